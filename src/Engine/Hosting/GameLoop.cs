@@ -1,0 +1,62 @@
+using System.Reflection;
+
+namespace Orvex.Engine;
+
+/// <summary>What a host calls, always on the same thread: the start, each frame, the application's pause and its end.</summary>
+public static class GameLoop
+{
+    private static float _fixedStepDebt;
+
+    /// <summary>Readies the engine and publishes the templates of the given assemblies. The host then loads a scene.</summary>
+    public static void Start(IDevice device, params Assembly[] assemblies)
+    {
+        SynchronizationContext.SetSynchronizationContext(MainThread.Context);
+        Platform.Device = device;
+        AppSettings.LoadShipped();
+        foreach (var assembly in assemblies)
+        {
+            Templates.Register(assembly);
+        }
+    }
+
+    public static void Step(float seconds)
+    {
+        Clock.BeginFrame(seconds);
+        Scenes.LoadRequested();
+        MainThread.RunArrived();
+        ComponentHooks.RunFirstFrames();
+        RunFixedSteps();
+        ComponentHooks.Run(Hook.Frame);
+        Routines.Resume(ResumePhase.Frame);
+
+        // What was opened during this frame sets itself up before it is first drawn.
+        ComponentHooks.RunFirstFrames();
+        ComponentHooks.Run(Hook.LateFrame);
+        Routines.Resume(ResumePhase.EndOfFrame);
+        Destruction.Run();
+    }
+
+    public static void SetPaused(bool paused) => TellEveryone(component => component.NotifyPause(paused));
+
+    public static void SetFocused(bool focused) => TellEveryone(component => component.NotifyFocus(focused));
+
+    public static void Quit()
+    {
+        TellEveryone(component => component.NotifyQuit());
+        foreach (var root in Scenes.Roots.ToArray())
+        {
+            root.SetActive(false);
+        }
+    }
+
+    private static void RunFixedSteps()
+    {
+        for (_fixedStepDebt += Clock.DeltaTime; _fixedStepDebt >= Clock.FixedStep; _fixedStepDebt -= Clock.FixedStep)
+        {
+            ComponentHooks.Run(Hook.FixedStep);
+            Routines.Resume(ResumePhase.FixedStep);
+        }
+    }
+
+    private static void TellEveryone(Action<Component> notify) => Scenes.FindAll<Component>().ForEach(notify);
+}
