@@ -28,6 +28,7 @@ public static class GameLoop
         RunFixedSteps();
         ComponentHooks.Run(Hook.Frame);
         Routines.Resume(ResumePhase.Frame);
+        Tweens.Advance();
 
         // What was opened during this frame sets itself up before it is first drawn.
         ComponentHooks.RunFirstFrames();

@@ -23,6 +23,22 @@ public static class Routines
         return routine;
     }
 
+    /// <summary>A task that ends with the operation.</summary>
+    public static Task AsTask(this IOperation operation) => ToTask(operation);
+
+    internal static Task ToTask(object pause)
+    {
+        var source = new TaskCompletionSource();
+        Start(Steps());
+        return source.Task;
+
+        IEnumerator Steps()
+        {
+            yield return pause;
+            source.SetResult();
+        }
+    }
+
     internal static void StopAll(Component owner)
     {
         for (int i = 0; owner.RunningRoutines > 0 && i < Running.Count; i++)

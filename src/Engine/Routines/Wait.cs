@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Runtime.CompilerServices;
 
 namespace Orvex.Engine;
@@ -34,18 +33,7 @@ public sealed class Wait
     public static IOperation While(Func<bool> condition) => new Condition(() => !condition());
 
     /// <summary>The same pause as a task, which is cancelled as soon as the token is.</summary>
-    public Task AsTask(CancellationToken cancellation = default)
-    {
-        var source = new TaskCompletionSource();
-        Routines.Start(Pause());
-        return source.Task.WaitAsync(cancellation);
-
-        IEnumerator Pause()
-        {
-            yield return this;
-            source.SetResult();
-        }
-    }
+    public Task AsTask(CancellationToken cancellation = default) => Routines.ToTask(this).WaitAsync(cancellation);
 
     public TaskAwaiter GetAwaiter() => AsTask().GetAwaiter();
 

@@ -1,0 +1,73 @@
+namespace Orvex.Engine;
+
+/// <summary>Tweens of an object's place, size and turn. Each starts from the value at its start and has the object as its target.</summary>
+public static class PlacementTweens
+{
+    extension(SceneObject target)
+    {
+        public Tween MoveTo(Vector3 worldPosition, float duration) =>
+            Tween.To(() => target.Position, v => target.Position = v, worldPosition, duration, Vector3.Lerp).WithTarget(target);
+
+        public Tween MoveLocalTo(Vector3 position, float duration) =>
+            Tween.To(() => target.LocalPosition, v => target.LocalPosition = v, position, duration, Vector3.Lerp).WithTarget(target);
+
+        public Tween MoveLocalXTo(float x, float duration) =>
+            target.Slide(() => target.LocalPosition.X, v => target.LocalPosition = target.LocalPosition with { X = v }, x, duration);
+
+        public Tween MoveLocalYTo(float y, float duration) =>
+            target.Slide(() => target.LocalPosition.Y, v => target.LocalPosition = target.LocalPosition with { Y = v }, y, duration);
+
+        /// <summary>Moves a UI object to an offset from its anchors.</summary>
+        public Tween MoveOffsetTo(Vector2 offset, float duration) =>
+            Tween.To(() => target.Rect.Offset, v => target.Rect.Offset = v, offset, duration, Vector2.Lerp).WithTarget(target);
+
+        public Tween ResizeTo(Vector2 size, float duration) =>
+            Tween.To(() => target.Rect.Size, v => target.Rect.Size = v, size, duration, Vector2.Lerp).WithTarget(target);
+
+        public Tween ScaleTo(Vector3 scale, float duration) =>
+            Tween.To(() => target.LocalScale, v => target.LocalScale = v, scale, duration, Vector3.Lerp).WithTarget(target);
+
+        public Tween ScaleTo(float scale, float duration) => target.ScaleTo(new Vector3(scale), duration);
+
+        /// <summary>Adds to the scale, so that several of these can act on one object at once.</summary>
+        public Tween ScaleBy(Vector3 amount, float duration) =>
+            target.Accumulate(duration, share => target.LocalScale += amount * share);
+
+        /// <summary>Adds to the local position, so that several of these can act on one object at once.</summary>
+        public Tween MoveLocalBy(Vector3 amount, float duration) =>
+            target.Accumulate(duration, share => target.LocalPosition += amount * share);
+
+        /// <summary>Turns the shortest way to a local rotation.</summary>
+        public Tween RotateTo(Quaternion rotation, float duration) =>
+            Tween.To(() => target.LocalRotation, v => target.LocalRotation = v, rotation, duration, Quaternion.Slerp)
+                .WithTarget(target);
+
+        /// <summary>Turns by Euler angles about the object's own axes; they may go past a full turn.</summary>
+        public Tween RotateBy(Vector3 degrees, float duration)
+        {
+            Quaternion? start = null;
+            return Tween.To(0, 1, duration, t => target.LocalRotation = (start ??= target.LocalRotation) * Rotations.Euler(degrees * t))
+                .WithTarget(target);
+        }
+
+        /// <summary>Swells and settles back: the answer of a counter to something landing in it.</summary>
+        public Tween Punch(float amount = 0.2f, float duration = 0.24f) =>
+            target.ScaleBy(new Vector3(amount, amount, 0), duration / 2).WithLoops(2, yoyo: true);
+
+        private Tween Slide(Func<float> read, Action<float> apply, float to, float duration) =>
+            Tween.To(read, apply, to, duration, float.Lerp).WithTarget(target);
+
+        private Tween Accumulate(float duration, Action<float> addShare)
+        {
+            float done = 0;
+            return Tween.To(0, 1, duration, progress =>
+            {
+                addShare(progress - done);
+                done = progress;
+            }).WithTarget(target);
+        }
+    }
+
+    /// <summary>Kills the tweens that have this very object or component as their target.</summary>
+    public static void KillTweens(this ISceneNode target, bool complete = false) => Tweens.Kill(target, complete);
+}
