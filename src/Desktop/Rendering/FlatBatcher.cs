@@ -1,0 +1,188 @@
+using System.Runtime.InteropServices;
+
+namespace Orvex.Brindlecrest.Desktop;
+
+/// <summary>Turns a draw list into triangles, joined into as few batches as its order allows.</summary>
+internal sealed class FlatBatcher(TextureCache textures)
+{
+    /// <summary>Half the width of a sharp edge's fade, in pixels.</summary>
+    private const float EdgeFade = 0.75f;
+    private const int LargestGlyph = 400;
+    private const float ZoomStepsPerDoubling = 2;
+
+    private static readonly Vector3 Luminance = new(0.299f, 0.587f, 0.114f);
+
+    private readonly List<FlatVertex> _vertices = [];
+    private readonly List<FlatBatch> _batches = [];
+    private readonly GlyphAtlas _glyphs = new();
+    private float _pixelsPerUnit;
+
+    public ReadOnlySpan<FlatVertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
+
+    public ReadOnlySpan<FlatBatch> Batches => CollectionsMarshal.AsSpan(_batches);
+
+    public void Build(DrawList list, float pixelsPerUnit)
+    {
+        _pixelsPerUnit = pixelsPerUnit;
+        AddAll(list);
+        if (_glyphs.IsFull)
+        {
+            _glyphs.Clear();
+            AddAll(list);
+        }
+    }
+
+    private void AddAll(DrawList list)
+    {
+        _vertices.Clear();
+        _batches.Clear();
+        foreach (ref readonly var command in list.Commands)
+        {
+            switch (command.Kind)
+            {
+                case DrawKind.Triangles:
+                    AddTriangles(command, list.Vertices.Slice(command.FirstVertex, command.VertexCount));
+                    break;
+                case DrawKind.Box:
+                    AddBox(command);
+                    break;
+                case DrawKind.Text:
+                    AddText(command);
+                    break;
+                case DrawKind.Scene:
+                    CloseBatch(Fill.Scene, 0, command.Clip);
+                    break;
+            }
+        }
+    }
+
+    private void AddTriangles(in DrawCommand command, ReadOnlySpan<Vertex2> vertices)
+    {
+        foreach (ref readonly var vertex in vertices)
+        {
+            var uv = new Vector2(vertex.Uv.X, 1 - vertex.Uv.Y);
+            _vertices.Add(new FlatVertex(vertex.Position, uv, Ink(vertex.Color, command), Effect: command.Grey ? 1 : 0));
+        }
+
+        CloseBatch(command.Texture == null ? Fill.Plain : Fill.Picture, textures.Get(command.Texture), command.Clip);
+    }
+
+    private void AddBox(in DrawCommand command)
+    {
+        var style = command.BoxStyle;
+        var half = command.Box.Size / 2;
+        var zoom = ZoomOf(command.Transform);
+        if (half.X <= 0 || half.Y <= 0 || zoom <= 0)
+        {
+            return;
+        }
+
+        var fade = Math.Max(style.Softness, EdgeFade / (zoom * _pixelsPerUnit));
+        var reach = half + new Vector2(fade);
+        var centre = command.Box.Min + half;
+        var shape = new Vector4(half, Math.Min(style.Radius, Math.Min(half.X, half.Y)), style.BorderWidth);
+        var bottomLeft = new FlatVertex(
+            centre - reach, -reach, Ink(style.Bottom, command), shape, Ink(style.BorderColor, command), fade);
+        var topRight = bottomLeft with { Position = centre + reach, Uv = reach, Color = Ink(style.Top, command) };
+        AddQuad(bottomLeft, topRight, command.Transform);
+        CloseBatch(Fill.Box, 0, command.Clip);
+    }
+
+    private void AddText(in DrawCommand command)
+    {
+        var style = command.TextStyle;
+        if (style.ShadowColor.A > 0)
+        {
+            AddGlyphs(command, style.ShadowOffset, style.OutlineWidth, style.ShadowColor);
+        }
+
+        if (style.OutlineWidth > 0)
+        {
+            AddGlyphs(command, Vector2.Zero, style.OutlineWidth, style.OutlineColor);
+        }
+
+        AddGlyphs(command, Vector2.Zero, 0, null);
+        CloseBatch(Fill.Glyph, _glyphs.TextureId, command.Clip);
+    }
+
+    /// <param name="backing">The colour of a shadow or an outline; null for the letters themselves.</param>
+    private void AddGlyphs(in DrawCommand command, Vector2 offset, float outline, Color? backing)
+    {
+        var text = command.Text!;
+        var size = GlyphPixelSize(text.FontSize, command.Transform);
+        var unitsPerPixel = text.FontSize / size;
+        var outlinePixels = MathF.Round(outline / unitsPerPixel * 4) / 4;
+        var transform = command.Transform;
+        foreach (ref readonly var placed in text.Glyphs)
+        {
+            var cell = _glyphs.Get(placed.Glyph, size, outlinePixels);
+            if (cell.IsEmpty)
+            {
+                continue;
+            }
+
+            var (min, max) = (cell.Area.Min * unitsPerPixel, cell.Area.Max * unitsPerPixel);
+            var top = Ink(backing ?? placed.Color ?? command.TextStyle.Color, command);
+            var foot = (backing ?? placed.Color) == null && command.TextStyle.BottomColor is { } low ? Ink(low, command) : top;
+            transform.Translation = OnPixelRow(Vector2.Transform(placed.Position + offset, command.Transform), transform);
+            AddQuad(
+                new FlatVertex(min, cell.UvBottomLeft, Vector4.Lerp(foot, top, min.Y / text.CapHeight)),
+                new FlatVertex(max, cell.UvTopRight, Vector4.Lerp(foot, top, max.Y / text.CapHeight)),
+                transform);
+        }
+    }
+
+    /// <summary>Text that grows or shrinks in an animation is drawn from a few sizes, not from a new one every frame.</summary>
+    private int GlyphPixelSize(float fontSize, in Matrix3x2 transform)
+    {
+        var steps = MathF.Round(MathF.Log2(Math.Max(ZoomOf(transform), 0.5f)) * ZoomStepsPerDoubling);
+        var zoom = MathF.Pow(2, steps / ZoomStepsPerDoubling);
+        return Math.Clamp((int)MathF.Round(fontSize * zoom * _pixelsPerUnit), 1, LargestGlyph);
+    }
+
+    /// <summary>A baseline between two rows of pixels would blur upright, unscaled text.</summary>
+    private Vector2 OnPixelRow(Vector2 point, in Matrix3x2 transform) =>
+        transform.M22 == 1 ? point with { Y = MathF.Round(point.Y * _pixelsPerUnit) / _pixelsPerUnit } : point;
+
+    private void AddQuad(FlatVertex bottomLeft, FlatVertex topRight, in Matrix3x2 transform)
+    {
+        var bottomRight = bottomLeft with
+        {
+            Position = Vector2.Transform(new Vector2(topRight.Position.X, bottomLeft.Position.Y), transform),
+            Uv = new Vector2(topRight.Uv.X, bottomLeft.Uv.Y),
+        };
+        var topLeft = topRight with
+        {
+            Position = Vector2.Transform(new Vector2(bottomLeft.Position.X, topRight.Position.Y), transform),
+            Uv = new Vector2(bottomLeft.Uv.X, topRight.Uv.Y),
+        };
+        bottomLeft.Position = Vector2.Transform(bottomLeft.Position, transform);
+        topRight.Position = Vector2.Transform(topRight.Position, transform);
+        _vertices.AddRange(bottomLeft, bottomRight, topRight, bottomLeft, topRight, topLeft);
+    }
+
+    /// <summary>Puts the vertices added since the last call into a batch, the previous one where it fits.</summary>
+    private void CloseBatch(Fill fill, uint textureId, Bounds2 clip)
+    {
+        var last = _batches.Count > 0 ? _batches[^1] : default;
+        var first = last.FirstVertex + last.VertexCount;
+        if (_batches.Count > 0 && (last.Fill, last.TextureId, last.Clip) == (fill, textureId, clip))
+        {
+            _batches[^1] = last with { VertexCount = _vertices.Count - last.FirstVertex };
+        }
+        else
+        {
+            _batches.Add(new FlatBatch(fill, textureId, clip, first, _vertices.Count - first));
+        }
+    }
+
+    private static float ZoomOf(in Matrix3x2 transform) => MathF.Sqrt(Math.Abs(transform.GetDeterminant()));
+
+    /// <summary>Premultiplies a colour. With its alpha then set to zero, the same blending adds it to the picture.</summary>
+    private static Vector4 Ink(Color color, in DrawCommand command)
+    {
+        var rgb = new Vector3(color.R, color.G, color.B);
+        var alpha = Math.Clamp(color.A * command.Alpha, 0, 1);
+        return new Vector4((command.Grey ? new Vector3(Vector3.Dot(rgb, Luminance)) : rgb) * alpha, command.Additive ? 0 : alpha);
+    }
+}

@@ -1,0 +1,63 @@
+using System.Runtime.InteropServices;
+
+namespace Orvex.Brindlecrest.Desktop;
+
+/// <summary>What one camera sees, in drawing order, with models that can share a draw call side by side.</summary>
+internal sealed class ModelQueue
+{
+    /// <summary>
+    /// Solid models go front to back in slices this deep, and by picture within a slice. Finer slices save hidden
+    /// pixels, coarser ones save draw calls.
+    /// </summary>
+    private const float SliceDepth = 3;
+
+    private readonly List<Entry> _entries = [];
+    private readonly List<(Order Order, int Entry)> _order = [];
+    private readonly List<ModelInstance> _instances = [];
+
+    public ReadOnlySpan<ModelInstance> Instances => CollectionsMarshal.AsSpan(_instances);
+
+    public ModelBatch BatchAt(int index) => _entries[_order[index].Entry].Batch;
+
+    public void Gather(Camera camera)
+    {
+        _entries.Clear();
+        _order.Clear();
+        _instances.Clear();
+        var view = camera.WorldToView;
+        foreach (var renderer in MeshRenderer.Shown)
+        {
+            if (renderer.Mesh is { } mesh && camera.Sees(renderer.SceneObject))
+            {
+                var modelToView = renderer.SceneObject.LocalToWorld * view;
+                foreach (var material in renderer.Materials)
+                {
+                    Add(mesh, material, modelToView);
+                }
+            }
+        }
+
+        CollectionsMarshal.AsSpan(_order).Sort(static (a, b) => Order.Compare(a.Order, b.Order));
+        foreach (var (_, entry) in _order)
+        {
+            _instances.Add(_entries[entry].Instance);
+        }
+    }
+
+    private void Add(Mesh mesh, Material material, in Matrix4x4 modelToView)
+    {
+        var batch = ModelBatch.Of(mesh, material);
+        var depth = modelToView.M43;
+        var rank = batch.Pass == ModelPass.Solid ? MathF.Floor(depth / SliceDepth) : -depth;
+        _order.Add((new Order(batch.Pass, rank, batch.GetHashCode()), _entries.Count));
+        _entries.Add(new Entry(batch, ModelInstance.Of(material, modelToView)));
+    }
+
+    private readonly record struct Entry(ModelBatch Batch, ModelInstance Instance);
+
+    private readonly record struct Order(ModelPass Pass, float Rank, int Batch)
+    {
+        public static int Compare(Order a, Order b) =>
+            a.Pass != b.Pass ? a.Pass - b.Pass : a.Rank != b.Rank ? a.Rank.CompareTo(b.Rank) : a.Batch.CompareTo(b.Batch);
+    }
+}

@@ -1,0 +1,100 @@
+using Raylib_cs;
+using SkiaSharp;
+
+namespace Orvex.Brindlecrest.Desktop;
+
+/// <summary>Draws a frame's draw list into the open window.</summary>
+public sealed class Renderer
+{
+    private readonly TextureCache _textures = new();
+    private readonly VertexBuffer<FlatVertex> _vertices = new(2, 2, 4, 4, 4, 1);
+    private readonly uint _vertexArray = Rlgl.LoadVertexArray();
+    private readonly Dictionary<Fill, ShaderProgram> _shaders = new()
+    {
+        [Fill.Plain] = LoadFlatShader("plain.frag"),
+        [Fill.Picture] = LoadFlatShader("picture.frag"),
+        [Fill.Glyph] = LoadFlatShader("glyph.frag"),
+        [Fill.Box] = LoadFlatShader("box.frag"),
+    };
+
+    private readonly FlatBatcher _batcher;
+    private readonly SceneRenderer _scene;
+
+    public Renderer()
+    {
+        _batcher = new FlatBatcher(_textures);
+        _scene = new SceneRenderer(_textures);
+        Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+    }
+
+    public void Draw(DrawList list, Viewport viewport)
+    {
+        _batcher.Build(list, viewport.Scale);
+        _vertices.Upload(_batcher.Vertices);
+        ClearWindow();
+        Rlgl.Viewport(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        Rlgl.EnableScissorTest();
+        BeginFlat();
+        foreach (ref readonly var batch in _batcher.Batches)
+        {
+            viewport.Scissor(batch.Clip);
+            Draw(batch);
+        }
+
+        Rlgl.DisableScissorTest();
+        _textures.EndFrame();
+    }
+
+    /// <summary>Reads back what was just drawn, before it is presented.</summary>
+    public static unsafe SKBitmap Capture(Viewport viewport)
+    {
+        using var upsideDown = new SKBitmap(viewport.Width, viewport.Height, SKColorType.Rgba8888, SKAlphaType.Opaque);
+        var pixels = (void*)upsideDown.GetPixels();
+        Gl.ReadPixels(viewport.X, viewport.Y, viewport.Width, viewport.Height, Gl.Rgba, Gl.UnsignedByte, pixels);
+
+        var upright = new SKBitmap(upsideDown.Info);
+        using var canvas = new SKCanvas(upright);
+        canvas.Scale(1, -1, 0, viewport.Height / 2f);
+        canvas.DrawBitmap(upsideDown, 0, 0, SKSamplingOptions.Default);
+        return upright;
+    }
+
+    private static ShaderProgram LoadFlatShader(string fragmentFile)
+    {
+        var shader = new ShaderProgram("flat.vert", fragmentFile);
+        shader.Set("canvasSize", Screen.Size);
+        return shader;
+    }
+
+    private static void ClearWindow()
+    {
+        Rlgl.ClearColor(0x12, 0x0b, 0x30, 0xff);
+        Gl.Clear(Gl.ColorBuffer);
+    }
+
+    private void BeginFlat()
+    {
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableColorBlend();
+        Rlgl.EnableVertexArray(_vertexArray);
+        if (!_batcher.Vertices.IsEmpty)
+        {
+            _vertices.Attach();
+        }
+    }
+
+    private void Draw(in FlatBatch batch)
+    {
+        if (batch.Fill == Fill.Scene)
+        {
+            _scene.Draw();
+            BeginFlat();
+            return;
+        }
+
+        _shaders[batch.Fill].Use();
+        Rlgl.EnableTexture(batch.TextureId);
+        Rlgl.DrawVertexArray(batch.FirstVertex, batch.VertexCount);
+    }
+}

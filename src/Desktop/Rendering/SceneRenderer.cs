@@ -1,0 +1,128 @@
+using Raylib_cs;
+
+namespace Orvex.Brindlecrest.Desktop;
+
+/// <summary>Draws what each camera sees, one camera over the other.</summary>
+internal sealed class SceneRenderer
+{
+    private const uint FirstInstanceAttribute = 4;
+
+    private readonly ShaderProgram _plain = new("model.vert", "model.frag");
+    private readonly ShaderProgram _covered = new("model.vert", "model.frag", "COVERED");
+    private readonly VertexBuffer<ModelInstance> _instances = new(4, 4, 4, 4, 4, 4, 4);
+    private readonly Dictionary<Mesh, MeshBuffers> _meshes = [];
+    private readonly ModelQueue _queue = new();
+    private readonly TextureCache _textures;
+
+    public SceneRenderer(TextureCache textures)
+    {
+        _textures = textures;
+        _covered.Set("cover", 1);
+
+        // The scene is left-handed, so a face seen from outside winds the other way than OpenGL expects.
+        Gl.FrontFace(Gl.Clockwise);
+    }
+
+    public void Draw()
+    {
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        foreach (var camera in Camera.Shown)
+        {
+            _queue.Gather(camera);
+            if (!_queue.Instances.IsEmpty)
+            {
+                DrawQueue(camera);
+            }
+        }
+    }
+
+    private void DrawQueue(Camera camera)
+    {
+        Gl.Clear(Gl.DepthBuffer | Gl.StencilBuffer);
+        _instances.Upload(_queue.Instances);
+        Prepare(_plain, camera);
+        Prepare(_covered, camera);
+
+        ModelBatch? previous = null;
+        for (int first = 0, end; first < _queue.Instances.Length; first = end)
+        {
+            var batch = _queue.BatchAt(first);
+            end = first + 1;
+            while (end < _queue.Instances.Length && _queue.BatchAt(end) == batch)
+            {
+                end++;
+            }
+
+            if (batch.Pass != previous?.Pass)
+            {
+                BeginPass(batch.Pass);
+            }
+
+            DrawBatch(batch, first, end - first);
+            previous = batch;
+        }
+
+        BeginPass(ModelPass.Solid);
+    }
+
+    private static void Prepare(ShaderProgram shader, Camera camera)
+    {
+        shader.Set("projection", camera.Projection);
+        shader.Set("lighting", new Vector3(Lighting.LambertCut, Lighting.SpecularClamp, Lighting.ShadowOcclusion));
+    }
+
+    private static void BeginPass(ModelPass pass)
+    {
+        var masks = pass == ModelPass.OutlineMask;
+        Rlgl.ColorMask(!masks, !masks, !masks, !masks);
+        if (pass == ModelPass.Solid)
+        {
+            Rlgl.DisableColorBlend();
+            Rlgl.EnableDepthMask();
+            Gl.Disable(Gl.StencilTest);
+            return;
+        }
+
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthMask();
+        if (pass != ModelPass.Translucent)
+        {
+            // The mask marks the model's own pixels, and the swollen copy then fills only those around them.
+            Gl.Enable(Gl.StencilTest);
+            Gl.StencilFunction(masks ? Gl.Always : Gl.NotEqual, 1, uint.MaxValue);
+            Gl.StencilOperation(Gl.Keep, Gl.Keep, Gl.Replace);
+        }
+    }
+
+    private void DrawBatch(in ModelBatch batch, int first, int count)
+    {
+        var shader = batch.Cover == null ? _plain : _covered;
+        shader.Set("lit", batch.Lit ? 1f : 0f);
+        shader.Set("outlineReach", new Vector2(batch.OutlineWidth * 2) / Screen.Size);
+        shader.Use();
+        BindTextures(batch);
+        Gl.DepthFunction(batch.DepthTest == DepthTest.Disabled ? Gl.Always : Gl.Never + (batch.DepthTest - DepthTest.Never));
+
+        if (!_meshes.TryGetValue(batch.Mesh, out var mesh))
+        {
+            _meshes[batch.Mesh] = mesh = new MeshBuffers(batch.Mesh);
+        }
+
+        mesh.Bind();
+        _instances.Attach(FirstInstanceAttribute, first, perInstance: true);
+        mesh.Draw(count);
+    }
+
+    private void BindTextures(in ModelBatch batch)
+    {
+        if (batch.Cover != null)
+        {
+            Rlgl.ActiveTextureSlot(1);
+            Rlgl.EnableTexture(_textures.Get(batch.Cover));
+            Rlgl.ActiveTextureSlot(0);
+        }
+
+        Rlgl.EnableTexture(_textures.Get(batch.Picture));
+    }
+}

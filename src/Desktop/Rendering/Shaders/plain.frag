@@ -1,0 +1,9 @@
+#version 330
+
+in vec4 color;
+out vec4 pixel;
+
+void main()
+{
+    pixel = color;
+}

@@ -1,0 +1,75 @@
+using Raylib_cs;
+
+namespace Orvex.Brindlecrest.Desktop;
+
+/// <summary>Keeps textures on the graphics card from their first use until they have not been drawn for a while.</summary>
+internal sealed unsafe class TextureCache
+{
+    private const int FramesKept = 1800;
+
+    private readonly Dictionary<Texture, (uint Id, long LastFrame)> _entries = [];
+    private readonly uint _transparent;
+    private long _frame;
+
+    public TextureCache()
+    {
+        var pixel = 0;
+        _transparent = Rlgl.LoadTexture(&pixel, 1, 1, PixelFormat.UncompressedR8G8B8A8, 1);
+    }
+
+    /// <summary>The card's name for a texture; a transparent one stands in for none.</summary>
+    public uint Get(Texture? texture)
+    {
+        if (texture == null)
+        {
+            return _transparent;
+        }
+
+        var id = _entries.TryGetValue(texture, out var entry) ? entry.Id : Upload(texture);
+        _entries[texture] = (id, _frame);
+        return id;
+    }
+
+    public void EndFrame()
+    {
+        if (++_frame % FramesKept != 0)
+        {
+            return;
+        }
+
+        foreach (var (texture, entry) in _entries)
+        {
+            if (_frame - entry.LastFrame > FramesKept && entry.Id != _transparent)
+            {
+                Rlgl.UnloadTexture(entry.Id);
+                _entries.Remove(texture);
+            }
+        }
+    }
+
+    public static void SetSampling(uint id, int minifyFilter)
+    {
+        Rlgl.TextureParameters(id, Gl.MinifyFilter, minifyFilter);
+        Rlgl.TextureParameters(id, Gl.MagnifyFilter, Gl.Linear);
+        Rlgl.TextureParameters(id, Gl.WrapS, Gl.ClampToEdge);
+        Rlgl.TextureParameters(id, Gl.WrapT, Gl.ClampToEdge);
+    }
+
+    private uint Upload(Texture texture)
+    {
+        using var bitmap = texture.Decode();
+        if (bitmap == null)
+        {
+            EngineLog.Error($"The picture \"{texture.Name}\" is damaged.");
+            return _transparent;
+        }
+
+        var id = Rlgl.LoadTexture((void*)bitmap.GetPixels(), bitmap.Width, bitmap.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+        var levels = 1;
+        Rlgl.GenTextureMipmaps(id, bitmap.Width, bitmap.Height, PixelFormat.UncompressedR8G8B8A8, &levels);
+
+        // Blending two levels would double the cost of every pixel under software rendering.
+        SetSampling(id, Gl.LinearNearestMipmap);
+        return id;
+    }
+}
