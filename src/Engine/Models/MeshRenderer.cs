@@ -1,0 +1,43 @@
+using System.Runtime.InteropServices;
+
+namespace Orvex.Engine;
+
+/// <summary>Shows a mesh at its object, once for each of its materials.</summary>
+public sealed class MeshRenderer : Component
+{
+    private static readonly List<MeshRenderer> s_shown = [];
+
+    private Material? _ownMaterial;
+    private int _place;
+
+    /// <summary>The enabled renderers, in no particular order.</summary>
+    public static ReadOnlySpan<MeshRenderer> Shown => CollectionsMarshal.AsSpan(s_shown);
+
+    public Mesh? Mesh { get; set; }
+
+    /// <summary>Never empty: the first is the model's look, further ones add to it.</summary>
+    public List<Material> Materials { get; } = [new Material()];
+
+    /// <summary>The model's look. Other renderers may share it: change <see cref="OwnMaterial"/> to affect only this one.</summary>
+    public Material Material
+    {
+        get => Materials[0];
+        set => Materials[0] = value;
+    }
+
+    /// <summary><see cref="Material"/>, first replaced by a private copy unless it already is one.</summary>
+    public Material OwnMaterial => Material == _ownMaterial ? Material : Material = _ownMaterial = Material.Copy();
+
+    protected override void OnEnabled()
+    {
+        _place = s_shown.Count;
+        s_shown.Add(this);
+    }
+
+    protected override void OnDisabled()
+    {
+        var last = s_shown[^1];
+        s_shown[last._place = _place] = last;
+        s_shown.RemoveAt(s_shown.Count - 1);
+    }
+}
