@@ -65,7 +65,7 @@ internal sealed unsafe class GlyphAtlas
         var pixels = (void*)bitmap.GetPixels();
         Rlgl.UpdateTexture(TextureId, place.X, place.Y, box.Width, box.Height, PixelFormat.UncompressedGrayscale, pixels);
         return new Cell(
-            new Bounds2(new Vector2(box.Left, -box.Bottom), new Vector2(box.Right, -box.Top)),
+            Bounds2.Between(new Vector2(box.Left, -box.Bottom), new Vector2(box.Right, -box.Top)),
             new Vector2(place.X, place.Y + box.Height) / Side,
             new Vector2(place.X + box.Width, place.Y) / Side);
     }

@@ -27,9 +27,9 @@ internal sealed class ModelQueue
         var view = camera.WorldToView;
         foreach (var renderer in MeshRenderer.Shown)
         {
-            if (renderer.Mesh is { } mesh && camera.Sees(renderer.SceneObject))
+            if (renderer.Mesh is { } mesh && camera.Sees(renderer.Object))
             {
-                var modelToView = renderer.SceneObject.LocalToWorld * view;
+                var modelToView = renderer.Object.WorldMatrix * view;
                 foreach (var material in renderer.Materials)
                 {
                     Add(mesh, material, modelToView);

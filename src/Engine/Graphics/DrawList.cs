@@ -85,7 +85,11 @@ public sealed class DrawList
     });
 
     /// <summary>Places the 3D scene: above everything added so far and below everything added later.</summary>
-    public void AddScene() => _commands.Add(Begin(DrawKind.Scene));
+    public void AddScene()
+    {
+        _commands.Add(Begin(DrawKind.Scene));
+        ParticleEmitter.DrawThoseInScene(this);
+    }
 
     private DrawCommand Begin(DrawKind kind) => new(kind, Clip, Alpha, Grey);
 }

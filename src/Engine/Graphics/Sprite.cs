@@ -20,7 +20,7 @@ public sealed class Sprite(Texture texture)
     public Vector2 NativeSize => Region.Size / Density;
 
     /// <summary><see cref="Region"/> in texture coordinates: (0, 0) is the bottom left corner, (1, 1) the top right.</summary>
-    public Bounds2 Uv => new(Region.Min / Texture.Size, Region.Max / Texture.Size);
+    public Bounds2 Uv => Bounds2.Between(Region.Min / Texture.Size, Region.Max / Texture.Size);
 
     public override string ToString() => Name;
 }

@@ -3,17 +3,17 @@ namespace Orvex.Engine;
 /// <summary>A box around its object, turned and scaled with it, that rays can hit while it is enabled.</summary>
 public sealed class BoxCollider : Component
 {
-    private static readonly HashSet<BoxCollider> s_enabled = [];
+    private static readonly HashSet<BoxCollider> Live = [];
 
     public Vector3 Size { get; set; } = Vector3.One;
 
-    /// <summary>Finds the nearest box on one of the layers that a ray enters.</summary>
-    public static RayHit? Cast(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = ~0)
+    /// <summary>Finds the nearest box that a ray enters, on one layer or on any.</summary>
+    public static RayHit? Cast(Ray ray, float maxDistance = float.PositiveInfinity, string? layer = null)
     {
         RayHit? nearest = null;
-        foreach (var collider in s_enabled)
+        foreach (var collider in Live)
         {
-            if ((layerMask & (1 << collider.SceneObject.Layer)) != 0
+            if ((layer == null || collider.Object.Layer == layer)
                 && collider.DistanceAlong(ray) is { } distance
                 && distance <= maxDistance)
             {
@@ -25,13 +25,13 @@ public sealed class BoxCollider : Component
         return nearest;
     }
 
-    protected override void OnEnabled() => s_enabled.Add(this);
+    protected override void OnEnabled() => Live.Add(this);
 
-    protected override void OnDisabled() => s_enabled.Remove(this);
+    protected override void OnDisabled() => Live.Remove(this);
 
     private float? DistanceAlong(Ray ray)
     {
-        if (!Matrix4x4.Invert(SceneObject.LocalToWorld, out var toLocal))
+        if (!Matrix4x4.Invert(Object.WorldMatrix, out var toLocal))
         {
             return null;
         }

@@ -5,13 +5,13 @@ namespace Orvex.Engine;
 /// <summary>Shows the models of the scene on the whole screen. Unturned, it looks along +Z, with +X right and +Y up.</summary>
 public sealed class Camera : Component
 {
-    private static readonly List<Camera> s_shown = [];
+    private static readonly List<Camera> Live = [];
 
     /// <summary>The enabled camera that is drawn first.</summary>
     public static Camera? Main => Shown.IsEmpty ? null : Shown[0];
 
     /// <summary>The enabled cameras by <see cref="Order"/>. Each draws over those before it, whatever the depth.</summary>
-    public static ReadOnlySpan<Camera> Shown => CollectionsMarshal.AsSpan(s_shown);
+    public static ReadOnlySpan<Camera> Shown => CollectionsMarshal.AsSpan(Live);
 
     public int Order
     {
@@ -19,15 +19,15 @@ public sealed class Camera : Component
         set
         {
             field = value;
-            if (s_shown.Remove(this))
+            if (Live.Remove(this))
             {
                 Enlist();
             }
         }
     }
 
-    /// <summary>The layers it sees, one bit each.</summary>
-    public int LayerMask { get; set; } = ~0;
+    /// <summary>The names of the layers it sees; null for all.</summary>
+    public string[]? Layers { get; set; }
 
     /// <summary>The angle from the bottom to the top of the screen, in degrees.</summary>
     public float FieldOfView { get; set; } = 40;
@@ -42,15 +42,9 @@ public sealed class Camera : Component
 
     public float Far { get; set; } = 200;
 
-    public Vector3 Right => Vector3.Transform(Vector3.UnitX, SceneObject.Rotation);
-
-    public Vector3 Up => Vector3.Transform(Vector3.UnitY, SceneObject.Rotation);
-
-    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, SceneObject.Rotation);
-
     public Matrix4x4 WorldToView =>
-        Matrix4x4.CreateTranslation(-SceneObject.Position)
-        * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(SceneObject.Rotation));
+        Matrix4x4.CreateTranslation(-Object.Position)
+        * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Object.Rotation));
 
     public Matrix4x4 Projection
     {
@@ -63,14 +57,14 @@ public sealed class Camera : Component
         }
     }
 
-    public bool Sees(SceneObject target) => (LayerMask & (1 << target.Layer)) != 0;
+    public bool Sees(SceneObject target) => Layers == null || Layers.AsSpan().Contains(target.Layer);
 
     /// <summary>How many canvas units one scene unit spans at a depth.</summary>
     public float ScaleAt(float depth) =>
         Screen.Height / (Orthographic ? OrthographicHeight : 2 * depth * MathF.Tan(float.DegreesToRadians(FieldOfView) / 2));
 
     /// <summary>How far in front of the camera a point lies.</summary>
-    public float DepthOf(Vector3 world) => Vector3.Dot(world - SceneObject.Position, Forward);
+    public float DepthOf(Vector3 world) => Vector3.Dot(world - Object.Position, Object.Forward);
 
     public Vector2 ToScreen(Vector3 world)
     {
@@ -80,8 +74,8 @@ public sealed class Camera : Component
 
     /// <summary>The point at a depth that appears at a place on the screen.</summary>
     public Vector3 ToWorld(Vector2 screen, float depth) =>
-        SceneObject.Position
-        + Vector3.Transform(new Vector3((screen - Screen.Centre) / ScaleAt(depth), depth), SceneObject.Rotation);
+        Object.Position
+        + Vector3.Transform(new Vector3((screen - Screen.Centre) / ScaleAt(depth), depth), Object.Rotation);
 
     public Ray RayThrough(Vector2 screen)
     {
@@ -91,7 +85,7 @@ public sealed class Camera : Component
 
     protected override void OnEnabled() => Enlist();
 
-    protected override void OnDisabled() => s_shown.Remove(this);
+    protected override void OnDisabled() => Live.Remove(this);
 
-    private void Enlist() => s_shown.Insert(s_shown.FindLastIndex(other => other.Order <= Order) + 1, this);
+    private void Enlist() => Live.Insert(Live.FindLastIndex(other => other.Order <= Order) + 1, this);
 }

@@ -5,13 +5,13 @@ namespace Orvex.Engine;
 /// <summary>Shows a mesh at its object, once for each of its materials.</summary>
 public sealed class MeshRenderer : Component
 {
-    private static readonly List<MeshRenderer> s_shown = [];
+    private static readonly List<MeshRenderer> Live = [];
 
     private Material? _ownMaterial;
     private int _place;
 
     /// <summary>The enabled renderers, in no particular order.</summary>
-    public static ReadOnlySpan<MeshRenderer> Shown => CollectionsMarshal.AsSpan(s_shown);
+    public static ReadOnlySpan<MeshRenderer> Shown => CollectionsMarshal.AsSpan(Live);
 
     public Mesh? Mesh { get; set; }
 
@@ -30,14 +30,14 @@ public sealed class MeshRenderer : Component
 
     protected override void OnEnabled()
     {
-        _place = s_shown.Count;
-        s_shown.Add(this);
+        _place = Live.Count;
+        Live.Add(this);
     }
 
     protected override void OnDisabled()
     {
-        var last = s_shown[^1];
-        s_shown[last._place = _place] = last;
-        s_shown.RemoveAt(s_shown.Count - 1);
+        var last = Live[^1];
+        Live[last._place = _place] = last;
+        Live.RemoveAt(Live.Count - 1);
     }
 }

@@ -9,5 +9,5 @@ public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
 /// <summary>Where a ray first meets a collider.</summary>
 public readonly record struct RayHit(BoxCollider Collider, float Distance, Vector3 Point)
 {
-    public SceneObject SceneObject => Collider.SceneObject;
+    public SceneObject Object => Collider.Object;
 }

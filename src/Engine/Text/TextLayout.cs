@@ -69,7 +69,7 @@ public sealed class TextLayout
     {
         var top = placed.Position.Y + _baselineDepth;
         var right = placed.Position.X + placed.Glyph.Advance * FontSize;
-        return new Bounds2(new Vector2(placed.Position.X, top - LineHeight), new Vector2(right, top));
+        return Bounds2.Between(new Vector2(placed.Position.X, top - LineHeight), new Vector2(right, top));
     }
 
     private void AddParagraph(ReadOnlySpan<char> text, int start, Font font, float maxWidth)
