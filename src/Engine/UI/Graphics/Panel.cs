@@ -1,0 +1,49 @@
+namespace Orvex.Engine;
+
+/// <summary>A rounded box with a vertical gradient and a border, sharp at any size. With soft edges it is a shadow or a glow.</summary>
+public class Panel : Graphic, IFillable
+{
+    /// <summary>A radius that rounds the short sides completely.</summary>
+    public const float Pill = 10_000;
+
+    public float Radius { get; set; }
+
+    /// <summary>The fill at the upper edge, when it is not <see cref="Graphic.Color"/>.</summary>
+    public Color? TopColor { get; set; }
+
+    /// <summary>The fill at the lower edge, when it is not <see cref="Graphic.Color"/>.</summary>
+    public Color? BottomColor { get; set; }
+
+    /// <summary>The width of the border, which lies inside the rectangle.</summary>
+    public float BorderWidth { get; set; }
+
+    public Color BorderColor { get; set; }
+
+    public float Softness { get; set; }
+
+    /// <summary>The share of the width that is drawn, from the left.</summary>
+    public float FillAmount
+    {
+        get;
+        set => field = value > 0 ? Math.Min(value, 1) : 0;
+    } = 1;
+
+    protected override void Draw(DrawList list)
+    {
+        var bounds = Rect.Bounds;
+        var area = bounds with { Width = bounds.Width * FillAmount };
+        if (area.IsEmpty)
+        {
+            return;
+        }
+
+        var fill = Color.WithAlpha(1);
+        list.Alpha *= Alpha;
+        list.AddBox(area, new BoxStyle(TopColor ?? fill, BottomColor ?? fill, Radius)
+        {
+            BorderWidth = BorderWidth,
+            BorderColor = BorderColor,
+            Softness = Softness,
+        });
+    }
+}
