@@ -18,6 +18,8 @@ public sealed class ClipProperty(Func<SceneObject, float> read, Action<SceneObje
 
     public static ClipProperty Active { get; } = new(o => o.ActiveSelf ? 1 : 0, (o, v) => o.SetActive(v > 0), Keyed);
 
+    public static ClipProperty Alpha { get; } = new(o => o.Get<Group>()?.Alpha ?? 1, (o, v) => o.GetOrAdd<Group>().Alpha = v, Keyed);
+
     /// <summary>The combination in which the key frames alone count.</summary>
     public static float Keyed(float rest, float keyed) => keyed;
 

@@ -23,6 +23,7 @@ public static class GameLoop
     {
         Clock.BeginFrame(seconds);
         Scenes.LoadRequested();
+        Input.Deliver();
         MainThread.RunArrived();
         ComponentHooks.RunFirstFrames();
         RunFixedSteps();
@@ -33,8 +34,16 @@ public static class GameLoop
         // What was opened during this frame sets itself up before it is first drawn.
         ComponentHooks.RunFirstFrames();
         ComponentHooks.Run(Hook.LateFrame);
+        Canvases.Arrange();
         Routines.Resume(ResumePhase.EndOfFrame);
         Destruction.Run();
+    }
+
+    /// <summary>Fills the list with what the screen shows now.</summary>
+    public static void Draw(DrawList list)
+    {
+        list.Clear();
+        Canvases.Draw(list);
     }
 
     public static void SetPaused(bool paused) => TellEveryone(component => component.NotifyPause(paused));

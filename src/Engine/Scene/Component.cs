@@ -128,11 +128,6 @@ public abstract class Component : ISceneNode
 
     internal void NotifyQuit() => Notify(static component => component.OnApplicationQuit());
 
-    /// <summary>A child was added, removed, reordered, shown or hidden. For layouts; it runs on inactive objects too.</summary>
-    internal virtual void OnChildrenChanged()
-    {
-    }
-
     /// <summary>Once, when the object is first active, with the layout's fields set.</summary>
     protected virtual void OnCreated()
     {

@@ -16,7 +16,6 @@ public sealed partial class SceneObject : ISceneNode
         Siblings.Add(this);
         _isHeld = Template.Hold(this);
         UpdateActiveFlags();
-        parent?.NotifyChildrenChanged();
     }
 
     public string Name { get; set; }
@@ -53,7 +52,6 @@ public sealed partial class SceneObject : ISceneNode
             if (Siblings.Remove(this))
             {
                 Siblings.Insert(Math.Clamp(value, 0, Siblings.Count), this);
-                Parent?.NotifyChildrenChanged();
             }
         }
     }
@@ -80,7 +78,6 @@ public sealed partial class SceneObject : ISceneNode
         }
 
         var before = keepWorld ? CaptureWorldPlacement() : default;
-        var former = Parent;
         Siblings.Remove(this);
         Parent = parent;
         Siblings.Add(this);
@@ -90,8 +87,6 @@ public sealed partial class SceneObject : ISceneNode
             RestoreWorldPlacement(before);
         }
 
-        former?.NotifyChildrenChanged();
-        parent?.NotifyChildrenChanged();
         RefreshActivity();
     }
 
@@ -150,7 +145,6 @@ public sealed partial class SceneObject : ISceneNode
         }
 
         ActiveSelf = active;
-        Parent?.NotifyChildrenChanged();
         RefreshActivity();
     }
 
@@ -182,7 +176,6 @@ public sealed partial class SceneObject : ISceneNode
 
         IsDestroyed = true;
         Siblings.Remove(this);
-        Parent?.NotifyChildrenChanged();
     }
 
     public override string ToString() => Path;
@@ -227,14 +220,6 @@ public sealed partial class SceneObject : ISceneNode
         foreach (var child in _children.ToArray())
         {
             child.SyncComponents();
-        }
-    }
-
-    private void NotifyChildrenChanged()
-    {
-        for (int i = 0; i < _components.Count; i++)
-        {
-            _components[i].OnChildrenChanged();
         }
     }
 }
