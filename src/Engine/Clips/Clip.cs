@@ -34,7 +34,6 @@ public sealed class Clip(string name, float length, ClipWrap wrap = ClipWrap.Hol
     /// <summary>Turns in the plane of the screen; positive degrees are anticlockwise.</summary>
     public Clip Turn(string path, params (float Time, float Degrees)[] keys) => Animate(path, ClipProperty.Angle, keys);
 
-    /// <summary>Sets the alpha of an object and of everything below it.</summary>
     public Clip Fade(string path, params (float Time, float Alpha)[] keys) => Animate(path, ClipProperty.Alpha, keys);
 
     /// <summary>Keeps an object active from one time to another, and inactive for the rest of the clip.</summary>

@@ -16,9 +16,9 @@ public sealed class ClipProperty(Func<SceneObject, float> read, Action<SceneObje
 
     public static ClipProperty Angle { get; } = new(o => o.LocalEulerAngles.Z, (o, v) => o.LocalEulerAngles = new(0, 0, v), Sum);
 
-    public static ClipProperty Active { get; } = new(o => o.ActiveSelf ? 1 : 0, (o, v) => o.SetActive(v > 0), Keyed);
+    public static ClipProperty Alpha { get; } = new(o => o.GetOrAdd<Group>().Alpha, (o, v) => o.GetOrAdd<Group>().Alpha = v, Keyed);
 
-    public static ClipProperty Alpha { get; } = new(o => o.Get<Group>()?.Alpha ?? 1, (o, v) => o.GetOrAdd<Group>().Alpha = v, Keyed);
+    public static ClipProperty Active { get; } = new(o => o.ActiveSelf ? 1 : 0, (o, v) => o.SetActive(v > 0), Keyed);
 
     /// <summary>The combination in which the key frames alone count.</summary>
     public static float Keyed(float rest, float keyed) => keyed;

@@ -1,0 +1,125 @@
+using System.Runtime.CompilerServices;
+
+namespace Orvex.Brindlecrest.Harness;
+
+/// <summary>The host without a window. It begins with the engine ready and no scene loaded, and steps frames on demand.</summary>
+public sealed partial class HeadlessGame : IDisposable
+{
+    public const float FrameSeconds = 1 / 60f;
+
+    private static readonly TimeSpan FrameTime = TimeSpan.FromTicks(166_667);
+
+    private readonly List<LogEntry> _log = [];
+    private readonly List<string> _errors = [];
+    private bool _isKilled;
+
+    internal HeadlessGame(Sandbox device)
+    {
+        Device = device;
+        EngineLog.Written += Record;
+        Clock.Source = device.Clock;
+        Chance.Seed(device.Seed++);
+        GameLoop.Start(device, System.Reflection.Assembly.Load("Brindlecrest.Game"));
+    }
+
+    public event Action? FrameEnded;
+
+    public Sandbox Device { get; }
+
+    /// <summary>Everything that reached the engine's log.</summary>
+    public IReadOnlyList<LogEntry> Log => _log;
+
+    /// <summary>The errors and exceptions that nobody has expected yet.</summary>
+    public IReadOnlyList<string> Errors => _errors;
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Device.Clock.Advance(FrameTime);
+            GameLoop.Step(FrameSeconds);
+            FrameEnded?.Invoke();
+        }
+    }
+
+    /// <summary>Plays on for a while, frame by frame.</summary>
+    public void Wait(float seconds) => Step((int)MathF.Round(seconds / FrameSeconds));
+
+    /// <summary>Lets time pass between two frames, as it does while the window is minimised.</summary>
+    public void Skip(TimeSpan time)
+    {
+        Device.Clock.Advance(time);
+        Step();
+    }
+
+    /// <summary>Plays until the condition holds, and fails when that takes longer than the limit.</summary>
+    /// <returns>The seconds of game time it took.</returns>
+    public float WaitUntil(Func<bool> condition, float limit = 30, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        int frames = 0;
+        for (; !condition(); frames++)
+        {
+            if (frames * FrameSeconds > limit)
+            {
+                throw new HarnessException($"Still not true after {limit} s: {what}");
+            }
+
+            Step();
+        }
+
+        return frames * FrameSeconds;
+    }
+
+    /// <summary>Accepts the logged errors that contain the text, and fails when there is none.</summary>
+    public void ExpectError(string text)
+    {
+        if (IgnoreErrors(text) == 0)
+        {
+            throw new HarnessException($"No error containing '{text}' was logged.");
+        }
+    }
+
+    /// <summary>Accepts the errors logged so far that contain the text.</summary>
+    public int IgnoreErrors(string text = "")
+    {
+        lock (_log)
+        {
+            return _errors.RemoveAll(error => error.Contains(text, StringComparison.Ordinal));
+        }
+    }
+
+    /// <summary>Makes this run end as a killed process does: no quit hooks, and nothing after the last frame is stored.</summary>
+    public void Kill() => _isKilled = true;
+
+    public void Dispose()
+    {
+        EngineLog.Written -= Record;
+    }
+
+    internal void End()
+    {
+        if (!_isKilled)
+        {
+            GameLoop.Quit();
+        }
+
+        if (_errors.Count > 0)
+        {
+            throw new HarnessException(DescribeErrors());
+        }
+    }
+
+    internal string DescribeErrors() => $"The game logged {_errors.Count} error(s):\n{string.Join('\n', _errors.Distinct().Take(5))}";
+
+    private void Record(LogEntry entry)
+    {
+        lock (_log)
+        {
+            _log.Add(entry);
+            if (entry.Kind >= LogKind.Error)
+            {
+                _errors.Add(entry.ToString());
+            }
+        }
+    }
+}
