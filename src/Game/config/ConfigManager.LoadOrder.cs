@@ -1,0 +1,118 @@
+namespace Orvex.Brindlecrest.Config;
+
+public sealed partial class ConfigManager
+{
+    private void LoadTables()
+    {
+        LoadTable<CubeItemConfig>();
+        LoadTable<CubeItemSetConfig>();
+        LoadTable<ShapeConfig>();
+        LoadTable<LevelConfig>();
+        LoadTable<RandomLevelConfig>();
+        LoadTable<LevelLoopStageConfig>();
+        LoadTable<DifficultyLevelConfig>();
+        LoadTable<FailedChangeLevelConfig>();
+        LoadTable<BattlePassConfig>();
+        LoadTable<ShortBattlePassConfig>();
+        LoadTable<ShortBattlePassRewardConfig>();
+        LoadTable<TreasureChainConfig>();
+        LoadTable<ResourceConfig>();
+        LoadTable<CardSystemCardsConfig>();
+        LoadTable<CardSystemGroupConfig>();
+        LoadTable<CardSystemCardBoxConfig>();
+        LoadTable<CardSystemCardBoxGroupsConfig>();
+        LoadTable<ShopCardBoxConfig>();
+        LoadTable<MailConfig>();
+        LoadTable<GoldBlockActivityLevelConfig>();
+        LoadTable<StarActivityRankConfig>();
+        LoadTable<StarActivityPointAddConfig>();
+        LoadTable<StarActivityRankLimitConfig>();
+        LoadTable<StarActivityRewardConfig>();
+        LoadTable<ShopAdBoxConfig>();
+        LoadTable<BuffConfig>();
+        LoadTable<SimpleBoosterConfig>();
+        LoadTable<GoldBlockRankPointAddConfig>();
+        LoadTable<GoldBlockRankRewardConfig>();
+        LoadTable<GoldBlockRankLevelConfig>();
+        LoadTable<ReviveConfig>();
+        LoadTable<ActivityTrailerConfig>();
+        LoadTable<RoadToRichesRewardConfig>();
+        LoadTable<GameSkinConfig>();
+        LoadTable<GamePopPropConfig>();
+        LoadTable<SpecialBlockRewardConfig>();
+        LoadTable<UserLevelDataConfig>();
+        LoadTable<NewDifficultyLevelConfig>();
+        LoadTable<LevelDifficultyConfig>();
+        LoadTable<RenameCostDataConfig>();
+        LoadTable<FacebookAdValueConfig>();
+        LoadTable<FestivalConfig>();
+        LoadTable<FestivalSkinPathDataConfig>();
+        LoadTable<FireBaseAdUpAdRevenueConfig>();
+        LoadTable<LogFBIAAIAPRevenueConfig>();
+        LoadTable<RankAIPlayerNameConfig>();
+        LoadTable<WinningStreakRankingRewardConfig>();
+        LoadTable<WinningStreakRankingAIFixedGrowthDataConfig>();
+        LoadTable<WinningStreakRankingAISpecialGrowthDataConfig>();
+        LoadTable<RaceAIGrowthFactorConfig>();
+        LoadTable<RaceEventRewardConfig>();
+        LoadTable<LevelDifficultyWinStreakConfig>();
+        LoadTable<ActivitySkinInfoConfig>();
+        LoadTable<ArchaeologyInfoConfig>();
+        LoadTable<ArchaeologyModelPartConfig>();
+        LoadTable<ArchaeologyPosConfig>();
+        LoadTable<DuelEventLevelFixedConfig>();
+        LoadTable<DuelEventRegionsConfig>();
+        LoadTable<DuelEventRewardsConfig>();
+        LoadTable<ReturnRewardConfig>();
+    }
+
+    private void LoadConstants()
+    {
+        LoadConst<GoldBlockConst>();
+        LoadConst<AdsConst>();
+        LoadConst<LevelDataConst>();
+        LoadConst<StarActivityConst>();
+        LoadConst<GiftConst>();
+        LoadConst<GoldBlockRankConst>();
+        LoadConst<TreasureChainConst>();
+        LoadConst<LevelManifestationConst>();
+        LoadConst<RoadToRichesConst>();
+        LoadConst<PropInGameConst>();
+        LoadConst<PigConst>();
+        LoadConst<CommonConst>();
+        LoadConst<FestivalConst>();
+        LoadConst<UserDifficultyPointsConst>();
+        LoadConst<SpecialRewardConst>();
+        LoadConst<UserLevelConst>();
+        LoadConst<EmptyIslandAdventureConst>();
+        LoadConst<WinningStreakConst>();
+        LoadConst<RaceEventConst>();
+        LoadConst<WinStreakDifficultConst>();
+        LoadConst<ArchaeologyActivityConst>();
+        LoadConst<DuelEventConst>();
+        LoadConst<FacebookAdValue2IapConst>();
+        LoadConst<cf_firebase_const>();
+    }
+
+    private static void ConfigureFeatures()
+    {
+        // TODO(wire): AdvertisingMgr.Init();
+        // TODO(wire): CardSystemManager.Instance.InitData();
+        // TODO(wire): GiftManager.Instance.InitData();
+        // TODO(wire): AdRewardBoxManager.Instance.InitData();
+        // TODO(wire): BuffManager.Instance.InitData();
+        // TODO(wire): ReviveManager.Instance.InitData();
+        // TODO(wire): AdManager.Instance.InitData();
+        // TODO(wire): GameManager.Instance.InitData();
+        // TODO(wire): GameSkinSystemManager.Instance.InitData();
+        // TODO(wire): BattlePassManager.Instance.InitData();
+        // TODO(wire): QuestionBlockManager.Instance.InitData();
+        // TODO(wire): TimeBlockManager.Instance.InitData();
+        // TODO(wire): PopPropManager.Instance.InitData();
+        // TODO(wire): SpecialBlockRewardManager.Instance.InitData();
+        // TODO(wire): UserLevelRewardManager.Instance.InitData();
+        // TODO(wire): DifficultyCtrl.Instance.InitData();
+        // TODO(wire): WinStreakDifficultyCtrl.Instance.InitData();
+        // TODO(wire): LogEvent.InitFBIAAIAP();
+    }
+}

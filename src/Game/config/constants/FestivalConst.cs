@@ -1,0 +1,7 @@
+namespace Orvex.CSVConfig;
+
+/// <summary>Settings for festival themes.</summary>
+public sealed class FestivalConst : ConfigConstants
+{
+    public int isOpen { get; private set; }
+}

@@ -1,0 +1,11 @@
+namespace Orvex.CSVConfig;
+
+/// <summary>Settings for the gold league.</summary>
+public sealed class GoldBlockRankConst : ConfigConstants
+{
+    public int AddPointTime { get; private set; }
+    public int LastJoinActivityTime { get; private set; }
+    public int PlayerNumber { get; private set; }
+    public bool IsOff { get; private set; }
+    public List<int> RewardsList { get; private set; } = [];
+}
