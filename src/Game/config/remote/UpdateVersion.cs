@@ -48,10 +48,6 @@ public sealed class UpdateVersion
     private static VersionInfo ReadLocalManifest() =>
         (Util.File.IsExistsByLoc(ManifestName) ? ParseManifest(Util.File.ReadLocalText(ManifestName)) : null) ?? new();
 
-    // The names come from the server, so none may lead out of the folder that the files are kept in.
-    private static bool StaysInFolder(string name) =>
-        !name.Contains(':') && name.Split('/', '\\').All(part => part is not ("" or ".."));
-
     private static bool TryWrite(string name, string text)
     {
         try
@@ -76,7 +72,10 @@ public sealed class UpdateVersion
 
         var local = ReadLocalManifest();
         var counter = CounterMgr.Create(() => Finish(local));
-        foreach (var (name, version) in remote.cfgs.Except(local.cfgs).Where(file => StaysInFolder(file.Key)).ToList())
+
+        // The names come from the server, so none may lead out of the folder that the files are kept in.
+        var changed = remote.cfgs.Except(local.cfgs).Where(file => Util.File.IsInsideVersionFolder(file.Key)).ToList();
+        foreach (var (name, version) in changed)
         {
             Download(name, version, local, counter);
         }
