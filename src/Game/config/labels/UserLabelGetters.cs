@@ -109,5 +109,5 @@ public static class UserLabelGetters
     private static int RoundDown(double value, int step) => (int)Math.Floor(value / step) * step;
 
     private static int DaysSince(string? time) =>
-        string.IsNullOrEmpty(time) ? 0 : (Clock.Now.Date - TimeUtils.GetDateTimeByString(time, "yyyyMMddHHmmss", true)).Days;
+        string.IsNullOrEmpty(time) ? 0 : (Clock.Now.Date - TimeUtils.GetDateTimeByString(time, TimeUtils.TimeFormatFull, true)).Days;
 }

@@ -8,6 +8,6 @@ public static class ShortBattlePassOpenInfo
     {
         public static StartInfo Parse(string text) => text == "default"
             ? new StartInfo(default, IsDefault: true)
-            : new StartInfo(TimeUtils.GetDateTimeByString(text, "yyyyMMdd", false), IsDefault: false);
+            : new StartInfo(TimeUtils.GetDateTimeByString(text, TimeUtils.TimeFormatDate, false), IsDefault: false);
     }
 }
