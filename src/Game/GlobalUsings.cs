@@ -22,3 +22,4 @@ global using BattlePassRow = Orvex.CSVConfig.BattlePass;
 global using FacebookAdValueRow = Orvex.CSVConfig.FacebookAdValue;
 global using GameSkinRow = Orvex.CSVConfig.GameSkin;
 global using TreasureChainRow = Orvex.CSVConfig.TreasureChain;
+global using Orvex.Brindlecrest.Data;
