@@ -48,5 +48,6 @@ public static class DataCfg
         StoreRef.Clear();
     }
 
-    private static List<T> Load<T>() => [.. LoadMgr.LoadJson<List<T?>>(typeof(T).Name)?.OfType<T>() ?? []];
+    // TODO(wire): this awaits LoadMgr.
+    private static List<T> Load<T>() => [];
 }

@@ -10,10 +10,7 @@ public static partial class cf_const
     /// <summary>Sets the fields that the file names; the others keep their values.</summary>
     public static void Init()
     {
-        if (LoadMgr.LoadJson<JObject>(nameof(cf_const)) is { } values)
-        {
-            Apply(values);
-        }
+        // TODO(wire): this awaits LoadMgr.
     }
 
     internal static void Apply(JObject values)

@@ -27,13 +27,7 @@ public sealed class UserLabelManager : Singleton<UserLabelManager>
 
     public void FetchLabels()
     {
-        foreach (var (field, getLabel) in UserLabelGetters.All)
-        {
-            if (getLabel() is { Length: > 0 } label)
-            {
-                AddLabel(field, label.ToLowerInvariant());
-            }
-        }
+        // TODO(wire): this awaits UserLabelGetters.
     }
 
     public void AddLabels(IEnumerable<(string? Field, string Label)> pairs)
