@@ -5,8 +5,6 @@ namespace Orvex.Engine;
 /// <summary>Addresses, keys and tokens: those of the shipped "settings.json", and those that the host sets over them.</summary>
 public static class AppSettings
 {
-    private const string FileName = "settings.json";
-
     private static readonly Dictionary<string, string> Values = [];
 
     /// <summary>The setting's value, or an empty text when it has none.</summary>
@@ -16,7 +14,7 @@ public static class AppSettings
 
     internal static void LoadShipped()
     {
-        string path = Path.Combine(Platform.ContentFolder, FileName);
+        string path = Path.Combine(Platform.ContentFolder, ContentFolder.SettingsName);
         if (File.Exists(path))
         {
             foreach (var (name, value) in JsonConvert.DeserializeObject<Dictionary<string, string>>(File.ReadAllText(path)) ?? [])

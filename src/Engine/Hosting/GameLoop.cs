@@ -13,9 +13,11 @@ public static class GameLoop
         SynchronizationContext.SetSynchronizationContext(MainThread.Context);
         Platform.Device = device;
         AppSettings.LoadShipped();
+        SettingsStore.Open(device.DataFolder);
         foreach (var assembly in assemblies)
         {
             Templates.Register(assembly);
+            Resources.Register(assembly);
         }
     }
 
@@ -24,6 +26,7 @@ public static class GameLoop
         Clock.BeginFrame(seconds);
         Scenes.LoadRequested();
         Input.Deliver();
+        Web.DeliverReplies();
         MainThread.RunArrived();
         ComponentHooks.RunFirstFrames();
         RunFixedSteps();
@@ -37,6 +40,7 @@ public static class GameLoop
         Canvases.Arrange();
         Routines.Resume(ResumePhase.EndOfFrame);
         Destruction.Run();
+        SettingsStore.Commit();
     }
 
     /// <summary>Fills the list with what the screen shows now.</summary>
@@ -46,7 +50,13 @@ public static class GameLoop
         Canvases.Draw(list);
     }
 
-    public static void SetPaused(bool paused) => TellEveryone(component => component.NotifyPause(paused));
+    public static void SetPaused(bool paused)
+    {
+        TellEveryone(component => component.NotifyPause(paused));
+
+        // A paused application may never get another frame.
+        SettingsStore.Commit();
+    }
 
     public static void SetFocused(bool focused) => TellEveryone(component => component.NotifyFocus(focused));
 
@@ -57,6 +67,16 @@ public static class GameLoop
         {
             root.SetActive(false);
         }
+
+        SettingsStore.Commit();
+        Shutdown();
+    }
+
+    /// <summary>Lets go of files and connections without saving or telling anybody, as the end of the process would.</summary>
+    public static void Shutdown()
+    {
+        Web.Shutdown();
+        SettingsStore.Close();
     }
 
     private static void RunFixedSteps()

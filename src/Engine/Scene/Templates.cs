@@ -27,7 +27,7 @@ public static class Templates
 
     public static void Register(Assembly assembly)
     {
-        foreach (var method in assembly.GetTypes().SelectMany(type => type.GetMethods(StaticMethods)))
+        foreach (var method in StaticMethodsOf(assembly))
         {
             foreach (var attribute in method.GetCustomAttributes<TemplateAttribute>())
             {
@@ -40,6 +40,9 @@ public static class Templates
             }
         }
     }
+
+    internal static IEnumerable<MethodInfo> StaticMethodsOf(Assembly assembly) =>
+        assembly.GetTypes().SelectMany(type => type.GetMethods(StaticMethods));
 
     private static T Call<T>(MethodInfo method, object[] arguments) =>
         (T)method.Invoke(null, BindingFlags.DoNotWrapExceptions, null, arguments, null)!;

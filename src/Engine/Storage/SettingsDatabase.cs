@@ -1,0 +1,132 @@
+using Microsoft.Data.Sqlite;
+
+namespace Orvex.Engine;
+
+/// <summary>The SQLite file behind <see cref="SettingsStore"/>.</summary>
+internal sealed class SettingsDatabase : IDisposable
+{
+    private const int CorruptCode = 11;
+    private const int NotADatabaseCode = 26;
+    private const int LockWaitSeconds = 1;
+    private static readonly string[] FileSuffixes = ["-wal", "-shm", ""];
+
+    private readonly SqliteConnection _connection;
+
+    private SettingsDatabase(string path)
+    {
+        var options = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = LockWaitSeconds };
+        _connection = new SqliteConnection(options.ToString());
+    }
+
+    /// <summary>Opens the file and reads it into <paramref name="values"/>. A damaged file is kept under another name.</summary>
+    public static SettingsDatabase Open(string path, Dictionary<string, object> values)
+    {
+        try
+        {
+            return Load(path, values);
+        }
+        catch (SqliteException error) when (error.SqliteErrorCode is CorruptCode or NotADatabaseCode)
+        {
+            EngineLog.Error($"The settings store is damaged and was set aside as {SetAside(path)}: {error.Message}");
+            values.Clear();
+            return Load(path, values);
+        }
+        catch (SqliteException error)
+        {
+            throw new IOException($"The settings store {path} cannot be opened: {error.Message}", error);
+        }
+    }
+
+    /// <summary>Stores the current value of every changed key, or removes the key if it has none; all or nothing.</summary>
+    public void Write(HashSet<string> changed, Dictionary<string, object> values)
+    {
+        using var transaction = _connection.BeginTransaction();
+        foreach (var key in changed)
+        {
+            var value = values.GetValueOrDefault(key);
+            using var command = Command(value is null
+                ? "DELETE FROM settings WHERE key = $key"
+                : "INSERT OR REPLACE INTO settings (key, value) VALUES ($key, $value)");
+            command.Parameters.AddWithValue("$key", key);
+            command.Parameters.AddWithValue("$value", value is null or float.NaN ? DBNull.Value : value);
+            command.ExecuteNonQuery();
+        }
+
+        transaction.Commit();
+    }
+
+    public void Dispose() => _connection.Dispose();
+
+    private static SettingsDatabase Load(string path, Dictionary<string, object> values)
+    {
+        CreateForOwnerOnly(path);
+        var database = new SettingsDatabase(path);
+        try
+        {
+            database.Prepare();
+            database.Read(values);
+            return database;
+        }
+        catch
+        {
+            database.Dispose();
+            throw;
+        }
+    }
+
+    // SQLite gives its journal files the permissions of the main file.
+    private static void CreateForOwnerOnly(string path)
+    {
+        AtomicFile.CreateFolderOf(path);
+        if (!OperatingSystem.IsWindows() && !File.Exists(path))
+        {
+            File.Create(path).Dispose();
+            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        }
+    }
+
+    private static string SetAside(string path)
+    {
+        var target = Enumerable.Range(1, int.MaxValue).Select(n => $"{path}.damaged-{n}").First(name => !File.Exists(name));
+        foreach (var suffix in FileSuffixes.Where(suffix => File.Exists(path + suffix)))
+        {
+            File.Move(path + suffix, target + suffix, overwrite: true);
+        }
+
+        return target;
+    }
+
+    private void Prepare()
+    {
+        _connection.Open();
+        using var command = Command("""
+            PRAGMA journal_mode = WAL;
+            PRAGMA synchronous = NORMAL;
+            CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY, value) WITHOUT ROWID;
+            """);
+        command.ExecuteNonQuery();
+    }
+
+    private void Read(Dictionary<string, object> values)
+    {
+        using var command = Command("SELECT key, value FROM settings");
+        using var rows = command.ExecuteReader();
+        while (rows.Read())
+        {
+            values[rows.GetString(0)] = rows.GetValue(1) switch
+            {
+                long whole => (int)whole,
+                double real => (float)real,
+                DBNull => float.NaN, // SQLite cannot hold a NaN.
+                var text => text,
+            };
+        }
+    }
+
+    private SqliteCommand Command(string sql)
+    {
+        var command = _connection.CreateCommand();
+        command.CommandText = sql;
+        return command;
+    }
+}

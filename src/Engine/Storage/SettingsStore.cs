@@ -1,0 +1,105 @@
+using Microsoft.Data.Sqlite;
+
+namespace Orvex.Engine;
+
+/// <summary>
+/// The persistent key-value store. Reads come from memory; all writes of a frame reach the disk as one transaction.
+/// A value read as another type than it was written with counts as missing.
+/// </summary>
+public static class SettingsStore
+{
+    public const string FileName = "settings.db";
+
+    private static readonly Dictionary<string, object> Values = [];
+    private static readonly HashSet<string> Changed = [];
+    private static SettingsDatabase? _database;
+    private static bool _failing;
+
+    public static IReadOnlyCollection<string> Keys => Values.Keys;
+
+    /// <summary>Loads the store kept in a data folder. Until then, values live in memory only.</summary>
+    /// <exception cref="IOException">The store is sound but cannot be opened.</exception>
+    public static void Open(string folder)
+    {
+        Close();
+        _database = SettingsDatabase.Open(Path.Combine(folder, FileName), Values);
+    }
+
+    /// <summary>Lets go of the file and forgets everything, including what has not been committed.</summary>
+    public static void Close()
+    {
+        _database?.Dispose();
+        _database = null;
+        Values.Clear();
+        Changed.Clear();
+    }
+
+    public static int GetInt(string key, int fallback = 0) => Get(key, fallback);
+
+    public static float GetFloat(string key, float fallback = 0) => Get(key, fallback);
+
+    public static string GetString(string key, string fallback = "") => Get(key, fallback);
+
+    public static void SetInt(string key, int value) => Set(key, value);
+
+    public static void SetFloat(string key, float value) => Set(key, value);
+
+    public static void SetString(string key, string? value) => Set(key, value ?? "");
+
+    public static bool HasKey(string key) => Values.ContainsKey(key);
+
+    public static void DeleteKey(string key)
+    {
+        if (Values.Remove(key))
+        {
+            Changed.Add(key);
+        }
+    }
+
+    public static void DeleteAll()
+    {
+        Changed.UnionWith(Values.Keys);
+        Values.Clear();
+    }
+
+    /// <summary>
+    /// Writes what has changed. The game loop does so at the end of every frame; a call in the middle of one splits that
+    /// frame's transaction. What cannot be written stays pending for the next attempt.
+    /// </summary>
+    public static void Commit()
+    {
+        if (Changed.Count == 0)
+        {
+            return;
+        }
+
+        try
+        {
+            _database?.Write(Changed, Values);
+            Changed.Clear();
+            _failing = false;
+        }
+        catch (SqliteException error)
+        {
+            if (!_failing)
+            {
+                EngineLog.Error($"The settings store could not be saved: {error.Message}");
+            }
+
+            _failing = true;
+        }
+    }
+
+    private static T Get<T>(string key, T fallback) => Values.GetValueOrDefault(key) is T value ? value : fallback;
+
+    private static void Set<T>(string key, T value) where T : IEquatable<T>
+    {
+        if (Values.GetValueOrDefault(key) is T stored && stored.Equals(value))
+        {
+            return;
+        }
+
+        Values[key] = value;
+        Changed.Add(key);
+    }
+}

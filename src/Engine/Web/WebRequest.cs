@@ -1,0 +1,112 @@
+using System.Text;
+
+namespace Orvex.Engine;
+
+/// <summary>
+/// One HTTP request. Its outcome appears, and its callback runs, on the main thread in a later frame than
+/// <see cref="Send"/>: exactly once, however it ended.
+/// </summary>
+public sealed class WebRequest(HttpMethod method, string url, Action<WebRequest, WebResponse?>? callback = null)
+{
+    private readonly List<KeyValuePair<string, string>> _fields = [];
+
+    public HttpMethod Method { get; } = method;
+
+    public string Url { get; } = url;
+
+    public Action<WebRequest, WebResponse?>? Callback { get; set; } = callback;
+
+    /// <summary>Sent as they stand, without validation of their form.</summary>
+    public Dictionary<string, string> Headers { get; } = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>The raw body; it takes the place of any form fields.</summary>
+    public byte[]? Body { get; set; }
+
+    /// <summary>When set, a successful body is streamed into this file, which is removed again if the transfer fails.</summary>
+    public string? DownloadPath { get; set; }
+
+    public TimeSpan ConnectTimeout { get; set; } = TimeSpan.FromSeconds(20);
+
+    public TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(60);
+
+    public bool KeepAlive { get; set; }
+
+    public bool DisableCache { get; set; }
+
+    /// <summary>Whatever the sender wants to find again in the callback.</summary>
+    public object? Tag { get; set; }
+
+    public WebRequestState State { get; private set; }
+
+    public WebResponse? Response { get; private set; }
+
+    /// <summary>What went wrong when <see cref="State"/> is <see cref="WebRequestState.Error"/>.</summary>
+    public Exception? Exception { get; private set; }
+
+    public bool IsDone => State > WebRequestState.Processing;
+
+    /// <summary>The server answered with a success status.</summary>
+    public bool Succeeded => Response is { IsSuccess: true };
+
+    internal CancellationTokenSource Abortion { get; } = new();
+
+    /// <summary>Appends a field to the URL-encoded form body. Fields keep their order.</summary>
+    public void AddField(string name, string value) => _fields.Add(new(name, value));
+
+    public void SetBody(string text) => Body = Encoding.UTF8.GetBytes(text);
+
+    public WebRequest Send()
+    {
+        if (State != WebRequestState.Unsent)
+        {
+            throw new InvalidOperationException("A request can be sent only once.");
+        }
+
+        State = WebRequestState.Processing;
+        Web.Start(this);
+        return this;
+    }
+
+    /// <summary>Ends the request as aborted, unless it is done already.</summary>
+    public void Abort() => Abortion.Cancel();
+
+    internal HttpRequestMessage ToMessage()
+    {
+        var message = new HttpRequestMessage(Method, new Uri(Url)) { Content = CreateContent() };
+        message.Headers.ConnectionClose = !KeepAlive;
+        if (DisableCache)
+        {
+            message.Headers.CacheControl = new() { NoCache = true };
+        }
+
+        foreach (var (name, value) in Headers)
+        {
+            if (name.Contains('\n') || value.AsSpan().ContainsAny('\r', '\n'))
+            {
+                throw new FormatException($"The header {name} holds a line break.");
+            }
+
+            if (!message.Headers.TryAddWithoutValidation(name, value) && message.Content is { } content)
+            {
+                content.Headers.Remove(name);
+                content.Headers.TryAddWithoutValidation(name, value);
+            }
+        }
+
+        return message;
+    }
+
+    internal void Complete(WebOutcome outcome)
+    {
+        (State, Response, Exception) = Abortion.IsCancellationRequested ? new WebOutcome(WebRequestState.Aborted) : outcome;
+        if (outcome.Response is { IsSuccess: true } && State == WebRequestState.Aborted && DownloadPath is not null)
+        {
+            File.Delete(DownloadPath);
+        }
+
+        Callback?.Invoke(this, Response);
+    }
+
+    private ByteArrayContent? CreateContent() =>
+        Body is not null ? new ByteArrayContent(Body) : _fields.Count > 0 ? new FormUrlEncodedContent(_fields) : null;
+}
