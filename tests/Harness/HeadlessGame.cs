@@ -19,6 +19,7 @@ public sealed partial class HeadlessGame : IDisposable
         EngineLog.Written += Record;
         Clock.Source = device.Clock;
         Chance.Seed(device.Seed++);
+        FollowAssets();
         GameLoop.Start(device, System.Reflection.Assembly.Load("Brindlecrest.Game"));
     }
 
@@ -93,6 +94,7 @@ public sealed partial class HeadlessGame : IDisposable
 
     public void Dispose()
     {
+        GameLoop.Shutdown();
         EngineLog.Written -= Record;
     }
 

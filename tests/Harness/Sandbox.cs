@@ -10,7 +10,7 @@ public sealed class Sandbox : IDevice, IDisposable
 {
     public string DataFolder { get; } = Directory.CreateTempSubdirectory("brindlecrest-").FullName;
 
-    public string ContentFolder { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
+    public string ContentFolder { get; set; } = Orvex.Engine.ContentFolder.Find();
 
     public ManualClock Clock { get; } = new();
 
