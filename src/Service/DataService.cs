@@ -1,0 +1,97 @@
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+
+namespace Orvex.Brindlecrest.Service;
+
+/// <summary>A running data service: accounts, player data, the time, notices and patches.</summary>
+public sealed class DataService : IAsyncDisposable, IDisposable
+{
+    private readonly WebApplication _host;
+    private readonly Database _database;
+
+    private DataService(ServiceOptions options)
+    {
+        Options = options;
+
+        // Whoever runs the service inside their own game can only deceive themselves with a pretend login.
+        Settings = ServiceSettings.LoadOrCreate(options.DataFolder, allowPretendLogins: !options.OwnsProcess);
+        _database = new Database(options.DatabaseFile);
+        _host = BuildHost(options);
+        MapEndpoints();
+    }
+
+    public ServiceOptions Options { get; }
+
+    public ServiceSettings Settings { get; }
+
+    /// <summary>The root address, without a closing slash.</summary>
+    public string Address { get; private set; } = "";
+
+    public static async Task<DataService> StartAsync(ServiceOptions options)
+    {
+        var service = new DataService(options);
+        try
+        {
+            await service._host.StartAsync().ConfigureAwait(false);
+            service.Address = service._host.Urls.First();
+            return service;
+        }
+        catch
+        {
+            await service.DisposeAsync().ConfigureAwait(false);
+            throw;
+        }
+    }
+
+    /// <summary>The address under which the service at <paramref name="address"/> serves its patch folder.</summary>
+    public static string PatchAddressOf(string address) => address + PatchEndpoints.Prefix;
+
+    public Task WaitForShutdownAsync() => _host.WaitForShutdownAsync();
+
+    public async ValueTask DisposeAsync()
+    {
+        await _host.StopAsync().ConfigureAwait(false);
+        await _host.DisposeAsync().ConfigureAwait(false);
+        _database.Dispose();
+    }
+
+    public void Dispose() => Task.Run(() => DisposeAsync().AsTask()).GetAwaiter().GetResult();
+
+    private static WebApplication BuildHost(ServiceOptions options)
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+        builder.WebHost.UseKestrelCore().UseUrls(options.Urls);
+        builder.Services.AddRoutingCore();
+        builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(2));
+        if (options.OwnsProcess)
+        {
+            builder.Logging.AddSimpleConsole().SetMinimumLevel(LogLevel.Warning);
+        }
+        else
+        {
+            builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
+        }
+
+        return builder.Build();
+    }
+
+    private void MapEndpoints()
+    {
+        var accounts = new AccountStore(_database);
+        new AccountEndpoints(_database, accounts, Settings).Map(_host);
+        new PlayerDataEndpoints(_database, accounts, new RecordStore(_database), Settings).Map(_host);
+        new CommonEndpoints(Options.Clock, Settings).Map(_host);
+        new NoticeEndpoints(Options, Settings, _host.Logger).Map(_host);
+        new PatchEndpoints(Options.PatchFolder).Map(_host);
+    }
+
+    /// <summary>Leaves the process's signals to the program that the service runs inside.</summary>
+    private sealed class EmbeddedLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+}

@@ -1,0 +1,42 @@
+namespace Orvex.Brindlecrest.Service;
+
+/// <summary>The envelope of every answer. Refusals travel in it with status 200: the game reads any other as no answer.</summary>
+internal static class Reply
+{
+    public static JsonObject Success(JsonNode? data = null) => Envelope(ReplyCode.Success, "", data);
+
+    public static void MapReply(this IEndpointRouteBuilder routes, string method, string path, Func<HttpRequest, JsonObject> answer) =>
+        routes.MapReply(method, path, request => Task.FromResult(answer(request)));
+
+    public static void MapReply(
+        this IEndpointRouteBuilder routes, string method, string path, Func<HttpRequest, Task<JsonObject>> answer) =>
+        routes.MapMethods(path, [method], async context =>
+        {
+            var reply = await AnswerOrRefuse(context.Request, answer);
+            context.Response.ContentType = "application/json; charset=utf-8";
+            await context.Response.WriteAsync(reply.ToJsonString());
+        });
+
+    private static async Task<JsonObject> AnswerOrRefuse(HttpRequest request, Func<HttpRequest, Task<JsonObject>> answer)
+    {
+        try
+        {
+            return await answer(request);
+        }
+        catch (Refusal refusal)
+        {
+            return Envelope(refusal.Code, refusal.Message, null);
+        }
+    }
+
+    private static JsonObject Envelope(ReplyCode code, string message, JsonNode? data) =>
+        new() { ["code"] = (int)code, ["msg"] = message, ["data"] = data };
+}
+
+internal enum ReplyCode
+{
+    Success = 1,
+    BadRequest = 400,
+    Unauthorized = 401,
+    Conflict = 409,
+}

@@ -1,0 +1,72 @@
+using System.Security.Cryptography;
+using System.Text;
+using Microsoft.AspNetCore.WebUtilities;
+using Microsoft.Extensions.Primitives;
+
+namespace Orvex.Brindlecrest.Service;
+
+/// <summary>Reads what a request brings, refusing whatever is malformed, oversized or not vouched for.</summary>
+internal static class RequestReading
+{
+    private const int MaxBodyBytes = 512 * 1024;
+    private const int ChunkBytes = 16 * 1024;
+    private const string BearerPrefix = "Bearer ";
+
+    private static readonly JsonDocumentOptions JsonLimits = new() { MaxDepth = 16, AllowDuplicateProperties = false };
+
+    public static string BearerToken(this HttpRequest request) =>
+        request.Headers.Authorization.ToString() is var header && header.StartsWith(BearerPrefix, StringComparison.Ordinal)
+            ? header[BearerPrefix.Length..]
+            : "";
+
+    public static void RequireHeader(this HttpRequest request, string name, string secret) =>
+        RequireSecret(name, request.Headers[name].ToString(), secret);
+
+    public static void RequireSecret(string name, string given, string secret)
+    {
+        if (!CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(given), Encoding.UTF8.GetBytes(secret)))
+        {
+            throw Refusal.Unauthorized($"Wrong or missing {name}.");
+        }
+    }
+
+    public static async Task<JsonObject> ReadJsonObject(this HttpRequest request)
+    {
+        var text = await request.ReadText();
+        try
+        {
+            var body = JsonNode.Parse(text, documentOptions: JsonLimits) as JsonObject;
+
+            // Texts are decoded lazily; writing them once finds broken escapes now rather than halfway through the work.
+            _ = body?.ToJsonString();
+            return body ?? throw Refusal.BadRequest("The body must be a JSON object.");
+        }
+        catch (Exception error) when (error is JsonException or InvalidOperationException)
+        {
+            throw Refusal.BadRequest("The body is malformed or nested too deeply.");
+        }
+    }
+
+    public static async Task<IReadOnlyDictionary<string, StringValues>> ReadForm(this HttpRequest request) =>
+        QueryHelpers.ParseQuery(await request.ReadText());
+
+    /// <summary>A member's text; empty when it is missing or no text.</summary>
+    public static string Text(this JsonObject body, string member) =>
+        body[member] is JsonValue value && value.TryGetValue(out string? text) ? text : "";
+
+    private static async Task<string> ReadText(this HttpRequest request)
+    {
+        using var body = new MemoryStream();
+        var chunk = new byte[ChunkBytes];
+        while (await request.Body.ReadAsync(chunk) is > 0 and var count)
+        {
+            body.Write(chunk, 0, count);
+            if (body.Length > MaxBodyBytes)
+            {
+                throw Refusal.BadRequest("The body is too large.");
+            }
+        }
+
+        return Encoding.UTF8.GetString(body.ToArray());
+    }
+}

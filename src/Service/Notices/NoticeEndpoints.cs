@@ -1,0 +1,38 @@
+using Microsoft.Extensions.Logging;
+
+namespace Orvex.Brindlecrest.Service;
+
+/// <summary>Publishes the notices file, which is read for every request so that an operator's edit takes effect at once.</summary>
+internal sealed class NoticeEndpoints(ServiceOptions options, ServiceSettings settings, ILogger log)
+{
+    public void Map(IEndpointRouteBuilder routes) => routes.MapReply(HttpMethods.Post, "/notice/api/v1/app/appGetNotice", List);
+
+    private async Task<JsonObject> List(HttpRequest request)
+    {
+        request.RequireHeader("Authorization", settings.NoticeToken);
+        var query = await request.ReadJsonObject();
+        if (query.Text("projId") != settings.NoticeProjectId)
+        {
+            throw Refusal.BadRequest("Unknown projId.");
+        }
+
+        // The request's own "fromTime" is near 0 until the game has synchronised its clock, so it is not used.
+        var now = options.Clock.GetUtcNow().ToUnixTimeSeconds();
+        var current = ReadNotices().Where(notice => notice.IsValidAt(now) && notice.IsFor(query.Text("system"), query.Text("ver")));
+        return Reply.Success(JsonSerializer.SerializeToNode(current, JsonSerializerOptions.Web));
+    }
+
+    private IEnumerable<Notice> ReadNotices()
+    {
+        try
+        {
+            var json = File.Exists(options.NoticesFile) ? File.ReadAllText(options.NoticesFile) : "[]";
+            return JsonSerializer.Deserialize<Notice?[]>(json, JsonSerializerOptions.Web)?.OfType<Notice>() ?? [];
+        }
+        catch (Exception error) when (error is JsonException or IOException)
+        {
+            log.LogWarning("{File} cannot be read: {Reason}", options.NoticesFile, error.Message);
+            return [];
+        }
+    }
+}

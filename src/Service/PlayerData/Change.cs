@@ -1,0 +1,47 @@
+using System.Text.RegularExpressions;
+
+namespace Orvex.Brindlecrest.Service;
+
+/// <summary>One member of a posted change set: "Record.field" replaces a field, "Record.field.key" sets one entry of it.</summary>
+internal sealed partial record Change(string Record, string Field, string? Entry, JsonNode? Value)
+{
+    private const int ShownPathLength = 80;
+
+    private string FieldPath => $"{Record}.{Field}";
+
+    public static List<Change> ReadAll(JsonObject body)
+    {
+        var changes = body.Select(member => Read(member.Key, member.Value)).ToList();
+        var wholeFields = changes.Where(change => change.Entry is null).Select(change => change.FieldPath).ToHashSet();
+        return changes.Find(change => change.Entry is not null && wholeFields.Contains(change.FieldPath)) is { } clash
+            ? throw Refusal.Conflict(clash.FieldPath, "the field and one of its entries are set together.")
+            : changes;
+    }
+
+    public void ApplyTo(JsonObject record)
+    {
+        if (Entry is null)
+        {
+            record[Field] = Value?.DeepClone();
+            return;
+        }
+
+        var entries = (record[Field] ??= new JsonObject()) as JsonObject
+            ?? throw Refusal.Conflict(FieldPath, "the field is not an object.");
+        entries[Entry] = Value?.DeepClone();
+    }
+
+    private static Change Read(string path, JsonNode? value)
+    {
+        if (PathPattern().Match(path) is not { Success: true, Groups: var parts })
+        {
+            throw Refusal.Conflict(path[..Math.Min(path.Length, ShownPathLength)], "this is not a valid member name.");
+        }
+
+        return new Change(parts["record"].Value, parts["field"].Value, parts["entry"] is { Success: true } entry ? entry.Value : null, value);
+    }
+
+    // An entry may hold dots, but not begin with the "$" that JSON readers take for an instruction.
+    [GeneratedRegex(@"\A(?<record>[A-Za-z][A-Za-z0-9_]{0,63})\.(?<field>[A-Za-z][A-Za-z0-9_]{0,63})(\.(?<entry>(?!\$)\P{Cc}{1,128}))?\z")]
+    private static partial Regex PathPattern();
+}

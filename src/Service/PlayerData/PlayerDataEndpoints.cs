@@ -1,0 +1,65 @@
+namespace Orvex.Brindlecrest.Service;
+
+/// <summary>Reading, changing and deleting an account's records. Merging is the game's business; here the last write wins.</summary>
+internal sealed class PlayerDataEndpoints(Database database, AccountStore accounts, RecordStore records, ServiceSettings settings)
+{
+    private const string Path = "/data";
+
+    public void Map(IEndpointRouteBuilder routes)
+    {
+        routes.MapReply(HttpMethods.Get, Path, Read);
+        routes.MapReply(HttpMethods.Post, Path, Write);
+        routes.MapReply(HttpMethods.Delete, Path, Delete);
+    }
+
+    private static async Task<List<Change>> ReadChanges(HttpRequest request)
+    {
+        try
+        {
+            return Change.ReadAll(await request.ReadJsonObject());
+        }
+        catch (Refusal refusal) when (refusal.Code == ReplyCode.BadRequest)
+        {
+            // Sending the same body again cannot help, and would hold up every change queued behind it.
+            throw Refusal.Conflict("*", refusal.Message);
+        }
+    }
+
+    private JsonObject Read(HttpRequest request) => AsCaller(request, userId => Reply.Success(records.ReadAll(userId)));
+
+    private async Task<JsonObject> Write(HttpRequest request)
+    {
+        var changes = await ReadChanges(request);
+        return AsCaller(request, userId =>
+        {
+            records.Apply(userId, changes);
+            return Reply.Success();
+        });
+    }
+
+    private async Task<JsonObject> Delete(HttpRequest request)
+    {
+        request.RequireHeader("debug", settings.DebugKey);
+        var deviceId = (await request.ReadJsonObject()).Text("GuestDeviceid");
+        return AsCaller(request, userId =>
+        {
+            Erase(userId);
+            if (accounts.Find(AccountStore.GuestProvider, deviceId) is { } guestId)
+            {
+                Erase(guestId);
+            }
+
+            return Reply.Success();
+        });
+    }
+
+    // The token is checked inside the transaction, so a late post cannot slip in behind a deletion.
+    private JsonObject AsCaller(HttpRequest request, Func<string, JsonObject> work) =>
+        database.InTransaction(() => work(accounts.Authenticate(request.BearerToken())));
+
+    private void Erase(string userId)
+    {
+        records.Erase(userId);
+        accounts.RevokeTokens(userId);
+    }
+}

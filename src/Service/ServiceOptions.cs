@@ -1,0 +1,22 @@
+namespace Orvex.Brindlecrest.Service;
+
+/// <summary>How one instance of the service is started.</summary>
+/// <param name="DataFolder">Holds the database, the settings, the notices and the patch folder.</param>
+public sealed record ServiceOptions(string DataFolder)
+{
+    public const string FreeLoopbackPort = "http://127.0.0.1:0";
+
+    /// <summary>The addresses to listen on, separated by semicolons.</summary>
+    public string Urls { get; init; } = FreeLoopbackPort;
+
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>True when the service is the whole program: it then logs to the console and stops on Ctrl+C.</summary>
+    public bool OwnsProcess { get; init; }
+
+    public string DatabaseFile => Path.Combine(DataFolder, "service.db");
+
+    public string NoticesFile => Path.Combine(DataFolder, "notices.json");
+
+    public string PatchFolder => Path.Combine(DataFolder, "patch");
+}
