@@ -1,0 +1,175 @@
+namespace Orvex.Brindlecrest.Data;
+
+/// <summary>Resumes a stored login, turns a granted token into a signed-in account, and signs out again.</summary>
+public sealed class DataCenterLoginMgr
+{
+    /// <summary>The platform id of a guest, and of a player who is signed out.</summary>
+    public const int NoPlatform = -1;
+
+    private const string GuestUserIdKey = "Login.guestUserId";
+
+    private WebRequest? _signReq;
+    private string _authPlatform = "";
+
+    public static DataCenterLoginMgr I { get; } = new();
+
+    /// <summary>The login granted in this run; null while signed out, and for one resumed from the store.</summary>
+    public Authentication.Data? pAuth { get; private set; }
+
+    public Action? onLoginAndGerDataSuccess { get; set; }
+
+    public bool bInitEnd { get; private set; }
+
+    /// <summary>The platform being signed in to, else the stored one. It is stored only together with its token.</summary>
+    public string LoginPlatform => pAuth is null ? DB.Account.LoginPlatform : _authPlatform;
+
+    /// <summary>Start-up step: reads the local data and resumes a stored login. <see cref="bInitEnd"/> tells when it is done.</summary>
+    public void Init()
+    {
+        (bInitEnd, _signReq, pAuth) = (false, null, null);
+        LoginFinishListen.Register();
+        DataManager.I.LoadLocalData();
+        if (DB.Account.IsLogin())
+        {
+            DataManager.I.Logined(DB.Account.Token, DB.Account.Userid);
+        }
+
+        if (DataManager.I.bLogined && PlayerManager.Instance.MaxPassedLevel == 0)
+        {
+            DataManager.I.HttpGet((records, _) => FinishInit(records));
+        }
+        else
+        {
+            FinishInit(null);
+        }
+    }
+
+    /// <summary>The completion of every token login.</summary>
+    public void LoginFinish(PlatformType platform, int code, ServerInfo? info)
+    {
+        pAuth = null;
+        if (code == OwnServerLogin.Answered
+            && info is { code: ServerDataRootBase.Success, data: { token.Length: > 0, user.UserId.Length: > 0 } granted })
+        {
+            SignIn(platform, granted);
+            return;
+        }
+
+        AccountScreens.CloseWaiting();
+        if (info is not null && platform is not (PlatformType.Guest or PlatformType.Abort))
+        {
+            // TODO(wire): LogEventLogin.LogInError(platform.ToString(), $"code:{info.code}.{info.msg}");
+        }
+
+        _LoginFail(platform);
+    }
+
+    public void AbortSignIn() => _signReq?.AbortSilently();
+
+    /// <summary>0 for Facebook, 1 for Google, 2 for Apple, else <see cref="NoPlatform"/>.</summary>
+    public int GetPlatformID() => (int?)PlatformTypeText.SocialPlatformOf(LoginPlatform) ?? NoPlatform;
+
+    /// <summary>Signs out of the social platform's native side; <see cref="SignOut"/> does the rest.</summary>
+    public void Logout() => OwnServerLogin.Instance.Logout(GetPlatformID());
+
+    /// <param name="clear">Also resets the device's data and loads the game afresh.</param>
+    public void SignOut(bool clear)
+    {
+        DB.Account.Token = "";
+        DataManager.I.Logout();
+        // TODO(wire): analytics "LogIn_Out": LogInType = LoginPlatform, ResourceVersion, Level_ID (highest passed), IsNew
+        pAuth = null;
+        DB.Account.LoginPlatform = "";
+        OwnServerLogin.Instance.LoginFail();
+        if (clear)
+        {
+            AccountScreens.CloseDialogs();
+            PlayerManager.Instance.Loading();
+        }
+    }
+
+    /// <summary>Tells the screens that the account's data have changed.</summary>
+    public void UpdateDataAll()
+    {
+        // TODO(wire): AudioMgr.Init();
+        DispatcherMgr.Emit(GameEvents.UpdateUserData);
+        DispatcherMgr.Emit(GameEvents.UpdateAccount);
+        DispatcherMgr.Emit(GameEvents.UpdateUserName);
+        DispatcherMgr.Emit(GameEvents.UpdateMailData);
+    }
+
+    public void InitManagers()
+    {
+        // TODO(wire): EnergyManager.Instance.Init();
+    }
+
+    /// <summary>Deleting an account also erases this device's guest account, so the unsent changes of both go.</summary>
+    internal void DiscardDeletedAccounts()
+    {
+        DataManager.I.DiscardUnsentChanges(DataManager.I.sUid);
+        DataManager.I.DiscardUnsentChanges(StorageMgr.GetString(GuestUserIdKey, ""));
+    }
+
+    private static void _LoginFail(PlatformType platform)
+    {
+        OwnServerLogin.Instance.LoginFail();
+        if (platform == PlatformType.Guest)
+        {
+            DispatcherMgr.Emit(GameEvents.GuestLogin, GuestLoginState.Fail);
+        }
+        else if (platform != PlatformType.Abort)
+        {
+            AccountScreens.ShowLoginFailed();
+        }
+    }
+
+    private void FinishInit(IReadOnlyDictionary<string, string>? records)
+    {
+        if (records is { Count: > 0 })
+        {
+            DataManager.I.LoadRemoteData(records);
+            DataManager.I.WriteLocalDataAll();
+        }
+
+        bInitEnd = true;
+        DataManager.I.DequeueEanble();
+        InitManagers();
+    }
+
+    private void SignIn(PlatformType platform, Authentication.Data granted)
+    {
+        (pAuth, _authPlatform) = (granted, platform.ToText());
+        DataManager.I.Logined(granted.token!, granted.user!.UserId!);
+        DataManager.I.HoldSync();
+        if (platform == PlatformType.Guest)
+        {
+            StorageMgr.SetString(GuestUserIdKey, DataManager.I.sUid);
+        }
+
+        WebRequest? request = null;
+        _signReq = request = DataManager.I.HttpGet((records, message) => OnFetched(request!, platform, records, message));
+    }
+
+    private void OnFetched(WebRequest request, PlatformType platform, IReadOnlyDictionary<string, string>? records, string message)
+    {
+        if (request != _signReq)
+        {
+            return;
+        }
+
+        _signReq = null;
+        if (records is not null)
+        {
+            DispatcherMgr.Emit(GameEvents.LoginFinishReadData, records);
+            onLoginAndGerDataSuccess?.Invoke();
+            // TODO(wire): analytics "LogIn_Finish": LogInType = platform.ToText(), ResourceVersion, Level_ID (highest passed), IsNew
+            return;
+        }
+
+        SignOut(clear: false);
+        AccountScreens.CloseWaiting();
+        _LoginFail(request.WasAbortedSilently() ? PlatformType.Abort : platform);
+        Logs.Net.Warning("The account's data could not be fetched: {0}", message);
+        // TODO(wire): LogEventLogin.LogInError(platform.ToText(), message);
+    }
+}

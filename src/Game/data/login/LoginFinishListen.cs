@@ -1,0 +1,110 @@
+namespace Orvex.Brindlecrest.Data;
+
+/// <summary>Decides, after a login, how the server's copy of the player's data and the device's become one.</summary>
+internal static class LoginFinishListen
+{
+    private const string SyncedText = "Language706";
+
+    private static bool IsGuest => DataCenterLoginMgr.I.GetPlatformID() == DataCenterLoginMgr.NoPlatform;
+
+    public static void Register() => DispatcherMgr.OnG(GameEvents.LoginFinishReadData, LoginFinishReadData);
+
+    private static void LoginFinishReadData(IReadOnlyDictionary<string, string> data)
+    {
+        if (data.Count == 0)
+        {
+            _UploadDoc();
+        }
+        else
+        {
+            _DownloadDoc(new ServerCopy(data));
+        }
+
+        AccountScreens.CloseWaiting();
+        DispatcherMgr.Emit(GameEvents.GuestLogin, GuestLoginState.Success);
+    }
+
+    private static void _UploadDoc()
+    {
+        DataManager.I.ResumeSync();
+        DB.Account.RefreshAccount();
+        DispatcherMgr.Emit(GameEvents.UpdateUserData);
+        DataManager.I.UploadDataAllToRemote();
+    }
+
+    private static void _DownloadDoc(ServerCopy server)
+    {
+        if (PlayerManager.Instance.MaxPassedLevel == 0)
+        {
+            Replace(server);
+            AccountScreens.ShowTip(SyncedText);
+        }
+        else if (IsGuest)
+        {
+            Merge(server);
+            AccountScreens.ShowTip(SyncedText);
+        }
+        else
+        {
+            LetPlayerChoose(server);
+        }
+    }
+
+    private static void Replace(ServerCopy server)
+    {
+        foreach (var store in DataManager.I.DictCls.Values)
+        {
+            store.SetData(server.Of(store.GetData()));
+            store.WriteLocalData();
+        }
+
+        Announce();
+    }
+
+    private static void Merge(ServerCopy server)
+    {
+        new GuestMerge(server).Run();
+        Announce();
+
+        // Where the device's value won, no setter saw a change, so the service has not heard of it.
+        DataManager.I.UploadDataAllToRemote();
+    }
+
+    private static void Announce()
+    {
+        DataManager.I.ResumeSync();
+        DispatcherMgr.Emit(GameEvents.AccountDataSynced);
+        DB.Account.RefreshAccount();
+        DataCenterLoginMgr.I.UpdateDataAll();
+        DispatcherMgr.Emit(GameEvents.AccountDataSynced);
+    }
+
+    private static void LetPlayerChoose(ServerCopy server)
+    {
+        // TODO(wire): comparison dialog (data is doing this)
+    }
+
+    private static void OnChosen(ServerCopy server, bool takeServer)
+    {
+        if (takeServer)
+        {
+            Replace(server);
+        }
+        else
+        {
+            _UploadDoc();
+        }
+
+        AccountScreens.ShowTip(SyncedText);
+    }
+
+    private static void OnLeftUndecided()
+    {
+        if (IsGuest)
+        {
+            DispatcherMgr.Emit(GameEvents.GuestLoginFail);
+        }
+
+        DataCenterLoginMgr.I.SignOut(clear: false);
+    }
+}

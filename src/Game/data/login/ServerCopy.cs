@@ -1,0 +1,38 @@
+using Newtonsoft.Json.Linq;
+
+namespace Orvex.Brindlecrest.Data;
+
+/// <summary>An account's records as the service holds them, with what this device has yet to send laid over them.</summary>
+internal sealed class ServerCopy
+{
+    private readonly IReadOnlyDictionary<string, string> _texts;
+    private readonly Dictionary<IAssembleDB, DBRecord> _records = [];
+
+    public ServerCopy(IReadOnlyDictionary<string, string> texts)
+    {
+        _texts = texts;
+        foreach (var (name, store) in DataManager.I.DictCls)
+        {
+            if (texts.TryGetValue(name, out var text) && store.GetRemoteData(text) is { } record)
+            {
+                _records[store] = record;
+            }
+        }
+    }
+
+    /// <summary>The server's counterpart of a live record; null when it has none that can be read.</summary>
+    public T? Find<T>(T local)
+        where T : DBRecord => (T?)_records.GetValueOrDefault(local.Ass!);
+
+    /// <summary>The same, with the defaults standing in for a missing record.</summary>
+    public T Of<T>(T local)
+        where T : DBRecord => Find(local) ?? (T)local.Ass!.Create();
+
+    /// <summary>Whether the server has a value for a property, which a default cannot tell.</summary>
+    public bool Holds(DBRecord local, string property)
+    {
+        var store = local.Ass!;
+        var json = DataJson.TryRead<JObject>(store.GetRemoteDataToString(_texts[store.sDBName]));
+        return json?[RecordSchema.Of(local.GetType()).ByProperty(property).Name] is { Type: not JTokenType.Null };
+    }
+}

@@ -1,0 +1,77 @@
+namespace TradeUnion;
+
+/// <summary>Fetches the announcements and shows the newest, once a run, as soon as the player is at home.</summary>
+public sealed class NoticeHttpMgr : HttpMgrBase
+{
+    public const string GETNOTICES = "Http_GetNotices";
+
+    private const string Path = "/notice/api/v1/app/appGetNotice";
+    private const string AtHome = "Home";
+
+    private static NoticeHttpMgr? _instance;
+
+    private NoticeInfo? _noticeInfo;
+    private bool _realdyToShow;
+
+    public static NoticeHttpMgr Instance => _instance.IsAlive()
+        ? _instance
+        : _instance = new SceneObject(nameof(NoticeHttpMgr)) { Persistent = true }.Add<NoticeHttpMgr>();
+
+    public void GetNotice()
+    {
+        if (_realdyToShow && TimeManager.Instance.isServerTimeSynced)
+        {
+            return;
+        }
+
+        headers.Clear();
+        headers[ServiceHeaders.Authorization] = LoginCfg.NoticeToken;
+        var body = DataJson.Write(new
+        {
+            fromTime = (long)TimeManager.Instance.ServerTimeUTC,
+            projId = LoginCfg.NoticeProjectId,
+            system = "android",
+            ver = Platform.AppVersion,
+        });
+        OwnHttpMgr.I.SendPost(serverUrl + Path, headers, body, resp => SendListInfo<NoticeInfo>(GETNOTICES, resp), GETNOTICES);
+    }
+
+    /// <summary>Puts a waiting notice at the front of the home screen's popups.</summary>
+    public void CanShowNotice(string openWay)
+    {
+        if (_realdyToShow)
+        {
+            _realdyToShow = false;
+            // TODO(wire): PopDialogManager.Instance.Push(() => ShowNotice(openWay), first: true);
+        }
+    }
+
+    public void ShowNotice(string openWay)
+    {
+        // TODO(wire): open "Prefabs/NoticeDialog" as top dialog, Show(_noticeInfo.content)
+        // TODO(wire): analytics "Announcement_Show": Name = title, OpenWay, ResourceVersion, IsNew, Level_ID (current level)
+    }
+
+    protected override void OnCreated() => DispatcherMgr.On(GETNOTICES, _OnGetNotices);
+
+    protected override void OnDestroyed() => DispatcherMgr.Off(GETNOTICES, _OnGetNotices);
+
+    private void _OnGetNotices(ServerDataListRoot<NoticeInfo> root)
+    {
+        if (root.code != ServerDataRootBase.Success || root.data?.MaxBy(notice => notice?.id) is not { } newest)
+        {
+            return;
+        }
+
+        if (_noticeInfo is null || newest.id > _noticeInfo.id)
+        {
+            (_noticeInfo, _realdyToShow) = (newest, true);
+        }
+
+        if (_realdyToShow) // TODO(wire): && layer 0 is visible
+        {
+            _realdyToShow = false;
+            ShowNotice(AtHome);
+        }
+    }
+}

@@ -1,0 +1,74 @@
+using System.Reflection;
+using Newtonsoft.Json.Linq;
+
+namespace DataCenter;
+
+/// <summary>The persisted fields of a record class, in declaration order.</summary>
+internal sealed class RecordSchema
+{
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, RecordSchema> Known = new();
+
+    private readonly Type _type;
+    private readonly Dictionary<string, RecordField> _byName;
+    private readonly Dictionary<string, RecordField> _byProperty;
+
+    private RecordSchema(Type type)
+    {
+        _type = type;
+        Fields =
+        [
+            .. from property in type.GetProperties()
+               let attribute = property.GetCustomAttribute<DBValueAttribute>()
+               where attribute is not null
+               orderby property.MetadataToken
+               select new RecordField(property, attribute),
+        ];
+        RemoteFields = [.. Fields.Where(field => field.Policy.kPut == DBPutType.Remote)];
+        _byName = Fields.ToDictionary(field => field.Name);
+        _byProperty = Fields.ToDictionary(field => field.PropertyName);
+    }
+
+    public IReadOnlyList<RecordField> Fields { get; }
+
+    public IReadOnlyList<RecordField> RemoteFields { get; }
+
+    public static RecordSchema Of(Type type) => Known.GetOrAdd(type, static type => new RecordSchema(type));
+
+    public RecordField? Find(string name) => _byName.GetValueOrDefault(name);
+
+    public RecordField ByProperty(string property) => _byProperty[property];
+
+    public DBRecord CreateRecord() => (DBRecord)Activator.CreateInstance(_type)!;
+
+    /// <summary>A detached record from its JSON form. Missing and unreadable members keep their defaults.</summary>
+    public DBRecord Read(JObject json)
+    {
+        var record = CreateRecord();
+        foreach (var field in Fields)
+        {
+            if (json[field.Name] is { } member)
+            {
+                ReadField(record, field, member);
+            }
+        }
+
+        return record;
+    }
+
+    private static void ReadField(DBRecord record, RecordField field, JToken member)
+    {
+        var value = DataJson.TryRead(member, field.ValueType);
+        if (value is IDictionary entries && field.Get(record) is IDictionary defaults)
+        {
+            // The service may hold only the entries that were ever changed.
+            foreach (DictionaryEntry entry in entries)
+            {
+                defaults[entry.Key] = entry.Value;
+            }
+        }
+        else
+        {
+            field.Load(record, value);
+        }
+    }
+}
