@@ -29,6 +29,8 @@ public sealed class DataService : IAsyncDisposable, IDisposable
     /// <summary>The root address, without a closing slash.</summary>
     public string Address { get; private set; } = "";
 
+    public ServiceLink Link => new(Address, Settings);
+
     public static async Task<DataService> StartAsync(ServiceOptions options)
     {
         var service = new DataService(options);
@@ -44,9 +46,6 @@ public sealed class DataService : IAsyncDisposable, IDisposable
             throw;
         }
     }
-
-    /// <summary>The address under which the service at <paramref name="address"/> serves its patch folder.</summary>
-    public static string PatchAddressOf(string address) => address + PatchEndpoints.Prefix;
 
     public Task WaitForShutdownAsync() => _host.WaitForShutdownAsync();
 

@@ -1,0 +1,86 @@
+using Orvex.Brindlecrest.Service;
+
+namespace Orvex.Brindlecrest.Tests;
+
+public sealed class AccountServiceTests : ServiceRig
+{
+    [Fact]
+    public async Task AnIdentityKeepsItsAccountAndItsTokensAcrossRestarts()
+    {
+        var first = (await AskForToken("device-one"))["data"]!;
+        await Post((string)first["token"]!, """{"User.curlv":4}""");
+        await Restart();
+
+        async Task<string?> UserIdOf(string provider) => (string?)(await AskForToken("device-one", provider))["data"]!["user"]!["UserId"];
+        Assert.Equal((string?)first["user"]!["UserId"], await UserIdOf("guest"));
+        Assert.NotEqual(await UserIdOf("guest"), await UserIdOf("google"));
+        Assert.Equal("", (string?)first["user"]!["DisplayName"]);
+        Assert.Equal("""{"User":{"curlv":4}}""", await Read((string)first["token"]!));
+    }
+
+    [Theory]
+    [InlineData("device", "guest", "wrong")]
+    [InlineData("device", "guest", "")]
+    [InlineData("", "guest", null)]
+    [InlineData("device", "apple", null)]
+    public async Task ABadLoginIsRefused(string identity, string provider, string? secret)
+    {
+        var reply = await AskForToken(identity, provider, secret);
+
+        Assert.NotEqual(1, CodeOf(reply));
+        Assert.Null(reply["data"]);
+    }
+
+    [Fact]
+    public async Task ASharedServiceTakesNoSocialIdentityAtItsWord()
+    {
+        File.Delete(ServiceSettings.PathIn(Folder));
+        ServiceSettings.LoadOrCreate(Folder, allowPretendLogins: false);
+        await Restart();
+
+        Assert.NotEqual(1, CodeOf(await AskForToken("anyone", "facebook")));
+        Assert.Equal(1, CodeOf(await AskForToken("anyone")));
+    }
+
+    [Fact]
+    public async Task CredentialsAreStoredHashedInFilesOnlyTheOwnerCanRead()
+    {
+        var token = await LogIn("my-secret-device");
+        await Restart();
+
+        foreach (var file in Directory.GetFiles(Folder))
+        {
+            using var reader = new StreamReader(new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+            var content = await reader.ReadToEndAsync();
+            Assert.DoesNotContain(token, content, StringComparison.Ordinal);
+            Assert.DoesNotContain("my-secret-device", content, StringComparison.Ordinal);
+            if (!OperatingSystem.IsWindows())
+            {
+                Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
+            }
+        }
+    }
+
+    [Fact]
+    public async Task DeletionErasesTheAccountAndItsGuestAndShutsOutLatePosts()
+    {
+        string[] tokens = [await LogIn("me", "facebook"), await LogIn("my-device"), await LogIn("stranger")];
+        await Task.WhenAll(tokens.Select(token => Post(token, """{"User.curlv":4}""")));
+
+        async Task<int> Delete(string key) =>
+            CodeOf(await Ask(HttpMethod.Delete, "/data", """{"GuestDeviceid":"my-device"}""", Bearer(tokens[0]), ("debug", key)));
+        async Task<bool?> IsDeleted(string token) =>
+            (bool?)(await Ask(HttpMethod.Post, "/utils/api/v1/getFBDeletion", null, Bearer(token)))["data"]?["isDelete"];
+
+        Assert.NotEqual(1, await Delete("wrong"));
+        Assert.False(await IsDeleted(tokens[0]));
+        Assert.Equal(1, await Delete(Running.Settings.DebugKey));
+
+        Assert.NotEqual(1, CodeOf(await Post(tokens[0], """{"User.curlv":5}""")));
+        Assert.True(await IsDeleted(tokens[0]));
+        Assert.Null(await IsDeleted("made-up"));
+        Assert.Equal("{}", await Read(await LogIn("me", "facebook")));
+        Assert.Equal("{}", await Read(await LogIn("my-device")));
+        Assert.Equal("""{"User":{"curlv":4}}""", await Read(tokens[2]));
+    }
+}

@@ -1,0 +1,80 @@
+using System.Text.Json.Nodes;
+
+namespace Orvex.Brindlecrest.Tests;
+
+public sealed class PlayerDataServiceTests : ServiceRig
+{
+    private const string Saved = """{"User":{"curlv":4}}""";
+
+    public static TheoryData<string> HopelessBodies =>
+    [
+        """{"Bag.prop":{},"Bag.prop.Money":1}""",
+        """{"Bag.isUsedTimeProp":true,"User.curlv.entry":1}""",
+        """{"User":1}""",
+        """{"../User.curlv":1}""",
+        """{"User.curlv'; DROP TABLE records;--":1}""",
+        """{"Bag.prop.$type":1}""",
+        """{"User.curlv":1,"User.curlv":2}""",
+        """{"Account.name":"\ud800"}""",
+        """{"User.curlv":""",
+        "[1]",
+        "",
+    ];
+
+    [Fact]
+    public async Task FieldsAreReplacedWholeAndEntriesSetOneByOne()
+    {
+        var token = await LogIn("device");
+        Assert.Equal("{}", await Read(token));
+
+        await Post(token, """{"Bag.prop.Money":5,"Bag.prop.Hint":1,"Track.logKeys":{"old":1}}""");
+        await Post(token, """{"Bag.prop.Money":7,"Track.logKeys":{"new":1}}""");
+        await Post(token, """{"Track.logKeys.revenue_0.5":1}""");
+
+        Assert.Equal("""{"Bag":{"prop":{"Money":7,"Hint":1}},"Track":{"logKeys":{"new":1,"revenue_0.5":1}}}""", await Read(token));
+    }
+
+    [Theory]
+    [MemberData(nameof(HopelessBodies))]
+    public Task AWriteThatCanNeverSucceedSaysSoAndChangesNothing(string body) => AssertRefusedForGood(body);
+
+    [Fact]
+    public async Task SoDoesOneThatIsTooLargeOrTooDeep()
+    {
+        await AssertRefusedForGood($$"""{"Account.name":"{{new string('x', 600_000)}}"}""");
+        await AssertRefusedForGood($$"""{"Account.name":{{new string('[', 40)}}{{new string(']', 40)}}}""");
+    }
+
+    [Fact]
+    public async Task OnlyTheOwnersTokenReachesAnAccount()
+    {
+        await Post(await LogIn("mine"), """{"User.curlv":4}""");
+
+        Assert.Equal("{}", await Read(await LogIn("theirs")));
+        Assert.Null(await Read(""));
+        Assert.NotEqual(1, CodeOf(await Post("made-up", """{"User.curlv":9}""")));
+        Assert.Equal(Saved, await Read(await LogIn("mine")));
+    }
+
+    [Fact]
+    public async Task PostsThatArriveTogetherAllCount()
+    {
+        var token = await LogIn("device");
+
+        await Task.WhenAll(Enumerable.Range(0, 31).Select(i => Post(token, $$"""{"CardSystem.cards.{{i}}":1}""")));
+
+        Assert.Equal(31, JsonNode.Parse((await Read(token))!)!["CardSystem"]!["cards"]!.AsObject().Count);
+    }
+
+    private async Task AssertRefusedForGood(string body)
+    {
+        var token = await LogIn("device");
+        await Post(token, """{"User.curlv":4}""");
+
+        var reply = await Post(token, body);
+
+        Assert.NotEqual(1, CodeOf(reply));
+        Assert.Matches("A write operation resulted in an error.*Updating the path.*would create a conflict", (string?)reply["msg"]);
+        Assert.Equal(Saved, await Read(token));
+    }
+}

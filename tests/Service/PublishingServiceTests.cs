@@ -1,0 +1,56 @@
+using System.Net;
+
+namespace Orvex.Brindlecrest.Tests;
+
+public sealed class PublishingServiceTests : ServiceRig
+{
+    [Fact]
+    public async Task TheTimeIsToldToHoldersOfTheCommonToken()
+    {
+        async Task<string?> Time(string token) =>
+            (string?)(await Ask(HttpMethod.Get, "/common/time?format=yyyyMMddHHmmss", null, ("CommonServiceToken", token)))["data"];
+
+        Assert.Equal("20300102030405", await Time(Running.Settings.CommonServiceToken));
+        Assert.Null(await Time("wrong"));
+    }
+
+    [Fact]
+    public async Task NoticesAreFilteredByTheServicesOwnClock()
+    {
+        var now = Now.ToUnixTimeSeconds();
+        await File.WriteAllTextAsync(Running.Options.NoticesFile, $$"""
+            [{"id":1}, {"id":2,"fromTime":{{now - 5}},"toTime":{{now + 5}}}, {"id":3,"toTime":{{now - 1}}},
+             {"id":4,"fromTime":{{now + 1}}}, {"id":5,"versions":"2.0.0"}, {"id":6,"versions":"0.9.0, 1.0.0"}]
+            """);
+
+        async Task<IEnumerable<int>?> Ids(string token)
+        {
+            var body = $$"""{"fromTime":0,"projId":"{{Running.Settings.NoticeProjectId}}","system":"android","ver":"1.0.0"}""";
+            var reply = await Ask(HttpMethod.Post, "/notice/api/v1/app/appGetNotice", body, ("Authorization", token));
+            return reply["data"]?.AsArray().Select(notice => (int)notice!["id"]!);
+        }
+
+        Assert.Equal([1, 2, 6], await Ids(Running.Settings.NoticeToken));
+        Assert.Null(await Ids("wrong"));
+    }
+
+    [Fact]
+    public async Task OnlyThePatchFolderIsServed()
+    {
+        var patches = Directory.CreateDirectory(Path.Combine(Running.Options.PatchFolder, "android")).FullName;
+        await File.WriteAllTextAsync(Path.Combine(patches, "version.txt"), "13");
+        if (!OperatingSystem.IsWindows())
+        {
+            Directory.CreateSymbolicLink(Path.Combine(patches, "link"), Folder);
+        }
+
+        var root = Running.Link.GameSettings["PatchAddress"];
+        Assert.Equal("13", await Http.GetStringAsync(root + "android/version.txt"));
+        string[] escapes = ["../", "..%2f", "%2e%2e/", "..%5c", "android/link/", Folder + "/"];
+        foreach (var escape in escapes)
+        {
+            var raw = new Uri(root + escape + "settings.json", new UriCreationOptions { DangerousDisablePathAndQueryCanonicalization = true });
+            Assert.Equal(HttpStatusCode.NotFound, (await Http.GetAsync(raw)).StatusCode);
+        }
+    }
+}

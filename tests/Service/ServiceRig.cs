@@ -1,0 +1,69 @@
+using System.Text.Json.Nodes;
+using Orvex.Brindlecrest.Service;
+
+namespace Orvex.Brindlecrest.Tests;
+
+/// <summary>Base of the service's tests: a real service in a folder of its own, spoken to over HTTP.</summary>
+public abstract class ServiceRig : IAsyncLifetime
+{
+    protected static readonly DateTimeOffset Now = new(2030, 1, 2, 3, 4, 5, TimeSpan.Zero);
+
+    protected string Folder { get; } = Directory.CreateTempSubdirectory("brindlecrest-service-").FullName;
+
+    protected DataService Running { get; private set; } = null!;
+
+    protected HttpClient Http { get; } = new(new SocketsHttpHandler { UseProxy = false });
+
+    public async Task InitializeAsync() => Running = await DataService.StartAsync(new(Folder) { Clock = new StoppedClock() });
+
+    public async Task DisposeAsync()
+    {
+        Http.Dispose();
+        await Running.DisposeAsync();
+        Directory.Delete(Folder, recursive: true);
+    }
+
+    protected static int CodeOf(JsonNode reply) => (int)reply["code"]!;
+
+    protected async Task Restart()
+    {
+        await Running.DisposeAsync();
+        await InitializeAsync();
+    }
+
+    protected async Task<JsonNode> Ask(HttpMethod method, string path, string? body, params (string Name, string Value)[] headers)
+    {
+        using var request = new HttpRequestMessage(method, Running.Address + path);
+        request.Content = body is null ? null : new StringContent(body);
+        foreach (var (name, value) in headers)
+        {
+            request.Headers.TryAddWithoutValidation(name, value);
+        }
+
+        using var response = await Http.SendAsync(request);
+        Assert.Equal(System.Net.HttpStatusCode.OK, response.StatusCode);
+        return JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
+    }
+
+    protected Task<JsonNode> AskForToken(string identity, string provider = "guest", string? secret = null) => Ask(
+        HttpMethod.Post,
+        "/connect/token",
+        "grant_type=external&scope=all.full_access&client_id=Brindlecrest"
+        + $"&client_secret={secret ?? Running.Settings.ClientSecret}&external_token={identity}&provider={provider}");
+
+    protected async Task<string> LogIn(string identity, string provider = "guest") =>
+        (string)(await AskForToken(identity, provider))["data"]!["token"]!;
+
+    protected Task<JsonNode> Post(string token, string body) => Ask(HttpMethod.Post, "/data", body, Bearer(token));
+
+    /// <summary>The account's records as JSON text; null when the request is refused.</summary>
+    protected async Task<string?> Read(string token) =>
+        (await Ask(HttpMethod.Get, "/data", null, Bearer(token)))["data"]?.ToJsonString();
+
+    protected static (string, string) Bearer(string token) => ("Authorization", "Bearer " + token);
+
+    private sealed class StoppedClock : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => Now;
+    }
+}
