@@ -24,7 +24,7 @@ public sealed class OwnServerLogin : Component
 
     public static OwnServerLogin Instance => _instance.IsAlive()
         ? _instance
-        : _instance = new SceneObject(ObjectName) { Persistent = true }.Add<OwnServerLogin>();
+        : _instance = new SceneObject(ObjectName) { SurvivesSceneLoad = true }.Add<OwnServerLogin>();
 
     /// <summary>Shows or hides the waiting overlay.</summary>
     public Action<bool>? openMask { get; set; }
@@ -75,7 +75,7 @@ public sealed class OwnServerLogin : Component
     /// <summary>Notes that no social login holds, so that the next one may start.</summary>
     public void LoginFail() => _login = false;
 
-    protected override void OnCreated() => Owner.Add<SdkLoginListener>().onFinished = OnNativeAnswer;
+    protected override void OnCreated() => Object.Add<SdkLoginListener>().onFinished = OnNativeAnswer;
 
     private static OrderedDictionary<string, string> TokenForm(PlatformType provider, string externalToken) => new()
     {

@@ -15,7 +15,7 @@ public sealed class NoticeHttpMgr : HttpMgrBase
 
     public static NoticeHttpMgr Instance => _instance.IsAlive()
         ? _instance
-        : _instance = new SceneObject(nameof(NoticeHttpMgr)) { Persistent = true }.Add<NoticeHttpMgr>();
+        : _instance = new SceneObject(nameof(NoticeHttpMgr)) { SurvivesSceneLoad = true }.Add<NoticeHttpMgr>();
 
     public void GetNotice()
     {
