@@ -28,7 +28,16 @@ public sealed partial class TimeManager
         }
 
         _isSyncingServerTime = true;
-        // TODO(wire): OwnHttpMgr.I.SendGet(host + ServerTimePath, common headers, OnServerTimeReply, GetServerTimeKey);
+        OwnHttpMgr.I.SendGet(LoginCfg.serverUrl + ServerTimePath, ServiceHeaders.Common(), OnServerTimeReply, GetServerTimeKey);
+    }
+
+    private void OnServerTimeReply(WebResponse? response)
+    {
+        _isSyncingServerTime = false;
+        if (HttpManagerBase.Instance.SendInfo<string>(GetServerTimeKey, response) is { code: ServerDataRootBase.Success } reply)
+        {
+            Synchronise(reply.data);
+        }
     }
 
     private void RetryServerTime()

@@ -147,7 +147,9 @@ public sealed class Bag : DBRecord
 
     private static string NameOf(PropID id) => Enum.GetName(id) ?? id.ToString();
 
-    private static int Capped(PropID id, int count) => id == PropID.Energy ? Math.Min(count, cf_const.maxEnergyUpperLimit) : count;
+    // The limit is 0 until the configuration has loaded, which is after the lives first regenerate.
+    private static int Capped(PropID id, int count) =>
+        id == PropID.Energy && cf_const.maxEnergyUpperLimit > 0 ? Math.Min(count, cf_const.maxEnergyUpperLimit) : count;
 
     private static void _DispatcherUpdateProp(PropID id, int oldCount, int newCount) =>
         DispatcherMgr.Emit(GameEvents.UpdateItem(id), oldCount, Capped(id, newCount));

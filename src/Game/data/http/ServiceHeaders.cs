@@ -8,8 +8,18 @@ public static class ServiceHeaders
     public const string ClientVersion = "client-version";
     public const string Json = "application/json";
 
+    private const string BearerPrefix = "Bearer ";
+
     public static Dictionary<string, string> JsonWithBearer(string token) =>
-        new() { [ContentType] = Json, [Authorization] = "Bearer " + token };
+        new() { [ContentType] = Json, [Authorization] = BearerPrefix + token };
+
+    /// <summary>The headers of the "/common/" endpoints.</summary>
+    public static Dictionary<string, string> Common() => new()
+    {
+        [ClientVersion] = Platform.AppVersion,
+        [nameof(LoginCfg.CommonServiceToken)] = LoginCfg.CommonServiceToken,
+        [Authorization] = BearerPrefix + DB.Account?.Token,
+    };
 
     public static WebRequest WithClientVersion(this WebRequest request)
     {

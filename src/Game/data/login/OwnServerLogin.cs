@@ -14,17 +14,13 @@ public sealed class OwnServerLogin : Component
     private static readonly Dictionary<string, string> FormHeaders =
         new() { [ServiceHeaders.ContentType] = "application/x-www-form-urlencoded" };
 
-    private static OwnServerLogin? _instance;
-
     private Action<PlatformType, int, ServerInfo?>? _onLoginCallback;
     private WebRequest? _signReqGuest;
 
     /// <summary>A social login is under way or holds.</summary>
     private bool _login;
 
-    public static OwnServerLogin Instance => _instance.IsAlive()
-        ? _instance
-        : _instance = new SceneObject(ObjectName) { SurvivesSceneLoad = true }.Add<OwnServerLogin>();
+    public static OwnServerLogin Instance => GUtils.GetDontDestroyObject(ObjectName).GetOrAdd<OwnServerLogin>();
 
     /// <summary>Shows or hides the waiting overlay.</summary>
     public Action<bool>? openMask { get; set; }

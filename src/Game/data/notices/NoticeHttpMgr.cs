@@ -8,18 +8,14 @@ public sealed class NoticeHttpMgr : HttpMgrBase
     private const string Path = "/notice/api/v1/app/appGetNotice";
     private const string AtHome = "Home";
 
-    private static NoticeHttpMgr? _instance;
-
     private NoticeInfo? _noticeInfo;
     private bool _realdyToShow;
 
-    public static NoticeHttpMgr Instance => _instance.IsAlive()
-        ? _instance
-        : _instance = new SceneObject(nameof(NoticeHttpMgr)) { SurvivesSceneLoad = true }.Add<NoticeHttpMgr>();
+    public static NoticeHttpMgr Instance => GUtils.GetDontDestroyObject(nameof(NoticeHttpMgr)).GetOrAdd<NoticeHttpMgr>();
 
     public void GetNotice()
     {
-        if (_realdyToShow && TimeManager.Instance.isServerTimeSynced)
+        if (_realdyToShow && TimeManager.Instance.IsServerTimeSynced)
         {
             return;
         }

@@ -112,7 +112,7 @@ public sealed partial class PlayerManager : Singleton<PlayerManager>
         DataManager.I.CLearData();
         DataManager.I.RetireRecords();
         // TODO(wire): close the home screen's content (SceneMain)
-        // TODO(wire): UserLabelManager.Instance.Clear();
+        UserLabelManager.Instance.Clear();
         DataCfg.ClearInfo();
         ConfigManager.Instance.ClearConfigs();
         // TODO(wire): TimeManager.Instance.SetupAlert(ReloadDelaySeconds, () => SceneMgr.LoadScene("LoadingScene", 4, null));

@@ -8,7 +8,7 @@ public static class DelayCallBack
     /// <summary>Null once the game is shutting down.</summary>
     public static Routine? Start(float seconds, Action callback)
     {
-        _host ??= new SceneObject(nameof(DelayCallBack)) { SurvivesSceneLoad = true }.Add<TaskBehaviour>();
+        _host ??= GUtils.GetDontDestroyObject(nameof(DelayCallBack)).Add<TaskBehaviour>();
         return _host.IsAlive() ? _host.StartRoutine(CallAfter(seconds, callback)) : null;
     }
 

@@ -1,0 +1,41 @@
+using Orvex.Brindlecrest.Service;
+
+namespace Orvex.Brindlecrest.Harness;
+
+public sealed partial class HeadlessGame
+{
+    private DataService? _service;
+    private string _serviceUrl = ServiceOptions.FreeLoopbackPort;
+
+    /// <summary>Where this run's service keeps its database, its notices file and its patch folder.</summary>
+    public ServiceOptions Service => new(Device.ServiceFolder) { Clock = Device.Clock, Urls = _serviceUrl };
+
+    /// <summary>Starts the real data service on the game's clock. Every run begins with it up; it comes back at the same address.</summary>
+    public void StartService()
+    {
+        _service ??= Task.Run(() => DataService.StartAsync(Service)).GetAwaiter().GetResult();
+        _serviceUrl = _service.Address;
+        foreach (var (name, value) in _service.Link.GameSettings)
+        {
+            AppSettings.Set(name, value);
+        }
+    }
+
+    public void StopService()
+    {
+        _service?.Dispose();
+        _service = null;
+    }
+
+    public void PublishNotices(params Notice[] notices) =>
+        File.WriteAllText(Service.NoticesFile, Newtonsoft.Json.JsonConvert.SerializeObject(notices));
+
+    /// <summary>The part of the start-up that everything using <see cref="DB"/> needs: records made and read, a stored login resumed.</summary>
+    public void StartData()
+    {
+        DB.Init();
+        DataManager.I.SetUrl(LoginCfg.ownDataUrl);
+        DataCenterLoginMgr.I.Init();
+        WaitUntil(() => DataCenterLoginMgr.I.bInitEnd);
+    }
+}
