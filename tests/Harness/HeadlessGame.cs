@@ -21,6 +21,7 @@ public sealed partial class HeadlessGame : IDisposable
         Chance.Seed(device.Seed++);
         FollowAssets();
         GameLoop.Start(device, System.Reflection.Assembly.Load("Brindlecrest.Game"));
+        StartService();
     }
 
     public event Action? FrameEnded;
@@ -95,6 +96,7 @@ public sealed partial class HeadlessGame : IDisposable
     public void Dispose()
     {
         GameLoop.Shutdown();
+        StopService();
         EngineLog.Written -= Record;
     }
 

@@ -12,6 +12,13 @@ public sealed class Sandbox : IDevice, IDisposable
 
     public string ContentFolder { get; set; } = Orvex.Engine.ContentFolder.Find();
 
+    /// <summary>The data service's folder. Give two sandboxes the same one, and they are two devices of one service.</summary>
+    public string ServiceFolder
+    {
+        get => field ?? Path.Combine(DataFolder, "service");
+        set;
+    }
+
     public ManualClock Clock { get; } = new();
 
     public int Seed { get; set; } = 1;

@@ -91,7 +91,7 @@ public sealed class DataCenterLoginMgr
     /// <summary>Tells the screens that the account's data have changed.</summary>
     public void UpdateDataAll()
     {
-        // TODO(wire): AudioMgr.Init();
+        AudioMgr.I.Init();
         DispatcherMgr.Emit(GameEvents.UpdateUserData);
         DispatcherMgr.Emit(GameEvents.UpdateAccount);
         DispatcherMgr.Emit(GameEvents.UpdateUserName);
