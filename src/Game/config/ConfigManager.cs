@@ -63,8 +63,9 @@ public sealed partial class ConfigManager : Singleton<ConfigManager>
         }
     }
 
-    // TODO(wire): this awaits AssetBundleManager.
-    private static string? ReadText(string path) => null;
+    private static string? ReadText(string path) => AssetBundleUtils.ResolveAssetPath(path, out var pack, out var asset)
+        ? AssetBundleManager.Instance.LoadAsset<TextAsset>(pack, asset)?.Text
+        : null;
 
     // The log listens only during a parse: later, a missed row is an ordinary answer to readers that have a fallback.
     private static void Parse(ConfigBase config, string text, string path)

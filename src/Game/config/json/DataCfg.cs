@@ -48,6 +48,5 @@ public static class DataCfg
         StoreRef.Clear();
     }
 
-    // TODO(wire): this awaits LoadMgr.
-    private static List<T> Load<T>() => [];
+    private static List<T> Load<T>() => [.. LoadMgr.LoadJson<List<T?>>(typeof(T).Name)?.OfType<T>() ?? []];
 }

@@ -10,7 +10,10 @@ public static partial class cf_const
     /// <summary>Sets the fields that the file names; the others keep their values.</summary>
     public static void Init()
     {
-        // TODO(wire): this awaits LoadMgr.
+        if (LoadMgr.LoadJson<JObject>(nameof(cf_const)) is { } values)
+        {
+            Apply(values);
+        }
     }
 
     internal static void Apply(JObject values)

@@ -7,8 +7,7 @@ public static class UserLabelConfigLoader
 {
     private const string ConfigPath = "config/json/UserGroupConfig";
 
-    // TODO(wire): this awaits LoadMgr.
-    public static void LoadConfig(UserLabelManager manager) => Load(manager, null);
+    public static void LoadConfig(UserLabelManager manager) => Load(manager, LoadMgr.LoadText(ConfigPath));
 
     /// <summary>A fault in the rules is logged and ends the load; what was registered before it stays.</summary>
     internal static void Load(UserLabelManager manager, string? json)

@@ -31,5 +31,5 @@ public sealed class RewardData
 
     public string GetLogString() => FormattableString.Invariant($"{Id},{Count}");
 
-    // TODO(wire): LoadIcon awaits LoadMgr.
+    public void LoadIcon(Action<Sprite?>? callback) => callback?.Invoke(LoadMgr.LoadSprite($"Sprites/Icon/prop{Id}"));
 }
