@@ -8,7 +8,10 @@ internal sealed unsafe class GlyphAtlas
 {
     private const int Side = 2048;
     private const int Margin = 2;
-    private const float EmboldenShare = 0.022f;
+
+    // A system font is thickened and lowered by these shares of its size, to sit well beside the game's own letters.
+    private const float FallbackGrowth = 0.018f;
+    private const float FallbackDrop = 0.06f;
 
     private readonly Dictionary<(Glyph Glyph, int Size, float Outline), Cell> _cells = [];
     private int _x;
@@ -53,7 +56,8 @@ internal sealed unsafe class GlyphAtlas
             return default;
         }
 
-        var growth = outline + (glyph.Embolden ? size * EmboldenShare : 0);
+        path.Transform(SKMatrix.CreateTranslation(0, glyph.IsFallback ? size * FallbackDrop : 0));
+        var growth = outline + (glyph.IsFallback && !glyph.Typeface.IsBold ? size * FallbackGrowth : 0);
         var box = SKRectI.Ceiling(SKRect.Inflate(path.Bounds, growth + Margin, growth + Margin), outwards: true);
         if (!TryReserve(box.Size, out var place))
         {

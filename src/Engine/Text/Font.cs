@@ -63,7 +63,7 @@ public sealed class Font
         var face = _face.ContainsGlyph(character.Value) ? _face : FindFallback(character) ?? _face;
         var id = face.GetGlyph(character.Value);
         var advance = face.MeasureText([id]) / MeasuringSize;
-        return new Glyph(face.Typeface, id, advance, Embolden: face != _face && !face.Typeface.IsBold);
+        return new Glyph(face.Typeface, id, advance, IsFallback: face != _face);
     }
 
     private static SKFont? FindFallback(Rune character)

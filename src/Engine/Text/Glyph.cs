@@ -4,8 +4,8 @@ namespace Orvex.Engine;
 
 /// <summary>The shape that stands for a character.</summary>
 /// <param name="Advance">Its width at size 1.</param>
-/// <param name="Embolden">It comes from a light fallback face and needs thickening to match its neighbours.</param>
-public sealed record Glyph(SKTypeface Typeface, ushort Id, float Advance, bool Embolden)
+/// <param name="IsFallback">It comes from one of the system's fonts.</param>
+public sealed record Glyph(SKTypeface Typeface, ushort Id, float Advance, bool IsFallback)
 {
     /// <summary>No installed font has the character.</summary>
     public bool IsMissing => Id == 0;

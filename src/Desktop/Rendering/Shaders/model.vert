@@ -3,7 +3,8 @@
 // View space: x right, y up, z away from the camera. The light keeps its place there while the board turns.
 const vec3 TO_LIGHT = normalize(vec3(-0.42, 0.66, -0.62));
 const vec3 HALFWAY = normalize(TO_LIGHT + vec3(0.0, 0.0, -1.0));
-const vec3 SHADE = vec3(0.70, 0.65, 0.86);
+const vec3 SHADE = vec3(0.79, 0.76, 0.92);
+const float EDGE_BEND = 1.0 - sqrt(0.5);
 
 layout(location = 0) in vec3 position;
 layout(location = 1) in vec3 normal;
@@ -22,13 +23,14 @@ uniform float lit;
 out vec2 uv;
 out vec4 light;
 out float shine;
+out float bend;
 flat out vec4 surface;
 flat out float coverRatio;
 
 void main()
 {
     vec3 facing = normalize(mat3(modelToView) * normal);
-    float lambert = smoothstep(-lighting.x, 1.0 - lighting.x * 0.5, dot(facing, TO_LIGHT));
+    float lambert = smoothstep(-lighting.x, 1.0 - lighting.x * 0.8, dot(facing, TO_LIGHT));
     vec3 shading = mix(SHADE * (1.0 - lighting.z), vec3(1.0), lambert);
     float rim = finish.w * pow(1.0 - abs(facing.z), 2.0);
     float specular = min(pow(max(dot(facing, HALFWAY), 0.0), 24.0), lighting.y) * finish.z;
@@ -36,6 +38,7 @@ void main()
     light = vec4(mix(vec3(1.0), shading, lit) * tint.rgb, 1.0) * tint.a;
     shine = (specular + rim) * lit * tint.a;
     surface = vec4(surfaceColor.rgb, 1.0) * min(surfaceColor.a + rim, 1.0);
+    bend = (1.0 - max(abs(normal.x), max(abs(normal.y), abs(normal.z)))) / EDGE_BEND * lit;
     coverRatio = finish.x;
     uv = vec2(vertexUv.x - 0.5, 0.5 - vertexUv.y) / finish.y + 0.5;
 
