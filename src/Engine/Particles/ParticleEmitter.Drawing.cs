@@ -10,18 +10,22 @@ public sealed partial class ParticleEmitter
     private static readonly List<ParticleEmitter> Live = [];
     private static Sprite? _softDot;
 
+    protected override bool StaysInRect => false;
+
     private static Sprite SoftDot => _softDot ??= new Sprite(Texture.Paint("SoftDot", DotPixels, DotPixels, PaintDot));
 
     internal static void DrawThoseInScene(DrawList list)
     {
         foreach (var emitter in Live)
         {
-            if (emitter.ParticleCount > 0 && emitter.FindCamera() is { } camera)
+            if (emitter.ParticleCount > 0 && Targets.Nearest<Canvas>(emitter.Object) is null && emitter.FindCamera() is { } camera)
             {
                 emitter.Draw(list, camera);
             }
         }
     }
+
+    protected override void Draw(DrawList list) => Draw(list, camera: null);
 
     private Camera? FindCamera()
     {
@@ -52,7 +56,7 @@ public sealed partial class ParticleEmitter
             var life = particle.Age / particle.Lifetime;
             var size = shape * particle.Size * float.Lerp(1, EndScale, life) * zoom;
             list.Transform = Matrix3x2.CreateRotation(particle.Angle) * Matrix3x2.CreateTranslation(centre);
-            list.AddSprite(sprite, new Bounds2(-size / 2, size), particle.Color.WithAlpha(particle.Color.A * OpacityAt(life)));
+            list.AddSprite(sprite, new Bounds2(-size / 2, size), particle.Color * Color.WithAlpha(Alpha * OpacityAt(life)));
         }
 
         (list.Transform, list.Additive) = (transform, additive);

@@ -7,7 +7,7 @@ namespace Orvex.Engine;
 /// units; elsewhere it is drawn over the models and its lengths are scene units. Angles are degrees: 0 right, 90 up.
 /// </summary>
 /// <example><code>new ParticleEmitter { Burst = 20, Speed = (200, 400), Size = (16, 32), Gravity = 600 }</code></example>
-public sealed partial class ParticleEmitter : Component
+public sealed partial class ParticleEmitter : Graphic
 {
     // Not the shared source: what is only decoration must not shift the draws that the game makes.
     private static readonly Random Dice = new(1);
@@ -16,6 +16,8 @@ public sealed partial class ParticleEmitter : Component
     private float _time;
     private float _owed;
     private bool _hasBurst;
+
+    public ParticleEmitter() => CatchesTaps = false;
 
     /// <summary>The picture of each particle; a soft dot when there is none.</summary>
     public Sprite? Sprite { get; set; }
