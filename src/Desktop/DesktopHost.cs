@@ -1,0 +1,105 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Orvex.Brindlecrest.Desktop;
+
+/// <summary>Puts the window, the engine, the game, its native classes and its service together, and runs the frames.</summary>
+public sealed class DesktopHost
+{
+    private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(2);
+    private static readonly TimeSpan PausedPollInterval = TimeSpan.FromMilliseconds(50);
+
+    private readonly GameWindow _window;
+    private readonly SoundDevice _sound;
+    private readonly WindowInput _input;
+    private long _frameStart = Stopwatch.GetTimestamp();
+    private bool _isPaused;
+    private bool _isFocused = true;
+    private volatile bool _isSignalled;
+
+    private DesktopHost(GameWindow window, SoundDevice sound) => (_window, _sound, _input) = (window, sound, new WindowInput(window));
+
+    /// <summary>Returns when the window is closed.</summary>
+    /// <param name="openScene">Sets up what the first frame shows.</param>
+    public static void Run(Options options, Action openScene)
+    {
+        using var folderLock = DataFolderLock.Acquire(options.DataFolder);
+        using var window = GameWindow.OpenForPlay();
+        using var sound = new SoundDevice();
+        EngineLog.Written += Print;
+
+        // TODO(wire): start the embedded service and register the native classes.
+        GameLoop.Start(new DesktopDevice(options.DataFolder), System.Reflection.Assembly.Load("Brindlecrest.Game"));
+        openScene();
+
+        new DesktopHost(window, sound).RunUntilClosed();
+    }
+
+    private static void Print(LogEntry entry)
+    {
+        if (entry.Kind >= LogKind.Error || (entry.Kind == LogKind.Warning && EngineLog.IsConsoleOn))
+        {
+            Console.Error.WriteLine(entry);
+        }
+    }
+
+    private void RunUntilClosed()
+    {
+        using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
+        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
+        while (!_input.IsCloseRequested && !Platform.IsQuitRequested && !_isSignalled)
+        {
+            FollowWindowState();
+            if (_isPaused)
+            {
+                Thread.Sleep(PausedPollInterval);
+                _input.Poll();
+            }
+            else
+            {
+                RunFrame();
+                WaitForNextFrame();
+            }
+        }
+
+        GameLoop.Quit();
+    }
+
+    private void QuitInOrder(PosixSignalContext signal) => signal.Cancel = _isSignalled = true;
+
+    private void FollowWindowState()
+    {
+        if (_isFocused != _window.IsFocused)
+        {
+            GameLoop.SetFocused(_isFocused = !_isFocused);
+        }
+
+        if (_isPaused != _window.IsMinimised)
+        {
+            GameLoop.SetPaused(_isPaused = !_isPaused);
+            _sound.IsSuspended = _isPaused;
+            _frameStart = Stopwatch.GetTimestamp();
+        }
+    }
+
+    private void RunFrame()
+    {
+        var previousStart = _frameStart;
+        _frameStart = Stopwatch.GetTimestamp();
+        GameLoop.Step((float)Stopwatch.GetElapsedTime(previousStart, _frameStart).TotalSeconds);
+        _sound.Follow();
+        _window.Draw();
+        _window.Present();
+    }
+
+    private void WaitForNextFrame()
+    {
+        var frameTime = TimeSpan.FromSeconds(1.0 / Platform.FrameRate);
+        _input.Poll();
+        while (frameTime - Stopwatch.GetElapsedTime(_frameStart) is var left && left > PollInterval / 2)
+        {
+            Thread.Sleep(left < PollInterval ? left : PollInterval);
+            _input.Poll();
+        }
+    }
+}

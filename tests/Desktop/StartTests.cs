@@ -1,0 +1,40 @@
+using Orvex.Brindlecrest.Desktop;
+
+namespace Orvex.Brindlecrest.Tests.Desktop;
+
+public class StartTests
+{
+    [Theory]
+    [InlineData("--fullscreen", "Unknown option '--fullscreen'")]
+    [InlineData("--data-dir", "needs a value")]
+    [InlineData("--data-dir --help", "needs a value")]
+    public void A_bad_command_line_is_explained(string line, string explanation) =>
+        Assert.Contains(explanation, Assert.Throws<StartException>(() => Options.Parse(line.Split(' '))).Message);
+
+    [Fact]
+    public void A_data_folder_serves_one_copy_at_a_time()
+    {
+        using var device = new Sandbox();
+        var folder = Path.Combine(device.DataFolder, "new");
+
+        using (DataFolderLock.Acquire(folder))
+        {
+            Assert.Contains("Another running copy", Assert.Throws<StartException>(() => DataFolderLock.Acquire(folder)).Message);
+        }
+
+        DataFolderLock.Acquire(folder).Dispose();
+        var belowAFile = Path.Combine(Assert.Single(Directory.GetFiles(folder)), "data");
+        Assert.Contains("cannot be written", Assert.Throws<StartException>(() => DataFolderLock.Acquire(belowAFile)).Message);
+    }
+
+    [Theory]
+    [InlineData(1000, 640, 320, 0)]
+    [InlineData(360, 1000, 0, 180)]
+    public void The_canvas_is_centred_in_a_window_of_any_shape(int width, int height, int left, int bottom)
+    {
+        var viewport = Viewport.Letterbox(width, height);
+
+        Assert.Equal(Vector2.Zero, viewport.ToCanvas(new Vector2(left, bottom)));
+        Assert.Equal(Screen.Size, viewport.ToCanvas(new Vector2(width - left, height - bottom)));
+    }
+}
