@@ -1,1 +1,36 @@
-return 0;
+using Orvex.Brindlecrest.Desktop;
+using Orvex.Brindlecrest.Workbench;
+
+const string Help = """
+    Tools for working on Brindlecrest.
+
+      shots DIR [--language NAME] [--only TEXT]
+          Opens every screen in the running game, checks it, and writes its picture and contact sheets to DIR.
+          NAME is a language such as ChineseSimplified; TEXT is part of a shot's name, and may be given more than once.
+
+      probe --data-dir DIR
+          Opens the game's window on a test card that prints every click, wheel turn and entered text.
+    """;
+
+try
+{
+    return args switch
+    {
+        ["shots", .. var rest] => ShotsCommand.Run(ShotOptions.Parse(rest)),
+        [ShotsCommand.SingleShotVerb, var name, .. var rest] => Studio.Take(Shot.Named(name), ShotOptions.Parse(rest)),
+        ["probe", .. var rest] => InputProbe.Run(Options.Parse(rest)),
+        [] or ["-h" or "--help"] => ShowHelp(),
+        _ => throw new StartException($"Unknown command '{args[0]}'; --help lists the commands."),
+    };
+}
+catch (StartException error)
+{
+    Console.Error.WriteLine(error.Message);
+    return 2;
+}
+
+static int ShowHelp()
+{
+    Console.WriteLine(Help);
+    return 0;
+}
