@@ -70,7 +70,7 @@ public sealed partial class ConfigManager : Singleton<ConfigManager>
     // The log listens only during a parse: later, a missed row is an ordinary answer to readers that have a fallback.
     private static void Parse(ConfigBase config, string text, string path)
     {
-        Action<string> report = error => Logs.Common.Error($"{path}: {error}");
+        Action<string> report = error => EngineLog.Error($"{path}: {error}");
         ConfigBase.ErrorLogger += report;
         try
         {

@@ -35,7 +35,7 @@ public static partial class cf_const
         }
         catch (Exception error) when (error is JsonException or FormatException or OverflowException or ArgumentException)
         {
-            Logs.Common.Error($"{nameof(cf_const)}.{field.Name} keeps its value: {error.Message}");
+            EngineLog.Error($"{nameof(cf_const)}.{field.Name} keeps its value: {error.Message}");
         }
     }
 }

@@ -27,7 +27,13 @@ public sealed class UserLabelManager : Singleton<UserLabelManager>
 
     public void FetchLabels()
     {
-        // TODO(wire): this awaits UserLabelGetters.
+        foreach (var (field, getLabel) in UserLabelGetters.All)
+        {
+            if (getLabel() is { Length: > 0 } label)
+            {
+                AddLabel(field, label.ToLowerInvariant());
+            }
+        }
     }
 
     public void AddLabels(IEnumerable<(string? Field, string Label)> pairs)

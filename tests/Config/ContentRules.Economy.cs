@@ -1,0 +1,109 @@
+namespace Orvex.Brindlecrest.Tests.Config;
+
+internal sealed partial class ContentRules
+{
+    private const int None = -1;
+    private const int BoxQualities = 5;
+
+    /// <summary>Items that nothing in play can use, or that the bag forgets at the next start.</summary>
+    private static readonly PropID[] Useless = [PropID.Freeze, PropID.Magnet, PropID.ExtraTime, PropID.Refresh];
+
+    private static readonly PropID[] Counted =
+        [PropID.Money, PropID.Star, PropID.Energy, PropID.Hint, PropID.Back, PropID.CardBoxkeyA, PropID.CardBoxkeyB, PropID.CardBoxkeyC];
+
+    private static readonly int[] SkinParts = [(int)PropID.Background, (int)PropID.CollectSlot, (int)PropID.CollectEffect];
+
+    private static IEnumerable<KeyValuePair<int, int>> RewardText(string text) =>
+        text.Split(',').Select(pair => Numbers(pair, '|').ToArray() is [var id, var count, ..] ? KeyValuePair.Create(id, count) : new(None, 0));
+
+    private static Dictionary<int, int>[] Pools(CardSystemCardBox box) =>
+        [box.Quality1Pool, box.Quality2Pool, box.Quality3Pool, box.Quality4Pool, box.Quality5Pool, box.Quality6Pool];
+
+    private static IEnumerable<int> DrawnQualities(CardSystemCardBox box) =>
+        box.RandomGetCard.Keys.Union(box.QualityGuaranteeTimes.Select(pity => pity.ID));
+
+    private void CheckStore()
+    {
+        Numbered<RenameCostData>(first: 0);
+        Numbered<ShopAdBox>();
+        Whole<ShopAdBox>(rows => rows.Any(row => row.GoldCost == None));
+        Whole<cfbt_Stores>(rows => rows.DistinctBy(row => row.index).Count() == rows.Count);
+        Whole<cfbt_Gift>(rows => rows.DistinctBy(row => row.storeIndex).Count() == rows.Count);
+        Refers<cfbt_Gift>(row => [row.storeIndex], Ids<cfbt_Stores>());
+        Refers<cfbt_GiftStalls>(row => Numbers(row.giftIds, '|'), Ids<cfbt_Gift>());
+        Expect(files.Get<PigConst>().PigMinGold <= files.Get<PigConst>().PigMaxGold);
+        Expect(files.Get<AdsConst>() is { AdBreakCD: < 2.5f, AdFreeGoldNumber: [_, _], FreeAdRewardBoxCD: > 0 });
+    }
+
+    private void CheckChests()
+    {
+        Numbered<cfgLevelChest>(first: 0);
+        Expect(Rows<cfgLevelChest>() is [{ lvId: > 0 }, _, ..]);
+        Whole<cfgLevelChest>(rows => Ascends(rows.Skip(1).Select(row => row.lvId)));
+        Expect(Rows<cfgModelChest>().Count > 0);
+        Each<cfgModelChest>(row => row is { id: not 0, completedNum: > 0 });
+        Refers<cfgLevelChest>(row => [row.cardBoxId], Ids<CardSystemCardBox>().Append(None));
+        Refers<cfgModelChest>(row => [row.cardBoxId], Ids<CardSystemCardBox>().Append(None));
+    }
+
+    private void CheckCards()
+    {
+        Numbered<ShopCardBox>();
+        Numbered<CardSystemGroup>();
+        Refers<CardSystemCards>(row => [row.Group], Ids<CardSystemGroup>());
+        Refers<CardSystemGroup>(row => [row.Id], Rows<CardSystemCards>().Select(card => card.Group));
+        Refers<CardSystemGroup>(row => row.Buff > 0 ? [row.Buff] : [], Ids<Buff>());
+        Each<CardSystemCards>(row => row.ShowTime == "" || row.ShowTime.Split('-').Select(day => IsDate(day, "yyyyMMdd")).SequenceEqual([true, true]));
+        Refers<CardSystemCardBox>(row => Pools(row).Append(row.FixedGetCard).SelectMany(pool => pool.Keys), Ids<CardSystemCards>());
+        Each<CardSystemCardBox>(row => DrawnQualities(row).All(quality => Pools(row).ElementAtOrDefault(quality - 1)?.Count > 0));
+        Refers<ShopCardBox>(row => [row.Quailty], Rows<CardSystemCardBox>().Select(box => box.Quailty));
+        Refers<CardSystemCardBoxGroups>(row => Numbers(row.CardBoxGroup, '|', ':'), Ids<CardSystemCardBox>());
+        Each<CardSystemCardBoxGroups>(row => row.CardBoxGroup.Split('|').Length == BoxQualities);
+        Whole<CardSystemCardBoxGroups>(rows => rows.GroupBy(row => row.GroupType, row => row.Level).All(Ascends));
+    }
+
+    private void CheckPasses()
+    {
+        Whole<ShortBattlePass>(rows => rows.Count(row => row.StarTime.IsDefault) == 1);
+        Refers<ShortBattlePass>(row => [row.RewardsId], Rows<ShortBattlePassReward>().Select(reward => reward.Set));
+        Whole<ShortBattlePassReward>(rows => rows.GroupBy(row => row.Set, row => row.Level).All(track => CountsFrom(0, track)));
+        Whole<BattlePassRow>(rows => rows.GroupBy(row => row.Issue, row => row.Level).All(track => CountsFrom(0, track)));
+    }
+
+    private void CheckSkinsAndPlayerLevels()
+    {
+        Whole<GameSkinRow>(rows => CountsFrom(1, rows.Select(row => row.SkinId).Distinct().Order()));
+        Whole<GameSkinRow>(rows => rows.GroupBy(row => row.SkinId, row => row.SkinType).All(set => set.Order().SequenceEqual(SkinParts)));
+        Refers<GameSkinRow>(row => row.GetWay == "propgift" ? [row.PropGiftID] : [], Ids<cfbt_Gift>());
+        Whole<UserLevelData>(rows => rows.Any(row => row.UserLevelId == None));
+        Each<UserLevelData>(row => row.NeedScore > 0);
+    }
+
+    // Each feature grants by its own road, and an item that the road does not know is lost to the player.
+    private void CheckRewards()
+    {
+        Each<SpecialBlockReward>(row => row.Rewards.Keys.All(id => Counted.Contains((PropID)id)));
+        Each<UserLevelData>(row => row.Rewards.Count > 0 && Counted.Contains((PropID)row.Rewards.Keys.First()));
+        Each<Revive>(row => row.Prop.Keys.All(id => (PropID)id is PropID.Hint or PropID.Back));
+        Each<cfgLevelChest>(row => row.id == 0 || Grantable(RewardText(row.rewards), PropID.CardBox));
+        Each<cfgModelChest>(row => Grantable(RewardText(row.rewards), PropID.CardBox));
+        Each<cfbt_Stores>(row => row.item == "" || Grantable(RewardText(row.item), PropID.CardBox));
+        Each<CardSystemGroup>(row => Grantable(row.Reward, PropID.CardBox));
+        Each<TreasureChainRow>(row => Grantable(row.RewardContent, PropID.CardBox));
+        Each<ShopAdBox>(row => Grantable(row.Rewards, PropID.AdFree, PropID.BattlePass));
+        Each<ShortBattlePassReward>(row => Grantable(row.FreeReward.Concat(row.CostReward), PropID.AdFree, PropID.BattlePass));
+        Each<BattlePassRow>(row => Grantable(row.FreeReward.Concat(row.CostReward), PropID.AdFree, PropID.BattlePass));
+        Each<GameSkinRow>(row => Grantable(row.Reward));
+        Each<ArchaeologyInfo>(row => row.Reward.All(reward => Counted.Contains(reward.PropID)));
+    }
+
+    private bool Grantable(IEnumerable<KeyValuePair<int, int>> reward, params PropID[] lostOnTheWay) =>
+        reward.All(item => (PropID)item.Key switch
+        {
+            var id when !Enum.IsDefined(id) || Useless.Contains(id) || lostOnTheWay.Contains(id) => false,
+            PropID.CardBox => Ids<CardSystemCardBox>().Contains(item.Value),
+            PropID.CardSystemCard => Ids<CardSystemCards>().Contains(item.Value),
+            _ when SkinParts.Contains(item.Key) => Rows<GameSkinRow>().Any(skin => skin.SkinId == item.Value),
+            _ => true,
+        });
+}

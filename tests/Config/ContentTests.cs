@@ -1,0 +1,69 @@
+using Newtonsoft.Json.Linq;
+
+namespace Orvex.Brindlecrest.Tests.Config;
+
+public class ContentTests
+{
+    private static readonly Type[] Shipped =
+    [
+        .. typeof(ConfigBase).Assembly.GetTypes()
+            .Where(type => type.IsSubclassOf(typeof(ConfigBase)) && !type.IsAbstract)
+            .Except([typeof(GoldBockRankRewardConfig), typeof(LogFirebaseIAARevenueConfig)]),
+    ];
+
+    private readonly ContentFiles _files = new();
+
+    [Fact]
+    public void EveryFileParsesWithoutAnError() =>
+        AssertNone(Shipped.SelectMany(type => ParseErrors.Of(() => _files.Get(type)).Select(error => $"{type.Name}: {error}")));
+
+    [Fact]
+    public void EveryTableNamesItsColumnsInItsHeader()
+    {
+        foreach (var table in Shipped.Where(type => type.IsAssignableTo(typeof(IConfigTable))))
+        {
+            var header = string.Join(',', Column.Of(ContentFiles.RowType(table)).Select(column => column.Name));
+            Assert.Contains(_files.Text(table).Split('\n'), line => line.StartsWith('#') && line.Contains(header));
+        }
+    }
+
+    // A misspelt key or switch would pass in silence as 0 or false.
+    [Fact]
+    public void EveryConstantIsGivenOnceUnderItsOwnName()
+    {
+        foreach (var type in Shipped.Where(type => type.IsSubclassOf(typeof(ConfigConstants))))
+        {
+            var lines = _files.Text(type).Split('\n').Where(line => line is [not '#', ..]).Select(line => line.Split(','));
+            var values = lines.ToDictionary(cells => cells[0], cells => cells[1]);
+            var columns = Column.Of(type);
+
+            Assert.Equal(columns.Select(column => column.Name).Order(), values.Keys.Order());
+            Assert.All(columns.Where(column => column.Type == typeof(bool)), flag => bool.Parse(values[flag.Name]));
+        }
+
+        var globals = _files.Json<JObject>(nameof(cf_const)).Properties().Select(member => member.Name);
+        Assert.Equal(typeof(cf_const).GetFields().Select(field => field.Name).Order(), globals.Order());
+    }
+
+    [Fact]
+    public void TheRowsKeepTheRulesOfTheirReaders() => AssertNone(new ContentRules(_files).Faults());
+
+    [Theory]
+    [InlineData("Level", "1,-7,0,,,,0,0,,,,0,0", "Level 1 names -7")]
+    [InlineData("Shape", "1,987654,,,,0", "Shape 1 breaks")]
+    [InlineData("ShopAdBox", "2,1,0:5,-1,,,0", "ShopAdBox breaks ids from 1")]
+    [InlineData("SimpleBooster", "1,-7:1,100", "SimpleBooster 1 names -7")]
+    [InlineData("CardSystemCardBox", "1,1,1,,2:10,,,,,,,,,,,,,", "CardSystemCardBox 1 breaks")]
+    [InlineData("ShortBattlePassReward", "1,1,1,1,0:5,,0:5,", "ShortBattlePassReward breaks")]
+    [InlineData("TreasureChain", "1,1,0,0,0,0:5,,0", "TreasureChain breaks")]
+    [InlineData("ArchaeologyInfo", "1,,4,4,,0:5", "ArchaeologyInfo 1 names 1")]
+    [InlineData("cfgModelChest", """[{ "id": 1, "completedNum": 9, "rewards": "13|1" }]""", "cfgModelChest 1 breaks")]
+    public void TheRulesCatchAFaultyRow(string file, string text, string fault) =>
+        Assert.Contains(new ContentRules(new ContentFiles((file, text))).Faults(), found => found.StartsWith(fault));
+
+    private static void AssertNone(IEnumerable<string> faults)
+    {
+        var report = string.Join('\n', faults);
+        Assert.True(report.Length == 0, report);
+    }
+}
