@@ -2,14 +2,14 @@ using System.Text;
 
 namespace Orvex.Brindlecrest.Tests.Config;
 
-/// <summary>Gives a running game configuration packs that hold only the files a test names.</summary>
+/// <summary>Replaces packs of a running game, as a patch would, with ones that hold only the given files.</summary>
 internal static class ConfigPacks
 {
     public static void Install(params (string Path, string Text)[] files)
     {
         var packs = AssetBundleManager.Instance;
         packs.UnloadAllAssetBundles(unloadAllLoadedObjects: true, includePersistent: true);
-        packs.Init("test/vc", "");
+        packs.Init("publish/vc", "");
         foreach (var pack in files.GroupBy(file => file.Path[..file.Path.LastIndexOf('/')]))
         {
             var bytes = PackFormat.Write(

@@ -9,12 +9,16 @@ internal sealed partial class ContentRules
     private static readonly PropID[] Useless = [PropID.Freeze, PropID.Magnet, PropID.ExtraTime, PropID.Refresh];
 
     private static readonly PropID[] Counted =
-        [PropID.Money, PropID.Star, PropID.Energy, PropID.Hint, PropID.Back, PropID.CardBoxkeyA, PropID.CardBoxkeyB, PropID.CardBoxkeyC];
+    [
+        PropID.Money, PropID.Star, PropID.Energy, PropID.Hint, PropID.Back,
+        PropID.CardBoxkeyA, PropID.CardBoxkeyB, PropID.CardBoxkeyC,
+    ];
 
     private static readonly int[] SkinParts = [(int)PropID.Background, (int)PropID.CollectSlot, (int)PropID.CollectEffect];
 
     private static IEnumerable<KeyValuePair<int, int>> RewardText(string text) =>
-        text.Split(',').Select(pair => Numbers(pair, '|').ToArray() is [var id, var count, ..] ? KeyValuePair.Create(id, count) : new(None, 0));
+        text.Split(',').Select(pair =>
+            Numbers(pair, '|').ToArray() is [var id, var count, ..] ? KeyValuePair.Create(id, count) : new(None, 0));
 
     private static Dictionary<int, int>[] Pools(CardSystemCardBox box) =>
         [box.Quality1Pool, box.Quality2Pool, box.Quality3Pool, box.Quality4Pool, box.Quality5Pool, box.Quality6Pool];
@@ -53,8 +57,10 @@ internal sealed partial class ContentRules
         Refers<CardSystemCards>(row => [row.Group], Ids<CardSystemGroup>());
         Refers<CardSystemGroup>(row => [row.Id], Rows<CardSystemCards>().Select(card => card.Group));
         Refers<CardSystemGroup>(row => row.Buff > 0 ? [row.Buff] : [], Ids<Buff>());
-        Each<CardSystemCards>(row => row.ShowTime == "" || row.ShowTime.Split('-').Select(day => IsDate(day, "yyyyMMdd")).SequenceEqual([true, true]));
-        Refers<CardSystemCardBox>(row => Pools(row).Append(row.FixedGetCard).SelectMany(pool => pool.Keys), Ids<CardSystemCards>());
+        Each<CardSystemCards>(row => row.ShowTime == ""
+            || row.ShowTime.Split('-').Select(day => IsDate(day, "yyyyMMdd")).SequenceEqual([true, true]));
+        Refers<CardSystemCardBox>(
+            row => Pools(row).Append(row.FixedGetCard).SelectMany(pool => pool.Keys), Ids<CardSystemCards>());
         Each<CardSystemCardBox>(row => DrawnQualities(row).All(quality => Pools(row).ElementAtOrDefault(quality - 1)?.Count > 0));
         Refers<ShopCardBox>(row => [row.Quailty], Rows<CardSystemCardBox>().Select(box => box.Quailty));
         Refers<CardSystemCardBoxGroups>(row => Numbers(row.CardBoxGroup, '|', ':'), Ids<CardSystemCardBox>());
@@ -73,7 +79,8 @@ internal sealed partial class ContentRules
     private void CheckSkinsAndPlayerLevels()
     {
         Whole<GameSkinRow>(rows => CountsFrom(1, rows.Select(row => row.SkinId).Distinct().Order()));
-        Whole<GameSkinRow>(rows => rows.GroupBy(row => row.SkinId, row => row.SkinType).All(set => set.Order().SequenceEqual(SkinParts)));
+        Whole<GameSkinRow>(rows =>
+            rows.GroupBy(row => row.SkinId, row => row.SkinType).All(set => set.Order().SequenceEqual(SkinParts)));
         Refers<GameSkinRow>(row => row.GetWay == "propgift" ? [row.PropGiftID] : [], Ids<cfbt_Gift>());
         Whole<UserLevelData>(rows => rows.Any(row => row.UserLevelId == None));
         Each<UserLevelData>(row => row.NeedScore > 0);

@@ -37,7 +37,8 @@ internal sealed partial class ContentRules
             rows.CountBy(row => (row.EventDiffGroupId, row.UnlockLevel)).DistinctBy(group => group.Value).Count() == 1);
         Refers<DuelEventLevelFixed>(row => [row.LevelDifficulty], Ids<LevelDifficulty>());
 
-        var leagueSize = Math.Max(files.Get<StarActivityConst>().StarActivityPlayerNumber, files.Get<GoldBlockRankConst>().PlayerNumber);
+        var leagueSize = Math.Max(
+            files.Get<StarActivityConst>().StarActivityPlayerNumber, files.Get<GoldBlockRankConst>().PlayerNumber);
         Expect(files.Json<JObject>("cfgRankingStar")["names"]!.Count() >= leagueSize - 1);
     }
 
@@ -53,11 +54,13 @@ internal sealed partial class ContentRules
 
         var chain = files.Get<TreasureChainConst>();
         Whole<TreasureChainRow>(rows => rows.Any(row => row.Issues == 0));
-        Whole<TreasureChainRow>(rows => rows.CountBy(row => row.Issues).All(issue => issue.Value == chain.TreasureChainAllStageCount));
+        Whole<TreasureChainRow>(rows =>
+            rows.CountBy(row => row.Issues).All(issue => issue.Value == chain.TreasureChainAllStageCount));
         Refers<TreasureChainRow>(row => row.IsPaid == 1 ? [row.StoreId] : [], Ids<cfbt_Stores>());
         foreach (var (key, value) in JObject.FromObject(chain))
         {
-            Expect(JToken.DeepEquals(value, Globals.GetValue(key, StringComparison.OrdinalIgnoreCase)), $"cf_const to repeat {key}");
+            var repeated = Globals.GetValue(key, StringComparison.OrdinalIgnoreCase);
+            Expect(JToken.DeepEquals(value, repeated), $"cf_const to repeat {key}");
         }
     }
 }

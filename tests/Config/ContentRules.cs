@@ -30,7 +30,8 @@ internal sealed partial class ContentRules(ContentFiles files)
 
     private static bool Ascends<T>(IEnumerable<T> values) => values.SequenceEqual(values.Order());
 
-    private static bool CountsFrom(int first, IEnumerable<int> values) => values.Index().All(pair => pair.Item == first + pair.Index);
+    private static bool CountsFrom(int first, IEnumerable<int> values) =>
+        values.Index().All(pair => pair.Item == first + pair.Index);
 
     private static bool IsDate(string? text, string form = "yyyyMMddHHmmss") =>
         DateTime.TryParseExact(text, form, CultureInfo.InvariantCulture, DateTimeStyles.None, out _);
@@ -56,7 +57,8 @@ internal sealed partial class ContentRules(ContentFiles files)
     }
 
     /// <summary>A rule for every row.</summary>
-    private void Each<T>(Func<T, bool> holds, [CallerArgumentExpression(nameof(holds))] string rule = "") where T : class, new() =>
+    private void Each<T>(Func<T, bool> holds, [CallerArgumentExpression(nameof(holds))] string rule = "")
+        where T : class, new() =>
         _faults.AddRange(Rows<T>().Where(row => !holds(row)).Select(row => $"{typeof(T).Name} {Key(row)} breaks {rule}"));
 
     /// <summary>A rule for the table as a whole, once it has rows.</summary>
@@ -73,7 +75,9 @@ internal sealed partial class ContentRules(ContentFiles files)
         Whole<T>(rows => CountsFrom(first, rows.Select(Key)), $"ids from {first} without gaps");
 
     private void Refers<T>(
-        Func<T, IEnumerable<int>> references, IEnumerable<int> known, [CallerArgumentExpression(nameof(known))] string target = "")
+        Func<T, IEnumerable<int>> references,
+        IEnumerable<int> known,
+        [CallerArgumentExpression(nameof(known))] string target = "")
         where T : class, new()
     {
         var ids = known.ToHashSet();

@@ -10,7 +10,8 @@ public class ParsingTests
         table.ParseConfigure("#Id,Cost\r\n5,12 \r\n%x\n$x\n\0x\n\n1,\n3,-4\n");
 
         Assert.Equal([(5, 12), (1, 0), (3, -4)], table.Rows.Values.Select(row => (row.Id, row.Cost)));
-        Assert.Equal(["Can't get row data by key:9 Config:RenameCostData"], ParseErrors.Of(() => Assert.Null(table.GetRowData(9))));
+        var errors = ParseErrors.Of(() => Assert.Null(table.GetRowData(9)));
+        Assert.Equal(["Can't get row data by key:9 Config:RenameCostData"], errors);
     }
 
     [Theory]

@@ -15,7 +15,8 @@ public sealed class GiftStallsRef
 
     public cfbt_Gift? this[int id] => _gifts.GetValueOrDefault(id);
 
-    public IReadOnlyList<int>? GetGiftStallIDs(int triggerType, int grade) => _giftStallRef.GetValueOrDefault((triggerType, grade));
+    public IReadOnlyList<int>? GetGiftStallIDs(int triggerType, int grade) =>
+        _giftStallRef.GetValueOrDefault((triggerType, grade));
 
     /// <summary>The gift that a store row sells, or -1.</summary>
     public int GetGiftIDByStoreIndex(int storeIndex) => _storeGiftRef.GetValueOrDefault(storeIndex, -1);

@@ -108,6 +108,7 @@ public static class UserLabelGetters
 
     private static int RoundDown(double value, int step) => (int)Math.Floor(value / step) * step;
 
-    private static int DaysSince(string? time) =>
-        string.IsNullOrEmpty(time) ? 0 : (Clock.Now.Date - TimeUtils.GetDateTimeByString(time, TimeUtils.TimeFormatFull, true)).Days;
+    private static int DaysSince(string? time) => string.IsNullOrEmpty(time)
+        ? 0
+        : (Clock.Now.Date - TimeUtils.GetDateTimeByString(time, TimeUtils.TimeFormatFull, true)).Days;
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using ItemSet = Orvex.Brindlecrest.GamePlay.GameLevel.LevelCreator.ItemSet;
 
 namespace Orvex.CSVConfig;
 
@@ -20,7 +21,7 @@ internal static class Cells
         [typeof(List<string>)] = cell => Items(cell).ToList(),
         [typeof(Dictionary<int, int>)] = cell => Map(cell, Int),
         [typeof(Dictionary<int, float>)] = cell => Map(cell, Float),
-        [typeof(List<GameLevel.LevelCreator.ItemSet>)] = cell => Items(cell).Select(GameLevel.LevelCreator.ItemSet.Parse).ToList(),
+        [typeof(List<ItemSet>)] = cell => Items(cell).Select(ItemSet.Parse).ToList(),
         [typeof(List<RewardData>)] = cell => Records(cell, RewardData.Parse),
         [typeof(List<WeightAndGuaranteeInfo>)] = cell => Records(cell, WeightAndGuaranteeInfo.Parse),
         [typeof(ConfigFields.Vector3)] = cell => ConfigFields.Vector3.Parse(cell),

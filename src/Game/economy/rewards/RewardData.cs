@@ -1,6 +1,6 @@
 namespace Orvex.Brindlecrest.Economy;
 
-/// <summary>An item and its number: a count for most items, hours for unlimited lives, an id for cards, boxes and skins.</summary>
+/// <summary>An item and a number: mostly a count, but hours for unlimited lives and an id for a card, box or skin.</summary>
 public sealed class RewardData
 {
     public int Id;
