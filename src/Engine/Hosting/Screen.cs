@@ -12,4 +12,7 @@ public static class Screen
     public static Vector2 Size => new(Width, Height);
 
     public static Vector2 Centre => Size / 2;
+
+    /// <summary>The part that nothing of the device covers. In a window that is all of it.</summary>
+    public static Bounds2 SafeArea { get; set; } = new(Vector2.Zero, Size);
 }
