@@ -1,0 +1,78 @@
+using SkiaSharp;
+
+namespace Orvex.Brindlecrest.Tests.Engine;
+
+public class DrawingTests
+{
+    [Fact]
+    public void Canvases_draw_by_order_around_the_scene_with_their_groups_alpha() => Sandbox.Once(game =>
+    {
+        var front = Ui.Canvas().Add(new Group { Alpha = 0.5f }).Object;
+        front.Box("Raised", 50, 50).Add(new Label { Text = "Hi" }).Object.Add(new Canvas { SortOrder = 2 });
+        front.Box("Panel", 50, 50).Add(new Panel { Alpha = 0.5f });
+        front.Box("Off screen", 50, 50, x: 900).Add<Panel>();
+        Ui.Canvas(order: -1).Box("Background", 50, 50).Add<Image>();
+
+        var list = new DrawList();
+        GameLoop.Draw(list);
+        Assert.Equal(
+            [(DrawKind.Triangles, 1), (DrawKind.Scene, 1), (DrawKind.Box, 0.25f), (DrawKind.Text, 0.5f)],
+            list.Commands.ToArray().Select(command => (command.Kind, command.Alpha)));
+    });
+
+    [Theory]
+    [InlineData(ImageMode.FillFromRight, 0.25f, 75, 0, 25, 100)]
+    [InlineData(ImageMode.FillFromBottom, 0.5f, 0, 0, 100, 50)]
+    [InlineData(ImageMode.FillClockwise, 0.25f, 50, 50, 50, 50)]
+    [InlineData(ImageMode.FillAnticlockwise, 0.5f, 0, 0, 50, 100)]
+    public void A_filled_image_covers_its_share(ImageMode mode, float amount, int x, int y, int width, int height)
+    {
+        int modeNumber = (int)mode;
+        Sandbox.Once(game =>
+        {
+            var image = Ui.Canvas().Box("Bar", 100, 100).Add(new Image { Mode = (ImageMode)modeNumber, FillAmount = amount });
+            image.Rect.Pivot = Vector2.Zero;
+            var points = image.BuildMesh().Vertices.ToArray().Select(vertex => Vector2.Round(vertex.Position)).ToList();
+            Assert.Equal(new Bounds2(x, y, width, height), Bounds2.Between(points.Aggregate(Vector2.Min), points.Aggregate(Vector2.Max)));
+        });
+    }
+
+    [Fact]
+    public void A_picture_can_catch_taps_only_where_it_is_opaque() => Sandbox.Once(game =>
+    {
+        var upperHalf = Texture.Paint("Half", 8, 8, canvas => canvas.DrawRect(0, 0, 8, 4, new SKPaint()));
+        var image = Ui.Canvas().Box("Image", 100, 100).Add(new Image { Sprite = new Sprite(upperHalf), TapAlphaThreshold = 0.5f });
+        Assert.Same(image, Canvases.HitTest(Ui.At(0, 25)).Graphic);
+        Assert.Null(Canvases.HitTest(Ui.At(0, -25)).Graphic);
+    });
+
+    [Fact]
+    public void An_idle_frame_of_a_thousand_objects_allocates_nothing() => Sandbox.Once(game =>
+    {
+        var scroller = Ui.Canvas().Box("List", 720, 1280).Add<ScrollView>();
+        scroller.Content.Add(new ColumnLayout { FitHeight = true });
+        for (int i = 0; i < 250; i++)
+        {
+            var row = scroller.Content.Box("Row", 600, 5).Tappable(new RowLayout()).Object;
+            row.Box("Icon", 5, 5).Add<Image>();
+            row.Box("Name", 0, 0).Add(new Label { Text = "<u>Row</u>", IsRich = true, FitWidth = true });
+            row.Box("Button", 5, 5).Tappable(new Button());
+        }
+
+        var list = new DrawList();
+        Input.MovePointer(Screen.Centre);
+        Play();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Play();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        void Play()
+        {
+            for (int frame = 0; frame < 20; frame++)
+            {
+                GameLoop.Step(HeadlessGame.FrameSeconds);
+                GameLoop.Draw(list);
+            }
+        }
+    });
+}
