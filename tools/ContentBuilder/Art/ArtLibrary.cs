@@ -13,7 +13,7 @@ internal sealed class ArtLibrary
     {
         var drawings = SourceFolder.Files(folder, "*.svg")
             .Select(file => Picture.FromSvg(Path.ChangeExtension(SourceFolder.NameOf(folder, file), null), file));
-        foreach (var picture in drawings.Concat(SourceLine.ReadAll(folder, "*.txt").Select(Picture.FromLine)))
+        foreach (var picture in drawings.Concat(ReadLists(folder).Select(Picture.FromLine)))
         {
             if (!_pictures.TryAdd(picture.Path, picture))
             {
@@ -35,6 +35,25 @@ internal sealed class ArtLibrary
     public string SourceOf(Picture picture) => picture.Origin.Text
         + (picture.Svg is null ? "" : Palette)
         + string.Concat(Parts(picture).Select(SourceOf));
+
+    // A line that starts with "+" adds layers to the one before it.
+    private static List<SourceLine> ReadLists(string folder)
+    {
+        var entries = new List<SourceLine>();
+        foreach (var line in SourceLine.ReadAll(folder, "*.txt"))
+        {
+            if (line.Text.TrimStart().StartsWith('+') && entries is [.., var last])
+            {
+                entries[^1] = last with { Text = $"{last.Text} {line.Text}" };
+            }
+            else
+            {
+                entries.Add(line);
+            }
+        }
+
+        return entries;
+    }
 
     private Picture Unsized(string path, Picture user) =>
         _pictures.GetValueOrDefault(path) ?? throw user.Origin.Error($"There is no picture {path}.");
