@@ -1,0 +1,96 @@
+using System.Net;
+using System.Text;
+using Newtonsoft.Json.Linq;
+
+namespace Orvex.Brindlecrest.Tests;
+
+/// <summary>Steps that the tests of accounts and sync share.</summary>
+internal static class AccountRig
+{
+    /// <summary>Long enough for gathered changes to be posted and answered.</summary>
+    public const float SyncSeconds = 3.2f;
+
+    public static void StartAsGuest(this HeadlessGame game)
+    {
+        game.StartData();
+        game.LogIn(PlatformType.Guest);
+        game.Wait(SyncSeconds);
+    }
+
+    /// <summary>Runs a login to its end, whatever that is.</summary>
+    public static void LogIn(this HeadlessGame game, PlatformType platform)
+    {
+        OwnServerLogin.Instance.Login(platform, DataCenterLoginMgr.I.LoginFinish);
+        game.Step(5);
+    }
+
+    public static NativeSignIn PretendNativeSignIn(string answer = "login|succ|facebook|friend")
+    {
+        var native = new NativeSignIn { Answer = answer };
+        NativeBridge.Register(SdkLogin.Activity, native);
+        return native;
+    }
+
+    /// <summary>A value as the service holds it for the logged-in account.</summary>
+    public static JToken? OnServer(this HeadlessGame game, string record, string path) =>
+        game.ServerRecords().TryGetValue(record, out var json) ? JObject.Parse(json).SelectToken(path) : null;
+
+    public static IReadOnlyDictionary<string, string> ServerRecords(this HeadlessGame game)
+    {
+        IReadOnlyDictionary<string, string>? records = null;
+        DataManager.I.HttpGet((fetched, _) => records = fetched);
+        game.WaitUntil(() => records is not null, limit: 1);
+        return records!;
+    }
+
+    /// <summary>The bodies of the change sets posted so far.</summary>
+    public static List<string> Posts(this HeadlessGame game) =>
+    [
+        .. from request in game.Requests
+           where request.Method == HttpMethod.Post && request.Url == LoginCfg.ownDataUrl
+           select Encoding.UTF8.GetString(request.Body!),
+    ];
+
+    public static string StoredQueue(string userId, string record) =>
+        StorageMgr.GetString($"DispatchQueueStorage.{userId}.{record}", "");
+
+    /// <summary>Has every request answered by the function instead of the service.</summary>
+    public static void AnswerWith(Func<HttpRequestMessage, string> body, HttpStatusCode status = HttpStatusCode.OK) =>
+        Web.StandIn = new ScriptedServer(body, status);
+
+    /// <summary>Deletes the device's progress but not its id, as a reinstallation does.</summary>
+    public static void WipeStore(this Sandbox device)
+    {
+        foreach (var file in Directory.GetFiles(device.DataFolder, SettingsStore.FileName + "*"))
+        {
+            File.Delete(file);
+        }
+    }
+
+    public sealed class NativeSignIn
+    {
+        public required string Answer { get; set; }
+
+        public int Logins { get; private set; }
+
+        public int Logouts { get; private set; }
+
+        public void FacebookLogin()
+        {
+            Logins++;
+            NativeBridge.Send("LoginManager", "LoginCall", Answer);
+        }
+
+        public void GoogleLogin() => FacebookLogin();
+
+        public void FacebookLogout() => Logouts++;
+
+        public void GoogleLogout() => Logouts++;
+    }
+
+    private sealed class ScriptedServer(Func<HttpRequestMessage, string> body, HttpStatusCode status) : HttpMessageHandler
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
+            Task.FromResult(new HttpResponseMessage(status) { Content = new StringContent(body(request)) });
+    }
+}

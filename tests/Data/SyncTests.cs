@@ -1,0 +1,145 @@
+using static Orvex.Brindlecrest.Tests.AccountRig;
+
+namespace Orvex.Brindlecrest.Tests;
+
+public sealed class SyncTests
+{
+    [Fact]
+    public void ChangesAreGatheredForThreeSecondsIntoOneSetForEachRecord() => Sandbox.Once(game =>
+    {
+        game.StartAsGuest();
+        game.Requests.Clear();
+
+        DB.User.Curlv = 1;
+        DB.User.BMusic = false;
+        DB.Chest.Id = DB.Chest.Id;
+        DB.BattlePass.OpenTime = DB.BattlePass.OpenTime;
+        DB.CardSystem.SetCards(1, 1);
+        DB.CardSystem.SetCardKeys(2, 2);
+        DB.CardSystem.Cards = new() { [5] = 1 };
+        DB.CardSystem.SetCards(6, 2);
+        game.Wait(2.9f);
+        DB.User.Curlv = 2;
+        Assert.Empty(game.Posts());
+        game.Wait(0.3f);
+
+        string[] expected =
+        [
+            """{"BattlePass.openTime":0}""",
+            """{"CardSystem.cardKeys.2":2,"CardSystem.cards":{"5":1,"6":2}}""",
+            """{"User.curlv":2}""",
+        ];
+        Assert.Equal(expected, game.Posts().Order());
+    });
+
+    [Fact]
+    public void WithTheServiceDownRetriesSlowDownAndNothingIsLostAcrossARestart()
+    {
+        using var device = new Sandbox();
+        device.Run(game =>
+        {
+            game.StartAsGuest();
+            DB.UseData.MaxPassedLevel = 1;
+            game.Wait(SyncSeconds);
+            game.StopService();
+            var start = Clock.Time;
+            var sentAt = new List<int>();
+            Web.Sending += _ => sentAt.Add((int)Math.Round(Clock.Time - start));
+
+            DB.Bag.Modify(PropID.Money, 40, "");
+            game.Wait(20);
+            DB.Bag.Modify(PropID.Money, 2, "");
+            game.Wait(60);
+
+            Assert.Equal([3, 13, 33, 73], sentAt);
+            game.Kill();
+        });
+
+        device.Run(game =>
+        {
+            game.StartData();
+            game.Step(5);
+            Assert.Equal(["""{"Bag.prop.Money":40}""", """{"Bag.prop.Money":42}"""], game.Posts());
+            Assert.Equal(42, (int?)game.OnServer("Bag", "prop.Money"));
+        });
+    }
+
+    [Theory]
+    [InlineData("A write operation resulted in an error. Updating the path 'x' would create a conflict", false)]
+    [InlineData("A write operation resulted in an error. Updating the path 'x' failed", true)]
+    public void OnlyAConflictDropsASet(string message, bool isKept) => Sandbox.Once(game =>
+    {
+        game.StartAsGuest();
+        AnswerWith(_ => $$"""{"code":0,"msg":"{{message}}"}""");
+        DB.User.Curlv = 8;
+        game.Wait(SyncSeconds);
+
+        Web.StandIn = null;
+        game.Wait(11);
+
+        Assert.Equal(isKept ? 8 : 0, (int?)game.OnServer("User", "curlv"));
+    });
+
+    [Fact]
+    public void ASuccessResetsTheRetryDelay() => Sandbox.Once(game =>
+    {
+        game.StartAsGuest();
+        foreach (var level in new[] { 1, 2 })
+        {
+            AnswerWith(_ => """{"code":1}""", System.Net.HttpStatusCode.InternalServerError);
+            DB.User.Curlv = level;
+            game.Wait(SyncSeconds);
+            Web.StandIn = null;
+            game.Wait(10);
+            Assert.Equal(level, (int?)game.OnServer("User", "curlv"));
+        }
+    });
+
+    [Fact]
+    public void APostThatOutlastsAChangeOfUserLeavesTheNewUsersQueueAlone() => Sandbox.Once(game =>
+    {
+        game.StartAsGuest();
+        var first = DataManager.I.sUid;
+        DB.User.Curlv = 1;
+        DataManager.I.DequeueEanble();
+
+        DataManager.I.Logined("not-a-token", "second");
+        DB.User.Curlv = 2;
+        game.Step(3);
+
+        Assert.Equal("[]", StoredQueue(first, "User"));
+        Assert.Equal("""[{"code":0,"msg":null,"data":{"curlv":2}}]""", StoredQueue("second", "User"));
+    });
+
+    [Fact]
+    public void UnsentChangesAreLaidOverTheServersCopy() => Sandbox.Once(game =>
+    {
+        game.StartAsGuest();
+        DB.Bag.SetProp("Money", 5);
+        DB.Track.SetLogKeys("revenue_0.5", 1);
+
+        Assert.Equal("""{"prop":{"Hint":1,"Money":5}}""", DB.Bag.Ass!.GetRemoteDataToString("""{"prop":{"Hint":1}}"""));
+        Assert.Equal("""{"logKeys":{"revenue_0.5":1}}""", DB.Track.Ass!.GetRemoteDataToString("{}"));
+        Assert.Equal("""{"prop":7}""", DB.Bag.Ass.GetRemoteDataToString("""{"prop":7}"""));
+        Assert.Null(DB.Bag.Ass.GetRemoteDataToString("[]"));
+        game.IgnoreErrors("JSON");
+    });
+
+    [Fact]
+    public void RecordsLeftOverFromAResetNeitherStoreNorSend() => Sandbox.Once(game =>
+    {
+        game.StartAsGuest();
+        var oldUser = DB.User;
+        oldUser.Curlv = 30;
+        DataManager.I.RetireRecords();
+        DB.Init();
+        DataManager.I.Logined("another-token", "another-user");
+        game.Requests.Clear();
+
+        oldUser.Curlv = 31;
+        game.Wait(15);
+
+        Assert.Empty(game.Posts());
+        Assert.Equal(30, SettingsStore.GetInt("User.curlv"));
+    });
+}
