@@ -24,11 +24,16 @@ public sealed class DesktopHost
     public static void Run(Options options, Action openScene)
     {
         using var folderLock = DataFolderLock.Acquire(options.DataFolder);
+
+        // The service comes up while the window opens.
+        var connecting = Task.Run(() => ServiceConnection.OpenAsync(options));
         using var window = GameWindow.OpenForPlay();
         using var sound = new SoundDevice();
+        using var service = connecting.GetAwaiter().GetResult();
         EngineLog.Written += Print;
 
-        // TODO(wire): start the embedded service and register the native classes.
+        // TODO(wire): register the native classes.
+        service.Link.Configure(AppSettings.Set);
         GameLoop.Start(new DesktopDevice(options.DataFolder), System.Reflection.Assembly.Load("Brindlecrest.Game"));
         openScene();
 

@@ -3,6 +3,9 @@ namespace Orvex.Brindlecrest.Desktop;
 /// <summary>What the command line asks for.</summary>
 public sealed record Options(string DataFolder, bool ShowHelp)
 {
+    /// <summary>The address of a shared data service; null for the built-in one.</summary>
+    public string? ServiceAddress { get; init; }
+
     public static string DefaultDataFolder => Path.Combine(
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
         "Brindlecrest");
@@ -12,6 +15,8 @@ public sealed record Options(string DataFolder, bool ShowHelp)
 
         Options:
           --data-dir DIR   Keep progress, settings and logs in DIR (default: {DefaultDataFolder}).
+          --service URL    Use a shared data service instead of the built-in one. Its operator's settings.json
+                           must lie in the data folder as {ServiceConnection.SharedSettingsFile}.
           -h, --help       Show this text.
 
         Click a cube to collect it and drag to turn the board. The wheel scrolls lists.
@@ -28,6 +33,7 @@ public sealed record Options(string DataFolder, bool ShowHelp)
             {
                 "-h" or "--help" => options with { ShowHelp = true },
                 "--data-dir" => options with { DataFolder = Path.GetFullPath(TakeValue(option, rest)) },
+                "--service" => options with { ServiceAddress = WebAddress(TakeValue(option, rest)) },
                 _ => throw new StartException($"Unknown option '{option}'; --help lists the options."),
             };
         }
@@ -40,4 +46,9 @@ public sealed record Options(string DataFolder, bool ShowHelp)
         rest.TryDequeue(out var value) && value.Length > 0 && !value.StartsWith("--", StringComparison.Ordinal)
             ? value
             : throw new StartException($"The option '{option}' needs a value.");
+
+    private static string WebAddress(string text) =>
+        Uri.TryCreate(text, UriKind.Absolute, out var address) && address.Scheme is "http" or "https"
+            ? text
+            : throw new StartException($"'{text}' is not an http or https address.");
 }

@@ -3,17 +3,19 @@ namespace Orvex.Brindlecrest.Service;
 /// <summary>What a game needs in order to talk to one service.</summary>
 public sealed record ServiceLink(string Address, ServiceSettings Settings)
 {
-    /// <summary>The values under the names of the game's application settings.</summary>
-    public IReadOnlyDictionary<string, string> GameSettings => new Dictionary<string, string>
-    {
-        ["ServiceAddress"] = Root,
-        ["PatchAddress"] = Root + PatchEndpoints.Prefix + "/",
-        [nameof(Settings.ClientSecret)] = Settings.ClientSecret,
-        [nameof(Settings.DebugKey)] = Settings.DebugKey,
-        [nameof(Settings.CommonServiceToken)] = Settings.CommonServiceToken,
-        [nameof(Settings.NoticeToken)] = Settings.NoticeToken,
-        [nameof(Settings.NoticeProjectId)] = Settings.NoticeProjectId,
-    };
+    public string PatchAddress => Root + PatchEndpoints.Prefix + "/";
 
     private string Root => Address.TrimEnd('/');
+
+    /// <summary>Hands over every value, under its name among the game's application settings.</summary>
+    public void Configure(Action<string, string> set)
+    {
+        set("ServiceAddress", Root);
+        set(nameof(PatchAddress), PatchAddress);
+        set(nameof(Settings.ClientSecret), Settings.ClientSecret);
+        set(nameof(Settings.DebugKey), Settings.DebugKey);
+        set(nameof(Settings.CommonServiceToken), Settings.CommonServiceToken);
+        set(nameof(Settings.NoticeToken), Settings.NoticeToken);
+        set(nameof(Settings.NoticeProjectId), Settings.NoticeProjectId);
+    }
 }

@@ -15,10 +15,7 @@ public sealed partial class HeadlessGame
     {
         _service ??= Task.Run(() => DataService.StartAsync(Service)).GetAwaiter().GetResult();
         _serviceUrl = _service.Address;
-        foreach (var (name, value) in _service.Link.GameSettings)
-        {
-            AppSettings.Set(name, value);
-        }
+        _service.Link.Configure(AppSettings.Set);
     }
 
     public void StopService()

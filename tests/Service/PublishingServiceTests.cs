@@ -44,7 +44,7 @@ public sealed class PublishingServiceTests : ServiceRig
             Directory.CreateSymbolicLink(Path.Combine(patches, "link"), Folder);
         }
 
-        var root = Running.Link.GameSettings["PatchAddress"];
+        var root = Running.Link.PatchAddress;
         Assert.Equal("13", await Http.GetStringAsync(root + "android/version.txt"));
         string[] escapes = ["../", "..%2f", "%2e%2e/", "..%5c", "android/link/", Folder + "/"];
         foreach (var escape in escapes)

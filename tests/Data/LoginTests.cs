@@ -1,0 +1,132 @@
+using static Orvex.Brindlecrest.Tests.AccountRig;
+
+namespace Orvex.Brindlecrest.Tests;
+
+public sealed class LoginTests
+{
+    [Fact]
+    public void AFirstLoginUploadsEveryMirroredRecordAndTheNextStartResumesIt()
+    {
+        using var device = new Sandbox();
+        device.Run(game =>
+        {
+            var states = new List<GuestLoginState>();
+            DispatcherMgr.On(GameEvents.GuestLogin, (GuestLoginState state) => states.Add(state));
+
+            game.StartAsGuest();
+
+            Assert.Equal([GuestLoginState.Start, GuestLoginState.Success], states);
+            Assert.Equal((31, 31), (game.Posts().Count, game.ServerRecords().Count));
+            Assert.Null(game.OnServer("Account", "token"));
+        });
+
+        device.Run(game =>
+        {
+            game.StartData();
+
+            Assert.True(DataManager.I.bLogined);
+            Assert.Equal("guest", DB.Account.LoginPlatform);
+            Assert.DoesNotContain(game.Requests, request => request.Url == LoginCfg.ownServerUrl);
+        });
+    }
+
+    [Fact]
+    public void WhatAFirstStartRestoresFromTheServerIsKept()
+    {
+        using var device = new Sandbox();
+        device.Run(game =>
+        {
+            game.StartAsGuest();
+            var fromAnotherDevice = new DataInfo { data = new() { ["prop.Money"] = 900 } };
+            DataManager.I.Post("Bag", fromAnotherDevice, (_, _) => { });
+            game.Step();
+        });
+        device.Run(game =>
+        {
+            game.StartData();
+            DB.UseData.MaxPassedLevel = 1;
+        });
+
+        device.Run(game =>
+        {
+            game.StartData();
+            Assert.Equal(900, DB.Bag.GetProp(PropID.Money));
+        });
+    }
+
+    [Theory]
+    [InlineData("""{"code":0,"data":{"token":"t","user":{"UserId":"u"}}}""")]
+    [InlineData("""{"code":1,"data":{"token":"","user":{"UserId":"u"}}}""")]
+    [InlineData("""{"code":1,"data":{"token":"t"}}""")]
+    [InlineData("<html>")]
+    [InlineData("")]
+    public void OnlyAWholeGrantSignsIn(string reply) => Sandbox.Once(game =>
+    {
+        game.StartData();
+        AnswerWith(request => request.Method == HttpMethod.Post ? reply : """{"code":1,"data":{}}""");
+        var states = new List<GuestLoginState>();
+        var control = new SceneObject().Add<GuestLoginControl>();
+        control.onLogin = states.Add;
+
+        control.Login();
+        game.Step(5);
+
+        Assert.Equal([GuestLoginState.Start, GuestLoginState.Fail], states);
+        Assert.Equal((false, ""), (DataManager.I.bLogined, DB.Account.LoginPlatform));
+    });
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void AnAbortedGuestLoginEndsSilentlyAndCanBeRepeated(int framesBeforeAbort) => Sandbox.Once(game =>
+    {
+        game.StartData();
+        OwnServerLogin.Instance.Login(PlatformType.Guest, DataCenterLoginMgr.I.LoginFinish);
+        var heard = 0;
+        DispatcherMgr.On(GameEvents.GuestLogin, (GuestLoginState _) => heard++);
+        game.Step(framesBeforeAbort);
+
+        OwnServerLogin.Instance.AbortGuestSignIn();
+        game.Step(5);
+
+        Assert.Equal((0, false), (heard, DataManager.I.bLogined));
+        game.LogIn(PlatformType.Guest);
+        Assert.True(DB.Account.IsLogin());
+    });
+
+    [Theory]
+    [InlineData("""{"code":1,"data":{"isDelete":true}}""", true)]
+    [InlineData("""{"code":0,"data":{"isDelete":true}}""", false)]
+    [InlineData("""{"code":1}""", false)]
+    public void AnAccountCountsAsDeletedOnlyWhenASuccessfulReplySaysSo(string reply, bool expected) => Sandbox.Once(game =>
+    {
+        game.StartAsGuest();
+        DB.User.Curlv = 3;
+        AnswerWith(_ => reply);
+        bool? isDeleted = null;
+
+        FacebookLoginCheck.Instance.Check(answer => isDeleted = answer);
+        game.Step();
+
+        Assert.Equal(expected, isDeleted);
+        Assert.Equal(expected, StoredQueue(DataManager.I.sUid, "User") == "");
+    });
+
+    [Fact]
+    public void NoCredentialReachesTheLog() => Sandbox.Once(game =>
+    {
+        Logs.Init();
+        Logs.Net.Level = LogLevel.Max;
+        game.StartAsGuest();
+        var token = DB.Account.Token;
+        AnswerWith(_ => token + Platform.DeviceId, System.Net.HttpStatusCode.BadGateway);
+        DataManager.I.UploadDataAllToRemote();
+        game.Wait(SyncSeconds);
+        game.LogIn(PlatformType.Guest);
+        Logs.Destroy();
+
+        var log = File.ReadAllText(Directory.GetFiles(Path.Combine(Platform.DataFolder, "Logs")).Single());
+        Assert.Contains("502", log);
+        Assert.All([token, Platform.DeviceId, LoginCfg.ownClientSecrets], secret => Assert.DoesNotContain(secret, log));
+    });
+}
