@@ -5,6 +5,14 @@ namespace Orvex.Brindlecrest.Tests.Config;
 /// <summary>The configuration sources, parsed on demand. A test may put texts of its own in place of some.</summary>
 internal sealed class ContentFiles(params (string Name, string Text)[] substitutes)
 {
+    /// <summary>Every table and constant class that has a file.</summary>
+    public static readonly Type[] Shipped =
+    [
+        .. typeof(ConfigBase).Assembly.GetTypes()
+            .Where(type => type.IsSubclassOf(typeof(ConfigBase)) && !type.IsAbstract)
+            .Except([typeof(GoldBockRankRewardConfig), typeof(LogFirebaseIAARevenueConfig)]),
+    ];
+
     private static readonly JsonSerializerSettings Strict = new() { MissingMemberHandling = MissingMemberHandling.Error };
 
     private readonly Dictionary<Type, ConfigBase> _parsed = [];

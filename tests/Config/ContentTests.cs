@@ -4,23 +4,16 @@ namespace Orvex.Brindlecrest.Tests.Config;
 
 public class ContentTests
 {
-    private static readonly Type[] Shipped =
-    [
-        .. typeof(ConfigBase).Assembly.GetTypes()
-            .Where(type => type.IsSubclassOf(typeof(ConfigBase)) && !type.IsAbstract)
-            .Except([typeof(GoldBockRankRewardConfig), typeof(LogFirebaseIAARevenueConfig)]),
-    ];
-
     private readonly ContentFiles _files = new();
 
     [Fact]
-    public void EveryFileParsesWithoutAnError() =>
-        AssertNone(Shipped.SelectMany(type => ParseErrors.Of(() => _files.Get(type)).Select(error => $"{type.Name}: {error}")));
+    public void EveryFileParsesWithoutAnError() => AssertNone(
+        ContentFiles.Shipped.SelectMany(type => ParseErrors.Of(() => _files.Get(type)).Select(error => $"{type.Name}: {error}")));
 
     [Fact]
     public void EveryTableNamesItsColumnsInItsHeader()
     {
-        foreach (var table in Shipped.Where(type => type.IsAssignableTo(typeof(IConfigTable))))
+        foreach (var table in ContentFiles.Shipped.Where(type => type.IsAssignableTo(typeof(IConfigTable))))
         {
             var header = string.Join(',', Column.Of(ContentFiles.RowType(table)).Select(column => column.Name));
             Assert.Contains(_files.Text(table).Split('\n'), line => line.StartsWith('#') && line.Contains(header));
@@ -31,7 +24,7 @@ public class ContentTests
     [Fact]
     public void EveryConstantIsGivenOnceUnderItsOwnName()
     {
-        foreach (var type in Shipped.Where(type => type.IsSubclassOf(typeof(ConfigConstants))))
+        foreach (var type in ContentFiles.Shipped.Where(type => type.IsSubclassOf(typeof(ConfigConstants))))
         {
             var lines = _files.Text(type).Split('\n').Where(line => line is [not '#', ..]).Select(line => line.Split(','));
             var values = lines.ToDictionary(cells => cells[0], cells => cells[1]);
