@@ -94,25 +94,26 @@ public sealed partial class ConfigManager
         LoadConst<cf_firebase_const>();
     }
 
+    // Guarded one by one: a feature that chokes on its data must hold up neither the others nor the start.
     private static void ConfigureFeatures()
     {
-        // TODO(wire): AdvertisingMgr.Init();
-        // TODO(wire): CardSystemManager.Instance.InitData();
-        // TODO(wire): GiftManager.Instance.InitData();
-        // TODO(wire): AdRewardBoxManager.Instance.InitData();
-        // TODO(wire): BuffManager.Instance.InitData();
-        // TODO(wire): ReviveManager.Instance.InitData();
-        // TODO(wire): AdManager.Instance.InitData();
-        // TODO(wire): GameManager.Instance.InitData();
-        // TODO(wire): GameSkinSystemManager.Instance.InitData();
-        // TODO(wire): BattlePassManager.Instance.InitData();
-        // TODO(wire): QuestionBlockManager.Instance.InitData();
-        // TODO(wire): TimeBlockManager.Instance.InitData();
-        // TODO(wire): PopPropManager.Instance.InitData();
-        // TODO(wire): SpecialBlockRewardManager.Instance.InitData();
-        // TODO(wire): UserLevelRewardManager.Instance.InitData();
-        // TODO(wire): DifficultyCtrl.Instance.InitData();
-        // TODO(wire): WinStreakDifficultyCtrl.Instance.InitData();
-        // TODO(wire): LogEvent.InitFBIAAIAP();
+        // TODO(wire): EngineLog.Guard(AdvertisingMgr.Init);
+        // TODO(wire): EngineLog.Guard(CardSystemManager.Instance.InitData);
+        // TODO(wire): EngineLog.Guard(GiftManager.Instance.InitData);
+        // TODO(wire): EngineLog.Guard(AdRewardBoxManager.Instance.InitData);
+        // TODO(wire): EngineLog.Guard(BuffManager.Instance.InitData);
+        // TODO(wire): EngineLog.Guard(ReviveManager.Instance.InitData);
+        // TODO(wire): EngineLog.Guard(AdManager.Instance.InitData);
+        // TODO(wire): EngineLog.Guard(GameManager.Instance.InitData);
+        // TODO(wire): EngineLog.Guard(GameSkinSystemManager.Instance.InitData);
+        // TODO(wire): EngineLog.Guard(BattlePassManager.Instance.InitData);
+        // TODO(wire): EngineLog.Guard(QuestionBlockManager.Instance.InitData);
+        // TODO(wire): EngineLog.Guard(TimeBlockManager.Instance.InitData);
+        // TODO(wire): EngineLog.Guard(PopPropManager.Instance.InitData);
+        // TODO(wire): EngineLog.Guard(SpecialBlockRewardManager.Instance.InitData);
+        // TODO(wire): EngineLog.Guard(UserLevelRewardManager.Instance.InitData);
+        // TODO(wire): EngineLog.Guard(DifficultyCtrl.Instance.InitData);
+        // TODO(wire): EngineLog.Guard(WinStreakDifficultyCtrl.Instance.InitData);
+        // TODO(wire): EngineLog.Guard(LogEvent.InitFBIAAIAP);
     }
 }
