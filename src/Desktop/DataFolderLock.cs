@@ -1,6 +1,6 @@
 namespace Orvex.Brindlecrest.Desktop;
 
-/// <summary>Keeps a second copy of the game out of a data folder. The system lifts it when the process ends, even by a kill.</summary>
+/// <summary>Keeps a second copy of the game out of a data folder. The lock ends with the process, even a killed one.</summary>
 public static class DataFolderLock
 {
     private const string FileName = "lock";

@@ -12,7 +12,7 @@ internal sealed class DesktopDevice(string dataFolder) : IDevice
 
     public string DataFolder => dataFolder;
 
-    public string ContentFolder { get; } = Path.Combine(AppContext.BaseDirectory, "content");
+    public string ContentFolder { get; } = FindContent();
 
     // Both are read before the game sets a culture of its own.
     public string SystemLanguage { get; } = NameLanguage(CultureInfo.CurrentUICulture);
@@ -39,6 +39,18 @@ internal sealed class DesktopDevice(string dataFolder) : IDevice
         catch (Win32Exception error)
         {
             EngineLog.Warning($"Could not open {address}: {error.Message}");
+        }
+    }
+
+    private static string FindContent()
+    {
+        try
+        {
+            return Engine.ContentFolder.Find();
+        }
+        catch (DirectoryNotFoundException error)
+        {
+            throw new StartException(error.Message);
         }
     }
 

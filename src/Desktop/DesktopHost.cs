@@ -17,7 +17,8 @@ public sealed class DesktopHost
     private bool _isFocused = true;
     private volatile bool _isSignalled;
 
-    private DesktopHost(GameWindow window, SoundDevice sound) => (_window, _sound, _input) = (window, sound, new WindowInput(window));
+    private DesktopHost(GameWindow window, SoundDevice sound) =>
+        (_window, _sound, _input) = (window, sound, new WindowInput(window));
 
     /// <summary>Returns when the window is closed.</summary>
     /// <param name="openScene">Sets up what the first frame shows.</param>

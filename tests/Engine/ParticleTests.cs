@@ -5,7 +5,8 @@ public class ParticleTests
     [Fact]
     public void An_effect_runs_out_and_replays_when_shown_again() => Sandbox.Once(game =>
     {
-        var emitter = new SceneObject().Add(new ParticleEmitter { Delay = 0.5f, Burst = 5, Rate = 10, Duration = 1, Lifetime = 2 });
+        var emitter = new SceneObject().Add(
+            new ParticleEmitter { Delay = 0.5f, Burst = 5, Rate = 10, Duration = 1, Lifetime = 2 });
 
         for (var round = 0; round < 2; round++)
         {

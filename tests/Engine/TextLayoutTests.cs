@@ -12,7 +12,7 @@ public class TextLayoutTests
     [InlineData("0 00000", "000", "0 |000|00", true)]
     [InlineData("生命已满", "生命已", "生命已|满", false)]
     [InlineData("生命已，满", "生命已", "生命|已，满", false)]
-    public void Lines_break_where_a_reader_expects(string text, string asWideAs, string lines, bool cutsAWord) => Sandbox.Once(_ =>
+    public void Lines_break_where_readers_expect(string text, string asWideAs, string lines, bool cutsAWord) => Sandbox.Once(_ =>
     {
         var width = Arrange(asWideAs).Size.X;
 

@@ -70,7 +70,7 @@ require() {
 # Builds a project in a configuration, and speaks only when that fails.
 build() {
   local output
-  output="$(dotnet build "$root/$1" -c "$2" -v q 2>&1)" || fail "$output"
+  output="$(dotnet build "$root/$1" -c "$2" -v q 2>&1)" || fail "$(grep ': error ' <<<"$output" | sort -u || echo "$output")"
 }
 
 on_virtual_display() { xvfb-run -a -s "-screen 0 1600x1400x24" "$@"; }

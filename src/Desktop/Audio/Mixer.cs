@@ -1,6 +1,6 @@
 namespace Orvex.Brindlecrest.Desktop;
 
-/// <summary>Sums the engine's audio sources into one signal. The sound device pulls it on its own thread, so stalls stay unheard.</summary>
+/// <summary>Sums the engine's audio sources into one signal. The sound device pulls it on a thread of its own.</summary>
 public sealed class Mixer
 {
     /// <summary>A change of volume, a stop included, is spread over at most 5 ms; at once it would click.</summary>

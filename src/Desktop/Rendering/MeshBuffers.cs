@@ -35,7 +35,8 @@ internal sealed unsafe class MeshBuffers
     private void Upload(IReadOnlyList<Vector3> outlineNormals)
     {
         _outlineNormals = outlineNormals;
-        _vertices.Upload([.. _mesh.Positions.Select((at, i) => new Vertex(at, _mesh.Normals[i], _mesh.Uvs[i], outlineNormals[i]))]);
+        var vertices = _mesh.Positions.Select((at, i) => new Vertex(at, _mesh.Normals[i], _mesh.Uvs[i], outlineNormals[i]));
+        _vertices.Upload([.. vertices]);
         _vertices.Attach();
     }
 

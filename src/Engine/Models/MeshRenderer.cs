@@ -18,7 +18,7 @@ public sealed class MeshRenderer : Component
     /// <summary>Never empty: the first is the model's look, further ones add to it.</summary>
     public List<Material> Materials { get; } = [new Material()];
 
-    /// <summary>The model's look. Other renderers may share it: change <see cref="OwnMaterial"/> to affect only this one.</summary>
+    /// <summary>The model's look. Others may share it: change <see cref="OwnMaterial"/> to affect only this one.</summary>
     public Material Material
     {
         get => Materials[0];

@@ -14,11 +14,13 @@ public sealed partial class ParticleEmitter
 
     private static Sprite SoftDot => _softDot ??= new Sprite(Texture.Paint("SoftDot", DotPixels, DotPixels, PaintDot));
 
+    private bool IsInCanvas => Targets.Nearest<Canvas>(Object) is not null;
+
     internal static void DrawThoseInScene(DrawList list)
     {
         foreach (var emitter in Live)
         {
-            if (emitter.ParticleCount > 0 && Targets.Nearest<Canvas>(emitter.Object) is null && emitter.FindCamera() is { } camera)
+            if (emitter.ParticleCount > 0 && !emitter.IsInCanvas && emitter.FindCamera() is { } camera)
             {
                 emitter.Draw(list, camera);
             }

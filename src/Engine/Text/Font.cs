@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace Orvex.Engine;
 
-/// <summary>A typeface, backed by the system's fonts for characters it lacks. It measures alike with or without a window.</summary>
+/// <summary>A typeface, backed by the system's fonts for characters it lacks. It needs no window to measure.</summary>
 public sealed class Font
 {
     private const float MeasuringSize = 256;
