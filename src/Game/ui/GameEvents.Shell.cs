@@ -1,0 +1,34 @@
+namespace Orvex.Brindlecrest.Core;
+
+public static partial class GameEvents
+{
+    /// <summary>The running loading process moved on: (float progress).</summary>
+    public const string LoadingProgressUpdated = "LoadingProgressUpdated";
+
+    /// <summary>A button accepted a tap: (MButton button).</summary>
+    public const string TutorialsTouchButton = "TutorialsTouchButton";
+
+    /// <summary>The popup queue took a new entry. No arguments.</summary>
+    public const string PopupAdded = "Popup_Added";
+
+    /// <summary>A dialog of the popup queue closed, so the next may open. No arguments.</summary>
+    public const string PopupClosed = "Popup_Closed";
+
+    /// <summary>The home screen is about to switch tabs. No arguments.</summary>
+    public const string ChangeModule = "Change_Module_Event";
+
+    /// <summary>The page of a tab has arrived: (int tag).</summary>
+    public const string ChangeModuleEnd = "Change_Module_End_Event";
+
+    /// <summary>Asks the home screen to select its home tab. No arguments.</summary>
+    public const string ActiveHomeBtn = "ActiveHomeBtn";
+
+    /// <summary>The festival theme was switched on or off. No arguments.</summary>
+    public const string ChangeTheme = "Change_Theme_Event";
+
+    /// <summary>The player's name was stored. No arguments.</summary>
+    public const string UserNameChange = "UserNameChange";
+
+    /// <summary>A rename that began in the settings is over. No arguments.</summary>
+    public const string UpdateUserName = "Update_User_Name";
+}
