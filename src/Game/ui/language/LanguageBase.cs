@@ -10,7 +10,7 @@ public class LanguageBase : Component
 
     private LanguageManager.EventFunc? func_event;
 
-    public void SetContents(string key)
+    public virtual void SetContents(string key)
     {
         this.key = key;
         OnSet();

@@ -6,7 +6,10 @@ public static class LanguageExtend
     /// <summary>Shows the key's text, or the key itself when it has none, with the arguments filled in.</summary>
     public static void SetLKey(this Label text, string key, params object?[] param)
     {
+        var binding = text.Object.Get<LanguageText>() ?? text.Object.Add(new LanguageText { key = key });
         text.Text = LanguageManager.Text(key, param);
+        binding.Remember(key, param, text.Text);
+
         if (LanguageManager.Instance.GetLanguageDataByKey(key) is not { } entry)
         {
             return;

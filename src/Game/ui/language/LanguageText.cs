@@ -1,29 +1,40 @@
 namespace Language;
 
-/// <summary>Keeps the label of its object showing the text of a key.</summary>
+/// <summary>
+/// Keeps the label of its object in the current language. A change of language shows the last key again with the same
+/// arguments, unless other code has written to the label since.
+/// </summary>
 public sealed class LanguageText : LanguageBase
 {
-    private string? _shown;
+    private (string Key, object?[] Arguments, string Text)? _shown;
 
-    /// <summary>What fills the text's placeholders.</summary>
-    public object?[] Arguments { get; init; } = [];
-
-    /// <summary>Shows the key at once, so that the label can be measured before it is first active.</summary>
-    public void Apply() => OnSet();
-
-    protected override void OnCreated()
+    /// <summary>Binds a label to its text, if that is a key.</summary>
+    public static void Bind(Label label, object?[] arguments)
     {
-        // A screen may write to a hidden label before the label wakes. That text has to stay.
-        var label = Object.Require<Label>();
-        string? overwritten = _shown is not null && label.Text != _shown ? label.Text : null;
-        base.OnCreated();
-        label.Text = overwritten ?? label.Text;
+        if (label.Text != "" && LanguageManager.Instance.GetLanguageDataByKey(label.Text) is not null)
+        {
+            label.SetLKey(label.Text, arguments);
+        }
     }
+
+    public override void SetContents(string key)
+    {
+        _shown = null;
+        base.SetContents(key);
+    }
+
+    internal void Remember(string shownKey, object?[] arguments, string text) => _shown = (shownKey, arguments, text);
 
     protected override void OnSet()
     {
         var label = Object.Require<Label>();
-        label.SetLBy(Arguments);
-        _shown = label.Text;
+        if (_shown is not { } shown)
+        {
+            label.SetLBy();
+        }
+        else if (label.Text == shown.Text)
+        {
+            label.SetLKey(shown.Key, shown.Arguments);
+        }
     }
 }
