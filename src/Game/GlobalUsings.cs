@@ -12,6 +12,8 @@ global using Orvex.Singleton;
 global using Orvex.Time;
 global using Orvex.WordBlocker;
 global using Language;
+global using Orvex.Loading;
+global using Orvex.UI.Layer;
 global using Orvex.Brindlecrest.Config;
 global using Orvex.Brindlecrest.Economy;
 global using Orvex.Brindlecrest.LiveOps;

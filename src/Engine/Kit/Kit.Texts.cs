@@ -2,7 +2,7 @@ namespace Orvex.Engine;
 
 public static partial class Kit
 {
-    private const string RunningFont = "_Fonts/BalooBhaijaan-SemiBold";
+    private const string RunningFont = "_Fonts/BalooBhaijaan-Text";
 
     /// <summary>The outline is a stroke of 16 % of the size, half of which lies outside the letters.</summary>
     private const float OutlineShare = 0.08f;

@@ -59,7 +59,7 @@ public static class Placement
         }
 
         /// <summary>Covers the parent, less a margin all round.</summary>
-        public T Fill(float margin = 0) => node.Fill(margin, margin, margin, margin);
+        public T Fill(float margin) => node.Fill(margin, margin, margin, margin);
 
         public T Fill(float left = 0, float top = 0, float right = 0, float bottom = 0)
         {

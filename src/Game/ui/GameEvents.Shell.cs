@@ -28,7 +28,4 @@ public static partial class GameEvents
 
     /// <summary>The player's name was stored. No arguments.</summary>
     public const string UserNameChange = "UserNameChange";
-
-    /// <summary>A rename that began in the settings is over. No arguments.</summary>
-    public const string UpdateUserName = "Update_User_Name";
 }
