@@ -11,7 +11,7 @@ public class DialogBase : LayerContent
     public float fMaskAlpha = 0.8f;
 
     /// <summary>Where the panel rests.</summary>
-    protected Vector3 vecOrign;
+    protected Vector2 vecOrign;
 
     private Tween? twMask;
     private Tween? twOpen;
@@ -71,7 +71,7 @@ public class DialogBase : LayerContent
     {
         imgMask = image;
         image.Alpha = fMaskAlpha;
-        vecOrign = tfRoot?.LocalPosition ?? default;
+        vecOrign = tfRoot?.LocalPosition.AsVector2() ?? default;
     }
 
     /// <summary>Builds the mask. An override must call it.</summary>
