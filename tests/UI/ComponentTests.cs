@@ -41,8 +41,11 @@ public class ComponentTests
         var field = Ui.Canvas().Box("Name", 400, 80).Tappable(new InputField());
         field.Object.Add<InputDelEmoji>();
         field.Object.Add(new LimitStringLengthByByteCount { maxLen = 4 });
+        var heard = new List<string>();
+        field.Changed += heard.Add;
         game.Fill("Name", " a😀✂\uE000方bc");
         Assert.Equal("a方b", field.Text);
+        Assert.Equal(["a方b"], heard);
     });
 
     [Fact]
@@ -96,14 +99,14 @@ public class ComponentTests
     });
 
     [Theory]
-    [InlineData(false, "0 0.5 1")]
-    [InlineData(true, "0.5 0.5 1 1")]
-    public void A_gradient_blends_or_holds_its_keys(bool isFixed, string reds) => Sandbox.Once(game =>
+    [InlineData(false, new[] { 0, 0.5f, 1 })]
+    [InlineData(true, new[] { 0.5f, 0.5f, 1, 1 })]
+    public void A_gradient_blends_or_holds_its_keys(bool isFixed, float[] reds) => Sandbox.Once(game =>
     {
         var gradient = new Gradient((0, Color.Black), (0.5f, new Color(0.5f, 0, 0)), (1, Color.White)) { IsFixed = isFixed };
         var mesh = Ui.Canvas().Box("Bar", 100, 10).Add(new UIGradient { Gradient = gradient }).BuildMesh();
         Assert.Equal(4, mesh.TriangleCount);
-        Assert.Equal(reds, string.Join(' ', mesh.Vertices.ToArray().Chunk(2).Select(pair => $"{pair[0].Color.R}".Replace(',', '.'))));
+        Assert.Equal(reds, mesh.Vertices.ToArray().Chunk(2).Select(pair => pair[0].Color.R));
     });
 
     [Fact]

@@ -74,7 +74,7 @@ public static class Canvases
         {
             if (Live[i].IsRoot)
             {
-                Layouts.Rebuild(Live[i].Object);
+                EngineLog.Guard(Layouts.Rebuild, Live[i].Object);
             }
         }
     }
@@ -168,7 +168,12 @@ public static class Canvases
     {
         public Inherited() : this(WholeScreen, Alpha: 1, Interactable: true, BlocksTaps: true, Grey: false) { }
 
-        public Inherited Within(Group group) =>
-            new(Clip, Alpha * group.Alpha, Interactable && group.Interactable, BlocksTaps && group.BlocksTaps, Grey || group.Grey);
+        public Inherited Within(Group group) => this with
+        {
+            Alpha = Alpha * group.Alpha,
+            Interactable = Interactable && group.Interactable,
+            BlocksTaps = BlocksTaps && group.BlocksTaps,
+            Grey = Grey || group.Grey,
+        };
     }
 }

@@ -1,6 +1,6 @@
 namespace Orvex.Engine;
 
-/// <summary>Tweens of colour, alpha and fill. Each starts from the value at its start and has the component as its target.</summary>
+/// <summary>Tweens of colour, alpha and fill. Each has the component as its target.</summary>
 public static class GraphicTweens
 {
     public static Tween FadeTo(this Graphic graphic, float alpha, float duration) =>

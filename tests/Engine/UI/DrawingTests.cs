@@ -33,7 +33,8 @@ public class DrawingTests
             var image = Ui.Canvas().Box("Bar", 100, 100).Add(new Image { Mode = (ImageMode)modeNumber, FillAmount = amount });
             image.Rect.Pivot = Vector2.Zero;
             var points = image.BuildMesh().Vertices.ToArray().Select(vertex => Vector2.Round(vertex.Position)).ToList();
-            Assert.Equal(new Bounds2(x, y, width, height), Bounds2.Between(points.Aggregate(Vector2.Min), points.Aggregate(Vector2.Max)));
+            var covered = Bounds2.Between(points.Aggregate(Vector2.Min), points.Aggregate(Vector2.Max));
+            Assert.Equal(new Bounds2(x, y, width, height), covered);
         });
     }
 
@@ -41,7 +42,8 @@ public class DrawingTests
     public void A_picture_can_catch_taps_only_where_it_is_opaque() => Sandbox.Once(game =>
     {
         var upperHalf = Texture.Paint("Half", 8, 8, canvas => canvas.DrawRect(0, 0, 8, 4, new SKPaint()));
-        var image = Ui.Canvas().Box("Image", 100, 100).Add(new Image { Sprite = new Sprite(upperHalf), TapAlphaThreshold = 0.5f });
+        var image = Ui.Canvas().Box("Half", 100, 100)
+            .Add(new Image { Sprite = new Sprite(upperHalf), TapAlphaThreshold = 0.5f });
         Assert.Same(image, Canvases.HitTest(Ui.At(0, 25)).Graphic);
         Assert.Null(Canvases.HitTest(Ui.At(0, -25)).Graphic);
     });

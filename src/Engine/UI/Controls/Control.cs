@@ -1,6 +1,6 @@
 namespace Orvex.Engine;
 
-/// <summary>Something to tap, through the graphics on its object and below. It has no look: that follows <see cref="StateChanged"/>.</summary>
+/// <summary>Something to tap through the graphics on and below its object. Its look follows <see cref="StateChanged"/>.</summary>
 public abstract class Control : Component, IPressTarget, IHoverTarget
 {
     private bool _interactable = true;

@@ -201,7 +201,19 @@ public class InputField : Control, IKeyboardTarget
         ShowText();
         if (differs)
         {
-            Changed?.Invoke(text);
+            Announce(text);
+        }
+    }
+
+    // A listener may correct the text. The others have then heard the correction, and must not hear the old text after it.
+    private void Announce(string text)
+    {
+        foreach (var listener in Delegate.EnumerateInvocationList(Changed))
+        {
+            if (text == _text)
+            {
+                listener(text);
+            }
         }
     }
 

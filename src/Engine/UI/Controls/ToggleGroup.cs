@@ -1,6 +1,6 @@
 namespace Orvex.Engine;
 
-/// <summary>Toggles of which at most one is on. The former choice hears that it is off before the new one hears it is on.</summary>
+/// <summary>Toggles of which at most one is on. The former choice is told of a change before the new one.</summary>
 public sealed class ToggleGroup : Component
 {
     /// <summary>Lets a tap switch the chosen toggle off again.</summary>
@@ -10,5 +10,6 @@ public sealed class ToggleGroup : Component
 
     internal List<Toggle> Members { get; } = [];
 
-    internal void SwitchOffAllBut(Toggle chosen) => Members.FindAll(member => member != chosen).ForEach(other => other.IsOn = false);
+    internal void SwitchOffAllBut(Toggle chosen) =>
+        Members.FindAll(member => member != chosen).ForEach(other => other.IsOn = false);
 }

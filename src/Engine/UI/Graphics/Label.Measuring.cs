@@ -32,8 +32,10 @@ public partial class Label
 
     private float WrapWidth => Wrap && Rect.Width > 0 ? Rect.Width : float.PositiveInfinity;
 
-    private Setting Current => new(
-        Text, IsRich, ShownFont, FontSize, ShrinkToFit ? MinFontSize : FontSize, LineSpacing, Alignment, Wrap, Rect.Size, MaxWidth);
+    private float SmallestSize => ShrinkToFit ? MinFontSize : FontSize;
+
+    private Setting Current =>
+        new(Text, IsRich, ShownFont, FontSize, SmallestSize, LineSpacing, Alignment, Wrap, Rect.Size, MaxWidth);
 
     private RichText? Markup
     {

@@ -6,7 +6,7 @@ public interface IMeshEffect
     void ModifyMesh(FlatMesh mesh);
 }
 
-/// <summary>A graphic made of triangles. They are put together anew for every frame, so nothing has to be marked as changed.</summary>
+/// <summary>A graphic made of triangles. They are built anew for every frame, so no change has to be announced.</summary>
 public abstract class MeshGraphic : Graphic
 {
     private static readonly FlatMesh Shared = new();

@@ -1,6 +1,6 @@
 namespace Orvex.Engine;
 
-/// <summary>A rounded box with a vertical gradient and a border, sharp at any size. With soft edges it is a shadow or a glow.</summary>
+/// <summary>A rounded box with a vertical gradient and a border, sharp at any size. With soft edges it is a shadow.</summary>
 public class Panel : Graphic, IFillable
 {
     /// <summary>A radius that rounds the short sides completely.</summary>

@@ -6,5 +6,6 @@ public sealed class AnimatorDestroy : Component
     /// <summary>The player of the clip, when it is not the one on this object.</summary>
     public ClipPlayer? animator;
 
-    public void Play(string clipName) => (animator ?? Object.Require<ClipPlayer>()).Play(clipName)?.Completed += () => Object.Destroy();
+    public void Play(string clipName) =>
+        (animator ?? Object.Require<ClipPlayer>()).Play(clipName)?.Completed += () => Object.Destroy();
 }

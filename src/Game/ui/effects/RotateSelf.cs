@@ -28,7 +28,8 @@ public sealed class RotateSelf(SceneObject model, SceneObject holder, MeshRender
             holder.Rotation = camera.Object.Rotation;
         }
 
-        model.LocalRotation = Quaternion.Normalize(model.LocalRotation * Rotations.Around(Vector3.UnitY, Speed * Clock.DeltaTime));
+        var turn = Rotations.Around(Vector3.UnitY, Speed * Clock.DeltaTime);
+        model.LocalRotation = Quaternion.Normalize(model.LocalRotation * turn);
     }
 
     protected override void OnDisabled()

@@ -8,7 +8,8 @@ public sealed class InputDelEmoji : Component
     /// <summary>Each UTF-16 unit is judged alone, so everything outside the basic plane counts.</summary>
     public static bool IsEmoji(char unit) =>
         unit is >= '\u2702' and <= '\u27B0'
-        || char.GetUnicodeCategory(unit) is UnicodeCategory.Surrogate or UnicodeCategory.PrivateUse or UnicodeCategory.OtherNotAssigned;
+        || char.GetUnicodeCategory(unit)
+            is UnicodeCategory.Surrogate or UnicodeCategory.PrivateUse or UnicodeCategory.OtherNotAssigned;
 
     protected override void OnCreated() => Object.Require<InputField>().Check = OnValidateInput;
 

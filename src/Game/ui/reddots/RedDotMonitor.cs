@@ -29,5 +29,6 @@ public sealed class RedDotMonitor : Singleton<RedDotMonitor>
 
     public int GetRedDotCount(RedDotKey key) => _redDotCount.GetValueOrDefault(key);
 
-    private void Refresh(SceneObject badge, IReadOnlyList<RedDotKey> keys) => badge.SetActive(keys.Any(key => GetRedDotCount(key) > 0));
+    private void Refresh(SceneObject badge, IReadOnlyList<RedDotKey> keys) =>
+        badge.SetActive(keys.Any(key => GetRedDotCount(key) > 0));
 }
