@@ -26,7 +26,7 @@ public sealed class WidgetBase : Component
 
     public Vector2 GetScaleRatio(EnumMode mode)
     {
-        var scale = Vector2.One; // TODO(wire): var scale = SceneMgr.scale;
+        var scale = new Vector2(SceneMgr.scale.x, SceneMgr.scale.y);
         bool isUniform = kScaleRule == EnumRule.Uniform;
         return mode switch
         {
