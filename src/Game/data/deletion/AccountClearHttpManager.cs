@@ -21,7 +21,7 @@ public sealed class AccountClearHttpManager : Singleton<AccountClearHttpManager>
     {
         var root = HttpManagerBase.Instance.SendInfo(DELETEDATA, response);
         DispatcherMgr.Emit(DELETEDATA, root);
-        // TODO(wire): TipsWaitController.HideWaitingTips();
+        TipsWaitController.Instance.HideWaitingTips();
         if (root.code == ServerDataRootBase.Success)
         {
             action?.Invoke();
@@ -29,7 +29,7 @@ public sealed class AccountClearHttpManager : Singleton<AccountClearHttpManager>
         }
         else
         {
-            AccountScreens.ShowTip(FailedText);
+            TipView.Show(FailedText);
         }
     }
 }

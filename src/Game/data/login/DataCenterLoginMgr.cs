@@ -55,7 +55,7 @@ public sealed class DataCenterLoginMgr
             return;
         }
 
-        AccountScreens.CloseWaiting();
+        SceneMgr.CloseWaiting();
         if (info is not null && platform is not (PlatformType.Guest or PlatformType.Abort))
         {
             // TODO(wire): LogEventLogin.LogInError(platform.ToString(), $"code:{info.code}.{info.msg}");
@@ -83,7 +83,7 @@ public sealed class DataCenterLoginMgr
         OwnServerLogin.Instance.LoginFail();
         if (clear)
         {
-            AccountScreens.CloseDialogs();
+            LayerManager.Instance.GetLayerController(LayerEnum.Popup)?.CloseAll();
             PlayerManager.Instance.Loading();
         }
     }
@@ -119,7 +119,7 @@ public sealed class DataCenterLoginMgr
         }
         else if (platform != PlatformType.Abort)
         {
-            AccountScreens.ShowLoginFailed();
+            AccountActions.ShowLoginFailed();
         }
     }
 
@@ -167,7 +167,7 @@ public sealed class DataCenterLoginMgr
         }
 
         SignOut(clear: false);
-        AccountScreens.CloseWaiting();
+        SceneMgr.CloseWaiting();
         _LoginFail(request.WasAbortedSilently() ? PlatformType.Abort : platform);
         Logs.Net.Warning("The account's data could not be fetched: {0}", message);
         // TODO(wire): LogEventLogin.LogInError(platform.ToText(), message);

@@ -20,7 +20,7 @@ internal static class LoginFinishListen
             _DownloadDoc(new ServerCopy(data));
         }
 
-        AccountScreens.CloseWaiting();
+        SceneMgr.CloseWaiting();
         DispatcherMgr.Emit(GameEvents.GuestLogin, GuestLoginState.Success);
     }
 
@@ -37,12 +37,12 @@ internal static class LoginFinishListen
         if (PlayerManager.Instance.MaxPassedLevel == 0)
         {
             Replace(server);
-            AccountScreens.ShowTip(SyncedText);
+            TipView.Show(SyncedText);
         }
         else if (IsGuest)
         {
             Merge(server);
-            AccountScreens.ShowTip(SyncedText);
+            TipView.Show(SyncedText);
         }
         else
         {
@@ -81,7 +81,12 @@ internal static class LoginFinishListen
 
     private static void LetPlayerChoose(ServerCopy server)
     {
-        // TODO(wire): comparison dialog (data is doing this)
+        var dialog = SceneMgr.AddTopNode<InitUserInfoComparisonSet>(InitUserInfoComparisonSet.Path)!;
+        dialog.callback = takeServer => OnChosen(server, takeServer);
+        dialog.onUndecided = OnLeftUndecided;
+        dialog.Init(
+            online: new SaveSummary(server.Of(DB.Account), server.Of(DB.Bag), server.Of(DB.UseData)),
+            local: new SaveSummary(DB.Account, DB.Bag, DB.UseData));
     }
 
     private static void OnChosen(ServerCopy server, bool takeServer)
@@ -95,7 +100,7 @@ internal static class LoginFinishListen
             _UploadDoc();
         }
 
-        AccountScreens.ShowTip(SyncedText);
+        TipView.Show(SyncedText);
     }
 
     private static void OnLeftUndecided()

@@ -38,7 +38,7 @@ public sealed class NoticeHttpMgr : HttpMgrBase
         if (_realdyToShow)
         {
             _realdyToShow = false;
-            // TODO(wire): PopDialogManager.Instance.Push(() => ShowNotice(openWay), first: true);
+            PopDialogManager.Push(() => ShowNotice(openWay), isFirst: true);
         }
     }
 
@@ -64,7 +64,7 @@ public sealed class NoticeHttpMgr : HttpMgrBase
             (_noticeInfo, _realdyToShow) = (newest, true);
         }
 
-        if (_realdyToShow) // TODO(wire): && layer 0 is visible
+        if (_realdyToShow && LayerManager.Instance.IsLayerVisible(LayerEnum.Main))
         {
             _realdyToShow = false;
             ShowNotice(AtHome);

@@ -106,15 +106,15 @@ public sealed partial class PlayerManager : Singleton<PlayerManager>
     {
         DataCenterLoginMgr.I.Logout();
         OwnServerLogin.Instance.AbortGuestSignIn();
-        // TODO(wire): PopDialogManager.Instance.Clear();
+        PopDialogManager.Clear();
         DataManager.I.InitLocalDataAll();
         DataManager.I.WriteLocalDataAll();
         DataManager.I.CLearData();
         DataManager.I.RetireRecords();
-        // TODO(wire): close the home screen's content (SceneMain)
+        LayerManager.Instance.GetLayerController(LayerEnum.Main)?.CloseAll();
         UserLabelManager.Instance.Clear();
         DataCfg.ClearInfo();
         ConfigManager.Instance.ClearConfigs();
-        // TODO(wire): TimeManager.Instance.SetupAlert(ReloadDelaySeconds, () => SceneMgr.LoadScene("LoadingScene", 4, null));
+        TimeManager.Instance.SetupAlert(ReloadDelaySeconds, () => SceneMgr.LoadScene("LoadingScene", LayerEnum.Load));
     }
 }
