@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Orvex.Brindlecrest.GamePlay;
 
-public partial class GameLevel
+public sealed partial class GameLevel
 {
     public static partial class LevelCreator
     {
@@ -23,6 +23,20 @@ public partial class GameLevel
                 && int.TryParse(second, CultureInfo.InvariantCulture, out var groups)
                     ? new ItemSet(id, groups)
                     : default;
+
+            /// <summary>Appends the ordered number of pictures, all different as long as the set is large enough.</summary>
+            public void FillItems(List<int> target)
+            {
+                var items = FindItemSet(_setId)?.Items.ToList() ?? AllPictures();
+                items.Shuffle();
+                for (var i = 0; i < _count && items.Count > 0; i++)
+                {
+                    target.Add(items[i % items.Count]);
+                }
+            }
+
+            private static List<int> AllPictures() =>
+                [.. ConfigManager.GetConfig<CubeItemConfig>()!.Rows.Keys.Where(id => !SpecialCubeIds.Contains(id))];
         }
     }
 }

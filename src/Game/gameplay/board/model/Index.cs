@@ -34,6 +34,21 @@ public struct Index(int x, int y, int z) : IEquatable<Index>, IComparable<Index>
 
     public static Index Max(Index a, Index b) => new(Math.Max(a.X, b.X), Math.Max(a.Y, b.Y), Math.Max(a.Z, b.Z));
 
+    /// <summary>Every cell between two corners, both included; the row varies fastest.</summary>
+    public static IEnumerable<Index> Box(Index min, Index max)
+    {
+        for (var x = min.X; x <= max.X; x++)
+        {
+            for (var y = min.Y; y <= max.Y; y++)
+            {
+                for (var z = min.Z; z <= max.Z; z++)
+                {
+                    yield return new Index(x, y, z);
+                }
+            }
+        }
+    }
+
     /// <summary>Reads three integers separated by bars; anything else gives <see cref="Invalid"/>.</summary>
     public static Index Parse(string? text) => TryParse(text, '|', out var index) ? index : Invalid;
 
@@ -45,6 +60,9 @@ public struct Index(int x, int y, int z) : IEquatable<Index>, IComparable<Index>
             && int.TryParse(y, CultureInfo.InvariantCulture, out index.Y)
             && int.TryParse(z, CultureInfo.InvariantCulture, out index.Z);
     }
+
+    /// <summary>Whether the cell lies in the box from <see cref="Zero"/> to <paramref name="max"/>, both included.</summary>
+    public readonly bool IsWithin(Index max) => X >= 0 && Y >= 0 && Z >= 0 && X <= max.X && Y <= max.Y && Z <= max.Z;
 
     public readonly bool Equals(Index other) => X == other.X && Y == other.Y && Z == other.Z;
 

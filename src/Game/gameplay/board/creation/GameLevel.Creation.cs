@@ -1,0 +1,79 @@
+namespace Orvex.Brindlecrest.GamePlay;
+
+public sealed partial class GameLevel
+{
+    /// <summary>Asks a special-cube feature to choose the number of its cubes itself.</summary>
+    public const int FeatureChoosesCount = -1;
+
+    /// <summary>Builds the stages and the timer. False, with the reason logged, when the tables or shapes are damaged.</summary>
+    public bool CreateLevelData(int levelID, bool payingLevel)
+    {
+        var fixedRow = ConfigManager.GetConfig<LevelConfig>()!.Rows.GetValueOrDefault(levelID);
+        WinStreakDifficultyCtrl.Instance.LevelStart(levelID);
+        IsRegionLevel = false;
+        LevelCreator.PrepareCreate(this);
+        DifficultyCtrl.Instance.RefreshDifficultyBuffer(isFixed: fixedRow != null, payingLevel, isGM: false);
+
+        var allowance = payingLevel ? CreateEasyLevel() : fixedRow != null ? CreateFixedLevel(fixedRow) : CreateLoopLevel();
+        if (allowance == null)
+        {
+            Logs.Game.Error("Level {0} cannot be built", levelID);
+            _mapList.Clear();
+            return false;
+        }
+
+        LevelInitialCubeCount = TotalCubeCount;
+        InitMapCubeCounts();
+        Timer = _startTime = ComputeStartTime(allowance.Value);
+        return true;
+    }
+
+    private TimeAllowance? CreateEasyLevel()
+    {
+        var groups = LevelCreator.Constants.PayingUsersEasyLevelGroups;
+        if (!LevelCreator.CreateRandomShapeLevel(this, groups, FeatureChoosesCount, FeatureChoosesCount))
+        {
+            return null;
+        }
+
+        // TODO(wire): ColdTideManager.Instance.LevelInit(0, 0);
+        return new TimeAllowance();
+    }
+
+    private TimeAllowance? CreateFixedLevel(Level row)
+    {
+        if (!LevelCreator.CreateConfigLevel(this, row))
+        {
+            return null;
+        }
+
+        // TODO(wire): if (ColdTideManager.Instance.LevelInit(CurrentLevel, row.PlayTypes)) ColdTideManager.Instance.LevelSetConfig(this, row.ColdTideTimes, row.ColdTideWaveCount, row.ColdTideCreateBlocks, row.ColdTideOutCreateCount, row.ColdTideBlockEndTime);
+        return new TimeAllowance(Fixed: row.Time);
+    }
+
+    private TimeAllowance? CreateLoopLevel()
+    {
+        if (LevelCreator.CreateRandomLevel(this) is not { } stage)
+        {
+            return null;
+        }
+
+        // TODO(wire): if (ColdTideManager.Instance.LevelInit(CurrentLevel, stage.PlayTypes)) ColdTideManager.Instance.LevelSetConfig(this, stage.ColdTideTimes, stage.ColdTideWaveCount, stage.ColdTideCreateBlocks, stage.ColdTideOutCreateCount, stage.ColdTideBlockEndTime);
+        return new TimeAllowance(Extra: stage.AddTimes);
+    }
+
+    private float ComputeStartTime(TimeAllowance allowance)
+    {
+        var time = allowance.Fixed > 0
+            ? allowance.Fixed
+            : DifficultyCtrl.Instance.Buffer.TimeCoefficient * (LevelInitialCubeCount / CubeCountPerGroup);
+        var questionCubes = 0; // TODO(wire): QuestionBlockManager.Instance.AllQuestionBlockCount
+        var timeCubes = 0; // TODO(wire): TimeBlockManager.Instance.AllTimeBlockCount
+        var forQuestionCubes = time * LevelCreator.Constants.QuestionBlockTimeFix * questionCubes;
+        var forTimeCubes = time * LevelCreator.Constants.TimeTimeFix * timeCubes / CubeCountPerGroup;
+        return allowance.Extra + (forQuestionCubes + time + forTimeCubes);
+    }
+
+    /// <summary>What a level's row says about its time; without a fixed time the difficulty sets it.</summary>
+    private readonly record struct TimeAllowance(float Fixed = 0, float Extra = 0);
+}

@@ -1,0 +1,132 @@
+namespace Orvex.Brindlecrest.GamePlay;
+
+public sealed partial class GameLevel
+{
+    /// <summary>
+    /// Builds levels from the tables and shape files. The level number seeds every structural choice, so the order of the
+    /// draws is part of the content; the pictures are dealt afresh on every play.
+    /// </summary>
+    public static partial class LevelCreator
+    {
+        private const int BoxOdds = 5000;
+        private const int RandomBoxId = -1;
+
+        private static FixedRandom _random = new(1);
+        private static ILookup<int, RandomLevel> _levelSets = Array.Empty<RandomLevel>().ToLookup(row => row.Group);
+        private static List<LevelLoop> _loops = [];
+
+        internal static LevelDataConst Constants => ConfigManager.GetConfig<LevelDataConst>()!;
+
+        private static float GroupOffset => DifficultyCtrl.Instance.Buffer.AddGroup;
+
+        private static IEnumerable<RandomLevel> RandomLevels => ConfigManager.GetConfig<RandomLevelConfig>()!.Rows.Values;
+
+        /// <summary>Indexes the tables of generated levels; to be called whenever the configuration has been loaded.</summary>
+        public static void RefreshLevelLoops()
+        {
+            _levelSets = RandomLevels.Where(row => row.Group != 0).ToLookup(row => row.Group);
+            _loops =
+            [
+                .. ConfigManager.GetConfig<LevelLoopStageConfig>()!.Rows.Values
+                    .OrderBy(stage => (stage.LevelThreshold, stage.LoopOrder))
+                    .GroupBy(stage => stage.LevelThreshold, (threshold, stages) => new LevelLoop(threshold, [.. stages])),
+            ];
+        }
+
+        /// <summary>The loop stage of a level number; none only while the loop table is empty.</summary>
+        public static LevelLoopStage? PickLoopStage(int level) =>
+            _loops.FindLast(loop => loop.LevelThreshold <= level) is { } current
+                ? current.Stages[(level - current.LevelThreshold) % current.Stages.Count]
+                : _loops.FirstOrDefault()?.Stages[0];
+
+        internal static void PrepareCreate(GameLevel level)
+        {
+            level._mapList.Clear();
+            level._currentMapIndex = 0;
+            _random = new FixedRandom(level.CurrentLevel);
+        }
+
+        internal static bool CreateConfigLevel(GameLevel level, Level row)
+        {
+            if (!AddStages(level, row.ShapeIds, randomItemSet: false, groupFactorOffset: 0))
+            {
+                return false;
+            }
+
+            // TODO(wire): TimeBlockManager.Instance.AddTimeBlock(level, row.TimeBlockGroups);
+            // TODO(wire): QuestionBlockManager.Instance.AddQuestionBlock(level, row.QuestionBlocks);
+            return true;
+        }
+
+        /// <summary>Builds a loop level out of shapes or as a plain box, and gives the loop stage it followed.</summary>
+        internal static LevelLoopStage? CreateRandomLevel(GameLevel level)
+        {
+            if (PickLoopStage(level.CurrentLevel) is not { } stage)
+            {
+                return null;
+            }
+
+            var built = Constants.RandomMapRatio * BoxOdds <= _random.Range(0, BoxOdds)
+                ? CreateRandomShapeLevel(level, stage.LevelSets, stage.QuestionBlocks, stage.TimeBlockGroups)
+                : CreateRandomBoxLevel(level, stage);
+            return built ? stage : null;
+        }
+
+        internal static bool CreateRandomShapeLevel(
+            GameLevel level, IEnumerable<int> levelGroups, int questionBlockCount, int timeBlockGroups)
+        {
+            var candidates = levelGroups.SelectMany(group => _levelSets[group]).ToList();
+            if (candidates.Count == 0)
+            {
+                candidates.AddRange(RandomLevels);
+            }
+
+            if (candidates.ElementAtOrDefault(_random.Range(0, candidates.Count)) is not { } row
+                || !AddStages(level, row.ShapeIds, randomItemSet: true, GroupOffset))
+            {
+                return false;
+            }
+
+            level.RandomLevelID = row.Id;
+            AddSpecialCubes(level, questionBlockCount, timeBlockGroups);
+            return true;
+        }
+
+        private static bool CreateRandomBoxLevel(GameLevel level, LevelLoopStage stage)
+        {
+            if (CreateRandomMap(stage.MinX, stage.MaxX, stage.MinY, stage.MaxY, stage.MinZ, stage.MaxZ, GroupOffset) is not { } map)
+            {
+                return false;
+            }
+
+            level._mapList.Add(map);
+            level.RandomLevelID = RandomBoxId;
+            AddSpecialCubes(level, stage.QuestionBlocks, stage.TimeBlockGroups);
+            return true;
+        }
+
+        private static bool AddStages(GameLevel level, IEnumerable<int> shapeIds, bool randomItemSet, float groupFactorOffset)
+        {
+            foreach (var shapeId in shapeIds)
+            {
+                if (CreateCommonMap(shapeId, randomItemSet, groupFactorOffset) is not { } map)
+                {
+                    return false;
+                }
+
+                level._mapList.Add(map);
+            }
+
+            return level.MapCount > 0;
+        }
+
+        private static void AddSpecialCubes(GameLevel level, int questionBlockCount, int timeBlockGroups)
+        {
+            // TODO(wire): TimeBlockManager.Instance.AddTimeBlock(level, timeBlockGroups);
+            // TODO(wire): QuestionBlockManager.Instance.AddQuestionBlock(level, questionBlockCount);
+        }
+
+        /// <summary>The stages that repeat from a level number on.</summary>
+        private sealed record LevelLoop(int LevelThreshold, List<LevelLoopStage> Stages);
+    }
+}

@@ -1,0 +1,105 @@
+using Newtonsoft.Json;
+
+namespace Orvex.Brindlecrest.GamePlay;
+
+/// <summary>One cube of a stage; it belongs to its board until it is tapped, then to the collector.</summary>
+[JsonObject(MemberSerialization.OptIn)]
+public sealed class Cube
+{
+    [JsonProperty] private int _id;
+    [JsonProperty] public Index Index;
+
+    /// <summary>Where the cube lies in a free shape; regular shapes work it out from the index.</summary>
+    [JsonProperty] public Vector3 Position;
+    [JsonProperty] public Quaternion Rotation = Quaternion.Identity;
+    [JsonProperty] private bool _selected;
+    private bool _hinter;
+
+    public Cube(int id) => _id = id;
+
+    [JsonConstructor]
+    private Cube()
+    {
+    }
+
+    public int ID => _id;
+
+    public Map Map { get; set; } = null!;
+
+    /// <summary>Absent until the cube is loaded into the scene.</summary>
+    public CubeView? View { get; private set; }
+
+    public bool Selected
+    {
+        get => _selected;
+        set => SetHighlightFlag(ref _selected, value);
+    }
+
+    public bool Hinter
+    {
+        get => _hinter;
+        set => SetHighlightFlag(ref _hinter, value);
+    }
+
+    public bool IsTimeBlock { get; set; }
+
+    public bool IsSpecialRewardBlock { get; set; }
+
+    public bool IsRegionRankBlock { get; set; }
+
+    public bool IsFrost { get; private set; }
+
+    public bool IsCanSelect() => !IsFrost;
+
+    // TODO(wire): && !QuestionBlockManager.Instance.IsQuestionBlock(Map, this)
+    public bool IsNormalCube() => !IsSpecialRewardBlock && !IsTimeBlock && !IsRegionRankBlock;
+
+    public void ChangeId(int id)
+    {
+        _id = id;
+        Map?.Analyser.RefreshAllIndicesVisibility();
+        if (!IsRegionRankBlock)
+        {
+            View?.SetRendererMaterial();
+        }
+    }
+
+    public void Load(SceneObject root, bool showEnter)
+    {
+        View = new CubeView(this);
+        View.Load(root);
+        if (showEnter)
+        {
+            View.StartEnter();
+        }
+
+        SetColliderEnable(true);
+    }
+
+    /// <summary>Hangs the cube's model under another object without moving it.</summary>
+    public void UpdateRoot(SceneObject root) => View?.SetRoot(root);
+
+    public void SetColliderEnable(bool enable) => View?.Collider.Enabled = enable;
+
+    public void SetFrost(bool isFrost, bool showEffect)
+    {
+        IsFrost = isFrost;
+        if (isFrost)
+        {
+            View?.SetCubeFrost();
+        }
+        else
+        {
+            View?.RemoveCubeFrost(showEffect);
+        }
+    }
+
+    private void SetHighlightFlag(ref bool flag, bool value)
+    {
+        if (flag != value)
+        {
+            flag = value;
+            View?.Highlighted = _selected || _hinter;
+        }
+    }
+}
