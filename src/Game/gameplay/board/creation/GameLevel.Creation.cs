@@ -8,7 +8,7 @@ public sealed partial class GameLevel
     /// <summary>Builds the stages and the timer. False, with the reason logged, when the tables or shapes are damaged.</summary>
     public bool CreateLevelData(int levelID, bool payingLevel)
     {
-        var fixedRow = ConfigManager.GetConfig<LevelConfig>()!.Rows.GetValueOrDefault(levelID);
+        var fixedRow = ConfigManager.Require<LevelConfig>().Rows.GetValueOrDefault(levelID);
         WinStreakDifficultyCtrl.Instance.LevelStart(levelID);
         IsRegionLevel = false;
         LevelCreator.PrepareCreate(this);

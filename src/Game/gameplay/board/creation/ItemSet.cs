@@ -36,7 +36,7 @@ public sealed partial class GameLevel
             }
 
             private static List<int> AllPictures() =>
-                [.. ConfigManager.GetConfig<CubeItemConfig>()!.Rows.Keys.Where(id => !SpecialCubeIds.Contains(id))];
+                [.. ConfigManager.Require<CubeItemConfig>().Rows.Keys.Where(id => !SpecialCubeIds.Contains(id))];
         }
     }
 }

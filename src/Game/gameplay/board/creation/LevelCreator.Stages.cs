@@ -92,7 +92,7 @@ public sealed partial class GameLevel
 
         internal static Shape? FindShape(int shapeConfigID)
         {
-            if (!ConfigManager.GetConfig<ShapeConfig>()!.Rows.TryGetValue(shapeConfigID, out var row))
+            if (!ConfigManager.Require<ShapeConfig>().Rows.TryGetValue(shapeConfigID, out var row))
             {
                 Logs.Game.Error("no this shapeConfigID:{0}", shapeConfigID);
             }
@@ -101,7 +101,7 @@ public sealed partial class GameLevel
         }
 
         private static CubeItemSet? FindItemSet(int setId) =>
-            ConfigManager.GetConfig<CubeItemSetConfig>()!.Rows.GetValueOrDefault(setId);
+            ConfigManager.Require<CubeItemSetConfig>().Rows.GetValueOrDefault(setId);
 
         private static List<int[]> ParseRandomLevelItemSets() =>
             [.. (Constants.RandomLevelSharpItemSets ?? "").Split('|').Select(list => Integers(list, ':').ToArray())];

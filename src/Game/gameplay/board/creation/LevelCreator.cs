@@ -15,11 +15,11 @@ public sealed partial class GameLevel
         private static ILookup<int, RandomLevel> _levelSets = Array.Empty<RandomLevel>().ToLookup(row => row.Group);
         private static List<LevelLoop> _loops = [];
 
-        internal static LevelDataConst Constants => ConfigManager.GetConfig<LevelDataConst>()!;
+        internal static LevelDataConst Constants => ConfigManager.Require<LevelDataConst>();
 
         private static float GroupOffset => DifficultyCtrl.Instance.Buffer.AddGroup;
 
-        private static IEnumerable<RandomLevel> RandomLevels => ConfigManager.GetConfig<RandomLevelConfig>()!.Rows.Values;
+        private static IEnumerable<RandomLevel> RandomLevels => ConfigManager.Require<RandomLevelConfig>().Rows.Values;
 
         /// <summary>Indexes the tables of generated levels; to be called whenever the configuration has been loaded.</summary>
         public static void RefreshLevelLoops()
@@ -27,7 +27,7 @@ public sealed partial class GameLevel
             _levelSets = RandomLevels.Where(row => row.Group != 0).ToLookup(row => row.Group);
             _loops =
             [
-                .. ConfigManager.GetConfig<LevelLoopStageConfig>()!.Rows.Values
+                .. ConfigManager.Require<LevelLoopStageConfig>().Rows.Values
                     .OrderBy(stage => (stage.LevelThreshold, stage.LoopOrder))
                     .GroupBy(stage => stage.LevelThreshold, (threshold, stages) => new LevelLoop(threshold, [.. stages])),
             ];

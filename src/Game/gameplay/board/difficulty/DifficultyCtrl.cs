@@ -63,24 +63,24 @@ public sealed class DifficultyCtrl : Singleton<DifficultyCtrl>
 
     public void InitData()
     {
-        _udp = ConfigManager.GetConfig<UserDifficultyPointsConst>();
-        _levelDifficulties = ConfigManager.GetConfig<LevelDifficultyConfig>()!;
-        _levelConst = ConfigManager.GetConfig<LevelDataConst>()!;
-        _failedChangeLevelConfig = ConfigManager.GetConfig<FailedChangeLevelConfig>()!;
+        _udp = ConfigManager.Instance.GetConfig<UserDifficultyPointsConst>();
+        _levelDifficulties = ConfigManager.Require<LevelDifficultyConfig>();
+        _levelConst = ConfigManager.Require<LevelDataConst>();
+        _failedChangeLevelConfig = ConfigManager.Require<FailedChangeLevelConfig>();
         _score = Data.DifficultyScore;
         Buffer = default;
         Dispose();
-        DispatcherMgr.On<float, float>(BoardEvents.GameWin, OnGameWin);
-        DispatcherMgr.On<float, float, LoseReason>(BoardEvents.GameLose, OnGameLose);
-        DispatcherMgr.On<LoseReason>(BoardEvents.ShowFailureDialog, OnShowFailure);
+        DispatcherMgr.On(GameEvents.GameWin, OnGameWin);
+        DispatcherMgr.On(GameEvents.GameLose, OnGameLose);
+        DispatcherMgr.On(GameEvents.ShowFailureDialog, OnShowFailure);
         BaseLevel = GetLevelDifficultyConfigByScore().Id;
     }
 
     public void Dispose()
     {
-        DispatcherMgr.Off<float, float>(BoardEvents.GameWin, OnGameWin);
-        DispatcherMgr.Off<float, float, LoseReason>(BoardEvents.GameLose, OnGameLose);
-        DispatcherMgr.Off<LoseReason>(BoardEvents.ShowFailureDialog, OnShowFailure);
+        DispatcherMgr.Off(GameEvents.GameWin, OnGameWin);
+        DispatcherMgr.Off(GameEvents.GameLose, OnGameLose);
+        DispatcherMgr.Off(GameEvents.ShowFailureDialog, OnShowFailure);
     }
 
     /// <summary>The bracket that holds the score, or the last one.</summary>

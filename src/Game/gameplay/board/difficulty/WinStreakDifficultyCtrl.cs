@@ -32,13 +32,13 @@ public sealed class WinStreakDifficultyCtrl : Singleton<WinStreakDifficultyCtrl>
 
     public void InitData()
     {
-        _table = ConfigManager.GetConfig<LevelDifficultyWinStreakConfig>()!;
-        _const = ConfigManager.GetConfig<WinStreakDifficultConst>()!;
+        _table = ConfigManager.Require<LevelDifficultyWinStreakConfig>();
+        _const = ConfigManager.Require<WinStreakDifficultConst>();
         Data.Score = Math.Min(Data.Score, _const.ScoreMax);
-        DispatcherMgr.Off<float, float>(BoardEvents.GameWin, OnGameWin);
-        DispatcherMgr.Off<float, float, LoseReason>(BoardEvents.GameLose, OnGameLose);
-        DispatcherMgr.On<float, float>(BoardEvents.GameWin, OnGameWin);
-        DispatcherMgr.On<float, float, LoseReason>(BoardEvents.GameLose, OnGameLose);
+        DispatcherMgr.Off(GameEvents.GameWin, OnGameWin);
+        DispatcherMgr.Off(GameEvents.GameLose, OnGameLose);
+        DispatcherMgr.On(GameEvents.GameWin, OnGameWin);
+        DispatcherMgr.On(GameEvents.GameLose, OnGameLose);
     }
 
     public void LevelStart(int level)

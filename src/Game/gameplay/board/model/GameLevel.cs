@@ -125,7 +125,7 @@ public sealed partial class GameLevel
 
             _comboCount = value;
             ComboTimer = value == 0 ? 0 : GetCurrentComboMaxTime();
-            DispatcherMgr.Emit(BoardEvents.ComboCountUpdated);
+            DispatcherMgr.Emit(GameEvents.ComboCountUpdated);
         }
     }
 

@@ -66,7 +66,7 @@ public sealed class ReshapeCubesProcessor : Map.IPostCubeDestroyedProcessor
         CentreWithoutJump(map, views);
         scene.CameraController.Refocus(instantly: false);
         views.ForEach(view => view.StartShift(Duration));
-        AudioMgr.instance?.PlaySound("level_remake");
+        AudioMgr.I.PlaySound(Sounds.LevelRemake);
         yield return Wait.Seconds(Duration);
 
         scene.Controller.GameContinue();

@@ -3,13 +3,13 @@ namespace Orvex.Brindlecrest.GamePlay;
 /// <summary>The item ids that mark special cubes rather than pictures.</summary>
 public static class SpecialCubeIds
 {
-    public static bool IsReward(int id) => id == ConfigManager.GetConfig<SpecialRewardConst>()?.RewardBlockId;
+    public static bool IsReward(int id) => id == ConfigManager.Instance.GetConfig<SpecialRewardConst>()?.RewardBlockId;
 
-    public static bool IsAssimilation(int id) => id == ConfigManager.GetConfig<SpecialRewardConst>()?.AssimilationBlockId;
+    public static bool IsAssimilation(int id) => id == ConfigManager.Instance.GetConfig<SpecialRewardConst>()?.AssimilationBlockId;
 
-    public static bool IsTime(int id) => id == ConfigManager.GetConfig<LevelManifestationConst>()?.TimeBlockID;
+    public static bool IsTime(int id) => id == ConfigManager.Instance.GetConfig<LevelManifestationConst>()?.TimeBlockID;
 
-    public static bool IsCrown(int id) => id == ConfigManager.GetConfig<DuelEventConst>()?.CrownModelId;
+    public static bool IsCrown(int id) => id == ConfigManager.Instance.GetConfig<DuelEventConst>()?.CrownModelId;
 
     public static bool Contains(int id) => IsReward(id) || IsAssimilation(id) || IsTime(id) || IsCrown(id);
 }

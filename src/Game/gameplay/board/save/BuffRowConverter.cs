@@ -14,6 +14,6 @@ internal sealed class BuffRowConverter : JsonConverter<Buff>
         var id = JObject.Load(reader).Value<int>(nameof(Buff.Id));
 
         // An update may have dropped the row since the save; that is no reason to lose the level.
-        return ConfigManager.GetConfig<BuffConfig>()!.Rows.GetValueOrDefault(id) ?? new Buff { Id = id };
+        return ConfigManager.Require<BuffConfig>().Rows.GetValueOrDefault(id) ?? new Buff { Id = id };
     }
 }

@@ -1,7 +1,7 @@
-namespace Orvex.Brindlecrest.GamePlay;
+namespace Orvex.Brindlecrest.Core;
 
-/// <summary>The bus events that the board raises or hears.</summary>
-public static class BoardEvents
+// The events that the board raises or hears.
+public static partial class GameEvents
 {
     public const string ComboCountUpdated = "GamePlay_ComboCountUpdated";
 

@@ -1,0 +1,15 @@
+namespace Orvex.Brindlecrest.GamePlay;
+
+/// <summary>The templates of the equipped collector skins, or of the first set when none is equipped.</summary>
+public static class BoardSkins
+{
+    public const string Folder = "Prefabs/GameSkinSystem/GameSkinItem/";
+    public const string FirstCollectSlot = Folder + "CollectSlot_1";
+    public const string FirstCollectEffect = Folder + "CollectEffect_1";
+
+    // TODO(wire): GameSkinSystemManager.Instance.GetCurrentSkin(PropID.CollectSlot)?.TemplatePath ?? FirstCollectSlot
+    public static string CollectSlot => FirstCollectSlot;
+
+    // TODO(wire): GameSkinSystemManager.Instance.GetCurrentSkin(PropID.CollectEffect)?.TemplatePath ?? FirstCollectEffect
+    public static string CollectEffect => FirstCollectEffect;
+}

@@ -1,0 +1,31 @@
+namespace Orvex.Brindlecrest.GamePlay;
+
+/// <summary>Marks the root of a cube's pooled model, so that a ray's hit leads back to the cube.</summary>
+public sealed partial class CubeModel : Component
+{
+    public const string Plain = "CubeModels/QN_cube";
+    public const string Time = "CubeModels/QN_time_cube";
+    public const string Reward = "CubeModels/QN_gold_cube";
+    public const string Assimilation = "CubeModels/QN_assimilation_cube";
+    public const string Crown = "CubeModels/QN_region_block_cube";
+    public const string Ice = "CubeModels/WK_Ice";
+    public const string Crystal = "Prefabs/GoldBlock/Default/WK_crystal";
+    public const int CrystalStages = 4;
+
+    public const string FaceMaterial = "CubeModels/Materials/Face";
+    public const string TimeMaterial = "CubeModels/Materials/WK_timeBlock";
+    public const string CoverMaterial = "CubeModels/Materials/DoubleTexMat";
+
+    public const string ShowEffect = "ShowEffect";
+    public const string LoopEffect = "LoopEffect";
+    public const string GoldHolder = "Root";
+    public const string Gold = "gold_cube";
+
+    /// <summary>The cube shown; none while the model rests in the pool.</summary>
+    public Cube? Cube { get; set; }
+
+    /// <summary>The look that the model has of its own, before it gets a face.</summary>
+    public required Material Material { get; init; }
+
+    public static string CrystalStage(int hitPoints) => $"QN_cube_crystal{hitPoints}";
+}

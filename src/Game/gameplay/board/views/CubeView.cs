@@ -1,0 +1,155 @@
+namespace Orvex.Brindlecrest.GamePlay;
+
+/// <summary>The visible side of a cube: a pooled model, its moves and its looks. All views are stepped together.</summary>
+public sealed partial class CubeView
+{
+    private static readonly List<CubeView> AllCubeViews = [];
+
+    private readonly Cube _cube;
+    private Template _template = null!;
+    private CubeModel _model = null!;
+    private MeshRenderer _renderer = null!;
+
+    public CubeView(Cube cube)
+    {
+        _cube = cube;
+        AllCubeViews.Add(this);
+    }
+
+    public enum CubeStatus
+    {
+        None = 0,
+        Entering = 1,
+        Shifting = 2,
+        Collecting = 4,
+        Collected = 5,
+        Returning = 6,
+        Destroying = 7,
+        Destroyed = 8,
+    }
+
+    public CubeStatus CurrentStatus { get; private set; }
+
+    /// <summary>True from <see cref="Load"/> to <see cref="Destroy"/>, after which the model may be another cube's.</summary>
+    public bool IsLoaded { get; private set; }
+
+    public SceneObject SceneObject => _model.Object;
+
+    public BoxCollider Collider { get; private set; } = null!;
+
+    /// <summary>The model's local position.</summary>
+    public Vector3 Position
+    {
+        get => SceneObject.LocalPosition;
+        set => SceneObject.LocalPosition = value;
+    }
+
+    /// <summary>The analyser's mark: the cube is in sight, or next to one that is.</summary>
+    public bool Visible { get; set; } = true;
+
+    private bool IsRewardCube => _template.Path == CubeModel.Reward;
+
+    public static void UpdateAllViews(float deltaTime)
+    {
+        for (var i = 0; i < AllCubeViews.Count; i++)
+        {
+            AllCubeViews[i].Update(deltaTime);
+        }
+
+        AllCubeViews.RemoveAll(static view => view.CurrentStatus == CubeStatus.Destroyed);
+    }
+
+    public static void DestroyAllViews()
+    {
+        AllCubeViews.ForEach(view => view.Destroy());
+        AllCubeViews.Clear();
+    }
+
+    /// <summary>Drops what a finished stage has left behind, such as a reward cube that was not taken.</summary>
+    public static void DestroyViewsUnder(SceneObject root) =>
+        AllCubeViews.FindAll(view => view.IsLoaded && view.SceneObject.Parent == root).ForEach(view => view.Destroy());
+
+    public void Load(SceneObject root)
+    {
+        _cube.IsTimeBlock |= SpecialCubeIds.IsTime(_cube.ID);
+        _cube.IsSpecialRewardBlock = SpecialCubeIds.IsReward(_cube.ID) || SpecialCubeIds.IsAssimilation(_cube.ID);
+        _template = Templates.Get(ModelPath());
+        _model = Pooled.Take(_template).Require<CubeModel>();
+        _model.Cube = _cube;
+        _renderer = SceneObject.Require<MeshRenderer>();
+        Collider = SceneObject.Require<BoxCollider>();
+        SceneObject.SetParent(root);
+        SceneObject.Layer = SceneLayers.Cube;
+        SceneObject.LocalScale = Vector3.One;
+        IsLoaded = true;
+        UpdatePositionAndRotation();
+        SetRendererMaterial();
+        ShowLoopEffect(true);
+    }
+
+    /// <summary>Gives the model back to the pool, as it came.</summary>
+    public void Destroy()
+    {
+        CurrentStatus = CubeStatus.Destroyed;
+        if (!IsLoaded)
+        {
+            return;
+        }
+
+        IsLoaded = false;
+        RemoveAttachments();
+        SceneObject.Find(CubeModel.GoldHolder)?.KillTweens();
+        _renderer.Enabled = true;
+        _renderer.Material = _model.Material;
+        _model.Cube = null;
+        SceneObjectPool.Instance.Recycle(_template.Name, SceneObject);
+    }
+
+    public void ChangeStatus(CubeStatus status) => CurrentStatus = status;
+
+    /// <summary>Hangs the model under another object without moving it.</summary>
+    public void SetRoot(SceneObject root) => SceneObject.SetParent(root, keepWorld: true);
+
+    /// <summary>Jumps to the cube's cell.</summary>
+    public void UpdatePositionAndRotation()
+    {
+        CellPose().ApplyTo(SceneObject);
+        if (CurrentStatus is CubeStatus.Entering or CubeStatus.Shifting or CubeStatus.Returning)
+        {
+            CurrentStatus = CubeStatus.None;
+        }
+    }
+
+    public void SetCubeVisibleWithSurrounds(Map map)
+    {
+        Visible = true;
+        foreach (var offset in Map.SurroundIndices)
+        {
+            map.GetCube(_cube.Index + offset)?.View?.Visible = true;
+        }
+    }
+
+    private string ModelPath() => _cube switch
+    {
+        _ when SpecialCubeIds.IsReward(_cube.ID) => CubeModel.Reward,
+        { IsSpecialRewardBlock: true } => CubeModel.Assimilation,
+        { IsTimeBlock: true } => CubeModel.Time,
+        { IsRegionRankBlock: true } => CubeModel.Crown,
+        _ => CubeModel.Plain,
+    };
+
+    private void Update(float deltaTime)
+    {
+        if (!IsLoaded)
+        {
+            return;
+        }
+
+        UpdateStatus(deltaTime);
+        UpdateTint(deltaTime);
+        if (CurrentStatus == CubeStatus.Destroyed)
+        {
+            Destroy();
+        }
+    }
+}
