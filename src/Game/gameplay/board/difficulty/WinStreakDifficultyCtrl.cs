@@ -106,7 +106,7 @@ public sealed class WinStreakDifficultyCtrl : Singleton<WinStreakDifficultyCtrl>
             return lastBuff;
         }
 
-        Data.SetLastLevelBuffRecord(buff);
+        Data.LastLevelBuffRecord = buff;
         return buff;
     }
 

@@ -24,7 +24,7 @@ public sealed partial class GamePlayTutorial
 
         var hand = new SceneObject("Hand").Add(new Image { Sprite = Resources.Get<Sprite>("Sprites/Common/Hand"), CatchesTaps = false });
         hand.Rect.Size = new Vector2(150);
-        hand.Rect.Pivot = new Vector2(0.36f, 0.92f);
+        hand.Rect.Pivot = new Vector2(0.39f, 0.94f);
 
         return new SceneObject().With(ripple.Object, hand.Object).Add<ClipPlayer>().With(
             new Clip(TapClip, 1.1f, ClipWrap.Loop)
