@@ -8,6 +8,9 @@ public sealed class AutoRotate : Component
     /// <summary>Degrees a second for each unit of the axis.</summary>
     public float rotateSpeed { get; set; } = 100;
 
-    protected override void OnFrame() =>
-        Object.LocalRotation = Quaternion.Normalize(Object.LocalRotation * Rotations.Euler(rotateAxis * rotateSpeed * Clock.DeltaTime));
+    protected override void OnFrame()
+    {
+        var turn = Rotations.Euler(rotateAxis * rotateSpeed * Clock.DeltaTime);
+        Object.LocalRotation = Quaternion.Normalize(Object.LocalRotation * turn);
+    }
 }

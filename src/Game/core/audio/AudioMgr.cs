@@ -1,6 +1,6 @@
 namespace Orvex.Brindlecrest.Core;
 
-/// <summary>Plays the <see cref="Sounds"/> by name: one music, one-shots on a small ring of sources, and loops by alias.</summary>
+/// <summary>Plays the <see cref="Sounds"/> by name: one music, one-shots on a ring of sources, and loops by alias.</summary>
 public sealed class AudioMgr : Component
 {
     private const int nAudioPoolCount = 5;

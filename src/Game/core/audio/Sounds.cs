@@ -28,13 +28,13 @@ public static class Sounds
     // The clips are levelled against each other when they are made. Sounds requested once per cube or coin have an interval.
     internal static AudioInfo[] Table() =>
     [
-        new(GameMusic, volume: 0.7f),
+        new(GameMusic),
         new(Selected),
         .. Combos.Select(name => new AudioInfo(name)),
         new(PropHint),
         new(PropBack),
         new(LevelMake, interval: 1.5f),
-        new(LevelRemake, interval: 0.8f),
+        new(LevelRemake, interval: 0.5f),
         new(TimeLeft),
         new(Fail),
         new(Victory),

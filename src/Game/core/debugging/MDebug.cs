@@ -2,7 +2,7 @@ using Newtonsoft.Json;
 
 namespace Orvex.Brindlecrest.Core;
 
-/// <summary>A developer's aid that prints rich text to the engine's log. It is silent until <see cref="enable"/> is set.</summary>
+/// <summary>A developer's aid that prints rich text to the engine's log. Silent until <see cref="enable"/> is set.</summary>
 public static class MDebug
 {
     private const int TitleRuleLength = 16;
@@ -65,7 +65,8 @@ public static class MDebug
 
     public static void LogBold(object? message, Color color = Color.green) => Print(() => Message(message, color, bold: true));
 
-    public static void LogItalic(object? message, Color color = Color.green) => Print(() => Message(message, color, italic: true));
+    public static void LogItalic(object? message, Color color = Color.green) =>
+        Print(() => Message(message, color, italic: true));
 
     public static void LogBoldItalic(object? message, Color color = Color.green) =>
         Print(() => Message(message, color, bold: true, italic: true));
@@ -101,7 +102,8 @@ public static class MDebug
     public static void LogList2<T>(List<List<T>> content) => PrintList<T>(
         null, content.SelectMany((row, i) => row.Select((item, j) => $"{i},{j}==>{JsonConvert.SerializeObject(item)}")));
 
-    public static void LogLine<T>(IEnumerable<T> content, string? title = null) => PrintList<T>(title, [string.Join(",", content)]);
+    public static void LogLine<T>(IEnumerable<T> content, string? title = null) =>
+        PrintList<T>(title, [string.Join(",", content)]);
 
     private static string ListTitle<T>() => typeof(T).Name + " List";
 

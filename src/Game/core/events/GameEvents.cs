@@ -1,6 +1,6 @@
 namespace Orvex.Brindlecrest.Core;
 
-/// <summary>The names on the event bus. Each feature declares the ones it raises in a part of this class, beside its code.</summary>
+/// <summary>The names on the event bus. Each feature declares its own in a part of this class, beside its code.</summary>
 public static partial class GameEvents
 {
     /// <summary>The server clock is known from now on. No arguments.</summary>

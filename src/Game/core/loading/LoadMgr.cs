@@ -2,7 +2,7 @@ using Newtonsoft.Json;
 
 namespace Orvex.Brindlecrest.Core;
 
-/// <summary>Loads by path: texts and JSON from the packs, all else from the built-in resources. What is missing is null.</summary>
+/// <summary>Loads by path: texts and JSON from the packs, all else from the built-in resources; null when missing.</summary>
 public static class LoadMgr
 {
     public const string DefaultJsonBundle = "config/json/";

@@ -14,7 +14,8 @@ public abstract class AssetBundleLoadOperation(string bundleName, bool persisten
 }
 
 /// <summary>Opens a pack.</summary>
-public sealed class LoadAssetBundleOperation(string bundleName, bool persistent) : AssetBundleLoadOperation(bundleName, persistent);
+public sealed class LoadAssetBundleOperation(string bundleName, bool persistent)
+    : AssetBundleLoadOperation(bundleName, persistent);
 
 /// <summary>Loads one asset.</summary>
 public sealed class LoadAssetOperation<T>(string bundleName, string assetName, bool persistent)

@@ -147,7 +147,8 @@ public sealed partial class AssetBundleManager
         return pack;
     }
 
-    private string FileOf(BundleInfo info) => File.Exists(GetUpdatedPath(info)) ? GetUpdatedPath(info) : GetInPackagePath(info.Name);
+    private string FileOf(BundleInfo info) =>
+        File.Exists(GetUpdatedPath(info)) ? GetUpdatedPath(info) : GetInPackagePath(info.Name);
 
     private AssetBundleCache CacheAssetBundle(string name, AssetPack? pack, bool persistent)
     {
@@ -189,7 +190,7 @@ public sealed partial class AssetBundleManager
         /// <summary>The asynchronous open, while it is pending.</summary>
         public AssetRequest<AssetPack?>? Request { get; set; }
 
-        /// <summary>The packs that this entry has taken a reference on; an update may change what the version file says.</summary>
+        /// <summary>The packs that this entry holds a reference on; an update may change what the version file says.</summary>
         public List<string> HeldDependencies { get; } = [];
 
         public void Retain(bool forGood = false)

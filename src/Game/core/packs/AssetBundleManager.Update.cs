@@ -241,8 +241,8 @@ public sealed partial class AssetBundleManager
         return allIntact;
     }
 
-    private void ReportFailure(BundleInfo info) =>
-        OnUpdateFailed?.Invoke(Progress(info.Name, info.Size, info.Size) with { totalSizeUpdated = _totalSizeUpdated + info.Size });
+    private void ReportFailure(BundleInfo info) => OnUpdateFailed?.Invoke(
+        Progress(info.Name, info.Size, info.Size) with { totalSizeUpdated = _totalSizeUpdated + info.Size });
 
     private void FinishUpdate(bool success) => (success ? OnAllUpdated : OnUpdateFailed)?.Invoke(Progress("", 1, 1));
 

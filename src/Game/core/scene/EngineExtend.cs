@@ -13,7 +13,8 @@ public static partial class EngineExtend
     public static void SetHeight(this ISceneNode node, float height) => node.SetSize(node.Object.Rect.ExtraSize.X, height);
 
     /// <summary>The size beyond what the anchors span.</summary>
-    public static void SetSize(this ISceneNode node, float width, float height) => node.Object.Rect.ExtraSize = new(width, height);
+    public static void SetSize(this ISceneNode node, float width, float height) =>
+        node.Object.Rect.ExtraSize = new(width, height);
 
     public static void SetPivot(this ISceneNode node, float x, float y) => node.Object.Rect.Pivot = new(x, y);
 

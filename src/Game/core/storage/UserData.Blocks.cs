@@ -60,7 +60,8 @@ public static partial class UserData
 
         public void SetInt(string name, int value) => Data.IntValues[name] = value;
 
-        public double GetDecimal(string name, double defaultValue = 0) => Data.DecimalValues.GetValueOrDefault(name, defaultValue);
+        public double GetDecimal(string name, double defaultValue = 0) =>
+            Data.DecimalValues.GetValueOrDefault(name, defaultValue);
 
         public void SetDecimal(string name, double value) => Data.DecimalValues[name] = value;
 

@@ -1,6 +1,6 @@
 namespace Orvex.Brindlecrest.Core;
 
-/// <summary>Named JSON files, global or per account, each read once. Saves of older versions of the game are such files.</summary>
+/// <summary>Named JSON files, global or per account, each read once. The game's older versions saved to such files.</summary>
 public static partial class UserData
 {
     private static readonly Dictionary<string, BlockBase> _globalBlocks = [];

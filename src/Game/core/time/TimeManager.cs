@@ -17,7 +17,7 @@ public sealed partial class TimeManager : MonoSingleton<TimeManager>
         return alert.ID;
     }
 
-    /// <summary>Calls back at a Unix time of the device's clock; for a time in the past it does so at once and returns 0.</summary>
+    /// <summary>Calls back at a Unix time of the device's clock; for a past time, at once, and returns 0.</summary>
     public int SetupAlertUTC(long utcInSeconds, Action? callback)
     {
         var delay = utcInSeconds - Clock.UtcNow.TotalSeconds();

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Orvex.Brindlecrest.Core;
 
-/// <summary>Entries by text key. An empty key makes a new numbered key when creating, and means the last such key after.</summary>
+/// <summary>Entries by key. An empty key makes a numbered key when creating, and otherwise means the last such key.</summary>
 internal sealed class KeyedRegistry<T> where T : class, new()
 {
     private readonly Dictionary<string, T> _stream = [];

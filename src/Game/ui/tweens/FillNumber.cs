@@ -1,6 +1,6 @@
 namespace Orvex.Brindlecrest.UI;
 
-/// <summary>Plays a queue of linear value animations, as for a bar that fills several times, while its object is active.</summary>
+/// <summary>Plays a queue of linear value animations, as for a bar that fills several times, while it is shown.</summary>
 public sealed class FillNumber : Component
 {
     private readonly Queue<FadeNumberModel> _mModels = [];

@@ -7,7 +7,7 @@ public abstract class BaseEventConfig(A_EventInfo? info, int keyFrame)
 
     protected int KeyFrame { get; private set; } = keyFrame;
 
-    /// <summary>Sets what the event of the frame configured last carries. Events that others put on the clip are dropped.</summary>
+    /// <summary>Sets what the event of the frame configured last carries. The clip's other events are dropped.</summary>
     public ClipPlayer? SetParms(string text = "", int integer = 0, float number = 0, object? payload = null)
     {
         if (info?.frameEventPairs.GetValueOrDefault(KeyFrame) is { } moment)
