@@ -3,7 +3,7 @@ using Orvex.Brindlecrest.ContentBuilder;
 namespace Orvex.Brindlecrest.Tests.Core;
 
 /// <summary>Updates from the real service's patch folder.</summary>
-public sealed class HotUpdateTests : ServiceRig, IDisposable
+public sealed class HotUpdateTests : IDisposable
 {
     private const int PackCount = 9;
 
@@ -11,26 +11,26 @@ public sealed class HotUpdateTests : ServiceRig, IDisposable
 
     private static AssetBundleManager Packs => AssetBundleManager.Instance;
 
-    private string PatchRoot => Path.Combine(Running.Options.PatchFolder, "android", Platform.AppVersion);
+    private string PatchRoot => Path.Combine(_device.ServiceFolder, "patch", "android", Platform.AppVersion);
 
-    private string VersionUrl => $"{Running.Address}/patch/android/{Platform.AppVersion}/publish/vc";
+    private static string VersionUrl => $"{LoginCfg.ConfigServerUrl}android/{Platform.AppVersion}/publish/vc";
 
     [Fact]
     public void Changed_packs_arrive_six_at_a_time_take_effect_at_once_and_are_not_fetched_again()
     {
         var release = Publish(101, "new");
-        Run((game, url) =>
+        Run(game =>
         {
             var (running, mostAtOnce) = (0, 0);
             Packs.OnOneUpdateStart += _ => mostAtOnce = Math.Max(mostAtOnce, ++running);
             Packs.OnOneUpdated += _ => running--;
 
-            Assert.Equal((true, PackCount), Update(game, url));
+            Assert.Equal((true, PackCount), Update(game));
             Assert.Equal((6, 101, "new"), (mostAtOnce, Packs.VersionNumber, LoadMgr.LoadText("shop/pack8/price")));
         });
-        Run((game, url) =>
+        Run(game =>
         {
-            Assert.Equal((true, 0), Update(game, url));
+            Assert.Equal((true, 0), Update(game));
             Assert.Equal((101, "new"), (Packs.VersionNumber, LoadMgr.LoadText("shop/pack0/price")));
             Assert.NotNull(LoadMgr.LoadText("config/json/cf_const"));
         });
@@ -41,22 +41,22 @@ public sealed class HotUpdateTests : ServiceRig, IDisposable
     public void A_corrupt_pack_leaves_the_old_data_and_the_next_start_fetches_only_the_rest()
     {
         Publish(100, "old");
-        Run((game, url) => Update(game, url));
+        Run(game => Update(game));
         var corrupt = Publish(101, "new").Packs[2].PatchPath;
         File.AppendAllText(Path.Combine(PatchRoot, corrupt), "damage");
-        Run((game, url) =>
+        Run(game =>
         {
             LoadAssetOperation<TextAsset>? load = null;
             Packs.OnOneUpdated += _ => load ??= Packs.LoadAssetAsync<TextAsset>("shop/pack0", "price");
 
-            Assert.False(Update(game, url).Succeeded);
+            Assert.False(Update(game).Succeeded);
             game.ExpectError("shop/pack2");
             Assert.Equal((100, "old"), (Packs.VersionNumber, load!.asset!.Text));
         });
         Assert.False(File.Exists(Stored(corrupt + ".tmp")));
 
         Publish(101, "new");
-        Run((game, url) => Assert.Equal((true, PackCount - 2), Update(game, url)));
+        Run(game => Assert.Equal((true, PackCount - 2), Update(game)));
     }
 
     [Theory]
@@ -69,9 +69,9 @@ public sealed class HotUpdateTests : ServiceRig, IDisposable
         Publish(101, "new");
         var versionFile = Path.Combine(PatchRoot, PackRelease.VersionFilePath);
         File.WriteAllText(versionFile, File.ReadAllText(versionFile).Replace(sound, broken));
-        Run((game, url) =>
+        Run(game =>
         {
-            Assert.Equal((false, 0), Update(game, url));
+            Assert.Equal((false, 0), Update(game));
             game.ExpectError("publish/vc.bytes");
         });
         Assert.Empty(Directory.GetFiles(_device.DataFolder, "*.bytes*", SearchOption.AllDirectories));
@@ -84,9 +84,9 @@ public sealed class HotUpdateTests : ServiceRig, IDisposable
     {
         Publish(101, "new");
         AtomicFile.WriteAllText(Stored(obstacle), "");
-        Run((game, url) =>
+        Run(game =>
         {
-            Assert.False(Update(game, url).Succeeded);
+            Assert.False(Update(game).Succeeded);
             game.ExpectError("failed");
             Assert.False(Packs.AssetBundleExists("shop/pack0"));
         });
@@ -95,21 +95,21 @@ public sealed class HotUpdateTests : ServiceRig, IDisposable
     [Fact]
     public void A_missing_version_file_or_pack_fails_the_update()
     {
-        Run((game, url) => Assert.Equal((false, 0), Update(game, url)));
+        Run(game => Assert.Equal((false, 0), Update(game)));
         File.Delete(Path.Combine(PatchRoot, Publish(101, "new").Packs[0].PatchPath));
-        Run((game, url) => Assert.Equal((false, PackCount), Update(game, url)));
+        Run(game => Assert.Equal((false, PackCount), Update(game)));
     }
 
     [Fact]
     public void Verification_fetches_a_damaged_stored_pack_again()
     {
         var damaged = Stored(Publish(101, "new").Packs[4].PatchPath);
-        Run((game, url) =>
+        Run(game =>
         {
-            Update(game, url);
+            Update(game);
             File.WriteAllText(damaged, "damage");
 
-            Assert.Equal((true, 1), Update(game, url, Packs.CheckHotfixBundles));
+            Assert.Equal((true, 1), Update(game, Packs.CheckHotfixBundles));
             Assert.Equal("new", LoadMgr.LoadText("shop/pack4/price"));
             Assert.False(Packs.NeedUpdate);
         });
@@ -118,14 +118,14 @@ public sealed class HotUpdateTests : ServiceRig, IDisposable
     public void Dispose() => _device.Dispose();
 
     /// <summary>Runs a check to its end, and on for a while so that stragglers would show.</summary>
-    private static (bool Succeeded, int Downloads) Update(HeadlessGame game, string url, Action<string>? check = null)
+    private static (bool Succeeded, int Downloads) Update(HeadlessGame game, Action<string>? check = null)
     {
         bool? succeeded = null;
         Packs.OnUpdateNeeded += _ => Packs.StartUpdating();
         Packs.OnAllUpdated += _ => succeeded = true;
         Packs.OnUpdateFailed += _ => succeeded = false;
         game.Requests.Clear();
-        (check ?? Packs.CheckUpdate)(url);
+        (check ?? Packs.CheckUpdate)(VersionUrl);
         game.WaitUntil(() => succeeded is not null);
         game.Wait(1);
         return (succeeded!.Value, game.Requests.Count(request => request.DownloadPath is not null));
@@ -146,12 +146,9 @@ public sealed class HotUpdateTests : ServiceRig, IDisposable
 
     private string Stored(string path) => Path.Combine(_device.DataFolder, Platform.AppVersion, path);
 
-    private void Run(Action<HeadlessGame, string> body) => Run(_device, VersionUrl, body);
-
-    // Static, so that the service itself is not carried into the game.
-    private static void Run(Sandbox device, string url, Action<HeadlessGame, string> body) => device.Run(game =>
+    private void Run(Action<HeadlessGame> body) => _device.Run(game =>
     {
         Packs.Init("publish/vc", "");
-        body(game, url);
+        body(game);
     });
 }

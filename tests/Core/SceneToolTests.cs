@@ -42,7 +42,8 @@ public class SceneToolTests
     {
         var (player, heard) = (NewPlayer(), "");
         void End(ClipEvent _) => heard += "end";
-        player.SetTarget("in").OnCompleted(End)!.OnCompleted(End)!.OnCompleted(_ => heard += "!")!.OnStart(_ => heard += "start,");
+        player.SetTarget("in").OnCompleted(End)!.OnCompleted(End)!.OnCompleted(_ => heard += "!");
+        player.SetTarget("in").OnStart(_ => heard += "start,");
         player.SetTarget("in", 15).OnProcess(moment => heard += moment.Text)!.SetParms("middle,");
         player.SetTarget("in", 45).OnProcess(_ => heard += "never");
         Assert.Null(player.SetTarget("unknown").OnStart(End));

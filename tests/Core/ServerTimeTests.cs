@@ -7,7 +7,6 @@ public class ServerTimeTests
     [Fact]
     public void Bad_answers_are_retried_at_doubling_waits_until_the_clock_is_synced_once() => Sandbox.Once(game =>
     {
-        AppSettings.Set("ServiceAddress", "https://service.invalid");
         Web.StandIn = new Answers(
             null,
             """{"code":0,"data":"20300102030405"}""",
@@ -26,6 +25,14 @@ public class ServerTimeTests
         Assert.Equal([5, 15, 35, 75], sentAt);
         Assert.Equal(1, announcements);
         Assert.Equal("20300102030545", time.ServerTimeUTCDateTime.ToStringFull());
+    });
+
+    [Fact]
+    public void The_real_service_gives_its_time() => Sandbox.Once(game =>
+    {
+        TimeManager.Instance.GetServerTime();
+        game.WaitUntil(() => TimeManager.Instance.IsServerTimeSynced, limit: 1);
+        Assert.Equal(Clock.UtcNow, TimeManager.Instance.ServerTimeUTCDateTime, TimeSpan.FromSeconds(1));
     });
 
     /// <summary>Answers with each body in turn; null is an unreachable service.</summary>

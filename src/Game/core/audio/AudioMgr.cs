@@ -24,8 +24,8 @@ public sealed class AudioMgr : Component
     /// <summary>Takes both switches from the player's settings.</summary>
     public void Init()
     {
-        SetMusicOn(true); // TODO(wire): DB.User.bMusic
-        SetSoundOn(true); // TODO(wire): DB.User.bSound
+        SetMusicOn(DB.User.BMusic);
+        SetSoundOn(DB.User.BSound);
     }
 
     /// <summary>Switching on starts the current music again from its beginning.</summary>

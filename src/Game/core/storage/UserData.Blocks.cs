@@ -85,12 +85,12 @@ public static partial class UserData
     /// <summary>The content of a <see cref="SimpleBlock"/>.</summary>
     public sealed class Data
     {
-        public Dictionary<string, int> IntValues { get; } = [];
+        public Dictionary<string, int> IntValues { get; init; } = [];
 
-        public Dictionary<string, double> DecimalValues { get; } = [];
+        public Dictionary<string, double> DecimalValues { get; init; } = [];
 
-        public Dictionary<string, bool> BoolValues { get; } = [];
+        public Dictionary<string, bool> BoolValues { get; init; } = [];
 
-        public Dictionary<string, string> StringValues { get; } = [];
+        public Dictionary<string, string> StringValues { get; init; } = [];
     }
 }
