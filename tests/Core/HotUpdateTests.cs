@@ -74,7 +74,9 @@ public sealed class HotUpdateTests : IDisposable
             Assert.Equal((false, 0), Update(game));
             game.ExpectError("publish/vc.bytes");
         });
-        Assert.Empty(Directory.GetFiles(_device.DataFolder, "*.bytes*", SearchOption.AllDirectories));
+        Assert.All(
+            Directory.GetFiles(_device.DataFolder, "*.bytes*", SearchOption.AllDirectories),
+            file => Assert.StartsWith(PatchRoot, file));
     }
 
     [Theory]

@@ -36,7 +36,7 @@ public sealed record VersionConfig
 
     public Dictionary<string, BundleInfo> CreateDictionary() => Bundles.ToDictionary(bundle => bundle.Name);
 
-    /// <summary>This record brought up to a newer one. Entries that the newer one lacks stay.</summary>
+    /// <summary>A copy brought up to a newer record, sharing no entry with either. Those that the newer lacks stay.</summary>
     internal VersionConfig MergedWith(VersionConfig newer)
     {
         var replacements = newer.CreateDictionary();
@@ -45,7 +45,7 @@ public sealed record VersionConfig
         {
             VersionNum = newer.VersionNum,
             NeedFixBundles = false,
-            Bundles = [.. known.UnionBy(newer.Bundles, bundle => bundle.Name)],
+            Bundles = [.. known.UnionBy(newer.Bundles, bundle => bundle.Name).Select(bundle => bundle with { })],
         };
     }
 
