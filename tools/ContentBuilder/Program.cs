@@ -6,7 +6,7 @@ if (args is not [var repository, var output])
     return 2;
 }
 
-var errors = ContentBuild.Run(repository, output);
+var errors = new ContentBuild(repository, Path.GetFullPath(Path.Combine(repository, "content"))).Run(output);
 foreach (var error in errors)
 {
     // In the form that build tools show as an error.
