@@ -3,15 +3,17 @@ namespace Orvex.Brindlecrest.Tests.Config;
 public class ShippedPackTests
 {
     [Fact]
-    public void EveryConfigurationLoadsFromTheBuiltPacksAndAgainAfterAReset() => Sandbox.Once(_ =>
+    public void EveryConfigurationLoadsFromTheBuiltPacksAndAgainAfterAReset() => Sandbox.Once(game =>
     {
+        game.StartData();
         var manager = LoadShipped();
         var first = manager.GetConfig<LevelConfig>();
         var getConfig = typeof(ConfigManager).GetMethod(nameof(manager.GetConfig))!;
 
         manager.ClearConfigs();
-        manager.LoadFiles();
+        manager.LoadConfigs();
 
+        Assert.True(manager.Loaded);
         Assert.All(ContentFiles.Shipped, type => Assert.NotNull(getConfig.MakeGenericMethod(type).Invoke(manager, null)));
         Assert.NotSame(first, manager.GetConfig<LevelConfig>());
         Assert.Null(manager.GetConfig<GoldBockRankRewardConfig>());
@@ -49,7 +51,7 @@ public class ShippedPackTests
     {
         AssetBundleManager.Instance.Init("publish/vc", "");
         UserLabelConfigLoader.LoadConfig(UserLabelManager.Instance);
-        ConfigManager.Instance.LoadFiles();
+        ConfigManager.Instance.LoadConfigs();
         return ConfigManager.Instance;
     }
 }

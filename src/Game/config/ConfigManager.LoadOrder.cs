@@ -112,8 +112,8 @@ public sealed partial class ConfigManager
         // TODO(wire): EngineLog.Guard(PopPropManager.Instance.InitData);
         // TODO(wire): EngineLog.Guard(SpecialBlockRewardManager.Instance.InitData);
         // TODO(wire): EngineLog.Guard(UserLevelRewardManager.Instance.InitData);
-        // TODO(wire): EngineLog.Guard(DifficultyCtrl.Instance.InitData);
-        // TODO(wire): EngineLog.Guard(WinStreakDifficultyCtrl.Instance.InitData);
+        EngineLog.Guard(DifficultyCtrl.Instance.InitData);
+        EngineLog.Guard(WinStreakDifficultyCtrl.Instance.InitData);
         // TODO(wire): EngineLog.Guard(LogEvent.InitFBIAAIAP);
     }
 }
