@@ -35,8 +35,9 @@ public sealed class SoundTests
         Assert.InRange(Loudness(ending), Loudness(music) - 18, 0);
     }
 
-    private static double Loudness(short[] samples) =>
-        Decibels(samples.Chunk(AudioClip.SampleRate / 10).Max(part => Math.Sqrt(part.Average(sample => (double)sample * sample))));
+    private static double Loudness(short[] samples) => Decibels(samples
+        .Chunk(AudioClip.SampleRate / 10)
+        .Max(part => Math.Sqrt(part.Average(sample => (double)sample * sample))));
 
     private static double Decibels(double amplitude) => 20 * Math.Log10(amplitude / short.MaxValue);
 }

@@ -60,7 +60,10 @@ public sealed class SettingsStoreTests : IDisposable
         var path = StorePath;
         _device.Run(game =>
         {
-            Query(path, "CREATE TRIGGER full BEFORE INSERT ON settings WHEN NEW.key = 'goods' BEGIN SELECT RAISE(FAIL, 'x'); END");
+            Query(path, """
+                CREATE TRIGGER full BEFORE INSERT ON settings WHEN NEW.key = 'goods'
+                BEGIN SELECT RAISE(FAIL, 'disk full'); END
+                """);
             SettingsStore.SetInt("coins", 0);
             SettingsStore.SetInt("goods", 1);
             game.Step(3);

@@ -77,7 +77,9 @@ public static class Resources
             return template;
         }
 
-        return MadeByCode.TryGetValue(path, out var made) && type.IsInstanceOfType(made.Value) ? made.Value : Files.Load(path, type);
+        return MadeByCode.TryGetValue(path, out var made) && type.IsInstanceOfType(made.Value)
+            ? made.Value
+            : Files.Load(path, type);
     }
 
     // Listing the folder once makes paths case-sensitive on every system, and keeps any path from leading out of it.

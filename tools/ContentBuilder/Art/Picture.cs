@@ -7,14 +7,14 @@ namespace Orvex.Brindlecrest.ContentBuilder;
 /// <summary>The source of one picture: either a drawing of our own or a stack of layers.</summary>
 internal sealed record Picture(string Path, SourceLine Origin, SKSize? StatedSize, string? Svg, IReadOnlyList<Layer> Layers)
 {
-    private const float LargestSharpSide = 640;
+    private const float LargestSharpArea = Screen.Width * Screen.Height / 2;
     private static readonly SKSize IconSize = new(128, 128);
 
     /// <summary>In canvas units.</summary>
     public SKSize Size { get; init; } = StatedSize ?? IconSize;
 
     /// <summary>Backgrounds are stored at one pixel a unit; everything else stays sharp in a large window.</summary>
-    public bool IsBackground => Math.Max(Size.Width, Size.Height) > LargestSharpSide;
+    public bool IsBackground => Size.Width * Size.Height > LargestSharpArea;
 
     public string Extension => IsBackground ? ".webp" : ".png";
 
