@@ -6,7 +6,18 @@ internal static class SeasonedPlayer
     /// <summary>Starts the game and leaves it on the home screen with nothing open.</summary>
     public static void Start(HeadlessGame game)
     {
-        // TODO(wire): start the game through the harness at level 24, with coins, stars and props.
-        game.Step();
+        game.Start(level: 24, () =>
+        {
+            DB.UseData.AllStarNum = 3480;
+            DB.Account.Name = "Juniper";
+        });
+        Hold(PropID.Money, 1250);
+        Hold(PropID.Star, 310);
+        Hold(PropID.Hint, 3);
+        Hold(PropID.Back, 2);
+        Hold(PropID.ExtraTime, 1);
+        game.CloseDialogs();
     }
+
+    private static void Hold(PropID item, int count) => DB.Bag.Modify(item, count - DB.Bag.GetProp(item), "Workbench");
 }

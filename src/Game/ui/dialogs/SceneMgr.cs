@@ -3,7 +3,7 @@ namespace Orvex.Brindlecrest.UI;
 /// <summary>Opens screens, dialogs and the waiting overlay in their layers.</summary>
 public static class SceneMgr
 {
-    private const string ScreenFolder = "_ScenePrefabs/";
+    public const string ScreenFolder = "_ScenePrefabs/";
 
     private static WaitingDialog? pWaiting;
     private static object? data;

@@ -49,8 +49,7 @@ public sealed class LanguageManager
             }
 
             _curLanguage = value;
-            languagesData = LoadMgr.LoadJson<Dictionary<string, LanguageData>>(value, Folder) ?? [];
-            _handler?.Invoke();
+            Reload();
         }
     }
 
@@ -63,6 +62,13 @@ public sealed class LanguageManager
 
     /// <summary>The languages on offer by name, in the order of their file.</summary>
     public IReadOnlyDictionary<string, ConfigurationData> Cfgs() => cfgs;
+
+    /// <summary>Reads the current language's texts again, as a patch needs, and relabels the screens.</summary>
+    public void Reload()
+    {
+        languagesData = LoadMgr.LoadJson<Dictionary<string, LanguageData>>(_curLanguage, Folder) ?? [];
+        _handler?.Invoke();
+    }
 
     public void AddEventHandler(EventFunc handler) => _handler += handler;
 

@@ -1,0 +1,38 @@
+namespace Orvex.Brindlecrest.UI;
+
+/// <summary>The look of a tab of the home screen. Selected, which is to say not interactable, it is wide, raised and named.</summary>
+public sealed class HomeTab(SceneObject icon, Label name) : InteractableSetBase
+{
+    public const float SelectedWidth = 238;
+    public const float IdleWidth = 120;
+
+    private const float RaisedY = 28;
+    private const float IdleY = -2;
+    private const float FadeSeconds = 0.3f;
+
+    public static MButton Layout(string picture, string caption)
+    {
+        var icon = Icon(picture);
+        var name = Kit.Label(caption, 30).Named("Name").Faded(0).AtMost(SelectedWidth - Kit.Margin).At(0, -38);
+        return Kit.Node("Tab", icon, name).Size(IdleWidth, SceneMainBottom.Height)
+            .And(new TapArea())
+            .And(new HomeTab(icon, name))
+            .Add<MButton>();
+    }
+
+    public static Image Icon(string picture) => Kit.Picture(picture, 88).Named("Icon").At(0, IdleY);
+
+    protected override void Restyle(bool interactable)
+    {
+        bool selected = !interactable;
+        Rect.Width = selected ? SelectedWidth : IdleWidth;
+        name.KillTweens();
+        name.FadeTo(selected ? 1 : 0, FadeSeconds);
+        icon.KillTweens();
+        icon.Scaled(1).At(0, selected ? RaisedY : IdleY);
+        if (selected)
+        {
+            new Sequence().Append(icon.ScaleTo(1.4f, 0.1f)).Append(icon.ScaleTo(1, 0.15f)).WithTarget(icon);
+        }
+    }
+}

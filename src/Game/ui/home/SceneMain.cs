@@ -1,0 +1,63 @@
+namespace Orvex.Brindlecrest.UI;
+
+/// <summary>The home screen: the top bar, the tab bar, and the page of the selected tab between them.</summary>
+public sealed class SceneMain : LayerContent
+{
+    /// <summary>The open home screen, if there is one.</summary>
+    public static SceneMain? ins { get; private set; }
+
+    public SceneMainTop tfTop { get; private set; } = null!;
+
+    public SceneMainBottom tfBottom { get; private set; } = null!;
+
+    /// <summary>Where coins fly to.</summary>
+    public SceneObject goldIcon => tfTop.goldIcon;
+
+    /// <summary>Where lives fly to.</summary>
+    public SceneObject energyIcon => tfTop.energyIcon;
+
+    protected override void OnCreated()
+    {
+        ins = this;
+        this.Listen(GameEvents.ServerTimeSynced, OnServerTimeSynced);
+        // TODO(wire): GameSkinController.Instance.UpdateBackground();
+        // TODO(wire): DispatcherMgr.Emit(GameEvents.UsingNewSkin, PropID.CollectSlot);
+    }
+
+    protected override void OnEnabled()
+    {
+        // TODO(wire): GiftManager.Instance.UpdateGiftInfo();
+    }
+
+    protected override void OnFirstFrame()
+    {
+        // TODO(wire): Global.HideBanner();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (ins == this)
+        {
+            ins = null;
+        }
+    }
+
+    [Template(SceneMgr.ScreenFolder + "MainScene")]
+    private static SceneObject Layout()
+    {
+        var pages = Kit.Node("Pages").Fill(top: SceneMainTop.Height, bottom: SceneMainBottom.Height);
+        return Kit.FullScreen<SceneMain>(home =>
+        [
+            Kit.Backdrop(Tone.Sky),
+            pages,
+            home.tfTop = SceneMainTop.Layout(),
+            home.tfBottom = SceneMainBottom.Layout(pages),
+        ]);
+    }
+
+    private void OnServerTimeSynced()
+    {
+        // TODO(wire): StoreMultipleManager.Instance.UpdateActivityStatus();
+        NoticeHttpMgr.Instance.GetNotice();
+    }
+}

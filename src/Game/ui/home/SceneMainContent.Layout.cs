@@ -1,0 +1,35 @@
+using static Orvex.Engine.Alignment;
+
+namespace Orvex.Brindlecrest.UI;
+
+public sealed partial class SceneMainContent
+{
+    [Template(Path)]
+    private static SceneObject Layout() => Kit.FullScreen<SceneMainContent>(page =>
+    [
+        Kit.Glow(620).At(0, 30),
+        Kit.Picture(Pictures.Island, 440).At(0, 10).And(new Sway { Rise = 8, Period = 4 }),
+        page._logoRoot = Kit.Node("LogoRoot").At(Top, 0, -186),
+
+        // TODO(wire): the star chest and the player-level bar go in this row, up to 72 high
+        Kit.Row().Named("TopBars").At(Top, 0, -36),
+
+        // TODO(wire): Kit.Entrance for the piggy bank, the gift buttons and no-ads; five fit
+        Kit.Column().Named("Offers").Gap(16).Pin(TopLeft, 14, -110),
+
+        // TODO(wire): Kit.Entrance for the pass and free coins; five fit
+        page._allActivityInfo = Kit.Column().Named("Entrances").Gap(16).Pin(TopRight, -14, -110),
+
+        // TODO(wire): the level chest goes in this row, up to 420 by 90
+        Kit.Row().Named("Chests").At(Bottom, 0, 262),
+
+        page._startButton = PlayStartButton.Layout(isContinue: false, page.StartGame).At(Bottom, 0, 136),
+        page._continueButton = PlayStartButton.Layout(isContinue: true, page.ContinueGame).At(Bottom, 0, 136),
+    ]);
+
+    [Template("Prefabs/SceneMain/Logo")]
+    private static SceneObject Logo() => Kit.Picture(Pictures.Logo).Size(400, 236);
+
+    [Template("Prefabs/SceneMain/LogoFestival")]
+    private static SceneObject FestivalLogo() => Kit.Picture("Sprites/Shell/LogoFestival").Size(400, 236);
+}

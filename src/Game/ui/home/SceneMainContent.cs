@@ -1,0 +1,103 @@
+namespace Orvex.Brindlecrest.UI;
+
+/// <summary>The page of the home tab: the play button, the offers and entrances, and the popups that greet each visit.</summary>
+public sealed partial class SceneMainContent : Component
+{
+    public const string Path = "Prefabs/SceneMain/HomeLayer";
+
+    private SceneObject _logoRoot = null!;
+    private SceneObject _allActivityInfo = null!;
+    private PlayStartButton _startButton = null!;
+    private PlayStartButton _continueButton = null!;
+
+    /// <summary>How many more popups this visit may open.</summary>
+    private int _popupCount;
+
+    private static bool IsHomeVisible => LayerManager.Instance.IsLayerVisible(LayerEnum.Main);
+
+    /// <summary>Gives the visit its budget and lets the features queue their popups.</summary>
+    public void ResetPopupData()
+    {
+        if (!IsHomeVisible)
+        {
+            return;
+        }
+
+        _popupCount = Math.Max(1, cf_const.maxPopupCount);
+        // TODO(wire): BattlePassController.Instance.CheckOpenBattlePass();
+        // TODO(wire): GiftManager.Instance.CheckGiftPop();
+        NoticeHttpMgr.Instance.CanShowNotice("Home");
+    }
+
+    /// <summary>Opens the next popup, if the home screen is free. The last one of the budget drops the rest.</summary>
+    public void CheckPopup()
+    {
+        bool isFree = IsHomeVisible && LayerManager.Instance.GetLayerController(LayerEnum.Popup) is not { ContentCount: > 0 };
+        if (isFree && PopDialogManager.Pop() && --_popupCount <= 0)
+        {
+            PopDialogManager.Clear();
+        }
+    }
+
+    protected override void OnCreated()
+    {
+        this.Listen(GameEvents.UpdateAccount, _UpdateUI);
+        this.Listen(GameEvents.PopupClosed, CheckPopup);
+        this.Listen(GameEvents.AccountDataSynced, UpdateStartButton);
+        // TODO(wire): "IAPInitFinishedCallBack", "GotRewardEvent" and "BuySuccessCallBack" (gift type) refresh the no-ads button
+        // TODO(wire): "UpdateBattlePass": _battlePassButton.UpdateInfo(); when IsCanGuide(), push to the front a static method
+        //             that emits "BattlePassGuid"; on "BattlePassGuid", when IsCanGuide(): _battlePassButton.StartBattlePassGuid()
+        UISkinSystemManager.Instance.GetLogoInfo()?.Instantiate(_logoRoot);
+        // TODO(wire): the theme's GetBattlePassIcon(), GetHighGiftIconSprite() and GetLowGiftIconSprite(), each when it has one
+    }
+
+    protected override void OnEnabled()
+    {
+        // TODO(wire): if (!BattlePassManager.Instance.TrySetNewIssue()) _battlePassButton.UpdateInfo();
+        ResetPopupData();
+        CheckPopup();
+        // TODO(wire): GameManager.Instance.TryLoadSave() in place of false
+        ShowPlayButton(hasSave: false);
+        _allActivityInfo.SetActive(PlayerManager.Instance.MaxPassedLevel >= ConfigManager.Require<CommonConst>().HomeActIconShowLevel);
+    }
+
+    protected override void OnFirstFrame() => _UpdateUI();
+
+    private void StartGame()
+    {
+        // TODO(wire): GameManager.Instance.NewLevel(null);
+    }
+
+    private void ContinueGame()
+    {
+        // TODO(wire): GameManager.Instance.RestoreLevel();
+    }
+
+    private void _UpdateUI()
+    {
+        ShowLevel();
+        // TODO(wire): the no-ads button (adsBtnObj), and btnPig.Object.SetActive(PigBankDialog.CanShow());
+    }
+
+    private void UpdateStartButton()
+    {
+        if (Object.ActiveInHierarchy)
+        {
+            // TODO(wire): GameManager.Instance.CheckLoadedSaveValid() in place of false
+            ShowPlayButton(hasSave: false);
+        }
+    }
+
+    private void ShowPlayButton(bool hasSave)
+    {
+        _startButton.Object.SetActive(!hasSave);
+        _continueButton.Object.SetActive(hasSave);
+        ShowLevel();
+    }
+
+    private void ShowLevel()
+    {
+        _startButton.Init(DB.User.GetCurrentLevel());
+        _continueButton.Init(DB.User.GetCurrentLevel());
+    }
+}

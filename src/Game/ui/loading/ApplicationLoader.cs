@@ -1,0 +1,251 @@
+namespace Orvex.Loading;
+
+/// <summary>The start-up steps. They run again after an account reset, except those that start the native layer.</summary>
+public static class ApplicationLoader
+{
+    private const float DeletionCheckSeconds = 5;
+    private const float GuestLoginSeconds = 2;
+    private const float StoreSeconds = 2;
+
+    private static readonly string[] PooledTemplates =
+    [
+        "CubeModels/QN_cube",
+        "CubeModels/QN_time_cube",
+        "CubeModels/QN_gold_cube",
+        "CubeModels/QN_assimilation_cube",
+        "CubeModels/QN_region_block_cube",
+        "Effect/WK_Fall_eff",
+        "Effect/WK_Booster_eliminate",
+        "Effect/WK_click_eff",
+        "CubeModels/WK_Ice",
+        "Effect/WK_Frost_eff",
+    ];
+
+    private static bool _sdkInitialized;
+    private static bool _sdkADInitialized;
+
+    public static void StartLoading(Action callback) => LoadingManager.Instance.CreateLoadingProcess(GetLoaders(), callback);
+
+    private static IEnumerable<IEnumerator<float>> GetLoaders() =>
+    [
+        InitDataCenter(),
+        InitSDKs(),
+        new AssetBundleUpdateProcessor().LoadVersionInfo(),
+        InitLayers(),
+        LoadPreloadAssetBundles(),
+        LoginDataCenter(),
+        InitManagers(),
+        InitUserlabel(),
+        LoadConfig(),
+        InitAdSDK(),
+        InitIAP(),
+        SendInfo(),
+        PostProcessData(),
+        PreLoadTemplates(),
+    ];
+
+    private static IEnumerator<float> InitDataCenter()
+    {
+        DB.Init();
+        DataManager.I.SetUrl(LoginCfg.ownDataUrl);
+        DataCenterLoginMgr.I.Init();
+        while (!DataCenterLoginMgr.I.bInitEnd)
+        {
+            yield return 0;
+        }
+
+        yield return 1;
+    }
+
+    private static IEnumerator<float> InitSDKs()
+    {
+        if (_sdkInitialized)
+        {
+            yield break;
+        }
+
+        _sdkInitialized = true;
+        // TODO(wire): NativePlatform.Helper.Init(); FirebaseSDK.Initialize();
+        yield return 0.1f;
+        // TODO(wire): HVUtils.CheckUmp(consented => { if (consented) FirebaseSDK.MonitorConsentString(); });
+        yield return 0.3f;
+        // TODO(wire): ThinkingAnalyticsSDK.Initialize();
+        yield return 0.4f;
+        // TODO(wire): AppsflyerSDK.Initialize(ConversionData.Apply, start the ad-revenue connector);
+        yield return 0.6f;
+        // TODO(wire): FacebookSDK.Initialize(); start ad quality (Platform.DeviceId, no test mode, info, setting "AdQualityKey")
+        EngineLog.Info("AdvertisingProxy ADQualityInit");
+        yield return 1;
+    }
+
+    private static IEnumerator<float> InitLayers()
+    {
+        LayerManager.Instance.CreateLayer(LayerEnum.Popup, new StackLayerController());
+        yield return 0.5f;
+        LayerManager.Instance.CreateLayer(LayerEnum.Tip, new DefaultLayerController());
+        OwnServerLogin.Instance.openMask = ShowLoginMask;
+        yield return 1;
+    }
+
+    private static void ShowLoginMask(bool show)
+    {
+        if (show)
+        {
+            SceneMgr.OpenWaiting(fDestroyTime: -1, fShowTime: 1);
+        }
+        else
+        {
+            SceneMgr.CloseWaiting();
+        }
+    }
+
+    private static IEnumerator<float> LoadPreloadAssetBundles()
+    {
+        TextFilterCenter.LoadDefaultWords();
+        yield return 1;
+    }
+
+    private static IEnumerator<float> LoginDataCenter()
+    {
+        foreach (float waited in DropDeletedFacebookAccount().Concat(LogInAsGuest()))
+        {
+            yield return waited;
+        }
+
+        yield return 1;
+    }
+
+    private static IEnumerable<float> DropDeletedFacebookAccount()
+    {
+        if (!DataManager.I.bLogined || DataCenterLoginMgr.I.GetPlatformID() != (int)PlatformType.Facebook)
+        {
+            yield break;
+        }
+
+        bool? isDeleted = null;
+        FacebookLoginCheck.Instance.Check(result => isDeleted = result);
+        foreach (float waited in LoadingWait.Until(() => isDeleted is not null, DeletionCheckSeconds))
+        {
+            yield return waited;
+        }
+
+        if (isDeleted is null)
+        {
+            FacebookLoginCheck.Instance.AbortCheck();
+        }
+        else if (isDeleted.Value)
+        {
+            EngineLog.Info("facebook is Delete ,clean data");
+            DataCenterLoginMgr.I.Logout();
+            DataCenterLoginMgr.I.SignOut(clear: false);
+            DataManager.I.InitLocalDataAll();
+            DataManager.I.WriteLocalDataAll();
+        }
+    }
+
+    private static IEnumerable<float> LogInAsGuest()
+    {
+        if (DataManager.I.bLogined)
+        {
+            yield break;
+        }
+
+        bool succeeded = false;
+        DataCenterLoginMgr.I.onLoginAndGerDataSuccess = () => succeeded = true;
+        OwnServerLogin.Instance.Login(PlatformType.Guest, DataCenterLoginMgr.I.LoginFinish);
+        foreach (float waited in LoadingWait.Until(() => succeeded, GuestLoginSeconds))
+        {
+            yield return waited;
+        }
+
+        if (!succeeded)
+        {
+            OwnServerLogin.Instance.AbortGuestSignIn();
+        }
+    }
+
+    private static IEnumerator<float> InitManagers()
+    {
+        AudioMgr.I.Init();
+        yield return 0.3f;
+        // TODO(wire): LogEvent.Instance.Init();
+        yield return 0.6f;
+        // TODO(wire): LogEventLogin.Init();
+        yield return 1;
+    }
+
+    private static IEnumerator<float> InitUserlabel()
+    {
+        var labels = UserLabelManager.Instance;
+        UserLabelConfigLoader.LoadConfig(labels);
+        labels.FetchLabels();
+        labels.RefreshMatchedGroup();
+        UserLabelLogger.LogLabels(labels);
+        yield return 1;
+    }
+
+    private static IEnumerator<float> LoadConfig()
+    {
+        ConfigManager.Instance.LoadConfigs();
+        while (!ConfigManager.Instance.Loaded)
+        {
+            yield return 0;
+        }
+
+        yield return 1;
+    }
+
+    private static IEnumerator<float> InitAdSDK()
+    {
+        if (_sdkADInitialized)
+        {
+            yield break;
+        }
+
+        _sdkADInitialized = true;
+        // TODO(wire): AdvertisingProxy.SetBannerParam(ConfigManager.Require<AdsConst>().ShowCollapsibleBanner, false);
+        // TODO(wire): AdvertisingProxy.Initialize("Admob"); AdManager.Instance.Initialize();
+        EngineLog.Info("InitAdSDK");
+        yield return 1;
+    }
+
+    private static IEnumerator<float> InitIAP()
+    {
+        // TODO(wire): make this false, and: StoresMgr.Init(ok => { started = true; if (ok) StoreUtility.QueryIncompletePurchase(); });
+        bool started = true;
+        foreach (float waited in LoadingWait.Until(() => started, StoreSeconds))
+        {
+            yield return waited;
+        }
+
+        yield return 1;
+    }
+
+    private static IEnumerator<float> SendInfo()
+    {
+        // TODO(wire): AdvertisingProxy.SendSegment(DB.UseData.MaxPassedLevel, DB.Track.PayTotalMoney);
+        yield return 1;
+    }
+
+    private static IEnumerator<float> PostProcessData()
+    {
+        DB.Bag.CheckHasData();
+        DB.Chest.CheckHasData();
+        UISkinSystemManager.Instance.InitData();
+        // TODO(wire): AdRewardBoxManager.Instance.UpdateInfo();
+        // TODO(wire): BuffManager.Instance.InitMyBuff();
+        DB.User.AssignmentShadowData();
+        // TODO(wire): BattlePassController.Instance.RefreshData();
+        yield return 1;
+    }
+
+    private static IEnumerator<float> PreLoadTemplates()
+    {
+        foreach (var template in PooledTemplates.Select(Templates.Find).OfType<Template>())
+        {
+            SceneObjectPool.Instance.RegisterTemplate(template);
+        }
+
+        yield return 1;
+    }
+}

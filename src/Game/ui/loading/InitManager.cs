@@ -1,0 +1,34 @@
+using System.Globalization;
+
+namespace Orvex.Brindlecrest.UI;
+
+/// <summary>The main scene's start: fixes the process-wide settings, then opens the loading screen.</summary>
+public sealed class InitManager : Component
+{
+    public const string Scene = "MainScene";
+    public const string VersionFile = "publish/vc";
+
+    private const int FrameRate = 60;
+
+    protected override void OnCreated()
+    {
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.GetCultureInfo("en-US");
+        EngineLog.IsConsoleOn = false;
+        Platform.FrameRate = FrameRate;
+        AssetBundleManager.Instance.Init(VersionFile, AppSettings.Get("PackKey"));
+        Logs.Init();
+        Kit.Translate = LanguageText.Bind;
+        LayerManager.Instance.AddLayerLoader(SceneMgr.LayerLoader);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        SceneMgr.SetBasicValues(LayerManager.Instance.RootCanvas);
+        SceneMgr.LoadScene(SceneLoading.Name, LayerEnum.Load);
+    }
+
+    protected override void OnDestroyed() => Logs.Destroy();
+
+    [Template(Scenes.Folder + Scene)]
+    private static SceneObject Layout() => new SceneObject().Add<InitManager>();
+}

@@ -1,0 +1,16 @@
+namespace Orvex.Brindlecrest.UI;
+
+/// <summary>The ways to the legal pages of the maker's web site.</summary>
+public static class InitUrlProvision
+{
+    private static string Site => AppSettings.Get("WebAddress").TrimEnd('/');
+
+    /// <summary>A link to each page; none when the build has no web site.</summary>
+    public static SceneObject[] Links() => Site == ""
+        ? []
+        : [Kit.Link("TermsOfUse").OnClick(ClickUrlTermsOfUse), Kit.Link("PrivacyPolicy").OnClick(ClickUrlPrivacyPolicy)];
+
+    private static void ClickUrlTermsOfUse() => Platform.OpenAddress(Site + "/eula.html");
+
+    private static void ClickUrlPrivacyPolicy() => Platform.OpenAddress(Site + "/pp.html");
+}

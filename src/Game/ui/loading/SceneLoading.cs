@@ -1,0 +1,41 @@
+namespace Orvex.Brindlecrest.UI;
+
+/// <summary>The loading screen. It runs the start-up steps, shows their progress and hands over to the home screen.</summary>
+public sealed partial class SceneLoading : LayerContent
+{
+    public const string Name = "LoadingScene";
+
+    private ProgressBar imgProgress = null!;
+
+    protected override void OnCreated()
+    {
+        this.Listen(GameEvents.LoadingProgressUpdated, ShowProgress);
+        ShowProgress(0);
+    }
+
+    protected override void OnFirstFrame() => ApplicationLoader.StartLoading(Finish);
+
+    private static void Finish()
+    {
+        SceneMgr.LoadMainScene(OnHomeOpened);
+        // TODO(wire): RewardManager.Instance.AddNoviceProps();
+        if (DB.UseData.MaxPassedLevel == 0)
+        {
+            // TODO(wire): GameManager.Instance.LoadLevel();
+        }
+
+        LayerManager.Instance.GetLayerController(LayerEnum.Load)?.CloseCurrent();
+    }
+
+    private static void OnHomeOpened()
+    {
+        // TODO(wire): analytics "Start_Begin_Game" with the new-player attribute, to product analytics only
+        TimeManager.Instance.GetServerTime();
+    }
+
+    private void ShowProgress(float progress)
+    {
+        imgProgress.FillAmount = progress;
+        imgProgress.Label.Text = $"{progress * 100:##0.00}%";
+    }
+}

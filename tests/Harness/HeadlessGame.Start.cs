@@ -1,0 +1,44 @@
+namespace Orvex.Brindlecrest.Harness;
+
+public sealed partial class HeadlessGame
+{
+    /// <summary>The dialog on top, if one is open.</summary>
+    public LayerContent? TopDialog => LayerManager.Instance.GetLayerController(LayerEnum.Popup)?.CurrentContent;
+
+    /// <summary>Runs the real start-up, without the logo, on whatever is saved: to the home page, or into level 1.</summary>
+    public void Start()
+    {
+        Scenes.Load(InitManager.Scene);
+        Step();
+        WaitForStart();
+    }
+
+    /// <summary>Starts as a player who is about to play a level.</summary>
+    /// <param name="level">The current level; all before it are passed.</param>
+    /// <param name="prepare">Sets more of the saved data, before any configuration is loaded.</param>
+    public void Start(int level, Action? prepare = null)
+    {
+        DB.Init();
+        DataManager.I.LoadLocalData();
+        DB.UseData.MaxPassedLevel = level - 1;
+        prepare?.Invoke();
+        DataManager.I.DictCls.Clear();
+        Start();
+    }
+
+    /// <summary>Plays until a start-up that is under way has handed over to the home page or to a level.</summary>
+    public void WaitForStart()
+    {
+        WaitUntil(() => SceneMain.ins is not null);
+        WaitUntil(() => !SceneMain.ins!.IsLive || SceneMain.ins.tfBottom.curBtn is not null);
+        Step();
+    }
+
+    /// <summary>Closes every dialog at once and forgets the popups that wait.</summary>
+    public void CloseDialogs()
+    {
+        PopDialogManager.Clear();
+        LayerManager.Instance.GetLayerController(LayerEnum.Popup)?.CloseAll();
+        Step();
+    }
+}
