@@ -15,7 +15,7 @@ public sealed class UISkinSystemManager : Singleton<UISkinSystemManager>
 
     public void ChangeTheme()
     {
-        DB.User.Theme = Constants.ThemeInfo;
+        DB.User.Theme = Constants.ThemeInfo ?? "";
         DB.User.UseTheme = !DB.User.UseTheme;
     }
 
@@ -110,6 +110,6 @@ public sealed class UISkinSystemManager : Singleton<UISkinSystemManager>
 
     public string GetGoldBlockBox() => GetResourceName("GoldBlockBox");
 
-    private static bool HasPassed(string utcTime) =>
+    private static bool HasPassed(string? utcTime) =>
         Clock.UtcNow > TimeUtils.GetDateTimeByString(utcTime, TimeUtils.TimeFormatFull, isLocal: false);
 }
