@@ -65,6 +65,16 @@ public sealed class BoardRig : Component, IBoardController
         return Build(number);
     }
 
+    /// <summary>Makes a level of stages that were put together by hand.</summary>
+    public static GameLevel LevelOf(params Map[] stages)
+    {
+        var level = new GameLevel();
+        Array.ForEach(stages, level.AddStage);
+        level.InitMapCubeCounts();
+        level.ResetPlayData();
+        return level;
+    }
+
     /// <summary>Loads the level's current stage and waits until its cubes have landed.</summary>
     public BoardRig Show(GameLevel level, bool isRestore = false)
     {

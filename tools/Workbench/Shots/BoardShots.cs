@@ -3,13 +3,11 @@ namespace Orvex.Brindlecrest.Workbench;
 /// <summary>The board on its own, without the level screen.</summary>
 internal static class BoardShots
 {
-    private const int Block = 4;
-
     /// <summary>Cubes in the collector, then a triple as it bursts.</summary>
     [Shot(Unstarted = true, Settle = 0.42f)]
     private static void Board(HeadlessGame game)
     {
-        var rig = BoardRig.Start(game).Show(BoardRig.BuildOf(Block));
+        var rig = ShowBlock(game);
         var pictures = rig.Map.CubeDictionary.Values.Reverse().GroupBy(cube => cube.ID).ToList();
         pictures.Take(4).SelectMany((cubes, place) => cubes.Take(place < 2 ? 2 : 1)).ToList().ForEach(rig.Click);
         game.Wait(1);
@@ -21,9 +19,10 @@ internal static class BoardShots
     [Shot(Unstarted = true)]
     private static void BoardSpecialCubes(HeadlessGame game)
     {
-        var rig = BoardRig.Start(game).Show(BoardRig.BuildOf(Block));
+        var rig = ShowBlock(game);
         var special = ConfigManager.Require<SpecialRewardConst>();
-        int[] ids = [ConfigManager.Require<LevelManifestationConst>().TimeBlockID, special.RewardBlockId, special.AssimilationBlockId];
+        var time = ConfigManager.Require<LevelManifestationConst>().TimeBlockID;
+        int[] ids = [time, special.RewardBlockId, special.AssimilationBlockId];
         foreach (var (column, id) in ids.Index())
         {
             At(column + 1, 3).View!.Destroy();
@@ -56,4 +55,7 @@ internal static class BoardShots
     [Shot(Unstarted = true, Settle = 0.6f)]
     private static void BoardTutorial(HeadlessGame game) =>
         BoardRig.Start(game).Show(BoardRig.Build(1)).Reader.Object.Add<GamePlayTutorial>();
+
+    private static BoardRig ShowBlock(HeadlessGame game) =>
+        BoardRig.Start(game).Show(BoardRig.LevelOf(GameLevel.LevelCreator.CreateRandomMap(5, 5, 4, 4, 5, 5, 0)!));
 }

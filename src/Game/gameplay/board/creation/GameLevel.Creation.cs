@@ -28,6 +28,8 @@ public sealed partial class GameLevel
         return true;
     }
 
+    internal void AddStage(Map map) => _mapList.Add(map);
+
     private TimeAllowance? CreateEasyLevel()
     {
         var groups = LevelCreator.Constants.PayingUsersEasyLevelGroups;

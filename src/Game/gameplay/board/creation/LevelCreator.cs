@@ -99,7 +99,7 @@ public sealed partial class GameLevel
                 return false;
             }
 
-            level._mapList.Add(map);
+            level.AddStage(map);
             level.RandomLevelID = RandomBoxId;
             AddSpecialCubes(level, stage.QuestionBlocks, stage.TimeBlockGroups);
             return true;
@@ -114,7 +114,7 @@ public sealed partial class GameLevel
                     return false;
                 }
 
-                level._mapList.Add(map);
+                level.AddStage(map);
             }
 
             return level.MapCount > 0;

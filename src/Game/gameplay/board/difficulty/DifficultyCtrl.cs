@@ -89,8 +89,10 @@ public sealed class DifficultyCtrl : Singleton<DifficultyCtrl>
         // Read from the record, since a login may have brought another device's score.
         Score = Data.DifficultyScore;
         var brackets = _levelDifficulties.Rows.Values;
-        return brackets.FirstOrDefault(row => row.DifficultyBracketPointsRange is [var low, var high] && low <= _score && _score <= high)
-            ?? brackets.Last();
+        return brackets.FirstOrDefault(HoldsScore) ?? brackets.Last();
+
+        bool HoldsScore(LevelDifficulty row) =>
+            row.DifficultyBracketPointsRange is [var low, var high] && low <= _score && _score <= high;
     }
 
     /// <summary>Works out the buff of a normal level; <paramref name="isGM"/> leaves out the win-streak correction.</summary>
@@ -152,7 +154,8 @@ public sealed class DifficultyCtrl : Singleton<DifficultyCtrl>
     {
         var loopShift = isFixed ? 0 : GameLevel.LevelCreator.PickLoopStage(CurrentLevel)?.DynamicDifficultyFix ?? 0;
         var relief = payingLevel ? DB.User.PayingUserDifficultyReduce : 0;
-        return Math.Clamp(GetLevelDifficultyConfigByScore().Id + loopShift - relief, _levelConst.DifficultyMin, _levelConst.DifficultyMax);
+        var bracket = GetLevelDifficultyConfigByScore().Id + loopShift - relief;
+        return Math.Clamp(bracket, _levelConst.DifficultyMin, _levelConst.DifficultyMax);
     }
 
     private float DrawSpenderGroups()
@@ -224,8 +227,8 @@ public sealed class DifficultyCtrl : Singleton<DifficultyCtrl>
     {
         var oldest = CurrentLevel - _udp!.DownshiftBufferJudgmentLevels + 1;
         var recent = Data.PerLevelFinalPoint.Where(result => result.Key >= oldest && result.Key <= CurrentLevel).ToList();
-        return recent.Count > 0
-            && _udp.DownshiftBufferDeterminationDeductionScaleThresholds < (float)recent.Count(result => result.Value < 0) / recent.Count;
+        var failed = recent.Count(result => result.Value < 0);
+        return recent.Count > 0 && _udp.DownshiftBufferDeterminationDeductionScaleThresholds < (float)failed / recent.Count;
     }
 
     /// <summary>A loss only records its penalty; the score pays it when the level is won at last.</summary>

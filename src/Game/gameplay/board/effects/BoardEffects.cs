@@ -88,7 +88,16 @@ public static class BoardEffects
 
     private static SceneObject Burst(float size, Sprite piece, Color[] colors)
     {
-        var flash = new ParticleEmitter { Colors = [colors[0]], Additive = true, Burst = 1, Lifetime = 0.3f, Size = size, EndScale = 3 };
+        var flash = new ParticleEmitter
+        {
+            Colors = [colors[0].WithAlpha(0.45f)],
+            Additive = true,
+            Burst = 1,
+            Lifetime = 0.3f,
+            Size = size,
+            EndScale = 2.6f,
+            FadeOut = 0.7f,
+        };
         var pieces = new ParticleEmitter
         {
             Sprite = piece,

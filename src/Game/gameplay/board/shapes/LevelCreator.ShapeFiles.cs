@@ -20,19 +20,23 @@ public sealed partial class GameLevel
             int shapeModelID,
             OrderedDictionary<Index, ShapeTileData> indicesReceiver,
             OrderedDictionary<int, int>? confirmedIdsReceiver = null,
+            Dictionary<Index, List<CubeFunctionType>>? blockTypes = null) =>
+            LoadShapeText(shapeModelID) is { } text
+            && ParseShape(shapeModelID, text, indicesReceiver, confirmedIdsReceiver, blockTypes);
+
+        internal static bool ParseShape(
+            int shapeModelID,
+            string text,
+            OrderedDictionary<Index, ShapeTileData> indicesReceiver,
+            OrderedDictionary<int, int>? confirmedIdsReceiver = null,
             Dictionary<Index, List<CubeFunctionType>>? blockTypes = null)
         {
-            if (LoadShapeLines(shapeModelID) is not { } lines)
-            {
-                return false;
-            }
-
             indicesReceiver.Clear();
             confirmedIdsReceiver?.Clear();
             blockTypes?.Clear();
             try
             {
-                ReadTiles(lines, indicesReceiver, confirmedIdsReceiver, blockTypes);
+                ReadTiles(Lines(text), indicesReceiver, confirmedIdsReceiver, blockTypes);
             }
             catch (Exception error) when (IsDamage(error))
             {
@@ -42,7 +46,8 @@ public sealed partial class GameLevel
 
             if (indicesReceiver.Count % CubeCountPerGroup != 0)
             {
-                Logs.Game.Error("Invalid shape! Cube count is not multiple of {0}. Shape ID:{1}", CubeCountPerGroup, shapeModelID);
+                Logs.Game.Error(
+                    "Invalid shape! Cube count is not multiple of {0}. Shape ID:{1}", CubeCountPerGroup, shapeModelID);
                 return false;
             }
 
@@ -54,7 +59,7 @@ public sealed partial class GameLevel
         {
             try
             {
-                return LoadShapeLines(shapeModelID)?.FirstOrDefault(IsHeader) is { } header ? ReadHeader(header) : null;
+                return LoadShapeText(shapeModelID) is { } text ? ParseDescriber(text) : null;
             }
             catch (Exception error) when (IsDamage(error))
             {
@@ -63,7 +68,13 @@ public sealed partial class GameLevel
             }
         }
 
-        private static string[]? LoadShapeLines(int shapeModelID)
+        internal static ShapeDescriber? ParseDescriber(string text) =>
+            Lines(text).FirstOrDefault(IsHeader) is { } header ? ReadHeader(header) : null;
+
+        private static IEnumerable<string> Lines(string text) =>
+            text.Replace("\r", "").Split('\n').TakeWhile(line => line.Length > 0);
+
+        private static string? LoadShapeText(int shapeModelID)
         {
             var text = LoadMgr.LoadText(ShapeFolder + shapeModelID);
             if (string.IsNullOrWhiteSpace(text))
@@ -72,11 +83,11 @@ public sealed partial class GameLevel
                 return null;
             }
 
-            return [.. text.Replace("\r", "").Split('\n').TakeWhile(line => line.Length > 0)];
+            return text;
         }
 
         private static void ReadTiles(
-            string[] lines,
+            IEnumerable<string> lines,
             OrderedDictionary<Index, ShapeTileData> tiles,
             OrderedDictionary<int, int>? fixedIds,
             Dictionary<Index, List<CubeFunctionType>>? roles)
@@ -94,7 +105,8 @@ public sealed partial class GameLevel
 
                 var parts = line.Split('|');
                 var index = ReadIndex(parts[0]);
-                tiles.Add(index, freeTiles ? ShapeTileData.Parse(line) : new ShapeTileData { Id = CountFixedId(parts, fixedIds) });
+                var tile = freeTiles ? ShapeTileData.Parse(line) : new ShapeTileData { Id = CountFixedId(parts, fixedIds) };
+                tiles.Add(index, tile);
                 if (!freeTiles && parts.Length > 2)
                 {
                     roles?.Add(index, [.. Integers(parts[2], ',').Select(role => (CubeFunctionType)role)]);

@@ -33,15 +33,15 @@ public sealed partial class CubeModel
     [Template(Reward)]
     private static SceneObject RewardLayout()
     {
-        var shell = Model(Glass(0xffe37a, 0.3f));
-        var gold = Block(Gold, Surface(0xffc933, Icon("gift")), scale: 0.62f);
+        var shell = Model(Glass(0xffc933, 0.22f));
+        var gold = Block(Gold, Surface(0xffc933, Icon("gift")), scale: 0.7f);
         var holder = new SceneObject(GoldHolder).With(gold);
         gold.Add(new RotateSelf(gold, holder, shell.Require<MeshRenderer>()) { Speed = 90, AddValue = 720 });
         return shell.With(holder, BoardEffects.Twinkle(ShowEffect));
     }
 
     [Template(Ice)]
-    private static SceneObject IceLayout() => Block("", Glass(0x8fdcff, 0.6f, Icon("frost")), scale: 1.06f);
+    private static SceneObject IceLayout() => Block("", Glass(0x6fd0ff, 0.36f, Icon("frost")), scale: 1.06f);
 
     /// <summary>The casing of a gold cube: the fewer hit points, the thinner and the more cracked.</summary>
     [Template(Crystal)]
@@ -51,7 +51,7 @@ public sealed partial class CubeModel
         for (var stage = 1; stage <= CrystalStages; stage++)
         {
             var cracks = stage < CrystalStages ? Icon($"cracks{stage}") : null;
-            root.With(Block(CrystalStage(stage), Glass(0xd9a8ff, 0.25f + 0.1f * stage, cracks), scale: 1.04f));
+            root.With(Block(CrystalStage(stage), Glass(0xc07dff, 0.14f + 0.06f * stage, cracks), scale: 1.04f));
         }
 
         return root;
