@@ -90,7 +90,8 @@ public sealed class AnalyserTests
     {
         for (var round = 0; round < 20; round++)
         {
-            var map = Block(7, cell => cell is { X: 0, Y: 0, Z: < 2 } or { X: 3, Y: 3, Z: 3 } ? 'A' : 1000 + cell.GetHashCode()).InPlay();
+            Index[] triple = [At(0), At(0, 0, 1), At(3, 3, 3)];
+            var map = Block(7, cell => triple.Contains(cell) ? 'A' : 1000 + cell.GetHashCode()).InPlay();
             map.Take(At(0));
             map.Take(At(0, 0, 1));
             var cells = map.CubeDictionary.Keys.Order().ToList();

@@ -38,14 +38,14 @@ public sealed class BoardSceneTests
     public void Every_shipped_shape_opens_between_the_top_bars_and_the_collector() => Sandbox.Once(game =>
     {
         var rig = BoardRig.Start(game);
-        var room = new { Bottom = CollectorTray.Centre.Y + CollectorTray.Size.Y / 2, Top = 1070 };
+        var trayTop = CollectorTray.Centre.Y + CollectorTray.Size.Y / 2;
         foreach (var id in ConfigManager.Require<ShapeConfig>().Rows.Keys)
         {
             var corners =
                 from cube in rig.Show(BoardRig.BuildOf(id)).Map.CubeDictionary.Values
                 from corner in Index.Box(Index.Zero, At(1, 1, 1))
                 select Camera.Main!.ToScreen(cube.View!.SceneObject.ToWorld(corner - new Vector3(0.5f)));
-            Assert.True(corners.All(at => at.X is > 0 and < Screen.Width && at.Y > room.Bottom && at.Y < room.Top), $"Shape {id}");
+            Assert.True(corners.All(at => at.X is > 0 and < Screen.Width && at.Y > trayTop && at.Y < 1070), $"Shape {id}");
         }
     });
 
@@ -98,7 +98,8 @@ public sealed class BoardSceneTests
         Assert.Equal(models.ToHashSet(), rig.Map.CubeDictionary.Values.Select(cube => cube.View!.SceneObject).ToHashSet());
         Assert.All(models.Take(3), model => Assert.Empty(model.Children));
         Assert.All(models, model => Assert.True(
-            model.Require<MeshRenderer>() is { Enabled: true, Material: { CoverRatio: 0, Color.R: 1 } } && model.LocalScale.X == 1));
+            model.Require<MeshRenderer>() is { Enabled: true, Material: { CoverRatio: 0, Color.R: 1 } }));
+        Assert.All(models, model => AssertNear(Vector3.One, model.LocalScale));
     });
 
     [Fact]

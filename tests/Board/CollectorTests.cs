@@ -40,7 +40,6 @@ public sealed class CollectorTests
         map.Collector!.ReturnAllCollectedCubes();
 
         Assert.Equal(("XACD", "B"), (Letters(map), Letters(map.Collector.Cubes)));
-        game.IgnoreErrors("Cannot find a valid return index");
     });
 
     [Fact]

@@ -70,6 +70,23 @@ public sealed class CreationTests
     });
 
     [Fact]
+    public void Fixed_pictures_are_topped_up_to_triples_where_there_is_room() => Sandbox.Once(game =>
+    {
+        game.WithData();
+        var map = Assemble("0,0,0|65\n1,0,0|65\n2,0,0|66\n3,0,0\n4,0,0\n5,0,0")!;
+        Assert.StartsWith("AAB", Letters(map));
+        Assert.Equal("AAABBB", string.Concat(Letters(map).Order()));
+        Assert.Null(Assemble("0,0,0|65\n1,0,0|66\n2,0,0"));
+
+        static Map? Assemble(string shape)
+        {
+            var plan = new StagePlan();
+            Assert.True(ParseShape(1, shape, plan.Tiles, plan.FixedIds));
+            return AssembleMap(plan, []);
+        }
+    });
+
+    [Fact]
     public void Special_ids_are_never_dealt_as_pictures() => Sandbox.Once(game =>
     {
         game.WithData();
@@ -83,12 +100,15 @@ public sealed class CreationTests
     public void A_missing_row_or_file_fails_the_level_and_leaves_the_next_one_sound() => Sandbox.Once(game =>
     {
         game.WithData();
+        Logs.Init();
         ConfigManager.Require<ShapeConfig>().Rows[-1] = new Shape { Id = -1, ShapeId = -1 };
         Assert.Throws<HarnessException>(() => BoardRig.BuildOf(1, -1));
         Assert.Throws<HarnessException>(() => BoardRig.BuildOf(-2));
-        game.ExpectError("Load shape asset failed! Shape ID:-1");
-        game.ExpectError("no this shapeConfigID:-2");
-        game.ExpectError("cannot be built");
+        Logs.Destroy();
+
+        var log = File.ReadAllText(Directory.GetFiles(Path.Combine(Platform.DataFolder, "Logs")).Single());
+        Assert.Contains("Load shape asset failed! Shape ID:-1", log);
+        Assert.Contains("no this shapeConfigID:-2", log);
         Assert.Equal(1, BoardRig.Build(1).MapCount);
     });
 

@@ -15,7 +15,7 @@ public sealed class SaveTests
             rig.Map.Take(At(0));
             rig.Map.Take(At(1));
             (rig.GameLevel.Timer, rig.GameLevel.StarCount, rig.GameLevel.ComboCount) = (41.5f, 9, 3);
-            rig.GameLevel.BoosterBuffList.Add(ConfigManager.Require<BuffConfig>().Rows.Values.First(buff => buff.Type != 0));
+            rig.GameLevel.BoosterBuffList.Add(new Buff { Id = 900, Type = 6 });
             Save(rig.GameLevel);
             game.Step();
             game.Kill();
@@ -23,6 +23,7 @@ public sealed class SaveTests
         device.Run(game =>
         {
             var rig = BoardRig.Start(game);
+            ConfigManager.Require<BuffConfig>().Rows[900] = new Buff { Id = 900, Type = 6 };
             var saved = File.ReadAllText(SavePath);
             Assert.True(DB.Tmp.PlayingLevel);
 
@@ -30,8 +31,9 @@ public sealed class SaveTests
             rig.Show(level, isRestore: true);
 
             Assert.Equal(("..CABC", "AB"), (Letters(level.Map), Letters(level.Collector.Cubes)));
-            Assert.Equal((41.5f, 9, 3, 1 / 3f), (level.Timer, level.StarCount, level.ComboCount, level.GetGameCompleteProgress()));
-            Assert.NotEqual(0, Assert.Single(level.BoosterBuffList).Type);
+            Assert.Equal((41.5f, 9, 3), (level.Timer, level.StarCount, level.ComboCount));
+            Assert.Equal(1 / 3f, level.GetGameCompleteProgress());
+            Assert.Equal(6, Assert.Single(level.BoosterBuffList).Type);
             AssertNear(new Vector3(-2.5f, 0, 0), level.Map.Root!.LocalPosition);
             AssertNear(new Vector3(0, 0, -1), level.Maps[1].GetCubePosition(At(1)));
             Assert.All(level.Collector.Cubes, cube => Assert.Null(TouchInputReader.RaycastCube(rig.OnScreen(cube))));

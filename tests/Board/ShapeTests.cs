@@ -48,7 +48,8 @@ public sealed class ShapeTests
         Assert.Equal(new Quaternion(0, 1, 0, 0), tiles[Index.Zero].Rotation);
 
         var describer = ParseDescriber(text)!;
-        Assert.Equal((At(3, 1, 4), 3f), (describer.GetCubeIndex(new Vector3(1.5f, 0.5f, -0.25f)), describer.CameraDistanceOffset));
+        Assert.Equal(At(3, 1, 4), describer.GetCubeIndex(new Vector3(1.5f, 0.5f, -0.25f)));
+        Assert.Equal(3, describer.CameraDistanceOffset);
     });
 
     [Fact]
@@ -60,7 +61,6 @@ public sealed class ShapeTests
         Assert.All(damaged, start => Assert.False(ParseShape(7, start + twoCells, [])));
         Assert.False(ParseShape(7, "2,0,0\n3,0,0" + twoCells, []));
         Assert.False(ReadShape(-5, []));
-        game.IgnoreErrors("Shape ID:");
     });
 
     [Fact]
@@ -74,7 +74,8 @@ public sealed class ShapeTests
             var layers = Enumerable.Range(0, 8)
                 .Select(n => new RegularShapeLayer { IndexLayer = n, RotationAngle = 17 * n, Offset = new Vector3(0.3f * n) });
             var map = new Map { ShapeDescriber = new ShapeDescriber(axis, layers) };
-            Assert.All(Index.Box(Index.Zero, At(7, 7, 7)), cell => Assert.Equal(cell, map.GetCubeIndex(map.GetCubePosition(cell))));
+            var cells = Index.Box(Index.Zero, At(7, 7, 7));
+            Assert.All(cells, cell => Assert.Equal(cell, map.GetCubeIndex(map.GetCubePosition(cell))));
         }
     });
 

@@ -1,6 +1,6 @@
 namespace Orvex.Brindlecrest.Harness;
 
-/// <summary>The real board, input and views under a controller with no rules: a tap collects, and nothing wins or loses.</summary>
+/// <summary>The real board under a controller with no rules: a tap collects, and nothing wins or loses.</summary>
 public sealed class BoardRig : Component, IBoardController
 {
     private readonly HeadlessGame _game;
@@ -21,7 +21,6 @@ public sealed class BoardRig : Component, IBoardController
     /// <summary>Reads the player's data and the configuration, which is all that building a level needs.</summary>
     public static void LoadData(HeadlessGame game)
     {
-        Logs.Init();
         AssetBundleManager.Instance.Init("publish/vc", "");
         game.StartData();
         ConfigManager.Instance.LoadFiles();
@@ -33,6 +32,7 @@ public sealed class BoardRig : Component, IBoardController
     public static BoardRig Start(HeadlessGame game)
     {
         LoadData(game);
+        AudioMgr.I.Init();
         var rig = new SceneObject("Rig").Add(new BoardRig(game));
         rig.Scene = Templates.Get(BoardScene.TemplatePath).Instantiate<BoardScene>();
         rig.Scene.Controller = rig;

@@ -41,7 +41,7 @@ public sealed partial class GameLevel
             return map;
         }
 
-        /// <summary>A box of random size (the maxima excluded), short of up to two cubes so that it holds whole triples.</summary>
+        /// <summary>A box of random size (maxima excluded), less up to two cubes so that it holds whole triples.</summary>
         public static Map? CreateRandomMap(int xMin, int xMax, int yMin, int yMax, int zMin, int zMax, float groupFactorOffset)
         {
             var size = new Index(_random.Range(xMin, xMax), _random.Range(yMin, yMax), _random.Range(zMin, zMax));
@@ -61,7 +61,7 @@ public sealed partial class GameLevel
             return map;
         }
 
-        /// <summary>Draws the pictures of a generated stage from one list of sets, set by set, and any rest from all pictures.</summary>
+        /// <summary>Draws the pictures of a generated stage from one list of sets, and any rest from all pictures.</summary>
         public static List<ItemSet> GetRandomLevelItemSets(int cubeCount, float groupFactorOffset)
         {
             var groups = GetRandomLevelMaxGroups(cubeCount, groupFactorOffset);
@@ -100,16 +100,7 @@ public sealed partial class GameLevel
             return row;
         }
 
-        private static CubeItemSet? FindItemSet(int setId) =>
-            ConfigManager.Require<CubeItemSetConfig>().Rows.GetValueOrDefault(setId);
-
-        private static List<int[]> ParseRandomLevelItemSets() =>
-            [.. (Constants.RandomLevelSharpItemSets ?? "").Split('|').Select(list => Integers(list, ':').ToArray())];
-
-        private static void AddTightenProcessor(Map map, Index centre) =>
-            map.PostCubeDestroyedProcessors.Add(new TightenCubesProcessor(centre));
-
-        private static Map? AssembleMap(StagePlan plan, IEnumerable<ItemSet> itemSets)
+        internal static Map? AssembleMap(StagePlan plan, IEnumerable<ItemSet> itemSets)
         {
             if (DealIds(plan, ChooseGroups(itemSets)) is not { } ids)
             {
@@ -129,6 +120,15 @@ public sealed partial class GameLevel
             return map;
         }
 
+        private static CubeItemSet? FindItemSet(int setId) =>
+            ConfigManager.Require<CubeItemSetConfig>().Rows.GetValueOrDefault(setId);
+
+        private static List<int[]> ParseRandomLevelItemSets() =>
+            [.. (Constants.RandomLevelSharpItemSets ?? "").Split('|').Select(list => Integers(list, ':').ToArray())];
+
+        private static void AddTightenProcessor(Map map, Index centre) =>
+            map.PostCubeDestroyedProcessors.Add(new TightenCubesProcessor(centre));
+
         private static List<int> ChooseGroups(IEnumerable<ItemSet> itemSets)
         {
             List<int> groups = [];
@@ -145,7 +145,7 @@ public sealed partial class GameLevel
             return groups;
         }
 
-        /// <summary>The shuffled pictures for the open tiles: what completes the fixed triples, then the groups in turn.</summary>
+        /// <summary>The pictures for the open tiles: what completes the fixed triples, then the groups in turn.</summary>
         private static Queue<int>? DealIds(StagePlan plan, List<int> groups)
         {
             var openTiles = plan.Tiles.Count - plan.FixedIds.Values.Sum();
@@ -162,7 +162,7 @@ public sealed partial class GameLevel
         private static int MissingFromTriple(int count) => (CubeCountPerGroup - count % CubeCountPerGroup) % CubeCountPerGroup;
 
         /// <summary>What is known of a stage before it has pictures.</summary>
-        private sealed class StagePlan
+        internal sealed class StagePlan
         {
             public OrderedDictionary<Index, ShapeTileData> Tiles { get; } = [];
 

@@ -94,7 +94,8 @@ public sealed partial class GameLevel
 
         private static bool CreateRandomBoxLevel(GameLevel level, LevelLoopStage stage)
         {
-            if (CreateRandomMap(stage.MinX, stage.MaxX, stage.MinY, stage.MaxY, stage.MinZ, stage.MaxZ, GroupOffset) is not { } map)
+            var map = CreateRandomMap(stage.MinX, stage.MaxX, stage.MinY, stage.MaxY, stage.MinZ, stage.MaxZ, GroupOffset);
+            if (map == null)
             {
                 return false;
             }

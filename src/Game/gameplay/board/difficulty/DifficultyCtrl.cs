@@ -101,8 +101,8 @@ public sealed class DifficultyCtrl : Singleton<DifficultyCtrl>
         EnableDynamicChange = true;
         if (!IsOpen)
         {
-            EngineLog.Info(
-                $"动态难度没开 RefreshDifficultyBuffer: level: {_udp?.OpenDifficultyLevel} use random time: {DefaultBuff.TimeCoefficient}");
+            EngineLog.Info($"动态难度没开 RefreshDifficultyBuffer: level: {_udp?.OpenDifficultyLevel}"
+                + $" use random time: {DefaultBuff.TimeCoefficient}");
             Buffer = WinStreakDifficultyCtrl.Instance.GetFixedBuff(0, DefaultBuff);
             return;
         }
@@ -197,7 +197,8 @@ public sealed class DifficultyCtrl : Singleton<DifficultyCtrl>
             return;
         }
 
-        var gain = ValueOfFirst(_udp!.ExtraCreditRemainingTimeThresholds, limit => limit < timePercent, _udp.DynamicDifficultyPlus);
+        var gain = ValueOfFirst(
+            _udp!.ExtraCreditRemainingTimeThresholds, limit => limit < timePercent, _udp.DynamicDifficultyPlus);
         Score += gain;
         SaveLevelData(gain);
         LoseReason = LoseReason.None;

@@ -6,7 +6,7 @@ namespace Orvex.Brindlecrest.GamePlay;
 [JsonObject(MemberSerialization.OptIn)]
 public sealed class Collector
 {
-    /// <summary>The number of slots. The collector refuses nothing: the level controller ends the level when they are full.</summary>
+    /// <summary>The number of slots. The collector refuses nothing: a full one is for the level controller to judge.</summary>
     public const int Limit = 7;
 
     [JsonProperty] private readonly List<Cube> _cubes = new(Limit);

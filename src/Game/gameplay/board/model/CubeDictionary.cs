@@ -2,7 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Orvex.Brindlecrest.GamePlay;
 
-/// <summary>The cubes of a board by cell, in the order in which they came; unlike an ordered list it removes in constant time.</summary>
+/// <summary>The cubes of a board by cell, in the order in which they came, with removal in constant time.</summary>
 internal sealed class CubeDictionary : IReadOnlyDictionary<Index, Cube>
 {
     private readonly LinkedList<KeyValuePair<Index, Cube>> _order = [];

@@ -2,7 +2,7 @@ namespace Orvex.Brindlecrest.GamePlay;
 
 public sealed partial class Map
 {
-    /// <summary>Knows which cubes are in sight and which could make a triple: the source of hints, dead boards and shuffles.</summary>
+    /// <summary>Knows which cubes are in sight and which could make a triple, for hints, dead boards and shuffles.</summary>
     public sealed class MapAnalyser(Map map)
     {
         private const int Triple = GameLevel.CubeCountPerGroup;

@@ -5,7 +5,8 @@ public static class SpecialCubeIds
 {
     public static bool IsReward(int id) => id == ConfigManager.Instance.GetConfig<SpecialRewardConst>()?.RewardBlockId;
 
-    public static bool IsAssimilation(int id) => id == ConfigManager.Instance.GetConfig<SpecialRewardConst>()?.AssimilationBlockId;
+    public static bool IsAssimilation(int id) =>
+        id == ConfigManager.Instance.GetConfig<SpecialRewardConst>()?.AssimilationBlockId;
 
     public static bool IsTime(int id) => id == ConfigManager.Instance.GetConfig<LevelManifestationConst>()?.TimeBlockID;
 

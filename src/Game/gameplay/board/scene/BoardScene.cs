@@ -39,7 +39,7 @@ public sealed partial class BoardScene : Component
     /// <summary>Builds the following stage up beside the screen.</summary>
     public IEnumerator PreloadStage(Map map) => Load(map, _waiting, WaitingPlace, isRestore: false);
 
-    /// <summary>Slides the preloaded stage into view. The other stand is out of sight at once, ready for the next preload.</summary>
+    /// <summary>Slides the preloaded stage into view. The other stand leaves at once, ready for the next preload.</summary>
     public void SwitchStage(Action arrived)
     {
         (_playing, _waiting) = (_waiting, _playing);

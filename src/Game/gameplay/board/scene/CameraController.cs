@@ -61,7 +61,7 @@ public sealed class CameraController(Camera camera) : Component
 
     private Vector3 PositionAt(float distance) => CenterPosition - Object.Forward * distance;
 
-    /// <summary>The extent knows nothing of height or angle: this is the least distance at which no cube leaves the room.</summary>
+    /// <summary>The extent ignores height and angle: this is the least distance at which no cube leaves the room.</summary>
     private float DistanceToFit(Map map)
     {
         var stageToView = Matrix4x4.CreateTranslation(-map.Pivot)

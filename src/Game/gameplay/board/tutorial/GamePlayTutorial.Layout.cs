@@ -22,7 +22,8 @@ public sealed partial class GamePlayTutorial
         });
         ripple.Rect.Size = new Vector2(120);
 
-        var hand = new SceneObject("Hand").Add(new Image { Sprite = Resources.Get<Sprite>("Sprites/Common/Hand"), CatchesTaps = false });
+        var hand = new SceneObject("Hand")
+            .Add(new Image { Sprite = Resources.Get<Sprite>("Sprites/Common/Hand"), CatchesTaps = false });
         hand.Rect.Size = new Vector2(150);
         hand.Rect.Pivot = new Vector2(0.39f, 0.94f);
 

@@ -21,8 +21,9 @@ public static class CollectorTray
         tray.Rect.AnchorTo(Vector2.Zero);
         tray.Rect.Size = Size;
         tray.Rect.Offset = Centre;
+        var shadow = new Panel { Color = Color.Black.WithAlpha(0.3f), Radius = Corner, Softness = 14 };
         tray.With(
-            Box("Shadow", Size, new Vector2(0, -2 * Lip), new Panel { Color = Color.Black.WithAlpha(0.3f), Radius = Corner, Softness = 14 }),
+            Box("Shadow", Size, new Vector2(0, -2 * Lip), shadow),
             Box("Lip", Size, new Vector2(0, -Lip), new Panel { Color = lip, Radius = Corner }),
             Box("Body", Size, Vector2.Zero, new Panel { TopColor = top, BottomColor = bottom, Radius = Corner }));
         for (var slot = 0; slot < Collector.Limit; slot++)
@@ -35,7 +36,8 @@ public static class CollectorTray
     }
 
     [Template(BoardSkins.FirstCollectSlot)]
-    private static SceneObject Violet() => Build(Color.Hex(0x8f74ff), Color.Hex(0x5b3fd6), Color.Hex(0x2b1a5e), Color.Hex(0x241566));
+    private static SceneObject Violet() =>
+        Build(Color.Hex(0x8f74ff), Color.Hex(0x5b3fd6), Color.Hex(0x2b1a5e), Color.Hex(0x241566));
 
     private static Vector2 SlotOffset(int slot) => new((slot - (Collector.Limit - 1) / 2f) * SlotPitch, 0);
 

@@ -58,7 +58,9 @@ public sealed partial class CollectorView : Component
 
     public void UpdateCollectSlot(PropID kind)
     {
-        if (kind == PropID.CollectSlot && LoadMgr.Load<Template>(BoardSkins.CollectSlot) is { } skin && skin.Name != _collectSlot.Name)
+        if (kind == PropID.CollectSlot
+            && LoadMgr.Load<Template>(BoardSkins.CollectSlot) is { } skin
+            && skin.Name != _collectSlot.Name)
         {
             _collectSlot.Destroy();
             _collectSlot = skin.Instantiate(_collectSlotRoot);

@@ -69,7 +69,7 @@ public sealed partial class CubeView
         return material;
     }
 
-    /// <summary>Puts on the face of the cube's present id. Reward and crown cubes, and unknown ids, keep the model's own.</summary>
+    /// <summary>Puts on the face of the cube's id. Reward and crown cubes, and unknown ids, keep the model's own.</summary>
     public void SetRendererMaterial()
     {
         if (!IsLoaded)
@@ -181,7 +181,9 @@ public sealed partial class CubeView
     }
 
     private SceneObject Attachment(string path) =>
-        _attachments.TryGetValue(path, out var attached) ? attached : _attachments[path] = Templates.Get(path).Instantiate(SceneObject);
+        _attachments.TryGetValue(path, out var attached)
+            ? attached
+            : _attachments[path] = Templates.Get(path).Instantiate(SceneObject);
 
     private void PlayAttached(string path) => Attachment(path).Require<ParticleEmitter>().Play();
 

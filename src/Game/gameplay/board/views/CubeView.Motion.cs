@@ -98,7 +98,9 @@ public sealed partial class CubeView
     }
 
     private string DestroyEffectPath() =>
-        _cube.IsTimeBlock ? BoardEffects.TimeCubeCollect : IsRewardCube ? BoardEffects.RewardCubeCollect : BoardSkins.CollectEffect;
+        _cube.IsTimeBlock ? BoardEffects.TimeCubeCollect
+        : IsRewardCube ? BoardEffects.RewardCubeCollect
+        : BoardSkins.CollectEffect;
 
     private void DoGoldAnimation()
     {
