@@ -2,10 +2,11 @@ namespace Orvex.Engine;
 
 public static partial class Kit
 {
+    private const string LabelFont = "_Fonts/BalooBhaijaan-Regular";
     private const string RunningFont = "_Fonts/BalooBhaijaan-Text";
 
-    /// <summary>The outline is a stroke of 16 % of the size, half of which lies outside the letters.</summary>
-    private const float OutlineShare = 0.08f;
+    /// <summary>How far an outline reaches beyond the letters, as a share of their size.</summary>
+    private const float OutlineShare = 0.09f;
 
     /// <summary>Set by the game: turns the key that a new label shows into its text, with the given arguments.</summary>
     public static Action<Label, object?[]>? Translate { get; set; }
@@ -23,6 +24,7 @@ public static partial class Kit
         var label = Node("Text").Add(new Label
         {
             Text = text,
+            Font = Resources.Load<Font>(LabelFont),
             FontSize = size,
             Color = Palette.Text,
             FitWidth = true,

@@ -13,14 +13,14 @@ public sealed class HomeTab(SceneObject icon, Label name) : InteractableSetBase
     public static MButton Layout(string picture, string caption)
     {
         var icon = Icon(picture);
-        var name = Kit.Label(caption, 30).Named("Name").Faded(0).AtMost(SelectedWidth - Kit.Margin).At(0, -38);
+        var name = Kit.Label(caption, 30).Named("Name").Faded(0).AtMost(SelectedWidth - Kit.Margin).At(0, -36);
         return Kit.Node("Tab", icon, name).Size(IdleWidth, SceneMainBottom.Height)
             .And(new TapArea())
             .And(new HomeTab(icon, name))
             .Add<MButton>();
     }
 
-    public static Image Icon(string picture) => Kit.Picture(picture, 88).Named("Icon").At(0, IdleY);
+    public static Image Icon(string picture) => Kit.Picture(picture, 92).Named("Icon").At(0, IdleY);
 
     protected override void Restyle(bool interactable)
     {

@@ -8,7 +8,7 @@ public sealed partial class SceneMainContent
     private static SceneObject Layout() => Kit.FullScreen<SceneMainContent>(page =>
     [
         Kit.Glow(620).At(0, 30),
-        Kit.Picture(Pictures.Island, 440).At(0, 10).And(new Sway { Rise = 8, Period = 4 }),
+        Kit.Picture(Pictures.Island, 460).At(0, 30).And(new Sway { Rise = 8, Period = 4 }),
         page._logoRoot = Kit.Node("LogoRoot").At(Top, 0, -186),
 
         // TODO(wire): the star chest and the player-level bar go in this row, up to 72 high

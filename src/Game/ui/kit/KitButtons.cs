@@ -39,9 +39,10 @@ public static class KitButtons
         public static MButton AdButton(Wording caption) =>
             Kit.ButtonOf(Tone.Gold, Kit.Picture(Pictures.Advert, IconSize), caption.On(Tone.Gold, Kit.CaptionSize));
 
-        /// <summary>A quiet text button on paper.</summary>
-        public static MButton Link(string text) =>
-            Kit.Tappable(Kit.Row(Kit.Text(text, 26).Tinted(Tone.Calm.Lip)).Named("Link").Padded(8, 0).Height(64));
+        /// <summary>A quiet text button: blue on paper, white on colour.</summary>
+        public static MButton Link(string text, bool onPaper = true) => Kit.Tappable(
+            Kit.Row(onPaper ? Kit.Text(text, 25).Tinted(Tone.Calm.Lip) : Kit.Label(text, 25))
+                .Named("Link").Padded(10, 0).Height(64));
 
         /// <summary>Makes anything a button that swells a little when pressed.</summary>
         public static MButton Tappable(SceneObject look)

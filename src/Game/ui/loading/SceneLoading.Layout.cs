@@ -10,6 +10,6 @@ public sealed partial class SceneLoading
         Kit.Picture(Pictures.Island, 500).At(0, -80).And(new Sway { Rise = 8 }),
         Kit.Label("LoadingCaption", 30).At(Alignment.Bottom, 0, 220),
         screen.imgProgress = Kit.ProgressBar(Tone.Go).Size(560, 50).At(Alignment.Bottom, 0, 160),
-        Kit.Row(InitUrlProvision.Links()).At(Alignment.Bottom, 0, 70),
+        Kit.Row(InitUrlProvision.Links(onPaper: false)).At(Alignment.Bottom, 0, 70),
     ]);
 }

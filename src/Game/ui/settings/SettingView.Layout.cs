@@ -19,10 +19,14 @@ public sealed partial class SettingView
 
     private static MButton Wide(Tone tone, string key) => Kit.Button(tone, key).Height(ButtonHeight).Flex();
 
-    private SceneObject Panel(Tone tone, params SceneObject[] extraButtons)
+    private SceneObject Panel(Tone tone, params List<SceneObject> buttons)
     {
-        var contact = Wide(Tone.Calm, "SettingsContact").OnClick(FeedbackMail.SendMail);
-        contact.Object.SetActive(FeedbackMail.IsAvailable);
+        if (FeedbackMail.IsAvailable)
+        {
+            buttons.Add(Wide(Tone.Calm, "SettingsContact").OnClick(FeedbackMail.SendMail));
+        }
+
+        buttons.Add(Wide(Tone.Stop, "SettingsQuit").OnClick(ClickQuitBtn));
         return Kit.Frame(
             tone,
             "SettingsTitle",
@@ -40,8 +44,7 @@ public sealed partial class SettingView
                 _platformMark = Kit.Picture(size: 52),
                 Caption("SettingsSignedIn"),
                 Kit.Button(Tone.Calm, "SettingsSignOut").Size(190, SmallButtonHeight).OnClick(ClickBtnLogout)),
-            Kit.Row([.. extraButtons, contact, Wide(Tone.Stop, "SettingsQuit").OnClick(ClickQuitBtn)])
-                .Gap(12).Width(Kit.ContentWidth),
+            Kit.Row([.. buttons]).Gap(12).Width(Math.Min(buttons.Count * Kit.HalfButtonWidth, Kit.ContentWidth)),
             Kit.Column(
                 Kit.Row([.. InitUrlProvision.Links(), Kit.Link("SettingsDeleteAccount").OnClick(ClearAccountInfo)]).Gap(0),
                 ttVersion = Kit.Text(size: 22).Tinted(Palette.FaintText)).Gap(0));
@@ -60,5 +63,5 @@ public sealed partial class SettingView
     }
 
     private MButton ThemeButton() => Wide(Tone.Gold, "SettingsTheme").OnClick(ClickBtnTheme)
-        .With(_usingTheme = Kit.Tick(Tone.Go).Named("InUse").Scaled(0.8f).At(TopRight, -12, -8));
+        .With(_usingTheme = Kit.Picture("Sprites/Common/TickGreen", 52).Named("InUse").At(TopRight, -12, -8));
 }
