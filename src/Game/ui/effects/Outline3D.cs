@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Orvex.Brindlecrest.UI;
 
 /// <summary>Draws a coloured outline around the models of its object and of that object's children.</summary>

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Orvex.Brindlecrest.UI;
 
 /// <summary>Plays an effect object, and can destroy it once the effect has run out.</summary>
