@@ -98,10 +98,10 @@ public sealed partial class ConfigManager
     private static void ConfigureFeatures()
     {
         // TODO(wire): EngineLog.Guard(AdvertisingMgr.Init);
-        // TODO(wire): EngineLog.Guard(CardSystemManager.Instance.InitData);
+        EngineLog.Guard(CardSystemManager.Instance.InitData);
         // TODO(wire): EngineLog.Guard(GiftManager.Instance.InitData);
         // TODO(wire): EngineLog.Guard(AdRewardBoxManager.Instance.InitData);
-        // TODO(wire): EngineLog.Guard(BuffManager.Instance.InitData);
+        EngineLog.Guard(BuffManager.Instance.InitData);
         // TODO(wire): EngineLog.Guard(ReviveManager.Instance.InitData);
         // TODO(wire): EngineLog.Guard(AdManager.Instance.InitData);
         // TODO(wire): EngineLog.Guard(GameManager.Instance.InitData);

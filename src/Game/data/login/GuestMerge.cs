@@ -23,7 +23,7 @@ internal sealed class GuestMerge(ServerCopy serverCopy)
         Merge(DB.GoldBlock, MergeGoldBlocks);
         Merge(DB.StarActivity, MergeStarLeague);
         Merge(DB.AdRewardBox, MergeAdRewardBoxes);
-        // TODO(wire): BuffManager.Instance.InitMyBuff(); (may run before the tables load)
+        BuffManager.Instance.InitMyBuff();
         Merge(DB.GoldBlockRank, MergeGoldBlockLeague);
         Merge(DB.GameSkin, MergeSkins);
         Merge(DB.RoadToRiches, MergeRoadToRiches);
@@ -153,7 +153,7 @@ internal sealed class GuestMerge(ServerCopy serverCopy)
         local.CardKeys = server.CardKeys;
         local.CardBoxCD = server.CardBoxCD;
         local.CardBoxRandomSeed = server.CardBoxRandomSeed;
-        local.GetRewardGroup.Set([.. local.GetRewardGroup.Union(server.GetRewardGroup)]);
+        server.GetRewardGroup.Get().ForEach(CardSystemManager.Instance.RecordGruopIDGetReward);
     }
 
     private static void MergeMail(MailRecord local, MailRecord server) =>

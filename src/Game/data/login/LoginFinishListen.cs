@@ -58,6 +58,7 @@ internal static class LoginFinishListen
             store.WriteLocalData();
         }
 
+        BuffManager.Instance.InitMyBuff();
         Announce();
     }
 

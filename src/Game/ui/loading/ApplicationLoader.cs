@@ -233,7 +233,7 @@ public static class ApplicationLoader
         DB.Chest.CheckHasData();
         UISkinSystemManager.Instance.InitData();
         // TODO(wire): AdRewardBoxManager.Instance.UpdateInfo();
-        // TODO(wire): BuffManager.Instance.InitMyBuff();
+        BuffManager.Instance.InitMyBuff();
         DB.User.AssignmentShadowData();
         // TODO(wire): BattlePassController.Instance.RefreshData();
         yield return 1;

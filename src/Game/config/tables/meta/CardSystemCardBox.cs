@@ -26,6 +26,18 @@ public sealed class CardSystemCardBox
     public Dictionary<int, int> Quality5Pool { get; set; } = [];
     public List<WeightAndGuaranteeInfo> Quailty6GuaranteeTimes { get; set; } = [];
     public Dictionary<int, int> Quality6Pool { get; set; } = [];
+
+    /// <summary>The weight by card id, and the pity rules, of one card quality.</summary>
+    public (Dictionary<int, int> Pool, List<WeightAndGuaranteeInfo> Pity) CardsOf(int quality) => quality switch
+    {
+        1 => (Quality1Pool, Quailty1GuaranteeTimes),
+        2 => (Quality2Pool, Quailty2GuaranteeTimes),
+        3 => (Quality3Pool, Quailty3GuaranteeTimes),
+        4 => (Quality4Pool, Quailty4GuaranteeTimes),
+        5 => (Quality5Pool, Quailty5GuaranteeTimes),
+        6 => (Quality6Pool, Quailty6GuaranteeTimes),
+        _ => ([], []),
+    };
 }
 
 public sealed class CardSystemCardBoxConfig : ConfigTable<int, CardSystemCardBox>;
