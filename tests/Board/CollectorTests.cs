@@ -40,6 +40,7 @@ public sealed class CollectorTests
         map.Collector!.ReturnAllCollectedCubes();
 
         Assert.Equal(("XACD", "B"), (Letters(map), Letters(map.Collector.Cubes)));
+        game.ExpectError("Cannot find a valid return index");
     });
 
     [Fact]

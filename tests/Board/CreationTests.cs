@@ -77,6 +77,7 @@ public sealed class CreationTests
         Assert.StartsWith("AAB", Letters(map));
         Assert.Equal("AAABBB", string.Concat(Letters(map).Order()));
         Assert.Null(Assemble("0,0,0|65\n1,0,0|66\n2,0,0"));
+        game.ExpectError("cannot be filled with whole triples");
 
         static Map? Assemble(string shape)
         {
@@ -100,15 +101,12 @@ public sealed class CreationTests
     public void A_missing_row_or_file_fails_the_level_and_leaves_the_next_one_sound() => Sandbox.Once(game =>
     {
         game.WithData();
-        Logs.Init();
         ConfigManager.Require<ShapeConfig>().Rows[-1] = new Shape { Id = -1, ShapeId = -1 };
         Assert.Throws<HarnessException>(() => BoardRig.BuildOf(1, -1));
         Assert.Throws<HarnessException>(() => BoardRig.BuildOf(-2));
-        Logs.Destroy();
-
-        var log = File.ReadAllText(Directory.GetFiles(Path.Combine(Platform.DataFolder, "Logs")).Single());
-        Assert.Contains("Load shape asset failed! Shape ID:-1", log);
-        Assert.Contains("no this shapeConfigID:-2", log);
+        game.ExpectError("Load shape asset failed! Shape ID:-1");
+        game.ExpectError("no this shapeConfigID:-2");
+        game.ExpectError("cannot be built");
         Assert.Equal(1, BoardRig.Build(1).MapCount);
     });
 

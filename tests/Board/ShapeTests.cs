@@ -61,6 +61,8 @@ public sealed class ShapeTests
         Assert.All(damaged, start => Assert.False(ParseShape(7, start + twoCells, [])));
         Assert.False(ParseShape(7, "2,0,0\n3,0,0" + twoCells, []));
         Assert.False(ReadShape(-5, []));
+        game.ExpectError("Shape ID:7");
+        game.ExpectError("Shape ID:-5");
     });
 
     [Fact]

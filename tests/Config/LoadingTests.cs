@@ -84,7 +84,7 @@ public class LoadingTests
     });
 
     [Fact]
-    public void IndexesHoldEachEntryOnceHoweverOftenTheyAreBuilt() => Sandbox.Once(_ =>
+    public void IndexesHoldEachEntryOnceHoweverOftenTheyAreBuilt() => Sandbox.Once(game =>
     {
         ConfigPacks.Install(
             ("config/const/GiftConst", "GiftStallsDownTime,1|24,"),
@@ -108,6 +108,7 @@ public class LoadingTests
 
         Assert.Null(DataCfg.StoreRef["coins"]);
         Assert.Null(gifts[101]);
+        game.ExpectError("Duplicate store id");
     });
 
     private static void LoadForPlayer()

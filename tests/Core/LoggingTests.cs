@@ -11,6 +11,7 @@ public class LoggingTests
         Logs.Net.LogOut(LogLevel.Debug, "too detailed");
         Logs.Game.Info("""{"code": 1} {0}""", "braces");
         Logs.Game.Error("broken");
+        game.ExpectError("broken");
         EngineLog.Warning("from the engine");
         EngineLog.Warning("[formatted already]");
         var worker = new Thread(() => Logs.Net.Info("from a worker"));

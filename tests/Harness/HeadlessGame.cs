@@ -17,6 +17,7 @@ public sealed partial class HeadlessGame : IDisposable
     {
         Device = device;
         EngineLog.Written += Record;
+        LogManager.RegisterAppender(new GameLogFollower(this));
         Clock.Source = device.Clock;
         Chance.Seed(device.Seed++);
         FollowAssets();
@@ -28,7 +29,7 @@ public sealed partial class HeadlessGame : IDisposable
 
     public Sandbox Device { get; }
 
-    /// <summary>Everything that reached the engine's log.</summary>
+    /// <summary>Everything that reached the engine's log, and the errors of the game's loggers.</summary>
     public IReadOnlyList<LogEntry> Log => _log;
 
     /// <summary>The errors and exceptions that nobody has expected yet.</summary>
@@ -123,6 +124,18 @@ public sealed partial class HeadlessGame : IDisposable
             if (entry.Kind >= LogKind.Error)
             {
                 _errors.Add(entry.ToString());
+            }
+        }
+    }
+
+    /// <summary>Counts the errors of the game's own loggers, which go to the log file and not to the engine's log.</summary>
+    private sealed class GameLogFollower(HeadlessGame game) : ILogAppender
+    {
+        public void Append(LogLevel level, string message, string stackTrace)
+        {
+            if (level <= LogLevel.Error && !message.StartsWith("[:Engine]", StringComparison.Ordinal))
+            {
+                game.Record(new LogEntry(LogKind.Error, message));
             }
         }
     }
