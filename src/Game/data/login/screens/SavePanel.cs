@@ -6,6 +6,8 @@ internal sealed class SavePanel : Component
     private const float Width = Kit.HalfButtonWidth;
     private const float TextWidth = Width - 2 * Kit.Spacing;
 
+    private static readonly Tone SelectionTint = Tone.Go with { Top = Tone.Go.Top.WithAlpha(0.1f), Bottom = Tone.Go.Top.WithAlpha(0) };
+
     private SceneObject _selection = null!;
     private Label _level = null!;
     private Label _name = null!;
@@ -43,7 +45,7 @@ internal sealed class SavePanel : Component
         _hint.Text = $"{save.Bag.GetProp(PropID.Hint)}";
     }
 
-    private static SceneObject SelectionMark() => Kit.Box(Tone.Go.Top.WithAlpha(0.12f), 30)
+    private static SceneObject SelectionMark() => Kit.Box(SelectionTint, 30)
         .Bordered(Tone.Go.Bottom, 7)
         .Named("Selected")
         .Fill(-3)
