@@ -24,7 +24,8 @@ public sealed class ServiceConnection(ServiceLink link, DataService? embedded) :
                 ? JoinShared(address, sharedSettings, own)
                 : await StartEmbedded(own, sharedSettings);
         }
-        catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException or SqliteException)
+        catch (Exception error)
+            when (error is IOException or InvalidDataException or UnauthorizedAccessException or SqliteException)
         {
             throw new StartException($"The data service is not available: {error.Message}");
         }

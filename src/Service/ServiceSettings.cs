@@ -21,7 +21,9 @@ public sealed class ServiceSettings
 
     public required string NoticeProjectId { get; init; }
 
-    /// <summary>Takes a social identity at its word. Nothing here can verify one, so leave this off on a shared service.</summary>
+    /// <summary>
+    /// Takes a social identity at its word. Nothing here can verify one, so leave this off on a shared service.
+    /// </summary>
     public bool AllowPretendLogins { get; init; }
 
     public static string PathIn(string dataFolder) => Path.Combine(dataFolder, "settings.json");

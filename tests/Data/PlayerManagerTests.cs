@@ -29,7 +29,8 @@ public sealed class PlayerManagerTests
     public void AFunctionUnlocksAtItsRowsLevel() => Sandbox.Once(game =>
     {
         game.StartData();
-        DataCfg.cfgUnlockNewItems.AddRange([new() { level = 5, unlockid = 1 }, new() { level = 3, unlockid = 2 }, new() { level = 5 }]);
+        DataCfg.cfgUnlockNewItems.AddRange(
+            [new() { level = 5, unlockid = 1 }, new() { level = 3, unlockid = 2 }, new() { level = 5 }]);
         DB.UseData.MaxPassedLevel = 2;
 
         Assert.True(UnlockMgr.Instance.SubFunctionIsUnlock(SUB_FUNCTION_ID.SUB_FUN_2));

@@ -31,7 +31,8 @@ public sealed class RecordTests
         device.Run(game =>
         {
             game.StartData();
-            Assert.Equal((12, 12, false, 1.99f), (DB.UseData.MaxPassedLevel, DB.User.Maxlv, DB.User.BMusic, DB.User.TotalConsume));
+            Assert.Equal((12, 12), (DB.UseData.MaxPassedLevel, DB.User.Maxlv));
+            Assert.Equal((false, 1.99f), (DB.User.BMusic, DB.User.TotalConsume));
             Assert.Equal((5_000_000_000, 0), (DB.User.LoginTimestamp, DB.User.SumStarLevel));
             Assert.Equal([4], DB.AdRewardBox.IdList);
             Assert.Equal(70, DB.Bag.GetProp(PropID.Money));

@@ -31,7 +31,8 @@ public sealed class SenderTests
         AnswerWith(_ => body, status);
         ServerDataListRoot<int>? root = null;
 
-        OwnHttpMgr.I.SendGet(LoginCfg.serverUrl, null, answer => root = HttpManagerBase.Instance.SendListInfo<int>("k", answer), "k");
+        OwnHttpMgr.I.SendGet(
+            LoginCfg.serverUrl, null, answer => root = HttpManagerBase.Instance.SendListInfo<int>("k", answer), "k");
         game.Step();
 
         Assert.Equal((-1, "Please check the network！"), (root!.code, root.msg));
@@ -62,7 +63,8 @@ public sealed class SenderTests
         Web.Patience = TimeSpan.Zero;
         var results = new List<ResultInfo>();
 
-        RequestsMgr.I.Create(HttpMethod.Post, $"http://{silent.LocalEndpoint}/", results.Add).AddCustomTimeout(2).AddTag("mail").Send();
+        RequestsMgr.I.Create(HttpMethod.Post, $"http://{silent.LocalEndpoint}/", results.Add)
+            .AddCustomTimeout(2).AddTag("mail").Send();
         game.Wait(1.5f);
         Assert.Empty(results);
         game.Wait(1);

@@ -10,7 +10,9 @@ public sealed partial class HeadlessGame
     /// <summary>Where this run's service keeps its database, its notices file and its patch folder.</summary>
     public ServiceOptions Service => new(Device.ServiceFolder) { Clock = Device.Clock, Urls = _serviceUrl };
 
-    /// <summary>Starts the real data service on the game's clock. Every run begins with it up; it comes back at the same address.</summary>
+    /// <summary>
+    /// Starts the real data service on the game's clock. Every run begins with it up; it comes back at the same address.
+    /// </summary>
     public void StartService()
     {
         _service ??= Task.Run(() => DataService.StartAsync(Service)).GetAwaiter().GetResult();
@@ -27,7 +29,9 @@ public sealed partial class HeadlessGame
     public void PublishNotices(params Notice[] notices) =>
         File.WriteAllText(Service.NoticesFile, Newtonsoft.Json.JsonConvert.SerializeObject(notices));
 
-    /// <summary>The part of the start-up that everything using <see cref="DB"/> needs: records made and read, a stored login resumed.</summary>
+    /// <summary>
+    /// The part of the start-up that everything using <see cref="DB"/> needs: records made and read, a stored login resumed.
+    /// </summary>
     public void StartData()
     {
         DB.Init();

@@ -11,7 +11,8 @@ public sealed class AccountServiceTests : ServiceRig
         await Post((string)first["token"]!, """{"User.curlv":4}""");
         await Restart();
 
-        async Task<string?> UserIdOf(string provider) => (string?)(await AskForToken("device-one", provider))["data"]!["user"]!["UserId"];
+        async Task<string?> UserIdOf(string provider) =>
+            (string?)(await AskForToken("device-one", provider))["data"]!["user"]!["UserId"];
         Assert.Equal((string?)first["user"]!["UserId"], await UserIdOf("guest"));
         Assert.NotEqual(await UserIdOf("guest"), await UserIdOf("google"));
         Assert.Equal("", (string?)first["user"]!["DisplayName"]);

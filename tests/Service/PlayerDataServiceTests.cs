@@ -31,7 +31,9 @@ public sealed class PlayerDataServiceTests : ServiceRig
         await Post(token, """{"Bag.prop.Money":7,"Track.logKeys":{"new":1}}""");
         await Post(token, """{"Track.logKeys.revenue_0.5":1}""");
 
-        Assert.Equal("""{"Bag":{"prop":{"Money":7,"Hint":1}},"Track":{"logKeys":{"new":1,"revenue_0.5":1}}}""", await Read(token));
+        Assert.Equal(
+            """{"Bag":{"prop":{"Money":7,"Hint":1}},"Track":{"logKeys":{"new":1,"revenue_0.5":1}}}""",
+            await Read(token));
     }
 
     [Theory]
@@ -74,7 +76,8 @@ public sealed class PlayerDataServiceTests : ServiceRig
         var reply = await Post(token, body);
 
         Assert.NotEqual(1, CodeOf(reply));
-        Assert.Matches("A write operation resulted in an error.*Updating the path.*would create a conflict", (string?)reply["msg"]);
+        Assert.Matches(
+            "A write operation resulted in an error.*Updating the path.*would create a conflict", (string?)reply["msg"]);
         Assert.Equal(Saved, await Read(token));
     }
 }

@@ -7,8 +7,8 @@ public sealed class PublishingServiceTests : ServiceRig
     [Fact]
     public async Task TheTimeIsToldToHoldersOfTheCommonToken()
     {
-        async Task<string?> Time(string token) =>
-            (string?)(await Ask(HttpMethod.Get, "/common/time?format=yyyyMMddHHmmss", null, ("CommonServiceToken", token)))["data"];
+        async Task<string?> Time(string token) => (string?)(await Ask(
+            HttpMethod.Get, "/common/time?format=yyyyMMddHHmmss", null, ("CommonServiceToken", token)))["data"];
 
         Assert.Equal("20300102030405", await Time(Running.Settings.CommonServiceToken));
         Assert.Null(await Time("wrong"));
@@ -46,10 +46,11 @@ public sealed class PublishingServiceTests : ServiceRig
 
         var root = Running.Link.PatchAddress;
         Assert.Equal("13", await Http.GetStringAsync(root + "android/version.txt"));
+        var asWritten = new UriCreationOptions { DangerousDisablePathAndQueryCanonicalization = true };
         string[] escapes = ["../", "..%2f", "%2e%2e/", "..%5c", "android/link/", Folder + "/"];
         foreach (var escape in escapes)
         {
-            var raw = new Uri(root + escape + "settings.json", new UriCreationOptions { DangerousDisablePathAndQueryCanonicalization = true });
+            var raw = new Uri(root + escape + "settings.json", asWritten);
             Assert.Equal(HttpStatusCode.NotFound, (await Http.GetAsync(raw)).StatusCode);
         }
     }

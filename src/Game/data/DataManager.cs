@@ -104,11 +104,13 @@ public sealed class DataManager : IDispatchServlet
             var reply = DataJson.TryRead<DataInfo>(response?.DataAsText);
             callback(reply?.code == ServerDataRootBase.Success, reply?.msg ?? "");
         });
-        request.SetBody(DataJson.Write(info.data?.ToDictionary(change => EntryKey.Join(dbname, change.Key), change => change.Value)));
-        return Authorized(request).WithClientVersion().Send();
+        var members = info.data?.ToDictionary(change => EntryKey.Join(dbname, change.Key), change => change.Value);
+        return Authorized(request).WithBody(DataJson.Write(members)).WithClientVersion().Send();
     }
 
-    /// <summary>Fetches the account's records as JSON texts by name. They are null on failure, and the message says why.</summary>
+    /// <summary>
+    /// Fetches the account's records as JSON texts by name. They are null on failure, and the message says why.
+    /// </summary>
     public WebRequest HttpGet(Action<IReadOnlyDictionary<string, string>?, string> callback) =>
         Authorized(HttpManager.Get(_urlHot, (request, response) =>
         {
@@ -119,7 +121,8 @@ public sealed class DataManager : IDispatchServlet
             }
 
             var records = reply.code == ServerDataRootBase.Success ? reply.data : null;
-            callback(records?.ToDictionary(record => record.Key, record => DataJson.Write(record.Value)), $"code:{reply.code}.{reply.msg}");
+            var texts = records?.ToDictionary(record => record.Key, record => DataJson.Write(record.Value));
+            callback(texts, $"code:{reply.code}.{reply.msg}");
         })).Send();
 
     private WebRequest Authorized(WebRequest request) => request.WithHeaders(ServiceHeaders.JsonWithBearer(sToken));

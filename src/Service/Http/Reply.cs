@@ -5,7 +5,8 @@ internal static class Reply
 {
     public static JsonObject Success(JsonNode? data = null) => Envelope(ReplyCode.Success, "", data);
 
-    public static void MapReply(this IEndpointRouteBuilder routes, string method, string path, Func<HttpRequest, JsonObject> answer) =>
+    public static void MapReply(
+        this IEndpointRouteBuilder routes, string method, string path, Func<HttpRequest, JsonObject> answer) =>
         routes.MapReply(method, path, request => Task.FromResult(answer(request)));
 
     public static void MapReply(

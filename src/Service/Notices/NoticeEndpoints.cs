@@ -2,7 +2,9 @@ using Microsoft.Extensions.Logging;
 
 namespace Orvex.Brindlecrest.Service;
 
-/// <summary>Publishes the notices file, which is read for every request so that an operator's edit takes effect at once.</summary>
+/// <summary>
+/// Publishes the notices file, which is read for every request so that an operator's edit takes effect at once.
+/// </summary>
 internal sealed class NoticeEndpoints(ServiceOptions options, ServiceSettings settings, ILogger log)
 {
     public void Map(IEndpointRouteBuilder routes) => routes.MapReply(HttpMethods.Post, "/notice/api/v1/app/appGetNotice", List);
@@ -18,7 +20,8 @@ internal sealed class NoticeEndpoints(ServiceOptions options, ServiceSettings se
 
         // The request's own "fromTime" is near 0 until the game has synchronised its clock, so it is not used.
         var now = options.Clock.GetUtcNow().ToUnixTimeSeconds();
-        var current = ReadNotices().Where(notice => notice.IsValidAt(now) && notice.IsFor(query.Text("system"), query.Text("ver")));
+        var current = ReadNotices()
+            .Where(notice => notice.IsValidAt(now) && notice.IsFor(query.Text("system"), query.Text("ver")));
         return Reply.Success(JsonSerializer.SerializeToNode(current, JsonSerializerOptions.Web));
     }
 

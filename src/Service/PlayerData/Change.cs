@@ -2,10 +2,13 @@ using System.Text.RegularExpressions;
 
 namespace Orvex.Brindlecrest.Service;
 
-/// <summary>One member of a posted change set: "Record.field" replaces a field, "Record.field.key" sets one entry of it.</summary>
+/// <summary>
+/// One member of a posted change set: "Record.field" replaces a field, "Record.field.key" sets one entry of it.
+/// </summary>
 internal sealed partial record Change(string Record, string Field, string? Entry, JsonNode? Value)
 {
     private const int ShownPathLength = 80;
+    private const string Name = "[A-Za-z][A-Za-z0-9_]{0,63}";
 
     private string FieldPath => $"{Record}.{Field}";
 
@@ -38,10 +41,11 @@ internal sealed partial record Change(string Record, string Field, string? Entry
             throw Refusal.Conflict(path[..Math.Min(path.Length, ShownPathLength)], "this is not a valid member name.");
         }
 
-        return new Change(parts["record"].Value, parts["field"].Value, parts["entry"] is { Success: true } entry ? entry.Value : null, value);
+        var entry = parts["entry"].Success ? parts["entry"].Value : null;
+        return new Change(parts["record"].Value, parts["field"].Value, entry, value);
     }
 
     // An entry may hold dots, but not begin with the "$" that JSON readers take for an instruction.
-    [GeneratedRegex(@"\A(?<record>[A-Za-z][A-Za-z0-9_]{0,63})\.(?<field>[A-Za-z][A-Za-z0-9_]{0,63})(\.(?<entry>(?!\$)\P{Cc}{1,128}))?\z")]
+    [GeneratedRegex(@"\A(?<record>" + Name + @")\.(?<field>" + Name + @")(\.(?<entry>(?!\$)\P{Cc}{1,128}))?\z")]
     private static partial Regex PathPattern();
 }

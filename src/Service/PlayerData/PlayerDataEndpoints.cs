@@ -1,6 +1,8 @@
 namespace Orvex.Brindlecrest.Service;
 
-/// <summary>Reading, changing and deleting an account's records. Merging is the game's business; here the last write wins.</summary>
+/// <summary>
+/// Reading, changing and deleting an account's records. Merging is the game's business; here the last write wins.
+/// </summary>
 internal sealed class PlayerDataEndpoints(Database database, AccountStore accounts, RecordStore records, ServiceSettings settings)
 {
     private const string Path = "/data";

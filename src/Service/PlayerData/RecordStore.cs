@@ -48,6 +48,6 @@ internal sealed class RecordStore
             ? JsonNode.Parse(json)!.AsObject()
             : [];
 
-    private long SizeOf(string userId) =>
-        _database.Query("SELECT total(length(name) + length(json)) FROM records WHERE user_id = $1", row => row.GetInt64(0), userId)[0];
+    private long SizeOf(string userId) => _database.Query(
+        "SELECT total(length(name) + length(json)) FROM records WHERE user_id = $1", row => row.GetInt64(0), userId)[0];
 }

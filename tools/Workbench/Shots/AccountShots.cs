@@ -24,7 +24,8 @@ internal static class AccountShots
     {
         DB.Account.LoginPlatform = PlatformType.Facebook.ToText();
         var bag = new Bag { Prop = new() { ["Money"] = 128_450, ["Back"] = 12, ["Hint"] = 7 } };
-        var online = new SaveSummary(new Account { Name = "Marigold" }, bag, new UseData { MaxPassedLevel = 211, AllStarNum = 40_318 });
+        var progress = new UseData { MaxPassedLevel = 211, AllStarNum = 40_318 };
+        var online = new SaveSummary(new Account { Name = "Marigold" }, bag, progress);
         SceneMgr.AddTopNode<InitUserInfoComparisonSet>(InitUserInfoComparisonSet.Path)!
             .Init(online, new SaveSummary(DB.Account, DB.Bag, DB.UseData));
         game.Tap("Online");

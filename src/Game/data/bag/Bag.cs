@@ -16,7 +16,9 @@ public sealed class Bag : DBRecord
         PropID.Resurgence, PropID.CardBoxkeyC, PropID.CardBoxkeyB, PropID.CardBoxkeyA,
     ];
 
-    /// <summary>Counts by item name. Each is stored under a key of its own, so change them through <see cref="SetProp"/>.</summary>
+    /// <summary>
+    /// Counts by item name. Each is stored under a key of its own, so change them through <see cref="SetProp"/>.
+    /// </summary>
     [DBValue(None, Remote)] public Dictionary<string, int> Prop { get; set; } = CountedItems.ToDictionary(NameOf, _ => 0);
 
     /// <summary>Changes by item name since a level last reset them.</summary>
@@ -108,7 +110,9 @@ public sealed class Bag : DBRecord
         return true;
     }
 
-    /// <summary>Start-up step: carries the counts of a legacy save over. Must run before the chest's check marks that done.</summary>
+    /// <summary>
+    /// Start-up step: carries the counts of a legacy save over. Must run before the chest's check marks that done.
+    /// </summary>
     public void CheckHasData()
     {
         if (DB.UseData.AllStarNum != 0 && DB.Chest.IdLv == 0)

@@ -23,7 +23,9 @@ public sealed class DataCenterLoginMgr
     /// <summary>The platform being signed in to, else the stored one. It is stored only together with its token.</summary>
     public string LoginPlatform => pAuth is null ? DB.Account.LoginPlatform : _authPlatform;
 
-    /// <summary>Start-up step: reads the local data and resumes a stored login. <see cref="bInitEnd"/> tells when it is done.</summary>
+    /// <summary>
+    /// Start-up step: reads the local data and resumes a stored login. <see cref="bInitEnd"/> tells when it is done.
+    /// </summary>
     public void Init()
     {
         (bInitEnd, _signReq, pAuth) = (false, null, null);
@@ -150,7 +152,8 @@ public sealed class DataCenterLoginMgr
         _signReq = request = DataManager.I.HttpGet((records, message) => OnFetched(request!, platform, records, message));
     }
 
-    private void OnFetched(WebRequest request, PlatformType platform, IReadOnlyDictionary<string, string>? records, string message)
+    private void OnFetched(
+        WebRequest request, PlatformType platform, IReadOnlyDictionary<string, string>? records, string message)
     {
         if (request != _signReq)
         {

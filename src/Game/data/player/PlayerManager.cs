@@ -1,6 +1,8 @@
 namespace Orvex.Brindlecrest.Data;
 
-/// <summary>Small services over the player's records: shortcuts, the daily advert allowances, and the reset to a fresh player.</summary>
+/// <summary>
+/// Small services over the player's records: shortcuts, the daily advert allowances, and the reset to a fresh player.
+/// </summary>
 public sealed partial class PlayerManager : Singleton<PlayerManager>
 {
     public const string PlayerDataSavePath = "PlayerData";

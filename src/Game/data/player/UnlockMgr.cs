@@ -20,8 +20,9 @@ public sealed class UnlockMgr : Singleton<UnlockMgr>
 
     public bool HaveUnlockItem() => curGameUnlockModelIDs.Count > 0;
 
-    public bool SubFunctionIsUnlock(SUB_FUNCTION_ID subID) =>
-        _rowsByLevel.Values.SelectMany(rows => rows).Any(row => row.unlockid == (int)subID && row.level <= DB.User.GetCurrentLevel());
+    public bool SubFunctionIsUnlock(SUB_FUNCTION_ID subID) => _rowsByLevel.Values
+        .SelectMany(rows => rows)
+        .Any(row => row.unlockid == (int)subID && row.level <= DB.User.GetCurrentLevel());
 
     public void ClearUnlockModeIDs() => curGameUnlockModelIDs.Clear();
 }

@@ -1,6 +1,8 @@
 namespace DataCenter;
 
-/// <summary>A persisted list. Each change saves the whole list, so batch with <c>bsave: false</c> and one <see cref="Save"/>.</summary>
+/// <summary>
+/// A persisted list. Each change saves the whole list, so batch with <c>bsave: false</c> and one <see cref="Save"/>.
+/// </summary>
 public sealed class DBList<T>(List<T>? items = null) : IDBList, IReadOnlyList<T>
 {
     private List<T> _items = items ?? [];

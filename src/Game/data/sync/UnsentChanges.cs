@@ -2,7 +2,9 @@ using Newtonsoft.Json.Linq;
 
 namespace DataCenter;
 
-/// <summary>One user's change sets of one record, oldest first. Kept in the settings store, so they outlast the process.</summary>
+/// <summary>
+/// One user's change sets of one record, oldest first. Kept in the settings store, so they outlast the process.
+/// </summary>
 internal sealed class UnsentChanges
 {
     private readonly string _storageKey;

@@ -54,7 +54,8 @@ public static class ServerCommonSign
     public static string GetDictionaryAsciiValue(IReadOnlyDictionary<string, string> map) =>
         string.Join(Separator, map.OrderBy(pair => pair.Key, StringComparer.OrdinalIgnoreCase).Select(pair => pair.Value));
 
-    public static string SHA256EncryptString(string text) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
+    public static string SHA256EncryptString(string text) =>
+        Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
 
     private static string TextOf(object value) => value switch
     {

@@ -24,7 +24,8 @@ internal static class AccountKit
         Kit.Picture($"Sprites/Icon/prop{(int)item}", 48),
         count = Kit.Text(size: 30).Named("Text").Width(120).Aligned(Alignment.Left)).Named(name).Gap(8);
 
-    private static MButton LoginButton(Tone tone, PlatformType platform, Wording caption, Action<MButton, PlatformType> onClick) =>
+    private static MButton LoginButton(
+        Tone tone, PlatformType platform, Wording caption, Action<MButton, PlatformType> onClick) =>
         Kit.ButtonOf(tone, Kit.Picture(PlatformMark.PathOf((int)platform), 64), caption.On(tone, Kit.CaptionSize).Width(200))
             .Named(platform.ToString())
             .OnClick(button => onClick(button, platform));

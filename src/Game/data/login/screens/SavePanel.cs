@@ -6,7 +6,7 @@ internal sealed class SavePanel : Component
     private const float Width = Kit.HalfButtonWidth;
     private const float TextWidth = Width - 2 * Kit.Spacing;
 
-    private static readonly Tone SelectionTint = Tone.Go with { Top = Tone.Go.Top.WithAlpha(0.1f), Bottom = Tone.Go.Top.WithAlpha(0) };
+    private static readonly Tone SelectionTint = new(Tone.Go.Top.WithAlpha(0.15f), Tone.Go.Top.WithAlpha(0), Tone.Go.Lip);
 
     private SceneObject _selection = null!;
     private Label _level = null!;

@@ -1,0 +1,6 @@
+namespace Orvex.Brindlecrest.UI;
+
+public static partial class Global
+{
+    public static RecordLevelMgr pRecordMgr { get; } = new();
+}
