@@ -24,6 +24,19 @@ internal static class AccountRig
         game.Step(5);
     }
 
+    public static bool SeesText(this HeadlessGame game, string key, params object[] arguments) =>
+        game.Sees(LanguageManager.Text(key, arguments));
+
+    /// <summary>Taps, one after the other, the buttons with these text keys or object names.</summary>
+    public static void TapThrough(this HeadlessGame game, params string[] targets)
+    {
+        foreach (var target in targets)
+        {
+            game.Tap(LanguageManager.Text(target));
+            game.Wait(0.5f);
+        }
+    }
+
     public static NativeSignIn PretendNativeSignIn(string answer = "login|succ|facebook|friend")
     {
         var native = new NativeSignIn { Answer = answer };

@@ -57,7 +57,9 @@ public sealed class GuestMergeTests
     /// <summary>Leaves the device signed out, and its guest account on the service holding exactly the given fields.</summary>
     private static void StartSignedOutAgainst(HeadlessGame game, string serverFields)
     {
-        game.StartData();
+        game.StopService();
+        game.Start(level: 2);
+        game.StartService();
         OwnServerLogin.Instance.Login(PlatformType.Guest, (_, _, info) =>
             HttpManager.Post(LoginCfg.ownDataUrl, (_, answer) => Assert.Equal(1, (int?)JObject.Parse(answer!.DataAsText)["code"]))
                 .WithHeaders(ServiceHeaders.JsonWithBearer(info!.data!.token!))

@@ -17,9 +17,7 @@ public sealed class GuestLoginControl : Component
         }
     }
 
-    protected override void OnCreated() => DispatcherMgr.On(GameEvents.GuestLogin, _Login);
-
-    protected override void OnDestroyed() => DispatcherMgr.Off(GameEvents.GuestLogin, _Login);
+    protected override void OnCreated() => this.Listen(GameEvents.GuestLogin, _Login);
 
     private void _Login(GuestLoginState state) => onLogin?.Invoke(state);
 }

@@ -44,13 +44,11 @@ public sealed class NoticeHttpMgr : HttpMgrBase
 
     public void ShowNotice(string openWay)
     {
-        // TODO(wire): open "Prefabs/NoticeDialog" as top dialog, Show(_noticeInfo.content)
+        SceneMgr.AddTopNode<NoticeDialog>(NoticeDialog.Path)?.Show(_noticeInfo?.content ?? "");
         // TODO(wire): analytics "Announcement_Show": Name = title, OpenWay, ResourceVersion, IsNew, Level_ID (current level)
     }
 
-    protected override void OnCreated() => DispatcherMgr.On(GETNOTICES, _OnGetNotices);
-
-    protected override void OnDestroyed() => DispatcherMgr.Off(GETNOTICES, _OnGetNotices);
+    protected override void OnCreated() => this.Listen(GETNOTICES, _OnGetNotices);
 
     private void _OnGetNotices(ServerDataListRoot<NoticeInfo> root)
     {

@@ -20,15 +20,9 @@ public sealed partial class InitUserDetailInfoSet : DialogShow
     protected override void OnCreated()
     {
         base.OnCreated();
-        DispatcherMgr.On(GameEvents.UpdateUserData, Update_UserData);
+        this.Listen(GameEvents.UpdateUserData, Update_UserData);
         Update_UserData();
         // TODO(wire): analytics "LogIn_Click": ResourceVersion, Level_ID (highest passed), IsNew
-    }
-
-    protected override void OnDestroyed()
-    {
-        base.OnDestroyed();
-        DispatcherMgr.Off(GameEvents.UpdateUserData, Update_UserData);
     }
 
     private static void ClickSignIn() => SceneMgr.AddTopNode<LoginDialog>(LoginDialog.Path);
