@@ -15,14 +15,14 @@ internal static class AccountShots
     [Shot]
     private static void AccountDetails(HeadlessGame game)
     {
-        DB.Account.LoginPlatform = PlatformType.Google.ToText();
+        PoseAs(PlatformType.Google);
         SceneMgr.AddTopNode<InitUserDetailInfoSet>(InitUserDetailInfoSet.Path);
     }
 
     [Shot]
     private static void AccountSaveChoice(HeadlessGame game)
     {
-        DB.Account.LoginPlatform = PlatformType.Facebook.ToText();
+        PoseAs(PlatformType.Facebook);
         var bag = new Bag { Prop = new() { ["Money"] = 128_450, ["Back"] = 12, ["Hint"] = 7 } };
         var progress = new UseData { MaxPassedLevel = 211, AllStarNum = 40_318 };
         var online = new SaveSummary(new Account { Name = "Marigold" }, bag, progress);
@@ -37,4 +37,10 @@ internal static class AccountShots
     [Shot]
     private static void AccountDeletionQuestion(HeadlessGame game) =>
         SceneMgr.AddTopNode<AccountClearnMakeSureBox>(AccountClearnMakeSureBox.Path)!.InitData("Language584", null, null);
+
+    private static void PoseAs(PlatformType platform)
+    {
+        DataCenterLoginMgr.I.SignOut(clear: false);
+        DB.Account.LoginPlatform = platform.ToText();
+    }
 }

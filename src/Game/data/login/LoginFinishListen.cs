@@ -11,13 +11,14 @@ internal static class LoginFinishListen
 
     private static void LoginFinishReadData(IReadOnlyDictionary<string, string> data)
     {
-        if (data.Count == 0)
+        var server = new ServerCopy(data);
+        if (server.IsEmpty)
         {
             _UploadDoc();
         }
         else
         {
-            _DownloadDoc(new ServerCopy(data));
+            _DownloadDoc(server);
         }
 
         SceneMgr.CloseWaiting();

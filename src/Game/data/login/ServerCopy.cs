@@ -5,6 +5,8 @@ namespace Orvex.Brindlecrest.Data;
 /// <summary>An account's records as the service holds them, with what this device has yet to send laid over them.</summary>
 internal sealed class ServerCopy
 {
+    private const string EmptyRecord = "{}";
+
     private readonly IReadOnlyDictionary<string, string> _texts;
     private readonly Dictionary<IAssembleDB, DBRecord> _records = [];
 
@@ -13,12 +15,15 @@ internal sealed class ServerCopy
         _texts = texts;
         foreach (var (name, store) in DataManager.I.DictCls)
         {
-            if (texts.TryGetValue(name, out var text) && store.GetRemoteData(text) is { } record)
+            // A record whose first upload is still queued belongs to the account too; it just has not arrived.
+            if ((texts.ContainsKey(name) || store.Queue.HasUnsentChanges) && store.GetRemoteData(TextOf(store)) is { } record)
             {
                 _records[store] = record;
             }
         }
     }
+
+    public bool IsEmpty => _texts.Count == 0 && _records.Count == 0;
 
     /// <summary>The server's counterpart of a live record; null when it has none that can be read.</summary>
     public T? Find<T>(T local)
@@ -32,7 +37,9 @@ internal sealed class ServerCopy
     public bool Holds(DBRecord local, string property)
     {
         var store = local.Ass!;
-        var json = DataJson.TryRead<JObject>(store.GetRemoteDataToString(_texts[store.sDBName]));
+        var json = DataJson.TryRead<JObject>(store.GetRemoteDataToString(TextOf(store)));
         return json?[RecordSchema.Of(local.GetType()).ByProperty(property).Name] is { Type: not JTokenType.Null };
     }
+
+    private string TextOf(IAssembleDB store) => _texts.GetValueOrDefault(store.sDBName, EmptyRecord);
 }

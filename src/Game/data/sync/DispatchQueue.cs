@@ -24,6 +24,8 @@ public sealed class DispatchQueue(IDispatchServlet owner, string recordName)
     private float _repeatSendTime = RetryBaseSeconds;
     private bool _isRetired;
 
+    public bool HasUnsentChanges => _unsent?.Oldest is not null;
+
     private bool CanSend => owner.IsSyncing && !_isRetired;
 
     /// <summary>Takes up the stored queue of the user who has just logged in.</summary>
