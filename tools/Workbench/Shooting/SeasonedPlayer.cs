@@ -9,10 +9,13 @@ internal static class SeasonedPlayer
         game.Start(level: 24, () =>
         {
             DB.UseData.AllStarNum = 3480;
+            DB.Chest.IdLv = 7;
+            DB.Chest.Id = 3;
             DB.Account.Name = "Juniper";
         });
         Hold(PropID.Money, 1250);
         Hold(PropID.Star, 310);
+        Hold(PropID.Energy, 5);
         Hold(PropID.Hint, 3);
         Hold(PropID.Back, 2);
         Hold(PropID.ExtraTime, 1);

@@ -102,7 +102,7 @@ public sealed class DataCenterLoginMgr
 
     public void InitManagers()
     {
-        // TODO(wire): EnergyManager.Instance.Init();
+        EnergyManager.Instance.Init();
     }
 
     /// <summary>Deleting an account also erases this device's guest account, so the unsent changes of both go.</summary>

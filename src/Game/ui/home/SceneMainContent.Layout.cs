@@ -11,8 +11,8 @@ public sealed partial class SceneMainContent
         Kit.Picture(Pictures.Island, 460).At(0, 30).And(new Sway { Rise = 8, Period = 4 }),
         page._logoRoot = Kit.Node("LogoRoot").At(Top, 0, -186),
 
-        // TODO(wire): the star chest and the player-level bar go in this row, up to 72 high
-        Kit.Row().Named("TopBars").At(Top, 0, -36),
+        // TODO(wire): the player-level bar goes in this row, beside the star chest, up to 72 high
+        Kit.Row(ModelChestControl.Bar()).Named("TopBars").At(Top, 0, -36),
 
         // TODO(wire): Kit.Entrance for the piggy bank, the gift buttons and no-ads; five fit
         Kit.Column().Named("Offers").Gap(16).Pin(TopLeft, 14, -110),
@@ -20,8 +20,7 @@ public sealed partial class SceneMainContent
         // TODO(wire): Kit.Entrance for the pass and free coins; five fit
         page._allActivityInfo = Kit.Column().Named("Entrances").Gap(16).Pin(TopRight, -14, -110),
 
-        // TODO(wire): the level chest goes in this row, up to 420 by 90
-        Kit.Row().Named("Chests").At(Bottom, 0, 262),
+        LevelChestControl.ForHome().At(Bottom, 0, 262),
 
         page._startButton = PlayStartButton.Layout(isContinue: false, page.StartGame).At(Bottom, 0, 136),
         page._continueButton = PlayStartButton.Layout(isContinue: true, page.ContinueGame).At(Bottom, 0, 136),

@@ -7,23 +7,24 @@ public sealed class SceneMainTop : Component
 
     private const float PillWidth = 200;
 
+    private UpdateEnergy pEnergy = null!;
+    private GoldControl pPropGold = null!;
     private Label _allStarCount = null!;
 
-    public SceneObject energyIcon { get; private set; } = null!;
+    public SceneObject energyIcon => pEnergy.icon;
 
-    public SceneObject goldIcon { get; private set; } = null!;
+    public SceneObject goldIcon => pPropGold.goldIcon;
 
     public static SceneMainTop Layout() => Kit.Widget<SceneMainTop>(top => Kit.Row(
-        // TODO(wire): the UpdateEnergy counter (pEnergy) in place of this pill
-        Kit.Pill(top.energyIcon = Kit.Picture(Pictures.Heart), $"{DB.Bag.GetProp(PropID.Energy)}").Width(PillWidth),
-        // TODO(wire): the GoldControl counter (pPropGold) in place of this pill
-        Kit.Pill(top.goldIcon = Kit.Picture(Pictures.Coin), $"{DB.Bag.GetProp(PropID.Money)}").Width(PillWidth),
+        top.pEnergy = UpdateEnergy.Pill().Width(PillWidth),
+        top.pPropGold = GoldControl.Pill(() => SceneMainBottom.instance?.ClickBtnShop()).Width(PillWidth),
         Kit.Pill(Kit.Picture(Pictures.Star), top._allStarCount = Kit.Label()).Width(PillWidth))
         .Named("Top").Gap(30).Size(Screen.Width, Height).Pin(Alignment.Top, 6));
 
     public void UpdateData()
     {
-        // TODO(wire): pEnergy.Refresh(); pPropGold.Refresh();
+        pEnergy.Refresh();
+        pPropGold.Refresh();
         ShowStarCount();
     }
 

@@ -18,7 +18,7 @@ public sealed partial class SceneLoading : LayerContent
     private static void Finish()
     {
         SceneMgr.LoadMainScene(OnHomeOpened);
-        // TODO(wire): RewardManager.Instance.AddNoviceProps();
+        RewardManager.Instance.AddNoviceProps();
         if (DB.UseData.MaxPassedLevel == 0)
         {
             // TODO(wire): GameManager.Instance.LoadLevel();

@@ -1,0 +1,35 @@
+namespace Orvex.Brindlecrest.Economy;
+
+/// <summary>A bubble that lists a reward beside whatever was tapped. A tap anywhere closes it.</summary>
+public sealed class CommonRewardTip : LayerContent
+{
+    public const string Path = "Prefabs/CommonRewardTip";
+
+    private static readonly Vector3 Nudge = new(-1, 0.95f, 0);
+
+    private SceneObject showContent = null!;
+    private SceneObject? bg;
+    private SceneObject content = null!;
+
+    public static CommonRewardTip? Create(string path, List<RewardData> rewardDatas, Vector3 pos, bool flip)
+    {
+        var tip = SceneMgr.AddTopNode<CommonRewardTip>(path);
+        tip?.Init(rewardDatas, pos, flip);
+        return tip;
+    }
+
+    [Template(Path)]
+    private static SceneObject Layout() => Kit.FullScreen<CommonRewardTip>(tip =>
+    {
+        tip.showContent = Kit.Bubble(tip.content = Kit.Row().Gap(12));
+        tip.bg = tip.showContent.Find("Face");
+        return [Kit.Node("Dismiss").Fill().And(new TapArea()).Add<MButton>().OnClick(tip.Close), tip.showContent];
+    });
+
+    private void Init(List<RewardData> rewardDatas, Vector3 pos, bool flip)
+    {
+        RewardUtils.SetContentRewardItems(content, Templates.Find(RewardItem.Path), rewardDatas);
+        showContent.Position = pos + Nudge;
+        bg?.LocalScale = new Vector3(flip ? -1 : 1, 1, 1);
+    }
+}
