@@ -102,14 +102,14 @@ public sealed partial class ConfigManager
         // TODO(wire): EngineLog.Guard(GiftManager.Instance.InitData);
         // TODO(wire): EngineLog.Guard(AdRewardBoxManager.Instance.InitData);
         EngineLog.Guard(BuffManager.Instance.InitData);
-        // TODO(wire): EngineLog.Guard(ReviveManager.Instance.InitData);
+        EngineLog.Guard(ReviveManager.Instance.InitData);
         // TODO(wire): EngineLog.Guard(AdManager.Instance.InitData);
-        // TODO(wire): EngineLog.Guard(GameManager.Instance.InitData);
+        EngineLog.Guard(GameManager.Instance.InitData);
         // TODO(wire): EngineLog.Guard(GameSkinSystemManager.Instance.InitData);
         // TODO(wire): EngineLog.Guard(BattlePassManager.Instance.InitData);
         // TODO(wire): EngineLog.Guard(QuestionBlockManager.Instance.InitData);
         // TODO(wire): EngineLog.Guard(TimeBlockManager.Instance.InitData);
-        // TODO(wire): EngineLog.Guard(PopPropManager.Instance.InitData);
+        EngineLog.Guard(PopPropManager.Instance.InitData);
         // TODO(wire): EngineLog.Guard(SpecialBlockRewardManager.Instance.InitData);
         // TODO(wire): EngineLog.Guard(UserLevelRewardManager.Instance.InitData);
         EngineLog.Guard(DifficultyCtrl.Instance.InitData);

@@ -1,0 +1,60 @@
+namespace Orvex.Brindlecrest.GamePlay;
+
+/// <summary>Gathers the buffs of chosen boosters, or of a revive, and starts them together.</summary>
+public sealed class BoosterManager : Singleton<BoosterManager>
+{
+    private readonly List<BuffBase> _buffList = [];
+
+    /// <summary>The player's first boosters are free.</summary>
+    public bool IsFirst => DB.Booster.IsFirst;
+
+    /// <summary>Draws a buff by weight; none from an empty map.</summary>
+    public Buff? GetBuffId(IReadOnlyDictionary<int, int> weights)
+    {
+        var draw = Chance.Range(1, weights.Values.Sum() + 1);
+        foreach (var (id, weight) in weights)
+        {
+            draw -= weight;
+            if (draw <= 0)
+            {
+                return ConfigManager.Require<BuffConfig>().GetRowData(id);
+            }
+        }
+
+        return null;
+    }
+
+    public void AddGameBuff(Buff buff)
+    {
+        if (BuffFactory.CreateSkill(buff.Id, buff.Parameters, (BuffManager.BuffType)buff.Type) is not { } levelBuff)
+        {
+            Logs.Game.Error("Buff {0} cannot be used in a level", buff.Id);
+            return;
+        }
+
+        GameManager.Instance.AddBoosterBuff(buff);
+        _buffList.Add(levelBuff);
+    }
+
+    /// <summary>Starts every waiting buff. Only the booster box uses up the free first boosters; a revive does not.</summary>
+    public void StartUpBuff(bool isTriggerBoosterDialogBoughtBoosters)
+    {
+        if (isTriggerBoosterDialogBoughtBoosters)
+        {
+            DB.Booster.IsFirst = false;
+        }
+
+        BuffBase[] starting = [.. _buffList];
+        _buffList.Clear();
+        Array.ForEach(starting, buff => buff.DoEffect());
+    }
+
+    /// <summary>Drops the buffs that a level was left before starting.</summary>
+    public void DropWaitingBuffs() => _buffList.Clear();
+
+    /// <summary>The level's buffs as analytics describe them.</summary>
+    public string GetBoosterBuffId() => GetBoosterBuffId(GameManager.Instance.GameLevel.BoosterBuffList);
+
+    public string GetBoosterBuffId(IEnumerable<Buff> buffs) =>
+        string.Concat(buffs.Select(buff => $"{(BuffManager.BuffType)buff.Type}:{buff.Parameters}  "));
+}

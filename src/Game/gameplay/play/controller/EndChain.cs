@@ -1,0 +1,31 @@
+namespace Orvex.Brindlecrest.GamePlay;
+
+/// <summary>The popups after a win, each opening when the one before has closed, and last of all the victory screen.</summary>
+internal static class EndChain
+{
+    /// <summary>Opens a popup and has it call <c>next</c> when it closes.</summary>
+    private delegate void EndAction(Action next);
+
+    public static void Run()
+    {
+        var actions = new Queue<EndAction>(DueActions());
+        Next();
+
+        void Next()
+        {
+            if (actions.TryDequeue(out var action))
+            {
+                action(Next);
+            }
+        }
+    }
+
+    private static IEnumerable<EndAction> DueActions()
+    {
+        // TODO(wire): if (RateUsDialog.CanShow()) yield return next => open "Prefabs/RateUsDialog" with next as close callback
+        // TODO(wire): if (PigBankDialog.CanShow()) yield return next => open "Prefabs/EndPigBankDialog" showing PigConst.PigAddGold
+        // TODO(wire): if (VictoryGetAdBox.TryShow()) yield return next => open "Prefabs/VictoryGetAdBox"
+        // TODO(wire): yield return _ => open "Prefabs/VictoryDialog" (VictoryControl)
+        yield break;
+    }
+}

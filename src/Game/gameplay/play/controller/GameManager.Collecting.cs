@@ -1,0 +1,141 @@
+namespace Orvex.Brindlecrest.GamePlay;
+
+/// <summary>Hears of a cube just before it enters the collector.</summary>
+public delegate void CubeCollectedEventHandler(Map map, Cube cube, bool isHint);
+
+// From a tap to the next tap.
+public sealed partial class GameManager
+{
+    private Cube? _selectedCube;
+
+    /// <summary>Tells a late answer from an advert or a dialog whether its level is still there.</summary>
+    private int _levelsEnded;
+
+    public event CubeCollectedEventHandler? OnCubeCollected;
+
+    /// <summary>The level is in play and the board is at rest.</summary>
+    public bool TakesTaps => Playing && _movingProcessorCount == 0;
+
+    public void Select(Cube cube)
+    {
+        if (cube != _selectedCube && IsOnStage(cube))
+        {
+            ReleaseSelection();
+            _selectedCube = cube;
+            cube.Selected = true;
+        }
+    }
+
+    public void ReleaseSelection()
+    {
+        _selectedCube?.Selected = false;
+        _selectedCube = null;
+    }
+
+    public void Click(Cube cube)
+    {
+        if (IsOnStage(cube))
+        {
+            Collect(cube.Index, isHint: false);
+        }
+    }
+
+    /// <summary>Moves a cube into the collector. A hint may also take one that the player could not.</summary>
+    public void Collect(Index index, bool isHint)
+    {
+        if (TutorialForbids(index) || !TakesTaps)
+        {
+            return;
+        }
+
+        if (Map.GetCube(index) is not { } cube)
+        {
+            Logs.Game.Error("get cube at  index {0}  get  null  check ! ", index);
+            return;
+        }
+
+        if (!isHint && !cube.IsCanSelect())
+        {
+            return;
+        }
+
+        OnCubeCollected?.Invoke(Map, cube, isHint);
+        _highlighter.Restart();
+        if (Collector.Collect(cube))
+        {
+            FollowUpClear(cube);
+            return;
+        }
+
+        if (Collector.FreeSlots <= 0)
+        {
+            LoseGame(LoseReason.CollectorFulled);
+        }
+
+        StartRoutine(ShuffleIfDead());
+        UpdatePropsCouldBeUse();
+    }
+
+    public void OnCubeBeDestroyed(Map map, Cube[] cubes)
+    {
+        var combo = GameLevel.ComboCount + 1;
+        GameLevel.StarCount += ComboAddStar + combo;
+        GameLevel.ComboCount = combo;
+        if (cubes[0].IsTimeBlock)
+        {
+            AddTime(ConfigManager.Require<LevelDataConst>().TimeBlockAddTime, playAnimation: true);
+            DispatcherMgr.Emit(GameEvents.AddTimeInGame);
+        }
+    }
+
+    private static bool IsOrdinary(Cube cube) => !SpecialCubeIds.IsReward(cube.ID) && !SpecialCubeIds.IsAssimilation(cube.ID);
+
+    private bool IsOnStage(Cube cube) => MapCount > 0 && Map.GetCube(cube.Index) == cube;
+
+    private bool TutorialForbids(Index index) =>
+        GamePlayTutorial is { CurrentPlayTutorialStage: PlayTutorialStage.Click, TargetCube: { } target } && target.Index != index;
+
+    /// <summary>The advert, the player's level and the board, each when the one before has finished.</summary>
+    private void FollowUpClear(Cube tapped)
+    {
+        var (map, levelsEnded) = (Map, _levelsEnded);
+        var isLastClear = !map.CubeDictionary.Values.Any(IsOrdinary);
+        if (isLastClear)
+        {
+            _standing = Standing.StageCleared;
+            Playing = false;
+        }
+
+        var settle = WhileLevelLasts(isLastClear ? FinishStage : TidyStage);
+        // TODO(wire): Global.ShowInGameInterstitial(_ => WhileLevelLasts(Score)()); in place of the next line
+        Score();
+
+        void Score() => AddPlayerScore(tapped, settle);
+
+        void FinishStage()
+        {
+            // TODO(wire): SpecialBlockRewardManager.Instance.CollectCubes(map, tapped, WhileLevelLasts(NextMap)); in place of the next line
+            NextMap();
+        }
+
+        void TidyStage()
+        {
+            StartRoutine(ProcessPostCubesDestroyed(map));
+            // TODO(wire): SpecialBlockRewardManager.Instance.CollectCubes(map, tapped, null);
+        }
+
+        Action WhileLevelLasts(Action step) => () =>
+        {
+            if (levelsEnded == _levelsEnded)
+            {
+                step();
+            }
+        };
+    }
+
+    private static void AddPlayerScore(Cube tapped, Action then)
+    {
+        // TODO(wire): unless SpecialCubeIds.IsAssimilation(tapped.ID): UserLevelRewardManager.Instance.AddScore(); if CheckLevelUp(): LevelUp(then) and return
+        then();
+    }
+}

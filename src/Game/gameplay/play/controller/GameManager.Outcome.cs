@@ -1,0 +1,144 @@
+namespace Orvex.Brindlecrest.GamePlay;
+
+// Winning, losing, reviving and giving up. The screens that offer the last two spend the coins and the lives.
+public sealed partial class GameManager
+{
+    private const float TimeStarsDelay = 1;
+    private const float EndChainDelay = 2.3f;
+
+    private int _timeStarsAlert;
+    private int _endChainAlert;
+
+    /// <summary>The share of the level's cubes that has not been cleared.</summary>
+    public float ModelPercent =>
+        (float)(Collector.Cubes.Count + GameLevel.TotalCubeCount) / Math.Max(GameLevel.LevelInitialCubeCount, 1);
+
+    private float ShareOfTimeLeft => Timer / GameLevel.StartTime;
+
+    public void WinGame()
+    {
+        _standing = Standing.Won;
+        Playing = false;
+        // TODO(wire): GiftManager.Instance.ResetConsecutiveFailInfo();
+        var timeStars = (int)(Timer / cf_const.winLeftTimeExchangeOneStar);
+        GameLevel.StarCount += timeStars;
+        if (DifficultyCtrl.Instance.EnableDynamicChange)
+        {
+            DispatcherMgr.Emit(GameEvents.GameWin, 0f, ShareOfTimeLeft);
+        }
+
+        RecordPassedLevel();
+        DB.Track.ConsecutiveVictory++;
+        GameTimeTriggerMono.I.UpdateGameTime();
+        // TODO(wire): LogEvent.Instance.Level_Victory(GameLevel.LevelInitialCubeCount, GameLevel.TotalCubeCount);
+        // TODO(wire): LogEvent.Instance.AF_LevelWin(CurrentLevel);
+        SetWinAlerts(timeStars);
+        GameLevel.LevelSaver.ClearSave();
+        // TODO(wire): BattlePassManager.Instance.AddKey();
+        Logs.Game.Info("Win");
+    }
+
+    public void LoseGame(LoseReason reason)
+    {
+        _standing = Standing.Lost;
+        Playing = false;
+        ReleaseSelection();
+        LayerManager.Instance.SetLayerVisible(LayerEnum.GamePlay, false);
+        // TODO(wire): GiftManager.Instance.AddConsecutiveFailCount();
+        // TODO(wire): LogEvent.Instance.Level_Fail(Collector.FreeSlots, GameLevel.LevelInitialCubeCount, GameLevel.TotalCubeCount, reason == LoseReason.TimeOut);
+        GameLevel.LevelSaver.ClearSave();
+        DispatcherMgr.Emit(GameEvents.ShowFailureDialog, reason);
+        // TODO(wire): SceneMgr.AddTopNode<FailureControl>("Prefabs/GameFail/FailureDialog");
+        Logs.Game.Info("Lose {0}", reason);
+    }
+
+    public void ReviveByGold(Revive revive)
+    {
+        GameLevel.ReviveByGoldCount++;
+        ReportRevive();
+        if (revive.Prop.TryGetValue((int)PropID.Hint, out var hints))
+        {
+            AddFreeHintProp(hints, AddFreeProp.GoldRevive);
+        }
+
+        if (revive.Prop.TryGetValue((int)PropID.Back, out var undos))
+        {
+            AddFreeBackProp(undos, AddFreeProp.GoldRevive);
+        }
+    }
+
+    public void RevivByAd()
+    {
+        GameLevel.ReviveByAdCount++;
+        ReportRevive();
+    }
+
+    public void RevivByGift()
+    {
+        GameLevel.ReviveByGiftCount++;
+        ReportRevive();
+        AudioMgr.I.ResumeMusic();
+    }
+
+    /// <summary>Gives the level up and starts it again.</summary>
+    /// <param name="manual">The player chose to, in a level that had not been lost.</param>
+    public void ReplayGame(bool manual)
+    {
+        GiveUp(manual);
+        LoadLevel();
+        Pausing = false;
+        AudioMgr.I.ResumeMusic();
+    }
+
+    /// <summary>Gives the level up and goes home.</summary>
+    /// <param name="manual">The player chose to, in a level that had not been lost.</param>
+    public void ExitGame(bool manual)
+    {
+        GiveUp(manual);
+        ReturnToHome();
+    }
+
+    private void GiveUp(bool manual)
+    {
+        DB.Track.ConsecutiveVictory = 0;
+        OnGameLose(manual ? LoseReason.None : DifficultyCtrl.Instance.LoseReason);
+    }
+
+    private void OnGameLose(LoseReason reason)
+    {
+        if (DifficultyCtrl.Instance.EnableDynamicChange)
+        {
+            DispatcherMgr.Emit(GameEvents.GameLose, ModelPercent, ShareOfTimeLeft, reason);
+        }
+    }
+
+    private void ReportRevive() => WinStreakDifficultyCtrl.Instance.ReviveAddScore(ModelPercent);
+
+    private void RecordPassedLevel()
+    {
+        if (CurrentLevel > DB.UseData.MaxPassedLevel)
+        {
+            DB.UseData.MaxPassedLevel = CurrentLevel;
+            DB.UseData.AllStarNum += StarCount;
+            DB.Bag.Modify(PropID.Star, StarCount, true, "");
+        }
+    }
+
+    private void SetWinAlerts(int timeStars)
+    {
+        _timeStarsAlert = TimeManager.Instance.SetupAlert(
+            TimeStarsDelay, () => DispatcherMgr.Emit(GameEvents.GameWinLeftTimeExchangeToStar, StarCount, timeStars, Timer));
+        _endChainAlert = TimeManager.Instance.SetupAlert(EndChainDelay, () =>
+        {
+            LayerManager.Instance.SetLayerVisible(LayerEnum.GamePlay, false);
+            ClearGame();
+            EndChain.Run();
+        });
+    }
+
+    private void CancelWinAlerts()
+    {
+        TimeManager.Instance.CancelAlert(_timeStarsAlert);
+        TimeManager.Instance.CancelAlert(_endChainAlert);
+    }
+}

@@ -1,0 +1,72 @@
+namespace Orvex.Brindlecrest.GamePlay;
+
+/// <summary>The button that sells extra time: for coins or an advert, and the very first time for nothing.</summary>
+public sealed partial class AddTimeProp : Component
+{
+    private const float PopDuration = 0.35f;
+
+    private SceneObject _offer = null!;
+    private SceneObject _freeObject = null!;
+    private SceneObject _adObjet = null!;
+    private SceneObject _goldObject = null!;
+    private Label _goldCountText = null!;
+    private Label _addTimeCount = null!;
+    private bool _isFree;
+    private bool _isAd;
+
+    private static PopPropManager Offers => PopPropManager.Instance;
+
+    private static bool IsAdReady => false; // TODO(wire): AdManager.Instance.bRewardedVideoOk
+
+    /// <summary>Ends the offer, which makes way for the next one.</summary>
+    public void Withdraw()
+    {
+        Offers.ClearTimePopPropInfo();
+        _offer.Hide();
+    }
+
+    protected override void OnCreated() => this.Listen(GameEvents.UpdateTimePopPropInfo, Present);
+
+    protected override void OnDisabled() => Withdraw();
+
+    private void Present()
+    {
+        _isFree = !DB.Bag.IsUsedTimeProp && ConfigManager.Require<PropInGameConst>().TimeItemFirstAdOpen;
+        _isAd = !_isFree && Offers.IsAdForTimeProp() && IsAdReady;
+        _addTimeCount.Text = $"+{Offers.GetAddTimes()}s";
+        _goldCountText.Text = Offers.GetGoldCost().ToString();
+        _freeObject.SetActive(_isFree);
+        _adObjet.SetActive(_isAd);
+        _goldObject.SetActive(!_isFree && !_isAd);
+        _offer.Show();
+        _offer.Scaled(0).ScaleTo(1, PopDuration).WithEase(Ease.OutBack);
+    }
+
+    private void Purchase()
+    {
+        if (!GameManager.Instance.Playing)
+        {
+            return;
+        }
+
+        if (_isAd)
+        {
+            // TODO(wire): Global.ShowRewardedVideo(REWARD_PLACE.AdExtraTime, answer => { if (answer == "succ") Take(isFree: true); });
+        }
+        else if (!Take(_isFree))
+        {
+            // TODO(wire): open "Prefabs/StorePopDialog", UpdateThumbnailShow(true); analytics "Pop_Store_Open": OpenType = "NoGold", OpenWay = "battle"
+        }
+    }
+
+    private bool Take(bool isFree)
+    {
+        var isTaken = GameManager.Instance.UseProp(PropID.ExtraTime, isFree);
+        if (isTaken)
+        {
+            Withdraw();
+        }
+
+        return isTaken;
+    }
+}

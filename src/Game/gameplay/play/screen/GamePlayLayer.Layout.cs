@@ -1,0 +1,81 @@
+using static Orvex.Engine.Alignment;
+
+namespace Orvex.Brindlecrest.GamePlay;
+
+public sealed partial class GamePlayLayer
+{
+    // The three rows above the board hang from the top of the screen; the props stand below the collector.
+    private const float CounterRow = -56;
+    private const float ProgressRow = -126;
+    private const float ComboRow = -180;
+    private const float PropRow = 92;
+    private const float PropPitch = 160;
+
+    [Template(Path)]
+    private static SceneObject Layout() => Kit.FullScreen<GamePlayLayer>(s =>
+    {
+        var (timeWarning, lastSeconds) = (LevelEffects.TimeWarning(), LevelEffects.LastSeconds());
+        s._timeRoot = s.Object.Add(new GamePlayTimeRoot(timeWarning, lastSeconds));
+        return
+        [
+            s._inputReader = Kit.Node("Board").Fill().And(new TapArea()).Add<TouchInputReader>(),
+            s._frozen_eff = LevelEffects.Frost(),
+            lastSeconds,
+            s.Counters(timeWarning),
+            s.Progress(),
+            s.Props(),
+            // TODO(wire): UseRewardLayer, 200 x 44, Pin(TopLeft, Kit.Margin, ComboRow + 22)
+            // TODO(wire): s._coldTideUIControl, SpecialRewardAnimationRoot
+            // TODO(wire): s._winningStreakStartTip (ActivityShareLevelTopTip)
+            s._fireWork = LevelEffects.Fireworks(),
+            s._starCollectLayer,
+            s._goldBlock.Flights,
+            s._regionRankBlock.Flights,
+            Kit.Node("Granted").At(0, 60).And(new ReviveGetPropController(s._timerText, s._hintProp, s._revertProp)),
+        ];
+    });
+
+    private SceneObject Counters(SceneObject timeWarning)
+    {
+        var (starCount, starEffect) = (Kit.Label().Named("StarCount"), LevelEffects.StarLanding());
+        _starTargetPosition = Kit.Picture(Pictures.Star).With(starEffect);
+        _starCollectLayer = Kit.Node("Stars").Add(new StarCollectLayer(starCount, _starTargetPosition, starEffect));
+
+        var timer = Kit.Pill(Kit.Picture("Sprites/Play/Clock"), _timerText = Kit.Label().Named("Timer")).Size(176, 58);
+        _timerText.Font(40);
+        return Kit.Node("Counters",
+            _stopButton = Kit.IconButton(Tone.Calm, "Sprites/Common/Pause").Named("Pause").OnClick(Stop).At(Left, 60),
+            Kit.Pill(_starTargetPosition, starCount).Width(146).At(Left, 198),
+            Kit.Node("Time", timeWarning, _timeAddAnimation = LevelEffects.TimeAdded(), timer).Size(176, 58).At(Left, 388),
+            LevelName().At(Right, -116)).Size(Screen.Width, 0).At(Top, 0, CounterRow);
+    }
+
+    private SceneObject LevelName()
+    {
+        _levelText = Kit.Label(size: 42).AtMost(184);
+        var hard = Kit.Box(Tone.Stop, Panel.Pill).Named("Hard").Bordered(Tone.Stop.Lip, 3).Size(176, 54).With(
+            Kit.Picture("Sprites/Play/Hard", 60).At(Left, 14, 4),
+            _hardLevelText = Kit.Label(size: 36).Outlined(Tone.Stop).Fill(left: 44, right: 14));
+        return Kit.Node("Level", _levelText, hard).And(new HardInfo(_levelText, hard));
+    }
+
+    private SceneObject Progress() => Kit.Node("Progress",
+        _highLightHinterIcon = BuffIcon.Layout("HighlightBuff", UIPropsItem.IconOf(PropID.Hint)).At(TopLeft, 52, ProgressRow),
+        _FreezeLevelTimeIcon = BuffIcon.Layout("FreezeBuff", UIPropsItem.IconOf(PropID.Freeze)).At(TopLeft, 112, ProgressRow),
+        _GameStageProgress = GameStageProgress.Layout().At(Top, 0, ProgressRow),
+        _regionRankBlock = CollectCounter.Layout("Sprites/Play/Crown").At(TopRight, -70, ProgressRow),
+        _goldBlock = CollectCounter.Layout("Sprites/Play/GoldBlock").At(TopRight, -162, ComboRow),
+        _mapSchedule = Kit.Node("Schedule").Size(0).At(TopRight, -Kit.Margin, ComboRow).Add(new MapSchedule(_goldBlock)),
+        _comboBar = ComboBar.Layout().At(Top, 0, ComboRow)).Fill();
+
+    private SceneObject Props()
+    {
+        var timeOffer = AddTimeProp.Layout();
+        return Kit.Node("Props",
+            _noAdsButton = Kit.Tappable(Kit.Picture(UIPropsItem.IconOf(PropID.AdFree), 84))
+                .Named("NoAds").OnClick(ClickBtnAds).At(Left, 76),
+            _hintProp = UIPropsItem.Layout(PropID.Hint, Tone.Gold, UIPropsItem.IconOf(PropID.Hint)).At(-PropPitch / 2, 0),
+            _revertProp = UIPropsItem.Layout(PropID.Back, Tone.Calm, "Sprites/Common/Undo").At(PropPitch / 2, 0),
+            timeOffer.At(1.6f * PropPitch, 0).And(new PopPropRoot(timeOffer))).Size(Screen.Width, 0).At(Bottom, 0, PropRow);
+    }
+}

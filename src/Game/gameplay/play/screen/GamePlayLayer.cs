@@ -1,0 +1,206 @@
+namespace Orvex.Brindlecrest.GamePlay;
+
+/// <summary>The screen of a running level: timer, stars, progress and props around the board's input area.</summary>
+public sealed partial class GamePlayLayer : LayerContent
+{
+    public const string Path = "_ScenePrefabs/GamePlayLayer";
+
+    private const int TutorialLevel = 1;
+    private const int FirstLevelWithPause = 3;
+
+    private TouchInputReader _inputReader = null!;
+    private Label _timerText = null!;
+    private Label _levelText = null!;
+    private Label _hardLevelText = null!;
+    private SceneObject _stopButton = null!;
+    private SceneObject _noAdsButton = null!;
+    private UIPropsItem _hintProp = null!;
+    private UIPropsItem _revertProp = null!;
+    private ComboBar _comboBar = null!;
+    private GameStageProgress _GameStageProgress = null!;
+    private MapSchedule _mapSchedule = null!;
+    private GamePlayTimeRoot _timeRoot = null!;
+    private CollectCounter _goldBlock = null!;
+    private CollectCounter _regionRankBlock = null!;
+    private BuffIcon _highLightHinterIcon = null!;
+    private BuffIcon _FreezeLevelTimeIcon = null!;
+    private int _shownSeconds = -1;
+
+    private static GameManager Game => GameManager.Instance;
+
+    private static bool IsBoosterBoxDue =>
+        ConfigManager.Require<LevelDataConst>() is { IsSimpleBoosterOpen: true } constants
+        && DB.User.GetCurrentLevel() >= constants.SimpleBoosterLevel
+        && !Game.IsStoreLevel;
+
+    /// <summary>Shows the level that is about to load, so that nothing of the last one stays while the board builds up.</summary>
+    public void ShowLevel()
+    {
+        _levelText.Text = _hardLevelText.Text = $"Lv.{Game.CurrentLevel}";
+        _stopButton.SetActive(Game.CurrentLevel >= FirstLevelWithPause);
+        _comboBar.ShowCount(pop: false);
+        _GameStageProgress.ResetStageProgress();
+        _mapSchedule.ShowStages(Game.MapCount, Game.GameLevel.CurrentMapIndex);
+        _starCollectLayer.ShowCount(Game.StarCount);
+        _hintProp.UpdateStatus();
+        _revertProp.UpdateStatus();
+        _timeRoot.Reset();
+        _timeAddAnimation.Hide();
+        UpdateTime();
+        UpdateBuffIcons();
+        ShowAdsBtn();
+    }
+
+    // No event that puts gold blocks or crowns into a level is running, so both counters stay hidden.
+    public void UpdateGoldBlockCount() => _goldBlock.ShowCount(collected: 0, total: 0);
+
+    public void UpdateRegionRankBlockCount() => _regionRankBlock.ShowCount(collected: 0, total: 0);
+
+    public void UpdateColdTideIcon()
+    {
+        // TODO(wire): refresh _coldTideUIControl
+    }
+
+    protected override void OnCreated()
+    {
+        this.Listen(GameEvents.GameLoaded, OnGameLoaded);
+        this.Listen(GameEvents.NewMap, OnNewMap);
+        this.Listen(GameEvents.ComboCountUpdated, OnComboChanged);
+        this.Listen(GameEvents.AddHightLightHinterTime, UpdateBuffIcons);
+        this.Listen(GameEvents.AddFreezeLevelTime, UpdateBuffIcons);
+        // TODO(wire): this.Listen(GameEvents.BuySuccessCallBack, (GiftType _) => ShowAdsBtn());
+        ListenForEffects();
+        LayerManager.Instance.ContentAddedEvent += OnContentAdded;
+        LayerManager.Instance.ContentClosedEvent += OnContentClosed;
+        // TODO(wire): AdManager.Instance.SetCanShowCollapsibleBanner();
+    }
+
+    protected override void OnDestroyed()
+    {
+        LayerManager.Existing?.ContentAddedEvent -= OnContentAdded;
+        LayerManager.Existing?.ContentClosedEvent -= OnContentClosed;
+    }
+
+    protected override void OnEnabled()
+    {
+        // Stars that were in the air when the screen was hidden never landed.
+        _starCollectLayer.ShowCount(Game.StarCount);
+        _timeAddAnimation.Hide();
+        AudioMgr.I.PlayMusic(Sounds.GameMusic);
+        UpdatePauseState();
+    }
+
+    protected override void OnDisabled()
+    {
+        // TODO(wire): Global.HideBanner();
+        _fireWork.Hide();
+    }
+
+    protected override void OnFrame()
+    {
+        if (Game.Playing)
+        {
+            UpdateBuffIcons();
+            UpdateTime();
+        }
+    }
+
+    private void OnGameLoaded()
+    {
+        if (Game.CurrentLevel == TutorialLevel)
+        {
+            Game.SetGamePlayTutorial(_inputReader.Object.Add<GamePlayTutorial>());
+        }
+
+        UpdateGoldBlockCount();
+        UpdateRegionRankBlockCount();
+        UpdatePauseState();
+        if (IsBoosterBoxDue)
+        {
+            // TODO(wire): Game.StopGame(); SceneMgr.AddTopNode<SimpleBoosterBox>("Prefabs/SimpleBooster/SimpleBooster");
+        }
+        else
+        {
+            StartWithoutBoosters();
+        }
+
+        // TODO(wire): _coldTideUIControl.InitSet();
+    }
+
+    private void StartWithoutBoosters()
+    {
+        // TODO(wire): _winningStreakStartTip.Show(-1);
+        if (!Game.IsStoreLevel)
+        {
+            // TODO(wire): LogEvent.Instance.Level_generate(Game.GameLevel.LevelInitialCubeCount, DB.User.GetCurrentLevel() == Game.CurrentLevel);
+        }
+
+        FunctionBlockManager.Instance.CheckHasFunctionBlockNeedGuide();
+    }
+
+    private void OnNewMap(Map map)
+    {
+        _inputReader.RotateRoot = map.Root;
+        _GameStageProgress.OnLevelStagePass(Game.GameLevel.CurrentMapIndex);
+    }
+
+    private void OnComboChanged()
+    {
+        _comboBar.ShowCount(pop: true);
+        _GameStageProgress.UpdateProductProgress(doAnimation: true);
+    }
+
+    private void OnContentAdded(LayerControllerBase controller, LayerContent content) => UpdatePauseState();
+
+    private void OnContentClosed(LayerControllerBase controller) => UpdatePauseState();
+
+    private void UpdatePauseState()
+    {
+        if (!IsLive)
+        {
+            return;
+        }
+
+        var layers = LayerManager.Instance;
+        Game.ChangePauseState(layers.IsLayerVisible(LayerEnum.Popup) || layers.IsLayerVisible(LayerEnum.Waiting));
+        // TODO(wire): if (Game.Pausing) Global.HideBanner(); else Global.ShowBanner();
+    }
+
+    private void UpdateBuffIcons()
+    {
+        _highLightHinterIcon.ShowFor(Game.HightHintTime);
+        _FreezeLevelTimeIcon.ShowFor(Game.FreezeLevelTime);
+        _frozen_eff.SetActive(Game.FreezeLevelTime > 0);
+    }
+
+    private void UpdateTime() => ShowSeconds((int)MathF.Ceiling(Game.Timer));
+
+    private void ShowSeconds(int seconds)
+    {
+        seconds = Math.Max(seconds, 0);
+        if (seconds != _shownSeconds)
+        {
+            _shownSeconds = seconds;
+            _timerText.Text = $"{seconds / 60}:{seconds % 60:00}";
+        }
+    }
+
+    private void ShowAdsBtn()
+    {
+        // TODO(wire): shown when the NoAds stall has a gift with a store row, !StoresMgr.AdFree and GiftConst.UnlockNoAdsLv < DB.User.GetCurrentLevel()
+        _noAdsButton.Hide();
+    }
+
+    private void ClickBtnAds()
+    {
+        // TODO(wire): GiftManager.Instance.TryPopGiftImmediately(GiftTriggerType.NoAds, null, true); LogEvent.Instance.Ads_NoAdsOpen("Icon");
+    }
+
+    private void Stop()
+    {
+        if (Game.Playing)
+        {
+            // TODO(wire): SceneMgr.AddTopNode<PauseControl>("Prefabs/PauseDialog")?.func_restart = () => Game.ReplayGame(manual: true);
+        }
+    }
+}
