@@ -29,8 +29,7 @@ public sealed class PlayStartButton : Component
 
     public void Init(int levelId)
     {
-        // TODO(wire): GameManager.Instance.GetLevelInfo() > 0
-        bool isHard = false;
+        bool isHard = GameManager.Instance.IsHardLevel;
         _normalObject.SetActive(!isHard);
         _hardObject.SetActive(isHard);
         _hardLevelText.Text = $"LEVEL {levelId}";

@@ -56,22 +56,15 @@ public sealed partial class SceneMainContent : Component
         // TODO(wire): if (!BattlePassManager.Instance.TrySetNewIssue()) _battlePassButton.UpdateInfo();
         ResetPopupData();
         CheckPopup();
-        // TODO(wire): GameManager.Instance.TryLoadSave() in place of false
-        ShowPlayButton(hasSave: false);
+        ShowPlayButton(GameManager.Instance.TryLoadSave());
         _allActivityInfo.SetActive(PlayerManager.Instance.MaxPassedLevel >= ConfigManager.Require<CommonConst>().HomeActIconShowLevel);
     }
 
     protected override void OnFirstFrame() => _UpdateUI();
 
-    private void StartGame()
-    {
-        // TODO(wire): GameManager.Instance.NewLevel(null);
-    }
+    private void StartGame() => GameManager.Instance.NewLevel(null);
 
-    private void ContinueGame()
-    {
-        // TODO(wire): GameManager.Instance.RestoreLevel();
-    }
+    private void ContinueGame() => GameManager.Instance.RestoreLevel();
 
     private void _UpdateUI()
     {
@@ -83,8 +76,7 @@ public sealed partial class SceneMainContent : Component
     {
         if (Object.ActiveInHierarchy)
         {
-            // TODO(wire): GameManager.Instance.CheckLoadedSaveValid() in place of false
-            ShowPlayButton(hasSave: false);
+            ShowPlayButton(GameManager.Instance.CheckLoadedSaveValid());
         }
     }
 

@@ -21,7 +21,7 @@ public sealed partial class SceneLoading : LayerContent
         RewardManager.Instance.AddNoviceProps();
         if (DB.UseData.MaxPassedLevel == 0)
         {
-            // TODO(wire): GameManager.Instance.LoadLevel();
+            GameManager.Instance.LoadLevel();
         }
 
         LayerManager.Instance.GetLayerController(LayerEnum.Load)?.CloseCurrent();

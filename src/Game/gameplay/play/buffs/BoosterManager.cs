@@ -26,14 +26,8 @@ public sealed class BoosterManager : Singleton<BoosterManager>
 
     public void AddGameBuff(Buff buff)
     {
-        if (BuffFactory.CreateSkill(buff.Id, buff.Parameters, (BuffManager.BuffType)buff.Type) is not { } levelBuff)
-        {
-            Logs.Game.Error("Buff {0} cannot be used in a level", buff.Id);
-            return;
-        }
-
+        _buffList.Add(BuffFactory.Instance.CreateSkill(buff.Id, buff.Parameters, (BuffManager.BuffType)buff.Type));
         GameManager.Instance.AddBoosterBuff(buff);
-        _buffList.Add(levelBuff);
     }
 
     /// <summary>Starts every waiting buff. Only the booster box uses up the free first boosters; a revive does not.</summary>

@@ -22,10 +22,13 @@ internal static class EndChain
 
     private static IEnumerable<EndAction> DueActions()
     {
-        // TODO(wire): if (RateUsDialog.CanShow()) yield return next => open "Prefabs/RateUsDialog" with next as close callback
+        if (RateUsDialog.CanShow())
+        {
+            yield return next => SceneMgr.AddTopNode<RateUsDialog>(RateUsDialog.Path)!.closeCall = next;
+        }
+
         // TODO(wire): if (PigBankDialog.CanShow()) yield return next => open "Prefabs/EndPigBankDialog" showing PigConst.PigAddGold
         // TODO(wire): if (VictoryGetAdBox.TryShow()) yield return next => open "Prefabs/VictoryGetAdBox"
         // TODO(wire): yield return _ => open "Prefabs/VictoryDialog" (VictoryControl)
-        yield break;
     }
 }

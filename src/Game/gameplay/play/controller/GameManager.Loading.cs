@@ -121,6 +121,7 @@ public sealed partial class GameManager
         StopAllRoutines();
         _scene.CancelSwitch();
         CancelWinAlerts();
+        BoosterManager.Instance.DropWaitingBuffs();
         foreach (var map in GameLevel.Maps)
         {
             map.CubeDictionary.Keys.ToList().ForEach(map.RemoveCube);

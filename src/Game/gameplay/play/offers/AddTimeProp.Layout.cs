@@ -6,7 +6,7 @@ public sealed partial class AddTimeProp
 {
     internal static AddTimeProp Layout() => Kit.Widget<AddTimeProp>(p => Kit.Node("TimeOffer", p._offer = Kit.Node("Offer",
         Kit.Picture("Sprites/Common/Rays", 210).Tinted(Tone.Gold.Top).Faded(0.7f).And(new Sway { Spin = 30 }),
-        Kit.IconButton(Tone.Go, Kit.Picture(UIPropsItem.IconOf(PropID.ExtraTime), 70))
+        Kit.IconButton(Tone.Go, Kit.Picture(ItemLook.IconPath(PropID.ExtraTime), 70))
             .Named("ExtraTime").Size(UIPropsItem.ButtonSize).OnClick(p.Purchase),
         p._addTimeCount = Kit.Label(size: 30).At(0, 54),
         p._freeObject = Cost(Kit.Label("PropFree", 22)),

@@ -44,7 +44,7 @@ public sealed class RevivePropItem : Component
     private void SetProp(PropID id, string text, SceneObject target)
     {
         (_propId, _transform) = (id, target);
-        _icon.Sprite = LoadMgr.Load<Sprite>(UIPropsItem.IconOf(id));
+        _icon.Sprite = LoadMgr.Load<Sprite>(ItemLook.IconPath(id));
         _count.Text = text;
     }
 

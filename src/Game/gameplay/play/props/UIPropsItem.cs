@@ -33,8 +33,6 @@ public sealed partial class UIPropsItem : Component
 
     private int FreeCount => GameManager.Instance.GetFreeUses(_propID);
 
-    public static string IconOf(PropID id) => $"Sprites/Icon/prop{(int)id}";
-
     public void UpdateStatus()
     {
         var (isOpen, stock, freeUses) = (!IsLocked, DB.Bag.GetProp(_propID), FreeCount);

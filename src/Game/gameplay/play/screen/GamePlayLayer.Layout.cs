@@ -60,8 +60,8 @@ public sealed partial class GamePlayLayer
     }
 
     private SceneObject Progress() => Kit.Node("Progress",
-        _highLightHinterIcon = BuffIcon.Layout("HighlightBuff", UIPropsItem.IconOf(PropID.Hint)).At(TopLeft, 52, ProgressRow),
-        _FreezeLevelTimeIcon = BuffIcon.Layout("FreezeBuff", UIPropsItem.IconOf(PropID.Freeze)).At(TopLeft, 112, ProgressRow),
+        _highLightHinterIcon = BuffIcon.Layout("HighlightBuff", ItemLook.IconPath(PropID.Hint)).At(TopLeft, 52, ProgressRow),
+        _FreezeLevelTimeIcon = BuffIcon.Layout("FreezeBuff", ItemLook.IconPath(PropID.Freeze)).At(TopLeft, 112, ProgressRow),
         _GameStageProgress = GameStageProgress.Layout().At(Top, 0, ProgressRow),
         _regionRankBlock = CollectCounter.Layout("Sprites/Play/Crown").At(TopRight, -70, ProgressRow),
         _goldBlock = CollectCounter.Layout("Sprites/Play/GoldBlock").At(TopRight, -162, ComboRow),
@@ -72,9 +72,9 @@ public sealed partial class GamePlayLayer
     {
         var timeOffer = AddTimeProp.Layout();
         return Kit.Node("Props",
-            _noAdsButton = Kit.Tappable(Kit.Picture(UIPropsItem.IconOf(PropID.AdFree), 84))
+            _noAdsButton = Kit.Tappable(Kit.Picture(ItemLook.IconPath(PropID.AdFree), 84))
                 .Named("NoAds").OnClick(ClickBtnAds).At(Left, 76),
-            _hintProp = UIPropsItem.Layout(PropID.Hint, Tone.Gold, UIPropsItem.IconOf(PropID.Hint)).At(-PropPitch / 2, 0),
+            _hintProp = UIPropsItem.Layout(PropID.Hint, Tone.Gold, ItemLook.IconPath(PropID.Hint)).At(-PropPitch / 2, 0),
             _revertProp = UIPropsItem.Layout(PropID.Back, Tone.Calm, "Sprites/Common/Undo").At(PropPitch / 2, 0),
             timeOffer.At(1.6f * PropPitch, 0).And(new PopPropRoot(timeOffer))).Size(Screen.Width, 0).At(Bottom, 0, PropRow);
     }

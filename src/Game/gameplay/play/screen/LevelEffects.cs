@@ -43,7 +43,7 @@ internal static class LevelEffects
 
     public static SceneObject Frost() => Kit.Node("Frost", Edges(Ice), Kit.Node("Snow").At(Top).And(new ParticleEmitter
     {
-        Sprite = Resources.Get<Sprite>(UIPropsItem.IconOf(PropID.Freeze)),
+        Sprite = Resources.Get<Sprite>(ItemLook.IconPath(PropID.Freeze)),
         Colors = [Color.White.WithAlpha(0.7f)],
         Loop = true,
         Rate = 7,
