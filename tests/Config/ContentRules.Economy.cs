@@ -28,7 +28,7 @@ internal sealed partial class ContentRules
 
     private void CheckStore()
     {
-        Numbered<RenameCostData>(first: 0);
+        Numbered<RenameCostData>(first: 1);
         Numbered<ShopAdBox>();
         Whole<ShopAdBox>(rows => rows.Any(row => row.GoldCost == None));
         Whole<cfbt_Stores>(rows => rows.DistinctBy(row => row.index).Count() == rows.Count);

@@ -10,7 +10,7 @@ public sealed class ButtonFace(Panel shadow, Panel lip, Panel top, Panel gloss, 
     private const float PressDepth = 5;
     private const float HoverLight = 0.14f;
     private const float RadiusShare = 0.31f;
-    private const float SideShare = 0.14f;
+    private const float SideShare = 0.16f;
 
     private bool _isHovered;
     private (Vector2 Size, float ContentWidth) _arrangedFor;

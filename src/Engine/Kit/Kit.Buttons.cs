@@ -13,7 +13,7 @@ public static partial class Kit
     public const float IconButtonSize = 76;
 
     /// <summary>The font size on a button of the usual height. Content grows and shrinks with its button.</summary>
-    public const float CaptionSize = 42;
+    public const float CaptionSize = 46;
 
     /// <summary>The look of a button around a row of content, with no behaviour yet.</summary>
     public static ButtonFace Face(Tone tone, params ReadOnlySpan<SceneObject> content)

@@ -12,7 +12,7 @@ public static partial class Kit
     /// <summary>A counter: an icon on the left end of a dark pill, a value, and perhaps a button on the right end.</summary>
     public static SceneObject Pill(SceneObject icon, Wording value, SceneObject? button = null)
     {
-        var label = value.On(Tone.Ink, 28).Fill(left: PillIconRoom, right: button is null ? PillEndRoom : PillButtonRoom);
+        var label = value.On(Tone.Ink, 31).Fill(left: PillIconRoom, right: button is null ? PillEndRoom : PillButtonRoom);
         var pill = Node("Pill", Box(Tone.Ink, Panel.Pill).Faded(0.72f).Fill(), label, icon.Size(64).At(Left, 18)).Size(176, 52);
         return button is null ? pill : pill.With(button.At(Right, -22));
     }

@@ -41,7 +41,7 @@ internal static class ShellShots
     [Shot]
     private static void Rename(HeadlessGame game)
     {
-        DB.Tmp.RenameCount = 1;
+        DB.Tmp.RenameCount++;
         RankNameDialog.Show(null, null);
         game.Wait(1);
         Studio.Shoot("empty");

@@ -1,0 +1,94 @@
+namespace Orvex.Brindlecrest.Tests.Journeys;
+
+public sealed class HomeScreenTests
+{
+    [Fact]
+    public void A_tab_to_the_left_slides_in_from_the_left_and_the_selected_tab_does_nothing() => Sandbox.Once(game =>
+    {
+        game.Start(level: 2);
+        Templates.Register(new Template("Test/OtherPage", () => Kit.Node("").Fill()));
+        var bar = SceneMainBottom.instance!;
+        var (home, shop) = (bar.curBtn!, bar.Object.Find("ShopTab")!.Require<MButton>());
+        shop.sMsg = "Test/OtherPage";
+        shop.Object.SetActive(true);
+        var log = new List<string>();
+        DispatcherMgr.On(GameEvents.ChangeModule, () => log.Add("leave"));
+        DispatcherMgr.On(GameEvents.ChangeModuleEnd, (int tag) => log.Add($"at {tag}"));
+        Assert.Equal((3, 238f, 120f), (home.nTag, home.Rect.Width, shop.Rect.Width));
+
+        bar.ClickBtn(home);
+        game.Tap(shop);
+        game.Wait(0.1f);
+        Assert.True(Scenes.Find("OtherPage")!.LocalPosition.X < 0 && Scenes.Find("HomeLayer")!.LocalPosition.X > 0);
+        game.Wait(0.3f);
+        Assert.Null(Scenes.Find("HomeLayer"));
+        Assert.Equal((120f, 238f), (home.Rect.Width, shop.Rect.Width));
+
+        // Three switches within one slide still leave exactly one page.
+        bar.ClickBtnHome();
+        bar.ClickBtnShop();
+        DispatcherMgr.Emit(GameEvents.ActiveHomeBtn);
+        game.Wait(0.4f);
+        Assert.Equal(0, Assert.Single(Scenes.Find("Pages")!.Children).LocalPosition.X);
+        Assert.Equal("leave,at 1,leave,leave,at 3,leave,at 1,at 3", string.Join(',', log));
+    });
+
+    [Fact]
+    public void Popups_open_one_at_a_time_while_home_is_free_until_the_budget_is_spent() => Sandbox.Once(game =>
+    {
+        game.Start(level: 2);
+        cf_const.maxPopupCount = 3;
+        LayerManager.Instance.SetLayerVisible(LayerEnum.Main, false);
+        var (a, b, c, urgent) = (Popup("a"), Popup("b"), Popup("c"), Popup("urgent"));
+        Array.ForEach([a, a, b, c], popup => PopDialogManager.Push(popup));
+        PopDialogManager.Push(urgent, isFirst: true);
+        DispatcherMgr.Emit(GameEvents.PopupClosed);
+        Assert.Null(game.TopDialog);
+
+        LayerManager.Instance.SetLayerVisible(LayerEnum.Main, true);
+        var opened = new List<string>();
+        while (game.TopDialog is { } dialog)
+        {
+            opened.Add(dialog.Object.Name);
+            DispatcherMgr.Emit(GameEvents.PopupClosed);
+            dialog.Close();
+        }
+
+        Assert.Equal(["urgent", "a", "b"], opened);
+        Assert.False(PopDialogManager.Pop());
+
+        static ContentCreator Popup(string name) =>
+            () => LayerManager.Instance.LoadContent(LayerEnum.Popup, new SceneObject(name).Add<PopupContent>());
+    });
+
+    [Theory]
+    [InlineData("Star3", 0)]
+    [InlineData("Star4", 1)]
+    public void Rating_is_asked_for_once_and_four_stars_lead_to_the_store(string star, int pagesOpened) => Sandbox.Once(game =>
+    {
+        AppSettings.Set("StorePageAddress", "https://store.example.org/brindlecrest");
+        game.Start(level: 2);
+        Assert.False(RateUsDialog.CanShow());
+        cf_const.unlockRateUsLv = 1;
+        int closings = 0;
+
+        Open();
+        Assert.False(game.CanTap("RateButton"));
+        game.Tap("Maybe later");
+        game.Wait(0.4f);
+        Assert.True(RateUsDialog.CanShow());
+
+        Open();
+        game.Tap("Star5");
+        game.Tap(star);
+        game.Tap("RateButton");
+        game.Wait(0.4f);
+        Assert.Equal((2, pagesOpened, false), (closings, game.Device.OpenedAddresses.Count, RateUsDialog.CanShow()));
+
+        void Open()
+        {
+            SceneMgr.AddTopNode<RateUsDialog>(RateUsDialog.Path)!.closeCall = () => closings++;
+            game.Wait(0.4f);
+        }
+    });
+}

@@ -1,0 +1,74 @@
+using System.Text.RegularExpressions;
+using Orvex.Brindlecrest.ContentBuilder;
+
+namespace Orvex.Brindlecrest.Tests.Journeys;
+
+public sealed class StartUpTests
+{
+    [Fact]
+    public void The_logo_leads_through_the_loading_bar_to_home_and_a_restart_keeps_the_level()
+    {
+        using var device = new Sandbox();
+        device.Run(game =>
+        {
+            Scenes.Load("Logo");
+            Assert.InRange(game.WaitUntil(() => Scenes.Current == InitManager.Scene), 2.1f, 2.2f);
+
+            var shown = new List<string>();
+            game.FrameEnded += () => shown.AddRange(game.Texts.Where(text => Regex.IsMatch(text, @"^\d+\.\d\d%$")));
+            game.WaitForStart();
+            Assert.Superset(new HashSet<string> { "7.14%", "50.00%", "92.86%" }, shown.ToHashSet());
+            Assert.True(DataManager.I.bLogined);
+            Assert.False(LayerManager.Instance.IsLayerVisible(LayerEnum.Load));
+            DB.UseData.MaxPassedLevel = 1;
+        });
+        device.Run(game =>
+        {
+            game.Start();
+            game.CloseDialogs();
+            Assert.True(game.CanTap("LEVEL 2"));
+        });
+    }
+
+    [Theory]
+    [InlineData(false, 0, 1.5f)]
+    [InlineData(true, 5, 6.5f)]
+    public void Home_opens_without_a_complaint_when_the_service_is_down_or_hangs(bool hangs, float soonest, float latest) =>
+        Sandbox.Once(game =>
+        {
+            game.StopService();
+            if (hangs)
+            {
+                (Web.StandIn, Web.Patience) = (new SilentServer(), TimeSpan.Zero);
+            }
+
+            game.Start(level: 2);
+
+            Assert.InRange(Clock.Time, soonest, latest);
+            Assert.False(DataManager.I.bLogined);
+            Assert.True(game.CanTap("LEVEL 2"));
+        });
+
+    [Theory]
+    [InlineData(1, "Start")]
+    [InlineData(0, "Home")]
+    public void Only_a_newer_patch_is_fetched_and_its_texts_show_in_the_same_run(int versionsAhead, string homeTab) =>
+        Sandbox.Once(game =>
+        {
+            var packs = PackSet.FromSources(Repository.Root + "/content");
+            packs.VersionNumber += versionsAhead;
+            packs.Edit("config/language/English.json", text => text.Replace("\"Home\"", "\"Start\""));
+            packs.Build().PublishPatch(Path.Combine(game.Service.PatchFolder, "android", Platform.AppVersion));
+
+            game.Start(level: 2);
+
+            Assert.Equal(packs.VersionNumber, AssetBundleManager.Instance.VersionNumber);
+            Assert.Contains(homeTab, game.Texts);
+        });
+
+    private sealed class SilentServer : HttpMessageHandler
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellation) =>
+            new TaskCompletionSource<HttpResponseMessage>().Task.WaitAsync(cancellation);
+    }
+}
