@@ -36,6 +36,7 @@ public sealed class DesktopHost
         // TODO(wire): register the native classes.
         service.Link.Configure(AppSettings.Set);
         GameLoop.Start(new DesktopDevice(options.DataFolder), System.Reflection.Assembly.Load("Brindlecrest.Game"));
+        WindowIcon.Apply();
         openScene();
 
         new DesktopHost(window, sound).RunUntilClosed();

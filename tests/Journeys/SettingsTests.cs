@@ -107,9 +107,11 @@ public sealed class SettingsTests
         device.Run(game =>
         {
             game.Start(level: 2);
-            var (theme, constants) = (UISkinSystemManager.Instance, ConfigManager.Require<CommonConst>());
-            constants.SkinSystemTimeOpen = Clock.UtcNow.AddMinutes(1).ToStringFull();
-            constants.SkinSystemTimeOut = Clock.UtcNow.AddHours(1).ToStringFull();
+            var theme = UISkinSystemManager.Instance;
+            ConfigManager.Require<CommonConst>().ParseConfigure($"""
+                SkinSystemTimeOpen,{Clock.UtcNow.AddMinutes(1).ToStringFull()},start
+                SkinSystemTimeOut,{Clock.UtcNow.AddHours(1).ToStringFull()},end
+                """);
             Assert.False(theme.IsDuringTheFestival());
             game.Skip(TimeSpan.FromMinutes(2));
 

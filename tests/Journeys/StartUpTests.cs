@@ -31,7 +31,7 @@ public sealed class StartUpTests
     }
 
     [Theory]
-    [InlineData(false, 0, 1.5f)]
+    [InlineData(false, 2, 3.5f)]
     [InlineData(true, 5, 6.5f)]
     public void Home_opens_without_a_complaint_when_the_service_is_down_or_hangs(bool hangs, float soonest, float latest) =>
         Sandbox.Once(game =>

@@ -41,7 +41,6 @@ public sealed class GameWindow : IDisposable
         }
 
         FitMonitor();
-        WindowIcon.Apply();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         return new GameWindow();
     }

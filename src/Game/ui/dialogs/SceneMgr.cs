@@ -47,7 +47,7 @@ public static class SceneMgr
         var content = LayerManager.Instance.LoadContent(layer, path);
         if (content is null && logError)
         {
-            Logs.Common.Error("AddNode No Find Path: " + path);
+            EngineLog.Error("AddNode No Find Path: " + path);
         }
 
         return content as T ?? content?.Object.Get<T>();

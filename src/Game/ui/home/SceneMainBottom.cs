@@ -30,7 +30,7 @@ public sealed partial class SceneMainBottom : Component
         DispatcherMgr.Emit(GameEvents.ChangeModule);
         if (LoadMgr.LoadRes(button.sMsg, tfContent) is not { } page)
         {
-            Logs.Common.Error("There is no page {0}", button.sMsg);
+            EngineLog.Error($"There is no page {button.sMsg}");
             return;
         }
 

@@ -14,7 +14,7 @@ public sealed class FontManager
             return fonts[index];
         }
 
-        Logs.Common.Error($"没有找到下标为{index}的字体！");
+        EngineLog.Error($"没有找到下标为{index}的字体！");
         return null;
     }
 }

@@ -44,7 +44,7 @@ public sealed class LanguageManager
 
             if (!cfgs.ContainsKey(value))
             {
-                Logs.Common.Error("不支持该语言 " + value);
+                EngineLog.Error("不支持该语言 " + value);
                 value = Fallback;
             }
 
@@ -91,7 +91,7 @@ public sealed class LanguageManager
         var template = Resources.Load<Template>("Language/Prefab/" + entry.value);
         if (template is null)
         {
-            Logs.Common.Error("没有找到预制体 " + entry.value);
+            EngineLog.Error("没有找到预制体 " + entry.value);
         }
 
         return template;

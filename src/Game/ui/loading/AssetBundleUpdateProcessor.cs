@@ -54,6 +54,9 @@ public sealed class AssetBundleUpdateProcessor
         Packs.OnUpdateFailed -= UpdateFinished;
         Packs.OnUpdateNeeded -= OnUpdateNeeded;
         Packs.OnOneUpdated -= OnOneUpdated;
+
+        // The loading screen has already opened the old texts.
+        Packs.UnloadAllAssetBundles(unloadAllLoadedObjects: false, includePersistent: false);
         LanguageManager.Instance.Reload();
         yield return 1;
     }
