@@ -21,7 +21,7 @@ public sealed partial class ScreenContentTests
             let texts = tables.Select(table => table.GetValueOrDefault(key)?.value).ToList()
             where texts.Any(string.IsNullOrEmpty) || texts.Select(PlaceholdersOf).Distinct().Count() > 1
             select key;
-        Assert.Equal("", string.Join(", ", faults));
+        AssertNone(faults);
     });
 
     [Fact]
@@ -35,9 +35,11 @@ public sealed partial class ScreenContentTests
         }
 
         var rawKeys = shelf.GetAllInChildren<Label>(includeInactive: true).Where(label => LoneKey().IsMatch(label.Text));
-        Assert.Equal("", string.Join(", ", rawKeys.Select(label => $"{label.Object.Path}: {label.Text}")));
-        Assert.Empty(game.MissingResources);
+        AssertNone(rawKeys.Select(label => $"{label.Object.Path}: {label.Text}"));
+        AssertNone(game.MissingResources);
     });
+
+    private static void AssertNone(IEnumerable<string> faults) => Assert.False(faults.Any(), string.Join(", ", faults));
 
     private static string PlaceholdersOf(string? text) =>
         string.Join(',', Placeholder().Matches(text!).Select(match => match.Groups[1].Value).Distinct().Order());
