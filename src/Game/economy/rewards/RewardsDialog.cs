@@ -72,7 +72,7 @@ public sealed partial class RewardsDialog : DialogBase
     private static SceneObject CellOf(CardSystemCards card)
     {
         var cell = Templates.Get(CardPath).Instantiate();
-        // TODO(wire): cell.Require<CardItem>().ShowCardInfo(card);
+        cell.Require<CardItem>().ShowCardInfo(card);
         return cell;
     }
 

@@ -15,7 +15,8 @@ public sealed partial class SceneMainBottom
             Kit.Box(new Tone(Tone.Frame.Lip, Tone.Ink.Top, default), 0).Fill(),
             bar.imgArrow = Kit.Box(Tone.Frame, 32).Named("Marker").Size(HomeTab.SelectedWidth, Height + 64).At(0, -8).Hidden(),
             bar.btnShop = bar.Tab(1, "Shop", "TabShop", ShopPage).With(bar._shopRedPoint = Kit.Badge("!").At(36, 34)),
-            bar.Tab(2, "Cards", "TabCards", CardsPage),
+            bar.Tab(2, "Cards", "TabCards", CardsPage)
+                .WithRedDot(Kit.Badge("!").At(36, 34), RedDotKey.Card, RedDotKey.CardBoxFree),
             bar.homeBtn = bar.Tab(HomeTag, "Home", "TabHome", SceneMainContent.Path),
             bar.Tab(4, "Skins", "TabSkins", SkinsPage),
             Kit.Tappable(Kit.Node("SettingsButton", HomeTab.Icon("Sprites/Shell/Settings")).Size(HomeTab.IdleWidth, Height))

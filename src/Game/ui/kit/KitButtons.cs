@@ -92,6 +92,9 @@ public static class KitButtons
             return button;
         }
 
+        /// <summary>Gives the button a badge that shows while any of the keys has news.</summary>
+        public MButton WithRedDot(SceneObject badge, params RedDotKey[] keys) => button.With(badge).And(new RedDot(badge, keys));
+
         /// <summary>Binds a handler to taps in either state. The handler flips <c>interactable</c>.</summary>
         public MButton OnSwitch(Action<MButton> handler)
         {

@@ -1,0 +1,29 @@
+using static Orvex.Engine.Alignment;
+
+namespace Orvex.Brindlecrest.Meta;
+
+public sealed partial class CardSystemDialog
+{
+    private const float ToolbarHeight = 104;
+
+    public static SceneObject Layout() => Kit.FullScreen<CardSystemDialog>(album =>
+    [
+        album._notOpen = Notice(Kit.Label("CollectionClosed")),
+        album._lockView = Notice(album._clockText = Kit.Label()),
+        album._cardGroupView = Kit.Node("Groups",
+            CardSystemGroupGridControll.Layout().Fill(top: ToolbarHeight),
+            Kit.Row(
+                    Kit.ButtonOf(Tone.Gold, Kit.Picture(Pictures.Star, 64), Kit.Label("BuffListTitle", Kit.CaptionSize))
+                        .Size(220, Kit.IconButtonSize).OnClick(OpenBuffList),
+                    Kit.Space().Flex(),
+                    Kit.IconButton(Tone.Calm, "Sprites/Common/Info").Named("Help").OnClick(OpenGuide))
+                .Width(Kit.PageWidth).Pin(Top, 0, -Kit.Spacing)).Fill().Hidden(),
+    ]);
+
+    private static SceneObject Notice(Label text) => Kit.Column(
+        Kit.Node("Picture",
+            Kit.Glow(420),
+            Kit.Picture("Sprites/Cards/Fan", 340).And(new Sway { Rise = 8 }),
+            Kit.Picture(CardKit.LockPicture, 130).At(90, -110)).Size(380),
+        text.Font(40).Wrapped(Kit.ContentWidth)).At(0, 40).Hidden();
+}
