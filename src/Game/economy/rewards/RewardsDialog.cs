@@ -8,8 +8,6 @@ public sealed partial class RewardsDialog : DialogBase
 {
     public const string Path = "Prefabs/RewardsDialog";
 
-    private const string CardPath = "Prefabs/CardSystem/CardItemReward";
-
     /// <summary>Hears, once the dialog has closed, whether the advert was watched.</summary>
     public Action<bool>? CloseCallBack;
 
@@ -71,7 +69,7 @@ public sealed partial class RewardsDialog : DialogBase
 
     private static SceneObject CellOf(CardSystemCards card)
     {
-        var cell = Templates.Get(CardPath).Instantiate();
+        var cell = Templates.Get(CardItem.RewardPath).Instantiate();
         cell.Require<CardItem>().ShowCardInfo(card);
         return cell;
     }

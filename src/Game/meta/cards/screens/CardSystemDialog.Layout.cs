@@ -13,7 +13,7 @@ public sealed partial class CardSystemDialog
         album._cardGroupView = Kit.Node("Groups",
             CardSystemGroupGridControll.Layout().Fill(top: ToolbarHeight),
             Kit.Row(
-                    Kit.ButtonOf(Tone.Gold, Kit.Picture(Pictures.Star, 64), Kit.Label("BuffListTitle", Kit.CaptionSize))
+                    Kit.ButtonOf(Tone.Calm, Kit.Picture(Pictures.Star, 64), Kit.Label("BuffListTitle", Kit.CaptionSize))
                         .Size(220, Kit.IconButtonSize).OnClick(OpenBuffList),
                     Kit.Space().Flex(),
                     Kit.IconButton(Tone.Calm, "Sprites/Common/Info").Named("Help").OnClick(OpenGuide))

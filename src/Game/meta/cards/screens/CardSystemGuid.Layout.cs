@@ -3,7 +3,7 @@ namespace Orvex.Brindlecrest.Meta;
 public sealed partial class CardSystemGuid
 {
     private const float MoveDistanceX = Kit.ContentWidth + 22;
-    private const float PageHeight = 470;
+    private const float PageHeight = 440;
 
     [Template(Path)]
     private static SceneObject Layout() => Kit.Dialog<CardSystemGuid>(d => Kit.Frame(
