@@ -1,0 +1,37 @@
+namespace Orvex.Brindlecrest.Services;
+
+/// <summary>The bridge to product analytics.</summary>
+public static class ThinkingAnalyticsSDK
+{
+    private const string NativeClass = "com.halvicor.sdk.thinkingAnalytics.ThinkingAnalyticsSDK";
+
+    public static void Initialize()
+    {
+        var setting = Resources.Get<ThinkingAnalyticsSetting>(nameof(ThinkingAnalyticsSetting));
+        NativeBridge.Call(NativeClass, "initialize", setting.AppKey, setting.ServerUrl);
+        Identify(Platform.DeviceId);
+        EnableAutoTrack();
+    }
+
+    public static void Identify(string distinctID) => NativeBridge.Call(NativeClass, "identify", distinctID);
+
+    public static void EnableAutoTrack() => NativeBridge.Call(NativeClass, "enableAutoTrack");
+
+    public static void TimeEvent(string eventName) => NativeBridge.Call(NativeClass, "timeEvent", eventName);
+
+    public static void Track(string eventName, IDictionary? properties = null) =>
+        NativeBridge.Call(NativeClass, "track", eventName, HVUtils.ConvertDictionaryToJsonObject(properties));
+
+    public static void SetSuperProperties(IDictionary properties) => Send("setSuperProperties", properties);
+
+    public static void UserSet(IDictionary properties) => Send("userSet", properties);
+
+    public static void UserSetOnce(IDictionary properties) => Send("userSetOnce", properties);
+
+    public static void UserAdd(IDictionary properties) => Send("userAdd", properties);
+
+    public static void UserAdd(string property, double value) => UserAdd(new Dictionary<string, double> { [property] = value });
+
+    private static void Send(string method, IDictionary properties) =>
+        NativeBridge.Call(NativeClass, method, [HVUtils.ConvertDictionaryToJsonObject(properties)]);
+}
