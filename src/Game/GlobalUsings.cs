@@ -18,6 +18,8 @@ global using Orvex.Brindlecrest.Config;
 global using Orvex.Brindlecrest.Economy;
 global using Orvex.Brindlecrest.LiveOps;
 global using Orvex.Brindlecrest.Meta;
+global using Orvex.Brindlecrest.Services;
+global using Sorrelwick.Tumblewisp.Vibration;
 global using Orvex.CSVConfig;
 global using Orvex.UserLabel;
 global using BattlePassRow = Orvex.CSVConfig.BattlePass;
