@@ -33,10 +33,10 @@ public sealed class DesktopHost
         using var service = connecting.GetAwaiter().GetResult();
         EngineLog.Written += Print;
 
-        // TODO(wire): register the native classes.
         service.Link.Configure(AppSettings.Set);
         GameLoop.Start(new DesktopDevice(options.DataFolder), System.Reflection.Assembly.Load("Brindlecrest.Game"));
         WindowIcon.Apply();
+        Native.NativeLayer.Install(Config.DataCfg.StoreRef.PriceOf);
         openScene();
 
         new DesktopHost(window, sound).RunUntilClosed();

@@ -33,4 +33,3 @@ global using DataCenter.HTTP;
 global using OwnHttp;
 global using TradeUnion;
 global using User = DataCenter.User;
-global using Orvex.Brindlecrest.Services;

@@ -22,6 +22,7 @@ public sealed partial class HeadlessGame : IDisposable
         Chance.Seed(device.Seed++);
         FollowAssets();
         GameLoop.Start(device, System.Reflection.Assembly.Load("Brindlecrest.Game"));
+        Native = Brindlecrest.Native.NativeLayer.Install(DataCfg.StoreRef.PriceOf);
         StartService();
     }
 

@@ -103,7 +103,7 @@ public sealed partial class ConfigManager
         // TODO(wire): EngineLog.Guard(AdRewardBoxManager.Instance.InitData);
         EngineLog.Guard(BuffManager.Instance.InitData);
         EngineLog.Guard(ReviveManager.Instance.InitData);
-        // TODO(wire): EngineLog.Guard(AdManager.Instance.InitData);
+        EngineLog.Guard(AdManager.I.InitData);
         EngineLog.Guard(GameManager.Instance.InitData);
         // TODO(wire): EngineLog.Guard(GameSkinSystemManager.Instance.InitData);
         // TODO(wire): EngineLog.Guard(BattlePassManager.Instance.InitData);
@@ -114,6 +114,6 @@ public sealed partial class ConfigManager
         // TODO(wire): EngineLog.Guard(UserLevelRewardManager.Instance.InitData);
         EngineLog.Guard(DifficultyCtrl.Instance.InitData);
         EngineLog.Guard(WinStreakDifficultyCtrl.Instance.InitData);
-        // TODO(wire): EngineLog.Guard(LogEvent.InitFBIAAIAP);
+        EngineLog.Guard(LogEvent.I.InitFBIAAIAP);
     }
 }

@@ -16,13 +16,13 @@ public sealed class DataManager : IDispatchServlet
     {
         (bLogined, IsOnHold, sToken, sUid) = (true, false, token, userId);
         ForEachStore(store => store.Queue.InitQueueDispatch(userId));
-        // TODO(wire): LogEvent.Instance.Track("").Add("LoginUser", DataCenterLoginMgr.I.LoginPlatform).UserSet();
+        LogEvent.I.UserSet("LoginUser", DataCenterLoginMgr.I.LoginPlatform);
     }
 
     public void Logout()
     {
         CLearData();
-        // TODO(wire): LogEvent.Instance.Track("").Add("LoginUser", "Null").UserSet();
+        LogEvent.I.UserSet("LoginUser", "Null");
     }
 
     public void CLearData() => (bLogined, IsOnHold, sToken, sUid) = (false, false, "", "");

@@ -13,6 +13,9 @@ public sealed class StoreRef
     /// <summary>The product id within a row's <see cref="cfbt_Stores.id"/>: whatever stands before the first "|".</summary>
     public static string ProductId(string? id) => id?.Split(Cells.ItemSeparator)[0] ?? "";
 
+    /// <summary>A product's price in dollars; null for an id that is not sold.</summary>
+    public float? PriceOf(string productId) => this[productId]?.usd;
+
     public void Init()
     {
         Clear();

@@ -58,11 +58,8 @@ public static class UserLabelGetters
         set => StorageMgr.SetBool(OrganicKey, value);
     }
 
-    public static string GetRegionLabel()
-    {
-        // TODO(wire): if (NativePlatform.Helper.GetCountryCode() is { Length: > 0 } country) { return country; }
-        return Platform.Region;
-    }
+    public static string GetRegionLabel() =>
+        NativePlatform.Helper.GetCountryCode() is { Length: > 0 } country ? country : Platform.Region;
 
     public static string? GetPaidLabel() => DB.User.IsPayingUsers ? "paid" : null;
 

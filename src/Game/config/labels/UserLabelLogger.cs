@@ -5,10 +5,8 @@ public static class UserLabelLogger
 {
     private const string DefaultGroup = "default";
 
-    public static void LogLabels(UserLabelManager manager)
-    {
-        // TODO(wire): Properties(manager).Aggregate(LogEvent.Track(""), (record, p) => record.Add(p.Key, p.Value)).UserSet();
-    }
+    public static void LogLabels(UserLabelManager manager) =>
+        Properties(manager).Aggregate(LogEvent.I.Track(""), (update, label) => update.Add(label.Key, label.Value)).UserSet();
 
     internal static IEnumerable<(string Key, string Value)> Properties(UserLabelManager manager) =>
     [

@@ -8,8 +8,7 @@ public sealed class GTimerMono : Component
     private int pauseSeconds;
 
     /// <summary>Whole seconds since the device started.</summary>
-    // TODO(wire): SuperTimer.GetDeviceRunTime()
-    internal static int DeviceRunTime => (int)Clock.Uptime.TotalSeconds;
+    internal static int DeviceRunTime => SuperTimer.GetDeviceRunTime();
 
     protected override void OnCreated()
     {

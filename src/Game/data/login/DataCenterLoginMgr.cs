@@ -60,7 +60,7 @@ public sealed class DataCenterLoginMgr
         SceneMgr.CloseWaiting();
         if (info is not null && platform is not (PlatformType.Guest or PlatformType.Abort))
         {
-            // TODO(wire): LogEventLogin.LogInError(platform.ToString(), $"code:{info.code}.{info.msg}");
+            LogEventLogin.LogInError(platform.ToString(), $"code:{info.code}.{info.msg}");
         }
 
         _LoginFail(platform);
@@ -79,7 +79,7 @@ public sealed class DataCenterLoginMgr
     {
         DB.Account.Token = "";
         DataManager.I.Logout();
-        // TODO(wire): analytics "LogIn_Out": LogInType = LoginPlatform, ResourceVersion, Level_ID (highest passed), IsNew
+        LogEvent.I.LogIn_Out();
         pAuth = null;
         DB.Account.LoginPlatform = "";
         OwnServerLogin.Instance.LoginFail();
@@ -165,7 +165,7 @@ public sealed class DataCenterLoginMgr
         {
             DispatcherMgr.Emit(GameEvents.LoginFinishReadData, records);
             onLoginAndGerDataSuccess?.Invoke();
-            // TODO(wire): analytics "LogIn_Finish": LogInType = platform.ToText(), ResourceVersion, Level_ID (highest passed), IsNew
+            LogEvent.I.LogIn_Finish(platform.ToText());
             return;
         }
 
@@ -173,6 +173,6 @@ public sealed class DataCenterLoginMgr
         SceneMgr.CloseWaiting();
         _LoginFail(request.WasAbortedSilently() ? PlatformType.Abort : platform);
         Logs.Net.Warning("The account's data could not be fetched: {0}", message);
-        // TODO(wire): LogEventLogin.LogInError(platform.ToText(), message);
+        LogEventLogin.LogInError(platform.ToText(), message);
     }
 }

@@ -18,7 +18,7 @@ public sealed class SdkLoginListener : Component
         var success = outcome == "succ" && detail.Length > 0;
         if (!success)
         {
-            // TODO(wire): LogEventLogin.LogInError(platform.ToString(), detail.Length > 0 ? detail : "login fail message is empty");
+            LogEventLogin.LogInError(platform.ToString(), detail.Length > 0 ? detail : "login fail message is empty");
         }
         else if (platform == PlatformType.Apple && appleName.Length > 0)
         {

@@ -45,7 +45,7 @@ public sealed class NoticeHttpMgr : HttpMgrBase
     public void ShowNotice(string openWay)
     {
         SceneMgr.AddTopNode<NoticeDialog>(NoticeDialog.Path)?.Show(_noticeInfo?.content ?? "");
-        // TODO(wire): analytics "Announcement_Show": Name = title, OpenWay, ResourceVersion, IsNew, Level_ID (current level)
+        LogEvent.I.Announcement_Show(_noticeInfo?.title, openWay);
     }
 
     protected override void OnCreated() => this.Listen(GETNOTICES, _OnGetNotices);

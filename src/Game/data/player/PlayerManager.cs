@@ -98,7 +98,7 @@ public sealed partial class PlayerManager : Singleton<PlayerManager>
     /// <summary>The device's half of an account deletion.</summary>
     public void ClearAccountData()
     {
-        // TODO(wire): LogEvent.Instance.AcountDate_Clear(3);
+        LogEvent.I.AcountDate_Clear(3);
         DataCenterLoginMgr.I.DiscardDeletedAccounts();
         Loading();
     }

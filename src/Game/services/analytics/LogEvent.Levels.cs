@@ -41,7 +41,8 @@ public sealed partial class LogEvent
 
     public void Level_DeadProcess() => Track(nameof(Level_DeadProcess))
         .PlayedLevel().InitialCubes().Add("ModelResidual", PlayFacts.Level?.TotalCubeCount ?? 0)
-        .Add("GoldBlockNum", GoldBlocks).GoldBlocksLeft().Add("LevelGroupPercentage", PlayFacts.GroupPercentage).Send();
+        .Add("GoldBlockNum", GoldBlocks).GoldBlocksLeft()
+        .Add("LevelGroupPercentage", GameLevel.LevelCreator.Percentage).Send();
 
     /// <summary>An extra-time prop was used.</summary>
     public void Pop_Item_Use(float seconds) =>

@@ -23,7 +23,7 @@ public sealed partial class LogEvent
     {
         var held = DB.CardSystem.Cards;
         var copies = ConfigManager.Require<CardSystemCardsConfig>().Rows.Values
-            .Where(card => card.GroupId == groupId)
+            .Where(card => card.Group == groupId)
             .Select(card => held.GetValueOrDefault(card.Id))
             .ToList();
         int owned = copies.Count(count => count > 0);

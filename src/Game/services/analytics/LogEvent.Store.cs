@@ -32,7 +32,7 @@ public sealed partial class LogEvent
         Facebook_AdAndIapValueReport(cfg.usd);
         Firebase_Purchase(cfg.usd);
         Track("Shoping_Commodity_Reward")
-            .Add(ProductKey, ProductOf(cfg.id))
+            .Add(ProductKey, StoreRef.ProductId(cfg.id))
             .Add("GiftType", cfg.gType)
             .Add("BuyNum", DB.Track.BuyNum)
             .Add("RepeatTime", repeatDays)
@@ -70,10 +70,8 @@ public sealed partial class LogEvent
     /// <param name="value">The lives left; 1000 while they are unlimited.</param>
     public void Deduct_Energy(int value) => Track(nameof(Deduct_Energy)).Add("Remaining_energy", value).AtCurrentLevel().Send();
 
-    private static string ProductOf(string rowId) => rowId.Split('|')[0];
-
     private void SendCommodity(string name, string productId) =>
         Track(name).Add(ProductKey, productId).ResourceVersion().AddDifficultyLevel().IsNew().Send();
 
-    private void SendGift(string name, string rowId) => Track(name).Add(ProductKey, ProductOf(rowId)).AtPassedLevel().Send();
+    private void SendGift(string name, string rowId) => Track(name).Add(ProductKey, StoreRef.ProductId(rowId)).AtPassedLevel().Send();
 }

@@ -20,9 +20,9 @@ internal static class PlayFacts
 
     public static int TimeBlocksLeft => 0; // TODO(wire): TimeBlockManager.Instance.GetTimeBlockRemain()
 
-    public static string Buffs => ""; // TODO(wire): BuffManager.Instance.GetAllBuffValueInType()
+    public static string Buffs => BuffManager.Instance.GetAllBuffValueInType();
 
-    public static string CoinBuffs => ""; // TODO(wire): BuffManager.Instance.GetGoldBuffInfo()
+    public static string CoinBuffs => BuffManager.Instance.GetGoldBuffInfo();
 
     public static bool IsShortPass => true; // TODO(wire): BattlePassManager.Instance.IsShort
 }

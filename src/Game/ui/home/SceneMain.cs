@@ -31,7 +31,7 @@ public sealed class SceneMain : LayerContent
 
     protected override void OnFirstFrame()
     {
-        // TODO(wire): Global.HideBanner();
+        Global.HideBanner();
     }
 
     protected override void OnDestroyed()

@@ -65,17 +65,27 @@ public static class ApplicationLoader
         }
 
         _sdkInitialized = true;
-        // TODO(wire): NativePlatform.Helper.Init(); FirebaseSDK.Initialize();
+        NativePlatform.Helper.Init();
+        FirebaseSDK.Initialize();
+        _ = NotificationMessageManager.Instance;
         yield return 0.1f;
-        // TODO(wire): HVUtils.CheckUmp(consented => { if (consented) FirebaseSDK.MonitorConsentString(); });
+        HVUtils.Instance.CheckUmp(OnConsent);
         yield return 0.3f;
-        // TODO(wire): ThinkingAnalyticsSDK.Initialize();
+        ThinkingAnalyticsSDK.Initialize();
         yield return 0.4f;
-        // TODO(wire): AppsflyerSDK.Initialize(ConversionData.Apply, start the ad-revenue connector);
+        AppsflyerSDK.Initialize(new AppsflyerConversionDelegate(ConversionData.Apply), AppsFlyerAdRevenueSDK.Init);
         yield return 0.6f;
-        // TODO(wire): FacebookSDK.Initialize(); start ad quality (Platform.DeviceId, no test mode, info, setting "AdQualityKey")
-        EngineLog.Info("AdvertisingProxy ADQualityInit");
+        FacebookSDK.Initialize();
+        AdQualitySDK.Initialize();
         yield return 1;
+
+        static void OnConsent(bool isGiven)
+        {
+            if (isGiven)
+            {
+                FirebaseSDK.MonitorConsentString();
+            }
+        }
     }
 
     private static IEnumerator<float> InitLayers()
@@ -168,9 +178,9 @@ public static class ApplicationLoader
     {
         AudioMgr.I.Init();
         yield return 0.3f;
-        // TODO(wire): LogEvent.Instance.Init();
+        LogEvent.I.Init();
         yield return 0.6f;
-        // TODO(wire): LogEventLogin.Init();
+        LogEventLogin.Init();
         yield return 1;
     }
 
@@ -203,8 +213,9 @@ public static class ApplicationLoader
         }
 
         _sdkADInitialized = true;
-        // TODO(wire): AdvertisingProxy.SetBannerParam(ConfigManager.Require<AdsConst>().ShowCollapsibleBanner, false);
-        // TODO(wire): AdvertisingProxy.Initialize("Admob"); AdManager.Instance.Initialize();
+        AdvertisingProxy.Instance.SetBannerParam(AdManager.I.AdsConst.ShowCollapsibleBanner, DevAssistantGUI.IsUseTestBannerId);
+        AdvertisingProxy.Instance.Initialize(AdsNative.Admob);
+        AdManager.Initialize();
         EngineLog.Info("InitAdSDK");
         yield return 1;
     }
@@ -223,7 +234,7 @@ public static class ApplicationLoader
 
     private static IEnumerator<float> SendInfo()
     {
-        // TODO(wire): AdvertisingProxy.SendSegment(DB.UseData.MaxPassedLevel, DB.Track.PayTotalMoney);
+        AdvertisingProxy.SendSegment(DB.UseData.MaxPassedLevel, DB.Track.PayTotalMoney);
         yield return 1;
     }
 

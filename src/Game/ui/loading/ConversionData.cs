@@ -10,7 +10,6 @@ public static class ConversionData
 
     public static void Apply(string? json)
     {
-        // TODO(wire): also return while there is no analytics instance yet
         if (Parse(json) is not { } data)
         {
             return;
@@ -18,18 +17,18 @@ public static class ConversionData
 
         string? source = data.TryGetValue("media_source", out var media) ? (media as JValue)?.Value as string : Organic;
         UserLabelGetters.Organic = source == Organic;
-        // TODO(wire): var properties = LogEvent.Instance.Track("").Add("Label_organic", UserLabelGetters.Organic);
+        var properties = LogEvent.I.Track("").Add("Label_organic", UserLabelGetters.Organic);
         if (data["campaign"]?.ToString() is { } campaign)
         {
             UserLabelGetters.Campaign = campaign;
-            // TODO(wire): properties.Add("Label_campaign", campaign);
+            properties.Add("Label_campaign", campaign);
         }
 
-        // TODO(wire): properties.UserSet();
+        properties.UserSet();
         if (bool.TryParse(data["is_first_launch"]?.ToString(), out bool isFirstLaunch) && isFirstLaunch)
         {
             EngineLog.Info("init : " + source);
-            // TODO(wire): LogEvent.Instance.Track("").Add("Source", source).UserSet();
+            LogEvent.I.UserSet("Source", source);
         }
     }
 

@@ -29,7 +29,7 @@ public sealed partial class SceneLoading : LayerContent
 
     private static void OnHomeOpened()
     {
-        // TODO(wire): analytics "Start_Begin_Game" with the new-player attribute, to product analytics only
+        LogEvent.I.Start_Begin_Game();
         TimeManager.Instance.GetServerTime();
     }
 

@@ -34,11 +34,9 @@ public sealed partial class MakeSureRenameDialog : DialogBase
         }
 
         DB.Bag.Modify(PropID.Money, -_renameCostGold, "NameCustom");
-        // TODO(wire): analytics "Name_Custom": NameBefore = DB.Account.GetName(), NamePresent = _newName, Times = RenameCount,
-        //             CustomType = "Gold" or "Free", the common attributes and the resource version
+        LogEvent.I.Name_Custom(DB.Account.GetName(), _newName, wasPaid: _renameCostGold > 0);
         DB.Account.Name = _newName;
         DB.Tmp.RenameCount++;
-        // TODO(wire): LogEvent.Instance.Track("").Add("nickname", _newName).UserSet();
         _Close(_okCallBack);
         DispatcherMgr.Emit(GameEvents.UserNameChange);
     }

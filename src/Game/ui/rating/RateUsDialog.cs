@@ -20,7 +20,7 @@ public sealed partial class RateUsDialog : DialogBase
     protected override void OnFirstFrame()
     {
         rateButton.interactable = false;
-        // TODO(wire): analytics "Rate_Us_Open": ResourceVersion and the common attributes
+        LogEvent.I.Rate_Us_Open();
         _Open();
     }
 
@@ -55,7 +55,7 @@ public sealed partial class RateUsDialog : DialogBase
 
     private void OnCloseClick()
     {
-        // TODO(wire): analytics "Rate_Us_Close": StarNum = starIndex, ResourceVersion and the common attributes
+        LogEvent.I.Rate_Us_Close(starIndex);
         _Close(closeCall);
     }
 }

@@ -75,7 +75,7 @@ public sealed partial class SettingView : DialogShow
 
     private void ClearAccountInfo()
     {
-        // TODO(wire): LogEvent.Instance.AcountDate_Clear(1);
+        LogEvent.I.AcountDate_Clear(1);
         AccountCancellationAgreementDialog.Create(agreed =>
         {
             if (agreed)
@@ -88,7 +88,7 @@ public sealed partial class SettingView : DialogShow
     private void WarnOfDeletion()
     {
         var box = SceneMgr.AddTopNode<AccountClearnMakeSureBox>(AccountClearnMakeSureBox.Path)!;
-        // TODO(wire): LogEvent.Instance.AcountDate_Clear(2);
+        LogEvent.I.AcountDate_Clear(2);
         box.InitData("Language1034", box.Close, (Action)box.Close + ClearAccount, "Language1033");
     }
 

@@ -17,7 +17,7 @@ public sealed class SettingsControl : Component
     {
         _btnMusic.interactable = DB.User.BMusic;
         btnSound.interactable = DB.User.BSound;
-        btnVibrate.interactable = DB.User.BVibrate;
+        btnVibrate.interactable = VibrationController.I.IsShockdOn;
     }
 
     protected override void OnDisabled()
@@ -39,7 +39,7 @@ public sealed class SettingsControl : Component
 
     private static void ClickBtnVibrate(MButton toggle)
     {
-        Flip(toggle);
-        // TODO(wire): VibrationController.SetShockOn(toggle.interactable); when on, one light impact (ImpactL)
+        VibrationController.I.SetShockOn(Flip(toggle));
+        VibrationController.I.ImpactL();
     }
 }

@@ -18,7 +18,7 @@ internal static class AccountActions
         }
 
         OwnServerLogin.Instance.Login(platform, DataCenterLoginMgr.I.LoginFinish);
-        // TODO(wire): LogEventLogin.LogIn_choose(platform.ToText(), openWay);
+        LogEventLogin.LogIn_choose(platform.ToText(), openWay);
     }
 
     public static void ShowLoginFailed() => Global.CreateMsgBoxDialog(LoginFailedText);

@@ -22,7 +22,7 @@ public sealed partial class InitUserDetailInfoSet : DialogShow
         base.OnCreated();
         this.Listen(GameEvents.UpdateUserData, Update_UserData);
         Update_UserData();
-        // TODO(wire): analytics "LogIn_Click": ResourceVersion, Level_ID (highest passed), IsNew
+        LogEvent.I.LogIn_Click();
     }
 
     private static void ClickSignIn() => SceneMgr.AddTopNode<LoginDialog>(LoginDialog.Path);

@@ -119,7 +119,7 @@ public sealed partial class CollectorView : Component
         }
 
         AudioMgr.I.PlaySound(Sounds.Combo(BoardScene.Current.Controller.GameLevel.ComboCount));
-        // TODO(wire): VibrationController.Impact(medium);
+        VibrationController.I.Impact();
         Array.ForEach(cubes, cube => cube.View?.StartDestroying());
         yield return Wait.Seconds(PauseBeforeClosingGap);
 
