@@ -102,4 +102,18 @@ public sealed class DialogTests
         button.interactable = true;
         Assert.Equal(Palette.Text, label.Color);
     });
+
+    [Fact]
+    public void Rewards_are_granted_unless_only_shown_or_malformed() => Sandbox.Once(game =>
+    {
+        game.Start(level: 2);
+        int before = DB.Bag.GetProp(PropID.Hint);
+        Global.CreateRewardDialog("10|5");
+        Global.CreateRewardDialog(new Dictionary<int, int> { [10] = -2 }, "Test");
+        Global.CreateRewardDialog(new[,] { { 10, 100 } }, "Test", isOnlyShow: true);
+        Global.CreateRewardDialog("10|1000,oops");
+
+        game.ExpectError("oops");
+        Assert.Equal(before + 7, DB.Bag.GetProp(PropID.Hint));
+    });
 }

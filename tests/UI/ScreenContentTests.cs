@@ -10,7 +10,7 @@ public sealed partial class ScreenContentTests
         game.Start(level: 24);
         var tables = LanguageManager.Instance.Cfgs().Keys
             .Select(name => LoadMgr.LoadJson<Dictionary<string, LanguageData>>(name, "config/language/")!).ToList();
-        var namedInCode = Directory.EnumerateFiles(Path.Combine(Repository.Root, "src", "Game"), "*.cs", SearchOption.AllDirectories)
+        var namedInCode = Directory.EnumerateFiles(Repository.Root + "/src/Game", "*.cs", SearchOption.AllDirectories)
             .SelectMany(file => KeyInCode().Matches(File.ReadAllText(file)))
             .Select(match => match.Groups["key"].Value).ToHashSet();
 

@@ -21,7 +21,8 @@ public static partial class Kit
         const float Radius = 32;
         var shadow = Shadow(Radius).Fill(top: 10, bottom: -5);
         var lip = Box(tone.Lip, Radius).Named("Lip").Fill(top: ButtonFace.Lip);
-        var gloss = Box(new Tone(Color.White.WithAlpha(0.5f), Color.White.WithAlpha(0.08f), default)).Named("Gloss").Fill(10, 5, 10);
+        var shine = new Tone(Color.White.WithAlpha(0.5f), Color.White.WithAlpha(0.08f), default);
+        var gloss = Box(shine).Named("Gloss").Fill(10, 5, 10);
         gloss.Rect.AnchorMin = new Vector2(0, 0.6f);
         var row = Row(content).Named("Content").Gap(12);
         var top = Box(tone, Radius).Named("Top").Fill(bottom: ButtonFace.Lip).With(gloss, row);
@@ -67,7 +68,7 @@ public static partial class Kit
     public static InputField InputField(string placeholder, int maxLength)
     {
         var text = Text(size: 36).Fill(left: Spacing, right: Spacing);
-        var hint = Text(placeholder).Named("Placeholder").Tinted(Palette.FaintText).Faded(0.7f).Fill(left: Spacing, right: Spacing);
+        var hint = Text(placeholder).Named("Placeholder").Tinted(Palette.FaintText).Fill(left: Spacing, right: Spacing);
         var box = Box(Color.White).Named("Input").Size(ContentWidth, 88).Bordered(Tone.Well.Lip).With(hint, text);
         box.CatchesTaps = true;
         return box.Object.Add(new InputField { Label = text, Placeholder = hint, MaxLength = maxLength });

@@ -19,7 +19,7 @@ public static partial class Kit
     private const float FrameBorder = 20;
     private const float PaperPadding = 28;
 
-    /// <summary>A dialog's panel: title, close button on the corner, and a column on paper. It is as high as that column.</summary>
+    /// <summary>A dialog's panel: a title, a close button and a column on paper. It is as high as that column.</summary>
     public static SceneObject Frame(Wording title, SceneObject? close, params ReadOnlySpan<SceneObject> body) =>
         Frame(Tone.Frame, title, close, body);
 

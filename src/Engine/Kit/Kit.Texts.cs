@@ -11,7 +11,7 @@ public static partial class Kit
     /// <summary>Set by the game: turns the key that a new label shows into its text, with the given arguments.</summary>
     public static Action<Label, object?[]>? Translate { get; set; }
 
-    /// <summary>One white, outlined line, for use on colour. It is as wide as its text; given a width, it shrinks to fit.</summary>
+    /// <summary>One white, outlined line for use on colour, as wide as its text. Given a width, it shrinks to fit.</summary>
     /// <param name="text">A text key. What is no key is shown as it stands.</param>
     /// <param name="size">The font size.</param>
     /// <param name="arguments">What fills the text's placeholders.</param>

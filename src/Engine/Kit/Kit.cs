@@ -12,7 +12,8 @@ public static partial class Kit
     public const float Spacing = 20;
 
     /// <summary>An empty object that holds others.</summary>
-    public static SceneObject Node(string name, params ReadOnlySpan<SceneObject> children) => new SceneObject(name).With(children);
+    public static SceneObject Node(string name, params ReadOnlySpan<SceneObject> children) =>
+        new SceneObject(name).With(children);
 
     /// <summary>Children side by side. Until it is given a size, it is as large as they are.</summary>
     public static SceneObject Row(params ReadOnlySpan<SceneObject> children) =>

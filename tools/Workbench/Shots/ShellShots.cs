@@ -95,7 +95,7 @@ internal static class ShellShots
             Kit.Row(chosen, Kit.Tab("Boxes"), greyed),
             Kit.Ribbon(Tone.Stop, "Best Value"),
             Kit.Space(),
-            Kit.Card(Kit.ItemCell(Kit.Picture(Pictures.Heart), "x5").Size(108), Kit.Text("A card").Width(0).Flex(), Kit.Switch(), box),
+            Kit.Card(Kit.ItemCell(Kit.Picture(Pictures.Heart), "x5"), Kit.Text("Card").Width(0).Flex(), Kit.Switch(), box),
             Kit.Row(
                 Kit.Entrance(Kit.Picture(Pictures.Star), "05:12:40").With(Kit.Badge("2")),
                 Kit.IconButton(Tone.Calm, "Sprites/Common/Pause"),

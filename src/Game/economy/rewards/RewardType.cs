@@ -1,6 +1,6 @@
 namespace Orvex.Brindlecrest.Economy;
 
-/// <summary>What a reward is for. It picks the look of the rewards dialog, and its name is the default source of the items.</summary>
+/// <summary>What a reward is for. It picks the dialog's look, and its name is the default source of the items.</summary>
 public enum RewardType
 {
     None = 0,

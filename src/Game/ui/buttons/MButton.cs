@@ -6,7 +6,7 @@ public class MButton : Component, IPressTarget
     /// <summary>Whether a press is also passed to the nearest ancestor that takes presses.</summary>
     public bool m_penetrate;
 
-    /// <summary>Whether the button swells while it is pressed, by <see cref="m_TAScale"/> over <see cref="m_TADelay"/> seconds.</summary>
+    /// <summary>Whether a press swells the button, by <see cref="m_TAScale"/> over <see cref="m_TADelay"/> seconds.</summary>
     public bool m_touchAni;
     public float m_TADelay = 0.1f;
     public float m_TAScale = 0.1f;

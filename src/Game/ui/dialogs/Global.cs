@@ -4,14 +4,16 @@ namespace Orvex.Brindlecrest.UI;
 public static partial class Global
 {
     /// <summary>Asks or tells something. The callback hears true for the green button, once the box has closed.</summary>
-    public static MsgBoxDialog? CreateMsgBoxDialog(string msg, Action<bool>? cBack = null, bool isTwoBtn = false, string title = "")
+    public static MsgBoxDialog? CreateMsgBoxDialog(
+        string msg, Action<bool>? cBack = null, bool isTwoBtn = false, string title = "")
     {
         var dialog = SceneMgr.AddTopNode<MsgBoxDialog>(MsgBoxDialog.Path);
         dialog?.Show(LanguageManager.Text(msg), cBack, isTwoBtn, LanguageManager.Text(title));
         return dialog;
     }
 
-    public static void ShowMsgTip(string msg) => SceneMgr.AddNode<MsgTip>(MsgTip.Path, LayerEnum.Tip)?.Show(LanguageManager.Text(msg));
+    public static void ShowMsgTip(string msg) =>
+        SceneMgr.AddNode<MsgTip>(MsgTip.Path, LayerEnum.Tip)?.Show(LanguageManager.Text(msg));
 
     /// <summary>Reports a failure. The callback hears true when the player wants another try.</summary>
     public static RetryDialog? ShowRetryDialog(string msg, Action<bool>? cBack)

@@ -1,6 +1,6 @@
 namespace Orvex.Brindlecrest.UI;
 
-/// <summary>The look of a tab of the home screen. Selected, which is to say not interactable, it is wide, raised and named.</summary>
+/// <summary>The look of a home tab. Selected, which is to say not interactable, it is wide, raised and named.</summary>
 public sealed class HomeTab(SceneObject icon, Label name) : InteractableSetBase
 {
     public const float SelectedWidth = 238;

@@ -21,7 +21,7 @@ public sealed class SceneMain : LayerContent
         ins = this;
         this.Listen(GameEvents.ServerTimeSynced, OnServerTimeSynced);
         // TODO(wire): GameSkinController.Instance.UpdateBackground();
-        // TODO(wire): DispatcherMgr.Emit(GameEvents.UsingNewSkin, PropID.CollectSlot);
+        DispatcherMgr.Emit(GameEvents.UsingNewSkin, PropID.CollectSlot);
     }
 
     protected override void OnEnabled()

@@ -1,6 +1,6 @@
 namespace Orvex.Brindlecrest.UI;
 
-/// <summary>The home screen's tab bar. A tab's <c>sMsg</c> is its page's template and its <c>nTag</c> its place from the left.</summary>
+/// <summary>The tab bar. A tab's <c>sMsg</c> is its page's template and its <c>nTag</c> its place from the left.</summary>
 public sealed partial class SceneMainBottom : Component
 {
     public const int HomeTag = 3;

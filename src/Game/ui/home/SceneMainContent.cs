@@ -57,7 +57,8 @@ public sealed partial class SceneMainContent : Component
         ResetPopupData();
         CheckPopup();
         ShowPlayButton(GameManager.Instance.TryLoadSave());
-        _allActivityInfo.SetActive(PlayerManager.Instance.MaxPassedLevel >= ConfigManager.Require<CommonConst>().HomeActIconShowLevel);
+        int entrancesFrom = ConfigManager.Require<CommonConst>().HomeActIconShowLevel;
+        _allActivityInfo.SetActive(PlayerManager.Instance.MaxPassedLevel >= entrancesFrom);
     }
 
     protected override void OnFirstFrame() => _UpdateUI();

@@ -7,7 +7,7 @@ public static class KitButtons
 
     extension(Kit)
     {
-        /// <summary>A captioned button, greyed while it is not interactable. Its content scales with any size it is given.</summary>
+        /// <summary>A captioned button, greyed while it is not interactable. Its content scales with its size.</summary>
         public static MButton Button(Tone tone, Wording caption) => Kit.ButtonOf(tone, caption.On(tone, Kit.CaptionSize));
 
         /// <summary>A button around any row of content, designed for a button of the usual height.</summary>

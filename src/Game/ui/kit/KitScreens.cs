@@ -5,7 +5,7 @@ public static class KitScreens
 {
     extension(Kit)
     {
-        /// <summary>A modal dialog. The panel, usually a <c>Kit.Frame</c> or <c>Kit.Sheet</c>, is what slides in and out.</summary>
+        /// <summary>A modal dialog. The panel, usually a <c>Kit.Frame</c> or <c>Kit.Sheet</c>, slides in and out.</summary>
         public static SceneObject Dialog<T>(Func<T, SceneObject> panel) where T : DialogBase, new() =>
             Kit.FullScreen<T>(dialog => [dialog.tfRoot = panel(dialog)]);
 
@@ -24,7 +24,7 @@ public static class KitScreens
         public static SceneObject Page<T>(string title, Func<T, SceneObject> content) where T : Component, new() =>
             Kit.FullScreen<T>(page => [Kit.Titled(title, content(page))]);
 
-        /// <summary>A part with behaviour of its own, such as a cell or a counter: the component goes on the look's root.</summary>
+        /// <summary>A part with behaviour of its own, such as a cell: the component goes on the look's root.</summary>
         public static T Widget<T>(Func<T, SceneObject> look) where T : Component, new()
         {
             var widget = new T();

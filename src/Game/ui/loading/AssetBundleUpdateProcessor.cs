@@ -1,6 +1,6 @@
 namespace Orvex.Loading;
 
-/// <summary>The start-up step that fetches newer resource packs. Any failure is silent: the game starts with those it has.</summary>
+/// <summary>The start-up step that fetches newer packs. Any failure is silent: the game starts with those it has.</summary>
 public sealed class AssetBundleUpdateProcessor
 {
     private const float CheckSeconds = 3;

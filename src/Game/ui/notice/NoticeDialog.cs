@@ -1,6 +1,6 @@
 namespace Orvex.Brindlecrest.UI;
 
-/// <summary>Shows a notice from the service. The panel grows with the text up to a limit, beyond which the text scrolls.</summary>
+/// <summary>Shows a notice from the service. The panel grows with the text up to a limit; then the text scrolls.</summary>
 public sealed partial class NoticeDialog : DialogBase
 {
     public const string Path = "Prefabs/NoticeDialog";

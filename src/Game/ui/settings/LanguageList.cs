@@ -36,9 +36,10 @@ public sealed class LanguageList : Component
     private SceneObject Row(ConfigurationData language, int index)
     {
         var tick = Kit.Picture("Sprites/Common/TickGreen", 36).Named("Toggle").At(Alignment.Left, 30);
-        var row = Kit.Node(language.name, tick, Kit.Text(size: 28).Named("Value").Aligned(Alignment.Left).Fill(left: 56, right: 68))
+        var value = Kit.Text(size: 28).Named("Value").Aligned(Alignment.Left).Fill(left: 56, right: 68);
+        var row = Kit.Node(language.name, tick, value)
             .Size(Width, RowHeight).And(new TapArea()).Add(new MButton { param = language.name, nTag = index });
-        row.Object.Find("Value")!.Require<Label>().Text = language.describe;
+        value.Text = language.describe;
         if (language.name == LanguageManager.Instance.Language)
         {
             nSelectIndex = index;

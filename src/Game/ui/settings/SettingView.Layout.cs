@@ -58,7 +58,8 @@ public sealed partial class SettingView
             Kit.Column(
                 _textName = Kit.Text(size: 36).Aligned(Left).Width(TextWidth),
                 _userId = Kit.Text(size: 22).Tinted(Palette.FaintText).Aligned(Left).Width(TextWidth)).Gap(0),
-            Kit.IconButton(Tone.Calm, "Sprites/Shell/Rename").Named("RenameButton").Size(SmallButtonHeight).OnClick(ClickBtnReName))
+            Kit.IconButton(Tone.Calm, "Sprites/Shell/Rename").Named("RenameButton").Size(SmallButtonHeight)
+                .OnClick(ClickBtnReName))
             .Height(112);
     }
 

@@ -1,6 +1,6 @@
 namespace Orvex.Brindlecrest.UI;
 
-/// <summary>Picks the everyday or the festive variant of a themed resource, by the "Resource" table and the player's switch.</summary>
+/// <summary>Picks the everyday or the festive variant of a resource, by the "Resource" table and the player's switch.</summary>
 public sealed class UISkinSystemManager : Singleton<UISkinSystemManager>
 {
     /// <summary>Whether the festive theme is on.</summary>
@@ -52,7 +52,8 @@ public sealed class UISkinSystemManager : Singleton<UISkinSystemManager>
         return resource;
     }
 
-    public Sprite? GetCardkeySpriteOnGoldBlockById(int id) => LoadMgr.LoadSprite($"Sprites/CollectBonusIcon/CollectBonus{Festival}{id}");
+    public Sprite? GetCardkeySpriteOnGoldBlockById(int id) =>
+        LoadMgr.LoadSprite($"Sprites/CollectBonusIcon/CollectBonus{Festival}{id}");
 
     public Sprite? GetCardkeySpriteById(int id) => LoadMgr.LoadSprite($"Sprites/Icon/prop{Festival}{id}");
 
