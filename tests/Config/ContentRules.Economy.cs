@@ -20,6 +20,10 @@ internal sealed partial class ContentRules
         text.Split(',').Select(pair =>
             Numbers(pair, '|').ToArray() is [var id, var count, ..] ? KeyValuePair.Create(id, count) : new(None, 0));
 
+    /// <summary>Whether a reward text names each item once, and no more of them than two rows of the dialog hold.</summary>
+    private static bool IsOneReward(string text) =>
+        RewardText(text).ToList() is { Count: <= 8 } items && items.DistinctBy(item => item.Key).Count() == items.Count;
+
     private static Dictionary<int, int>[] Pools(CardSystemCardBox box) =>
         [box.Quality1Pool, box.Quality2Pool, box.Quality3Pool, box.Quality4Pool, box.Quality5Pool, box.Quality6Pool];
 
@@ -89,6 +93,11 @@ internal sealed partial class ContentRules
     // Each feature grants by its own road, and an item that the road does not know is lost to the player.
     private void CheckRewards()
     {
+        Expect(Grantable(files.Get<CommonConst>().EnergyAndPropInfo, PropID.AdFree, PropID.BattlePass));
+        Each<cfgLevelChest>(row => row.id != 0 || Numbers(row.rewards, '|').ToArray() is [> 0 and var min, var max] && min <= max);
+        Each<cfgLevelChest>(row => row.id == 0 || IsOneReward(row.rewards));
+        Each<cfgModelChest>(row => IsOneReward(row.rewards));
+        Each<cfbt_Stores>(row => row.item == "" || IsOneReward(row.item));
         Each<SpecialBlockReward>(row => row.Rewards.Keys.All(id => Counted.Contains((PropID)id)));
         Each<UserLevelData>(row => row.Rewards.Count > 0 && Counted.Contains((PropID)row.Rewards.Keys.First()));
         Each<Revive>(row => row.Prop.Keys.All(id => (PropID)id is PropID.Hint or PropID.Back));
@@ -109,7 +118,9 @@ internal sealed partial class ContentRules
         {
             var id when !Enum.IsDefined(id) || Useless.Contains(id) || lostOnTheWay.Contains(id) => false,
             PropID.CardBox => Ids<CardSystemCardBox>().Contains(item.Value),
-            PropID.CardSystemCard => Ids<CardSystemCards>().Contains(item.Value),
+
+            // No road grants a named card: only opening a box does.
+            PropID.CardSystemCard => false,
             _ when SkinParts.Contains(item.Key) => Rows<GameSkinRow>().Any(skin => skin.SkinId == item.Value),
             _ => true,
         });

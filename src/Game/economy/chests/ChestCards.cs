@@ -12,7 +12,7 @@ internal static class ChestCards
             return rewards;
         }
 
-        // TODO(wire): LogEvent.I.Card_Box_get(source, quality, "Chest");
+        LogEvent.I.Card_Box_get(source, quality, "Chest");
         return $"{rewards},{collection.GetCardSystemCardsString(cards)}";
     }
 }

@@ -132,7 +132,7 @@ public sealed partial class LevelChestControl : Component
         {
             ReportDone();
             // TODO(wire): VictoryControl.instance?.isPlayRewardAd = isDoubled;
-            _ = target; // TODO(wire): LogEvent.Instance.LevelBox_Reward(isDoubled ? "Ads" : "Free", target, rewards);
+            LogEvent.I.LevelBox_Reward(isDoubled ? "Ads" : "Free", target, rewards);
             Refresh();
         }
     }

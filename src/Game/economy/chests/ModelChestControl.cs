@@ -79,7 +79,7 @@ public sealed partial class ModelChestControl : Component
 
         void OnCollected(bool isDoubled)
         {
-            // TODO(wire): LogEvent.Instance.ModelBox_Reward(isDoubled ? "Ads" : "Free", chest.completedNum, chest.rewards);
+            LogEvent.I.ModelBox_Reward(isDoubled ? "Ads" : "Free", chest.completedNum, chest.rewards);
             Refresh();
             DispatcherMgr.Emit(GameEvents.UpdateSumStar);
         }

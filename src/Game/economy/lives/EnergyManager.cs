@@ -97,7 +97,7 @@ public sealed class EnergyManager : Singleton<EnergyManager>
     {
         if (IsInUnlimitedEnergyLevel() || HasUnlimitedEnergy())
         {
-            _ = ReportedWhileUnlimited; // TODO(wire): LogEvent.Instance.Deduct_Energy(ReportedWhileUnlimited);
+            LogEvent.I.Deduct_Energy(ReportedWhileUnlimited);
             return;
         }
 
@@ -113,7 +113,7 @@ public sealed class EnergyManager : Singleton<EnergyManager>
         }
 
         DB.Bag.ModifyEnergy(-1, true, "");
-        // TODO(wire): LogEvent.Instance.Deduct_Energy(EnergyCount);
+        LogEvent.I.Deduct_Energy(EnergyCount);
     }
 
     public void AddEnergyUnlimitedTime(int seconds)

@@ -9,7 +9,7 @@ public sealed partial class UpdateEnergy
     private MButton? mButton;
     private SceneObject? _nextLifeCaption;
 
-    /// <summary>Where flying lives land.</summary>
+    /// <summary>The heart.</summary>
     public SceneObject icon { get; private set; } = null!;
 
     /// <summary>The counter of a top bar. While lives are missing, its plus opens the lives dialog.</summary>
@@ -20,7 +20,7 @@ public sealed partial class UpdateEnergy
 
     /// <summary>A large heart over the countdown, for a dialog.</summary>
     public static UpdateEnergy Large() => Kit.Widget<UpdateEnergy>(lives => Kit.Well(
-        lives.Heart(150).And(new Sway { Swell = 0.03f, Period = 1.6f }),
+        lives.icon = lives.Heart(150).And(new Sway { Swell = 0.03f, Period = 1.6f }),
         Kit.Row(lives._nextLifeCaption = Kit.Text("LivesNext"), lives.Timer(Kit.Text())).Gap(10)).Gap(0));
 
     private SceneObject Heart(float size) => Kit.Picture(Pictures.Heart, size).With(

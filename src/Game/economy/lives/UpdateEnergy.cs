@@ -36,10 +36,7 @@ public sealed partial class UpdateEnergy : Component
         }
     }
 
-    // TODO(wire): EnergyDialog.Create(null, SceneMainBottom.ClickBtnShop)
-    private static void ClickBtn()
-    {
-    }
+    private static void ClickBtn() => EnergyDialog.Create(null, () => SceneMainBottom.instance?.ClickBtnShop());
 
     private void OnChanged(int oldCount, int newCount) => Show();
 

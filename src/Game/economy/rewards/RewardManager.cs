@@ -141,7 +141,7 @@ public sealed class RewardManager : Singleton<RewardManager>
         {
             int seconds = reward.Count * TimeUtils.SecondsPerHour;
             EnergyManager.Instance.AddEnergyUnlimitedTime(seconds);
-            // TODO(wire): LogEventItem.Get_Energy(seconds, source);
+            LogEventItem.Get_Energy(seconds, source);
             return 0;
         }
 

@@ -6,7 +6,7 @@ public sealed partial class RewardsDialog
 {
     private const float ItemWidth = 83;
     private const float CardItemWidth = 80;
-    private const float ButtonsHeight = 200;
+    private const float ButtonsHeight = 240;
     private const float MaskAlpha = 0.88f;
 
     private SceneObject _sections = null!;
@@ -53,7 +53,7 @@ public sealed partial class RewardsDialog
     private static SceneObject ChestStage() => Kit.Node("Chest", Veiled(Chests.Rays(720))).At(0, 0);
 
     private SceneObject Props() => _propRoot = Kit.Column(
-        _propTitle = Veiled(Kit.Node("Heading", Chests.Rays(560).Faded(0.22f).At(0, -130), Kit.Ribbon(Tone.Gold, "RewardProps")).Height(96)),
+        _propTitle = Veiled(Kit.Node("Heading", Chests.Rays(560).Faded(0.4f).At(0, -130), Kit.Ribbon(Tone.Gold, "RewardProps")).Height(96)),
         allItem = PropShelf().With(_propChestRoot = ChestStage()));
 
     private SceneObject Cards() => _cardRoot = Kit.Column(
@@ -66,7 +66,8 @@ public sealed partial class RewardsDialog
         receiveBtn = Kit.Button(Tone.Go, "RewardCollect").Named("Collect").OnClick(_ordinary).Hidden(),
         adBtn = Kit.AdButton("RewardDouble").Named("Double").OnClick(_ad).Hidden(),
         adRecriveBtn = Kit.Button(Tone.Calm, "RewardCollect").Named("Collect").Size(300, 80).OnClick(_ordinary).Hidden(),
-        _cardAndSkinNoDoubleText = Kit.Label("RewardNotDoubled", 24).At(Bottom, 0, -44).Hidden()).Aligned(Top).Height(ButtonsHeight));
+        _cardAndSkinNoDoubleText = Kit.Label("RewardNotDoubled", 24).At(Bottom, 0, -24).Hidden())
+        .Aligned(Top).Padded(0, Kit.Margin).Height(ButtonsHeight));
 
     /// <summary>Drops the sections that this reward does not need, and shrinks a very rich one to fit the screen.</summary>
     private void ArrangeSections()

@@ -107,13 +107,12 @@ public sealed partial class RewardsDialog : DialogBase
     private void _ad()
     {
         EnableButtons(false);
-        // TODO(wire): Global.ShowRewardedVideo(OnAdvertEnded, _place);
-        OnAdvertEnded("fail");
+        Global.ShowRewardedVideo(OnAdvertEnded, _place);
     }
 
     private void OnAdvertEnded(string result)
     {
-        if (result == "succ")
+        if (result == AdResult.Success)
         {
             Receive(isAd: true);
         }

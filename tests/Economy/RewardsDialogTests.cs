@@ -1,0 +1,97 @@
+using static Orvex.Brindlecrest.Tests.Economy.RewardSteps;
+
+namespace Orvex.Brindlecrest.Tests.Economy;
+
+public sealed class RewardsDialogTests
+{
+    private const REWARD_PLACE Doubling = REWARD_PLACE.AdLevelBoxDouble;
+
+    [Fact]
+    public void OnlyAWatchedAdvertDoublesThePropsAndTheCounterHearsOfItOnce() => Sandbox.Once(game =>
+    {
+        game.StartAtHome();
+        var heard = new List<string>();
+        DispatcherMgr.On(GameEvents.UpdateMoney, (int from, int to) => heard.Add($"{from}>{to}"));
+        DispatcherMgr.On(GameEvents.GotReward, () => heard.Add("got"));
+        Global.CreateRewardDialog("0|60,10|2,21|1,0|40", doubled => heard.Add($"{doubled}"), RewardType.Chest, "?", Doubling);
+        Assert.Equal(100, Held(PropID.Money));
+        game.AwaitRewards();
+        Assert.True(game.Sees("x100"));
+
+        game.Tap("Double");
+        game.SkipAdvert();
+        Assert.Equal(100, Held(PropID.Money));
+        game.CollectRewards(doubled: true);
+        game.Wait(2);
+
+        Assert.Equal((200, 4), (Held(PropID.Money), Held(PropID.Hint)));
+        Assert.InRange(EnergyManager.Instance.LeftEnergyUnlimitedTime, 3500, 3600);
+        Assert.Equal(["0>200", "True", "got"], heard);
+        Assert.Contains("200", game.Texts);
+    });
+
+    [Fact]
+    public void SomeRewardsAreNeverOfferedTwice() => Sandbox.Once(game =>
+    {
+        game.StartAtHome();
+        foreach (var (kind, place, onlyShown) in new[]
+        {
+            (RewardType.Novice, Doubling, false),
+            (RewardType.Mail, Doubling, false),
+            (RewardType.CardSet, Doubling, false),
+            (RewardType.StarActivity, REWARD_PLACE.None, false),
+            (RewardType.Chest, Doubling, true),
+        })
+        {
+            Hold(PropID.Money, 0);
+            Global.CreateRewardDialog(new[,] { { 0, 10 } }, rType: kind, place: place, isOnlyShow: onlyShown);
+            game.AwaitRewards();
+            Assert.False(game.CanTap("Double"));
+            game.CollectRewards();
+            Assert.Equal(onlyShown ? 0 : 10, Held(PropID.Money));
+        }
+    });
+
+    [Theory]
+    [InlineData(RewardType.None, "0|5,")]
+    [InlineData(RewardType.Chest, "0|5,")]
+    [InlineData(RewardType.None, "")]
+    public void CardsAreDealtOutWithOrWithoutProps(RewardType kind, string props) => Sandbox.Once(game =>
+    {
+        game.StartAtHome();
+        var cards = CardSystemManager.Instance;
+        Global.CreateRewardDialog(props + cards.GetCardSystemCardsString(cards.OpenCardBox(201)), rType: kind);
+
+        game.AwaitRewards();
+
+        Assert.Equal([-160, 0, 160], game.TopDialog!.Object.GetAllInChildren<CardItem>().Select(card => card.Rect.Offset.X));
+        Assert.True(game.Sees(LanguageManager.Text("Language489")));
+        Assert.Equal(3, cards.GetAllCardCount());
+    });
+
+    [Fact]
+    public void ADialogWithNothingToShowOrNoChestCanStillBeClosed() => Sandbox.Once(game =>
+    {
+        game.StartAtHome();
+        Global.CreateRewardDialog("50|999", rType: RewardType.Chest);
+        game.CollectRewards();
+
+        ConfigManager.Require<ResourceConfig>().GetRowData("CardBoxRewardAnimation")!.NormalName = "Lost";
+        Global.CreateRewardDialog(CardSystemManager.Instance.GetCardSystemCardsString(CardSystemManager.Instance.OpenCardBox(101)));
+        game.CollectRewards();
+
+        game.ExpectError("没找找到宝箱 type:None");
+    });
+
+    [Fact]
+    public void AMalformedTextGrantsNothing() => Sandbox.Once(game =>
+    {
+        game.StartAtHome();
+
+        Assert.Null(Global.CreateRewardDialog("0|100,10|x"));
+
+        game.ExpectError("'x'");
+        Assert.Equal(0, Held(PropID.Money));
+        Assert.Null(game.TopDialog);
+    });
+}
