@@ -61,6 +61,38 @@ public sealed class HomeScreenTests
             () => LayerManager.Instance.LoadContent(LayerEnum.Popup, new SceneObject(name).Add<PopupContent>());
     });
 
+    [Fact]
+    public void A_saved_level_is_offered_until_a_sync_moves_the_player_past_it()
+    {
+        using var device = new Sandbox();
+        device.Run(game =>
+        {
+            game.StartLevel(57);
+            game.TapTriple();
+            game.Wait(2);
+        });
+        device.Run(game =>
+        {
+            game.Start();
+            game.CloseDialogs();
+            Assert.True(game.CanTap("LV 57") && !game.Sees("LEVEL 57"));
+
+            DB.UseData.MaxPassedLevel = 57;
+            DispatcherMgr.Emit(GameEvents.AccountDataSynced);
+            game.Step();
+            Assert.True(game.CanTap("LEVEL 58") && !game.Sees("LV 5"));
+        });
+    }
+
+    [Fact]
+    public void The_win_that_reaches_the_rating_level_asks_for_a_rating() => Sandbox.Once(game =>
+    {
+        game.StartLevel(3);
+        cf_const.unlockRateUsLv = 3;
+        game.WinLevel();
+        Assert.IsType<RateUsDialog>(game.TopDialog);
+    });
+
     [Theory]
     [InlineData("Star3", 0)]
     [InlineData("Star4", 1)]

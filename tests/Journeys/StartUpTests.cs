@@ -6,7 +6,7 @@ namespace Orvex.Brindlecrest.Tests.Journeys;
 public sealed class StartUpTests
 {
     [Fact]
-    public void The_logo_leads_through_the_loading_bar_to_home_and_a_restart_keeps_the_level()
+    public void The_logo_leads_through_the_loading_bar_into_level_one_and_a_restart_after_it_lands_on_home()
     {
         using var device = new Sandbox();
         device.Run(game =>
@@ -20,7 +20,9 @@ public sealed class StartUpTests
             Assert.Superset(new HashSet<string> { "7.14%", "50.00%", "92.86%" }, shown.ToHashSet());
             Assert.True(DataManager.I.bLogined);
             Assert.False(LayerManager.Instance.IsLayerVisible(LayerEnum.Load));
-            DB.UseData.MaxPassedLevel = 1;
+            game.WaitForLevel();
+            Assert.True(game.Sees("Lv.1"));
+            game.WinLevel();
         });
         device.Run(game =>
         {
