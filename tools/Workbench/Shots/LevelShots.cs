@@ -54,13 +54,13 @@ internal static class LevelShots
     private static void LevelTimeOffer(HeadlessGame game)
     {
         game.EnterLevel(Block);
-        game.Level.GameLevel.Timer = 16;
-        game.Wait(5.35f);
+        game.Level.GameLevel.Timer = 21;
+        game.Wait(10.35f);
         Studio.Shoot("free");
         game.Tap("ExtraTime");
         game.Wait(1.3f);
         Studio.Shoot("added");
-        game.Level.GameLevel.Timer = 16;
+        game.Level.GameLevel.Timer = 21;
     }
 
     [Shot(Unstarted = true, Settle = 1.6f)]

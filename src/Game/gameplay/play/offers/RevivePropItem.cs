@@ -37,9 +37,10 @@ public sealed class RevivePropItem : Component
 
     [Template(Path)]
     private static SceneObject Layout() => Kit.Widget<RevivePropItem>(item => Kit.Node("Item",
-        Kit.Glow(220, Tone.Gold.Top.WithAlpha(0.75f)),
-        item._icon = Kit.Picture(size: 110),
-        item._count = Kit.Label(size: 38).At(0, -58)));
+        Kit.Glow(190, Tone.Gold.Top),
+        Kit.Box(Tone.Frame, Panel.Pill).Bordered(Color.White).Size(108),
+        item._icon = Kit.Picture(size: 78),
+        item._count = Kit.Label(size: 34).At(0, -50)));
 
     private void SetProp(PropID id, string text, SceneObject target)
     {

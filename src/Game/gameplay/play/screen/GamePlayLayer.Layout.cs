@@ -8,7 +8,7 @@ public sealed partial class GamePlayLayer
     private const float CounterRow = -56;
     private const float ProgressRow = -126;
     private const float ComboRow = -180;
-    private const float PropRow = 92;
+    private const float PropRow = 102;
     private const float PropPitch = 160;
 
     [Template(Path)]
@@ -45,9 +45,9 @@ public sealed partial class GamePlayLayer
         _timerText.Font(40);
         return Kit.Node("Counters",
             _stopButton = Kit.IconButton(Tone.Calm, "Sprites/Common/Pause").Named("Pause").OnClick(Stop).At(Left, 60),
-            Kit.Pill(_starTargetPosition, starCount).Width(146).At(Left, 198),
-            Kit.Node("Time", timeWarning, _timeAddAnimation = LevelEffects.TimeAdded(), timer).Size(176, 58).At(Left, 388),
-            LevelName().At(Right, -116)).Size(Screen.Width, 0).At(Top, 0, CounterRow);
+            Kit.Pill(_starTargetPosition, starCount).Width(146).At(Left, 208),
+            Kit.Node("Time", timeWarning, _timeAddAnimation = LevelEffects.TimeAdded(), timer).Size(176, 58).At(Left, 396),
+            LevelName().At(Right, -112)).Size(Screen.Width, 0).At(Top, 0, CounterRow);
     }
 
     private SceneObject LevelName()

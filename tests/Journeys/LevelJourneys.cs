@@ -1,0 +1,121 @@
+using static Orvex.Brindlecrest.Tests.LevelRig;
+
+namespace Orvex.Brindlecrest.Tests;
+
+/// <summary>Levels as a player meets them: from the first launch, to a win, and after closing the game.</summary>
+public sealed class LevelJourneys
+{
+    [Fact]
+    public void AFirstLaunchTeachesTappingAndTurningAndIsWon() => Sandbox.Once(game =>
+    {
+        game.Start();
+        game.WaitForLevel();
+        var (level, time) = (game.Level, game.Level.Timer);
+        Assert.Contains("Lv.1", game.Texts);
+        Assert.False(game.CanTap("Pause"));
+
+        for (var tap = 0; tap < 3; tap++)
+        {
+            var target = level.GamePlayTutorial!.TargetCube!;
+            game.TapAt(HeadlessGame.PointOn(game.Cubes.First(cube => cube != target && HeadlessGame.PointOn(cube) != null))!.Value);
+            Assert.Equal(tap, level.Collector.Cubes.Count);
+            game.TapAt(HeadlessGame.PointOn(target)!.Value);
+        }
+
+        game.Wait(0.6f);
+        game.TapCube(game.Cubes[0]);
+        Assert.Equal((1, 0, time), (level.StarCount, level.Collector.Cubes.Count, level.Timer));
+
+        game.Drag(Screen.Centre, Screen.Centre + new Vector2(60, 0));
+        game.Wait(1);
+        Assert.True(level.Timer < time - 1);
+
+        game.ClearStage();
+        Assert.Equal(2, DB.User.GetCurrentLevel());
+    });
+
+    [Fact]
+    public void CombosAndTimeLeftBecomeStars() => Sandbox.Once(game =>
+    {
+        game.Play(PlainLevel, Tiny);
+        cf_const.winLeftTimeExchangeOneStar = 10;
+        var (lives, stars) = (DB.Bag.GetProp(PropID.Energy), DB.Bag.GetProp(PropID.Star));
+
+        game.TapTriple();
+        game.Wait(11.5f);
+        Assert.False(game.Sees("Combo"));
+        Assert.Equal("1", game.Shown("StarCount"));
+        game.TapTriple();
+        game.Wait(11);
+        game.Level.GameLevel.Timer = 25;
+        game.TapTriple();
+
+        Assert.Contains("Combo x 3", game.Texts);
+        Assert.Equal((stars + 8, 8, PlainLevel), (DB.Bag.GetProp(PropID.Star), DB.UseData.AllStarNum, DB.UseData.MaxPassedLevel));
+        Assert.Equal(2.3f, game.WaitUntil(() => !game.ShowsLevel), 0.05f);
+        Assert.Equal(("8", "0:00"), (game.Shown("StarCount"), game.Shown("Timer")));
+        Assert.Equal(["combo1", "combo2", "combo3"], game.PlayedSounds.Where(sound => sound.StartsWith("combo")));
+        Assert.Equal(lives, DB.Bag.GetProp(PropID.Energy));
+        Assert.False(game.HasLevelSave);
+    });
+
+    [Fact]
+    public void AClosedGameContinuesFromItsLastClearButNotAfterALoss()
+    {
+        const int Level = 11;
+        using var device = new Sandbox();
+        device.Run(game =>
+        {
+            game.StartLevel(Level);
+            game.TapCube(game.OpenCubes()[^1][0]);
+            Array.ForEach(game.OpenCubes()[0][..3], game.TapCube);
+            game.WaitUntil(() => game.HasLevelSave);
+            File.WriteAllLines(Path.Combine(game.Device.DataFolder, "seen"), [Describe(game), $"{game.Level.Timer}"]);
+            game.Wait(3);
+            game.TapCube(game.OpenCubes()[1][0]);
+            game.Kill();
+        });
+
+        device.Run(game =>
+        {
+            game.Start();
+            game.CloseDialogs();
+            game.Tap($"LV {Level}");
+            game.WaitForLevel();
+
+            var seen = File.ReadAllLines(Path.Combine(game.Device.DataFolder, "seen"));
+            Assert.Equal(seen[0], Describe(game));
+            Assert.Equal(float.Parse(seen[1]), game.Level.Timer, 0.5f);
+            Assert.Null(game.TopDialog);
+            game.TapTriple();
+            game.LoseLevel();
+            game.Kill();
+        });
+
+        device.Run(game =>
+        {
+            game.Start();
+            Assert.Contains($"LEVEL {Level}", game.Texts);
+            Assert.DoesNotContain($"LV {Level}", game.Texts);
+        });
+
+        static string Describe(HeadlessGame game) => string.Join(' ',
+        [
+            .. game.Cubes.OrderBy(cube => cube.Index).Select(cube => $"{cube.Index}={cube.ID}{(cube.View!.IsQuestion ? "?" : "")}"),
+            .. game.Level.Collector.Cubes.Select(cube => $"held {cube.ID}"),
+            $"stars {game.Level.StarCount}",
+        ]);
+    }
+
+    [Fact]
+    public void ASaveOfAnotherLevelIsNeverContinued() => Sandbox.Once(game =>
+    {
+        game.Play(PlainLevel, Tiny);
+        game.TapTriple();
+        DB.UseData.MaxPassedLevel++;
+
+        Assert.False(game.Level.TryLoadSave());
+        game.Level.RestoreLevel();
+        Assert.False(game.Level.IsStoreLevel || game.HasLevelSave);
+    });
+}
