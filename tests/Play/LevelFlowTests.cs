@@ -103,6 +103,39 @@ public sealed class LevelFlowTests
     });
 
     [Fact]
+    public void AnAdvertAfterTheLastClearDelaysTheWinButCannotUndoIt() => Sandbox.Once(game =>
+    {
+        game.Play(PlainLevel, Tiny);
+        game.TapTriple();
+        game.TapTriple();
+        Tune<AdsConst>(nameof(AdsConst.GameInterstitialUnlockLv), 1);
+        Tune<AdsConst>(nameof(AdsConst.GameInterstitialIntervalTime), 0);
+        game.Level.GameLevel.Timer = 1;
+        game.TapTriple();
+        game.Wait(5);
+        Assert.Equal(0, DB.Track.ConsecutiveVictory);
+
+        game.CloseInterstitial();
+        Assert.Equal(1, DB.Track.ConsecutiveVictory);
+        Assert.Empty(game.Events("Level_Fail"));
+        Assert.Single(game.Events("Level_Victory"));
+    });
+
+    [Fact]
+    public void WithNoLifeThePlayButtonOffersLivesFirst() => Sandbox.Once(game =>
+    {
+        game.Start(PlainLevel);
+        DB.Bag.SetProp(nameof(PropID.Energy), 0);
+        DB.Bag.SetProp(nameof(PropID.Money), 5000);
+        game.Tap($"LEVEL {PlainLevel}");
+        Assert.Equal(0, game.Level.MapCount);
+
+        game.Tap("EnergyDialog/Price");
+        game.WaitForLevel();
+        Assert.True(game.Level.Playing && !game.Level.Pausing);
+    });
+
+    [Fact]
     public void ATripleOfTimeCubesAddsTime() => Sandbox.Once(game =>
     {
         game.Play(PlainLevel, Tiny);

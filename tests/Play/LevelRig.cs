@@ -1,4 +1,5 @@
 using System.Reflection;
+using static Orvex.Brindlecrest.GamePlay.GameLevel.LevelCreator;
 
 namespace Orvex.Brindlecrest.Tests;
 
@@ -30,8 +31,8 @@ internal static class LevelRig
             game.Start(level);
             Tune<UserLevelConst>(nameof(UserLevelConst.UserLevelUnlockLv), int.MaxValue);
             var rows = ConfigManager.Require<ShapeConfig>().Rows;
-            rows[Tiny] = new Shape { Id = Tiny, ShapeId = rows[1].ShapeId, ItemSets = "1:3" };
-            rows[Block] = new Shape { Id = Block, ShapeId = rows[4].ShapeId, ItemSets = "1:6|2:6" };
+            rows[Tiny] = new Shape { Id = Tiny, ShapeId = rows[1].ShapeId, ItemSets = [ItemSet.Parse("1:3")] };
+            rows[Block] = new Shape { Id = Block, ShapeId = rows[4].ShapeId, ItemSets = [ItemSet.Parse("1:6"), ItemSet.Parse("2:6")] };
             game.EnterLevel(shapes);
         }
 

@@ -111,6 +111,36 @@ public sealed class PropTests
         Assert.False(game.CanTap("ExtraTime"));
     });
 
+    [Fact]
+    public void AnAdvertBuysTimeOnlyWhenWatchedAndTheOfferOutlastsIt() => Sandbox.Once(game =>
+    {
+        PlayWithOffer(game, Tiny);
+        DB.Bag.IsUsedTimeProp = true;
+        ConfigManager.Require<GamePopPropConfig>().Rows[1].AdPurchase = [1];
+        RunTimerTo(game, 30.5f);
+        game.Tap("ExtraTime");
+        game.SkipAdvert();
+        Assert.True(game.Level.Timer < 30);
+
+        game.Tap("ExtraTime");
+        game.Wait(40);
+        game.WatchAdvert();
+        Assert.InRange(game.Level.Timer, 48, 50);
+    });
+
+    [Fact]
+    public void WithAnEmptyBagTheAdvertOfTheBuyDialogGivesTheHint() => Sandbox.Once(game =>
+    {
+        game.Play(PlainLevel, Tiny);
+        DB.Bag.SetProp(nameof(PropID.Hint), 0);
+        game.Tap("Hint");
+        Assert.IsType<BuyPropDialog>(game.TopDialog);
+        game.Tap("BuyPropDialog/Advert");
+        game.WatchAdvert();
+
+        Assert.Equal((6, 0), (game.Cubes.Count, DB.Bag.GetProp(PropID.Hint)));
+    });
+
     private static void PlayWithOffer(HeadlessGame game, int shape)
     {
         game.Play(7, shape);

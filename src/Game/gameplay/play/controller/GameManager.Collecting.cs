@@ -107,10 +107,8 @@ public sealed partial class GameManager
         }
 
         var settle = WhileLevelLasts(isLastClear ? FinishStage : TidyStage);
-        // TODO(wire): Global.ShowInGameInterstitial(_ => WhileLevelLasts(Score)()); in place of the next line
-        Score();
-
-        void Score() => AddPlayerScore(tapped, settle);
+        var score = WhileLevelLasts(() => AddPlayerScore(tapped, settle));
+        Global.ShowInGameInterstitial(_ => score());
 
         void FinishStage()
         {

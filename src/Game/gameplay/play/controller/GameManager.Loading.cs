@@ -14,8 +14,14 @@ public sealed partial class GameManager
     /// <summary>The play button: starts the player's next level once there is a life to play it with.</summary>
     public void NewLevel(Action? enterCallback = null)
     {
-        // TODO(wire): if (!EnergyManager.Instance.HasEnergy()) { EnergyDialog.Create(Enter, SceneMainBottom.ClickBtnShop); return; }
-        Enter();
+        if (EnergyManager.Instance.HasEnergy())
+        {
+            Enter();
+        }
+        else
+        {
+            EnergyDialog.Create(Enter, () => SceneMainBottom.instance?.ClickBtnShop());
+        }
 
         void Enter()
         {
@@ -43,12 +49,12 @@ public sealed partial class GameManager
         }
 
         GameLevel.ResetPlayData();
-        // TODO(wire): LogEvent.Instance.Level_Start(isRepeat, GameLevel.RandomLevelID);
-        // TODO(wire): LogEvent.Instance.AF_Level(level);
+        LogEvent.I.Level_Start(isRepeat, GameLevel.RandomLevelID);
+        LogEvent.I.AF_Level(level);
         PrepareLoadLevel();
         StartRoutine(LoadLevelAsync(isRestore: false));
         NoticeHttpMgr.Instance.GetNotice();
-        // TODO(wire): LogEvent.Instance.TimeLogEvent();
+        LogEvent.I.TimeLogEvent();
         CheckIsUnLockLevel();
     }
 
@@ -93,7 +99,7 @@ public sealed partial class GameManager
         _restoredGameLevel = null;
         IsStoreLevel = true;
         GameLevel.RestoreMapCubeCounts();
-        // TODO(wire): LogEvent.Instance.Level_Restore(GameLevel.RandomLevelID);
+        LogEvent.I.Level_Restore(GameLevel.RandomLevelID);
         PrepareLoadLevel();
         OnGameLose(LoseReason.None);
         StartRoutine(LoadLevelAsync(isRestore: true));
@@ -180,14 +186,16 @@ public sealed partial class GameManager
         UpdatePropsCouldBeUse();
         StartLevelAdverts();
         BeginPlay();
-        // TODO(wire): LogEvent.Instance.Level_MapPass_Start(GameLevel.CurrentMapIndex);
+        LogEvent.I.Level_MapPass_Start(GameLevel.CurrentMapIndex);
         TryPreloadNextMap();
         // TODO(wire): if (ColdTideManager.Instance.isOpen) GameLevel.OnUpdate += ColdTideManager.Instance.OnUpdate;
     }
 
     private static void StartLevelAdverts()
     {
-        // TODO(wire): Global.ResetInGameInterstitialCD(); allow the collapsible banner; Global.ShowBanner();
+        Global.ResetInGameInterstitialCD();
+        AdManager.I.SetCanShowCollapsibleBanner();
+        Global.ShowBanner();
     }
 
     private void BeginPlay()
@@ -214,7 +222,7 @@ public sealed partial class GameManager
         if (next < MapCount)
         {
             _preload = StartRoutine(LoadSingleMapAsync(_scene.PreloadStage(GameLevel.Maps[next])));
-            // TODO(wire): LogEvent.Instance.Level_MapPass_Start(next);
+            LogEvent.I.Level_MapPass_Start(next);
         }
     }
 

@@ -30,8 +30,8 @@ public sealed partial class GameManager
         RecordPassedLevel();
         DB.Track.ConsecutiveVictory++;
         GameTimeTriggerMono.I.UpdateGameTime();
-        // TODO(wire): LogEvent.Instance.Level_Victory(GameLevel.LevelInitialCubeCount, GameLevel.TotalCubeCount);
-        // TODO(wire): LogEvent.Instance.AF_LevelWin(CurrentLevel);
+        LogEvent.I.Level_Victory(GameLevel.LevelInitialCubeCount, GameLevel.TotalCubeCount);
+        LogEvent.I.AF_LevelWin(CurrentLevel);
         SetWinAlerts(timeStars);
         GameLevel.LevelSaver.ClearSave();
         // TODO(wire): BattlePassManager.Instance.AddKey();
@@ -45,7 +45,8 @@ public sealed partial class GameManager
         ReleaseSelection();
         LayerManager.Instance.SetLayerVisible(LayerEnum.GamePlay, false);
         // TODO(wire): GiftManager.Instance.AddConsecutiveFailCount();
-        // TODO(wire): LogEvent.Instance.Level_Fail(Collector.FreeSlots, GameLevel.LevelInitialCubeCount, GameLevel.TotalCubeCount, reason == LoseReason.TimeOut);
+        LogEvent.I.Level_Fail(
+            Collector.FreeSlots, GameLevel.LevelInitialCubeCount, GameLevel.TotalCubeCount, reason == LoseReason.TimeOut);
         GameLevel.LevelSaver.ClearSave();
         DispatcherMgr.Emit(GameEvents.ShowFailureDialog, reason);
         // TODO(wire): SceneMgr.AddTopNode<FailureControl>("Prefabs/GameFail/FailureDialog");

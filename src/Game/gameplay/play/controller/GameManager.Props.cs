@@ -10,6 +10,15 @@ public sealed partial class GameManager
     private readonly List<Cube> _checkHintUsableList = new(GameLevel.CubeCountPerGroup);
     private readonly List<Cube> _tipPropCubeList = new(GameLevel.CubeCountPerGroup);
 
+    public static REWARD_PLACE GetAdRewardPlace(PropID id) => id switch
+    {
+        PropID.Hint => REWARD_PLACE.AdHint,
+        PropID.Freeze => REWARD_PLACE.AdFreeze,
+        PropID.Back => REWARD_PLACE.AdBack,
+        PropID.Refresh => REWARD_PLACE.AdRefresh,
+        _ => REWARD_PLACE.None,
+    };
+
     public int GetPropNumberById(PropID propID) => DB.Bag.GetProp(propID);
 
     /// <summary>True only for extra time that was added: the other props announce their use on the event bus.</summary>
@@ -77,7 +86,7 @@ public sealed partial class GameManager
         var seconds = offer.GetAddTimes();
         DB.Bag.IsUsedTimeProp = true;
         AddTime(seconds, playAnimation: true);
-        // TODO(wire): analytics "Pop_Item_Use": Type = "AddTime", Num = seconds, ResourceVersion, common attributes
+        LogEvent.I.Pop_Item_Use(seconds);
         GameLevel.UsingExtraTimePropCount++;
         SaveLevel();
         return true;
@@ -111,7 +120,7 @@ public sealed partial class GameManager
 
     private static void AnnounceFreeUses(PropID id, int count, AddFreeProp source)
     {
-        // TODO(wire): LogEventItem.GetItemOnFree(count, id.ToString());
+        LogEventItem.GetItemOnFree(count, id);
         DispatcherMgr.Emit(GameEvents.AddFreeProp, source);
     }
 
@@ -169,7 +178,7 @@ public sealed partial class GameManager
             GameLevel.FreeBackPropCount--;
         }
 
-        // TODO(wire): LogEventItem.UsingItemOnFree(id.ToString());
+        LogEventItem.UsingItemOnFree(id);
     }
 
     private void CostProp(PropID id)
@@ -177,7 +186,7 @@ public sealed partial class GameManager
         if (id == PropID.Hint)
         {
             DB.User.HintUsingCount++;
-            // TODO(wire): LogEvent.Instance.AF_Hint(DB.User.HintUsingCount);
+            LogEvent.I.AF_Hint(DB.User.HintUsingCount);
         }
 
         DB.Bag.Modify(id, -1, "Game");
@@ -186,6 +195,9 @@ public sealed partial class GameManager
 
     private void BuyDialog(PropID propID)
     {
-        // TODO(wire): open "Prefabs/BuyPropDialog"; watched advert -> UseProp(propID, true); on close GiftManager.TryPopGiftImmediately(GetGiftTriggerType(propID), null, true); Show(propID, GetAdRewardPlace(propID), true, true)
+        var dialog = SceneMgr.AddTopNode<BuyPropDialog>(BuyPropDialog.Path)!;
+        dialog.func_callback_adv = () => UseProp(propID, isFree: true);
+        // TODO(wire): dialog.func_callback_close = _ => GiftManager.Instance.TryPopGiftImmediately(GetGiftTriggerType(propID), null, true);
+        dialog.Show(propID, GetAdRewardPlace(propID), isPause: true, isHideBanner: true);
     }
 }

@@ -47,7 +47,7 @@ public sealed partial class GameManager
             yield break;
         }
 
-        // TODO(wire): LogEvent.Instance.Level_DeadProcess();
+        LogEvent.I.Level_DeadProcess();
         if (_commonConst.IsDeadCheckOpen > 0)
         {
             yield return HoldingTaps(Shuffle());
@@ -84,7 +84,7 @@ public sealed partial class GameManager
             return;
         }
 
-        // TODO(wire): LogEvent.Instance.Level_MapPass_Complete();
+        LogEvent.I.Level_MapPass_Complete();
         if (GameLevel.CurrentMapIndex == MapCount - 1)
         {
             WinGame();

@@ -16,8 +16,6 @@ public sealed partial class AddTimeProp : Component
 
     private static PopPropManager Offers => PopPropManager.Instance;
 
-    private static bool IsAdReady => false; // TODO(wire): AdManager.Instance.bRewardedVideoOk
-
     /// <summary>Ends the offer, which makes way for the next one.</summary>
     public void Withdraw()
     {
@@ -32,7 +30,7 @@ public sealed partial class AddTimeProp : Component
     private void Present()
     {
         _isFree = !DB.Bag.IsUsedTimeProp && ConfigManager.Require<PropInGameConst>().TimeItemFirstAdOpen;
-        _isAd = !_isFree && Offers.IsAdForTimeProp() && IsAdReady;
+        _isAd = !_isFree && Offers.IsAdForTimeProp() && AdManager.I.bRewardedVideoOk;
         _addTimeCount.Text = $"+{Offers.GetAddTimes()}s";
         _goldCountText.Text = Offers.GetGoldCost().ToString();
         _freeObject.SetActive(_isFree);
@@ -51,11 +49,19 @@ public sealed partial class AddTimeProp : Component
 
         if (_isAd)
         {
-            // TODO(wire): Global.ShowRewardedVideo(REWARD_PLACE.AdExtraTime, answer => { if (answer == "succ") Take(isFree: true); });
+            Global.ShowRewardedVideo(OnAdvertEnded, REWARD_PLACE.AdExtraTime);
         }
         else if (!Take(_isFree))
         {
             // TODO(wire): open "Prefabs/StorePopDialog", UpdateThumbnailShow(true); analytics "Pop_Store_Open": OpenType = "NoGold", OpenWay = "battle"
+        }
+    }
+
+    private void OnAdvertEnded(string answer)
+    {
+        if (answer == AdResult.Success)
+        {
+            Take(isFree: true);
         }
     }
 

@@ -72,7 +72,7 @@ public sealed partial class GamePlayLayer : LayerContent
         ListenForEffects();
         LayerManager.Instance.ContentAddedEvent += OnContentAdded;
         LayerManager.Instance.ContentClosedEvent += OnContentClosed;
-        // TODO(wire): AdManager.Instance.SetCanShowCollapsibleBanner();
+        AdManager.I.SetCanShowCollapsibleBanner();
     }
 
     protected override void OnDestroyed()
@@ -92,7 +92,7 @@ public sealed partial class GamePlayLayer : LayerContent
 
     protected override void OnDisabled()
     {
-        // TODO(wire): Global.HideBanner();
+        Global.HideBanner();
         _fireWork.Hide();
     }
 
@@ -132,7 +132,7 @@ public sealed partial class GamePlayLayer : LayerContent
         // TODO(wire): _winningStreakStartTip.Show(-1);
         if (!Game.IsStoreLevel)
         {
-            // TODO(wire): LogEvent.Instance.Level_generate(Game.GameLevel.LevelInitialCubeCount, DB.User.GetCurrentLevel() == Game.CurrentLevel);
+            LogEvent.I.Level_generate(Game.GameLevel.LevelInitialCubeCount, DB.User.GetCurrentLevel() == Game.CurrentLevel);
         }
 
         FunctionBlockManager.Instance.CheckHasFunctionBlockNeedGuide();
@@ -163,7 +163,14 @@ public sealed partial class GamePlayLayer : LayerContent
 
         var layers = LayerManager.Instance;
         Game.ChangePauseState(layers.IsLayerVisible(LayerEnum.Popup) || layers.IsLayerVisible(LayerEnum.Waiting));
-        // TODO(wire): if (Game.Pausing) Global.HideBanner(); else Global.ShowBanner();
+        if (Game.Pausing)
+        {
+            Global.HideBanner();
+        }
+        else
+        {
+            Global.ShowBanner();
+        }
     }
 
     private void UpdateBuffIcons()
