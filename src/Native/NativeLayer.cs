@@ -33,6 +33,7 @@ public sealed class NativeLayer
         NativeBridge.Register("com.velmora.haptics.Haptics", new PretendHaptics(journal));
         NativeBridge.Register("com.velmora.notifications.LocalNotifications", new PretendNotifications(journal, switches));
         NativeBridge.Register("com.velmora.ump.GoogleMobileAdsConsentWrapper", new PretendConsent(journal));
+        NativeBridge.Register("com.velmora.video.VideoPlayer", new PretendVideo(journal, switches));
         return layer;
     }
 }

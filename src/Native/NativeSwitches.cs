@@ -25,6 +25,9 @@ public sealed class NativeSwitches
     /// <summary>The country that the device reports, in place of the system's.</summary>
     public string? Country { get; set; }
 
+    /// <summary>The length that every video claims to have; 0 means that it cannot be played.</summary>
+    public int VideoSeconds { get; set; }
+
     /// <summary>The id of the reminder with which the game was opened.</summary>
     public int? OpenedNotification { get; set; }
 }

@@ -19,6 +19,7 @@ public enum Outlet
     SignIn,
     Haptics,
     Notifications,
+    Video,
 }
 
 /// <summary>One call to an outside service. The name is that of its event, placement or product, where it has one.</summary>

@@ -49,3 +49,17 @@ internal sealed class PretendNotifications(Journal journal, NativeSwitches switc
 
     public int? GetLastNotification() => switches.OpenedNotification;
 }
+
+/// <summary>The video surface. The desktop has no decoder, so nothing is drawn on it.</summary>
+internal sealed class PretendVideo(Journal journal, NativeSwitches switches)
+{
+    public void Play(string path, string receiver, string method)
+    {
+        journal.Write(Outlet.Video, Path.GetFileName(path));
+        NativeBridge.Send(receiver, method, $"{switches.VideoSeconds}");
+    }
+
+    public void SetMuted(bool isMuted) => journal.Write(Outlet.Video, values: new { isMuted });
+
+    public void Stop() => journal.Write(Outlet.Video);
+}
