@@ -97,10 +97,10 @@ public sealed partial class ConfigManager
     // Guarded one by one: a feature that chokes on its data must hold up neither the others nor the start.
     private static void ConfigureFeatures()
     {
-        // TODO(wire): EngineLog.Guard(AdvertisingMgr.Init);
+        EngineLog.Guard(AdvertisingCustom.AdvertisingMgr.I.Init);
         EngineLog.Guard(CardSystemManager.Instance.InitData);
         // TODO(wire): EngineLog.Guard(GiftManager.Instance.InitData);
-        // TODO(wire): EngineLog.Guard(AdRewardBoxManager.Instance.InitData);
+        EngineLog.Guard(AdRewardBoxManager.Instance.InitData);
         EngineLog.Guard(BuffManager.Instance.InitData);
         EngineLog.Guard(ReviveManager.Instance.InitData);
         EngineLog.Guard(AdManager.I.InitData);

@@ -187,7 +187,10 @@ internal sealed class GuestMerge(ServerCopy serverCopy)
         local.TimeStamp = server.TimeStamp;
         local.OpenLevel = server.OpenLevel;
         local.IdList.Set(server.IdList.Get());
-        // TODO(wire): if (local.IdList.Count == 0) AdRewardBoxManager.Instance.UpdateInfo(); (may run before the tables load)
+        if (local.IdList.Count == 0)
+        {
+            AdRewardBoxManager.Instance.UpdateInfo();
+        }
     }
 
     private static void MergeGoldBlockLeague(GoldBlockRank local, GoldBlockRank server)

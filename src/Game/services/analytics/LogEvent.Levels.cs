@@ -40,7 +40,7 @@ public sealed partial class LogEvent
         .PlayedLevel().Loadout().Stage().WinStreak().AddDifficultyLevel().Send();
 
     public void Level_DeadProcess() => Track(nameof(Level_DeadProcess))
-        .PlayedLevel().InitialCubes().Add("ModelResidual", PlayFacts.Level?.TotalCubeCount ?? 0)
+        .PlayedLevel().InitialCubes().Add("ModelResidual", PlayFacts.Level.TotalCubeCount)
         .Add("GoldBlockNum", GoldBlocks).GoldBlocksLeft()
         .Add("LevelGroupPercentage", GameLevel.LevelCreator.Percentage).Send();
 
@@ -89,7 +89,7 @@ public sealed partial class LogEvent
     private LogEvent LevelAttr() => AddDifficultyLevel().DifficultyLevelInfFail().RandomLevelId().AtCurrentLevel();
 
     private LogEvent PlayedLevel() =>
-        Add(LevelKey, PlayFacts.LevelNumber).Add("RandomLevel_ID", PlayFacts.Level?.RandomLevelID ?? 0).ResourceVersion().IsNew();
+        Add(LevelKey, PlayFacts.LevelNumber).Add("RandomLevel_ID", PlayFacts.Level.RandomLevelID).ResourceVersion().IsNew();
 
     private LogEvent LevelType(bool isRepeat) => Add("LevelType", isRepeat ? "Continue" : "New");
 
@@ -97,9 +97,9 @@ public sealed partial class LogEvent
 
     private LogEvent Boosters() => Add("SimpleBoosterInfo", PlayFacts.Boosters);
 
-    private LogEvent Stage() => Add("CurrentMapIndex", PlayFacts.Level?.CurrentMapIndex ?? 0);
+    private LogEvent Stage() => Add("CurrentMapIndex", PlayFacts.Level.CurrentMapIndex);
 
-    private LogEvent InitialCubes() => Add("ModelNum", PlayFacts.Level?.LevelInitialCubeCount ?? 0);
+    private LogEvent InitialCubes() => Add("ModelNum", PlayFacts.Level.LevelInitialCubeCount);
 
     private LogEvent GoldBlocksLeft() => Add("GoldBlockRemain", GoldBlocks);
 
@@ -125,6 +125,6 @@ public sealed partial class LogEvent
         .Add("ItemFreeze", DB.Bag.GetUseNum(PropID.Freeze))
         .Add("ItemBack", DB.Bag.GetUseNum(PropID.Back))
         .Add("ItemRefresh", DB.Bag.GetUseNum(PropID.Refresh))
-        .Add("ItemAddTime", PlayFacts.Level?.UsingExtraTimePropCount ?? 0)
+        .Add("ItemAddTime", PlayFacts.Level.UsingExtraTimePropCount)
         .WinStreak().Loadout().Boosters().SpecialCubes();
 }

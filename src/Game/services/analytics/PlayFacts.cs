@@ -3,14 +3,14 @@ namespace Orvex.Brindlecrest.Services;
 /// <summary>What adverts and analytics read of the level being played and of the features around it.</summary>
 internal static class PlayFacts
 {
-    /// <summary>The level being played or just finished; null before the first.</summary>
-    public static GameLevel? Level => null; // TODO(wire): GameManager.Instance.gameLevel
+    /// <summary>The level being played or just finished.</summary>
+    public static GameLevel Level => GameManager.Instance.GameLevel;
 
-    public static int LevelNumber => DB.User.GetCurrentLevel(); // TODO(wire): GameManager.Instance.CurrentLevel
+    public static int LevelNumber => GameManager.Instance.CurrentLevel;
 
-    public static bool IsPayingEasyLevel => false; // TODO(wire): GameManager.Instance.IsInPayingEasyLevel()
+    public static bool IsPayingEasyLevel => GameManager.Instance.IsInPayingEasyLevel();
 
-    public static string Boosters => ""; // TODO(wire): BoosterManager.Instance.GetBoosterBuffId()
+    public static string Boosters => BoosterManager.Instance.GetBoosterBuffId();
 
     public static int QuestionBlocks => 0; // TODO(wire): QuestionBlockManager.Instance.AllQuestionBlockCount
 

@@ -65,15 +65,15 @@ public sealed partial class SceneMainBottom : Component
         }
     }
 
-    // TODO(wire): AdRewardBoxManager.Instance.CheckHasFreeReward() in place of false
-    public void UpdateRedPoint() => _shopRedPoint.SetActive(false);
+    public void UpdateRedPoint() => _shopRedPoint.SetActive(AdRewardBoxManager.Instance.CheckHasFreeReward());
 
     protected override void OnCreated()
     {
         instance = this;
         this.Listen(GameEvents.ChangeTheme, UpdateLayerInfo);
         this.Listen(GameEvents.ActiveHomeBtn, ClickBtnHome);
-        // TODO(wire): this.Listen(GameEvents.GetAdReward, UpdateRedPoint); this.Listen(GameEvents.RefreshAdRewardBoxInfo, UpdateRedPoint);
+        this.Listen(GameEvents.GetAdReward, UpdateRedPoint);
+        this.Listen(GameEvents.RefreshAdRewardBoxInfo, UpdateRedPoint);
     }
 
     protected override void OnFirstFrame()

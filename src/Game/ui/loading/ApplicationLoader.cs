@@ -243,7 +243,7 @@ public static class ApplicationLoader
         DB.Bag.CheckHasData();
         DB.Chest.CheckHasData();
         UISkinSystemManager.Instance.InitData();
-        // TODO(wire): AdRewardBoxManager.Instance.UpdateInfo();
+        AdRewardBoxManager.Instance.UpdateInfo();
         BuffManager.Instance.InitMyBuff();
         DB.User.AssignmentShadowData();
         // TODO(wire): BattlePassController.Instance.RefreshData();

@@ -28,7 +28,11 @@ internal static class EndChain
         }
 
         // TODO(wire): if (PigBankDialog.CanShow()) yield return next => open "Prefabs/EndPigBankDialog" showing PigConst.PigAddGold
-        // TODO(wire): if (VictoryGetAdBox.TryShow()) yield return next => open "Prefabs/VictoryGetAdBox"
+        if (VictoryGetAdBox.TryShow())
+        {
+            yield return next => SceneMgr.AddTopNode<VictoryGetAdBox>(VictoryGetAdBox.Path)!.CloseCall = next;
+        }
+
         // TODO(wire): yield return _ => open "Prefabs/VictoryDialog" (VictoryControl)
     }
 }
