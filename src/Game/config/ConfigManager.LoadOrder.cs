@@ -107,10 +107,10 @@ public sealed partial class ConfigManager
         EngineLog.Guard(GameManager.Instance.InitData);
         // TODO(wire): EngineLog.Guard(GameSkinSystemManager.Instance.InitData);
         // TODO(wire): EngineLog.Guard(BattlePassManager.Instance.InitData);
-        // TODO(wire): EngineLog.Guard(QuestionBlockManager.Instance.InitData);
-        // TODO(wire): EngineLog.Guard(TimeBlockManager.Instance.InitData);
+        EngineLog.Guard(QuestionBlockManager.Instance.InitData);
+        EngineLog.Guard(TimeBlockManager.Instance.InitData);
         EngineLog.Guard(PopPropManager.Instance.InitData);
-        // TODO(wire): EngineLog.Guard(SpecialBlockRewardManager.Instance.InitData);
+        EngineLog.Guard(SpecialBlockRewardManager.Instance.InitData);
         // TODO(wire): EngineLog.Guard(UserLevelRewardManager.Instance.InitData);
         EngineLog.Guard(DifficultyCtrl.Instance.InitData);
         EngineLog.Guard(WinStreakDifficultyCtrl.Instance.InitData);

@@ -12,13 +12,13 @@ internal static class PlayFacts
 
     public static string Boosters => BoosterManager.Instance.GetBoosterBuffId();
 
-    public static int QuestionBlocks => 0; // TODO(wire): QuestionBlockManager.Instance.AllQuestionBlockCount
+    public static int QuestionBlocks => QuestionBlockManager.Instance.AllQuestionBlockCount;
 
-    public static int QuestionBlocksLeft => 0; // TODO(wire): QuestionBlockManager.Instance.GetQuestionBlockRemain()
+    public static int QuestionBlocksLeft => QuestionBlockManager.Instance.GetQuestionBlockRemain();
 
-    public static int TimeBlocks => 0; // TODO(wire): TimeBlockManager.Instance.AllTimeBlockCount
+    public static int TimeBlocks => TimeBlockManager.Instance.AllTimeBlockCount;
 
-    public static int TimeBlocksLeft => 0; // TODO(wire): TimeBlockManager.Instance.GetTimeBlockRemain()
+    public static int TimeBlocksLeft => TimeBlockManager.Instance.GetTimeBlockRemain();
 
     public static string Buffs => BuffManager.Instance.GetAllBuffValueInType();
 

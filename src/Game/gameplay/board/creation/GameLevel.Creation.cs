@@ -38,7 +38,7 @@ public sealed partial class GameLevel
             return null;
         }
 
-        // TODO(wire): ColdTideManager.Instance.LevelInit(0, 0);
+        ColdTideManager.Instance.LevelInit(0, 0);
         return new TimeAllowance();
     }
 
@@ -49,7 +49,13 @@ public sealed partial class GameLevel
             return null;
         }
 
-        // TODO(wire): if (ColdTideManager.Instance.LevelInit(CurrentLevel, row.PlayTypes)) ColdTideManager.Instance.LevelSetConfig(this, row.ColdTideTimes, row.ColdTideWaveCount, row.ColdTideCreateBlocks, row.ColdTideOutCreateCount, row.ColdTideBlockEndTime);
+        if (ColdTideManager.Instance.LevelInit(CurrentLevel, row.PlayTypes))
+        {
+            ColdTideManager.Instance.LevelSetConfig(
+                this, row.ColdTideTimes, row.ColdTideWaveCount, row.ColdTideCreateBlocks,
+                row.ColdTideOutCreateCount, row.ColdTideBlockEndTime);
+        }
+
         return new TimeAllowance(Fixed: row.Time);
     }
 
@@ -60,7 +66,13 @@ public sealed partial class GameLevel
             return null;
         }
 
-        // TODO(wire): if (ColdTideManager.Instance.LevelInit(CurrentLevel, stage.PlayTypes)) ColdTideManager.Instance.LevelSetConfig(this, stage.ColdTideTimes, stage.ColdTideWaveCount, stage.ColdTideCreateBlocks, stage.ColdTideOutCreateCount, stage.ColdTideBlockEndTime);
+        if (ColdTideManager.Instance.LevelInit(CurrentLevel, stage.PlayTypes))
+        {
+            ColdTideManager.Instance.LevelSetConfig(
+                this, stage.ColdTideTimes, stage.ColdTideWaveCount, stage.ColdTideCreateBlocks,
+                stage.ColdTideOutCreateCount, stage.ColdTideBlockEndTime);
+        }
+
         return new TimeAllowance(Extra: stage.AddTimes);
     }
 
@@ -69,8 +81,8 @@ public sealed partial class GameLevel
         var time = allowance.Fixed > 0
             ? allowance.Fixed
             : DifficultyCtrl.Instance.Buffer.TimeCoefficient * (LevelInitialCubeCount / CubeCountPerGroup);
-        var questionCubes = 0; // TODO(wire): QuestionBlockManager.Instance.AllQuestionBlockCount
-        var timeCubes = 0; // TODO(wire): TimeBlockManager.Instance.AllTimeBlockCount
+        var questionCubes = QuestionBlockManager.Instance.AllQuestionBlockCount;
+        var timeCubes = TimeBlockManager.Instance.AllTimeBlockCount;
         var forQuestionCubes = time * LevelCreator.Constants.QuestionBlockTimeFix * questionCubes;
         var forTimeCubes = time * LevelCreator.Constants.TimeTimeFix * timeCubes / CubeCountPerGroup;
         return allowance.Extra + (forQuestionCubes + time + forTimeCubes);

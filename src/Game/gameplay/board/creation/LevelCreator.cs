@@ -53,8 +53,8 @@ public sealed partial class GameLevel
                 return false;
             }
 
-            // TODO(wire): TimeBlockManager.Instance.AddTimeBlock(level, row.TimeBlockGroups);
-            // TODO(wire): QuestionBlockManager.Instance.AddQuestionBlock(level, row.QuestionBlocks);
+            TimeBlockManager.Instance.AddTimeBlock(level, row.TimeBlockGroups);
+            QuestionBlockManager.Instance.AddQuestionBlock(level, row.QuestionBlocks);
             return true;
         }
 
@@ -123,8 +123,8 @@ public sealed partial class GameLevel
 
         private static void AddSpecialCubes(GameLevel level, int questionBlockCount, int timeBlockGroups)
         {
-            // TODO(wire): TimeBlockManager.Instance.AddTimeBlock(level, timeBlockGroups);
-            // TODO(wire): QuestionBlockManager.Instance.AddQuestionBlock(level, questionBlockCount);
+            TimeBlockManager.Instance.AddTimeBlock(level, timeBlockGroups);
+            QuestionBlockManager.Instance.AddQuestionBlock(level, questionBlockCount);
         }
 
         /// <summary>The stages that repeat from a level number on.</summary>

@@ -51,8 +51,8 @@ public sealed class Cube
 
     public bool IsCanSelect() => !IsFrost;
 
-    // TODO(wire): && !QuestionBlockManager.Instance.IsQuestionBlock(Map, this)
-    public bool IsNormalCube() => !IsSpecialRewardBlock && !IsTimeBlock && !IsRegionRankBlock;
+    public bool IsNormalCube() =>
+        !IsSpecialRewardBlock && !IsTimeBlock && !IsRegionRankBlock && !QuestionBlockManager.Instance.IsQuestBlock(Map, this);
 
     public void ChangeId(int id)
     {

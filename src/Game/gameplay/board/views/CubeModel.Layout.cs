@@ -10,7 +10,7 @@ public sealed partial class CubeModel
     [Resource(TimeMaterial)]
     private static Material TimeFace()
     {
-        var material = Surface(0x9be4ff);
+        var material = Surface(0x6febcb);
         material.CoverTexture = Icon("time");
         material.CoverRatio = 1;
         return material;
@@ -24,7 +24,7 @@ public sealed partial class CubeModel
     private static SceneObject PlainLayout() => Model(Resources.Get<Material>(FaceMaterial));
 
     [Template(Assimilation)]
-    private static SceneObject AssimilationLayout() => PlainLayout().With(BoardEffects.Twinkle(LoopEffect));
+    private static SceneObject AssimilationLayout() => Model(Surface(0xffe07a)).With(BoardEffects.Twinkle(LoopEffect));
 
     [Template(Crown)]
     private static SceneObject CrownLayout() => Model(Surface(0xb9a4ff, Icon("crown"))).With(BoardEffects.Twinkle(LoopEffect));
@@ -34,14 +34,14 @@ public sealed partial class CubeModel
     private static SceneObject RewardLayout()
     {
         var shell = Model(Glass(0xffc933, 0.22f));
-        var gold = Block(Gold, Surface(0xffc933, Icon("gift")), scale: 0.7f);
+        var gold = Block(Gold, Surface(0xff5fa8, Icon("gift")), scale: 0.7f);
         var holder = new SceneObject(GoldHolder).With(gold);
         gold.Add(new RotateSelf(gold, holder, shell.Require<MeshRenderer>()) { Speed = 90, AddValue = 720 });
         return shell.With(holder, BoardEffects.Twinkle(ShowEffect));
     }
 
     [Template(Ice)]
-    private static SceneObject IceLayout() => Block("", Glass(0x6fd0ff, 0.36f, Icon("frost")), scale: 1.06f);
+    private static SceneObject IceLayout() => Block("", Glass(0x3db4ff, 0.5f, Icon("frost")), scale: 1.06f);
 
     /// <summary>The casing of a gold cube: the fewer hit points, the thinner and the more cracked.</summary>
     [Template(Crystal)]

@@ -3,13 +3,11 @@ namespace Orvex.Brindlecrest.GamePlay;
 /// <summary>Explains each kind of special cube the first time that a level holds it, one kind a level.</summary>
 public sealed class FunctionBlockManager : Singleton<FunctionBlockManager>
 {
-    private const string GuideFolder = "Prefabs/FunctionBlock/";
+    private static bool HasTimeCubes => TimeBlockManager.Instance.AllTimeBlockCount > 0;
 
-    private static bool HasTimeCubes => false; // TODO(wire): TimeBlockManager.Instance.AllTimeBlockCount > 0
+    private static bool HasQuestionCubes => QuestionBlockManager.Instance.AllQuestionBlockCount > 0;
 
-    private static bool HasQuestionCubes => false; // TODO(wire): QuestionBlockManager.Instance.AllQuestionBlockCount > 0
-
-    private static bool HasColdTide => false; // TODO(wire): ColdTideManager.Instance.isOpen
+    private static bool HasColdTide => ColdTideManager.Instance.IsOpen;
 
     public void CheckHasFunctionBlockNeedGuide()
     {
@@ -36,15 +34,15 @@ public sealed class FunctionBlockManager : Singleton<FunctionBlockManager>
         var guide = type switch
         {
             FunctionBlockType.GoldBlock => null,
-            FunctionBlockType.QuestionBlock => "QuestionBlockGuide",
-            FunctionBlockType.TimeBlock => "TimeBlockGuide",
-            FunctionBlockType.ColdTide => "ColdTideGuide",
+            FunctionBlockType.QuestionBlock => QuestionBlockGuideBox.Path,
+            FunctionBlockType.TimeBlock => TimeBlockGuideBox.Path,
+            FunctionBlockType.ColdTide => ColdTideGuide.Path,
             _ => throw new ArgumentOutOfRangeException(nameof(type), type, null),
         };
 
         if (guide != null)
         {
-            SceneMgr.AddTopNode<LayerContent>(GuideFolder + guide);
+            SceneMgr.AddTopNode<LayerContent>(guide);
         }
     }
 }

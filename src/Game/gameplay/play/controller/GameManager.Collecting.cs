@@ -112,14 +112,13 @@ public sealed partial class GameManager
 
         void FinishStage()
         {
-            // TODO(wire): SpecialBlockRewardManager.Instance.CollectCubes(map, tapped, WhileLevelLasts(NextMap)); in place of the next line
-            NextMap();
+            SpecialBlockRewardManager.Instance.CollectCubes(map, tapped, WhileLevelLasts(NextMap));
         }
 
         void TidyStage()
         {
             StartRoutine(ProcessPostCubesDestroyed(map));
-            // TODO(wire): SpecialBlockRewardManager.Instance.CollectCubes(map, tapped, null);
+            SpecialBlockRewardManager.Instance.CollectCubes(map, tapped, null);
         }
 
         Action WhileLevelLasts(Action step) => () =>

@@ -39,7 +39,7 @@ public sealed partial class GameManager
         var level = DB.User.GetCurrentLevel();
         var isRepeat = level == CurrentLevel;
         GameLevel.CurrentLevel = DB.User.Curlv = level;
-        // TODO(wire): SpecialBlockRewardManager.Instance.LevelInit();
+        SpecialBlockRewardManager.Instance.LevelInit();
         ResetPropUseCounter();
         if (!GameLevel.CreateLevelData(level, IsInPayingEasyLevel()))
         {
@@ -188,7 +188,11 @@ public sealed partial class GameManager
         BeginPlay();
         LogEvent.I.Level_MapPass_Start(GameLevel.CurrentMapIndex);
         TryPreloadNextMap();
-        // TODO(wire): if (ColdTideManager.Instance.isOpen) GameLevel.OnUpdate += ColdTideManager.Instance.OnUpdate;
+        if (ColdTideManager.Instance.IsOpen)
+        {
+            GameLevel.OnUpdate += ColdTideManager.Instance.OnUpdate;
+        }
+
     }
 
     private static void StartLevelAdverts()
@@ -212,8 +216,8 @@ public sealed partial class GameManager
     private IEnumerator LoadSingleMapAsync(IEnumerator building)
     {
         yield return building;
-        // TODO(wire): QuestionBlockManager.Instance.SetQuestionBlockInfo(Map);
-        // TODO(wire): ColdTideManager.Instance.SetFrostBlockInfo(Map);
+        QuestionBlockManager.Instance.SetQuestionBlockInfo(Map);
+        ColdTideManager.Instance.SetFrostBlockInfo(Map);
     }
 
     private void TryPreloadNextMap()

@@ -106,7 +106,7 @@ public sealed partial class GameManager
 
         GameLevel.CurrentMapIndex++;
         _scene.SwitchStage(PlayNewStage);
-        // TODO(wire): QuestionBlockManager.Instance.SetQuestionBlockInfo(Map);
+        QuestionBlockManager.Instance.SetQuestionBlockInfo(Map);
         TryPreloadNextMap();
         _standing = Standing.Open;
         SaveLevel();

@@ -148,10 +148,10 @@ public sealed partial class GameManager : MonoSingleton<GameManager>, IBoardCont
         _scene.Backdrop.Hide();
         _sceneIntro = SceneIntro.Create(_scene);
 
-        // TODO(wire): QuestionBlockManager.Instance.BindGameEvents();
-        // TODO(wire): TimeBlockManager.Instance.BindGameEvents();
-        // TODO(wire): SpecialBlockRewardManager.Instance.BindGameEvents();
-        // TODO(wire): ColdTideManager.Instance.BindGameEvents();
+        QuestionBlockManager.Instance.BindGameEvents();
+        TimeBlockManager.Instance.BindGameEvents();
+        SpecialBlockRewardManager.Instance.BindGameEvents();
+        ColdTideManager.Instance.BindGameEvents();
     }
 
     protected override void OnFrame()

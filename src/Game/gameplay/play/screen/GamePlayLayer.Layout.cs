@@ -20,12 +20,13 @@ public sealed partial class GamePlayLayer
         [
             s._inputReader = Kit.Node("Board").Fill().And(new TapArea()).Add<TouchInputReader>(),
             s._frozen_eff = LevelEffects.Frost(),
+            s._coldTideUIControl = ColdTideUIControl.Layout(),
             lastSeconds,
             s.Counters(timeWarning),
             s.Progress(),
             s.Props(),
             // TODO(wire): UseRewardLayer, 200 x 44, Pin(TopLeft, Kit.Margin, ComboRow + 22)
-            // TODO(wire): s._coldTideUIControl, SpecialRewardAnimationRoot
+            SpecialRewardAnimationRoot.Layout(s._hintProp, s._revertProp),
             // TODO(wire): s._winningStreakStartTip (ActivityShareLevelTopTip)
             s._fireWork = LevelEffects.Fireworks(),
             s._starCollectLayer,

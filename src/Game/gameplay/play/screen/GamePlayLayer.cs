@@ -24,6 +24,7 @@ public sealed partial class GamePlayLayer : LayerContent
     private CollectCounter _regionRankBlock = null!;
     private BuffIcon _highLightHinterIcon = null!;
     private BuffIcon _FreezeLevelTimeIcon = null!;
+    private ColdTideUIControl _coldTideUIControl = null!;
     private int _shownSeconds = -1;
 
     private static GameManager Game => GameManager.Instance;
@@ -56,10 +57,7 @@ public sealed partial class GamePlayLayer : LayerContent
 
     public void UpdateRegionRankBlockCount() => _regionRankBlock.ShowCount(collected: 0, total: 0);
 
-    public void UpdateColdTideIcon()
-    {
-        // TODO(wire): refresh _coldTideUIControl
-    }
+    public void UpdateColdTideIcon() => _coldTideUIControl.InitSet();
 
     protected override void OnCreated()
     {
@@ -117,14 +115,15 @@ public sealed partial class GamePlayLayer : LayerContent
         UpdatePauseState();
         if (IsBoosterBoxDue)
         {
-            // TODO(wire): Game.StopGame(); SceneMgr.AddTopNode<SimpleBoosterBox>("Prefabs/SimpleBooster/SimpleBooster");
+            Game.StopGame();
+            SceneMgr.AddTopNode<SimpleBoosterBox>(SimpleBoosterBox.Path);
         }
         else
         {
             StartWithoutBoosters();
         }
 
-        // TODO(wire): _coldTideUIControl.InitSet();
+        UpdateColdTideIcon();
     }
 
     private void StartWithoutBoosters()
