@@ -16,23 +16,23 @@ public sealed partial class ColdTideUIControl : Component
     /// <summary>Catches up with the tide as it stands, for a level that has just loaded or goes on.</summary>
     public void InitSet()
     {
-        UpdateUIShow(Instance.Status);
-        if (Instance.IsOpen)
+        UpdateUIShow(ColdTideManager.Instance.Status);
+        if (ColdTideManager.Instance.IsOpen)
         {
-            ShowTime(Instance.GetShowTime());
+            ShowTime(ColdTideManager.Instance.GetShowTime());
         }
     }
 
     protected override void OnEnabled()
     {
         DispatcherMgr.On(GameEvents.ColdTideStatusChange, UpdateUIShow);
-        DispatcherMgr.On(GameEvents.ColdTideTimeChange, ShowTime);
+        DispatcherMgr.On(GameEvents.ColdTideTimeChange, OnColdTideTimeChange);
     }
 
     protected override void OnDisabled()
     {
         DispatcherMgr.Off(GameEvents.ColdTideStatusChange, UpdateUIShow);
-        DispatcherMgr.Off(GameEvents.ColdTideTimeChange, ShowTime);
+        DispatcherMgr.Off(GameEvents.ColdTideTimeChange, OnColdTideTimeChange);
         UpdateUIShow(ColdTideStatus.None);
     }
 
@@ -46,6 +46,12 @@ public sealed partial class ColdTideUIControl : Component
         {
             IconSkeleton.Play(isFrozen ? WaveClip : IdleClip, ClipWrap.Loop);
         }
+    }
+
+    private void OnColdTideTimeChange(int second)
+    {
+        Logs.Game.Info("ColdTide OnColdTideTimeChange second:{0}", second);
+        ShowTime(second);
     }
 
     private void ShowTime(int seconds) => TimeText.Text = $"{TimeSpan.FromSeconds(seconds):mm\\:ss}";

@@ -123,7 +123,7 @@ public sealed class SpecialBlockRewardManager : MonoSingleton<SpecialBlockReward
 
     private bool MayPlant(SpecialRewardConst limits) =>
         IsPlaying
-        && AdManager.Instance.bRewardedVideoOk
+        && AdManager.I.bRewardedVideoOk
         && DB.SpecialBlockData.AvailableDailyCount < limits.AvailableDailyShowLimit
         && DB.SpecialBlockData.RewardCountToday < limits.AvailableDailyLimit
         && _state.LevelCreateCount < limits.LevelCreateLimit
