@@ -20,7 +20,7 @@ public sealed partial class BoosterItem
         return Kit.Box(Tone.Well).Named($"Booster{boosterId}").Size(CardWidth, 310).Bordered(Tone.Well.Lip, 3).With(
             item.Window().Pin(Top, 0, -12),
             item._buffName = Kit.Text(size: 26).AtMost(WindowSize).At(0, -34),
-            item._get = Kit.Box(Color.Clear).Named("Taken").Bordered(Tone.Go.Bottom, 6).Fill().Hidden()
+            item._get = Kit.Box(default(Tone)).Named("Taken").Bordered(Tone.Go.Bottom, 6).Fill().Hidden()
                 .With(Kit.Picture("Sprites/Common/TickGreen", 76).At(Bottom, 0, 54)),
             item._freeButton = Foot(Kit.Button(Tone.Go, "BoosterFree")).Named("Free").OnClick(item.AddGameBuff),
             item._adButton = Foot(Kit.AdButton("BoosterByAdvert")).Named("Advert").OnClick(item.GetBuffByAd),

@@ -12,7 +12,7 @@ public sealed partial class SpecialBlockRewardDialog
             "RewardCubeTitle",
             close: null,
             Kit.Box(Tone.Dusk, 28).Size(Kit.ContentWidth, 340).With(
-                Chests.Rays(330),
+                Chests.Rays(330).Faded(0.55f),
                 Kit.Glow(340),
                 Kit.Row([.. d.propItems]).Gap(12).At(0, 0).And(new Sway { Rise = 6 })),
             Kit.Paragraph("RewardCubeText"),

@@ -26,6 +26,7 @@ public sealed class SpecialRewardPropItem : Component
 
     [Template(Path)]
     private static SceneObject Layout() => Kit.Widget<SpecialRewardPropItem>(item => Kit.Node("Item",
+        Kit.Glow(230, Tone.Ink.Top.WithAlpha(0.7f)),
         Chests.Rays(200),
         item._icon = Kit.Picture(size: 104).At(0, 0),
         item._count = Kit.Label(size: 38).At(0, -52)));
