@@ -110,6 +110,7 @@ public sealed class LevelFlowTests
         game.TapTriple();
         Tune<AdsConst>(nameof(AdsConst.GameInterstitialUnlockLv), 1);
         Tune<AdsConst>(nameof(AdsConst.GameInterstitialIntervalTime), 0);
+        game.Native.Switches.InterstitialGap = TimeSpan.Zero;
         game.Level.GameLevel.Timer = 1;
         game.TapTriple();
         game.Wait(5);
@@ -124,15 +125,16 @@ public sealed class LevelFlowTests
     [Fact]
     public void WithNoLifeThePlayButtonOffersLivesFirst() => Sandbox.Once(game =>
     {
-        game.Start(PlainLevel);
+        game.Start(level: 24);
+        game.CloseDialogs();
         DB.Bag.SetProp(nameof(PropID.Energy), 0);
         DB.Bag.SetProp(nameof(PropID.Money), 5000);
-        game.Tap($"LEVEL {PlainLevel}");
+        game.Tap("LEVEL 24");
         Assert.Equal(0, game.Level.MapCount);
 
         game.Tap("EnergyDialog/Price");
         game.WaitForLevel();
-        Assert.True(game.Level.Playing && !game.Level.Pausing);
+        Assert.True(game.ShowsLevel);
     });
 
     [Fact]

@@ -18,6 +18,18 @@ internal static class LevelRig
     public static void Tune<T>(string property, object value) where T : ConfigConstants =>
         typeof(T).GetProperty(property, BindingFlags.Public | BindingFlags.Instance)!.SetValue(ConfigManager.Require<T>(), value);
 
+    private static void AddShape(int id, int like, params string[] itemSets)
+    {
+        var rows = ConfigManager.Require<ShapeConfig>().Rows;
+        rows[id] = new Shape
+        {
+            Id = id,
+            ShapeId = rows[like].ShapeId,
+            ItemSets = [.. itemSets.Select(ItemSet.Parse)],
+            Tighten = new Index(-1, -1, -1),
+        };
+    }
+
     extension(HeadlessGame game)
     {
         public List<Cube> Cubes => [.. game.Level.Map.CubeDictionary.Values];
@@ -30,9 +42,8 @@ internal static class LevelRig
         {
             game.Start(level);
             Tune<UserLevelConst>(nameof(UserLevelConst.UserLevelUnlockLv), int.MaxValue);
-            var rows = ConfigManager.Require<ShapeConfig>().Rows;
-            rows[Tiny] = new Shape { Id = Tiny, ShapeId = rows[1].ShapeId, ItemSets = [ItemSet.Parse("1:3")] };
-            rows[Block] = new Shape { Id = Block, ShapeId = rows[4].ShapeId, ItemSets = [ItemSet.Parse("1:6"), ItemSet.Parse("2:6")] };
+            AddShape(Tiny, like: 1, "1:3");
+            AddShape(Block, like: 4, "1:6", "2:6");
             game.EnterLevel(shapes);
         }
 

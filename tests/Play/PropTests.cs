@@ -123,7 +123,6 @@ public sealed class PropTests
         Assert.True(game.Level.Timer < 30);
 
         game.Tap("ExtraTime");
-        game.Wait(40);
         game.WatchAdvert();
         Assert.InRange(game.Level.Timer, 48, 50);
     });
