@@ -113,7 +113,7 @@ public sealed class LevelFlowTests
         game.Native.Switches.InterstitialGap = TimeSpan.Zero;
         game.Level.GameLevel.Timer = 1;
         game.TapTriple();
-        game.Wait(5);
+        Assert.False(game.Level.Playing);
         Assert.Equal(0, DB.Track.ConsecutiveVictory);
 
         game.CloseInterstitial();
