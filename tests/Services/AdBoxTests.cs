@@ -1,3 +1,4 @@
+using Orvex.Brindlecrest.Tests.Economy;
 using static Orvex.Brindlecrest.Tests.Services.ServiceRig;
 
 namespace Orvex.Brindlecrest.Tests.Services;
