@@ -1,0 +1,33 @@
+namespace Orvex.Brindlecrest.Economy;
+
+/// <summary>The piggy bank: coins that every win saves up, and that a purchase sets free.</summary>
+public sealed class PigBankData
+{
+    /// <summary>The bank's name in analytics and in the bag's records.</summary>
+    public const string Source = "GoldPig";
+
+    private PigBankData(PigConst limits) => (mixGoldReward, maxGoldReward) = (limits.PigMinGold, limits.PigMaxGold);
+
+    public static PigBankData instance => field ??= new(ConfigManager.Require<PigConst>());
+
+    /// <summary>The content from which the bank can be bought.</summary>
+    public int mixGoldReward { get; }
+
+    public int maxGoldReward { get; }
+
+    public int nowGold
+    {
+        get => DB.Other.PigBankGold;
+        set => DB.Other.PigBankGold = value;
+    }
+
+    /// <summary>Stores as much of the amount as fits, and returns that.</summary>
+    public int SetPigBankGold(int num) => nowGold = Math.Clamp(num, 0, maxGoldReward);
+
+    public bool IsCanBuy() => nowGold >= mixGoldReward;
+
+    public bool IsFull() => nowGold >= maxGoldReward;
+
+    /// <summary>An amount as a share of the bank's capacity.</summary>
+    public float ShareOf(int coins) => (float)coins / maxGoldReward;
+}

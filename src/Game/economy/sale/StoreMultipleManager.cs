@@ -1,0 +1,99 @@
+namespace Orvex.Brindlecrest.Economy;
+
+/// <summary>The multiplier sale: for a period by the server's clock, some packs sell in a larger version, a few times each.</summary>
+public sealed class StoreMultipleManager : Singleton<StoreMultipleManager>
+{
+    /// <summary>Keeps an alert from arriving just before the moment that it waits for.</summary>
+    private const float AlertMargin = 0.5f;
+
+    private readonly long _startTimeUTC;
+    private readonly long _endTimeUTC;
+    private ActivityStatus _status;
+
+    public StoreMultipleManager()
+    {
+        if (cf_const.storeMultiplePeriod?.Split('|') is [var start, var end]
+            && TimeUtils.TryParse(start, TimeUtils.TimeFormatFull, out var startTime)
+            && TimeUtils.TryParse(end, TimeUtils.TimeFormatFull, out var endTime))
+        {
+            (_startTimeUTC, _endTimeUTC) = (startTime.TotalSeconds(), endTime.TotalSeconds());
+        }
+    }
+
+    /// <summary>How many times the usual goods a pack holds during the sale.</summary>
+    public static int Multiplier => cf_const.storeMultiple + 1;
+
+    private static StoreMultipleActivity Record => DB.StoreMultipleActivity;
+
+    public void UpdateActivityStatus()
+    {
+        var time = TimeManager.Instance;
+        bool isKnown = ConfigManager.Require<CommonConst>().IsStoreMultipleOpen > 0 && time.IsServerTimeSynced;
+        double now = time.ServerTimeUTC;
+        var status = !isKnown ? ActivityStatus.Unkown
+            : now < _startTimeUTC ? ActivityStatus.NotStarted
+            : now < _endTimeUTC ? ActivityStatus.Started
+            : ActivityStatus.Past;
+        if (status == _status)
+        {
+            return;
+        }
+
+        _status = status;
+        if (status == ActivityStatus.Started)
+        {
+            ForgetEarlierSale();
+        }
+
+        if (status is ActivityStatus.NotStarted or ActivityStatus.Started)
+        {
+            long nextChange = status == ActivityStatus.Started ? _endTimeUTC : _startTimeUTC;
+            time.SetupAlert((float)(nextChange - now) + AlertMargin, UpdateActivityStatus);
+        }
+
+        DispatcherMgr.Emit(GameEvents.StoreMultipleStatusUpdated);
+    }
+
+    public bool IsActivityOpen()
+    {
+        UpdateActivityStatus();
+        return _status == ActivityStatus.Started;
+    }
+
+    /// <summary>Whether the row has a larger version.</summary>
+    public bool IsMultiple(cfbt_Stores row) =>
+        row is { Spot: BuySpotType.Stores or BuySpotType.BuyProp, ProductType: not ProductType.NonConsumable, multipleBundleId: not 0 };
+
+    /// <summary>Whether the row's larger version may be sold now.</summary>
+    public bool HasBuyCount(cfbt_Stores row) => IsActivityOpen() && IsMultiple(row)
+        && Record.StoreItemBuyCount.GetValueOrDefault(row.multipleBundleId) < cf_const.storeMultipleBuyTimes;
+
+    public void RecordBuyCount(int id)
+    {
+        UpdateActivityStatus();
+        Record.SetStoreItemBuyCount(id, Record.StoreItemBuyCount.GetValueOrDefault(id) + 1);
+    }
+
+    /// <summary>Queues the announcement of a running sale, once for each player.</summary>
+    public bool TryPopupActivityDialog()
+    {
+        if (!IsActivityOpen() || Record.IsActivityPushed)
+        {
+            return false;
+        }
+
+        PopDialogManager.Push(() => SceneMgr.AddTopNode<StoreMultipleComing>(StoreMultipleComing.Path));
+        Record.IsActivityPushed = true;
+        return true;
+    }
+
+    public void RefreshActivityState() => DispatcherMgr.Emit(GameEvents.UpdateStoreMultiple);
+
+    private void ForgetEarlierSale()
+    {
+        if (Record.LastActivityStartTime != _startTimeUTC)
+        {
+            (Record.StoreItemBuyCount, Record.LastActivityStartTime) = ([], _startTimeUTC);
+        }
+    }
+}

@@ -1,0 +1,28 @@
+namespace Orvex.Brindlecrest.Core;
+
+public static partial class GameEvents
+{
+    /// <summary>The store has answered and its prices are in the rows. No arguments.</summary>
+    public const string IAPInitFinished = "IAPInitFinishedCallBack";
+
+    /// <summary>A purchase was delivered: (GiftType kind). A gift raises it again when its rewards dialog closes.</summary>
+    public const string BuySuccessCallBack = "BuySuccessCallBack";
+
+    /// <summary>A purchase of a known row ended: (bool success, cfbt_Stores row).</summary>
+    public const string BuySuccess = "BuySuccess";
+
+    /// <summary>A revive pack has brought the lost level back. No arguments.</summary>
+    public const string ConsecutiveFailGiftBuySuccess = "ConsecutiveFailGiftBuySuccess";
+
+    /// <summary>A purchase has moved the player's gift grade, perhaps by nothing. No arguments.</summary>
+    public const string AddCurrentGrade = "AddCurrentGrade";
+
+    /// <summary>The multiplier sale began, ended or became known. No arguments.</summary>
+    public const string StoreMultipleStatusUpdated = "StoreMultipleActivityStatusUpdated";
+
+    /// <summary>Asks displays of the multiplier sale to redraw. No arguments.</summary>
+    public const string UpdateStoreMultiple = "UpdateStoreMultiple";
+
+    /// <summary>A cell has left the store's list. No arguments.</summary>
+    public const string ForceRefreshShopItemListUI = "ForceRefreshShopItemListUI";
+}

@@ -1,0 +1,6 @@
+namespace Orvex.Brindlecrest.UI;
+
+public static partial class Global
+{
+    public static StoresMgr pStores { get; } = new();
+}

@@ -1,0 +1,183 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Orvex.Brindlecrest.Economy;
+
+public sealed partial class StoresMgr
+{
+    /// <summary>Whether the game knows how to hand out what a row sells. An order for any other is left unfinished.</summary>
+    public static bool CanDeliver([NotNullWhen(true)] cfbt_Stores? row) => row?.Spot switch
+    {
+        BuySpotType.Pig or BuySpotType.Subscription or BuySpotType.BattleToken or BuySpotType.ShortBattleToken => true,
+        BuySpotType.Stores or BuySpotType.GiftPop or BuySpotType.BuyProp or BuySpotType.BuyPropTips
+            or BuySpotType.ConsecutiveFail or BuySpotType.Multiple => HasReadableGoods(row),
+        _ => false,
+    };
+
+    /// <summary>Hears how a purchase ended. A cancelled or failed one names no product, a restored one no transaction.</summary>
+    public void BuyCallBack(bool isSuc, string? productID, string? transactionID, string err)
+    {
+        SceneMgr.CloseWaiting();
+        var row = RowDueFor(productID);
+        if (productID is null || row == _started)
+        {
+            _started = null;
+        }
+
+        bool delivered = isSuc && CanDeliver(row);
+        if (!delivered)
+        {
+            GiftManager.Instance.CacheAddGradeValue(0);
+        }
+
+        if (row is null)
+        {
+            Logs.Common.Error("IAP PRODUCTID:{0} no find", productID);
+            return;
+        }
+
+        if (delivered)
+        {
+            Fulfil(row, transactionID);
+        }
+        else
+        {
+            Logs.Common.Error("{0}", isSuc ? "pay error: type no find!" : "IAP buy error: " + err);
+        }
+
+        DispatcherMgr.Emit(GameEvents.BuySuccess, delivered, row);
+    }
+
+    private static bool HasReadableGoods(cfbt_Stores row)
+    {
+        try
+        {
+            return row.Goods() is [_, ..] goods && goods.DistinctBy(item => item.Id).Count() == goods.Count;
+        }
+        catch (Exception failure) when (failure is FormatException or OverflowException or IndexOutOfRangeException)
+        {
+            return false;
+        }
+    }
+
+    private static void BreakPiggyBank()
+    {
+        DB.Bag.Modify(PropID.Money, PigBankData.instance.nowGold, b_update: true, PigBankData.Source);
+        PigBankData.instance.SetPigBankGold(0);
+        SceneMgr.AddTopNode<PigBankGetGoldAnimation>(PigBankGetGoldAnimation.Path);
+    }
+
+    private static void RecordPayment(cfbt_Stores row, string transactionID)
+    {
+        GiftManager.Instance.AddCurrentGrade();
+        GiftManager.Instance.OnStorePurchased();
+
+        var track = DB.Track;
+        var today = Clock.Now.Date;
+        var lastPurchase = TimeUtils.TryParse(track.BuyInterval, TimeUtils.TimeFormatFull, out var day) ? day : today;
+        track.BuyNum++;
+        track.BuyInterval = today.ToStringFull();
+        track.PayTotalMoney += row.usd;
+        //W StoreAnalytics.Paid(row, transactionID, daysSinceLast: (today - lastPurchase).Days);
+    }
+
+    private static void EaseNextLevels()
+    {
+        var (user, level) = (DB.User, DB.User.GetCurrentLevel());
+        if (ConfigManager.Instance.GetConfig<LevelDataConst>() is not { } rules || level < rules.PayingUsersEasyLevelMinLevel)
+        {
+            return;
+        }
+
+        user.PayingUserDifficultyReduce += rules.PayingUsersDifficultyReduce;
+        if (!WinStreakDifficultyCtrl.IsPayingEasyLevel(level))
+        {
+            user.PayingUserEasyLevelStart = level + 1;
+        }
+
+        user.PayingUserEasyLevelEnd = level + rules.PayingUsersEasyLevelCount;
+    }
+
+    private static void ReviveLostLevel()
+    {
+        //W REVIVE
+        DispatcherMgr.Emit(GameEvents.ConsecutiveFailGiftBuySuccess);
+    }
+
+    private void Fulfil(cfbt_Stores row, string? transactionID)
+    {
+        if (!PayingUsers)
+        {
+            PayingUsers = true;
+            DB.User.FirstConsumeLv = DB.UseData.MaxPassedLevel;
+        }
+
+        if (!string.IsNullOrEmpty(transactionID) && DB.GiftStalls.IsRecordStoreIndex(row.index))
+        {
+            DB.User.TotalConsume += row.usd;
+        }
+
+        _deal(transactionID, row);
+        StoreMultipleManager.Instance.RecordBuyCount(row.index);
+        EaseNextLevels();
+        DispatcherMgr.Emit(GameEvents.BuySuccessCallBack, row.Kind);
+    }
+
+    private void _deal(string? transactionID, cfbt_Stores cfg)
+    {
+        if (cfg.Spot == BuySpotType.Pig)
+        {
+            BreakPiggyBank();
+        }
+        else if (cfg.IsPass)
+        {
+            UnlockPass();
+        }
+        else if (cfg.Spot != BuySpotType.Subscription)
+        {
+            _reward(cfg);
+        }
+
+        if (!string.IsNullOrEmpty(transactionID))
+        {
+            RecordPayment(cfg, transactionID);
+        }
+    }
+
+    private void UnlockPass()
+    {
+        // TODO(wire): var pass = BattlePassManager.Instance; pass.BoughtBattlePass(); pass.CollectCostReward(pass.GetFirstLevelInList());
+        OpenLoginBox();
+    }
+
+    private void _reward(cfbt_Stores cfg)
+    {
+        string place = cfg.Spot.ToString();
+        var goods = cfg.Goods().ToDictionary(item => item.Id, item => item.Count);
+        //W RewardManager.Instance.GetRewardByDictionary(goods, place, RewardType.None, "", REWARD_PLACE.None);
+        if (goods.ContainsKey((int)PropID.AdFree) && !AdFree)
+        {
+            AdFree = true;
+            Logs.Common.Warning("Has Ad Free and Get Ad Free!!!");
+            //W StoreAnalytics.AdvertsRemoved();
+        }
+
+        Global.CreateRewardDialog(
+            cfg.item.ToInt(2, ',', '|'), place, _ => AfterRewardsShown(cfg), skinName: place, isOnlyShow: true,
+            isShowAd: cfg.Kind == GiftType.Ads);
+    }
+
+    private void AfterRewardsShown(cfbt_Stores cfg)
+    {
+        OpenLoginBox();
+        if (cfg.Spot == BuySpotType.GiftPop)
+        {
+            GiftManager.Instance.BuyCallBack(cfg);
+            GiftButtonsBox.BuyCallBack(cfg);
+            DispatcherMgr.Emit(GameEvents.BuySuccessCallBack, cfg.Kind);
+        }
+        else if (cfg.Spot == BuySpotType.ConsecutiveFail)
+        {
+            ReviveLostLevel();
+        }
+    }
+}
