@@ -9,6 +9,7 @@ global using Orvex.Brindlecrest.Core;
 global using Orvex.Brindlecrest.UI;
 global using Orvex.Logger;
 global using Orvex.Singleton;
+global using Orvex.StoreKit;
 global using Orvex.Time;
 global using Orvex.WordBlocker;
 global using Language;

@@ -5,6 +5,9 @@ public sealed partial class HeadlessGame
     /// <summary>The dialog on top, if one is open.</summary>
     public LayerContent? TopDialog => LayerManager.Instance.GetLayerController(LayerEnum.Popup)?.CurrentContent;
 
+    /// <summary>Whether the gifts on offer at start-up may pop up. Otherwise the player has seen them already.</summary>
+    public bool GreetsWithGifts { get; set; }
+
     /// <summary>Runs the real start-up, without the logo, on whatever is saved: to the home page, or into level 1.</summary>
     public void Start()
     {
@@ -30,6 +33,11 @@ public sealed partial class HeadlessGame
     public void WaitForStart()
     {
         WaitUntil(() => SceneMain.ins is not null);
+        if (!GreetsWithGifts)
+        {
+            DB.GiftStalls.HighGradeBoxPop = DB.GiftStalls.LowGradeBoxPop = true;
+        }
+
         WaitUntil(() => !SceneMain.ins!.IsLive || SceneMain.ins.tfBottom.curBtn is not null);
         Step();
     }

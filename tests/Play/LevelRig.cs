@@ -1,4 +1,3 @@
-using System.Reflection;
 using static Orvex.Brindlecrest.GamePlay.GameLevel.LevelCreator;
 
 namespace Orvex.Brindlecrest.Tests;
@@ -16,7 +15,7 @@ internal static class LevelRig
     public const int PlainLevel = 5;
 
     public static void Tune<T>(string property, object value) where T : ConfigConstants =>
-        typeof(T).GetProperty(property, BindingFlags.Public | BindingFlags.Instance)!.SetValue(ConfigManager.Require<T>(), value);
+        HeadlessGame.SetConstant<T>(property, value);
 
     private static void AddShape(int id, int like, params string[] itemSets)
     {

@@ -99,7 +99,7 @@ public sealed partial class ConfigManager
     {
         EngineLog.Guard(AdvertisingCustom.AdvertisingMgr.I.Init);
         EngineLog.Guard(CardSystemManager.Instance.InitData);
-        // TODO(wire): EngineLog.Guard(GiftManager.Instance.InitData);
+        EngineLog.Guard(GiftManager.Instance.InitData);
         EngineLog.Guard(AdRewardBoxManager.Instance.InitData);
         EngineLog.Guard(BuffManager.Instance.InitData);
         EngineLog.Guard(ReviveManager.Instance.InitData);

@@ -37,7 +37,7 @@ public sealed class IAPManager : Component, IStoreController
     public bool Buy(cfbt_Stores cfg)
     {
         string productId = StoresMgr.ProductId(cfg.id);
-        //W LogEvent.Shoping_Commodity_Click(productId);
+        LogEvent.I.Shoping_Commodity_Click(productId);
         if (!isInitialized)
         {
             _debug($"ID:{cfg.id}. Not init.");
@@ -52,7 +52,7 @@ public sealed class IAPManager : Component, IStoreController
 
         Global.pStores.NoteStarted(cfg);
         StoreUtility.Purchase(productId, cfg.ProductType);
-        //W LogEvent.Shoping_Commodity_Buy(productId);
+        LogEvent.I.Shoping_Commodity_Buy(productId);
         return true;
     }
 
@@ -61,8 +61,8 @@ public sealed class IAPManager : Component, IStoreController
     {
         if (isInitialized)
         {
-            //W StoreAnalytics.RestoreStarted();
-            _debug($"RestorePurchases FAIL. Not supported on this platform. Current = {StoresMgr.PlatformName}");
+            LogEvent.I.Restore_Purchases_Start();
+            _debug($"RestorePurchases FAIL. Not supported on this platform. Current = {Platform.DeviceModel}");
         }
         else
         {
@@ -146,7 +146,7 @@ public sealed class IAPManager : Component, IStoreController
         string amount = product.PriceAmount.ToString(CultureInfo.InvariantCulture);
         _debug($"CURRENCY:{product.PriceCurrencyCode} REVENUE:{amount} "
             + $"CONTENT_TYPE:{order.TransactionID} CONTENT_ID:{order.ProductID}");
-        //W StoreAnalytics.Revenue(order, product.PriceCurrencyCode, amount);
+        LogEvent.I.AF_Purchase(product.PriceCurrencyCode, amount, order.TransactionID, order.ProductID);
     }
 
     private void Complete(Purchase order)

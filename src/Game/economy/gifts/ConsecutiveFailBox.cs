@@ -25,7 +25,15 @@ public sealed partial class ConsecutiveFailBox : DialogBase
     {
         _Close();
         EnergyManager.Instance.ConsumeEnergy("fail");
-        //CLOSEPOP
+        if (EnergyManager.Instance.HasEnergy())
+        {
+            Global.ShowLvInterstitial(_ => GameManager.Instance.ReplayGame(manual: false));
+        }
+        else
+        {
+            GameManager.Instance.ExitGame(manual: false);
+            Global.ShowLvInterstitial(_ => AudioMgr.I.ResumeMusic());
+        }
     }
 
     protected override void OnFirstFrame()
@@ -43,7 +51,7 @@ public sealed partial class ConsecutiveFailBox : DialogBase
         Checkout.ShowPrice(_storeInfo, _buyButton, _price);
         _bg.Sprite = GearPicture();
         _propItems.ShowGoods(_storeInfo.Goods().OrderByDescending(item => item.Id), PropItem.Cell);
-        bool isFarFromDone = cf_const.consecutiveFailCubeGroup * CubesInGroup < CUBESLEFT;
+        bool isFarFromDone = cf_const.consecutiveFailCubeGroup * CubesInGroup < GameManager.Instance.Map.CubeCount;
         _des.SetLKey(isFarFromDone ? "Language380" : "Language379");
     }
 

@@ -31,7 +31,7 @@ public sealed partial class GiftManager
     /// <summary>Whether the day's failures are exactly as many as a gear asks for, which then becomes the gear.</summary>
     public bool IsShowConsecutiveBox()
     {
-        int gear = Array.IndexOf(cf_const.consecutiveFailGear, Failures.ConsecutiveFailCount) + 1;
+        int gear = Array.IndexOf(cf_const.consecutiveFailGear ?? [], Failures.ConsecutiveFailCount) + 1;
         if (gear > 0)
         {
             Failures.ConsecutiveFailGear = gear;

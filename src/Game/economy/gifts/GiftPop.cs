@@ -80,7 +80,7 @@ public sealed partial class GiftPop : DialogShow
     {
         (isAutoPop, storeCfg, bStartOpen) = (_isAutoPop, row, false);
         titleTex.SetLKey(row.name);
-        var goods = RewardManager.Instance.CheckRewardIsPossession(row.Goods().ToDictionary(item => item.Id, item => item.Count));
+        var goods = RewardManager.Instance.CheckRewardIsPossession(RewardManager.Instance.GetRewardInfo(row.item));
         pGridLayout.ShowGoods(RewardGrid.From(goods).ToRewards(), PropItem.Cell);
         ShowPrices();
         this.Listen(GameEvents.IAPInitFinished, ShowPrices);

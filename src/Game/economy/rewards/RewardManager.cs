@@ -124,7 +124,7 @@ public sealed class RewardManager : Singleton<RewardManager>
         switch (reward.PropID)
         {
             case PropID.AdFree:
-                // TODO(wire): Global.pStores.AdFree = true;
+                Global.pStores.AdFree = true;
                 return 0;
             case PropID.BattlePass:
                 // TODO(wire): BattlePassManager.Instance.BoughtBattlePass();

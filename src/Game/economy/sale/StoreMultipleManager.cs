@@ -6,19 +6,7 @@ public sealed class StoreMultipleManager : Singleton<StoreMultipleManager>
     /// <summary>Keeps an alert from arriving just before the moment that it waits for.</summary>
     private const float AlertMargin = 0.5f;
 
-    private readonly long _startTimeUTC;
-    private readonly long _endTimeUTC;
     private ActivityStatus _status;
-
-    public StoreMultipleManager()
-    {
-        if (cf_const.storeMultiplePeriod?.Split('|') is [var start, var end]
-            && TimeUtils.TryParse(start, TimeUtils.TimeFormatFull, out var startTime)
-            && TimeUtils.TryParse(end, TimeUtils.TimeFormatFull, out var endTime))
-        {
-            (_startTimeUTC, _endTimeUTC) = (startTime.TotalSeconds(), endTime.TotalSeconds());
-        }
-    }
 
     /// <summary>How many times the usual goods a pack holds during the sale.</summary>
     public static int Multiplier => cf_const.storeMultiple + 1;
@@ -29,10 +17,11 @@ public sealed class StoreMultipleManager : Singleton<StoreMultipleManager>
     {
         var time = TimeManager.Instance;
         bool isKnown = ConfigManager.Require<CommonConst>().IsStoreMultipleOpen > 0 && time.IsServerTimeSynced;
+        var (start, end) = ReadPeriod();
         double now = time.ServerTimeUTC;
         var status = !isKnown ? ActivityStatus.Unkown
-            : now < _startTimeUTC ? ActivityStatus.NotStarted
-            : now < _endTimeUTC ? ActivityStatus.Started
+            : now < start ? ActivityStatus.NotStarted
+            : now < end ? ActivityStatus.Started
             : ActivityStatus.Past;
         if (status == _status)
         {
@@ -42,12 +31,12 @@ public sealed class StoreMultipleManager : Singleton<StoreMultipleManager>
         _status = status;
         if (status == ActivityStatus.Started)
         {
-            ForgetEarlierSale();
+            ForgetEarlierSale(start);
         }
 
         if (status is ActivityStatus.NotStarted or ActivityStatus.Started)
         {
-            long nextChange = status == ActivityStatus.Started ? _endTimeUTC : _startTimeUTC;
+            long nextChange = status == ActivityStatus.Started ? end : start;
             time.SetupAlert((float)(nextChange - now) + AlertMargin, UpdateActivityStatus);
         }
 
@@ -89,11 +78,19 @@ public sealed class StoreMultipleManager : Singleton<StoreMultipleManager>
 
     public void RefreshActivityState() => DispatcherMgr.Emit(GameEvents.UpdateStoreMultiple);
 
-    private void ForgetEarlierSale()
+    /// <summary>The sale's start and end in Unix seconds. A period that cannot be read is long past.</summary>
+    private static (long Start, long End) ReadPeriod() =>
+        cf_const.storeMultiplePeriod?.Split('|') is [var from, var until]
+        && TimeUtils.TryParse(from, TimeUtils.TimeFormatFull, out var start)
+        && TimeUtils.TryParse(until, TimeUtils.TimeFormatFull, out var end)
+            ? (start.TotalSeconds(), end.TotalSeconds())
+            : default;
+
+    private static void ForgetEarlierSale(long start)
     {
-        if (Record.LastActivityStartTime != _startTimeUTC)
+        if (Record.LastActivityStartTime != start)
         {
-            (Record.StoreItemBuyCount, Record.LastActivityStartTime) = ([], _startTimeUTC);
+            (Record.StoreItemBuyCount, Record.LastActivityStartTime) = ([], start);
         }
     }
 }

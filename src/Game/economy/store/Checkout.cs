@@ -28,10 +28,10 @@ public static class Checkout
             return;
         }
 
-        //W LogEvent.Gift_Click(row.id);
+        LogEvent.I.Gift_Click(row.id);
         if (Start(row))
         {
-            //W LogEvent.Gift_Buy(row.id);
+            LogEvent.I.Gift_Buy(row.id);
         }
     }
 
@@ -42,5 +42,13 @@ public static class Checkout
     {
         button.interactable = row.HasPrice;
         price.Text = row.PriceText;
+    }
+
+    /// <summary>Shows what a discounted pack would otherwise cost, in a label made by <see cref="StoreLook.Struck"/>.</summary>
+    public static void ShowOldPrice(cfbt_Stores row, Label oldPrice)
+    {
+        bool isShown = row.discount != 0 && row.HasPrice;
+        oldPrice.Object.Parent!.SetActive(isShown);
+        oldPrice.Text = isShown ? GiftManager.MoneyStrSale(row.price, row.discount) : "";
     }
 }

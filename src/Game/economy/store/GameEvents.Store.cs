@@ -25,4 +25,10 @@ public static partial class GameEvents
 
     /// <summary>A cell has left the store's list. No arguments.</summary>
     public const string ForceRefreshShopItemListUI = "ForceRefreshShopItemListUI";
+
+    /// <summary>A card box was paid for. No arguments.</summary>
+    public const string CardSystemDrawCard = "CardSystemDrawCard";
+
+    /// <summary>A card box can be opened for nothing again. No arguments.</summary>
+    public const string CardBoxFreeTimesChange = "CardBoxFreeTimesChange";
 }

@@ -24,9 +24,7 @@ public sealed class NoAdsButton : Component
     protected override void OnCreated()
     {
         this.Listen(GameEvents.IAPInitFinished, Refresh);
-        this.Listen(GameEvents.GotRewardEvent, Refresh);
+        this.Listen(GameEvents.GotReward, Refresh);
         this.Listen(GameEvents.BuySuccessCallBack, (GiftType _) => Refresh());
     }
-
-    protected override void OnFirstFrame() => Refresh();
 }

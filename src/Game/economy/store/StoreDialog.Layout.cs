@@ -32,7 +32,7 @@ public sealed partial class StoreDialog
         scroll = Kit.ScrollList(
             _giftRoot = Kit.Column().Named("Gifts").Gap(Kit.Margin),
             _battlePassRoot = Kit.Column().Named("Pass"),
-            // TODO(wire): on the page only (!_popUp), the advert boxes: AdRewardBoxController.Layout()
+            _popUp ? Kit.Space().Hidden() : AdRewardBoxController.Layout(),
             StoreItem.RemoveAds(RemoveAdsRow),
             Heading("StoreCoins"),
             Kit.Grid(3, [.. Tiles(FirstCoinRow, 6, Tone.Frame, size => $"{StoreLook.Art}Coins{size}")]),

@@ -20,9 +20,7 @@ public static class StoreRows
         public string PriceText => row.HasPrice ? row.price : FormattableString.Invariant($"${row.usd}");
 
         /// <summary>What the row grants, in the order that it is written.</summary>
-        public List<RewardData> Goods() => string.IsNullOrEmpty(row.item)
-            ? []
-            : [.. row.item.Split(',').Select(pair => pair.ToInt('|')).Select(pair => RewardData.Create(pair[0], pair[1]))];
+        public List<RewardData> Goods() => string.IsNullOrEmpty(row.item) ? [] : RewardGrid.Parse(row.item).ToRewards();
     }
 
     extension(cfbt_Gift gift)

@@ -29,9 +29,11 @@ public sealed partial class StoresMgr
             GiftManager.Instance.CacheAddGradeValue(0);
         }
 
+        // A player who backs out is nothing to mend; money without goods is.
+        var severity = isSuc ? LogLevel.Error : LogLevel.Warning;
         if (row is null)
         {
-            Logs.Common.Error("IAP PRODUCTID:{0} no find", productID);
+            Logs.Common.LogOut(severity, $"IAP PRODUCTID:{productID} no find");
             return;
         }
 
@@ -41,7 +43,7 @@ public sealed partial class StoresMgr
         }
         else
         {
-            Logs.Common.Error("{0}", isSuc ? "pay error: type no find!" : "IAP buy error: " + err);
+            Logs.Common.LogOut(severity, isSuc ? "pay error: type no find!" : "IAP buy error: " + err);
         }
 
         DispatcherMgr.Emit(GameEvents.BuySuccess, delivered, row);
@@ -61,9 +63,10 @@ public sealed partial class StoresMgr
 
     private static void BreakPiggyBank()
     {
-        DB.Bag.Modify(PropID.Money, PigBankData.instance.nowGold, b_update: true, PigBankData.Source);
+        int savings = PigBankData.instance.nowGold;
+        DB.Bag.Modify(PropID.Money, savings, b_update: true, PigBankData.Source);
         PigBankData.instance.SetPigBankGold(0);
-        SceneMgr.AddTopNode<PigBankGetGoldAnimation>(PigBankGetGoldAnimation.Path);
+        SceneMgr.AddTopNode<PigBankGetGoldAnimation>(PigBankGetGoldAnimation.Path)?.Show(savings);
     }
 
     private static void RecordPayment(cfbt_Stores row, string transactionID)
@@ -77,7 +80,7 @@ public sealed partial class StoresMgr
         track.BuyNum++;
         track.BuyInterval = today.ToStringFull();
         track.PayTotalMoney += row.usd;
-        //W StoreAnalytics.Paid(row, transactionID, daysSinceLast: (today - lastPurchase).Days);
+        LogEvent.I.PurchaseDelivered(row, transactionID, (today - lastPurchase).Days, isDoubled: row.Spot == BuySpotType.Multiple);
     }
 
     private static void EaseNextLevels()
@@ -89,7 +92,7 @@ public sealed partial class StoresMgr
         }
 
         user.PayingUserDifficultyReduce += rules.PayingUsersDifficultyReduce;
-        if (!WinStreakDifficultyCtrl.IsPayingEasyLevel(level))
+        if (!GameManager.Instance.IsInPayingEasyLevel())
         {
             user.PayingUserEasyLevelStart = level + 1;
         }
@@ -99,7 +102,18 @@ public sealed partial class StoresMgr
 
     private static void ReviveLostLevel()
     {
-        //W REVIVE
+        var level = GameManager.Instance;
+        if (!level.IsLost)
+        {
+            return;
+        }
+
+        level.ResetCollect();
+        level.GameContinue();
+        level.AddTime(cf_const.nReviveTime, playAnimation: true);
+        level.ResetPropCD();
+        level.RevivByGift();
+        LogEvent.I.Level_Revive("Gift", level.GameLevel.ReviveByGiftCount);
         DispatcherMgr.Emit(GameEvents.ConsecutiveFailGiftBuySuccess);
     }
 
@@ -152,17 +166,17 @@ public sealed partial class StoresMgr
     private void _reward(cfbt_Stores cfg)
     {
         string place = cfg.Spot.ToString();
-        var goods = cfg.Goods().ToDictionary(item => item.Id, item => item.Count);
-        //W RewardManager.Instance.GetRewardByDictionary(goods, place, RewardType.None, "", REWARD_PLACE.None);
+        var goods = RewardManager.Instance.GetRewardInfo(cfg.item);
+        RewardManager.Instance.GetRewardByDictionary(goods, place);
         if (goods.ContainsKey((int)PropID.AdFree) && !AdFree)
         {
             AdFree = true;
             Logs.Common.Warning("Has Ad Free and Get Ad Free!!!");
-            //W StoreAnalytics.AdvertsRemoved();
+            LogEvent.I.AF_NoADS();
         }
 
         Global.CreateRewardDialog(
-            cfg.item.ToInt(2, ',', '|'), place, _ => AfterRewardsShown(cfg), skinName: place, isOnlyShow: true,
+            RewardManager.Instance.RewardsShowInfo, place, _ => AfterRewardsShown(cfg), skinName: place, isOnlyShow: true,
             isShowAd: cfg.Kind == GiftType.Ads);
     }
 

@@ -3,9 +3,6 @@ namespace Orvex.Brindlecrest.Economy;
 /// <summary>Owns the catalogue: prices it from the platform's store, and turns paid orders into goods.</summary>
 public sealed partial class StoresMgr
 {
-    /// <summary>The platform whose store the billing bridge speaks to.</summary>
-    public const string PlatformName = "Android";
-
     private const string PauseReason = "Store";
 
     private Action<bool>? _initCallback;
@@ -37,6 +34,8 @@ public sealed partial class StoresMgr
         purchases.initCallback = InitCallBack;
         purchases.buyCall = BuyCallBack;
         purchases.Init([.. Rows.Select(row => new ProductInfo(row.id, row.ProductType))]);
+
+        // After a change of account the catalogue has been read anew, while the store is still connected.
         ShowKnownPrices();
     }
 
@@ -72,14 +71,14 @@ public sealed partial class StoresMgr
 
         if (isHideBanner)
         {
-            //W Global.HideBanner();
+            Global.HideBanner();
         }
 
         StoreDialog.Open(fullList: false)?.func_callback_close = () =>
         {
             if (isHideBanner)
             {
-                //W Global.ShowBanner();
+                Global.ShowBanner();
             }
 
             if (isPause)

@@ -100,7 +100,7 @@ public sealed partial class StoreAdRewardBoxItem : Component
         }
         else
         {
-            // TODO(wire): GiftManager.Instance.TryPopGiftImmediately(GiftTriggerType.Gold, null, isPause: true);
+            GiftManager.Instance.TryPopGiftImmediately(GiftTriggerType.Gold, null, isPause: true);
         }
     }
 

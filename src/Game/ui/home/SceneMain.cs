@@ -26,7 +26,7 @@ public sealed class SceneMain : LayerContent
 
     protected override void OnEnabled()
     {
-        // TODO(wire): GiftManager.Instance.UpdateGiftInfo();
+        GiftManager.Instance.UpdateGiftInfo();
     }
 
     protected override void OnFirstFrame()
@@ -57,7 +57,7 @@ public sealed class SceneMain : LayerContent
 
     private void OnServerTimeSynced()
     {
-        // TODO(wire): StoreMultipleManager.Instance.UpdateActivityStatus();
+        StoreMultipleManager.Instance.UpdateActivityStatus();
         NoticeHttpMgr.Instance.GetNotice();
     }
 }

@@ -14,8 +14,8 @@ public sealed partial class SceneMainContent
         // TODO(wire): the player-level bar goes in this row, beside the star chest, up to 72 high
         Kit.Row(ModelChestControl.Bar()).Named("TopBars").At(Top, 0, -36),
 
-        // TODO(wire): Kit.Entrance for the piggy bank, the gift buttons and no-ads; five fit
-        Kit.Column().Named("Offers").Gap(16).Pin(TopLeft, 14, -110),
+        Kit.Column(page.btnPig = PigBankButton.Layout(), page.adsBtnObj = NoAdsButton.Layout(), GiftButtonsBox.Layout())
+            .Named("Offers").Gap(16).Pin(TopLeft, 14, -110),
 
         // TODO(wire): Kit.Entrance for the pass and free coins; five fit
         page._allActivityInfo = Kit.Column().Named("Entrances").Gap(16).Pin(TopRight, -14, -110),

@@ -7,6 +7,8 @@ public sealed partial class SceneMainContent : Component
 
     private SceneObject _logoRoot = null!;
     private SceneObject _allActivityInfo = null!;
+    private NoAdsButton adsBtnObj = null!;
+    private PigBankButton btnPig = null!;
     private PlayStartButton _startButton = null!;
     private PlayStartButton _continueButton = null!;
 
@@ -25,7 +27,7 @@ public sealed partial class SceneMainContent : Component
 
         _popupCount = Math.Max(1, cf_const.maxPopupCount);
         // TODO(wire): BattlePassController.Instance.CheckOpenBattlePass();
-        // TODO(wire): GiftManager.Instance.CheckGiftPop();
+        GiftManager.Instance.CheckGiftPop();
         NoticeHttpMgr.Instance.CanShowNotice("Home");
     }
 
@@ -44,11 +46,10 @@ public sealed partial class SceneMainContent : Component
         this.Listen(GameEvents.UpdateAccount, _UpdateUI);
         this.Listen(GameEvents.PopupClosed, CheckPopup);
         this.Listen(GameEvents.AccountDataSynced, UpdateStartButton);
-        // TODO(wire): "IAPInitFinishedCallBack", "GotRewardEvent" and "BuySuccessCallBack" (gift type) refresh the no-ads button
         // TODO(wire): "UpdateBattlePass": _battlePassButton.UpdateInfo(); when IsCanGuide(), push to the front a static method
         //             that emits "BattlePassGuid"; on "BattlePassGuid", when IsCanGuide(): _battlePassButton.StartBattlePassGuid()
         UISkinSystemManager.Instance.GetLogoInfo()?.Instantiate(_logoRoot);
-        // TODO(wire): the theme's GetBattlePassIcon(), GetHighGiftIconSprite() and GetLowGiftIconSprite(), each when it has one
+        // TODO(wire): the theme's GetBattlePassIcon(), when it has one
     }
 
     protected override void OnEnabled()
@@ -57,6 +58,7 @@ public sealed partial class SceneMainContent : Component
         ResetPopupData();
         CheckPopup();
         ShowPlayButton(GameManager.Instance.TryLoadSave());
+        ShowOffers();
         int entrancesFrom = ConfigManager.Require<CommonConst>().HomeActIconShowLevel;
         _allActivityInfo.SetActive(PlayerManager.Instance.MaxPassedLevel >= entrancesFrom);
     }
@@ -70,7 +72,13 @@ public sealed partial class SceneMainContent : Component
     private void _UpdateUI()
     {
         ShowLevel();
-        // TODO(wire): the no-ads button (adsBtnObj), and btnPig.Object.SetActive(PigBankDialog.CanShow());
+        ShowOffers();
+    }
+
+    private void ShowOffers()
+    {
+        adsBtnObj.Refresh();
+        btnPig.Refresh();
     }
 
     private void UpdateStartButton()

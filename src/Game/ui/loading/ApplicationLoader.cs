@@ -222,8 +222,12 @@ public static class ApplicationLoader
 
     private static IEnumerator<float> InitIAP()
     {
-        // TODO(wire): make this false, and: StoresMgr.Init(ok => { started = true; if (ok) StoreUtility.QueryIncompletePurchase(); });
-        bool started = true;
+        bool started = Checkout.IsReady;
+        Global.pStores.Init(_ =>
+        {
+            started = true;
+            StoreUtility.QueryIncompletePurchase();
+        });
         foreach (float waited in LoadingWait.Until(() => started, StoreSeconds))
         {
             yield return waited;

@@ -30,5 +30,5 @@ public sealed class InitManager : Component
     protected override void OnDestroyed() => Logs.Destroy();
 
     [Template(Scenes.Folder + Scene)]
-    private static SceneObject Layout() => new SceneObject().Add<InitManager>();
+    private static SceneObject Layout() => new SceneObject().Add<InitManager>().And(new IAPManager());
 }

@@ -29,7 +29,7 @@ public sealed partial class MakeSureRenameDialog : DialogBase
     {
         if (DB.Bag.GetProp(PropID.Money) < _renameCostGold)
         {
-            // TODO(wire): StoresMgr.PopStoreDialog(Gold, false, false);
+            Global.pStores.PopStoreDialog(GiftTriggerType.Gold, isPause: false, isHideBanner: false);
             return;
         }
 

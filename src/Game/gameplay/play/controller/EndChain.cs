@@ -27,7 +27,12 @@ internal static class EndChain
             yield return next => SceneMgr.AddTopNode<RateUsDialog>(RateUsDialog.Path)!.closeCall = next;
         }
 
-        // TODO(wire): if (PigBankDialog.CanShow()) yield return next => open "Prefabs/EndPigBankDialog" showing PigConst.PigAddGold
+        if (PigBankDialog.CanShow())
+        {
+            int coins = ConfigManager.Require<PigConst>().PigAddGold;
+            yield return next => SceneMgr.AddTopNode<EndPigBankDialog>(EndPigBankDialog.Path)!.Show(coins, next);
+        }
+
         if (VictoryGetAdBox.TryShow())
         {
             yield return next => SceneMgr.AddTopNode<VictoryGetAdBox>(VictoryGetAdBox.Path)!.CloseCall = next;

@@ -13,13 +13,16 @@ public sealed partial class GameManager
     public float ModelPercent =>
         (float)(Collector.Cubes.Count + GameLevel.TotalCubeCount) / Math.Max(GameLevel.LevelInitialCubeCount, 1);
 
+    /// <summary>Whether a lost level waits to be revived or given up.</summary>
+    public bool IsLost => _standing == Standing.Lost;
+
     private float ShareOfTimeLeft => Timer / GameLevel.StartTime;
 
     public void WinGame()
     {
         _standing = Standing.Won;
         Playing = false;
-        // TODO(wire): GiftManager.Instance.ResetConsecutiveFailInfo();
+        GiftManager.Instance.ResetConsecutiveFailInfo();
         var timeStars = (int)(Timer / cf_const.winLeftTimeExchangeOneStar);
         GameLevel.StarCount += timeStars;
         if (DifficultyCtrl.Instance.EnableDynamicChange)
@@ -44,7 +47,7 @@ public sealed partial class GameManager
         Playing = false;
         ReleaseSelection();
         LayerManager.Instance.SetLayerVisible(LayerEnum.GamePlay, false);
-        // TODO(wire): GiftManager.Instance.AddConsecutiveFailCount();
+        GiftManager.Instance.AddConsecutiveFailCount();
         LogEvent.I.Level_Fail(
             Collector.FreeSlots, GameLevel.LevelInitialCubeCount, GameLevel.TotalCubeCount, reason == LoseReason.TimeOut);
         GameLevel.LevelSaver.ClearSave();

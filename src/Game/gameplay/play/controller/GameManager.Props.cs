@@ -181,6 +181,15 @@ public sealed partial class GameManager
         LogEventItem.UsingItemOnFree(id);
     }
 
+    private static GiftTriggerType GetGiftTriggerType(PropID id) => id switch
+    {
+        PropID.Hint => GiftTriggerType.HintProp,
+        PropID.Freeze => GiftTriggerType.FreezeProp,
+        PropID.Back => GiftTriggerType.BackProp,
+        PropID.Refresh => GiftTriggerType.RefreshProp,
+        _ => GiftTriggerType.CommonProp,
+    };
+
     private void CostProp(PropID id)
     {
         if (id == PropID.Hint)
@@ -190,14 +199,17 @@ public sealed partial class GameManager
         }
 
         DB.Bag.Modify(id, -1, "Game");
-        // TODO(wire): none left, CurrentLevel >= GiftConst.LvBuyProp and IAPManager ready: open "Prefabs/PropNotEnoughDialog", Show(id, true, true)
+        if (GetPropNumberById(id) == 0 && CurrentLevel >= GiftManager.Instance.GiftConst.LvBuyProp && Checkout.IsReady)
+        {
+            SceneMgr.AddTopNode<PropNotEnoughDialog>(PropNotEnoughDialog.Path)!.Show(id, true, true);
+        }
     }
 
     private void BuyDialog(PropID propID)
     {
         var dialog = SceneMgr.AddTopNode<BuyPropDialog>(BuyPropDialog.Path)!;
         dialog.func_callback_adv = () => UseProp(propID, isFree: true);
-        // TODO(wire): dialog.func_callback_close = _ => GiftManager.Instance.TryPopGiftImmediately(GetGiftTriggerType(propID), null, true);
+        dialog.func_callback_close = _ => GiftManager.Instance.TryPopGiftImmediately(GetGiftTriggerType(propID), null, true);
         dialog.Show(propID, GetAdRewardPlace(propID), isPause: true, isHideBanner: true);
     }
 }

@@ -53,7 +53,8 @@ public sealed partial class AddTimeProp : Component
         }
         else if (!Take(_isFree))
         {
-            // TODO(wire): open "Prefabs/StorePopDialog", UpdateThumbnailShow(true); analytics "Pop_Store_Open": OpenType = "NoGold", OpenWay = "battle"
+            StoreDialog.Open(fullList: true);
+            LogEvent.I.Pop_Store_Open("battle");
         }
     }
 

@@ -74,7 +74,7 @@ public sealed partial class GamePlayLayer
         var timeOffer = AddTimeProp.Layout();
         return Kit.Node("Props",
             _noAdsButton = Kit.Tappable(Kit.Picture(ItemLook.IconPath(PropID.AdFree), 84))
-                .Named("NoAds").OnClick(ClickBtnAds).At(Left, 76),
+                .Named("NoAds").OnClick(NoAdsButton.ClickBtnAds).At(Left, 76),
             _hintProp = UIPropsItem.Layout(PropID.Hint, Tone.Gold, ItemLook.IconPath(PropID.Hint)).At(-PropPitch / 2, 0),
             _revertProp = UIPropsItem.Layout(PropID.Back, Tone.Calm, "Sprites/Common/Undo").At(PropPitch / 2, 0),
             timeOffer.At(1.6f * PropPitch, 0).And(new PopPropRoot(timeOffer))).Size(Screen.Width, 0).At(Bottom, 0, PropRow);

@@ -66,7 +66,7 @@ public sealed partial class GamePlayLayer : LayerContent
         this.Listen(GameEvents.ComboCountUpdated, OnComboChanged);
         this.Listen(GameEvents.AddHightLightHinterTime, UpdateBuffIcons);
         this.Listen(GameEvents.AddFreezeLevelTime, UpdateBuffIcons);
-        // TODO(wire): this.Listen(GameEvents.BuySuccessCallBack, (GiftType _) => ShowAdsBtn());
+        this.Listen(GameEvents.BuySuccessCallBack, (GiftType _) => ShowAdsBtn());
         ListenForEffects();
         LayerManager.Instance.ContentAddedEvent += OnContentAdded;
         LayerManager.Instance.ContentClosedEvent += OnContentClosed;
@@ -191,16 +191,7 @@ public sealed partial class GamePlayLayer : LayerContent
         }
     }
 
-    private void ShowAdsBtn()
-    {
-        // TODO(wire): shown when the NoAds stall has a gift with a store row, !StoresMgr.AdFree and GiftConst.UnlockNoAdsLv < DB.User.GetCurrentLevel()
-        _noAdsButton.Hide();
-    }
-
-    private void ClickBtnAds()
-    {
-        // TODO(wire): GiftManager.Instance.TryPopGiftImmediately(GiftTriggerType.NoAds, null, true); LogEvent.Instance.Ads_NoAdsOpen("Icon");
-    }
+    private void ShowAdsBtn() => _noAdsButton.SetActive(NoAdsButton.CanShow);
 
     private void Stop()
     {

@@ -16,7 +16,7 @@ public sealed class CardSystemStore : Component
     {
         foreach (var box in ConfigManager.Require<ShopCardBoxConfig>().Rows.Values)
         {
-            // TODO(wire): UISkinSystemManager.Instance.GetStoreCardBoxItemTemplate(box.Id)?.Instantiate<StoreCardBoxItem>(_cells).InitData(box);
+            UISkinSystemManager.Instance.GetStoreCardBoxItemTemplate(box.Id)?.Instantiate<StoreCardBoxItem>(_cells).InitData(box);
         }
     }
 }

@@ -1,0 +1,101 @@
+namespace Orvex.Brindlecrest.Workbench;
+
+/// <summary>The shop, the gift packs and the piggy bank.</summary>
+internal static class StoreShots
+{
+    private const int ShopScreens = 4;
+
+    [Shot]
+    private static void StorePage(HeadlessGame game)
+    {
+        game.Tap("ShopTab");
+        for (int screen = 1; screen <= ShopScreens; screen++)
+        {
+            game.Wait(1);
+            Studio.Shoot($"{screen}");
+            var list = SceneMain.ins!.Object.GetAllInChildren<ScrollView>()[0];
+            list.Offset = Vector2.Min(list.Range, list.Offset + new Vector2(0, 0.9f * list.Rect.Height));
+        }
+    }
+
+    [Shot]
+    private static void StorePopup(HeadlessGame game) => StoreDialog.Open();
+
+    [Shot]
+    private static void StoreShortList(HeadlessGame game)
+    {
+        HeadlessGame.SetConstant<CommonConst>(nameof(CommonConst.ShowThumbnailStoreDialog), true);
+        StoreDialog.Open();
+    }
+
+    [Shot]
+    private static void StoreSale(HeadlessGame game)
+    {
+        game.OpenSale(startsIn: TimeSpan.Zero, lasts: TimeSpan.FromDays(1));
+        StoreMultipleManager.Instance.TryPopupActivityDialog();
+        PopDialogManager.Pop();
+        game.Wait(1);
+        Studio.Shoot("announcement");
+        game.Tap("StoreMultipleComing/Paper/Button");
+        game.Wait(1);
+        game.Tap("StoreItem26/Buy");
+        game.Pay(Native.PurchaseChoice.Cancel);
+    }
+
+    [Shot]
+    private static void StoreGifts(HeadlessGame game)
+    {
+        foreach (var trigger in new[] { GiftTriggerType.NoAds, GiftTriggerType.Gold, GiftTriggerType.HintProp, GiftTriggerType.EnergyProp })
+        {
+            GiftManager.Instance.TryPopGiftImmediately(trigger, null, false);
+            game.Wait(1);
+            Studio.Shoot($"{trigger}");
+            game.CloseDialogs();
+        }
+
+        game.Tap("HighGift");
+    }
+
+    [Shot]
+    private static void StoreGiftList(HeadlessGame game)
+    {
+        var list = SceneMgr.AddTopNode<GiftPropDialog>(GiftPropDialog.Path)!;
+        list.cfg = GiftManager.Instance.HighGradeGift!;
+        list.items[0].bIsUnlock = false;
+        game.Wait(1);
+        Studio.Shoot("open");
+        game.Tap("GiftPropDialog/Buy");
+    }
+
+    [Shot]
+    private static void StorePiggyBank(HeadlessGame game)
+    {
+        PigBankData.instance.SetPigBankGold(2400);
+        SceneMgr.AddTopNode<EndPigBankDialog>(EndPigBankDialog.Path)!.Show(100, null);
+        game.Wait(0.8f);
+        Studio.Shoot("deposit");
+        game.Wait(2);
+        game.Tap("ButtonPig");
+        game.Wait(1);
+        Studio.Shoot("offer");
+        game.Tap("PigBankDialog/Buy");
+        game.Pay();
+    }
+
+    [Shot]
+    private static void StoreRevivePack(HeadlessGame game)
+    {
+        game.EnterLevel();
+        DB.ConsecutiveFailuresGift.ConsecutiveFailGear = 3;
+        SceneMgr.AddTopNode<ConsecutiveFailBox>(ConsecutiveFailBox.Path);
+    }
+
+    [Shot]
+    private static void StoreStrips(HeadlessGame game)
+    {
+        DB.ConsecutiveFailuresGift.ConsecutiveFailGear = 3;
+        var noAds = NoAdsBanner.Layout();
+        Kit.Column(noAds, ConsecutiveFailBanner.Layout(SceneMain.ins!)).Gap(60).SetParent(SceneMain.ins!);
+        noAds.ShowAdsBanner();
+    }
+}
