@@ -34,6 +34,7 @@ internal sealed partial class ContentRules
     {
         Numbered<RenameCostData>(first: 1);
         Numbered<ShopAdBox>();
+        Whole<ShopAdBox>(rows => rows.DistinctBy(row => row.Quailty).Count() == AdRewardBoxController.ChestColours.Length);
         Whole<ShopAdBox>(rows => rows.Any(row => row.GoldCost == None));
         Whole<cfbt_Stores>(rows => rows.DistinctBy(row => row.index).Count() == rows.Count);
         Whole<cfbt_Gift>(rows => rows.DistinctBy(row => row.storeIndex).Count() == rows.Count);

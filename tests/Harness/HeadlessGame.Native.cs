@@ -48,7 +48,8 @@ public sealed partial class HeadlessGame
     public Newtonsoft.Json.Linq.JToken? UserProperty(string key) =>
         Native.Journal.Read().FindLast(entry => entry.Call is "UserSet" or "UserSetOnce" && entry[key] is not null)?[key];
 
-    private void AwaitOverlay(string name) => WaitUntil(() => OpenOverlay == name, OverlayPatience, $"the overlay '{name}' is open");
+    private void AwaitOverlay(string name) =>
+        WaitUntil(() => OpenOverlay == name, OverlayPatience, $"the overlay '{name}' is open");
 
     private void Answer(string overlay, string button)
     {

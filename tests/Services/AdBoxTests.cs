@@ -38,7 +38,8 @@ public class AdBoxTests
             game.CollectRewards();
             var opened = Enumerable.Range(0, 3).Select(index => Boxes.BoxAt(index)!).ToList();
             Assert.Equal(500 - opened[2].GoldCost + opened.Sum(box => box.Rewards.GetValueOrDefault(0)), Coins);
-            Assert.Equal(Boxes.RewardList, game.Events("StoreAdBox_Open", Outlet.Attribution).Select(entry => (int)entry["AdBoxNum"]!));
+            Assert.Equal(
+                Boxes.RewardList, game.Events("StoreAdBox_Open", Outlet.Attribution).Select(entry => (int)entry["AdBoxNum"]!));
         });
         device.Run(game =>
         {

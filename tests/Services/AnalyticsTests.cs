@@ -21,7 +21,8 @@ public class AnalyticsTests
             Assert.Equal([1, 2], game.Events("LoginDaily_Firstday").Select(entry => (int)entry["day"]!));
             Assert.Equal(
                 [("app", true, true), ("app", false, true), ("push", false, false)],
-                game.Events("Start_Login").Select(entry => ((string)entry["LogType"]!, (bool)entry["FirstBegin"]!, (bool)entry["IsNew"]!)));
+                game.Events("Start_Login")
+                    .Select(entry => ((string)entry["LogType"]!, (bool)entry["FirstBegin"]!, (bool)entry["IsNew"]!)));
             Assert.Equal("push", (string?)game.UserProperty("LoginType"));
             Assert.Single(game.Events("custom_first_open", Outlet.EventAnalytics));
             Assert.Equal(["US_AD1_10", "US_AD1_15"], game.Names(Outlet.Social, "US_"));
@@ -53,15 +54,17 @@ public class AnalyticsTests
 
         Assert.Equal([6, 7], game.Events("Level_Start", Outlet.Attribution).Select(entry => (int)entry["Level_ID"]!));
         Assert.Empty(game.Events("Level_Start", Outlet.EventAnalytics));
-        Assert.Equal(["af_Level", "af_Level_6", "af_LevelWin_6", "af_Level", "af_Level_7"], game.Names(Outlet.EventAnalytics, "af_Level"));
+        Assert.Equal(
+            ["af_Level", "af_Level_6", "af_LevelWin_6", "af_Level", "af_Level_7"], game.Names(Outlet.EventAnalytics, "af_Level"));
 
-        const string shared = "ModelNum ModelResidual ItemHint ItemFreeze ItemBack ItemRefresh ItemAddTime WinStreak GoldBlockNum "
+        const string shared = "ModelNum ModelResidual ItemHint ItemFreeze ItemBack ItemRefresh ItemAddTime GoldBlockNum "
             + "GoldBlockRemain BuffID PlayType SimpleBoosterInfo SkinID QuestionBlockNum TimeBlockNum ResourceVersion "
-            + "DifficultyLevel FailDifficultLevel Level_ID IsNew RandomLevel_ID";
+            + "DifficultyLevel FailDifficultLevel Level_ID IsNew RandomLevel_ID WinStreak";
         var win = Assert.Single(game.Events("Level_Victory"));
         var loss = Assert.Single(game.Events("Level_Fail"));
         Assert.Equal($"{shared} MeanTime StarNum".Split().Order(), win.Keys());
-        Assert.Equal($"{shared} Type RemainTile QuestionBlockRemain TimeBlockRemain CurrentMapIndex".Split().Order(), loss.Keys());
+        Assert.Equal(
+            $"{shared} Type RemainTile QuestionBlockRemain TimeBlockRemain CurrentMapIndex".Split().Order(), loss.Keys());
         Assert.Equal((6, 7, "Time"), ((int)win["Level_ID"]!, (int)loss["Level_ID"]!, (string?)loss["Type"]));
 
         LogEvent.I.Level_Victory(0, 0);
@@ -75,7 +78,7 @@ public class AnalyticsTests
     [InlineData(PropID.Energy, -1, "")]
     [InlineData(PropID.Hint, -1, "Item_Use")]
     [InlineData(PropID.Hint, 2, "Item_Get")]
-    public void A_change_of_the_bag_sends_its_event_and_the_new_count(PropID item, int change, string expected) => Sandbox.Once(game =>
+    public void A_change_of_the_bag_is_reported(PropID item, int change, string expected) => Sandbox.Once(game =>
     {
         game.Start(level: 2);
         game.Native.Journal.Clear();
@@ -110,7 +113,8 @@ public class AnalyticsTests
         Assert.Equal([0.24f], Values("ad_total_value_x2"));
         Assert.Equal(1, DB.Track.AfAdRewardAD);
 
-        IEnumerable<float> Values(string name) => game.Events(name, Outlet.EventAnalytics).Select(entry => (float)entry["value"]!);
+        IEnumerable<float> Values(string name) =>
+            game.Events(name, Outlet.EventAnalytics).Select(entry => (float)entry["value"]!);
     });
 
     [Fact]
@@ -130,7 +134,8 @@ public class AnalyticsTests
         var purchases = game.Events("Platform_IAA_purchase");
         Assert.Equal([0.5f, 1, 2], purchases.Select(entry => (float)entry["value"]!));
         Assert.Equal("""[{"id": "0.5", "quantity": 1, "item_price": 0.5}]""", (string?)purchases[0]["content"]);
-        Assert.Equal((0, 3.5f), (DB.FacebookAdValue.AdAndPuechaseCurrentValue, DB.FacebookAdValue.AdAndPuechaseCurrentValueWithoutCountry));
+        Assert.Equal(0, DB.FacebookAdValue.AdAndPuechaseCurrentValue);
+        Assert.Equal(3.5f, DB.FacebookAdValue.AdAndPuechaseCurrentValueWithoutCountry);
     });
 
     [Fact]

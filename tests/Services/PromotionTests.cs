@@ -32,7 +32,7 @@ public class PromotionTests
     [Theory]
     [InlineData(8, 8, "https://example.org/app", 1)]
     [InlineData(40, 15, "file:///etc/passwd", 0)]
-    public void After_a_long_absence_a_video_counts_down_to_its_close_button(int length, int countdown, string install, int opened) =>
+    public void After_a_long_absence_a_video_counts_down(int length, int countdown, string install, int opened) =>
         Sandbox.Once(game =>
         {
             game.Start(level: 40);

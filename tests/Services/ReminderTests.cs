@@ -14,7 +14,8 @@ public class ReminderTests
     [InlineData(-47, false, 0, 0, null)]
     public void A_reminder_is_due_by_its_date_delay_or_time_of_day(int? date, bool repeats, int delay, int minute, int? hours)
     {
-        var row = new NotificationCfg { date = In(date), isRepeat = repeats, repeatHour = 24, delayMin = delay, startDayMin = minute };
+        var row =
+            new NotificationCfg { date = In(date), isRepeat = repeats, repeatHour = 24, delayMin = delay, startDayMin = minute };
         Assert.Equal(In(hours), row.NextDelivery(Now));
 
         static DateTime? In(int? hours) => hours is null ? null : Now.AddHours(hours.Value);

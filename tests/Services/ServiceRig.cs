@@ -19,8 +19,10 @@ internal static class ServiceRig
     /// <summary>The names of what a service has received that begin with a text.</summary>
     public static List<string> Names(this HeadlessGame game, Outlet outlet, string prefix) =>
     [
-        .. game.Native.Journal.Read().Where(entry => entry.Outlet == outlet).Select(entry => entry.Name).Where(name => name.StartsWith(prefix)),
+        .. game.Native.Journal.Read().Where(entry => entry.Outlet == outlet).Select(entry => entry.Name)
+        .Where(name => name.StartsWith(prefix)),
     ];
 
-    public static IEnumerable<string> Keys(this JournalEntry entry) => entry.Values!.Properties().Select(property => property.Name).Order();
+    public static IEnumerable<string> Keys(this JournalEntry entry) =>
+        entry.Values!.Properties().Select(property => property.Name).Order();
 }

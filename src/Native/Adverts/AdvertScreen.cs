@@ -18,11 +18,12 @@ public sealed partial class AdvertScreen : Component
     private float _age;
 
     /// <summary>The callback hears whether the advert ran to its end.</summary>
-    internal static void Show(bool isRewarded, Action<bool> ended) => Overlay.Show(isRewarded ? RewardedName : InterstitialName, overlay =>
-    {
-        var screen = new AdvertScreen { _watched = overlay.Answering(() => ended(true)) };
-        return screen.Layout(isRewarded, leave: overlay.Answering(() => ended(false))).And(screen);
-    });
+    internal static void Show(bool isRewarded, Action<bool> ended) =>
+        Overlay.Show(isRewarded ? RewardedName : InterstitialName, overlay =>
+        {
+            var screen = new AdvertScreen { _watched = overlay.Answering(() => ended(true)) };
+            return screen.Layout(isRewarded, leave: overlay.Answering(() => ended(false))).And(screen);
+        });
 
     protected override void OnFrame()
     {

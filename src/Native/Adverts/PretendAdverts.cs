@@ -75,7 +75,8 @@ internal sealed class PretendAdverts(Journal journal, NativeSwitches switches)
     }));
 
     private static void Close(Format format, string placement, bool succeeded) => format.Answer(
-        "Close", JsonConvert.SerializeObject(new { Placement = placement, Status = succeeded ? "succ" : "fail", Mediation = Network }));
+        "Close",
+        JsonConvert.SerializeObject(new { Placement = placement, Status = succeeded ? "succ" : "fail", Mediation = Network }));
 
     private void Load(Format format) => format.Answer("Loaded", $"pretend-{++_loads}");
 
@@ -112,7 +113,9 @@ internal sealed class PretendAdverts(Journal journal, NativeSwitches switches)
         }
     }
 
-    /// <summary>A kind of advert: how its answers begin, and what one showing pretends to earn, in millionths of a dollar.</summary>
+    /// <summary>
+    /// A kind of advert: how its answers begin, and what one showing pretends to earn, in millionths of a dollar.
+    /// </summary>
     private sealed record Format(string Name, string AnswerPrefix, int Micros)
     {
         public void Answer(string what, string text) => NativeBridge.Send(Receiver, AnswerPrefix + what, text);

@@ -3,7 +3,8 @@ using Newtonsoft.Json;
 namespace Orvex.Brindlecrest.Native;
 
 /// <summary>A purchase that the store still knows of, in the form in which the game is told.</summary>
-internal sealed record Order(string ProductID, string TransactionID, string PurchaseToken, int PurchaseState, string IsAcknowledged)
+internal sealed record Order(
+    string ProductID, string TransactionID, string PurchaseToken, int PurchaseState, string IsAcknowledged)
 {
     public const int Paid = 1;
     public const int Pending = 2;

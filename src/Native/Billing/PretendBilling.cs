@@ -71,12 +71,15 @@ internal sealed class PretendBilling(Journal journal, NativeSwitches switches, F
         Answer("OnQueryIncompleteOrderFinish", _ledger.Orders);
     }
 
-    private static void Answer(string method, object record) => NativeBridge.Send(Receiver, method, JsonConvert.SerializeObject(record));
+    private static void Answer(string method, object record) =>
+        NativeBridge.Send(Receiver, method, JsonConvert.SerializeObject(record));
 
     private static void Fail(string reason) => NativeBridge.Send(Receiver, "OnPurchaseFailed", reason);
 
     private Product? Describe(string id) =>
-        priceOf(id) is { } usd ? new Product(id, "$" + usd.ToString("0.00", CultureInfo.InvariantCulture), "USD", (decimal)usd) : null;
+        priceOf(id) is { } usd
+            ? new Product(id, "$" + usd.ToString("0.00", CultureInfo.InvariantCulture), "USD", (decimal)usd)
+            : null;
 
     private void Conclude(string productId, PurchaseChoice choice)
     {
@@ -89,14 +92,17 @@ internal sealed class PretendBilling(Journal journal, NativeSwitches switches, F
                 Fail("The payment was declined.");
                 break;
             default:
-                var order = Order.New(productId, choice == PurchaseChoice.Pay && !switches.PaymentsPend ? Order.Paid : Order.Pending);
+                var order =
+                    Order.New(productId, choice == PurchaseChoice.Pay && !switches.PaymentsPend ? Order.Paid : Order.Pending);
                 _ledger.Orders = [.. _ledger.Orders, order];
                 Answer("OnPurchaseSuccess", order);
                 break;
         }
     }
 
-    /// <summary>Changes an order a frame later, when the game has stored its goods: a kill in between must not lose them.</summary>
+    /// <summary>
+    /// Changes an order a frame later, when the game has stored its goods: a kill in between must not lose them.
+    /// </summary>
     private void Finish(string token, string call, Action<Order?> change)
     {
         var order = _ledger.Orders.FirstOrDefault(owned => owned.PurchaseToken == token);

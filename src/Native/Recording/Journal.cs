@@ -28,7 +28,9 @@ public sealed record JournalEntry(DateTime Time, Outlet Outlet, string Call, str
     public JToken? this[string key] => Values?[key];
 }
 
-/// <summary>A file of JSON lines with the latest calls to outside services. It never holds a key, a token or the device id.</summary>
+/// <summary>
+/// A file of JSON lines with the latest calls to outside services. It never holds a key, a token or the device id.
+/// </summary>
 public sealed class Journal(string path)
 {
     public const string FileName = "journal.jsonl";
@@ -42,7 +44,9 @@ public sealed class Journal(string path)
 
     /// <summary>What the file holds, earlier runs included, oldest first.</summary>
     public List<JournalEntry> Read() =>
-        File.Exists(path) ? [.. File.ReadLines(path).Select(line => JsonConvert.DeserializeObject<JournalEntry>(line, Format)!)] : [];
+        File.Exists(path)
+            ? [.. File.ReadLines(path).Select(line => JsonConvert.DeserializeObject<JournalEntry>(line, Format)!)]
+            : [];
 
     public void Clear() => File.Delete(path);
 

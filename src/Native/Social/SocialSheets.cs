@@ -13,9 +13,10 @@ public static class SocialSheets
     internal static void Share(string quote, Action<bool> answered) => Ask(ShareName, "PretendShare", answered, () =>
         Kit.Paragraph(quote).Width(Kit.ContentWidth - 2 * Kit.Margin));
 
-    private static void Ask(string name, string texts, Action<bool> answered, Func<SceneObject> subject) => Overlay.Show(name, overlay =>
-        Overlay.Sheet($"{texts}Title", overlay.Answering(() => answered(false)),
-            Kit.Well(subject()),
-            Kit.Paragraph($"{texts}Notice"),
-            Kit.PlainButton(Tone.Go, $"{texts}Agree", overlay.Answering(() => answered(true))).Named(AgreeButton)));
+    private static void Ask(string name, string texts, Action<bool> answered, Func<SceneObject> subject) =>
+        Overlay.Show(name, overlay =>
+            Overlay.Sheet($"{texts}Title", overlay.Answering(() => answered(false)),
+                Kit.Well(subject()),
+                Kit.Paragraph($"{texts}Notice"),
+                Kit.PlainButton(Tone.Go, $"{texts}Agree", overlay.Answering(() => answered(true))).Named(AgreeButton)));
 }

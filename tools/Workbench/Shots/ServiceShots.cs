@@ -47,13 +47,22 @@ internal static class ServiceShots
     [Shot]
     private static void PretendCheckout(HeadlessGame game)
     {
+        game.Wait(1);
         NativeLayer.Install(_ => 4.99f);
         NativeBridge.Call("com.velmora.StoreKit.GoogleBilling", "purchase", "coins", "Consumable");
     }
 
     [Shot]
-    private static void PretendSignIn(HeadlessGame game) => SdkLogin.GoogleLogin();
+    private static void PretendSignIn(HeadlessGame game)
+    {
+        game.Wait(1);
+        SdkLogin.GoogleLogin();
+    }
 
     [Shot]
-    private static void PretendShare(HeadlessGame game) => FacebookSDK.ShareLink("https://example.org", "Brindlecrest", null);
+    private static void PretendShare(HeadlessGame game)
+    {
+        game.Wait(1);
+        FacebookSDK.ShareLink("https://example.org", "Brindlecrest", null);
+    }
 }

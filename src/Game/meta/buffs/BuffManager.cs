@@ -44,7 +44,7 @@ public sealed class BuffManager : Singleton<BuffManager>
     {
         BuffConfig = ConfigManager.Instance.GetConfig<BuffConfig>();
         InitMyBuff();
-        // TODO(wire): LogEvent.Instance.UserSet("Buff", GetAllBuffValueInType());
+        LogEvent.I.UserSet("Buff", GetAllBuffValueInType());
     }
 
     /// <summary>Counts the buffs afresh from the groups whose reward was taken.</summary>

@@ -36,7 +36,7 @@ public sealed partial class CardSystemManager
 
         UpdateNewCardDot();
         DispatcherMgr.Emit(GameEvents.GerNewCards);
-        // TODO(wire): _cardsInBox.ForEach(card => LogEvent.Instance.Card_Collect_Detail(card.Id, card.Group));
+        _cardsInBox.ForEach(card => LogEvent.I.Card_Collect_Detail(card.Id, card.Group));
         return _cardsInBox;
     }
 

@@ -96,7 +96,7 @@ public sealed partial class CardSystemManager : Singleton<CardSystemManager>
         Record.GetRewardGroup.Add(groupId);
         if (CardGroupConfigs.GetRowData(groupId) is { } group)
         {
-            // TODO(wire): LogEvent.Instance.Buff_Get(group.Id);
+            LogEvent.I.Buff_Get(group.Id);
             BuffManager.Instance.AddBuff(group);
         }
     }

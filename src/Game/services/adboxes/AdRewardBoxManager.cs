@@ -1,6 +1,8 @@
 namespace Orvex.Brindlecrest.Services;
 
-/// <summary>The store's cycle of boxes, one of each quality and opened in order, and the allowance of free coins by advert.</summary>
+/// <summary>
+/// The store's cycle of boxes, one of each quality and opened in order, and the allowance of free coins by advert.
+/// </summary>
 public sealed class AdRewardBoxManager : Singleton<AdRewardBoxManager>
 {
     /// <summary>The price of a box that an advert opens.</summary>

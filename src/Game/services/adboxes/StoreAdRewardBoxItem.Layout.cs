@@ -24,8 +24,10 @@ public sealed partial class StoreAdRewardBoxItem
                     .Named("LockedChest").OnClick(ExplainLock)).At(0, 42),
             (box._description = Kit.Text(size: 22)).Tinted(Palette.FaintText).AtMost(InnerWidth).At(Bottom, 0, 110),
             AtFoot(box._adFree = Kit.AdButton("AdBoxFree").Named("Watch").OnClick(box.GetRewardByAd)),
-            AtFoot(box._goldButton = Kit.ButtonOf(Tone.Go, Kit.Price(box._goldCount = Kit.Label())).Named("Buy").OnClick(box.GetRewardByGold)),
-            AtFoot(box._unlockButton = Kit.ButtonOf(Tone.Frame, Kit.Picture(LockPicture, 70)).Named("Locked").OnClick(ExplainLock)),
+            AtFoot(box._goldButton = Kit.ButtonOf(Tone.Go, Kit.Price(box._goldCount = Kit.Label()))
+                .Named("Buy").OnClick(box.GetRewardByGold)),
+            AtFoot(box._unlockButton = Kit.ButtonOf(Tone.Frame, Kit.Picture(LockPicture, 70))
+                .Named("Locked").OnClick(ExplainLock)),
             box._alreadyGet = AtFoot(Kit.Node("Opened", Kit.Picture("Sprites/Common/TickGreen", 64))));
         box._background = card.Find("Face")!.Require<Panel>();
         return card.Size(Width, 340);

@@ -115,6 +115,10 @@ public sealed partial class StoreAdRewardBoxItem : Component
 
         LogEvent.I.StoreAdBox_Open(box.Id);
         Global.CreateRewardDialog(
-            RewardManager.Instance.RewardsShowInfo, Source, rType: RewardType.AdRewardBox, place: REWARD_PLACE.AdStoreBox, isOnlyShow: true);
+            RewardManager.Instance.RewardsShowInfo,
+            Source,
+            rType: RewardType.AdRewardBox,
+            place: REWARD_PLACE.AdStoreBox,
+            isOnlyShow: true);
     }
 }

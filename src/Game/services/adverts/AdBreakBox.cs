@@ -7,7 +7,9 @@ public sealed partial class AdBreakBox : DialogShow
 
     private const float LifeSeconds = 2.5f;
 
-    /// <summary>Whatever is configured, the advert is asked for before the box goes: a caller is waiting for its answer.</summary>
+    /// <summary>
+    /// Whatever is configured, the advert is asked for before the box goes: a caller is waiting for its answer.
+    /// </summary>
     private const float LatestRequest = LifeSeconds - 0.05f;
 
     private int _requestAlert;

@@ -1,6 +1,8 @@
 namespace Orvex.Brindlecrest.Services;
 
-/// <summary>Shows adverts and reports their impressions. When one may show is decided by the gates of <see cref="Global"/>.</summary>
+/// <summary>
+/// Shows adverts and reports their impressions. When one may show is decided by the gates of <see cref="Global"/>.
+/// </summary>
 public sealed partial class AdManager
 {
     /// <summary>How long after a request the banner may still come in its collapsible form.</summary>

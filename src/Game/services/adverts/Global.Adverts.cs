@@ -78,7 +78,8 @@ public static partial class Global
 
     public static bool IsLevelInterstitialCDReady() => HavePassed(Ads.InterstitialIntervalTime, _levelInterstitialTimeStamp);
 
-    public static bool IsInGameInterstitialCDReady() => HavePassed(Ads.GameInterstitialIntervalTime, _inGameInterstitialTimeStamp);
+    public static bool IsInGameInterstitialCDReady() =>
+        HavePassed(Ads.GameInterstitialIntervalTime, _inGameInterstitialTimeStamp);
 
     public static bool IsUserLevelInterstitialCDReady() =>
         HavePassed(Ads.UserlevelInterstitialIntervalTime, _userLevelInterstitialTimeStamp);

@@ -41,13 +41,15 @@ public sealed partial class LogEvent
     public void Ads_Interstitial(AdImpressionData impressionData)
     {
         int times = ++DB.Other.InterstitialSucNum;
-        Track(nameof(Ads_Interstitial)).Add("AdsType", impressionData.Placement).Payment(impressionData).Add("Times", times).Send(true);
+        Track(nameof(Ads_Interstitial)).Add("AdsType", impressionData.Placement).Payment(impressionData)
+            .Add("Times", times).Send(true);
         AF_InsertionADs();
         ECPM_InsertionAd(impressionData.Revenue);
         Ads_UnitRevenue(impressionData.Revenue, impressionData.CurrencyCode);
     }
 
-    public void Ads_Banner() => Track(nameof(Ads_Banner)).ResourceVersion().Add("Times", DB.AdsData.BannerAdvertisingNumber).Send();
+    public void Ads_Banner() =>
+        Track(nameof(Ads_Banner)).ResourceVersion().Add("Times", DB.AdsData.BannerAdvertisingNumber).Send();
 
     public void Ads_Impression_ThinkingAnalytics(AdImpressionData data) => Track("Admob_sdk_postbacks").Impression(data).Send();
 
@@ -56,14 +58,16 @@ public sealed partial class LogEvent
 
     public void NoAds_Banner_Buy() => Track(nameof(NoAds_Banner_Buy)).AtCurrentLevel().Send();
 
-    public void StoreAdBox_Open(int adBoxNum) => Track(nameof(StoreAdBox_Open)).Add("AdBoxNum", adBoxNum).AtCurrentLevel().Send(true);
+    public void StoreAdBox_Open(int adBoxNum) =>
+        Track(nameof(StoreAdBox_Open)).Add("AdBoxNum", adBoxNum).AtCurrentLevel().Send(true);
 
     /// <summary>The given placement when it is a real one, else that of the last request.</summary>
     public string _Get_RewardedVideo_Place(string value) =>
         Enum.IsDefined(typeof(REWARD_PLACE), value) && value != nameof(REWARD_PLACE.None) ? value : _reward_place.ToString();
 
     /// <inheritdoc cref="_Get_RewardedVideo_Place"/>
-    public string _Get_Interstitial_Place(string value) => Enum.IsDefined(typeof(INTER_PLACE), value) ? value : _inter_place.ToString();
+    public string _Get_Interstitial_Place(string value) =>
+        Enum.IsDefined(typeof(INTER_PLACE), value) ? value : _inter_place.ToString();
 
     private LogEvent Payment(AdImpressionData data) => Add("adNetwork", data.Mediation)
         .Add("precision", data.Precision)

@@ -101,7 +101,9 @@ public sealed partial class LogEvent
         }
     }
 
-    /// <summary>Reports the highest step that the advert revenue has newly reached. Steps that it leapt over are not sent.</summary>
+    /// <summary>
+    /// Reports the highest step that the advert revenue has newly reached. Steps that it leapt over are not sent.
+    /// </summary>
     public void Ads_UnitRevenue(float revenue, string? currencyCode)
     {
         var track = DB.Track;
@@ -127,7 +129,8 @@ public sealed partial class LogEvent
         int count = ++DB.Track.AfAdRewardAD;
         float average = (DB.Track.AfRewardEcpmALL += value * ImpressionsPerMille) / count;
         string country = GetRegion();
-        Logs.Common.Info("FacebookSDK ECPM_AdRewardAd country : {0} value: {1} avg:{2} AfAdRewardAD: {3}", country, value, average, count);
+        Logs.Common.Info(
+            "FacebookSDK ECPM_AdRewardAd country : {0} value: {1} avg:{2} AfAdRewardAD: {3}", country, value, average, count);
         if (_countryInfo.TryGetValue(country, out var milestones))
         {
             Logs.Common.Info("FacebookSDK: SendAB_RewardAd : {0}", count);
@@ -140,7 +143,8 @@ public sealed partial class LogEvent
         int count = ++DB.Track.AfInsertionADs;
         float average = (DB.Track.AfInterEcpmALL += value * ImpressionsPerMille) / count;
         string country = GetRegion();
-        Logs.Common.Info("FacebookSDK ECPM_InsertionAd country : {0} value: {1} avg:{2} AfInsertionADs:{3}", country, value, average, count);
+        Logs.Common.Info(
+            "FacebookSDK ECPM_InsertionAd country : {0} value: {1} avg:{2} AfInsertionADs:{3}", country, value, average, count);
         if (_countryInfo.TryGetValue(country, out var milestones))
         {
             Logs.Common.Info("FacebookSDK: SendAB_InsertionAd : {0}", count);

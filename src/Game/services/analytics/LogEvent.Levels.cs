@@ -51,9 +51,11 @@ public sealed partial class LogEvent
     public void Level_GamePause() => Track("Game_Pause").CommonAttr(b_max: false).Send();
 
     /// <param name="s_param">"Replay", "Home" or "Back".</param>
-    public void Level_GamePauseClose(string s_param) => Track("Game_Pause_Close").Add("Type", s_param).CommonAttr(b_max: false).Send();
+    public void Level_GamePauseClose(string s_param) =>
+        Track("Game_Pause_Close").Add("Type", s_param).CommonAttr(b_max: false).Send();
 
-    public void Level_Quit() => Track(nameof(Level_Quit)).WinStreak().SpecialCubes().SpecialCubesLeft().Stage().LevelAttr().Send();
+    public void Level_Quit() =>
+        Track(nameof(Level_Quit)).WinStreak().SpecialCubes().SpecialCubesLeft().Stage().LevelAttr().Send();
 
     public void Level_Victory(int ModelNum, int ModelResidual)
     {
@@ -104,17 +106,19 @@ public sealed partial class LogEvent
     private LogEvent GoldBlocksLeft() => Add("GoldBlockRemain", GoldBlocks);
 
     private LogEvent SpecialCubes() =>
-        Add("GoldBlockNum", GoldBlocks).Add("QuestionBlockNum", PlayFacts.QuestionBlocks).Add("TimeBlockNum", PlayFacts.TimeBlocks);
+        Add("GoldBlockNum", GoldBlocks).Add("QuestionBlockNum", PlayFacts.QuestionBlocks)
+            .Add("TimeBlockNum", PlayFacts.TimeBlocks);
 
     private LogEvent SpecialCubesLeft() =>
-        GoldBlocksLeft().Add("QuestionBlockRemain", PlayFacts.QuestionBlocksLeft).Add("TimeBlockRemain", PlayFacts.TimeBlocksLeft);
+        GoldBlocksLeft().Add("QuestionBlockRemain", PlayFacts.QuestionBlocksLeft)
+            .Add("TimeBlockRemain", PlayFacts.TimeBlocksLeft);
 
     /// <summary>What the player brings to a level.</summary>
     private LogEvent Loadout()
     {
         var skin = DB.GameSkin;
-        string skins =
-            $"background:{skin.SelectedBackground},CollectBox:{skin.SelectedCollectSlot},CollectEffect:{skin.SelectedCollectEffect}";
+        string skins = $"background:{skin.SelectedBackground},CollectBox:{skin.SelectedCollectSlot},"
+            + $"CollectEffect:{skin.SelectedCollectEffect}";
         return Add("SkinID", skins).AddPlayType().Add("BuffID", PlayFacts.Buffs);
     }
 

@@ -13,7 +13,8 @@ public sealed partial class LogEvent
         .PassProgress().Add("ClaimNum", ClaimNum).Add("ActivityType", isFree ? "Free" : "Buy").Send();
 
     /// <param name="buyType">"Banner", "Activitylist" or "shop".</param>
-    public void Quorrin_Pass_Click(string buyType) => Track(nameof(Quorrin_Pass_Click)).PassProgress().Add("Type", buyType).Send();
+    public void Quorrin_Pass_Click(string buyType) =>
+        Track(nameof(Quorrin_Pass_Click)).PassProgress().Add("Type", buyType).Send();
 
     /// <inheritdoc cref="Quorrin_Pass_Click"/>
     public void Quorrin_Pass_Buy(string buyType) => Track(nameof(Quorrin_Pass_Buy)).PassProgress().Add("Type", buyType).Send();
@@ -50,7 +51,8 @@ public sealed partial class LogEvent
     private LogEvent PassIssue()
     {
         var pass = DB.BattlePass;
-        string opened = Clock.ToLocal(DateTime.UnixEpoch.AddSeconds(pass.OpenTime)).ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+        string opened =
+            Clock.ToLocal(DateTime.UnixEpoch.AddSeconds(pass.OpenTime)).ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
         return Add("ActivityTime", string.IsNullOrEmpty(pass.Issue) ? opened : pass.Issue)
             .Add("PassType", PlayFacts.IsShortPass ? "Short" : "Long")
             .Add("ActivityTime_new", pass.Issue)

@@ -20,7 +20,8 @@ public sealed partial class LogEvent
     public void Shoping_Commodity_Buy(string sProductId) => SendCommodity(nameof(Shoping_Commodity_Buy), sProductId);
 
     public void IAP_Buy_Callback(string transactionId, string productId, bool isDone) => Track(nameof(IAP_Buy_Callback))
-        .Add("Dill_ID", transactionId).Add("Product_Id", productId).Add("State", isDone ? "true" : "false").AtPassedLevel().Send();
+        .Add("Dill_ID", transactionId).Add("Product_Id", productId).Add("State", isDone ? "true" : "false")
+        .AtPassedLevel().Send();
 
     /// <summary>Everything that is reported of a paid purchase. Call it once <c>Track.BuyNum</c> counts this one.</summary>
     /// <param name="cfg">What was delivered.</param>
@@ -62,7 +63,8 @@ public sealed partial class LogEvent
     public void HomeFrameOpen(string name, bool isInitiative)
     {
         var layers = LayerManager.Instance;
-        string way = layers.IsLayerVisible(LayerEnum.Main) ? "Home" : layers.IsLayerVisible(LayerEnum.GamePlay) ? "Level" : "Result";
+        string way =
+            layers.IsLayerVisible(LayerEnum.Main) ? "Home" : layers.IsLayerVisible(LayerEnum.GamePlay) ? "Level" : "Result";
         Track("Home_Frame_Open")
             .Add("Name", name).Add("OpenWay", way).Add("OpenType", isInitiative ? "Initiative" : "Click").AtPassedLevel().Send();
     }
@@ -73,5 +75,6 @@ public sealed partial class LogEvent
     private void SendCommodity(string name, string productId) =>
         Track(name).Add(ProductKey, productId).ResourceVersion().AddDifficultyLevel().IsNew().Send();
 
-    private void SendGift(string name, string rowId) => Track(name).Add(ProductKey, StoreRef.ProductId(rowId)).AtPassedLevel().Send();
+    private void SendGift(string name, string rowId) =>
+        Track(name).Add(ProductKey, StoreRef.ProductId(rowId)).AtPassedLevel().Send();
 }

@@ -58,5 +58,6 @@ public static class LogEventItem
         Log.Track("Item_Use").Add("ItemType", item.ToString()).Add("UseType", useType).AtCurrentLevel().Send(true);
 
     private static void SendGain(int count, PropID item, string place, string useType) => Log.Track("Item_Get")
-        .Add("ItemNum", count).Add("ItemType", item.ToString()).Add("Type", place).Add("UseType", useType).AtCurrentLevel().Send();
+        .Add("ItemNum", count).Add("ItemType", item.ToString()).Add("Type", place).Add("UseType", useType)
+        .AtCurrentLevel().Send();
 }

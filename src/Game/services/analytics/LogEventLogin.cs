@@ -54,7 +54,8 @@ public static class LogEventLogin
 
     private static void SendStart()
     {
-        Log.Track("Start_Login").Add("LogType", NotificationMessageManager.sEnterType).Add("FirstBegin", IsFirstOpening).IsNew().Send(true);
+        Log.Track("Start_Login").Add("LogType", NotificationMessageManager.sEnterType)
+            .Add("FirstBegin", IsFirstOpening).IsNew().Send(true);
         Log.Track("User_Base_Information")
             .Add("AdFree", DB.User.AdFree)
             .Add("UserId", DB.Account.Userid)

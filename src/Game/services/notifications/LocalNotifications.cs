@@ -20,7 +20,8 @@ public sealed class LocalNotifications : Component
         return Wait.Until(() => _isReady);
     }
 
-    public void Schedule(GameNotification notification) => NativeBridge.Call(NativeClass, "schedule", JObject.FromObject(notification));
+    public void Schedule(GameNotification notification) =>
+        NativeBridge.Call(NativeClass, "schedule", JObject.FromObject(notification));
 
     public void CancelAll() => NativeBridge.Call(NativeClass, "cancelAll");
 
@@ -28,7 +29,8 @@ public sealed class LocalNotifications : Component
 }
 
 /// <summary>A reminder to deliver while the game is in the background.</summary>
-public sealed record GameNotification(int Id, string Title, string Body, string Group, DateTime DeliveryTime, TimeSpan? RepeatInterval)
+public sealed record GameNotification(
+    int Id, string Title, string Body, string Group, DateTime DeliveryTime, TimeSpan? RepeatInterval)
 {
     public int BadgeNumber { get; init; } = 1;
 

@@ -83,7 +83,8 @@ public sealed class NotificationMessageManager : MonoSingleton<NotificationMessa
             if (wordings.Count > 0 && row.NextDelivery(Clock.Now) is { } time)
             {
                 var wording = wordings[Chance.Range(0, wordings.Count)];
-                manager.Schedule(new GameNotification(row.id, wording.title, wording.message, ChannelId, time, row.RepeatInterval));
+                manager.Schedule(
+                    new GameNotification(row.id, wording.title, wording.message, ChannelId, time, row.RepeatInterval));
             }
         }
     }

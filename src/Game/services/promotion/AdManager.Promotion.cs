@@ -12,7 +12,9 @@ public sealed partial class AdManager
         && AdvertisingMgr.I.bInit
         && !DB.User.AdFree;
 
-    /// <summary>Plays a promotion video to a player who is back after a long absence. Nothing forwards focus changes here.</summary>
+    /// <summary>
+    /// Plays a promotion video to a player who is back after a long absence. Nothing forwards focus changes here.
+    /// </summary>
     public void OnFocusChanged(bool isFocused)
     {
         var now = Clock.Now;
@@ -20,7 +22,9 @@ public sealed partial class AdManager
         {
             unfocusTime = now;
         }
-        else if (MayPromote && now >= StorageMgr.GetDateTime(QuietUntilKey, now) && (now - unfocusTime).TotalSeconds > AdsConst.UnfocusTime)
+        else if (MayPromote
+            && now >= StorageMgr.GetDateTime(QuietUntilKey, now)
+            && (now - unfocusTime).TotalSeconds > AdsConst.UnfocusTime)
         {
             AdvertisingMgr.I.CreateDialog(KeepQuiet, REWARD_PLACE.AdGoBack);
         }

@@ -10,7 +10,9 @@ public sealed partial class AdvertisingDialog
         Kit.Backdrop(Tone.Ink),
         d.pVideo = Kit.Node("PromotionVideo").Fill().Add<VideoPlayer>(),
         d.tfBottom = Kit.Node("Bottom").At(Bottom, 0, 120),
-        Kit.Row(Kit.Picture("Sprites/Shell/Sound", 56), d.btnSound = Kit.Switch().OnSwitch(toggle => d.SetSound(!toggle.interactable)))
+        Kit.Row(
+                Kit.Picture("Sprites/Shell/Sound", 56),
+                d.btnSound = Kit.Switch().OnSwitch(toggle => d.SetSound(!toggle.interactable)))
             .Gap(8).Pin(TopLeft, Kit.Margin, -Kit.Margin),
         d.tfTime = Kit.Tag(Tone.Frame, d.ttTime = Kit.Label()).Scaled(1.5f).At(TopRight, -70, -56).Hidden(),
         d.btnClose = Kit.CloseButton().OnClick(d.ClickClose).Pin(TopRight, -Kit.Margin, -Kit.Margin).Hidden(),

@@ -93,7 +93,8 @@ public sealed class AdvertisingMgr
     {
         string folder = Path.GetFullPath(info.id == AdvertData.ShippedId ? ContentFolder.Streaming : Platform.DataFolder);
         info.url = info.file.Contains('\0') ? "" : Path.GetFullPath(info.file, folder);
-        bool isInside = info.url.StartsWith(Path.TrimEndingDirectorySeparator(folder) + Path.DirectorySeparatorChar, StringComparison.Ordinal);
+        string within = Path.TrimEndingDirectorySeparator(folder) + Path.DirectorySeparatorChar;
+        bool isInside = info.url.StartsWith(within, StringComparison.Ordinal);
         if (!isInside)
         {
             Logs.Common.Error("The promotion video '{0}' is refused: it lies outside its folder.", info.file);
