@@ -4,6 +4,7 @@ global using Orvex.Engine;
 global using Orvex.Brindlecrest.GamePlay;
 global using Index = Orvex.Brindlecrest.GamePlay.Index;
 global using Difficulty;
+global using GameScene;
 global using Orvex.AssetBundles;
 global using Orvex.Brindlecrest.Core;
 global using Orvex.Brindlecrest.UI;

@@ -78,7 +78,8 @@ public sealed partial class LevelChestControl : Component
     private void ShowWin()
     {
         SetChestData();
-        // TODO(wire): VictoryControl.instance?.SetBgHeight(!BReceived); VictoryControl.instance?.ShowButtonState(!BReceived);
+        VictoryControl.instance?.SetBgHeight(!BReceived);
+        VictoryControl.instance?.ShowButtonState(!BReceived);
         int before = Math.Clamp(nCur - 1, 0, nMax);
         ShowCount(before);
 
@@ -131,7 +132,7 @@ public sealed partial class LevelChestControl : Component
         void OnCollected(bool isDoubled)
         {
             ReportDone();
-            // TODO(wire): VictoryControl.instance?.isPlayRewardAd = isDoubled;
+            VictoryControl.instance?.isPlayRewardAd = isDoubled;
             LogEvent.I.LevelBox_Reward(isDoubled ? "Ads" : "Free", target, rewards);
             Refresh();
         }

@@ -11,6 +11,21 @@ public sealed partial class ModelChestControl : Component
 
     private cfgModelChest? cfg;
 
+    /// <summary>The chest that the player is filling. A new one is drawn when there is none or it has been opened.</summary>
+    public static cfgModelChest CurrentChest()
+    {
+        var chests = DataCfg.cfgModelChests;
+        var chest = chests.Find(row => row.id == DB.Chest.Id);
+        if (chest is null || DB.Chest.IsReceived)
+        {
+            chest = chests[Chance.Range(0, chests.Count)];
+            DB.Chest.Id = chest.id;
+            DB.Chest.IsReceived = false;
+        }
+
+        return chest;
+    }
+
     /// <summary>Counts more stars as gained in the running level.</summary>
     public void Add(int num) => SetSumStar(DB.User.SumStarLevel + num);
 
@@ -32,15 +47,7 @@ public sealed partial class ModelChestControl : Component
 
     private void Refresh()
     {
-        var chests = DataCfg.cfgModelChests;
-        cfg = chests.Find(row => row.id == DB.Chest.Id);
-        if (cfg is null || DB.Chest.IsReceived)
-        {
-            cfg = chests[Chance.Range(0, chests.Count)];
-            DB.Chest.Id = cfg.id;
-            DB.Chest.IsReceived = false;
-        }
-
+        cfg = CurrentChest();
         SetSumStar(0);
     }
 

@@ -38,6 +38,6 @@ internal static class EndChain
             yield return next => SceneMgr.AddTopNode<VictoryGetAdBox>(VictoryGetAdBox.Path)!.CloseCall = next;
         }
 
-        // TODO(wire): yield return _ => open "Prefabs/VictoryDialog" (VictoryControl)
+        yield return _ => SceneMgr.AddTopNode<VictoryControl>(VictoryControl.Path);
     }
 }

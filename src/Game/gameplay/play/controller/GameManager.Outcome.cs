@@ -52,7 +52,7 @@ public sealed partial class GameManager
             Collector.FreeSlots, GameLevel.LevelInitialCubeCount, GameLevel.TotalCubeCount, reason == LoseReason.TimeOut);
         GameLevel.LevelSaver.ClearSave();
         DispatcherMgr.Emit(GameEvents.ShowFailureDialog, reason);
-        // TODO(wire): SceneMgr.AddTopNode<FailureControl>("Prefabs/GameFail/FailureDialog");
+        SceneMgr.AddTopNode<FailureControl>(FailureControl.Path);
         Logs.Game.Info("Lose {0}", reason);
     }
 

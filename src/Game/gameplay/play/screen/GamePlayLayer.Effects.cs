@@ -9,6 +9,7 @@ public sealed partial class GamePlayLayer
     private StarCollectLayer _starCollectLayer = null!;
     private SceneObject _starTargetPosition = null!;
     private SceneObject _fireWork = null!;
+    private ActivityShareLevelTopTip _winningStreakStartTip = null!;
     private SceneObject _timeAddAnimation = null!;
     private SceneObject _frozen_eff = null!;
     private int _timeEffectAlert;

@@ -27,7 +27,7 @@ public sealed partial class GamePlayLayer
             s.Props(),
             // TODO(wire): UseRewardLayer, 200 x 44, Pin(TopLeft, Kit.Margin, ComboRow + 22)
             SpecialRewardAnimationRoot.Layout(s._hintProp, s._revertProp),
-            // TODO(wire): s._winningStreakStartTip (ActivityShareLevelTopTip)
+            s._winningStreakStartTip = ActivityShareLevelTopTip.Layout().At(Top, 0, -280),
             s._fireWork = LevelEffects.Fireworks(),
             s._starCollectLayer,
             s._goldBlock.Flights,

@@ -128,7 +128,7 @@ public sealed partial class GamePlayLayer : LayerContent
 
     private void StartWithoutBoosters()
     {
-        // TODO(wire): _winningStreakStartTip.Show(-1);
+        _winningStreakStartTip.Show(ActivityShareLevelTopTip.AtOnce);
         if (!Game.IsStoreLevel)
         {
             LogEvent.I.Level_generate(Game.GameLevel.LevelInitialCubeCount, DB.User.GetCurrentLevel() == Game.CurrentLevel);
@@ -197,7 +197,7 @@ public sealed partial class GamePlayLayer : LayerContent
     {
         if (Game.Playing)
         {
-            // TODO(wire): SceneMgr.AddTopNode<PauseControl>("Prefabs/PauseDialog")?.func_restart = () => Game.ReplayGame(manual: true);
+            SceneMgr.AddTopNode<PauseControl>(PauseControl.Path)?.func_restart = () => Game.ReplayGame(manual: true);
         }
     }
 }

@@ -1,0 +1,7 @@
+namespace Orvex.Brindlecrest.Core;
+
+public static partial class GameEvents
+{
+    /// <summary>The coin pack offered for a revive was bought. No arguments.</summary>
+    public const string BuyRevivalGiftSuccess = "BuyRevivalGiftSuccess";
+}

@@ -1,0 +1,18 @@
+namespace GameScene;
+
+public sealed partial class PauseControl
+{
+    [Template(Path)]
+    private static SceneObject Layout() => Kit.Dialog<PauseControl>((d, dialog) =>
+    {
+        d.pDialog = dialog;
+        return Kit.Frame(
+            "PauseTitle",
+            Kit.CloseButton().OnClick(d.closeClick),
+            SettingsControl.Layout(),
+            Kit.Button(Tone.Go, "PauseResume").Named("Resume").Width(Kit.ContentWidth).OnClick(d.closeClick),
+            Kit.Row(
+                ResultLook.GiveUpButton(Tone.Calm, "QuitRestart").Named("Restart").Width(Kit.HalfButtonWidth).OnClick(d.restartClick),
+                ResultLook.GiveUpButton(Tone.Stop, "QuitHome").Named("Home").Width(Kit.HalfButtonWidth).OnClick(d.homeClick)));
+    });
+}

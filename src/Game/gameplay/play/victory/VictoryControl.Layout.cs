@@ -1,0 +1,53 @@
+using static Orvex.Engine.Alignment;
+
+namespace Orvex.Brindlecrest.GamePlay;
+
+public sealed partial class VictoryControl
+{
+    private const float SmallNextWidth = 204;
+
+    [Template(Path)]
+    private static SceneObject Layout()
+    {
+        var screen = Kit.Dialog<VictoryControl>((d, dialog) =>
+        {
+            d.pDialog = dialog;
+            dialog.bStartOpen = false;
+            dialog.Object.With(VictoryFanfare.Sky());
+            return d.Panel();
+        });
+        return screen.With(screen.Require<VictoryControl>()._animationMask = Kit.Node("AnimationMask").Fill().And(new TapArea()));
+    }
+
+    private static SceneObject FlyingStar() => Kit.Picture(Pictures.Star, 120).Named("FlyingStar").With(LevelEffects.Trail());
+
+    private SceneObject Panel() => _dialogRoot = Kit.Frame(
+        Kit.Label("VictoryTitle", arguments: GameManager.Instance.CurrentLevel),
+        Kit.IconButton(Tone.Calm, "Sprites/Results/Share").Named("Share").OnClick(FaceBookShare),
+        StarCount(),
+        LevelChestControl.ForVictory(),
+        adsCrl = LeftRightMoveAdsCtl.Layout().Hidden(),
+        Buttons()).With(
+            _animatorShowDialog = VictoryFanfare.Crest(ShowClip).At(Top),
+            ResultLook.HomeButton().OnClick(ClickHome).OnLeftCorner(),
+            Banners());
+
+    // TODO(wire): in the column: _battlePassActivaceBanner, hidden. Over the crest, At(Top, 0, 340): _battlePassLevelTitle = Kit.Tag(Tone.Go, _battlePassLevel = Kit.Label("VictoryPassLevel")), hidden
+    private SceneObject Banners() => Kit.Column(pNoAds = NoAdsBanner.Layout().Hidden()).Named("Banners").At(Bottom, 0, -118);
+
+    private SceneObject StarCount() => Kit.Box(Tone.Well, 28).Named("Stars").Size(Kit.ContentWidth, 118).With(
+        Kit.Row(_starIcon = Kit.Picture(Pictures.Star, 92), starTex = Kit.Label(size: 72).Named("StarCount")).Gap(14),
+        _buffTag = Kit.Tag(Tone.Go, _buffText = Kit.Label()).At(Bottom, 0, -4).Hidden());
+
+    private SceneObject Buttons() => Kit.Row(
+        adBtn = Kit.ButtonOf(
+                Tone.Gold,
+                Kit.Picture(Pictures.Advert, 64),
+                Kit.Picture(Pictures.Star, 56),
+                adMultipleTex = Kit.Label(size: 48).Outlined(Tone.Gold).Width(96))
+            .Named("Multiply").Width(Kit.ContentWidth - Kit.Spacing - SmallNextWidth).OnClick(ClickAdBtn).Hidden(),
+        noBgNextBtn = NextButton().Width(SmallNextWidth),
+        hasBgNextBtn = NextButton());
+
+    private MButton NextButton() => Kit.Button(Tone.Go, "VictoryNext").Named("Next").OnClick(ClickBtnNext).Hidden();
+}
