@@ -33,7 +33,7 @@ public sealed partial class VictoryControl
             Banners());
 
     // TODO(wire): in the column: _battlePassActivaceBanner, hidden. Over the crest, At(Top, 0, 340): _battlePassLevelTitle = Kit.Tag(Tone.Go, _battlePassLevel = Kit.Label("VictoryPassLevel")), hidden
-    private SceneObject Banners() => Kit.Column(pNoAds = NoAdsBanner.Layout().Hidden()).Named("Banners").At(Bottom, 0, -118);
+    private SceneObject Banners() => Kit.Column(pNoAds = NoAdsBanner.Layout()).Named("Banners").At(Bottom, 0, -104);
 
     private SceneObject StarCount() => Kit.Box(Tone.Well, 28).Named("Stars").Size(Kit.ContentWidth, 118).With(
         Kit.Row(_starIcon = Kit.Picture(Pictures.Star, 92), starTex = Kit.Label(size: 72).Named("StarCount")).Gap(14),
