@@ -43,7 +43,7 @@ public sealed partial class LeftRightMoveAdsCtl : Component
         if (lattices[index] != _current)
         {
             _current = lattices[index];
-            _texts[index].Punch();
+            _texts[index].Object.Punch();
             cback?.Invoke(_current.multiple);
         }
     }

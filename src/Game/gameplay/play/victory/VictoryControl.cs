@@ -95,7 +95,7 @@ public sealed partial class VictoryControl : Component
     private static void FaceBookShare(MButton button)
     {
         button.interactable = false;
-        FacebookSDK.ShareLink(cf_const.levelPassShareFaceBook, LanguageManager.Text("Language396", PassedLevel), result =>
+        FacebookSDK.ShareLink(cf_const.levelPassShareFaceBook ?? "", LanguageManager.Text("Language396", PassedLevel), result =>
         {
             button.interactable = true;
             if (result == FacebookSDK.NotShared)
