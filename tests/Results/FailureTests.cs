@@ -78,7 +78,8 @@ public class FailureTests
     public void TheDailyMaximumCanRemoveTheAdvertOrItsLimit(int maximum, bool isOffered) => Sandbox.Once(game =>
     {
         game.StartOnBlock();
-        ConfigManager.Require<AdsConst>().ReviveAdNum = DB.User.SurReviveAdNum = maximum;
+        HeadlessGame.SetConstant<AdsConst>(nameof(AdsConst.ReviveAdNum), maximum);
+        DB.User.SurReviveAdNum = maximum;
         game.LoseLevel();
         game.Wait(1);
         Assert.Equal(isOffered, game.Sees("Play On Free"));

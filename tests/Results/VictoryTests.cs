@@ -118,7 +118,7 @@ public class VictoryTests
         game.Native.Switches.InterstitialReady = true;
         game.Device.Clock.Advance(TimeSpan.FromMinutes(20));
         VictoryControl.instance!.isPlayRewardAd = watched;
-        ConfigManager.Require<AdsConst>().WatchRewardedVideoNotOutNextInterstitial = evenSo;
+        HeadlessGame.SetConstant<AdsConst>(nameof(AdsConst.WatchRewardedVideoNotOutNextInterstitial), evenSo);
         cf_const.unlockRateUsLv = rateUsLevel;
         game.Tap("VictoryDialog/Next");
         game.Wait(3);

@@ -46,7 +46,7 @@ internal static class ResultShots
         DB.User.SurReviveAdNum = 0;
         DB.Bag.SetProp(nameof(PropID.Money), 120);
         DB.ConsecutiveFailuresGift.ConsecutiveFailTime = Clock.UtcNow.Day;
-        DB.ConsecutiveFailuresGift.ConsecutiveFailCount = cf_const.consecutiveFailGear[0] - 1;
+        DB.ConsecutiveFailuresGift.ConsecutiveFailCount = cf_const.consecutiveFailGear![0] - 1;
         game.LoseLevel();
         game.Wait(2.5f);
         Studio.Shoot("offers");
