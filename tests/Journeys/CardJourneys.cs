@@ -1,0 +1,132 @@
+namespace Orvex.Brindlecrest.Tests;
+
+public sealed class CardJourneys
+{
+    private static CardSystemManager Cards => CardSystemManager.Instance;
+
+    [Fact]
+    public void TheAlbumOpensAtItsLevelWithAGuideThatComesOnce()
+    {
+        using var device = new Sandbox();
+        device.Run(game =>
+        {
+            game.Start(level: 12);
+            game.CloseDialogs();
+            game.TapThrough("CardsTab");
+            Assert.True(game.SeesText("Language399", 12));
+            Assert.False(game.SeesText("CollectionShop"));
+
+            DB.UseData.MaxPassedLevel = 12;
+            game.TapThrough("HomeTab");
+            game.CloseDialogs();
+            game.TapThrough("CardsTab", "Next", "Previous", "Next");
+            Assert.True(game.SeesText("CardGuideComplete"));
+            game.TapThrough("Close", "CardGroupGarden");
+            Assert.Null(game.TopDialog);
+            Assert.True(game.SeesText("Language408", 16) && game.Sees("0/9"));
+        });
+        device.Run(game =>
+        {
+            game.Start();
+            game.CloseDialogs();
+            game.TapThrough("CardsTab");
+            Assert.Null(game.TopDialog);
+            game.TapThrough("Help");
+            Assert.IsType<CardSystemGuid>(game.TopDialog);
+        });
+    }
+
+    [Fact]
+    public void ASwitchedOffAlbumOffersNothing() => Sandbox.Once(game =>
+    {
+        game.Start(level: 24);
+        game.CloseDialogs();
+        cf_const.cardSystemClose = true;
+        game.TapThrough("CardsTab");
+        Assert.True(game.SeesText("CollectionClosed"));
+        Assert.False(game.SeesText("CollectionShop") || Cards.IsGuid);
+    });
+
+    [Fact]
+    public void ABoxFromTheShopFillsTheAlbumAndItsCardsAreNewOnce() => Sandbox.Once(game =>
+    {
+        OpenAlbum(game);
+        ConfigManager.Require<CardSystemCardBoxConfig>().Rows[301].FixedGetCard = new() { [101] = 3, [102] = 1 };
+        game.TapThrough("CardGroupOrchard", "CardSetFindCards", "FREEBUTTON");
+        Collect(game);
+        game.TapThrough("CollectionAlbum");
+        Assert.True(game.Sees("2/9"));
+
+        game.TapThrough("CardGroupOrchard");
+        Assert.Equal(["3"], game.TopDialog!.Object.GetAllInChildren<Label>().Select(label => label.Text).Where(text => text.Length == 1));
+        Assert.Equal(2, game.Texts.Count(text => text == "New"));
+        game.TapThrough("Card103");
+        Assert.False(game.SeesText("CardTapToClose"));
+        game.TapThrough("Card101");
+        Assert.True(game.SeesText("CardTapToClose"));
+
+        game.TapThrough("LargeCard", "Previous");
+        Assert.Equal(Cards.GetUnlockCardGroupCount(), Cards.SelectedGroup!.Id);
+        game.TapThrough("Next");
+        Assert.True(game.SeesText("Card101"));
+        Assert.DoesNotContain("New", game.Texts);
+    });
+
+    [Fact]
+    public void ACompleteGroupPaysOnceAndLowersPropPricesForGood()
+    {
+        using var device = new Sandbox();
+        device.Run(game =>
+        {
+            OpenAlbum(game);
+            Cards.CardsByGroup[1].ForEach(card => DB.CardSystem.SetCards(card.Id, 1));
+            int coins = DB.Bag.GetProp(PropID.Money);
+            game.TapThrough("CardGroupOrchard", "CardSetClaim");
+            game.WaitUntil(() => game.SeesText("BuffPropsText", 5));
+            Collect(game);
+
+            Assert.Equal(coins + 200, DB.Bag.GetProp(PropID.Money));
+            Assert.Equal(BuffController.NoBuff, BuffController.Instance.GetBuffRewardCache());
+            Assert.True(game.SeesText("BuffPropsText", 5));
+            Assert.False(game.SeesText("CardSetClaim"));
+
+            game.TapThrough("Close", "BuffListTitle");
+            Assert.True(game.Sees("1/11"));
+            Assert.IsType<BuffItem>(BuffList().RowAt(0));
+            Assert.IsType<BuffLockItem>(BuffList().RowAt(1));
+        });
+        device.Run(game =>
+        {
+            game.Start();
+            game.CloseDialogs();
+            PRICECHECK
+        });
+    }
+
+    [Fact]
+    public void TheBuffListScrollsToTheGroupThatItWasOpenedFrom() => Sandbox.Once(game =>
+    {
+        OpenAlbum(game);
+        game.TapThrough("CardGroupOcean", "CardSystemCardsBox/Buff");
+        game.Wait(1);
+        Assert.Equal(3 * (BuffItemInBoard.RowHeight + BuffList().Spacing), BuffList().Offset.Y, 0.5f);
+    });
+
+    private static BuffScrollView BuffList() =>
+        LayerManager.Instance.GetLayerController(LayerEnum.Tip)!.CurrentContent!.Object.GetAllInChildren<BuffScrollView>().Single();
+
+    private static void OpenAlbum(HeadlessGame game)
+    {
+        game.Start(level: 24, () => DB.CardSystem.IsGuid = true);
+        game.CloseDialogs();
+        game.TapThrough("CardsTab");
+    }
+
+    private static void Collect(HeadlessGame game)
+    {
+        game.WaitUntil(() => game.CanTap("RewardsDialog/Collect"));
+        game.Tap("RewardsDialog/Collect");
+        game.WaitUntil(() => game.TopDialog is not RewardsDialog);
+        game.Wait(0.5f);
+    }
+}
