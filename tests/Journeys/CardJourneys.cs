@@ -99,7 +99,7 @@ public sealed class CardJourneys
         {
             game.Start();
             game.CloseDialogs();
-            PRICECHECK
+            Assert.Equal(5, BuffManager.Instance.GetBuffValueByType(BuffManager.BuffType.ReduceGoldBuyProp));
         });
     }
 
