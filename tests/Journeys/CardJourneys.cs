@@ -58,7 +58,8 @@ public sealed class CardJourneys
         Assert.True(game.Sees("2/9"));
 
         game.TapThrough("CardGroupOrchard");
-        Assert.Equal(["3"], game.TopDialog!.Object.GetAllInChildren<Label>().Select(label => label.Text).Where(text => text.Length == 1));
+        var labels = game.TopDialog!.Object.GetAllInChildren<Label>();
+        Assert.Equal(["3"], labels.Where(label => label.Object.Parent!.Name == "Copies").Select(label => label.Text));
         Assert.Equal(2, game.Texts.Count(text => text == "New"));
         game.TapThrough("Card103");
         Assert.False(game.SeesText("CardTapToClose"));
@@ -113,7 +114,8 @@ public sealed class CardJourneys
     });
 
     private static BuffScrollView BuffList() =>
-        LayerManager.Instance.GetLayerController(LayerEnum.Tip)!.CurrentContent!.Object.GetAllInChildren<BuffScrollView>().Single();
+        LayerManager.Instance.GetLayerController(LayerEnum.Tip)!.CurrentContent!
+            .Object.GetAllInChildren<BuffScrollView>().Single();
 
     private static void OpenAlbum(HeadlessGame game)
     {

@@ -37,13 +37,17 @@ public sealed class BuffTests
         CardSystemManager.Instance.RecordGruopIDGetReward(1);
         DB.UseData.MaxPassedLevel = 0;
 
-        IReadOnlyDictionary<string, string> server = new Dictionary<string, string> { ["CardSystem"] = """{"getRewardGroup":[4,999]}""" };
+        var server = new Dictionary<string, string> { ["CardSystem"] = """{"getRewardGroup":[4,999]}""" };
         DispatcherMgr.Emit(GameEvents.LoginFinishReadData, server);
 
         Assert.Equal("EnergyCdReduce:60  ", Buffs.GetAllBuffValueInType());
     });
 
     [Fact]
-    public void APermanentKindCannotBeUsedInALevel() => Assert.Contains("EnergyCdReduce", Assert.Throws<ArgumentOutOfRangeException>(
-        () => new BuffFactory().CreateSkill(1, 60, BuffType.EnergyCdReduce)).Message);
+    public void APermanentKindCannotBeUsedInALevel()
+    {
+        var failure = Assert.Throws<ArgumentOutOfRangeException>(
+            () => new BuffFactory().CreateSkill(1, 60, BuffType.EnergyCdReduce));
+        Assert.Contains("EnergyCdReduce", failure.Message);
+    }
 }

@@ -113,5 +113,6 @@ public sealed class BuffManager : Singleton<BuffManager>
         Summarise(_buffList.Keys.Where(type => type is BuffType.ReduceGoldResurrection or BuffType.ReduceGoldBuyProp));
 
     private string Summarise(IEnumerable<BuffType> types) =>
-        string.Concat(types.Select(type => string.Create(CultureInfo.InvariantCulture, $"{type}:{GetBuffValueByType(type):G7}  ")));
+        string.Concat(types.Select(type =>
+            string.Create(CultureInfo.InvariantCulture, $"{type}:{GetBuffValueByType(type):G7}  ")));
 }

@@ -7,6 +7,9 @@ public sealed partial class BuffTip
         "BuffListTitle",
         Kit.CloseButton().OnClick(d.ClickClose),
         d._cardBar = Kit.ProgressBar(Tone.Gold).Size(Kit.ContentWidth, 44),
-        Kit.Scroller(new BuffScrollView { Content = Kit.Node("Content").Width(Kit.ContentWidth).Pin(Alignment.Top), Spacing = 12 })
-            .Height(740)));
+        Kit.Scroller(new BuffScrollView
+        {
+            Content = Kit.Node("Content").Width(Kit.ContentWidth).Pin(Alignment.Top),
+            Spacing = 12,
+        }).Height(740)));
 }

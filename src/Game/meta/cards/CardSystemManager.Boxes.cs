@@ -55,7 +55,7 @@ public sealed partial class CardSystemManager
         return rowsByType[groupType].LastOrDefault(row => row.Level < MaxPassedLevel) ?? rowsByType[groupType].First();
     }
 
-    /// <summary>The number that decides which rotations the player gets. It is drawn once and kept with the player's data.</summary>
+    /// <summary>The number that decides which rotations the player gets. It is drawn once and then kept.</summary>
     public int GetCardBoxRandomSeed()
     {
         if (Record.CardBoxRandomSeed == 0)

@@ -80,7 +80,8 @@ public sealed partial class CardSystemManager
     {
         return MaxPassedLevel >= card.Level && (card.ShowTime == "" || IsNowWithin(card.ShowTime.Split('-')));
 
-        static bool IsNowWithin(string[] days) => Midnight(days[0]) < Clock.Now && Clock.Now < Midnight(days.ElementAtOrDefault(1));
+        static bool IsNowWithin(string[] days) =>
+            Midnight(days[0]) < Clock.Now && Clock.Now < Midnight(days.ElementAtOrDefault(1));
 
         static DateTime Midnight(string? day) => TimeUtils.GetDateTimeByString(day, TimeUtils.TimeFormatDate, isLocal: true);
     }

@@ -16,7 +16,8 @@ public sealed partial class CardItem
     public static CardItem Plain() => Layout().Require<CardItem>();
 
     [Template(CellPath)]
-    private static SceneObject CellLayout() => Kit.Widget<CardItem>(card => Kit.Tappable(card.Look()).OnClick(() => card.ShowCardInfo()));
+    private static SceneObject CellLayout() =>
+        Kit.Widget<CardItem>(card => Kit.Tappable(card.Look()).OnClick(() => card.ShowCardInfo()));
 
     private static SceneObject Sparkle(string name, float x, float y) =>
         Kit.Picture("Sprites/Common/Sparkle", 34).Named(name).At(x, y).Hidden();

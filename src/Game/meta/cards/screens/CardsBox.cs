@@ -116,8 +116,9 @@ public sealed partial class CardsBox : DialogShow
             BuffController.Instance.SetBuffReward(_cardGroup.Buff);
         }
 
-        Global.CreateRewardDialog(
-            _cardGroup.Reward, RewardSource, _ => BuffController.Instance.SetBuffReward(BuffController.NoBuff), RewardType.CardSet);
+        Global.CreateRewardDialog(_cardGroup.Reward, RewardSource, ForgetBuff, RewardType.CardSet);
+
+        static void ForgetBuff(bool wasDoubled) => BuffController.Instance.SetBuffReward(BuffController.NoBuff);
     }
 
     private void GoToShop()
