@@ -35,6 +35,7 @@ public sealed class BuffTests
     {
         game.Start(level: 24);
         CardSystemManager.Instance.RecordGruopIDGetReward(1);
+        game.Wait(AccountRig.SyncSeconds);
         DB.UseData.MaxPassedLevel = 0;
 
         var server = new Dictionary<string, string> { ["CardSystem"] = """{"getRewardGroup":[4,999]}""" };
