@@ -1,3 +1,5 @@
+using Orvex.Brindlecrest.Tests.Economy;
+
 namespace Orvex.Brindlecrest.Tests;
 
 public sealed class CardJourneys
@@ -52,10 +54,12 @@ public sealed class CardJourneys
     {
         OpenAlbum(game);
         ConfigManager.Require<CardSystemCardBoxConfig>().Rows[301].FixedGetCard = new() { [101] = 3, [102] = 1 };
-        game.TapThrough("CardGroupOrchard", "CardSetFindCards", "FREEBUTTON");
-        Collect(game);
+        game.TapThrough("CardGroupOrchard", "CardSetFindCards", "StoreCardBoxItem1/Free");
+        game.CollectRewards();
+        game.Wait(0.5f);
         game.TapThrough("CollectionAlbum");
         Assert.True(game.Sees("2/9"));
+        Assert.Equal(4, game.Events("Card_Collect_Detail").Count);
 
         game.TapThrough("CardGroupOrchard");
         var labels = game.TopDialog!.Object.GetAllInChildren<Label>();
@@ -84,8 +88,10 @@ public sealed class CardJourneys
             int coins = DB.Bag.GetProp(PropID.Money);
             game.TapThrough("CardGroupOrchard", "CardSetClaim");
             game.WaitUntil(() => game.SeesText("BuffPropsText", 5));
-            Collect(game);
+            game.CollectRewards();
+            game.Wait(0.5f);
 
+            Assert.Single(game.Events("Buff_Get"));
             Assert.Equal(coins + 200, DB.Bag.GetProp(PropID.Money));
             Assert.Equal(BuffController.NoBuff, BuffController.Instance.GetBuffRewardCache());
             Assert.True(game.SeesText("BuffPropsText", 5));
@@ -100,7 +106,10 @@ public sealed class CardJourneys
         {
             game.Start();
             game.CloseDialogs();
-            Assert.Equal(5, BuffManager.Instance.GetBuffValueByType(BuffManager.BuffType.ReduceGoldBuyProp));
+            SceneMgr.AddTopNode<BuyPropDialog>(BuyPropDialog.Path)!.Show(PropID.Hint, REWARD_PLACE.None, false, false);
+            game.Wait(1);
+            Assert.Contains($"{cf_const.hintNeedGold - 5}", game.Texts);
+            Assert.Equal("ReduceGoldBuyProp:5  ", game.UserProperty("Buff")?.ToString());
         });
     }
 
@@ -122,13 +131,5 @@ public sealed class CardJourneys
         game.Start(level: 24, () => DB.CardSystem.IsGuid = true);
         game.CloseDialogs();
         game.TapThrough("CardsTab");
-    }
-
-    private static void Collect(HeadlessGame game)
-    {
-        game.WaitUntil(() => game.CanTap("RewardsDialog/Collect"));
-        game.Tap("RewardsDialog/Collect");
-        game.WaitUntil(() => game.TopDialog is not RewardsDialog);
-        game.Wait(0.5f);
     }
 }
