@@ -25,6 +25,11 @@ internal static class CardShots
         OpenAlbum(game);
         Studio.Shoot("groups");
         DispatcherMgr.Emit(GameEvents.JumpToShop);
+        game.Wait(1);
+        Studio.Shoot("shop");
+        DB.Bag.Modify(PropID.Money, 1000, "Workbench");
+        game.Tap("StoreCardBoxItem3/Coins");
+        game.Wait(4);
     }
 
     [Shot]

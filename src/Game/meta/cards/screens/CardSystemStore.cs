@@ -16,7 +16,8 @@ public sealed class CardSystemStore : Component
     {
         foreach (var box in ConfigManager.Require<ShopCardBoxConfig>().Rows.Values)
         {
-            UISkinSystemManager.Instance.GetStoreCardBoxItemTemplate(box.Id)?.Instantiate<StoreCardBoxItem>(_cells).InitData(box);
+            var template = UISkinSystemManager.Instance.GetStoreCardBoxItemTemplate(box.Id);
+            template?.Instantiate<StoreCardBoxItem>(_cells).InitData(box);
         }
     }
 }
