@@ -95,7 +95,8 @@ internal sealed partial class ContentRules
     private void CheckRewards()
     {
         Expect(Grantable(files.Get<CommonConst>().EnergyAndPropInfo, PropID.AdFree, PropID.BattlePass));
-        Each<cfgLevelChest>(row => row.id != 0 || Numbers(row.rewards, '|').ToArray() is [> 0 and var min, var max] && min <= max);
+        Each<cfgLevelChest>(row => row.id != 0
+            || Numbers(row.rewards, '|').ToArray() is [> 0 and var min, var max] && min <= max);
         Each<cfgLevelChest>(row => row.id == 0 || IsOneReward(row.rewards));
         Each<cfgModelChest>(row => IsOneReward(row.rewards));
         Each<cfbt_Stores>(row => row.item == "" || IsOneReward(row.item));

@@ -15,7 +15,8 @@ internal static class RewardSteps
     public static int EarnBuff(BuffManager.BuffType type)
     {
         var buffs = BuffManager.Instance;
-        buffs.AddBuff(CardSystemManager.Instance.CardGroupConfigs.Rows.Values.First(group => buffs.BuffOf(group)?.Type == (int)type));
+        var groups = CardSystemManager.Instance.CardGroupConfigs.Rows.Values;
+        buffs.AddBuff(groups.First(group => buffs.BuffOf(group)?.Type == (int)type));
         return (int)buffs.GetBuffValueByType(type);
     }
 

@@ -77,7 +77,8 @@ public sealed class RewardsDialogTests
         game.CollectRewards();
 
         ConfigManager.Require<ResourceConfig>().GetRowData("CardBoxRewardAnimation")!.NormalName = "Lost";
-        Global.CreateRewardDialog(CardSystemManager.Instance.GetCardSystemCardsString(CardSystemManager.Instance.OpenCardBox(101)));
+        var cards = CardSystemManager.Instance;
+        Global.CreateRewardDialog(cards.GetCardSystemCardsString(cards.OpenCardBox(101)));
         game.CollectRewards();
 
         game.ExpectError("没找找到宝箱 type:None");

@@ -18,7 +18,8 @@ internal static class RewardShots
     }
 
     [Shot(Settle = 3)]
-    private static void RewardsFirstChest(HeadlessGame game) => Global.CreateRewardDialog("0|100", null, RewardType.Novice, "Red");
+    private static void RewardsFirstChest(HeadlessGame game) =>
+        Global.CreateRewardDialog("0|100", null, RewardType.Novice, "Red");
 
     [Shot(Settle = 2)]
     private static void RewardsCards(HeadlessGame game)
@@ -40,7 +41,8 @@ internal static class RewardShots
 
     [Shot]
     private static void RewardTip(HeadlessGame game) =>
-        CommonRewardTip.Create(CommonRewardTip.Path, RewardGrid.Parse("0|50,10|1,21|2").ToRewards(), new Vector3(360, 600, 0), false);
+        CommonRewardTip.Create(
+            CommonRewardTip.Path, RewardGrid.Parse("0|50,10|1,21|2").ToRewards(), new Vector3(360, 600, 0), false);
 
     private static string Cards(int count) => CardSystemManager.Instance.GetCardSystemCardsString(
         CardSystemManager.Instance.CardsByGroup.Values.SelectMany(group => group).Take(count));

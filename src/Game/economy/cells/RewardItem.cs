@@ -17,7 +17,8 @@ public sealed class RewardItem : Component
 
     /// <summary>The kit's item cell, for use on paper.</summary>
     [Template(Path)]
-    public static RewardItem Cell() => Kit.Widget<RewardItem>(item => Kit.ItemCell(item.icon = Kit.Picture(), item.valueTex = Kit.Label()));
+    public static RewardItem Cell() =>
+        Kit.Widget<RewardItem>(item => Kit.ItemCell(item.icon = Kit.Picture(), item.valueTex = Kit.Label()));
 
     public void Init(RewardData data) => Init(false, data.Id, data.Count);
 

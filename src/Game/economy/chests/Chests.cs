@@ -88,13 +88,15 @@ public static class Chests
             .With(Resting(), Rattling(size), Opening(size), Opened(new Clip(OpenIdle, 2, ClipWrap.Loop), 0));
         foreach (var (skin, look) in skins)
         {
-            player.WithSkin(skin, () => Array.ForEach(parts, part => part.Sprite = LoadMgr.LoadSprite(Art + look + part.Object.Name)));
+            player.WithSkin(skin, () => Wear(look));
         }
 
         player.SetSkin(skins[0].Skin);
         return player;
 
         Image Part(string name) => Kit.Picture(size: size).Named(name);
+
+        void Wear(string look) => Array.ForEach(parts, part => part.Sprite = LoadMgr.LoadSprite(Art + look + part.Object.Name));
     }
 
     private static ClipPlayer Pack() =>
@@ -104,7 +106,8 @@ public static class Chests
                 .Scale("Rig", (0, 1), (0.5f, 0.9f), (0.9f, 1.4f))
                 .Show("Sparks", 0.5f));
 
-    private static Clip Resting() => new Clip(Idle, 2.6f, ClipWrap.Loop).Squash("Rig", (0, 1, 1), (1.3f, 1.02f, 0.98f), (2.6f, 1, 1));
+    private static Clip Resting() =>
+        new Clip(Idle, 2.6f, ClipWrap.Loop).Squash("Rig", (0, 1, 1), (1.3f, 1.02f, 0.98f), (2.6f, 1, 1));
 
     private static Clip Rattling(float size) => new Clip(Eager, 0.9f, ClipWrap.Loop)
         .Squash("Rig", (0, 1, 1), (0.14f, 1.1f, 0.88f), (0.28f, 0.95f, 1.08f), (0.56f, 1, 1), (0.66f, 1.07f, 0.93f), (0.8f, 1, 1))
@@ -117,7 +120,8 @@ public static class Chests
         .Move("Rig", (0, 0, 0), (0.24f, 0, -0.07f * size), (0.4f, 0, 0.08f * size), (0.6f, 0, 0))
         .Show("Sparks", LidFlies);
 
-    private static Clip Opened(Clip clip, float from) => clip.Show("Rig/Lid", 0, from).Show("Rig/LidOpen", from).Show("Rig/Glow", from);
+    private static Clip Opened(Clip clip, float from) =>
+        clip.Show("Rig/Lid", 0, from).Show("Rig/LidOpen", from).Show("Rig/Glow", from);
 
     private static ParticleEmitter Sparks() => Kit.Node("Sparks").Add(new ParticleEmitter
     {

@@ -10,7 +10,7 @@ public sealed partial class LevelChestControl
     /// <summary>The chest of the home screen.</summary>
     public static LevelChestControl ForHome() => Kit.Widget<LevelChestControl>(chest => chest.Look());
 
-    /// <summary>The chest of the victory screen, which ends its show with <see cref="GameEvents.CloseLevelBoxRewardView"/>.</summary>
+    /// <summary>The victory screen's chest. Its show ends with <see cref="GameEvents.CloseLevelBoxRewardView"/>.</summary>
     public static LevelChestControl ForVictory()
     {
         var chest = ForHome();

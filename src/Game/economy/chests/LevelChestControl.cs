@@ -1,6 +1,6 @@
 namespace Orvex.Brindlecrest.Economy;
 
-/// <summary>The chest that fills with passed levels. At home it opens on a tap; after a win it counts up and opens itself.</summary>
+/// <summary>The chest that fills with passed levels. At home it opens on a tap; after a win, by itself.</summary>
 public sealed partial class LevelChestControl : Component
 {
     private const string Source = "Level";

@@ -14,8 +14,7 @@ public sealed class GoldControl : UpdateProp
     public static GoldControl Pill(Action? openStore = null) => Kit.Widget<GoldControl>(gold =>
     {
         gold.kProp = PropID.Money;
-        gold.addEff = Kit.Node("Flash", Kit.Picture("Sprites/Common/Sparkle", 110).Named("Spark")).Hidden().Add<ClipPlayer>().With(
-            new Clip(FlashClip, 0.3f).Scale("Spark", (0, 0.4f), (0.3f, 1.2f)).Fade("Spark", (0, 1), (0.3f, 0)));
+        gold.addEff = Flash();
         gold.goldIcon = Kit.Picture(Pictures.Coin).With(gold.addEff).And(new RewardTarget(PropID.Money) { Landed = gold.Add });
         return Kit.Pill(gold.goldIcon, gold.ttNum = Kit.Label(), openStore is null ? null : Kit.PlusButton().OnClick(openStore))
             .Named("Coins");
@@ -27,4 +26,8 @@ public sealed class GoldControl : UpdateProp
         addEff.Play(FlashClip);
         goldIcon.Punch(0.08f);
     }
+
+    private static ClipPlayer Flash() =>
+        Kit.Node("Flash", Kit.Picture("Sprites/Common/Sparkle", 110).Named("Spark")).Hidden().Add<ClipPlayer>()
+            .With(new Clip(FlashClip, 0.3f).Scale("Spark", (0, 0.4f), (0.3f, 1.2f)).Fade("Spark", (0, 1), (0.3f, 0)));
 }

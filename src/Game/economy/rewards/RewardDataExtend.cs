@@ -17,5 +17,6 @@ public static class RewardDataExtend
         string.Join('|', (datas ?? []).Select(data => data.GetLogString()));
 
     /// <inheritdoc cref="GetLogString(List{RewardData})"/>
-    public static string GetLogString(this Dictionary<int, int>? datas) => RewardGrid.From(datas ?? []).ToRewards().GetLogString();
+    public static string GetLogString(this Dictionary<int, int>? datas) =>
+        RewardGrid.From(datas ?? []).ToRewards().GetLogString();
 }

@@ -62,8 +62,11 @@ public sealed class RewardManager : Singleton<RewardManager>
         return rewards;
     }
 
-    public void SetShowInfo(RewardsInfo rewardsInfo) => RewardsShowInfo = RewardGrid.From(
-        (rewardsInfo.Cards ?? []).Select(card => KeyValuePair.Create((int)PropID.CardSystemCard, card.Id)).Concat(rewardsInfo.Props));
+    public void SetShowInfo(RewardsInfo rewardsInfo)
+    {
+        var cards = (rewardsInfo.Cards ?? []).Select(card => KeyValuePair.Create((int)PropID.CardSystemCard, card.Id));
+        RewardsShowInfo = RewardGrid.From(cards.Concat(rewardsInfo.Props));
+    }
 
     public void CacheGameSkinInfo(GameSkinRow gameSkin) => _gameSkinListCache.Add(gameSkin);
 

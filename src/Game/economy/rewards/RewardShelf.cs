@@ -25,7 +25,8 @@ internal sealed class RewardShelf : Component
         Object.Size(PerRow * Step.X, RowCount * Step.Y).With([.. cells.Select(cell => cell.At(0, 0).Scaled(0).Hidden())]);
     }
 
-    public void MoveIn()
+    /// <param name="from">Where the cells start, when that is not the middle.</param>
+    public void MoveIn(SceneObject? from = null)
     {
         if (Cells.Count == 0)
         {
@@ -39,6 +40,7 @@ internal sealed class RewardShelf : Component
             {
                 var place = new Vector2(column - (cells.Length - 1) / 2f, (RowCount - 1) / 2f - row);
                 cell.SetActive(true);
+                cell.Position = (from ?? Object).Position;
                 cell.MoveOffsetTo(place * Step, ItemMoveTime);
                 cell.ScaleTo(CellScale, ItemMoveTime).WithEase(Ease.OutBack);
             }

@@ -7,6 +7,7 @@ public sealed partial class RewardsDialog
     private const float ItemWidth = 83;
     private const float CardItemWidth = 80;
     private const float ButtonsHeight = 240;
+    private const float ChestLift = 60;
     private const float MaskAlpha = 0.88f;
 
     private SceneObject _sections = null!;
@@ -40,8 +41,11 @@ public sealed partial class RewardsDialog
             d.Props(),
             d.Cards(),
             d._gameSkinRoot = Veiled(Kit.Column(Kit.Ribbon(Tone.Frame, "RewardSkins"), d._gameSkinRewards = PropShelf())),
-            d._buffRoot = Kit.Row(d._buffIcon = Kit.Picture(size: 64), d._buffDes = Kit.Label(size: 28).AtMost(Kit.ContentWidth)),
-            d.Buttons()).Gap(Kit.Margin);
+            d._buffRoot = Veiled(Kit.Row(
+                d._buffIcon = Kit.Picture(size: 64),
+                d._buffDes = Kit.Label(size: 28).AtMost(Kit.ContentWidth))),
+            d.Buttons(),
+            d._propChestRoot = ChestStage().At(0, ChestLift)).Gap(Kit.Margin);
     });
 
     /// <summary>Keeps a part unseen until it is revealed, while it holds its place in the column.</summary>
@@ -53,8 +57,10 @@ public sealed partial class RewardsDialog
     private static SceneObject ChestStage() => Kit.Node("Chest", Veiled(Chests.Rays(720))).At(0, 0);
 
     private SceneObject Props() => _propRoot = Kit.Column(
-        _propTitle = Veiled(Kit.Node("Heading", Chests.Rays(560).Faded(0.4f).At(0, -130), Kit.Ribbon(Tone.Gold, "RewardProps")).Height(96)),
-        allItem = PropShelf().With(_propChestRoot = ChestStage()));
+        _propTitle = Veiled(Kit.Node("Heading",
+            Chests.Rays(560).Faded(0.4f).At(0, -130),
+            Kit.Ribbon(Tone.Gold, "RewardProps")).Height(96)),
+        allItem = PropShelf());
 
     private SceneObject Cards() => _cardRoot = Kit.Column(
         _cardTitle = Veiled(Kit.Ribbon(Tone.Calm, "RewardCards")),

@@ -63,7 +63,7 @@ public sealed partial class RewardsDialog
     private void ShowProps()
     {
         Reveal(_propTitle);
-        allItem.MoveIn();
+        allItem.MoveIn(from: _propChestRoot);
         if (_contents.Cards.Count > 0)
         {
             ShowCardChestAnimation();
@@ -86,7 +86,8 @@ public sealed partial class RewardsDialog
         else if (followsProps)
         {
             chest.Object.Position = _propChestRoot.Position;
-            chest.Object.MoveLocalTo(Vector3.Zero, RewardShelf.ItemMoveTime).OnComplete(() => OpenChest(chest, Chests.Tear, ShowCards));
+            chest.Object.MoveLocalTo(Vector3.Zero, RewardShelf.ItemMoveTime)
+                .OnComplete(() => OpenChest(chest, Chests.Tear, ShowCards));
         }
         else
         {

@@ -18,8 +18,8 @@ public sealed partial class RewardsDialog : DialogBase
     private string _skinName = "";
     private bool _isOnlyShow;
 
-    private bool OffersAdvert =>
-        _place != REWARD_PLACE.None && !_isOnlyShow && _rewardType is not (RewardType.Novice or RewardType.Mail or RewardType.CardSet);
+    private bool OffersAdvert => _place != REWARD_PLACE.None && !_isOnlyShow
+        && _rewardType is not (RewardType.Novice or RewardType.Mail or RewardType.CardSet);
 
     /// <summary>Opens an empty dialog, for <see cref="ShowView"/> to fill.</summary>
     public static RewardsDialog Open(Action<bool>? closed = null)
@@ -33,7 +33,8 @@ public sealed partial class RewardsDialog : DialogBase
     public static void ModifyAndShowView(List<RewardData> rewardData, string sSign, RewardType rewardType, Action<bool>? endCall)
     {
         int[] oldCounts = [.. rewardData.Select(reward => DB.Bag.Modify(reward.PropID, reward.Count, false, sSign))];
-        Open(endCall).ShowView(rewardType, oldCounts, RewardGrid.From(rewardData), sSign, REWARD_PLACE.None, false, isOnlyShow: true);
+        Open(endCall)
+            .ShowView(rewardType, oldCounts, RewardGrid.From(rewardData), sSign, REWARD_PLACE.None, false, isOnlyShow: true);
     }
 
     public void SetChestSkin(string skinName) => _skinName = skinName;
@@ -46,7 +47,8 @@ public sealed partial class RewardsDialog : DialogBase
     /// <param name="place">The advert that may double the reward.</param>
     /// <param name="isShowExeAdIcon">Shows the advert-free item even to a player who is free of adverts.</param>
     /// <param name="isOnlyShow">Offers no advert, and tells no counter.</param>
-    public void ShowView(RewardType type, int[] iNums, int[,] rews, string sSign, REWARD_PLACE place, bool isShowExeAdIcon, bool isOnlyShow)
+    public void ShowView(
+        RewardType type, int[] iNums, int[,] rews, string sSign, REWARD_PLACE place, bool isShowExeAdIcon, bool isOnlyShow)
     {
         _contents = new Contents(rews, iNums, isShowExeAdIcon);
         (_rewardType, _sSign, _place, _isOnlyShow) = (type, sSign, place, isOnlyShow);
@@ -99,6 +101,7 @@ public sealed partial class RewardsDialog : DialogBase
         receiveBtn.Object.SetActive(!OffersAdvert);
         _cardAndSkinNoDoubleText.SetActive(OffersAdvert && (_contents.Cards.Count > 0 || _contents.HasSkinCompensation));
         Reveal(_title);
+        Reveal(_buffRoot);
         Reveal(_buttons);
     }
 
@@ -122,7 +125,8 @@ public sealed partial class RewardsDialog : DialogBase
         }
     }
 
-    private void EnableButtons(bool enabled) => adBtn.interactable = receiveBtn.interactable = adRecriveBtn.interactable = enabled;
+    private void EnableButtons(bool enabled) =>
+        adBtn.interactable = receiveBtn.interactable = adRecriveBtn.interactable = enabled;
 
     private void Receive(bool isAd)
     {

@@ -11,7 +11,7 @@ public sealed partial class UIPropsItem
         p._propID = id;
         return Kit.Node(id.ToString(),
             p.Button = Kit.IconButton(tone, Kit.Node("Icon", p._icon = Kit.Picture(picture, 70)).Size(70))
-                .Size(ButtonSize).OnClick(p.Click),
+                .Size(ButtonSize).OnClick(p.Click).And(new RewardTarget(id)),
             p._ratioMask = Kit.Box(Tone.Ink, 37).Faded(0.55f).Named("Cooldown").Fill().Hidden(),
             p._lock = Kit.Node("Locked",
                 Kit.Picture("Sprites/Common/Lock", 64).At(0, 10),
