@@ -19,6 +19,9 @@ internal static class OfferShots
     }
 
     [Shot]
+    private static void OfferRefill(HeadlessGame game) =>
+        SceneMgr.AddTopNode<PropNotEnoughDialog>(PropNotEnoughDialog.Path)!.Show(PropID.Back, false, false);
+
     /// <summary>A life is missing, both chests are full, and free coins have to be waited for.</summary>
     [Shot(Settle = 1.2f)]
     private static void HomeChestsFull(HeadlessGame game)

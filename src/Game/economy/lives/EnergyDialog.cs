@@ -5,6 +5,8 @@ public sealed partial class EnergyDialog : PopupContent
 {
     public const string Path = "Prefabs/EnergyDialog";
 
+    private const string BannerSource = "Banner";
+
     private Action? cback;
     private Action? goldInsufficientCall;
 
@@ -22,13 +24,26 @@ public sealed partial class EnergyDialog : PopupContent
     /// <summary>Starts the purchase of the running pass.</summary>
     public void ActivateBattlePass()
     {
-        // TODO(wire): when the store is ready: the first row of (ShortBattleToken, ShortBattleToken) for the short pass, else of (BattleToken, BattleToken); waiting overlay; Quorrin_Pass_Click("Banner"); buy; Quorrin_Pass_Buy("Banner") when it starts
+        bool isShortPass = string.IsNullOrEmpty(DB.BattlePass.Issue);
+        var rows = isShortPass
+            ? Global.pStores.GetCfgs(BuySpotType.ShortBattleToken, GiftType.ShortBattleToken)
+            : Global.pStores.GetCfgs(BuySpotType.BattleToken, GiftType.BattleToken);
+        if (!Checkout.IsReady || rows is not [var pass, ..])
+        {
+            return;
+        }
+
+        LogEvent.I.Quorrin_Pass_Click(BannerSource);
+        if (Checkout.Start(pass))
+        {
+            LogEvent.I.Quorrin_Pass_Buy(BannerSource);
+        }
     }
 
     protected override void OnCreated()
     {
         base.OnCreated();
-        // TODO(wire): this.Listen(GameEvents.BuySuccessCallBack, OnBought): pass tokens hide the banner, PropEnergyTime does _Close(cback)
+        this.Listen(GameEvents.BuySuccessCallBack, OnBought);
         _adButton.Object.SetActive(ConfigManager.Require<AdsConst>().IsGetEnergyByAdOpen > 0);
     }
 
@@ -91,6 +106,18 @@ public sealed partial class EnergyDialog : PopupContent
         _Close(cback);
     }
 
-    // TODO(wire): _Close(() => GiftManager.Instance.TryPopGiftImmediately(EnergyProp, null, true))
-    private void ClickClose() => _Close();
+    private void OnBought(GiftType type)
+    {
+        if (type is GiftType.BattleToken or GiftType.ShortBattleToken)
+        {
+            _battlePassBannerRoot.SetActive(false);
+        }
+        else if (type == GiftType.PropEnergyTime && !IsClosing)
+        {
+            _Close(cback);
+        }
+    }
+
+    private void ClickClose() =>
+        _Close(() => GiftManager.Instance.TryPopGiftImmediately(GiftTriggerType.EnergyProp, null, isPause: true));
 }

@@ -28,7 +28,7 @@ public sealed partial class BuyPropDialog() : PropOfferDialog("BuyProp")
 
     protected override void OnFirstFrame()
     {
-        // TODO(wire): this.Listen(GameEvents.BuySuccessCallBack, (GiftType type) => { if ((int)type == (int)kPropId) Leave(); });
+        this.Listen(GameEvents.BuySuccessCallBack, OnBuySuccess);
         topUI.FadeTo(1, TopFadeSeconds);
     }
 
@@ -74,7 +74,7 @@ public sealed partial class BuyPropDialog() : PropOfferDialog("BuyProp")
 
     private void RefreshPropItems()
     {
-        bool sellsPacks = DB.User.GetCurrentLevel() >= ConfigManager.Require<GiftConst>().LvBuyProp && PropPacks.IsStoreReady;
+        bool sellsPacks = DB.User.GetCurrentLevel() >= ConfigManager.Require<GiftConst>().LvBuyProp && Checkout.IsReady;
         var packs = sellsPacks ? PropPacks.For(kPropId) : [];
         tfItemsRoot.SetActive(packs.Count > 0);
         BuyPropItem.Fill(items, packs);
@@ -91,7 +91,7 @@ public sealed partial class BuyPropDialog() : PropOfferDialog("BuyProp")
         }
         else
         {
-            // TODO(wire): Global.pStores.PopStoreDialog(Gold, pause: true, hideBanner: true);
+            Global.pStores.PopStoreDialog(GiftTriggerType.Gold, isPause: true, isHideBanner: true);
             LogEvent.I.Pop_Store_Open("battle");
         }
     }
@@ -114,6 +114,15 @@ public sealed partial class BuyPropDialog() : PropOfferDialog("BuyProp")
         func_callback_adv?.Invoke();
         Unpause();
         _Close(RestoreBanner);
+    }
+
+    private void OnBuySuccess(GiftType type)
+    {
+        // The gift types of prop packs carry the props' ids.
+        if ((PropID)type == kPropId)
+        {
+            Leave();
+        }
     }
 
     private void ClickClose() => Leave(() => func_callback_close?.Invoke(false));

@@ -7,6 +7,7 @@ public sealed class BuyPropItem : Component
 {
     private const float Width = 170;
 
+    private MButton buyBtn = null!;
     private Label TextNum = null!;
     private Image ImageIcon = null!;
     private SceneObject discountObj = null!;
@@ -36,13 +37,14 @@ public sealed class BuyPropItem : Component
         ImageIcon.Sprite = ItemLook.Icon(goods.PropID);
         TextNum.Text = ItemLook.Amount(goods.PropID, goods.Count);
         discountObj.SetActive(row.discount > 0);
-        _price.Text = PropPacks.PriceOf(row);
+        Checkout.ShowPrice(row, buyBtn, _price);
     }
 
     private static BuyPropItem Cell() => Kit.Widget<BuyPropItem>(item => Kit.Box(Tone.Well).Named("Pack").Size(Width, 216).With(
         item.ImageIcon = Kit.Picture(size: 92).At(Top, 0, -62),
         item.TextNum = Kit.Label(size: 32).AtMost(Width).At(Top, 0, -112),
-        Kit.Button(Tone.Go, item._price = Kit.Label()).Named("Buy").Size(Width - 16, 70).At(Bottom, 0, 44).OnClick(item.Buy),
+        item.buyBtn = Kit.Button(Tone.Go, item._price = Kit.Label()).Named("Buy")
+            .Size(Width - 16, 70).At(Bottom, 0, 44).OnClick(item.Buy),
         item.discountObj = Kit.Tag(Tone.Stop, "PropPackDeal").Turned(10).At(TopLeft, 34, -8)));
 
     private void Buy() => PropPacks.Buy(cfg);

@@ -26,14 +26,14 @@ public sealed class PropNotEnoughDialog() : PropOfferDialog("PropNotEnough")
         Interrupt(isPause, isHideBanner);
         iconImg.Sprite = ItemLook.Icon(propId);
         numTex.Text = $"x{PropPacks.GoodsOf(row).Count}";
-        _price.Text = PropPacks.PriceOf(row);
+        _price.Text = row.PriceText;
         _Open();
     }
 
     protected override void OnCreated()
     {
         base.OnCreated();
-        // TODO(wire): this.Listen(GameEvents.BuySuccessCallBack, (GiftType _) => CloseSelf(isBuySuccess: true));
+        this.Listen(GameEvents.BuySuccessCallBack, (GiftType _) => CloseSelf(isBuySuccess: true));
     }
 
     [Template(Path)]

@@ -24,7 +24,7 @@ public sealed partial class RewardsDialog
                 {
                     AddCard(reward.Count);
                 }
-                else if (reward.PropID != PropID.AdFree || isShowExeAdIcon || !IsAdFree)
+                else if (reward.PropID != PropID.AdFree || isShowExeAdIcon || !Global.pStores.AdFree)
                 {
                     _oldCounts.TryAdd(reward.Id, oldCounts[row]);
                     _rewardsInfo[reward.Id] = _rewardsInfo.GetValueOrDefault(reward.Id) + Math.Abs(reward.Count);
@@ -43,9 +43,6 @@ public sealed partial class RewardsDialog
         public List<GameSkinRow> Skins { get; } = [];
 
         public bool HasSkinCompensation => _skinRewards.Count > 0;
-
-        // TODO(wire): Global.pStores.AdFree
-        private static bool IsAdFree => false;
 
         private rewInfo WithCompensation(int id, int count) =>
             new((PropID)id, count + _skinRewards.GetValueOrDefault(id), _oldCounts[id]);
