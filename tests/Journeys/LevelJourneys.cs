@@ -17,9 +17,9 @@ public sealed class LevelJourneys
         for (var tap = 0; tap < 3; tap++)
         {
             var target = level.GamePlayTutorial!.TargetCube!;
-            game.TapAt(HeadlessGame.PointOn(game.Cubes.First(cube => cube != target && HeadlessGame.PointOn(cube) != null))!.Value);
+            game.TapCube(game.Cubes.First(cube => cube != target));
             Assert.Equal(tap, level.Collector.Cubes.Count);
-            game.TapAt(HeadlessGame.PointOn(target)!.Value);
+            game.TapCube(target);
         }
 
         game.Wait(0.6f);
@@ -101,7 +101,7 @@ public sealed class LevelJourneys
 
         static string Describe(HeadlessGame game) => string.Join(' ',
         [
-            .. game.Cubes.OrderBy(cube => cube.Index).Select(cube => $"{cube.Index}={cube.ID}{(cube.View!.IsQuestion ? "?" : "")}"),
+            .. game.Cubes.OrderBy(cube => cube.Index).Select(cube => $"{cube.Index}={cube.ID},{cube.View!.IsQuestion}"),
             .. game.Level.Collector.Cubes.Select(cube => $"held {cube.ID}"),
             $"stars {game.Level.StarCount}",
         ]);

@@ -54,7 +54,8 @@ public sealed class LevelBuffTests
     public void BuffsAreDrawnByWeightAndRevivesByCount() => Sandbox.Once(game =>
     {
         game.Start(PlainLevel);
-        var draws = Enumerable.Range(0, 2000).Select(_ => BoosterManager.Instance.GetBuffId(new Dictionary<int, int> { [1] = 1, [2] = 3 }));
+        var weights = new Dictionary<int, int> { [1] = 1, [2] = 3 };
+        var draws = Enumerable.Range(0, 2000).Select(_ => BoosterManager.Instance.GetBuffId(weights));
         Assert.InRange(draws.Count(buff => buff!.Id == 1), 430, 570);
         Assert.Null(BoosterManager.Instance.GetBuffId(new Dictionary<int, int>()));
 

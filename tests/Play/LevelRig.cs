@@ -54,7 +54,8 @@ internal static class LevelRig
         ];
 
         public string Shown(string labelName) =>
-            Scenes.FindFirst<GamePlayLayer>(includeInactive: true)!.Object.Tree().First(node => node.Name == labelName).Require<Label>().Text;
+            Scenes.FindFirst<GamePlayLayer>(includeInactive: true)!.Object.Tree()
+                .First(node => node.Name == labelName).Require<Label>().Text;
 
         public bool Shows(string objectName) => Scenes.AllObjects().Any(node => node.Name == objectName);
     }

@@ -93,7 +93,8 @@ public sealed partial class GameManager
     private bool IsOnStage(Cube cube) => MapCount > 0 && Map.GetCube(cube.Index) == cube;
 
     private bool TutorialForbids(Index index) =>
-        GamePlayTutorial is { CurrentPlayTutorialStage: PlayTutorialStage.Click, TargetCube: { } target } && target.Index != index;
+        GamePlayTutorial is { CurrentPlayTutorialStage: PlayTutorialStage.Click, TargetCube: { } target }
+        && target.Index != index;
 
     /// <summary>The advert, the player's level and the board, each when the one before has finished.</summary>
     private void FollowUpClear(Cube tapped)

@@ -1,6 +1,6 @@
 namespace Orvex.Brindlecrest.GamePlay;
 
-/// <summary>Runs the level being played; everything else reaches that level through it. Each topic has a part of its own.</summary>
+/// <summary>Runs the level being played; everything else reaches that level through it.</summary>
 public sealed partial class GameManager : MonoSingleton<GameManager>, IBoardController
 {
     private readonly HintHighlighter _highlighter = new();
@@ -75,7 +75,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>, IBoardCont
 
     public bool IsInPayingEasyLevel() => WinStreakDifficultyCtrl.Instance.IsPayingEasyLevel;
 
-    /// <summary>How hard the player's next level is: above 0 for a hard one, and -1 when it is not from the level tables.</summary>
+    /// <summary>How hard the player's next level is: above 0 for a hard one, -1 for a payer's easy one.</summary>
     public int GetLevelInfo()
     {
         if (IsInPayingEasyLevel())

@@ -14,5 +14,6 @@ public sealed partial class AddTimeProp
         p._goldObject = Cost(Kit.Picture(Pictures.Coin, 30), p._goldCountText = Kit.Label(size: 24))).Hidden()));
 
     private static SceneObject Cost(params ReadOnlySpan<SceneObject> content) =>
-        Kit.Box(Tone.Ink, Panel.Pill).Size(112, 34).At(0, -54).With(content).And(new RowLayout { Spacing = 4, Alignment = Centre });
+        Kit.Box(Tone.Ink, Panel.Pill).Size(112, 34).At(0, -54).With(content)
+            .And(new RowLayout { Spacing = 4, Alignment = Centre });
 }

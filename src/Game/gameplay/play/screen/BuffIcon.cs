@@ -23,7 +23,8 @@ public sealed class BuffIcon : Component
     }
 
     internal static BuffIcon Layout(string name, string picture) =>
-        Kit.Box(Tone.Ink, Panel.Pill).Faded(0.72f).Named(name).Size(54).With(Kit.Picture(picture, 44)).Hidden().Object.Add<BuffIcon>();
+        Kit.Box(Tone.Ink, Panel.Pill).Faded(0.72f).Named(name).Size(54).With(Kit.Picture(picture, 44))
+            .Hidden().Object.Add<BuffIcon>();
 
     protected override void OnDisabled()
     {

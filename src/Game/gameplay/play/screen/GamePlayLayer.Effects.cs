@@ -38,7 +38,8 @@ public sealed partial class GamePlayLayer
         if (IsLive)
         {
             var start = OnScreen(cube.View!.SceneObject.Position);
-            _starCollectLayer.AddStar(start, StarTarget, FlightLayer.SideOffset(start, StarTarget), starNum, pathMagnification: 2);
+            var offset = FlightLayer.SideOffset(start, StarTarget);
+            _starCollectLayer.AddStar(start, StarTarget, offset, starNum, pathMagnification: 2);
         }
     }
 

@@ -65,7 +65,8 @@ internal static class LevelEffects
 
     private static SceneObject Firework(float delay, Tone tone)
     {
-        var flash = new ParticleEmitter { Colors = [tone.Top], Additive = true, Burst = 1, Lifetime = 0.35f, Size = 160, EndScale = 3 };
+        var flash = new ParticleEmitter { Colors = [tone.Top], Additive = true, Burst = 1 };
+        (flash.Lifetime, flash.Size, flash.EndScale) = (0.35f, 160, 3);
         var sparks = Sparks("Sparks", count: 56, reach: 820, tone.Top, tone.Top, Color.White);
         (sparks.Gravity, sparks.Lifetime, sparks.Size) = (320, (0.6f, 1), (26, 56));
         flash.Delay = sparks.Delay = delay;
@@ -92,7 +93,8 @@ internal static class LevelEffects
         const string Beat = "beat";
         var glow = Kit.Box(tone.Top, Panel.Pill).Named("Glow").Fill(-8);
         glow.Softness = 10;
-        var beats = new Clip(Beat, 1.9f).Fade("Glow", (0, 0), (0.15f, 1), (0.6f, 0.2f), (0.75f, 1), (1.2f, 0.2f), (1.35f, 1), (1.9f, 0));
+        var beats = new Clip(Beat, 1.9f)
+            .Fade("Glow", (0, 0), (0.15f, 1), (0.6f, 0.2f), (0.75f, 1), (1.2f, 0.2f), (1.35f, 1), (1.9f, 0));
         return Kit.Node("Ring", glow).Fill().And(new ClipPlayer { DefaultClip = Beat }.With(beats));
     }
 
