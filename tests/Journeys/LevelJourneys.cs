@@ -57,6 +57,21 @@ public sealed class LevelJourneys
         Assert.Equal(["combo1", "combo2", "combo3"], game.PlayedSounds.Where(sound => sound.StartsWith("combo")));
         Assert.Equal(lives, DB.Bag.GetProp(PropID.Energy));
         Assert.False(game.HasLevelSave);
+        Assert.NotNull(game.TopDialog!.Object.Get<VictoryControl>());
+    });
+
+    [Fact]
+    public void ThePopupsOfAWinComeOneAfterTheOtherBeforeTheVictoryScreen() => Sandbox.Once(game =>
+    {
+        game.Play(15, Tiny);
+        cf_const.unlockRateUsLv = 15;
+        game.WinLevel();
+        Assert.IsType<RateUsDialog>(game.TopDialog);
+
+        game.Tap("RateUsDialog/Close");
+        game.WaitUntil(() => game.TopDialog is not RateUsDialog);
+        Assert.IsType<EndPigBankDialog>(game.TopDialog);
+        game.WaitUntil(() => game.TopDialog?.Object.Get<VictoryControl>() != null);
     });
 
     [Fact]
