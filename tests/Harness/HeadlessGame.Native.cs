@@ -32,14 +32,6 @@ public sealed partial class HeadlessGame
 
     public void Share(bool agree = true) => Answer(SocialSheets.ShareName, agree ? SocialSheets.AgreeButton : "Close");
 
-    /// <summary>Brings the store's advert boxes on screen.</summary>
-    public void ShowAdBoxes()
-    {
-        new Template("Boxes", () => Kit.Node("", Kit.Backdrop(Tone.Dusk), AdRewardBoxController.Layout()).Fill())
-            .Instantiate(LayerManager.Instance.GetLayer(LayerEnum.Main).Root);
-        Step();
-    }
-
     /// <summary>The events of one name that a service has received, oldest first.</summary>
     public List<JournalEntry> Events(string name, Outlet outlet = Outlet.ProductAnalytics) =>
         Native.Journal.Read().FindAll(entry => entry.Outlet == outlet && entry.Name == name && entry.Call != "TimeEvent");

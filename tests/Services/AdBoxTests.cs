@@ -1,11 +1,13 @@
 using Orvex.Brindlecrest.Tests.Economy;
-using static Orvex.Brindlecrest.Tests.Services.ServiceRig;
+using static Orvex.Brindlecrest.Tests.Services.AdvertRig;
 
 namespace Orvex.Brindlecrest.Tests.Services;
 
 public class AdBoxTests
 {
     private static AdRewardBoxManager Boxes => AdRewardBoxManager.Instance;
+
+    private static bool HasRedDot => Scenes.Find("ShopTab")!.Tree(includeInactive: false).Any(node => node.Name == "Badge");
 
     private static int Coins => DB.Bag.GetProp(PropID.Money);
 
@@ -27,13 +29,13 @@ public class AdBoxTests
 
             foreach (string box in new[] { "AdBox1", "AdBox2" })
             {
-                Assert.True(Boxes.CheckHasFreeReward());
+                Assert.True(HasRedDot);
                 game.Tap(box + "/Watch");
                 game.WatchAdvert();
                 game.CollectRewards();
             }
 
-            Assert.False(Boxes.CheckHasFreeReward());
+            Assert.False(HasRedDot);
             game.Tap("AdBox3/Buy");
             game.CollectRewards();
             var opened = Enumerable.Range(0, 3).Select(index => Boxes.BoxAt(index)!).ToList();

@@ -1,4 +1,4 @@
-using static Orvex.Brindlecrest.Tests.Services.ServiceRig;
+using static Orvex.Brindlecrest.Tests.Services.AdvertRig;
 
 namespace Orvex.Brindlecrest.Tests.Services;
 

@@ -1,4 +1,4 @@
-using static Orvex.Brindlecrest.Tests.Services.ServiceRig;
+using static Orvex.Brindlecrest.Tests.Services.AdvertRig;
 
 namespace Orvex.Brindlecrest.Tests.Services;
 
@@ -69,6 +69,26 @@ public class AnalyticsTests
 
         LogEvent.I.Level_Victory(0, 0);
         Assert.Equal(0, (float)game.Events("Level_Victory")[^1]["MeanTime"]!);
+    });
+
+    [Fact]
+    public void A_purchase_is_reported_from_the_click_to_the_delivery() => Sandbox.Once(game =>
+    {
+        game.Start(level: 24);
+        var row = DataCfg.cfbt_Storess.First(row => row.usd == 9.99f);
+        Checkout.Start(row);
+        game.Pay();
+        game.Wait(1);
+
+        Assert.Equal(
+            ["Shoping_Commodity_Click", "Shoping_Commodity_Buy", "Shoping_Commodity_Reward"],
+            game.Names(Outlet.ProductAnalytics, "Shoping_Commodity"));
+        var delivery = Assert.Single(game.Events("Shoping_Commodity_Reward", Outlet.EventAnalytics));
+        Assert.Equal((1, row.item), ((int)delivery["BuyNum"]!, (string?)delivery["CommodityItem"]));
+        Assert.Equal("true", (string?)Assert.Single(game.Events("IAP_Buy_Callback"))["State"]);
+        Assert.Equal("9.99", (string?)Assert.Single(game.Events("af_purchase", Outlet.Attribution))["af_revenue"]);
+        Assert.Empty(game.Events("af_purchase", Outlet.EventAnalytics));
+        Assert.Equal(3, game.Names(Outlet.Attribution, "all_iaa_iap_revenue").Count);
     });
 
     [Theory]

@@ -1,5 +1,5 @@
 using AdvertisingCustom;
-using static Orvex.Brindlecrest.Tests.Services.ServiceRig;
+using static Orvex.Brindlecrest.Tests.Services.AdvertRig;
 
 namespace Orvex.Brindlecrest.Tests.Services;
 

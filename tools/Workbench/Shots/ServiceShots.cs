@@ -24,7 +24,10 @@ internal static class ServiceShots
     [Shot]
     private static void AdvertBoxes(HeadlessGame game)
     {
-        game.ShowAdBoxes();
+        game.Tap("ShopTab");
+        game.Wait(1);
+        var boxes = Scenes.Find("AdBoxes")!;
+        boxes.GetInParent<ScrollView>()!.Reveal(boxes);
         game.Wait(1);
         Studio.Shoot("new");
         AdRewardBoxManager.Instance.AddOpenLevel();

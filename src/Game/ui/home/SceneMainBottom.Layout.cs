@@ -20,6 +20,7 @@ public sealed partial class SceneMainBottom
             bar.homeBtn = bar.Tab(HomeTag, "Home", "TabHome", SceneMainContent.Path),
             bar.Tab(4, "Skins", "TabSkins", SkinsPage),
             Kit.Tappable(Kit.Node("SettingsButton", HomeTab.Icon("Sprites/Shell/Settings")).Size(HomeTab.IdleWidth, Height))
+                .And(new LogEventButtonClick("Home_Button_Click", "Settings"))
                 .OnClick(bar.ClickBtnSetting))
             .Named("Bottom").Gap(0).Size(Screen.Width, Height).Pin(Alignment.Bottom).And(new TapArea());
     });

@@ -3,11 +3,17 @@ global using Orvex.Brindlecrest.Native;
 namespace Orvex.Brindlecrest.Tests.Services;
 
 /// <summary>Steps that the tests of adverts and analytics share.</summary>
-internal static class ServiceRig
+internal static class AdvertRig
 {
     /// <summary>Changes one of the loaded constants.</summary>
     public static void Configure<T>(string key, object value) where T : ConfigConstants =>
         typeof(T).GetProperty(key)!.SetValue(ConfigManager.Require<T>(), value);
+
+    public static void ShowAdBoxes(this HeadlessGame game)
+    {
+        game.Tap("ShopTab");
+        game.Wait(1);
+    }
 
     /// <summary>Has the native side report a paid impression: "OnRewardAd", "OnInterstitialAd" or "OnBanner".</summary>
     public static void Impression(this HeadlessGame game, string kind, float micros)
@@ -20,7 +26,7 @@ internal static class ServiceRig
     public static List<string> Names(this HeadlessGame game, Outlet outlet, string prefix) =>
     [
         .. game.Native.Journal.Read().Where(entry => entry.Outlet == outlet).Select(entry => entry.Name)
-        .Where(name => name.StartsWith(prefix)),
+            .Where(name => name.StartsWith(prefix)),
     ];
 
     public static IEnumerable<string> Keys(this JournalEntry entry) =>
