@@ -100,7 +100,9 @@ public sealed class IAPManager : Component, IStoreController
 
     public void OnPurchaseSuccess(Purchase result, bool isPurchase)
     {
-        if (result.PurchaseState != Purchase.Paid)
+        bool isPaid = result.PurchaseState == Purchase.Paid;
+        LogEvent.I.IAP_Buy_Callback(result.TransactionID, result.ProductID, isPaid);
+        if (!isPaid)
         {
             buyCall?.Invoke(false, result.ProductID, result.TransactionID, "");
         }
@@ -114,9 +116,9 @@ public sealed class IAPManager : Component, IStoreController
         }
     }
 
-    public void OnPurchaseCanceled() => buyCall?.Invoke(false, null, null, "");
+    public void OnPurchaseCanceled() => ReportNoPurchase();
 
-    public void OnPurchaseFailed(string message) => buyCall?.Invoke(false, null, null, "");
+    public void OnPurchaseFailed(string message) => ReportNoPurchase();
 
     protected override void OnCreated() => instance = this;
 
@@ -147,6 +149,12 @@ public sealed class IAPManager : Component, IStoreController
         _debug($"CURRENCY:{product.PriceCurrencyCode} REVENUE:{amount} "
             + $"CONTENT_TYPE:{order.TransactionID} CONTENT_ID:{order.ProductID}");
         LogEvent.I.AF_Purchase(product.PriceCurrencyCode, amount, order.TransactionID, order.ProductID);
+    }
+
+    private void ReportNoPurchase()
+    {
+        LogEvent.I.IAP_Buy_Callback("", "", isDone: false);
+        buyCall?.Invoke(false, null, null, "");
     }
 
     private void Complete(Purchase order)
