@@ -43,6 +43,12 @@ public sealed partial class CubeView
     /// <summary>Slides to the cube's cell along one axis after the other, as if round the cubes in between.</summary>
     public void StartShift(float duration)
     {
+        // An assimilation cube may have taken this one's place since the shift was decided on.
+        if (!IsLoaded)
+        {
+            return;
+        }
+
         var cell = CellPose();
         (cell with { Position = Position }).ApplyTo(SceneObject);
         if (Vector3.Sum(Vector3.Abs(cell.Position - Position)) >= Negligible)
