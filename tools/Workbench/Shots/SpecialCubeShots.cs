@@ -33,7 +33,7 @@ internal static class SpecialCubeShots
         };
         game.EnterLevel();
         var ids = ConfigManager.Require<SpecialRewardConst>();
-        game.TapTriple();
+        game.Level.Map.CubeDictionary.Values.Reverse().GroupBy(cube => cube.ID).First().Take(3).ToList().ForEach(game.Level.Click);
         RewardCubePlanter.CreateRewardBlock(game.Level.Map, ids.RewardBlockId);
         RewardCubePlanter.CreateAssimilationBlock(game.Level.Map, ids.AssimilationBlockId);
         game.Wait(1.5f);

@@ -36,9 +36,11 @@ void main()
     float specular = min(pow(max(dot(facing, HALFWAY), 0.0), 24.0), lighting.y) * finish.z;
 
     light = vec4(mix(vec3(1.0), shading, lit) * tint.rgb, 1.0) * tint.a;
-    shine = (specular + rim) * lit * tint.a;
     surface = vec4(surfaceColor.rgb, 1.0) * min(surfaceColor.a + rim, 1.0);
     bend = (1.0 - max(abs(normal.x), max(abs(normal.y), abs(normal.z)))) / EDGE_BEND * lit;
+
+    // A flat face catches the highlight all at once, which would wash its picture out.
+    shine = (specular * mix(0.2, 1.0, min(bend, 1.0)) + rim) * lit * tint.a;
     coverRatio = finish.x;
     uv = vec2(vertexUv.x - 0.5, 0.5 - vertexUv.y) / finish.y + 0.5;
 

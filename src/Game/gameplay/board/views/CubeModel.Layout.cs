@@ -33,8 +33,8 @@ public sealed partial class CubeModel
     [Template(Reward)]
     private static SceneObject RewardLayout()
     {
-        var shell = Model(Glass(0xffc933, 0.22f));
-        var gold = Block(Gold, Surface(0xff5fa8, Icon("gift")), scale: 0.7f);
+        var shell = Model(Glass(0xffe98a, 0.34f));
+        var gold = Block(Gold, Surface(0xff3d9a, Icon("gift")), scale: 0.7f);
         var holder = new SceneObject(GoldHolder).With(gold);
         gold.Add(new RotateSelf(gold, holder, shell.Require<MeshRenderer>()) { Speed = 90, AddValue = 720 });
         return shell.With(holder, BoardEffects.Twinkle(ShowEffect));
