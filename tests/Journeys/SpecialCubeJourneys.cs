@@ -11,7 +11,7 @@ public sealed class SpecialCubeJourneys
     public void TheFirstBoosterBoxIsFreeAndLaterOnesAskForCoinsOrAnAdvert() => Sandbox.Once(game =>
     {
         const int FreezeForTen = 112;
-        game.Start(level: 8);
+        game.Start(level: 8, () => DB.Bag.SetProp(nameof(PropID.Energy), 5));
         game.CloseDialogs();
         var rows = ConfigManager.Require<SimpleBoosterConfig>().Rows;
         (rows[2].BuffList, rows[2].GoldCost, rows[1].GoldCost) = (new() { [FreezeForTen] = 1 }, 70, 0);

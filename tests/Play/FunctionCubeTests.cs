@@ -10,6 +10,22 @@ public sealed class FunctionCubeTests
 
     private static TimeBlockManager Times => TimeBlockManager.Instance;
 
+    [Fact]
+    public void TheShippedLevelsIntroduceEachKindOnALevelOfItsOwn() => Sandbox.Once(game =>
+    {
+        BoardRig.LoadData(game);
+        Func<bool>[] kinds =
+            [() => Questions.AllQuestionBlockCount > 0, () => Times.AllTimeBlockCount > 0, () => ColdTideManager.Instance.IsOpen];
+
+        var firstLevels = kinds.Select(isPresent => Enumerable.Range(1, 40).First(number =>
+        {
+            BoardRig.Build(number);
+            return isPresent();
+        }));
+
+        Assert.Distinct(firstLevels);
+    });
+
     [Theory]
     [InlineData("aaabbbccc", 1, 3)]
     [InlineData("aaaaaabbbbbb", 1, 3)]

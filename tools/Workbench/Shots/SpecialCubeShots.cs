@@ -33,7 +33,8 @@ internal static class SpecialCubeShots
         };
         game.EnterLevel();
         var ids = ConfigManager.Require<SpecialRewardConst>();
-        game.Level.Map.CubeDictionary.Values.Reverse().GroupBy(cube => cube.ID).First().Take(3).ToList().ForEach(game.Level.Click);
+        game.Level.Map.CubeDictionary.Values.Reverse().GroupBy(cube => cube.ID).First()
+            .Take(3).ToList().ForEach(game.Level.Click);
         RewardCubePlanter.CreateRewardBlock(game.Level.Map, ids.RewardBlockId);
         RewardCubePlanter.CreateAssimilationBlock(game.Level.Map, ids.AssimilationBlockId);
         game.Wait(1.5f);
@@ -82,7 +83,8 @@ internal static class SpecialCubeShots
     private static void OpenBoosterBox(HeadlessGame game, bool isFirst, int difficulty)
     {
         var number = DB.User.GetCurrentLevel();
-        ConfigManager.Require<LevelConfig>().Rows[number] = new Level { Id = number, ShapeIds = [Block], IsDifficult = difficulty };
+        ConfigManager.Require<LevelConfig>().Rows[number] =
+            new Level { Id = number, ShapeIds = [Block], IsDifficult = difficulty };
         DB.Booster.IsFirst = isFirst;
         game.Level.LoadLevel();
         game.WaitUntil(() => game.TopDialog is SimpleBoosterBox);

@@ -76,7 +76,9 @@ public sealed partial class BoosterItem : Component
 
     private void Offer()
     {
-        var button = BoosterManager.Instance.IsFirst ? _freeButton : _simpleBooster.GoldCost <= 0 ? _adButton : _goldButton.Object;
+        var button = BoosterManager.Instance.IsFirst ? _freeButton
+            : _simpleBooster.GoldCost <= 0 ? _adButton
+            : _goldButton.Object;
         button.SetActive(true);
         button.Punch(0.12f);
         _info.SetActive(true);

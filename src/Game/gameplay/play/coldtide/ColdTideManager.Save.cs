@@ -20,7 +20,8 @@ public sealed partial class ColdTideManager
             (IsOpen, _tide, _gameLevel) = (true, record, level);
             foreach (var index in record.CubeIndices)
             {
-                _frostCubs.Add(level.Maps[record.MapIndex].GetCube(index) ?? throw new InvalidDataException($"No cube at {index}"));
+                var cube = level.Maps[record.MapIndex].GetCube(index);
+                _frostCubs.Add(cube ?? throw new InvalidDataException($"No cube at {index}"));
             }
         });
     }

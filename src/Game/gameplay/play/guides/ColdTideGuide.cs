@@ -37,7 +37,7 @@ public static class ColdTideGuide
             .Fade("Snow", (Thaw - 0.4f, 1), (Thaw + 0.2f, 0))
             .Turn("Flake", (Wave - 0.5f, 0), (Wave + 0.6f, -180), (Thaw, -360))
             .Scale("Flake", (Wave - 0.5f, 0.8f), (Wave, 1.15f), (Thaw, 1.15f), (Thaw + 0.3f, 0.8f))
-            .Turn(CubeIn(Tapped), (Refused, 0), (Refused + 0.08f, 9), (Refused + 0.2f, -9), (Refused + 0.32f, 5), (Refused + 0.4f, 0))
+            .Turn(CubeIn(Tapped), (Refused, 0), (Refused + 0.1f, 9), (Refused + 0.25f, -9), (Refused + 0.4f, 0))
             .Scale(CubeIn(Tapped), (0, 0), (0.25f, 1), (End - 0.25f, 1), (End, 0));
         var player = scene.Build();
         return player.And(new VideoController(player));

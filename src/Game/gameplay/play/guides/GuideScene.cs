@@ -135,7 +135,9 @@ public sealed class GuideScene(float length)
     private void MoveHand()
     {
         var (first, last) = (_taps[0].Time, _taps[^1].Time);
-        var rests = _taps.SelectMany(_ => new[] { -Press, Press }, (tap, moment) => (tap.Time + moment, tap.At.X + 8, tap.At.Y - 8));
+        var rests = _taps.SelectMany(
+            _ => new[] { -Press, Press },
+            (tap, moment) => (tap.Time + moment, tap.At.X + 8, tap.At.Y - 8));
         var presses = _taps.SelectMany(tap => new[] { (tap.Time - Press, 1), (tap.Time, 0.8f), (tap.Time + Press, 1) });
         Clip.Move(Hand, [(first - 2 * Fade, _taps[0].At.X + Pitch, _taps[0].At.Y - Pitch), .. rests])
             .Scale(Hand, [.. presses])

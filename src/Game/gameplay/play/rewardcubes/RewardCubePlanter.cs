@@ -5,7 +5,7 @@ public static class RewardCubePlanter
 {
     private const int Triple = GameLevel.CubeCountPerGroup;
 
-    /// <summary>Turns three cubes of one picture into cubes of <paramref name="id"/>; false when there are none to take.</summary>
+    /// <summary>Turns three cubes of one picture into cubes of <paramref name="id"/>; false when there are none.</summary>
     public static bool CreateAssimilationBlock(Map map, int id)
     {
         if (map.IsNewShapeFree || GetCubesInMap(map) is not { Count: Triple } triple)

@@ -1,6 +1,6 @@
 namespace Orvex.Brindlecrest.GamePlay;
 
-/// <summary>Rations the reward cubes and assimilation triples of a level's last stage, and pays out when one is cleared.</summary>
+/// <summary>Rations the reward cubes and assimilation triples of a level's last stage, and pays for clearing them.</summary>
 public sealed class SpecialBlockRewardManager : MonoSingleton<SpecialBlockRewardManager>
 {
     /// <summary>Where these rewards come from, for analytics.</summary>

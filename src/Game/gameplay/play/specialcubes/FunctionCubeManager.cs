@@ -32,7 +32,8 @@ public abstract class FunctionCubeManager<TSelf>(string fileName) : Singleton<TS
     /// <summary>The cubes that the stage's shape gives a role.</summary>
     protected static List<Cube> MarkedCubes(Map map, CubeFunctionType role) =>
     [
-        .. map.FunctionBlockDictionary.Where(tile => tile.Value.Contains(role)).Select(tile => map.GetCube(tile.Key)).OfType<Cube>(),
+        .. map.FunctionBlockDictionary.Where(tile => tile.Value.Contains(role))
+            .Select(tile => map.GetCube(tile.Key)).OfType<Cube>(),
     ];
 
     /// <summary>The amount to ask for on a stage of so many counting units.</summary>
