@@ -32,6 +32,19 @@ public sealed class GiftButtonsBox : Component
         }
     }
 
+    /// <summary>Counts a text down in game time and then runs the action. With no time, it hides the text and runs it now.</summary>
+    public static Tween? CDTimer(Label timerTxt, int seconds, Action? action)
+    {
+        timerTxt.Object.SetActive(seconds > 0);
+        if (seconds <= 0)
+        {
+            action?.Invoke();
+            return null;
+        }
+
+        return timerTxt.DOCounter(seconds, 0, seconds, Countdowns.Format).WithEase(Ease.Linear).OnComplete(action);
+    }
+
     public void RefreshButton()
     {
         _highGift.init(GiftManager.Instance.HighGradeGift);

@@ -6,14 +6,12 @@ public sealed class PigBankData
     /// <summary>The bank's name in analytics and in the bag's records.</summary>
     public const string Source = "GoldPig";
 
-    private PigBankData(PigConst limits) => (mixGoldReward, maxGoldReward) = (limits.PigMinGold, limits.PigMaxGold);
-
-    public static PigBankData instance => field ??= new(ConfigManager.Require<PigConst>());
+    public static PigBankData instance { get; } = new();
 
     /// <summary>The content from which the bank can be bought.</summary>
-    public int mixGoldReward { get; }
+    public int mixGoldReward => ConfigManager.Require<PigConst>().PigMinGold;
 
-    public int maxGoldReward { get; }
+    public int maxGoldReward => ConfigManager.Require<PigConst>().PigMaxGold;
 
     public int nowGold
     {

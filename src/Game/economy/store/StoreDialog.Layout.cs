@@ -23,7 +23,7 @@ public sealed partial class StoreDialog
             .With(GoldControl.Pill().At(Alignment.TopLeft, 124, -48));
     });
 
-    private static SceneObject Heading(string text) => Kit.Node("Heading", Kit.Ribbon(Tone.Gold, text).Scaled(0.85f)).Height(76);
+    private static SceneObject Heading(string text) => Kit.Node("Heading", Kit.Ribbon(Tone.Calm, text)).Height(88);
 
     private static IEnumerable<SceneObject> Tiles(int firstRow, int count, Tone tone, Func<int, string> picture) =>
         Enumerable.Range(0, count).Select(step => StoreItem.Tile(firstRow + step, tone, picture(step + 1)).Object);

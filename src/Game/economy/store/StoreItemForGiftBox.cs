@@ -19,8 +19,8 @@ public sealed class StoreItemForGiftBox : Component
         box._buy = StoreLook.SmallBuyButton(box._priceTex = Kit.Label()).OnClick(box.Buy);
         return StoreLook.Pack(
             Tone.Frame,
-            [box._icon = Kit.Picture(size: 140), box._propRoot = Kit.Row().Gap(14)],
-            [box._name = StoreLook.Caption(Tone.Frame), box._buy]).Named($"GiftBox{index}").Height(240);
+            [box._icon = Kit.Picture(size: 120), box._propRoot = Kit.Row().Gap(14)],
+            [box._name = StoreLook.Caption(Tone.Frame), box._buy]).Named($"GiftBox{index}").Height(226);
     });
 
     public void Init(cfbt_Stores cfg, cfbt_Gift giftCfg)

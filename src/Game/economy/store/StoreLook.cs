@@ -44,7 +44,7 @@ public static class StoreLook
     /// <summary>A large picture in front of turning rays, for the top of an offer's dialog.</summary>
     public static SceneObject Showcase(SceneObject picture, float height = 290) =>
         Kit.Box(Tone.Dusk, 28).Named("Showcase").Size(Kit.ContentWidth, height).With(
-            Kit.Node("Light", Chests.Rays(Kit.ContentWidth).Faded(0.6f)).Fill(left: Kit.Margin, right: Kit.Margin).And(new Clipper()),
+            Kit.Node("Light", Chests.Rays(Kit.ContentWidth - Kit.Margin).Faded(0.6f)).Fill().And(new Clipper()),
             Kit.Glow(height).At(0, 0),
             picture.At(0, 0).And(new Sway { Rise = 5 }));
 }

@@ -17,7 +17,7 @@ public sealed class ThumbnailShopBox : Component
         [
             .. shop._storeItemForGiftBoxs.Select(box => box.Object),
             Kit.Row([.. shop._storeItemForGoldBoxs.Select(box => box.Object)]),
-            Kit.Button(Tone.Calm, "StoreMoreOffers").OnClick(showAll),
+            Kit.Button(Tone.Calm, "StoreMoreOffers").Size(360, 72).OnClick(showAll),
         ]).Named("ShortList").Fill();
     });
 

@@ -1,0 +1,192 @@
+using Newtonsoft.Json;
+using Orvex.Brindlecrest.Native;
+using static Orvex.Brindlecrest.Tests.Economy.StoreSteps;
+
+namespace Orvex.Brindlecrest.Tests.Economy;
+
+public sealed class PurchaseTests
+{
+    [Fact]
+    public void AnOrderWhoseConsumeFailsIsFinishedLaterWithoutBeingDeliveredAgain()
+    {
+        using var device = new Sandbox();
+        device.Run(game =>
+        {
+            game.StartShopping();
+            game.Native.Switches.ConsumeFails = true;
+            game.Buy(SmallCoinPack);
+            game.Kill();
+        });
+        device.Run(game =>
+        {
+            game.Start();
+            Assert.Equal((1000, 1, 2), (Coins, DB.Track.BuyNum, game.Consumed));
+            game.Buy(SmallCoinPack);
+            Assert.Equal(2000, Coins);
+        });
+    }
+
+    [Fact]
+    public void APendingPaymentIsDeliveredOnlyOnceItHasCleared()
+    {
+        using var device = new Sandbox();
+        device.Run(game =>
+        {
+            game.StartShopping();
+            game.Native.Switches.PaymentsPend = true;
+            game.Buy(SmallCoinPack);
+            Assert.Equal((0, 0, false), (Coins, game.Consumed, game.IsWaiting));
+        });
+        device.Run(game =>
+        {
+            game.Start();
+            Assert.Equal((1000, 1), (Coins, game.Consumed));
+        });
+    }
+
+    [Fact]
+    public void RowsThatShareAProductAreAllPricedAndEachDeliversItsOwnGoods() => Sandbox.Once(game =>
+    {
+        game.StartShopping();
+        var twin = new cfbt_Stores { index = 900, id = SmallCoinPack.id + "|twin", sType = 1, item = "0|7" };
+        DataCfg.cfbt_Storess.Add(twin);
+        IAPManager.instance.OnStoreConnectResult(true);
+        game.Step(3);
+        Assert.Equal("$1.99", twin.price);
+
+        game.Buy(twin);
+        Assert.Equal(7, Coins);
+    });
+
+    [Theory]
+    [InlineData(0, "0|1000")]
+    [InlineData(12, "0|1000")]
+    [InlineData(1, "0|1000,10")]
+    [InlineData(1, "0|500,0|500")]
+    public void AnOrderThatCannotBeDeliveredStaysOpenForALaterCatalogue(int spot, string goods)
+    {
+        using var device = new Sandbox();
+        device.Run(game =>
+        {
+            game.StartShopping();
+            (SmallCoinPack.sType, SmallCoinPack.item) = (spot, goods);
+            bool succeeded = false;
+            DispatcherMgr.On(GameEvents.BuySuccess, (bool success, cfbt_Stores _) => succeeded |= success);
+            game.Buy(SmallCoinPack);
+            game.ExpectError("pay error: type no find!");
+            Assert.Equal((0, 0, false, false), (Coins, game.Consumed, succeeded, Global.pStores.PayingUsers));
+        });
+        device.Run(game =>
+        {
+            game.Start();
+            Assert.Equal(1000, Coins);
+        });
+    }
+
+    [Fact]
+    public void ABadOrderDoesNotHoldUpTheRestAndAProductNoLongerSoldIsStillDelivered() => Sandbox.Once(game =>
+    {
+        game.StartShopping();
+        DataCfg.cfbt_Storess.Add(new cfbt_Stores { index = 900, id = "withdrawn", sType = 1, item = "0|7" });
+        Restore(game, Order("unknown", "true"), Order("unheard-of", "false"), Order(SmallCoinPack.id, "true"), Order("withdrawn", "True"));
+
+        game.ExpectError("unknown has no store row");
+        game.ExpectError("IAP PRODUCTID:unheard-of no find");
+        Assert.Equal((7, 1), (Coins, game.Consumed));
+        Assert.Empty(game.Events("af_purchase", Outlet.Attribution));
+    });
+
+    [Fact]
+    public void RestoredOrdersEmptyThePiggyBankAndReviveNothing() => Sandbox.Once(game =>
+    {
+        game.StartShopping();
+        PigBankData.instance.SetPigBankGold(2500);
+        var revivePack = Global.pStores.GetCfgs(BuySpotType.ConsecutiveFail)[0];
+        Restore(game, Order(Global.pStores.GetCfgs(BuySpotType.Pig)[0].id, "false"), Order(revivePack.id, "false"));
+        game.CollectRewards();
+
+        Assert.Equal((2500 + revivePack.Goods()[0].Count, 0), (Coins, DB.Other.PigBankGold));
+        Assert.Empty(game.Events("Level_Revive"));
+    });
+
+    [Fact]
+    public void WithoutAStoreNothingStartsAndPricesComeWhenItConnects() => Sandbox.Once(game =>
+    {
+        game.Native.Switches.ConnectFails = true;
+        game.StartShopping();
+        Assert.False(Checkout.Start(SmallCoinPack));
+        Assert.False(game.IsWaiting || DB.GiftStalls.IsRecordStoreIndex(SmallCoinPack.index));
+        Assert.False(GiftManager.Instance.TryPopGiftImmediately(GiftTriggerType.Gold, null, true));
+
+        var button = StoreDialog.Open()!.Object.Tree().First(part => part.Name == "StoreItem21").GetAllInChildren<MButton>()[0];
+        game.Wait(1);
+        Assert.False(button.interactable);
+        game.Native.Switches.ConnectFails = false;
+        StoreUtility.Instance!.OnGooglePlayConnectSuccess("");
+        game.Step(3);
+        Assert.True(button.interactable);
+    });
+
+    [Fact]
+    public void TheSaleDoublesAPackOnceInEachPeriod() => Sandbox.Once(game =>
+    {
+        game.StartShopping();
+        game.OpenSale(startsIn: TimeSpan.FromSeconds(3), lasts: TimeSpan.FromMinutes(1));
+        DB.StoreMultipleActivity.SetStoreItemBuyCount(SmallCoinPack.multipleBundleId, 1);
+        game.Tap("ShopTab");
+        Assert.False(StoreMultipleManager.Instance.HasBuyCount(SmallCoinPack));
+        game.Wait(4);
+
+        foreach (int total in new[] { 2000, 3000 })
+        {
+            game.Tap("StoreItem21/Buy");
+            game.Pay();
+            game.CollectRewards();
+            Assert.Equal(total, Coins);
+        }
+
+        Assert.True(game.Sees("Sale: get x2"));
+        game.Wait(60);
+        Assert.False(game.Sees("Sale: get x2"));
+    });
+
+    [Fact]
+    public void BiggerPacksAreBetterValueAndEveryGradeHasEveryOffer() => Sandbox.Once(game =>
+    {
+        game.Start(level: 24);
+        var store = Global.pStores;
+        foreach (var shelf in store.GetCfgs(BuySpotType.BuyProp).Concat(store.GetCfgs(BuySpotType.Stores, GiftType.Small))
+            .GroupBy(row => row.Kind))
+        {
+            var perDollar = shelf.OrderBy(row => row.usd).Select(row => row.Goods().Single().Count / row.usd).ToList();
+            Assert.Equal(perDollar.Order(), perDollar);
+        }
+
+        Assert.Distinct(DataCfg.cfbt_Storess.Select(row => StoresMgr.ProductId(row.id)));
+        Assert.All(DataCfg.cfbt_Storess, row => Assert.True(StoresMgr.CanDeliver(row), row.id));
+        Assert.All(DataCfg.cfbt_Gifts, gift => Assert.NotNull(Templates.Find("Prefabs/Gift/" + gift.popTemplate)));
+        Assert.All(DataCfg.cfbt_Storess.Where(row => row.multipleBundleId != 0), row => Assert.Equal(
+            (row.usd, row.Goods()[0].Count * StoreMultipleManager.Multiplier),
+            (DataCfg.StoreRef[row.multipleBundleId]!.usd, DataCfg.StoreRef[row.multipleBundleId]!.Goods()[0].Count)));
+        for (int grade = 1; grade <= GiftManager.Instance.GiftConst.GiftStallsMax; grade++)
+        {
+            Assert.All(Enum.GetValues<GiftTriggerType>()[..^1], trigger => Assert.NotEmpty(GiftManager.GiftIds(trigger, grade)));
+            Assert.Equal(cf_const.consecutiveFailGear!.Length, GiftManager.GiftIds(GiftTriggerType.ConsecutiveFail, grade).Count);
+        }
+    });
+
+    private static Purchase Order(string product, string acknowledged) => new()
+    {
+        ProductID = product,
+        TransactionID = "order-" + product,
+        PurchaseToken = "token-" + product,
+        PurchaseState = Purchase.Paid,
+        IsAcknowledged = acknowledged,
+    };
+
+    private static void Restore(HeadlessGame game, params Purchase[] orders)
+    {
+        NativeBridge.Send(nameof(StoreUtility), "OnQueryIncompleteOrderFinish", JsonConvert.SerializeObject(orders));
+        game.Step(2);
+    }
+}

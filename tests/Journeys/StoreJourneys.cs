@@ -1,0 +1,137 @@
+using Orvex.Brindlecrest.Native;
+using Orvex.Brindlecrest.Tests.Economy;
+using static Orvex.Brindlecrest.Tests.Economy.StoreSteps;
+
+namespace Orvex.Brindlecrest.Tests.Journeys;
+
+public sealed class StoreJourneys
+{
+    [Fact]
+    public void ACoinPackIsCancelledAndThenBoughtOnceHoweverFastThePlayerTaps() => Sandbox.Once(game =>
+    {
+        game.StartAtHome();
+        game.Tap("ShopTab");
+        game.Tap("StoreItem21/Buy");
+        game.Pay(PurchaseChoice.Cancel);
+        Assert.Equal((0, 0, false), (Coins, DB.Track.BuyNum, game.IsWaiting));
+        Assert.Equal("$1.99", SmallCoinPack.price);
+
+        game.Tap("StoreItem21/Buy");
+        Assert.False(game.CanTap("StoreItem21/Buy"));
+        game.Pay();
+        game.AwaitRewards();
+        Assert.Contains(game.TopDialog!.Object.GetAllInChildren<Label>(), label => label.Text.Contains("1000"));
+        game.CollectRewards();
+
+        Assert.Equal((1000, 1, 1, 1.99f), (Coins, DB.Track.BuyNum, game.Consumed, DB.User.TotalConsume));
+        Assert.Single(game.Events("af_purchase", Outlet.Attribution));
+        Assert.Single(game.Events("Shoping_Commodity_Reward"));
+        game.WaitUntil(() => game.TopDialog is LoginBox);
+    });
+
+    [Fact]
+    public void APaymentWhoseAnswerNeverArrivedIsDeliveredOnceAtTheNextStart()
+    {
+        using var device = new Sandbox();
+        device.Run(game =>
+        {
+            game.StartShopping();
+            game.Tap("ShopTab");
+            game.Tap("StoreItem21/Buy");
+            StoreUtility.Instance!.Object.DestroyNow();
+            game.Pay();
+            Assert.Equal(0, Coins);
+            game.Kill();
+        });
+        device.Run(game =>
+        {
+            game.Start();
+            game.CollectRewards();
+            Assert.Equal(1000, Coins);
+        });
+        device.Run(game =>
+        {
+            game.Start();
+            Assert.Equal((1000, 1, 1), (Coins, DB.Track.BuyNum, game.Consumed));
+        });
+    }
+
+    [Fact]
+    public void RemovingAdvertsEndsThemAndOutlastsTheLossOfAllData()
+    {
+        const string LedgerFile = "pretend-purchases.json";
+        using var device = new Sandbox();
+        device.Run(game =>
+        {
+            game.StartShopping(level: 60);
+            Assert.True(game.CanTap("ButtonNoAds"));
+            var strip = NoAdsBanner.Layout();
+            strip.Object.SetParent(SceneMain.ins!);
+            strip.ShowAdsBanner();
+            game.Step();
+            game.Tap("NoAdsBanner/Buy");
+            game.Pay();
+            game.CollectRewards();
+            game.Wait(1);
+            Assert.False(game.CanTap("NoAdsBanner/Buy") || game.CanTap("ButtonNoAds"));
+
+            game.Tap("ShopTab");
+            game.Tap("StoreItem21/Buy");
+            game.Pay();
+            game.CollectRewards();
+            Assert.False(game.Sees("Remove Ads Pack"));
+            Assert.Single(game.Events("af_NoADS", Outlet.Attribution));
+            Assert.Single(game.Events("NoAds_Banner_Buy"));
+            Assert.Equal((1, 1), (game.BillingCalls("AcknowledgePurchaseAsync"), game.Consumed));
+
+            List<string> answers = [];
+            Global.ShowLvInterstitial(answers.Add);
+            Global.ShowRewardedVideo(answers.Add, REWARD_PLACE.AdHint);
+            game.WatchAdvert();
+            Assert.Equal([AdResult.Failure, AdResult.Success], answers);
+        });
+
+        using var wiped = new Sandbox();
+        Directory.CreateDirectory(wiped.DataFolder);
+        File.Copy(Path.Combine(device.DataFolder, LedgerFile), Path.Combine(wiped.DataFolder, LedgerFile));
+        wiped.Run(game =>
+        {
+            game.Start();
+            Assert.Equal((true, 0, 0f), (Global.pStores.AdFree, DB.Track.BuyNum, DB.User.TotalConsume));
+            game.CollectRewards();
+        });
+    }
+
+    [Fact]
+    public void ThePiggyBankFillsWithWinsAndIsEmptiedByItsPurchase() => Sandbox.Once(game =>
+    {
+        game.StartShopping(level: 9);
+        Assert.False(game.CanTap("ButtonPig"));
+        HeadlessGame.SetConstant<PigConst>(nameof(PigConst.PigMinGold), 200);
+        HeadlessGame.SetConstant<PigConst>(nameof(PigConst.PigMaxGold), 300);
+        foreach (var (savings, canBuy, isFull) in new[] { (100, false, false), (200, true, false), (300, true, true), (300, true, true) })
+        {
+            game.CloseDialogs();
+            DB.UseData.MaxPassedLevel = 8;
+            game.EnterLevel();
+            game.Level.WinGame();
+            game.WaitUntil(() => game.TopDialog is EndPigBankDialog);
+            game.WaitUntil(() => game.TopDialog is not EndPigBankDialog);
+            game.CloseDialogs();
+            game.Level.ReturnToHome();
+            game.Wait(2);
+            game.CloseDialogs();
+            game.Tap("ButtonPig");
+            game.Wait(1);
+            var labels = game.TopDialog!.Object.GetAllInChildren<Label>();
+            var buy = game.TopDialog.Object.GetAllInChildren<MButton>().Single(button => button.Object.Name == "Buy");
+            Assert.Equal((savings, canBuy, isFull), (DB.Other.PigBankGold, buy.interactable, labels.Exists(label => label.Text == "Full")));
+        }
+
+        int before = Coins;
+        game.Tap("PigBankDialog/Buy");
+        game.Pay();
+        Assert.Equal((before + 300, 0), (Coins, DB.Other.PigBankGold));
+        Assert.InRange(game.WaitUntil(() => game.TopDialog is null), 2.9f, 3.7f);
+    });
+}
