@@ -52,13 +52,7 @@ public sealed class CardBoxCellTests
     {
         var box = ShowCell(game, "Off");
         Hold(PropID.Money, box.CoinCost);
-        foreach (var contents in ConfigManager.Require<CardSystemCardBoxConfig>().Rows.Values)
-        {
-            contents.FixedGetCard.Clear();
-            contents.RandomGetCard.Clear();
-            contents.QualityGuaranteeTimes.Clear();
-        }
-
+        cf_const.cardSystemClose = true;
         game.Tap("Cell/Coins");
         game.ExpectError("未抽到卡牌");
         Assert.Equal(box.CoinCost, Held(PropID.Money));

@@ -88,7 +88,8 @@ public sealed class PurchaseTests
     {
         game.StartShopping();
         DataCfg.cfbt_Storess.Add(new cfbt_Stores { index = 900, id = "withdrawn", sType = 1, item = "0|7" });
-        Restore(game, Order("unknown", "true"), Order("unheard-of", "false"), Order(SmallCoinPack.id, "true"), Order("withdrawn", "True"));
+        Restore(
+            game, Order("unknown", "true"), Order("unheard-of", "false"), Order(SmallCoinPack.id, "true"), Order("withdrawn", "True"));
 
         game.ExpectError("unknown has no store row");
         game.ExpectError("IAP PRODUCTID:unheard-of no find");

@@ -109,7 +109,8 @@ public sealed class StoreJourneys
         Assert.False(game.CanTap("ButtonPig"));
         HeadlessGame.SetConstant<PigConst>(nameof(PigConst.PigMinGold), 200);
         HeadlessGame.SetConstant<PigConst>(nameof(PigConst.PigMaxGold), 300);
-        foreach (var (savings, canBuy, isFull) in new[] { (100, false, false), (200, true, false), (300, true, true), (300, true, true) })
+        (int, bool, bool)[] afterEachWin = [(100, false, false), (200, true, false), (300, true, true), (300, true, true)];
+        foreach (var expected in afterEachWin)
         {
             game.CloseDialogs();
             DB.UseData.MaxPassedLevel = 8;
@@ -125,7 +126,7 @@ public sealed class StoreJourneys
             game.Wait(1);
             var labels = game.TopDialog!.Object.GetAllInChildren<Label>();
             var buy = game.TopDialog.Object.GetAllInChildren<MButton>().Single(button => button.Object.Name == "Buy");
-            Assert.Equal((savings, canBuy, isFull), (DB.Other.PigBankGold, buy.interactable, labels.Exists(label => label.Text == "Full")));
+            Assert.Equal(expected, (DB.Other.PigBankGold, buy.interactable, labels.Exists(label => label.Text == "Full")));
         }
 
         int before = Coins;

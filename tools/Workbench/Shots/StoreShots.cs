@@ -43,9 +43,19 @@ internal static class StoreShots
     }
 
     [Shot]
+    private static void StoreCardBoxes(HeadlessGame game)
+    {
+        DB.Bag.Modify(PropID.CardBoxkeyB, 2, "");
+        CardSystemManager.Instance.ChangeGuidStage();
+        game.Tap("CardsTab");
+        game.Wait(1);
+        DispatcherMgr.Emit(GameEvents.JumpToShop);
+    }
+
+    [Shot]
     private static void StoreGifts(HeadlessGame game)
     {
-        foreach (var trigger in new[] { GiftTriggerType.NoAds, GiftTriggerType.Gold, GiftTriggerType.HintProp, GiftTriggerType.EnergyProp })
+        foreach (var trigger in new[] { GiftTriggerType.NoAds, GiftTriggerType.Gold, GiftTriggerType.BackProp })
         {
             GiftManager.Instance.TryPopGiftImmediately(trigger, null, false);
             game.Wait(1);

@@ -33,7 +33,7 @@ public sealed class IAPManager : Component, IStoreController
         }
     }
 
-    /// <summary>Asks for the store's purchase screen; false when nothing was started. Screens use <see cref="Checkout"/>.</summary>
+    /// <summary>Asks for the purchase screen; false when nothing started. Screens use <see cref="Checkout"/>.</summary>
     public bool Buy(cfbt_Stores cfg)
     {
         string productId = StoresMgr.ProductId(cfg.id);

@@ -32,7 +32,7 @@ public sealed class GiftButtonsBox : Component
         }
     }
 
-    /// <summary>Counts a text down in game time and then runs the action. With no time, it hides the text and runs it now.</summary>
+    /// <summary>Counts a text down and then runs the action. With no time, it hides the text and runs it now.</summary>
     public static Tween? CDTimer(Label timerTxt, int seconds, Action? action)
     {
         timerTxt.Object.SetActive(seconds > 0);

@@ -28,7 +28,8 @@ public static class Piggy
         into.Squash("Pig", (0.25f, 1, 1), (0.35f, 1.08f, 0.92f), (0.55f, 1, 1), (0.65f, 1.08f, 0.92f), (0.85f, 1, 1),
             (0.95f, 1.12f, 0.9f), (1.3f, 1, 1));
         refuse.Show("Coin0", 0, 0.9f)
-            .Move("Coin0", (0, 0, 0.95f * size), (Beat, 0, 0.36f * size), (0.55f, 0.3f * size, 0.6f * size), (0.9f, 0.7f * size, 0))
+            .Move("Coin0", (0, 0, 0.95f * size), (Beat, 0, 0.36f * size), (0.55f, 0.3f * size, 0.6f * size),
+                (0.9f, 0.7f * size, 0))
             .Turn("Pig", (Beat, 0), (0.45f, 7), (0.6f, -7), (0.75f, 5), (0.9f, -3), (1.1f, 0));
         return figure.With(Kit.Picture(Picture, size).Named("Pig")).Add<ClipPlayer>().With(into, refuse);
     }

@@ -1,6 +1,6 @@
 namespace Orvex.Brindlecrest.Economy;
 
-/// <summary>The multiplier sale: for a period by the server's clock, some packs sell in a larger version, a few times each.</summary>
+/// <summary>The multiplier sale: for a period by the server's clock, some packs sell in a larger version.</summary>
 public sealed class StoreMultipleManager : Singleton<StoreMultipleManager>
 {
     /// <summary>Keeps an alert from arriving just before the moment that it waits for.</summary>
@@ -50,8 +50,8 @@ public sealed class StoreMultipleManager : Singleton<StoreMultipleManager>
     }
 
     /// <summary>Whether the row has a larger version.</summary>
-    public bool IsMultiple(cfbt_Stores row) =>
-        row is { Spot: BuySpotType.Stores or BuySpotType.BuyProp, ProductType: not ProductType.NonConsumable, multipleBundleId: not 0 };
+    public bool IsMultiple(cfbt_Stores row) => row.multipleBundleId != 0
+        && row is { Spot: BuySpotType.Stores or BuySpotType.BuyProp, ProductType: not ProductType.NonConsumable };
 
     /// <summary>Whether the row's larger version may be sold now.</summary>
     public bool HasBuyCount(cfbt_Stores row) => IsActivityOpen() && IsMultiple(row)

@@ -21,7 +21,8 @@ public sealed partial class StoreCardBoxItem
             cell._cardBoxName = StoreLook.Caption(Tones[rank]),
             cell._buttonFree = Small("Free", Kit.Button(Tone.Gold, "StoreFree"), cell.OnClickButtonFree),
             cell._adFreeButton = Small("Advert", Kit.AdButton("StoreFree"), cell.OnClickButtonFree),
-            cell._buttonGold = Small("Coins", Kit.ButtonOf(Tone.Gold, Kit.Price(cell._goldCount = Kit.Label())), cell.OnClickButtonGold),
+            cell._buttonGold = Small(
+                "Coins", Kit.ButtonOf(Tone.Gold, Kit.Price(cell._goldCount = Kit.Label())), cell.OnClickButtonGold),
             cell._buttonKey = Small(
                 "Keys",
                 Kit.ButtonOf(Tone.Gold, cell._keyIcon = Kit.Picture(size: 68), cell._keyCount = Kit.Label(size: Kit.CaptionSize)),
@@ -31,5 +32,6 @@ public sealed partial class StoreCardBoxItem
     private static ClipPlayer Chest() =>
         LoadMgr.LoadRes<ClipPlayer>(Chests.Folder + UISkinSystemManager.Instance.GetCardBoxAnimation())!;
 
-    private static MButton Small(string name, MButton button, Action onClick) => button.Named(name).Size(170, 72).OnClick(onClick);
+    private static MButton Small(string name, MButton button, Action onClick) =>
+        button.Named(name).Size(170, 72).OnClick(onClick);
 }

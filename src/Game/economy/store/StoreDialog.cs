@@ -25,7 +25,7 @@ public sealed partial class StoreDialog : DialogBase
 
     private static CommonConst Constants => ConfigManager.Require<CommonConst>();
 
-    /// <summary>Opens the store as a dialog, in its short form if the configuration asks for that and the caller does not.</summary>
+    /// <summary>Opens the store as a dialog. Unless the full list is asked for, the configuration picks its form.</summary>
     public static StoreDialog? Open(bool fullList = false)
     {
         var dialog = SceneMgr.AddTopNode<StoreDialog>(PopupPath);
@@ -136,7 +136,8 @@ public sealed partial class StoreDialog : DialogBase
 
     private void BindGifts()
     {
-        cfbt_Gift[] gifts = [.. new[] { GiftManager.Instance.HighGradeGift, GiftManager.Instance.LowGradeGift }.OfType<cfbt_Gift>()];
+        var offers = GiftManager.Instance;
+        var gifts = new[] { offers.HighGradeGift, offers.LowGradeGift }.OfType<cfbt_Gift>().ToList();
         foreach (var (place, cell) in _giftItemList.Index())
         {
             if (gifts.ElementAtOrDefault(place) is { StoreRow: { } row } gift)

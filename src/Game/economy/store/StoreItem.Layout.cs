@@ -24,8 +24,9 @@ public sealed partial class StoreItem
         [
             cell.adsObj = Kit.Picture(ItemLook.IconPath(PropID.AdFree), 140),
             Blurb("StoreNoAdsText", 320),
-            Kit.Node("Coins", Kit.Picture(StoreLook.Art + "Coins2", 130).At(0, 14), cell.coinInfo = Kit.Label(size: 36).At(0, -48))
-                .Size(130),
+            Kit.Node("Coins",
+                Kit.Picture(StoreLook.Art + "Coins2", 130).At(0, 14),
+                cell.coinInfo = Kit.Label(size: 36).At(0, -48)).Size(130),
         ],
         [cell.nameTx = StoreLook.Caption(Tone.Stop), cell.BuyButton()]));
 
@@ -62,7 +63,8 @@ public sealed partial class StoreItem
     private SceneObject[] Goods(string picture) =>
     [
         Kit.Picture(picture, PictureSize),
-        Kit.Node("Coins", Kit.Picture(Pictures.Coin, 86).At(0, 6), coinInfo = Kit.Label(size: 36).AtMost(124).At(0, -40)).Size(124),
+        Kit.Node("Coins", Kit.Picture(Pictures.Coin, 86).At(0, 6), coinInfo = Kit.Label(size: 36).AtMost(124).At(0, -40))
+            .Size(124),
         .. (pInfos = [PropItem.Bare(PropSize), PropItem.Bare(PropSize)]).Select(prop => prop.Object),
         strengthInfo = PropItem.Bare(PropSize),
     ];

@@ -80,7 +80,8 @@ public sealed partial class StoresMgr
         track.BuyNum++;
         track.BuyInterval = today.ToStringFull();
         track.PayTotalMoney += row.usd;
-        LogEvent.I.PurchaseDelivered(row, transactionID, (today - lastPurchase).Days, isDoubled: row.Spot == BuySpotType.Multiple);
+        int repeatDays = (today - lastPurchase).Days;
+        LogEvent.I.PurchaseDelivered(row, transactionID, repeatDays, isDoubled: row.Spot == BuySpotType.Multiple);
     }
 
     private static void EaseNextLevels()
