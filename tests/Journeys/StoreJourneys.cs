@@ -135,4 +135,65 @@ public sealed class StoreJourneys
         Assert.Equal((before + 300, 0), (Coins, DB.Other.PigBankGold));
         Assert.InRange(game.WaitUntil(() => game.TopDialog is null), 2.9f, 3.7f);
     });
+
+    [Theory]
+    [InlineData("ConsecutiveFailBanner")]
+    [InlineData("ConsecutiveFailBox")]
+    public void TheRevivePackBringsTheLevelBackWithoutSpendingALife(string offer) => Sandbox.Once(game =>
+    {
+        LoseTwice(game);
+        if (offer == nameof(ConsecutiveFailBox))
+        {
+            GiveUp(game);
+        }
+
+        var (level, coins) = (game.Level.GameLevel, Coins);
+        float timeLeft = level.Timer;
+        game.Tap($"{offer}/Buy");
+        game.Pay();
+        game.CollectRewards();
+        game.WaitUntil(() => game.TopDialog is null && game.Level.Playing, limit: 2);
+
+        Assert.Same(level, game.Level.GameLevel);
+        Assert.Empty(level.Collector.Cubes);
+        Assert.Equal(timeLeft + cf_const.nReviveTime, level.Timer, tolerance: 2);
+        Assert.Equal((4, coins + 400), (EnergyManager.Instance.EnergyCount, Coins));
+        Assert.Single(game.Events("Level_Revive"));
+    });
+
+    [Fact]
+    public void DecliningTheRevivePackCostsOneLifeAndStartsAgain() => Sandbox.Once(game =>
+    {
+        LoseTwice(game);
+        GiveUp(game);
+        game.Tap("ConsecutiveFailBox/Close");
+        game.WaitForLevel();
+        Assert.Equal((3, 0), (EnergyManager.Instance.EnergyCount, game.Level.Collector.Cubes.Count));
+    });
+
+    private static void LoseTwice(HeadlessGame game)
+    {
+        game.StartShopping(LevelRig.PlainLevel);
+        cf_const.unlimitedEnergyLv = 0;
+        cf_const.consecutiveFailGear = [2];
+        game.EnterLevel();
+        game.LoseLevel();
+        GiveUp(game);
+        game.WaitForLevel();
+        game.TapCube(game.OpenCubes()[0][0]);
+        game.Wait(1);
+        Assert.NotEmpty(game.Level.Collector.Cubes);
+        game.LoseLevel();
+    }
+
+    /// <summary>Pages through all that the failure screen says is at stake.</summary>
+    private static void GiveUp(HeadlessGame game)
+    {
+        var failureScreen = game.TopDialog!;
+        while (failureScreen.IsLive)
+        {
+            game.Tap("FailureDialog/Close");
+            game.Wait(1.5f);
+        }
+    }
 }

@@ -32,7 +32,8 @@ public sealed class GiftPropDialogItem : Component
     {
         if (!bIsUnlock)
         {
-            SceneMgr.AddTopNode<GiftTipsDialog>(GiftTipsDialog.Path)?.Show(btn);
+            // On the stack of dialogs the bubble would hide the very list that it explains.
+            SceneMgr.AddNode<GiftTipsDialog>(GiftTipsDialog.Path, LayerEnum.Tip)?.Show(btn);
         }
         else if (storeCfg is not null)
         {

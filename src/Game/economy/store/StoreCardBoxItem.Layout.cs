@@ -14,7 +14,7 @@ public sealed partial class StoreCardBoxItem
     private static SceneObject Layout(int rank) => Kit.Widget<StoreCardBoxItem>(cell => StoreLook.Pack(
         Tones[rank],
         [
-            Kit.Node("Box", cell._chest = Chest().Scaled(0.5f).At(0, 8)).Size(170),
+            Kit.Node("Box", cell._chest = Chest().Scaled(0.48f).At(0, 2)).Size(170),
             cell._cardBoxDescribe = Kit.Paragraph(size: 27).Size(430, 140).Aligned(Left),
         ],
         [
