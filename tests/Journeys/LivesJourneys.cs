@@ -1,4 +1,5 @@
 using Orvex.Brindlecrest.Tests.Economy;
+using Orvex.Brindlecrest.Tests.Results;
 using static Orvex.Brindlecrest.Tests.Economy.RewardSteps;
 
 namespace Orvex.Brindlecrest.Tests.Journeys;
@@ -11,9 +12,11 @@ public sealed class LivesJourneys
         using var device = new Sandbox();
         device.Run(game =>
         {
-            game.StartAtHome(level: 7);
-            EnergyManager.Instance.ConsumeEnergy("fail");
-            Assert.Equal(4, Held(PropID.Energy));
+            game.StartOnBlock(level: 7);
+            game.LoseLevel();
+            game.PageOn(2);
+            game.WaitUntil(() => Held(PropID.Energy) == 4);
+            Assert.InRange(EnergyManager.Instance.NextRecoverUTCTime - Now, 1795, 1800);
             Assert.Equal(4, (int)Assert.Single(game.Events("Deduct_Energy"))["Remaining_energy"]!);
         });
         device.Clock.Advance(TimeSpan.FromMinutes(31));

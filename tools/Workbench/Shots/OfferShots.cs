@@ -15,7 +15,9 @@ internal static class OfferShots
     private static void OfferProp(HeadlessGame game)
     {
         EarnEveryBuff();
-        SceneMgr.AddTopNode<BuyPropDialog>(BuyPropDialog.Path)!.Show(PropID.Hint, REWARD_PLACE.AdHint, false, false);
+        DB.Bag.SetProp(nameof(PropID.Hint), 0);
+        game.EnterLevel();
+        game.Tap("Hint/Button");
     }
 
     [Shot]
