@@ -22,9 +22,8 @@ public sealed class ChestJourneys
         Assert.False(game.CanTap("Double"));
         game.CollectRewards();
 
-        var won = game.Level.GameLevel;
         game.Tap("VictoryDialog/Next");
-        game.AwaitLevelAfter(won);
+        game.WaitUntil(() => game.TopDialog is null);
         game.WaitForLevel();
         game.CloseDialogs();
         game.WinToVictory();
