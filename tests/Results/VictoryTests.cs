@@ -14,7 +14,7 @@ public class VictoryTests
         {
             game.WaitForLevel();
             var level = game.Level.GameLevel;
-            while (DB.UseData.MaxPassedLevel < level.CurrentLevel)
+            for (int stage = 0; stage < level.MapCount; stage++)
             {
                 game.ClearStage();
                 game.Wait(1.5f);

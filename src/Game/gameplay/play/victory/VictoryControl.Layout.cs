@@ -43,7 +43,7 @@ public sealed partial class VictoryControl
         adBtn = Kit.ButtonOf(
                 Tone.Gold,
                 Kit.Picture(Pictures.Advert, 64),
-                Kit.Picture(Pictures.Star, 56),
+                Kit.Label("VictoryClaim", 36).Outlined(Tone.Gold),
                 adMultipleTex = Kit.Label(size: 48).Outlined(Tone.Gold).Width(96))
             .Named("Multiply").Width(Kit.ContentWidth - Kit.Spacing - SmallNextWidth).OnClick(ClickAdBtn).Hidden(),
         noBgNextBtn = NextButton().Width(SmallNextWidth),
