@@ -68,8 +68,14 @@ public sealed partial class HeadlessGame
     /// <summary>Taps triples until the current stage is empty or a dialog opens.</summary>
     public void ClearStage()
     {
+        var deadline = Clock.UtcNow.AddMinutes(10);
         for (var stage = Level.Map; stage.CubeCount > 0 && TopDialog is null;)
         {
+            if (Clock.UtcNow > deadline)
+            {
+                throw new HarnessException($"The stage takes no more triples, with {stage.CubeCount} cubes left.");
+            }
+
             TapTriple();
             WaitUntil(() => Level.TakesTaps || stage.CubeCount == 0 || TopDialog is not null, Patience);
         }

@@ -116,7 +116,6 @@ public class FailureTests
     public void GivingUpPagesThroughWhatIsAtStakeThenSpendsALifeAndReplays(int stars, int pages) => Sandbox.Once(game =>
     {
         game.StartOnBlock(stars: stars);
-        var lost = game.Level.GameLevel;
         game.LoseLevel();
         game.Wait(1);
         Assert.True(game.Sees("Out of Time!") && game.Sees($"+{cf_const.nReviveTime}s") && !game.Sees("Keep it all!"));
@@ -126,7 +125,7 @@ public class FailureTests
         Assert.Equal(5, Lives);
 
         game.PageOn(1);
-        game.AwaitLevelAfter(lost);
+        game.AwaitSecondLevel();
         Assert.Equal((4, 24), (Lives, game.Level.CurrentLevel));
     });
 

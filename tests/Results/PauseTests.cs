@@ -55,10 +55,9 @@ public class PauseTests
     {
         game.StartOnBlock(level: 7);
         Hold(PropID.Energy, 1);
-        var first = game.Level.GameLevel;
         game.Tap("Pause");
         game.Tap("Restart");
-        game.AwaitLevelAfter(first);
+        game.AwaitSecondLevel();
         game.WaitForLevel();
         Assert.Equal((0, 7), (Lives, game.Level.CurrentLevel));
 
@@ -75,17 +74,18 @@ public class PauseTests
         Hold(PropID.Energy, 0);
         DB.Bag.EnergyRecoverCDStartUTCTime = Now;
         Hold(PropID.Money, cf_const.buyEnergyNeedGold);
-        var first = game.Level.GameLevel;
         game.Tap("Pause");
         game.Tap("Restart");
         game.Tap("Confirm");
         game.Tap("EnergyDialog/Close");
+        game.Wait(1);
+        game.Tap("Close"); // The pack of lives that follows.
         game.WaitUntil(game.Shows<MakeSureReturnGame>);
-        Assert.Same(first, game.Level.GameLevel);
+        Assert.Single(game.Events("Level_Start"));
 
         game.Tap("Confirm");
         game.Tap($"{cf_const.buyEnergyNeedGold}");
-        game.AwaitLevelAfter(first);
+        game.AwaitSecondLevel();
         Assert.Equal(cf_const.buyOnecGetEnergyNum - 1, Lives);
     });
 

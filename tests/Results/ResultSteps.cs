@@ -16,6 +16,7 @@ internal static class ResultSteps
         public void StartOnBlock(int level = 24, int stars = 0)
         {
             game.StartAtHome(level);
+            DB.Chest.IdLv = DataCfg.cfgLevelChests.FindIndex(1, chest => chest.lvId >= level);
             game.Native.Switches.InterstitialReady = false;
             game.EnterLevel(Block);
             game.Level.GameLevel.StarCount = stars;
@@ -25,8 +26,8 @@ internal static class ResultSteps
 
         public void AwaitHome() => game.WaitUntil(() => LayerManager.Instance.IsLayerVisible(LayerEnum.Main));
 
-        /// <summary>Waits for a level other than the one given to be in play.</summary>
-        public void AwaitLevelAfter(GameLevel former) => game.WaitUntil(() => game.Level.GameLevel != former && game.Level.MapCount > 0);
+        /// <summary>Waits for a replay or the next level to start.</summary>
+        public void AwaitSecondLevel() => game.WaitUntil(() => game.Events("Level_Start").Count == 2);
 
         /// <summary>Taps the failure screen's cross so many times, waiting out each page change.</summary>
         public void PageOn(int taps)
@@ -38,17 +39,12 @@ internal static class ResultSteps
             }
         }
 
-        /// <summary>Wins with no time to spare and closes whatever comes before the victory screen.</summary>
+        /// <summary>Wins with no time to spare and lets the popups before the victory screen pass.</summary>
         public void WinToVictory()
         {
             game.Level.GameLevel.Timer = 0.5f;
             game.WinLevel();
-            if (!game.Shows<VictoryControl>())
-            {
-                game.CloseDialogs();
-                SceneMgr.AddTopNode<VictoryControl>(VictoryControl.Path);
-            }
-
+            game.WaitUntil(game.Shows<VictoryControl>);
             game.Wait(0.5f);
         }
     }

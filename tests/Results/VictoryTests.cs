@@ -9,10 +9,13 @@ public class VictoryTests
     public void ANewPlayerWinsTwoLevelsAndGoesHome() => Sandbox.Once(game =>
     {
         game.Start();
+        game.WaitForLevel();
+        game.Level.GamePlayTutorial!.CloseTutorial();
         int lives = Lives;
         foreach (string way in new[] { "VictoryDialog/Next", "VictoryDialog/Home" })
         {
             game.WaitForLevel();
+            game.WaitUntil(() => game.Level.Playing);
             var level = game.Level.GameLevel;
             for (int stage = 0; stage < level.MapCount; stage++)
             {
@@ -37,7 +40,6 @@ public class VictoryTests
     public void TheAdvertIsOfferedOnlyAfterTheFirstLevels(int level, float height, bool isOffered) => Sandbox.Once(game =>
     {
         game.StartOnBlock(level);
-        DB.Chest.IdLv = DataCfg.cfgLevelChests.FindIndex(1, chest => chest.lvId > level);
         game.WinToVictory();
         Assert.False(game.CanTap("VictoryDialog/Next"));
         game.Wait(1);
@@ -48,9 +50,7 @@ public class VictoryTests
     [Fact]
     public void AFullLevelChestOpensBeforeTheScreenTakesTaps() => Sandbox.Once(game =>
     {
-        int level = 10;
-        game.StartOnBlock(level);
-        DB.Chest.IdLv = DataCfg.cfgLevelChests.FindIndex(1, chest => chest.lvId == level);
+        game.StartOnBlock(level: 10);
         game.WinToVictory();
         game.Wait(1);
         Assert.False(game.CanTap("VictoryDialog/Next"));
@@ -70,7 +70,6 @@ public class VictoryTests
         int withBonus = 100 + (int)(100 * BuffManager.Instance.GetBuffValueByType(BuffManager.BuffType.AddStarByPercentage));
         ModelChestControl.CurrentChest().completedNum = int.MaxValue;
         Hold(PropID.Star, 0);
-        var won = game.Level.GameLevel;
         game.WinToVictory();
         game.Wait(4);
         Assert.True(withBonus > 100 && game.Sees($"{withBonus}"));
@@ -88,7 +87,7 @@ public class VictoryTests
         game.Wait(0.3f);
         Assert.False(game.CanTap("VictoryDialog/Next"));
         game.WaitUntil(() => game.Sees($"{multiple * withBonus}"));
-        game.AwaitLevelAfter(won);
+        game.AwaitSecondLevel();
         Assert.Equal((multiple * withBonus, 25), (Held(PropID.Star), game.Level.CurrentLevel));
     });
 
