@@ -110,7 +110,7 @@ public class VictoryTests
     [InlineData(true, false, 15, false)]
     [InlineData(true, true, 15, true)]
     [InlineData(false, false, 23, false)]
-    public void NextShowsAnInterstitialUnlessThePlayerIsSpared(bool watched, bool evenSo, int rateUsLevel, bool shows) => Sandbox.Once(game =>
+    public void NextMayShowAnInterstitial(bool watched, bool evenSo, int rateUsLevel, bool shows) => Sandbox.Once(game =>
     {
         game.StartOnBlock();
         game.WinToVictory();

@@ -87,6 +87,6 @@ internal static class ResultShots
         SceneMgr.AddTopNode<VictoryControl>(VictoryControl.Path);
     }
 
-    private static void EarnCardBuffs() =>
-        CardSystemManager.Instance.CardGroupConfigs.Rows.Values.Where(group => group.Buff > 0).ToList().ForEach(BuffManager.Instance.AddBuff);
+    private static void EarnCardBuffs() => CardSystemManager.Instance.CardGroupConfigs.Rows.Values
+        .Where(group => group.Buff > 0).ToList().ForEach(BuffManager.Instance.AddBuff);
 }

@@ -29,7 +29,7 @@ public sealed partial class FailureControl
                 ResultActivityInfoTime.Layout(),
                 ActivityShareContent.Page(),
                 ResultActivityInfoSimple.Layout(ResultLook.BrokenHeart, ResultLook.CostsLife ? "StakeLife" : "StakeRestart")),
-            _goldReviveLine = Kit.Row(Kit.Text("FailureBonus", 26).AtMost(130), _propItemSpown = Kit.Row()).Named("Granted").Hidden(),
+            _goldReviveLine = Kit.Row(Kit.Text("FailureBonus", 26).AtMost(130), _propItemSpown = Kit.Row()).Hidden(),
             GoldReviveButton(),
             AdReviveButton()).With(ResultLook.HomeButton().OnClick(ClickGoHome).OnLeftCorner());
     }

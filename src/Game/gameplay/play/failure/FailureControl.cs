@@ -1,6 +1,6 @@
 namespace GameScene;
 
-/// <summary>The screen of a lost level: says why it was lost, offers revives, and takes a life from a player who gives up.</summary>
+/// <summary>The screen of a lost level: says why, offers revives, and takes a life from a player who gives up.</summary>
 public sealed partial class FailureControl : Component
 {
     public const string Path = "Prefabs/GameFail/FailureDialog";

@@ -67,5 +67,6 @@ public sealed class ActivityShareLevelTopTip : Component
         this.DelayCall(_stopTime, Dismiss);
     }
 
-    private void Dismiss() => TweenMgr.DialogOut(_root, _OriginalPosition).WithId(CloseId).OnComplete(() => _root.SetActive(false));
+    private void Dismiss() =>
+        TweenMgr.DialogOut(_root, _OriginalPosition).WithId(CloseId).OnComplete(() => _root.SetActive(false));
 }

@@ -11,7 +11,8 @@ internal static class ResultLook
     private const float EmblemSize = 124;
 
     /// <summary>Whether giving up would take a life just now.</summary>
-    public static bool CostsLife => !EnergyManager.Instance.IsInUnlimitedEnergyLevel() && !EnergyManager.Instance.HasUnlimitedEnergy();
+    public static bool CostsLife =>
+        !EnergyManager.Instance.IsInUnlimitedEnergyLevel() && !EnergyManager.Instance.HasUnlimitedEnergy();
 
     /// <summary>A page of a pager: something to look at over a line about it.</summary>
     public static SceneObject Page(SceneObject subject, string caption) => Kit.Node("Page",
@@ -25,13 +26,17 @@ internal static class ResultLook
     /// <summary>A picture with a large number beside it.</summary>
     public static SceneObject Figure(string picture, Label number) => Kit.Row(Emblem(picture), number.Font(68)).Gap(14);
 
-    /// <summary>A button that gives the level up, marked with the life that this costs.</summary>
+    /// <summary>A half-width button that gives the level up, marked with the life that this costs.</summary>
     public static MButton GiveUpButton(Tone tone, string caption)
     {
-        var button = Kit.Button(tone, caption);
-        return CostsLife
-            ? button.With(Kit.Picture(Pictures.Heart, 58).At(TopRight, -14, -10).With(Kit.Label("-1", 26).Outlined(Tone.Stop).At(0, 2)))
-            : button;
+        var button = Kit.Button(tone, caption).Width(Kit.HalfButtonWidth);
+        if (CostsLife)
+        {
+            var cost = Kit.Label("-1", 26).Outlined(Tone.Stop).At(0, 2);
+            button.With(Kit.Picture(Pictures.Heart, 58).At(TopRight, -14, -10).With(cost));
+        }
+
+        return button;
     }
 
     public static MButton HomeButton() => Kit.IconButton(Tone.Calm, "Sprites/Results/Home").Named("Home");

@@ -13,7 +13,7 @@ public sealed partial class MakeSureReturnGame
             Kit.CloseButton().OnClick(d.ClickClose),
             d._resultActivityInfoContent = ResultActivityInfoContent.Layout(confirm, ActivityShareContent.Page()),
             Kit.Row(
-                confirm.Width(Kit.HalfButtonWidth),
+                confirm,
                 Kit.Button(Tone.Go, "QuitCancel").Named("Cancel").Width(Kit.HalfButtonWidth).OnClick(d.ClickClose)));
     });
 }

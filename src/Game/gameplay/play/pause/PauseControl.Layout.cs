@@ -12,7 +12,7 @@ public sealed partial class PauseControl
             SettingsControl.Layout(),
             Kit.Button(Tone.Go, "PauseResume").Named("Resume").Width(Kit.ContentWidth).OnClick(d.closeClick),
             Kit.Row(
-                ResultLook.GiveUpButton(Tone.Calm, "QuitRestart").Named("Restart").Width(Kit.HalfButtonWidth).OnClick(d.restartClick),
-                ResultLook.GiveUpButton(Tone.Stop, "QuitHome").Named("Home").Width(Kit.HalfButtonWidth).OnClick(d.homeClick)));
+                ResultLook.GiveUpButton(Tone.Calm, "QuitRestart").Named("Restart").OnClick(d.restartClick),
+                ResultLook.GiveUpButton(Tone.Stop, "QuitHome").Named("Home").OnClick(d.homeClick)));
     });
 }

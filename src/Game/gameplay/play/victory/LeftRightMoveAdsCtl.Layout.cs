@@ -19,7 +19,8 @@ public sealed partial class LeftRightMoveAdsCtl
             rightBoundary = (i + 1) * CellWidth - width / 2,
         })];
         bar._texts = [.. Cells.Select(cell => Kit.Label(size: 34).Outlined(cell.Tone))];
-        SceneObject[] boxes = [.. Cells.Zip(bar._texts, (cell, text) => Kit.Box(cell.Tone, 14).Size(CellWidth - Rim, CellHeight).With(text))];
+        SceneObject[] boxes =
+            [.. Cells.Zip(bar._texts, (cell, text) => Kit.Box(cell.Tone, 14).Size(CellWidth - Rim, CellHeight).With(text))];
 
         return Kit.Node("Multipliers",
             Kit.Box(Tone.Ink, 19).Size(width + Rim, CellHeight + 2 * Rim).With(Kit.Row(boxes).Gap(Rim)).At(0, 14),

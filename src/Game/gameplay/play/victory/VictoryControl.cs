@@ -9,7 +9,7 @@ public sealed partial class VictoryControl : Component
     private const string ShowClip = "Victory_show";
     private const int FirstAdvertLevel = 6;
 
-    /// <summary>The value of <see cref="AdsConst.NewAdStage"/> at which a box before this screen shows the interstitial.</summary>
+    /// <summary>At this <see cref="AdsConst.NewAdStage"/>, a box before this screen shows the interstitial.</summary>
     private const int AdvertBoxStage = 1;
 
     private static readonly (float Height, float Y) WithAdvert = (668, -77);

@@ -13,7 +13,7 @@ internal static class VictoryFanfare
         return Kit.Node("Sky", Chests.Rays(820).At(0, 320), fireworks, Confetti()).Fill();
     }
 
-    /// <summary>A trophy between two stars over a ribbon, standing on the top edge of the panel. The clip brings them in.</summary>
+    /// <summary>A trophy between two stars over a ribbon, for the top of the panel. The clip brings them in.</summary>
     public static ClipPlayer Crest(string clipName)
     {
         var entrance = new Clip(clipName, ClipSeconds)
