@@ -105,13 +105,13 @@ public sealed partial class ConfigManager
         EngineLog.Guard(ReviveManager.Instance.InitData);
         EngineLog.Guard(AdManager.I.InitData);
         EngineLog.Guard(GameManager.Instance.InitData);
-        // TODO(wire): EngineLog.Guard(GameSkinSystemManager.Instance.InitData);
+        EngineLog.Guard(GameSkinSystemManager.Instance.InitData);
         // TODO(wire): EngineLog.Guard(BattlePassManager.Instance.InitData);
         EngineLog.Guard(QuestionBlockManager.Instance.InitData);
         EngineLog.Guard(TimeBlockManager.Instance.InitData);
         EngineLog.Guard(PopPropManager.Instance.InitData);
         EngineLog.Guard(SpecialBlockRewardManager.Instance.InitData);
-        // TODO(wire): EngineLog.Guard(UserLevelRewardManager.Instance.InitData);
+        EngineLog.Guard(UserLevelRewardManager.Instance.InitData);
         EngineLog.Guard(DifficultyCtrl.Instance.InitData);
         EngineLog.Guard(WinStreakDifficultyCtrl.Instance.InitData);
         EngineLog.Guard(LogEvent.I.InitFBIAAIAP);

@@ -20,6 +20,9 @@ internal sealed record Layer(string Source)
 
     public bool HasShadow { get; init; }
 
+    /// <summary>Above 0, the layer is cut to the whole picture with corners of this radius.</summary>
+    public float Corner { get; init; }
+
     public float Opacity { get; init; } = 1;
 
     /// <summary>Replaces the colours and keeps the shading.</summary>
@@ -37,6 +40,7 @@ internal sealed record Layer(string Source)
         ("scale", var value) => this with { Scale = line.Number(value) },
         ("at", var value) => this with { At = line.Pair(value, ',') },
         ("rotate", var value) => this with { Rotation = line.Number(value) },
+        ("corner", var value) => this with { Corner = line.Number(value) },
         ("opacity", var value) => this with { Opacity = line.Number(value) },
         ("tint", var value) when SKColor.TryParse(value, out var tint) => this with { Tint = tint },
         ("tone", var value) => this with { Tone = value },

@@ -41,6 +41,12 @@ internal sealed class Painter(ArtLibrary library, IllustrationSet illustrations)
     {
         using var restore = new SKAutoCanvasRestore(canvas);
         using var paint = PaintFor(layer, whole.Size);
+        if (layer.Corner > 0)
+        {
+            using var outline = new SKRoundRect(SKRect.Create(whole.Size), layer.Corner);
+            canvas.ClipRoundRect(outline, antialias: true);
+        }
+
         canvas.SaveLayer(paint);
         if (layer.Reference is { } path)
         {

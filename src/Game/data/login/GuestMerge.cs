@@ -9,6 +9,7 @@ internal sealed class GuestMerge(ServerCopy serverCopy)
     public void Run()
     {
         Merge(DB.UserLevelReward, MergePlayerLevel);
+        UserLevelRewardManager.Instance.UpdateNextLevelInfo();
         Merge(DB.UserDifficultyLevel, MergeDifficulty);
         Merge(DB.SpecialBlockData, MergeSpecialCubes);
         Merge(DB.Bag, MergeBag);
@@ -26,6 +27,7 @@ internal sealed class GuestMerge(ServerCopy serverCopy)
         BuffManager.Instance.InitMyBuff();
         Merge(DB.GoldBlockRank, MergeGoldBlockLeague);
         Merge(DB.GameSkin, MergeSkins);
+        GameSkinSystemManager.Instance.InitDefaultSkins();
         Merge(DB.RoadToRiches, MergeRoadToRiches);
         Merge(DB.EmptyIslandAdventure, MergeEmptyIsland);
         Merge(DB.WinningStreakRank, MergeWinningStreakRank);
@@ -209,7 +211,6 @@ internal sealed class GuestMerge(ServerCopy serverCopy)
         {
             local.InitData();
             local.Ass!.WriteLocalData();
-            // TODO(wire): GameSkinSystemManager.Instance.InitDefaultSkins(); (may run before the tables load)
             return;
         }
 

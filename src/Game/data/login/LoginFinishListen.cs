@@ -60,6 +60,8 @@ internal static class LoginFinishListen
         }
 
         BuffManager.Instance.InitMyBuff();
+        GameSkinSystemManager.Instance.InitDefaultSkins();
+        UserLevelRewardManager.Instance.UpdateNextLevelInfo();
         Announce();
     }
 

@@ -104,11 +104,10 @@ public sealed class RewardManager : Singleton<RewardManager>
     }
 
     /// <summary>The skin that a reward names; null for an unknown set and for an item that is no skin part.</summary>
-    // TODO(wire): part.IsSkinPart ? GameSkinSystemManager.Instance.GetGameSkinBySkinTypeAndSkinID(setId, (int)part) : null
-    internal static GameSkinRow? FindSkin(PropID part, int setId) => null;
+    internal static GameSkinRow? FindSkin(PropID part, int setId) =>
+        GameSkinSystemManager.Instance.GetGameSkinBySkinTypeAndSkinID(setId, part);
 
-    // TODO(wire): GameSkinSystemManager.Instance.HasSkin(skin.Id, skin.SkinType)
-    internal static bool Owns(GameSkinRow skin) => false;
+    internal static bool Owns(GameSkinRow skin) => GameSkinSystemManager.Instance.HasSkin(skin.Id, skin.Part);
 
     internal static void AddUp(IDictionary<int, int> sums, Dictionary<int, int> more)
     {
@@ -153,8 +152,7 @@ public sealed class RewardManager : Singleton<RewardManager>
             return DB.Bag.Modify(reward.PropID, Math.Abs(reward.Count), announce, source);
         }
 
-        // TODO(wire): add "&& GameSkinSystemManager.Instance.ReceiveNewSkin(skin, true)" to this condition
-        if (FindSkin(reward.PropID, reward.Count) is { } skin)
+        if (FindSkin(reward.PropID, reward.Count) is { } skin && GameSkinSystemManager.Instance.ReceiveNewSkin(skin, true))
         {
             CacheGameSkinInfo(skin);
         }

@@ -20,7 +20,7 @@ public sealed class SceneMain : LayerContent
     {
         ins = this;
         this.Listen(GameEvents.ServerTimeSynced, OnServerTimeSynced);
-        // TODO(wire): GameSkinController.Instance.UpdateBackground();
+        GameSkinController.Instance.UpdateBackground();
         DispatcherMgr.Emit(GameEvents.UsingNewSkin, PropID.CollectSlot);
     }
 

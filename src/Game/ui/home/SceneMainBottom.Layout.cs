@@ -18,7 +18,7 @@ public sealed partial class SceneMainBottom
             bar.Tab(2, "Cards", "TabCards", CardsPage)
                 .WithRedDot(Kit.Badge("!").At(36, 34), RedDotKey.Card, RedDotKey.CardBoxFree),
             bar.homeBtn = bar.Tab(HomeTag, "Home", "TabHome", SceneMainContent.Path),
-            bar.Tab(4, "Skins", "TabSkins", SkinsPage),
+            bar.Tab(4, "Skins", "TabSkins", SkinsPage).WithRedDot(Kit.Badge("!").At(36, 34), RedDotKey.Background),
             Kit.Tappable(Kit.Node("SettingsButton", HomeTab.Icon("Sprites/Shell/Settings")).Size(HomeTab.IdleWidth, Height))
                 .And(new LogEventButtonClick("Home_Button_Click", "Settings"))
                 .OnClick(bar.ClickBtnSetting))

@@ -24,6 +24,14 @@ public static class KitScreens
         public static SceneObject Page<T>(string title, Func<T, SceneObject> content) where T : Component, new() =>
             Kit.FullScreen<T>(page => [Kit.Titled(title, content(page))]);
 
+        /// <summary>What a page shows in place of a feature that is not open: a picture under a lock. It starts hidden.</summary>
+        public static SceneObject LockNotice(string picture, Label text) => Kit.Column(
+            Kit.Node("Picture",
+                Kit.Glow(420),
+                Kit.Picture(picture, 340).And(new Sway { Rise = 8 }),
+                Kit.Picture("Sprites/Common/Lock", 130).At(90, -110)).Size(380),
+            text.Font(40).Wrapped(Kit.ContentWidth)).At(0, 40).Hidden();
+
         /// <summary>A part with behaviour of its own, such as a cell: the component goes on the look's root.</summary>
         public static T Widget<T>(Func<T, SceneObject> look) where T : Component, new()
         {

@@ -23,6 +23,8 @@ public sealed class GameSkin
     public int Level { get; set; }
     public int PropGiftID { get; set; }
     public string SkinGroupName { get; set; } = "";
+
+    public PropID Part => (PropID)SkinType;
 }
 
 public sealed class GameSkinConfig : ConfigTable<int, GameSkin>;

@@ -12,16 +12,12 @@ public static class BoardEffects
     public const string TimeCubeCollect = BoardSkins.Folder + "CollectEffect_TimeBlock";
     public const string RewardCubeCollect = BoardSkins.Folder + "CollectEffect_RewardBlock";
 
-    private const float CollectedSize = 0.4f;
+    public const float CollectedSize = 0.4f;
 
     private static readonly Color[] Golds = [Color.Hex(0xffd84a), Color.Hex(0xfff3b0), Color.Hex(0xffb02e)];
     private static readonly Color[] Ices = [Color.Hex(0xbfeeff), Color.Hex(0x7fd4ff), Color.White];
-    private static readonly Color[] Sweets = [Color.Hex(0xffd84a), Color.Hex(0xff7db8), Color.Hex(0x62c8ff), Color.Hex(0x8be84a)];
 
     private static Sprite Spark => Resources.Get<Sprite>("Sprites/Board/spark");
-
-    /// <summary>The burst of a cleared cube in the collector; every effect skin is one of these.</summary>
-    public static SceneObject CollectBurst(Sprite piece, params Color[] colors) => Burst(CollectedSize, piece, colors);
 
     /// <summary>Sparks that come and go around a special cube.</summary>
     internal static SceneObject Twinkle(string name) => Emitter(name, new ParticleEmitter
@@ -36,11 +32,8 @@ public static class BoardEffects
         FadeIn = 0.4f,
     });
 
-    [Template(BoardSkins.FirstCollectEffect)]
-    private static SceneObject PlainCollect() => CollectBurst(Spark, Sweets);
-
     [Template(TimeCubeCollect)]
-    private static SceneObject TimeCollect() => CollectBurst(Spark, Ices);
+    private static SceneObject TimeCollect() => Burst(CollectedSize, Spark, Ices);
 
     [Template(RewardCubeCollect)]
     private static SceneObject RewardCollect() => Burst(2 * CollectedSize, Spark, Golds);
@@ -86,7 +79,8 @@ public static class BoardEffects
         return effect;
     }
 
-    private static SceneObject Burst(float size, Sprite piece, Color[] colors)
+    /// <summary>A flash and a scatter of pieces, for something of a given width.</summary>
+    internal static SceneObject Burst(float size, Sprite piece, Color[] colors)
     {
         var flash = new ParticleEmitter
         {

@@ -22,7 +22,7 @@ public sealed partial class BoardScene
         var camera = new SceneObject("Camera", root) { LocalEulerAngles = new Vector3(CameraPitch, 0, 0) }
             .Add(new Camera { FieldOfView = FieldOfView });
         scene.CameraController = camera.Object.Add(new CameraController(camera));
-        scene.Backdrop = Behind("Backdrop", BackdropOrder, root).With(PlainBackdrop());
+        scene.Backdrop = Behind("Backdrop", BackdropOrder, root).With(scene.Sky = Kit.Picture(SkyPicture).Named("Sky").Fill());
         scene.CollectorView = CollectorView.Layout(camera, slotRoot: Behind("CollectSlotRoot", TrayOrder, root));
         scene._playing = Stand(0, root);
         scene._waiting = Stand(1, root);
@@ -37,12 +37,4 @@ public sealed partial class BoardScene
 
     private static SceneObject Behind(string name, int order, SceneObject parent) =>
         new SceneObject(name, parent).Add(new Canvas { SortOrder = order }).Object;
-
-    private static SceneObject PlainBackdrop()
-    {
-        var picture = new SceneObject("Plain")
-            .Add(new Image { Sprite = Resources.Get<Sprite>("Sprites/Board/backdrop"), CatchesTaps = false });
-        picture.Rect.Stretch();
-        return picture.Object;
-    }
 }

@@ -4,6 +4,7 @@ namespace Orvex.Brindlecrest.GamePlay;
 public sealed partial class BoardScene : Component
 {
     public const string TemplatePath = "_ScenePrefabs/BoardScene";
+    public const string SkyPicture = "Sprites/Board/backdrop";
     public const float StageSwitchDuration = 0.5f;
 
     /// <summary>Appears halfway between the top bars and the collector.</summary>
@@ -26,6 +27,9 @@ public sealed partial class BoardScene : Component
 
     /// <summary>A full-screen UI object behind the cubes and the collector, for a background skin to fill.</summary>
     public SceneObject Backdrop { get; private set; } = null!;
+
+    /// <summary>What the backdrop shows while no background skin is in use.</summary>
+    public SceneObject Sky { get; private set; } = null!;
 
     /// <summary>The object that a drag turns.</summary>
     public SceneObject CurrentCenter => _playing.Center;

@@ -7,9 +7,9 @@ public static class BoardSkins
     public const string FirstCollectSlot = Folder + "CollectSlot_1";
     public const string FirstCollectEffect = Folder + "CollectEffect_1";
 
-    // TODO(wire): GameSkinSystemManager.Instance.GetCurrentSkin(PropID.CollectSlot)?.TemplatePath ?? FirstCollectSlot
-    public static string CollectSlot => FirstCollectSlot;
+    public static string CollectSlot =>
+        GameSkinSystemManager.Instance.GetShownSkin(PropID.CollectSlot)?.TemplatePath ?? FirstCollectSlot;
 
-    // TODO(wire): GameSkinSystemManager.Instance.GetCurrentSkin(PropID.CollectEffect)?.TemplatePath ?? FirstCollectEffect
-    public static string CollectEffect => FirstCollectEffect;
+    public static string CollectEffect =>
+        GameSkinSystemManager.Instance.GetShownSkin(PropID.CollectEffect)?.TemplatePath ?? FirstCollectEffect;
 }

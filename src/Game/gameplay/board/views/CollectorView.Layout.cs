@@ -4,7 +4,6 @@ public sealed partial class CollectorView
 {
     /// <summary>How far in front of the camera the collected cubes sit: nearer than any cube of the board.</summary>
     private const float Depth = 12;
-    private const float CubeWidth = 69;
 
     /// <summary>Builds the view as a child of the camera, so that it keeps its place on the screen at any zoom.</summary>
     internal static CollectorView Layout(Camera camera, SceneObject slotRoot)
@@ -23,7 +22,7 @@ public sealed partial class CollectorView
             new SceneObject($"Point{slot}", view.Object)
             {
                 LocalPosition = new Vector3((CollectorTray.SlotOnScreen(slot) - Screen.Centre) / scale, Depth),
-                LocalScale = new Vector3(CubeWidth / scale),
+                LocalScale = new Vector3(CollectorTray.CubeWidth / scale),
             }.Add<CollectorPlacePoint>();
         }
 

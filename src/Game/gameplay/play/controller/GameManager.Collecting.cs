@@ -133,7 +133,17 @@ public sealed partial class GameManager
 
     private static void AddPlayerScore(Cube tapped, Action then)
     {
-        // TODO(wire): unless SpecialCubeIds.IsAssimilation(tapped.ID): UserLevelRewardManager.Instance.AddScore(); if CheckLevelUp(): LevelUp(then) and return
+        var levels = UserLevelRewardManager.Instance;
+        if (!SpecialCubeIds.IsAssimilation(tapped.ID))
+        {
+            levels.AddScore();
+            if (levels.CheckLevelUp())
+            {
+                levels.LevelUp(then);
+                return;
+            }
+        }
+
         then();
     }
 }

@@ -86,8 +86,7 @@ public sealed class SpecialBlockRewardManager : MonoSingleton<SpecialBlockReward
 
     private static void Present(Dictionary<int, int> rewards, Action? callBack)
     {
-        var isLevelUpStage = false; // TODO(wire): UserLevelRewardManager.Instance.isLevelUpStage
-        if (isLevelUpStage)
+        if (UserLevelRewardManager.Instance.IsLevelUpStage)
         {
             DispatcherMgr.Emit(GameEvents.GetSpecialReward, rewards);
             callBack?.Invoke();

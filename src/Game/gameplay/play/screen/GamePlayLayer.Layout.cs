@@ -25,7 +25,7 @@ public sealed partial class GamePlayLayer
             s.Counters(timeWarning),
             s.Progress(),
             s.Props(),
-            // TODO(wire): UseRewardLayer, 200 x 44, Pin(TopLeft, Kit.Margin, ComboRow + 22)
+            UseRewardLayer.Layout(ComboRow),
             SpecialRewardAnimationRoot.Layout(s._hintProp, s._revertProp),
             s._winningStreakStartTip = ActivityShareLevelTopTip.Layout().At(Top, 0, -280),
             s._fireWork = LevelEffects.Fireworks(),

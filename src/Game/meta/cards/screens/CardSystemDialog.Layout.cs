@@ -20,10 +20,5 @@ public sealed partial class CardSystemDialog
                 .Width(Kit.PageWidth).Pin(Top, 0, -Kit.Spacing)).Fill().Hidden(),
     ]);
 
-    private static SceneObject Notice(Label text) => Kit.Column(
-        Kit.Node("Picture",
-            Kit.Glow(420),
-            Kit.Picture("Sprites/Cards/Fan", 340).And(new Sway { Rise = 8 }),
-            Kit.Picture(CardKit.LockPicture, 130).At(90, -110)).Size(380),
-        text.Font(40).Wrapped(Kit.ContentWidth)).At(0, 40).Hidden();
+    private static SceneObject Notice(Label text) => Kit.LockNotice("Sprites/Cards/Fan", text);
 }

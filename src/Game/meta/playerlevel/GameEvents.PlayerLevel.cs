@@ -1,0 +1,13 @@
+namespace Orvex.Brindlecrest.Core;
+
+public static partial class GameEvents
+{
+    /// <summary>The score towards the next player level has changed.</summary>
+    public const string AddUseLevelScore = "AddUseLevelScore";
+
+    /// <summary>The player level has gone up. Carries the action with which play goes on.</summary>
+    public const string UseLevelUp = "UseLevelUp";
+
+    /// <summary>The level-up dialog shows (true) or is hidden (false). What pauses a level is the dialog layer, not this.</summary>
+    public const string PauseGame = "PauseGame";
+}
