@@ -87,6 +87,10 @@ internal sealed partial class ContentRules
         Whole<GameSkinRow>(rows =>
             rows.GroupBy(row => row.SkinId, row => row.SkinType).All(set => set.Order().SequenceEqual(SkinParts)));
         Refers<GameSkinRow>(row => row.GetWay == "propgift" ? [row.PropGiftID] : [], Ids<cfbt_Gift>());
+        Each<GameSkinRow>(row => row.GetWay != SkinWays.LevelChest
+            || Rows<cfgLevelChest>().Any(chest => chest.id != 0 && Holds(RewardText(chest.rewards), row)));
+        Each<GameSkinRow>(row => row.GetWay != SkinWays.StarChest
+            || Rows<cfgModelChest>().Any(chest => Holds(RewardText(chest.rewards), row)));
         Whole<UserLevelData>(rows => rows.Any(row => row.UserLevelId == None));
         Each<UserLevelData>(row => row.NeedScore > 0);
     }
@@ -114,6 +118,9 @@ internal sealed partial class ContentRules
         Each<GameSkinRow>(row => Grantable(row.Reward));
         Each<ArchaeologyInfo>(row => row.Reward.All(reward => Counted.Contains(reward.PropID)));
     }
+
+    private static bool Holds(IEnumerable<KeyValuePair<int, int>> reward, GameSkinRow skin) =>
+        reward.Contains(new(skin.SkinType, skin.SkinId));
 
     private bool Grantable(IEnumerable<KeyValuePair<int, int>> reward, params PropID[] lostOnTheWay) =>
         reward.All(item => (PropID)item.Key switch

@@ -24,6 +24,7 @@ public sealed class GuestMergeTests
             game.LogIn(PlatformType.Guest);
             game.Wait(AccountRig.SyncSeconds);
 
+            Assert.Equal(5, UserLevelRewardManager.Instance.CurrentLevelData!.UserLevelId);
             Assert.Equal(6, (int?)game.OnServer("UseData", "maxPassedLevel"));
             Assert.True((bool?)game.OnServer("User", "adFree"));
         });
@@ -52,6 +53,7 @@ public sealed class GuestMergeTests
 
         Assert.Equal((true, 2), (DB.BattlePass.IsBought, DB.CardSystem.Cards[3]));
         Assert.DoesNotContain(9999, DB.GameSkin.Skins);
+        Assert.Equal(1, GameSkinSystemManager.Instance.GetCurrentSkin(PropID.Background)!.SkinId);
     });
 
     /// <summary>Leaves the device signed out, and its guest account on the service holding exactly the given fields.</summary>

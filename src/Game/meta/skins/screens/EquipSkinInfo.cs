@@ -11,7 +11,7 @@ public sealed class EquipSkinInfo : Component
         [
             Kit.Box(Tone.Dusk with { Top = Tone.Frame.Lip }, 0).Fill(),
             .. GameSkinSystemManager.Parts.Select(part =>
-                Kit.Box(Tone.Frame).Bordered(Tone.Gold.Top).Size(118).With(strip._icons[part] = Kit.Picture(size: 100))),
+                Kit.Box(Tone.Ink).Bordered(Tone.Gold.Top).Size(118).With(strip._icons[part] = Kit.Picture(size: 100))),
             Kit.Space().Flex(),
             Kit.Column(
                 Kit.Label("SkinCurrentLook", 30).AtMost(240),

@@ -4,7 +4,7 @@ namespace Orvex.Brindlecrest.Meta;
 
 public sealed partial class GameSkinPreview
 {
-    private const string ClearedPicture = "apple";
+    private const string ClearedPicture = "red-apple";
     private const string Arrival = "arrive";
     private const float PileCube = 104;
 

@@ -7,7 +7,7 @@ public sealed partial class SkinItem
     private const float PictureRow = 38;
 
     /// <summary>The frame of a skin that is not owned, one that is, and the one in use.</summary>
-    private static readonly Tone[] _selectframes = [Tone.Dusk with { Top = Tone.Frame.Lip, Bottom = Tone.Ink.Top }, Tone.Frame, Tone.Go];
+    private static readonly Tone[] _selectframes = [Tone.Ink with { Top = Tone.Frame.Lip }, Tone.Frame, Tone.Go];
 
     public static SkinItem Layout() => Kit.Widget<SkinItem>(item => (item._framee = Kit.Box(Tone.Frame)).Size(200, 262).With(
         Kit.Glow(190, Color.White.WithAlpha(0.2f)).At(0, PictureRow),

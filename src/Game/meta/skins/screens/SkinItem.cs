@@ -74,8 +74,7 @@ public sealed partial class SkinItem : Component
 
     private static void OpenGift(int giftId)
     {
-        if (DataCfg.cfbt_Gifts.Find(row => row.id == giftId) is { } gift
-            && DataCfg.cfbt_Storess.Find(row => row.index == gift.storeIndex) is { } storeRow)
+        if (DataCfg.cfbt_Gifts.Find(row => row.id == giftId) is { } gift && DataCfg.StoreRef[gift.storeIndex] is { } storeRow)
         {
             GiftPop.pop(_isAutoPop: false, gift, storeRow);
         }
