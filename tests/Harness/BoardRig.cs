@@ -24,6 +24,7 @@ public sealed class BoardRig : Component, IBoardController
         AssetBundleManager.Instance.Init("publish/vc", "");
         game.StartData();
         ConfigManager.Instance.LoadFiles();
+        GameSkinSystemManager.Instance.InitData();
         GameLevel.LevelCreator.RefreshLevelLoops();
         DifficultyCtrl.Instance.InitData();
         WinStreakDifficultyCtrl.Instance.InitData();

@@ -95,6 +95,8 @@ public sealed class SkinTests
     public void OnlyAnAdvertWatchedToTheEndUnlocksASkin() => Sandbox.Once(game =>
     {
         OpenPage(game);
+        game.Drag(new Vector2(360, 300), new Vector2(360, 700), seconds: 1);
+        game.Wait(1);
         game.Tap("Set3/Slot/Watch");
         game.SkipAdvert();
         Assert.Empty(DB.GameSkin.Skins);
