@@ -85,6 +85,28 @@ public sealed class RewardsDialogTests
     });
 
     [Fact]
+    public void ASkinIsShownWhenNewAndPaidForOnEitherRoadWhenOwned() => Sandbox.Once(game =>
+    {
+        game.StartAtHome();
+        ConfigManager.Require<GameSkinConfig>().Rows.Values.Single(skin => skin is { SkinId: 3, SkinType: 50 }).Reward =
+            new() { [0] = 100 };
+        Global.CreateRewardDialog("50|3", rType: RewardType.Chest, place: Doubling);
+        game.AwaitRewards();
+        Assert.True(game.Sees("X1"));
+        game.CollectRewards();
+
+        Global.CreateRewardDialog("0|50,50|3", rType: RewardType.Chest, place: Doubling);
+        game.AwaitRewards();
+        Assert.True(game.Sees("x150") && game.Sees(LanguageManager.Text("RewardNotDoubled")));
+        game.CollectRewards(doubled: true);
+        Assert.Equal(300, Held(PropID.Money));
+
+        RewardManager.Instance.GetRewardByDictionary(new() { [0] = 10, [50] = 3 }, "Test");
+        Assert.Equal("0,110", RewardManager.Instance.RewardsShowInfo.ToRewards().GetLogString());
+        Assert.Equal(410, Held(PropID.Money));
+    });
+
+    [Fact]
     public void AMalformedTextGrantsNothing() => Sandbox.Once(game =>
     {
         game.StartAtHome();

@@ -40,6 +40,9 @@ internal static class RewardShots
     }
 
     [Shot]
+    private static void RewardsSkins(HeadlessGame game) => Global.CreateRewardDialog("0|300,50|3,51|3,52|3");
+
+    [Shot]
     private static void RewardTip(HeadlessGame game) =>
         CommonRewardTip.Create(
             CommonRewardTip.Path, RewardGrid.Parse("0|50,10|1,21|2").ToRewards(), new Vector3(360, 600, 0), false);
