@@ -112,8 +112,9 @@ public sealed class SkinTests
     {
         game.StartAtHome(level: 20);
         Skin(Meadow, PropID.Background).Level = 20;
-        (Skin(Meadow, PropID.CollectSlot).GetWay, Skin(Meadow, PropID.CollectSlot).Des) = (SkinWays.StarChest, "SkinFromStarChest");
-        (Skin(Meadow, PropID.CollectEffect).GetWay, Skin(Meadow, PropID.CollectEffect).PropGiftID) = (SkinWays.PropGift, 103);
+        var (slot, effect) = (Skin(Meadow, PropID.CollectSlot), Skin(Meadow, PropID.CollectEffect));
+        (slot.GetWay, slot.Des) = (SkinWays.StarChest, "SkinFromStarChest");
+        (effect.GetWay, effect.PropGiftID) = (SkinWays.PropGift, 103);
         ShowPage(game);
 
         Assert.False(game.CanTap("Set2/Background/Buy"));

@@ -8,6 +8,6 @@ public static partial class GameEvents
     /// <summary>The player level has gone up. Carries the action with which play goes on.</summary>
     public const string UseLevelUp = "UseLevelUp";
 
-    /// <summary>The level-up dialog shows (true) or is hidden (false). What pauses a level is the dialog layer, not this.</summary>
+    /// <summary>The level-up dialog shows (true) or is hidden (false). It does not pause the level: any dialog does.</summary>
     public const string PauseGame = "PauseGame";
 }

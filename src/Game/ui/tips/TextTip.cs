@@ -29,6 +29,7 @@ public sealed class TextTip : LayerContent
     {
         var bubble = Kit.Bubble(tip._text = Kit.Paragraph(size: 28).Wrapped(340)).At(0, Clearance);
         tip._tail = bubble.Find("Tail")!;
-        return [Kit.Node("Dismiss").Fill().And(new TapArea()).Add<MButton>().OnClick(tip.Close), tip._tip = Kit.Node("Tip", bubble)];
+        tip._tip = Kit.Node("Tip", bubble);
+        return [Kit.Node("Dismiss").Fill().And(new TapArea()).Add<MButton>().OnClick(tip.Close), tip._tip];
     });
 }

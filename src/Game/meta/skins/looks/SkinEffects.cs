@@ -67,7 +67,7 @@ internal static class SkinEffects
         Halo(null, Tone.Gold.Bottom),
         Firework(Tone.Gold.Top, delay: 0),
         Firework(Tone.Stop.Top, delay: 0.22f).At(0.2f, 1.7f),
-        Spray("Lantern", new() { Burst = 1, Direction = (80, 100), Speed = (1.5f, 3), Gravity = -2, Size = 0.8f, FadeIn = 0.15f }));
+        Spray("Lantern", new() { Burst = 1, Direction = (80, 100), Speed = (2, 3), Gravity = -2, Size = 0.8f, FadeIn = 0.2f }));
 
     private static ParticleEmitter Fountain(string piece, int count, float size, params Color[] colors) => Spray(piece, new()
     {

@@ -31,7 +31,8 @@ public sealed class SkinGroupItem : Component
     [Template(Path)]
     private static SceneObject Layout() => Kit.Widget<SkinGroupItem>(row => Kit.Slab(Tone.Paper, 32,
         row._skinGroupName = Kit.Text(size: 38).AtMost(420).Pin(Left, Kit.Margin + 4, CellSize.Y / 2 + HeadingRow),
-        Kit.Button(Tone.Calm, "SkinPreview").Named("Preview").Size(170, 64).At(TopRight, -107, HeadingRow).OnClick(row.PreviewSkin),
+        Kit.Button(Tone.Calm, "SkinPreview").Named("Preview").Size(170, 64).At(TopRight, -107, HeadingRow)
+            .OnClick(row.PreviewSkin),
         Kit.Row(
             row._background = SkinItem.Layout().Named("Background"),
             row._slot = SkinItem.Layout().Named("Slot"),

@@ -160,6 +160,6 @@ public sealed partial class SkinItem : Component
         _image.Object.Punch(0.08f);
     }
 
-    private void ShowTip() => SceneMgr.AddNode<TextTip>(TextTip.Path, LayerEnum.Tip)
-        ?.SetInfo(IsLevelReached ? _gameSkin.Des : SkinLevelTooLowText, _getInfo.Position, flip: _gameSkin.Part == PropID.Background);
+    private void ShowTip() => SceneMgr.AddNode<TextTip>(TextTip.Path, LayerEnum.Tip)?.SetInfo(
+        IsLevelReached ? _gameSkin.Des : SkinLevelTooLowText, _getInfo.Position, flip: _gameSkin.Part == PropID.Background);
 }
