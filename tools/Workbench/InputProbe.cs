@@ -23,6 +23,8 @@ internal sealed class InputProbe : Component
         }
     }
 
+    protected override void OnApplicationPause(bool paused) => Console.WriteLine(paused ? "paused" : "resumed");
+
     protected override void OnApplicationQuit() => Console.WriteLine("quit");
 
     private static void Build()

@@ -39,6 +39,8 @@ missing_packages() {
         ;;
       x-input)
         has_command xdotool || echo xdotool
+        has_command openbox || echo openbox
+        has_command wmctrl || echo wmctrl
         has_command import || echo imagemagick
         ;;
     esac

@@ -83,7 +83,9 @@ public sealed class GameWindow : IDisposable
     {
         Display.Require();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(flags);
+
+        // Otherwise polling blocks for as long as the window is minimised, and the game hears of neither pause nor quit.
+        Raylib.SetConfigFlags(flags | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(Screen.Width, Screen.Height, Title);
         if (!Raylib.IsWindowReady())
         {

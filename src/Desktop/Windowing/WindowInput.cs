@@ -26,6 +26,7 @@ internal sealed class WindowInput(GameWindow window)
 
     private Vector2 _position;
     private bool _isPressed;
+    private bool _wasFocused;
 
     public bool IsCloseRequested { get; private set; }
 
@@ -35,11 +36,23 @@ internal sealed class WindowInput(GameWindow window)
         // touchpad) would be lost. It also mirrors the button in a touch state: set that, and a release shows as its end.
         Raylib.PlayAutomationEvent(new AutomationEvent { Type = TouchDownEvent });
         Raylib.PollInputEvents();
+        CancelPressOnLostFocus();
         ReadMouse(
             wasReleased: !Raylib.IsMouseButtonDown(MouseButton.Left),
             isDown: !Raylib.IsMouseButtonUp(MouseButton.Left));
         ReadKeyboard();
         IsCloseRequested |= Raylib.WindowShouldClose();
+    }
+
+    // The window lets go of the button as it loses the focus, which must not pass for a tap.
+    private void CancelPressOnLostFocus()
+    {
+        if (_wasFocused && !window.IsFocused && _isPressed)
+        {
+            Input.CancelPointer();
+        }
+
+        _wasFocused = window.IsFocused;
     }
 
     private void ReadMouse(bool wasReleased, bool isDown)
