@@ -37,13 +37,6 @@ internal static class AccountRig
         }
     }
 
-    public static NativeSignIn PretendNativeSignIn(string answer = "login|succ|facebook|friend")
-    {
-        var native = new NativeSignIn { Answer = answer };
-        NativeBridge.Register(SdkLogin.Activity, native);
-        return native;
-    }
-
     /// <summary>A value as the service holds it for the logged-in account.</summary>
     public static JToken? OnServer(this HeadlessGame game, string record, string path) =>
         game.ServerRecords().TryGetValue(record, out var json) ? JObject.Parse(json).SelectToken(path) : null;
@@ -78,27 +71,6 @@ internal static class AccountRig
         {
             File.Delete(file);
         }
-    }
-
-    public sealed class NativeSignIn
-    {
-        public required string Answer { get; set; }
-
-        public int Logins { get; private set; }
-
-        public int Logouts { get; private set; }
-
-        public void FacebookLogin()
-        {
-            Logins++;
-            NativeBridge.Send("LoginManager", "LoginCall", Answer);
-        }
-
-        public void GoogleLogin() => FacebookLogin();
-
-        public void FacebookLogout() => Logouts++;
-
-        public void GoogleLogout() => Logouts++;
     }
 
     private sealed class ScriptedServer(Func<HttpRequestMessage, string> body, HttpStatusCode status) : HttpMessageHandler

@@ -1,4 +1,6 @@
+using Orvex.Brindlecrest.Native;
 using Orvex.Brindlecrest.Service;
+using Orvex.Brindlecrest.Tests.Economy;
 using static Orvex.Brindlecrest.Tests.AccountRig;
 
 namespace Orvex.Brindlecrest.Tests;
@@ -6,18 +8,46 @@ namespace Orvex.Brindlecrest.Tests;
 /// <summary>Accounts as a player meets them: through the real start-up, screens and service.</summary>
 public sealed class AccountJourneys
 {
-    private static readonly string[] LogInWithFacebook = ["SettingsButton", "SettingsSignIn", "Facebook"];
     private static readonly string[] DeleteAccount = ["SettingsButton", "SettingsDeleteAccount", "Agree", "Confirm"];
+
+    [Fact]
+    public void AFirstStartMakesAGuestWhoseCoinsOutlastAnOutageAndAQuit()
+    {
+        using var device = new Sandbox();
+        var coins = 0;
+        device.Run(game =>
+        {
+            game.Start();
+            game.Wait(SyncSeconds);
+            Assert.True(game.Sees("Lv.1"));
+            Assert.Equal(("guest", 31), (DB.Account.LoginPlatform, game.ServerRecords().Count));
+
+            game.StopService();
+            coins = DB.Bag.Modify(PropID.Money, 70, "test") + 70;
+            game.WinLevel();
+        });
+
+        device.Run(game =>
+        {
+            game.Start();
+
+            Assert.Equal(coins, (int?)game.OnServer("Bag", "prop.Money"));
+            Assert.Equal(1, (int?)game.OnServer("UseData", "maxPassedLevel"));
+            Assert.DoesNotContain(game.Requests, request => request.Url == LoginCfg.ownServerUrl);
+        });
+    }
 
     [Fact]
     public void AReinstalledGameGetsItsProgressBack()
     {
         using var device = new Sandbox();
+        var coins = 0;
         device.Run(game =>
         {
-            game.Start(level: 6);
-            DB.Bag.SetProp("Money", 777);
+            game.StartLevel(5);
+            game.WinLevel();
             game.Wait(SyncSeconds);
+            coins = DB.Bag.GetProp(PropID.Money);
         });
         device.WipeStore();
 
@@ -26,9 +56,23 @@ public sealed class AccountJourneys
             game.Start();
 
             Assert.True(game.SeesText("Language706"));
-            Assert.Equal((6, 777), (DB.User.GetCurrentLevel(), DB.Bag.GetProp(PropID.Money)));
+            Assert.True(game.Sees("LEVEL 6") && game.Sees($"{coins}"));
+            Assert.Equal((true, coins), (coins > 0, DB.Bag.GetProp(PropID.Money)));
         });
     }
+
+    [Fact]
+    public void TheChosenServerSaveShowsAtHomeAndItsLivesComeBack() => WithASocialSaveAtLevel13(device => device.Run(game =>
+    {
+        OfferBothSaves(game);
+        game.TapThrough("Online", "Sure", "Close");
+        Assert.True(game.CanTap("LEVEL 13") && game.Sees("4321"));
+        Assert.Equal(2, EnergyManager.Instance.EnergyCount);
+
+        game.Skip(TimeSpan.FromSeconds(cf_const.addEnergyTime));
+
+        Assert.Equal(3, EnergyManager.Instance.EnergyCount);
+    }));
 
     [Theory]
     [InlineData("Online", 13)]
@@ -64,7 +108,7 @@ public sealed class AccountJourneys
         game.TapThrough("Close");
         Assert.Equal((false, 5), (DataManager.I.bLogined, DB.User.GetCurrentLevel()));
 
-        game.TapThrough("SettingsSignIn", "Facebook");
+        SignInFromSettings(game);
         Assert.True(game.SeesText("AccountLevel", 13));
     }));
 
@@ -82,39 +126,87 @@ public sealed class AccountJourneys
     });
 
     [Theory]
-    [InlineData("login|fail|facebook", "")]
-    [InlineData("login", "")]
-    [InlineData("login|succ|facebook|friend", """{"code":401}""")]
-    [InlineData("login|succ|facebook|friend", """{"code":1,"data":{"token":"t","user":{"UserId":"u"}}}""")]
-    public void AFailedSocialLoginSaysSoAndCanBeTriedAgain(string nativeAnswer, string tokenReply) => Sandbox.Once(game =>
+    [InlineData(false, "")]
+    [InlineData(true, "")]
+    [InlineData(true, """{"code":401}""")]
+    [InlineData(true, """{"code":1,"data":{"token":"t","user":{"UserId":"u"}}}""")]
+    public void AFailedSocialLoginSaysSoAndCanBeTriedAgain(bool agrees, string tokenReply) => Sandbox.Once(game =>
     {
         game.Start(level: 4);
-        var native = PretendNativeSignIn(nativeAnswer);
         AnswerWith(request => request.RequestUri!.AbsolutePath == "/connect/token" ? tokenReply : "");
 
-        game.TapThrough(LogInWithFacebook);
+        game.TapThrough("SettingsButton");
+        SignInFromSettings(game, agrees);
         Assert.True(game.SeesText("Language124"));
+        Assert.False(game.IsWaiting);
 
-        (Web.StandIn, native.Answer) = (null, "login|succ|facebook|friend");
-        game.TapThrough("Yes", "SettingsSignIn", "Facebook");
+        Web.StandIn = null;
+        game.TapThrough("Yes");
+        SignInFromSettings(game);
         Assert.Equal("facebook", DB.Account.LoginPlatform);
     });
 
     [Fact]
-    public void ThePromptCountsItsOpeningsCanBeTurnedOffAndNeedsANetwork() => Sandbox.Once(game =>
+    public void AGuestsPurchaseBringsThePromptWhichNeedsANetworkAndCanBeTurnedOff() => Sandbox.Once(game =>
     {
-        game.Start(level: 4);
-        var native = PretendNativeSignIn();
-        game.Device.IsOnline = false;
+        game.StartAtHome();
+        HeadlessGame.SetConstant<GiftConst>(nameof(GiftConst.DailyLoginGuideFramePopTimes), 5);
+        game.Tap("ShopTab");
+        BuyCoins();
+        Assert.IsType<LoginBox>(game.TopDialog);
 
-        SceneMgr.AddTopNode<LoginBox>(LoginBox.Path);
+        game.Device.IsOnline = false;
         game.Tap("Toggle");
         game.Tap("Google");
-
         Assert.InRange(game.WaitUntil(() => game.TopDialog is MsgBoxDialog), 2.8f, 3.2f);
         game.Wait(0.5f);
         Assert.True(game.SeesText("Language124"));
-        Assert.Equal((1, false, 0), (DB.Account.PopLoginTimes, DB.Account.IsPopLoginBox, native.Logins));
+        Assert.Equal(0, NativeCalls(game, "SignIn"));
+
+        game.Device.IsOnline = true;
+        game.TapThrough("Yes");
+        BuyCoins();
+        Assert.Null(game.TopDialog);
+        Assert.Equal((1, 2), (DB.Account.PopLoginTimes, DB.Track.BuyNum));
+
+        void BuyCoins()
+        {
+            game.Tap("StoreItem21/Buy");
+            game.Pay();
+            game.CollectRewards();
+            game.Wait(1);
+        }
+    });
+
+    [Fact]
+    public void TheAccountPanelLeadsToALoginAndThenShowsAnIdToCopy() => Sandbox.Once(game =>
+    {
+        game.Start(level: 4);
+        SceneMgr.AddTopNode<InitUserDetailInfoSet>(InitUserDetailInfoSet.Path);
+        game.Wait(0.5f);
+        Assert.False(game.Sees("ID:"));
+
+        game.TapThrough("AccountLogIn");
+        game.Tap("Google");
+        game.SignIn();
+        game.TapThrough("Id");
+
+        Assert.True(game.SeesText("Language125"));
+        Assert.Equal("ID:" + DataManager.I.sUid, game.Device.Clipboard);
+        Assert.Single(game.Events("LogIn_Click"));
+    });
+
+    [Theory]
+    [InlineData("English", "2.\u3000Everything you have bought")]
+    [InlineData("ChineseSimplified", "2.\u3000已购买的全部内容")]
+    public void TheTermsOfADeletionAreInThePlayersLanguage(string language, string clause) => Sandbox.Once(game =>
+    {
+        game.Device.SystemLanguage = language;
+        game.Start(level: 4);
+
+        game.TapThrough("SettingsButton", "SettingsDeleteAccount");
+
+        Assert.True(game.Sees("\n" + clause));
     });
 
     [Fact]
@@ -122,8 +214,7 @@ public sealed class AccountJourneys
     {
         game.Start(level: 4);
         game.Wait(SyncSeconds);
-        var native = PretendNativeSignIn();
-        game.TapThrough(LogInWithFacebook);
+        LogInWithFacebook(game);
         game.TapThrough("SettingsSignOut", "Logout");
         Assert.True(game.SeesText("Language101"));
         DB.UseData.MaxPassedLevel = 8;
@@ -132,10 +223,10 @@ public sealed class AccountJourneys
         game.WaitForStart();
         game.Wait(SyncSeconds);
 
-        Assert.Equal(("guest", 4, 1), (DB.Account.LoginPlatform, DB.User.GetCurrentLevel(), native.Logouts));
+        Assert.Equal(("guest", 4, 1), (DB.Account.LoginPlatform, DB.User.GetCurrentLevel(), NativeCalls(game, "FacebookLogout")));
         Assert.Equal(3, (int?)game.OnServer("UseData", "maxPassedLevel"));
         game.CloseDialogs();
-        game.TapThrough(LogInWithFacebook);
+        LogInWithFacebook(game);
         Assert.True(game.SeesText("AccountLevel", 9));
     });
 
@@ -159,9 +250,28 @@ public sealed class AccountJourneys
         Assert.DoesNotContain("\"hintUsingCount\":50", StoredQueue(DataManager.I.sUid, "User"));
         game.Wait(SyncSeconds);
 
-        Assert.Equal(1, DB.User.GetCurrentLevel());
+        Assert.True(game.Sees("Lv.1"));
+        Assert.Equal(3, game.Events("AcountDate_Clear").Count);
         Assert.Equal(0, (int?)game.OnServer("UseData", "maxPassedLevel"));
         Assert.Equal(0, (int?)game.OnServer("User", "hintUsingCount"));
+
+        game.WinLevel();
+        game.Wait(SyncSeconds);
+        Assert.Equal(1, (int?)game.OnServer("UseData", "maxPassedLevel"));
+    });
+
+    [Fact]
+    public void ADeletionWhoseAnswerWasLostCanBeRepeated() => Sandbox.Once(game =>
+    {
+        game.Start(level: 9);
+        var headers = ServiceHeaders.JsonWithBearer(DB.Account.Token);
+        headers["debug"] = LoginCfg.DebugKey;
+        OwnHttpMgr.I.SendDelete(LoginCfg.ownDataUrl, headers, "{}", _ => { });
+
+        game.TapThrough([.. DeleteAccount, "Confirm"]);
+        game.WaitForStart();
+
+        Assert.Equal((1, true), (DB.User.GetCurrentLevel(), DataManager.I.bLogined));
     });
 
     [Fact]
@@ -183,14 +293,13 @@ public sealed class AccountJourneys
 
         device.Run(game =>
         {
-            PretendNativeSignIn();
             game.Start();
             Assert.Equal(("guest", 4), (DB.Account.LoginPlatform, DB.User.GetCurrentLevel()));
         });
     });
 
     [Fact]
-    public void OnlyTheNewestNoticeShowsOnceAndOneThatArrivesAwayFromHomeWaits() => Sandbox.Once(game =>
+    public void OnlyTheNewestNoticeShowsOnceAndOneThatArrivesInALevelWaits() => Sandbox.Once(game =>
     {
         game.PublishNotices([.. new[] { 3, 7, 5 }.Select(id => new Notice(id, Content: $"News {id}"))]);
         game.Start(level: 2);
@@ -202,13 +311,14 @@ public sealed class AccountJourneys
         Assert.IsNotType<NoticeDialog>(game.TopDialog);
 
         game.PublishNotices(new Notice(8, Content: "News 8"));
-        LayerManager.Instance.SetLayerVisible(LayerEnum.Main, false);
-        NoticeHttpMgr.Instance.GetNotice();
-        game.Wait(1);
+        game.Tap("LEVEL 2");
+        game.WaitForLevel();
         Assert.Null(game.TopDialog);
 
-        LayerManager.Instance.SetLayerVisible(LayerEnum.Main, true);
-        game.WaitUntil(() => game.TopDialog is not null);
+        game.WinLevel();
+        game.Wait(5);
+        game.Tap("VictoryDialog/Home");
+        game.WaitUntil(() => game.TopDialog is NoticeDialog);
         game.Wait(0.5f);
         Assert.True(game.Sees("News 8"));
     });
@@ -220,20 +330,38 @@ public sealed class AccountJourneys
         first.Run(game =>
         {
             game.Start(level: 13);
-            PretendNativeSignIn();
-            game.LogIn(PlatformType.Facebook);
+            RewardSteps.Hold(PropID.Energy, 2);
+            DB.Bag.EnergyRecoverCDStartUTCTime = Clock.UtcNow.TotalSeconds();
+            RewardSteps.Hold(PropID.Money, 4321);
+            LogInWithFacebook(game);
             game.Wait(SyncSeconds);
         });
         using var second = new Sandbox { ServiceFolder = first.ServiceFolder };
         onSecondDevice(second);
     }
 
+    private static void LogInWithFacebook(HeadlessGame game)
+    {
+        game.TapThrough("SettingsButton");
+        SignInFromSettings(game);
+    }
+
+    private static void SignInFromSettings(HeadlessGame game, bool agree = true)
+    {
+        game.TapThrough("SettingsSignIn");
+        game.Tap("Facebook");
+        game.SignIn(agree);
+        game.Wait(0.5f);
+    }
+
+    private static int NativeCalls(HeadlessGame game, string call) =>
+        game.Native.Journal.Read().Count(entry => entry.Outlet == Outlet.SignIn && entry.Call == call);
+
     private static void OfferBothSaves(HeadlessGame game)
     {
         game.Start(level: 4);
         game.Wait(SyncSeconds);
-        PretendNativeSignIn();
-        game.TapThrough(LogInWithFacebook);
+        LogInWithFacebook(game);
         Assert.IsType<InitUserInfoComparisonSet>(game.TopDialog);
     }
 }

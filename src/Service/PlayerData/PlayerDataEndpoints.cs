@@ -43,9 +43,16 @@ internal sealed class PlayerDataEndpoints(Database database, AccountStore accoun
     {
         request.RequireHeader("debug", settings.DebugKey);
         var deviceId = (await request.ReadJsonObject()).Text("GuestDeviceid");
-        return AsCaller(request, userId =>
+        return database.InTransaction(() =>
         {
-            Erase(userId);
+            // A revoked token's account is gone already: the answer was lost, or another device was first. Refusing would leave
+            // the player with a login that can neither save nor be deleted; erasing would hit an account begun since.
+            var token = request.BearerToken();
+            if (!accounts.IsRevoked(token))
+            {
+                Erase(accounts.Authenticate(token));
+            }
+
             if (accounts.Find(AccountStore.GuestProvider, deviceId) is { } guestId)
             {
                 Erase(guestId);

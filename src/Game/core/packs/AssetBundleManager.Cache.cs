@@ -138,13 +138,29 @@ public sealed partial class AssetBundleManager
         var path = FileOf(info);
         if (!info.Encrypted)
         {
-            return AssetPack.OpenFile(path);
+            return AssetPack.OpenFile(path) ?? (path == GetUpdatedPath(info) ? FallBackToShipped(info) : null);
         }
 
         AssetPack? pack = null;
         Attempt($"Deciphering the pack {path}", () => pack = AssetPack.OpenBytes(
             Decrypt(File.ReadAllBytes(path)) ?? throw new InvalidDataException("The key is wrong or the file damaged."), path));
         return pack;
+    }
+
+    /// <summary>
+    /// Stands in for a patched pack that is damaged. The updated version file goes with it, so that the next start sees the
+    /// patch as new and fetches what is missing of it.
+    /// </summary>
+    private AssetPack? FallBackToShipped(BundleInfo info)
+    {
+        var damaged = GetUpdatedPath(info);
+        Attempt($"Removing the damaged {damaged}", () =>
+        {
+            File.Delete(GetUpdatedVersionFilePath());
+            File.Delete(damaged);
+        });
+        info.MD5 = "";
+        return File.Exists(GetInPackagePath(info.Name)) ? AssetPack.OpenFile(GetInPackagePath(info.Name)) : null;
     }
 
     private string FileOf(BundleInfo info) =>

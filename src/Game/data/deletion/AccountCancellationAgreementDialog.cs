@@ -5,7 +5,8 @@ public sealed partial class AccountCancellationAgreementDialog : DialogShow
 {
     public const string Path = "Prefabs/AccountCancellationAgreementDialog";
 
-    private const string AgreementPath = "config/json/AccountCancellationAgreement";
+    /// <summary>Its text, in each language, is the path of the agreement in that language.</summary>
+    private const string AgreementPathKey = "AccountAgreementPath";
 
     private Label _contentsTex = null!;
     private Action<bool>? _closeCallback;
@@ -21,7 +22,8 @@ public sealed partial class AccountCancellationAgreementDialog : DialogShow
     protected override void OnCreated()
     {
         base.OnCreated();
-        _contentsTex.Text = (LoadMgr.LoadText(AgreementPath) ?? "").Trim().Replace(@"\u3000", "\u3000").Replace(@"\n", "\n");
+        var agreement = LoadMgr.LoadText(LanguageManager.Text(AgreementPathKey)) ?? "";
+        _contentsTex.Text = agreement.Trim().Replace(@"\u3000", "\u3000").Replace(@"\n", "\n");
     }
 
     private void OnClickAgree() => _Close(() => _closeCallback?.Invoke(true));
