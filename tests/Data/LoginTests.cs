@@ -5,6 +5,25 @@ namespace Orvex.Brindlecrest.Tests;
 public sealed class LoginTests
 {
     [Fact]
+    public void APageThatAsksForAGuestLoginHearsOfEachStageUntilItIsGone() => Sandbox.Once(game =>
+    {
+        game.StartData();
+        List<GuestLoginState> heard = [];
+        var control = new SceneObject().Add(new GuestLoginControl { onLogin = heard.Add });
+
+        game.StopService();
+        control.Login();
+        game.Step(5);
+        game.StartService();
+        control.Login();
+        game.Step(5);
+        control.Object.DestroyNow();
+        DispatcherMgr.Emit(GameEvents.GuestLogin, GuestLoginState.Fail);
+
+        Assert.Equal([GuestLoginState.Start, GuestLoginState.Fail, GuestLoginState.Start, GuestLoginState.Success], heard);
+    });
+
+    [Fact]
     public void AFirstLoginUploadsEveryMirroredRecordAndTheNextStartResumesIt()
     {
         using var device = new Sandbox();

@@ -1,15 +1,11 @@
 namespace Orvex.WordBlocker;
 
-/// <summary>Shows a text in the label on its object, plain or rich, with the blocked words masked.</summary>
-public sealed class FilteredText : UIBase
+/// <summary>Masks the text of the label on its object, plain or rich.</summary>
+public sealed class FilteredText : FilteredLabelBase
 {
-    public char ReplaceChar { get; init; } = TextFilter.DefaultMask;
-
-    public string Text
+    public override string Text
     {
         get => Object.Require<Label>().Text;
         set => Object.Require<Label>().Text = FilterContent(value);
     }
-
-    public string FilterContent(string text) => Filter.AlterWord(text, ReplaceChar);
 }

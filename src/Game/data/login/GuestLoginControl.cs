@@ -17,7 +17,22 @@ public sealed class GuestLoginControl : Component
         }
     }
 
-    protected override void OnCreated() => this.Listen(GameEvents.GuestLogin, _Login);
+    /// <summary>Stops or resumes passing the progress of logins on to <see cref="onLogin"/>.</summary>
+    public void EventOperation(bool isOff)
+    {
+        if (isOff)
+        {
+            DispatcherMgr.Off(GameEvents.GuestLogin, _Login);
+        }
+        else
+        {
+            DispatcherMgr.On(GameEvents.GuestLogin, _Login);
+        }
+    }
+
+    protected override void OnCreated() => EventOperation(isOff: false);
+
+    protected override void OnDestroyed() => EventOperation(isOff: true);
 
     private void _Login(GuestLoginState state) => onLogin?.Invoke(state);
 }

@@ -38,7 +38,7 @@ internal sealed class ServerCopy
     {
         var store = local.Ass!;
         var json = DataJson.TryRead<JObject>(store.GetRemoteDataToString(TextOf(store)));
-        return json?[RecordSchema.Of(local.GetType()).ByProperty(property).Name] is { Type: not JTokenType.Null };
+        return json?[RecordSchema.Of(store.GetClsType()).ByProperty(property).Name] is { Type: not JTokenType.Null };
     }
 
     private string TextOf(IAssembleDB store) => _texts.GetValueOrDefault(store.sDBName, EmptyRecord);

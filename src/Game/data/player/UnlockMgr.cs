@@ -3,7 +3,7 @@ namespace Orvex.Brindlecrest.Data;
 /// <summary>Knows what unlocks at which level.</summary>
 public sealed class UnlockMgr : Singleton<UnlockMgr>
 {
-    private Dictionary<int, List<cfgUnlockNewItem>> _rowsByLevel = [];
+    private Dictionary<int, List<cfgUnlockNewItem>> cfgUnlockNewItemDict = [];
 
     public UnlockMgr() => Init();
 
@@ -12,15 +12,17 @@ public sealed class UnlockMgr : Singleton<UnlockMgr>
 
     public void Init()
     {
-        _rowsByLevel = DataCfg.cfgUnlockNewItems.GroupBy(row => row.level).ToDictionary(rows => rows.Key, rows => rows.ToList());
+        cfgUnlockNewItemDict = DataCfg.cfgUnlockNewItems
+            .GroupBy(row => row.level)
+            .ToDictionary(rows => rows.Key, rows => rows.ToList());
         ClearUnlockModeIDs();
     }
 
-    public List<cfgUnlockNewItem> GetLevelUnLockData(int level) => _rowsByLevel.GetValueOrDefault(level) ?? [];
+    public List<cfgUnlockNewItem> GetLevelUnLockData(int level) => cfgUnlockNewItemDict.GetValueOrDefault(level) ?? [];
 
     public bool HaveUnlockItem() => curGameUnlockModelIDs.Count > 0;
 
-    public bool SubFunctionIsUnlock(SUB_FUNCTION_ID subID) => _rowsByLevel.Values
+    public bool SubFunctionIsUnlock(SUB_FUNCTION_ID subID) => cfgUnlockNewItemDict.Values
         .SelectMany(rows => rows)
         .Any(row => row.unlockid == (int)subID && row.level <= DB.User.GetCurrentLevel());
 

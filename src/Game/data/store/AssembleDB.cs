@@ -23,6 +23,8 @@ public sealed class AssembleDB<T> : IAssembleDB
 
     public DispatchQueue Queue { get; }
 
+    public Type GetClsType() => typeof(T);
+
     public DBRecord Create() => new T();
 
     public DBRecord GetData() => D;
@@ -39,19 +41,28 @@ public sealed class AssembleDB<T> : IAssembleDB
 
     public void ReadLocalData()
     {
-        foreach (var field in _schema.Fields.Where(field => StorageMgr.IsHave(LocalKey(field.Name))))
+        foreach (var field in _schema.Fields)
         {
-            field.Load(D, ReadLocalDataOne(field));
+            ReadValue(field.Name);
         }
 
         D.ReadLocalData();
+    }
+
+    /// <summary>Reads one field from the device. A missing or unreadable entry leaves it as it is.</summary>
+    public void ReadValue(string key)
+    {
+        if (_schema.Find(key) is { } field && StorageMgr.IsHave(LocalKey(key)))
+        {
+            field.Load(D, ReadLocalDataOne(field));
+        }
     }
 
     public void WriteLocalData()
     {
         foreach (var field in _schema.Fields.Where(field => field.Policy.kStore != DBStoreType.None))
         {
-            Write(field.Name, field.Get(D));
+            WriteLocalDataOne(field.Name, field.Get(D));
         }
 
         D.WriteLocalData();
@@ -76,7 +87,7 @@ public sealed class AssembleDB<T> : IAssembleDB
 
         if (field.Policy.kStore != DBStoreType.None)
         {
-            Write(field.Name, field.Get(D));
+            WriteLocalDataOne(field.Name, field.Get(D));
         }
 
         if (field.Policy.kPut == DBPutType.Remote)
@@ -89,7 +100,7 @@ public sealed class AssembleDB<T> : IAssembleDB
     {
         if (!_isRetired)
         {
-            Write(key, value);
+            WriteLocalDataOne(key, value);
             Queue.Send([(key, value)]);
         }
     }
@@ -141,7 +152,7 @@ public sealed class AssembleDB<T> : IAssembleDB
         };
     }
 
-    private void Write(string name, object? value)
+    private void WriteLocalDataOne(string name, object? value)
     {
         var key = LocalKey(name);
         switch (value)

@@ -9,6 +9,8 @@ public interface IAssembleDB
     /// <summary>The unsent changes.</summary>
     DispatchQueue Queue { get; }
 
+    Type GetClsType();
+
     /// <summary>A detached record holding the defaults.</summary>
     DBRecord Create();
 

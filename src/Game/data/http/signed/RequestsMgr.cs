@@ -3,15 +3,10 @@ using System.Globalization;
 namespace OwnHttp;
 
 /// <summary>Numbers the signed requests and fails those that overrun their own time budget.</summary>
-public sealed class RequestsMgr : MonoSingleton<RequestsMgr>
+public sealed class RequestsMgr : RequestsMgrBase<RequestsMgr>
 {
-    private const float CheckTimeInterval = 1;
-
     private readonly List<OwnSingleHttp> _https = [];
     private int _counterId;
-    private float _duration;
-
-    public static RequestsMgr I => Instance;
 
     /// <summary>A new request, for the caller to set up and send.</summary>
     public OwnSingleHttp Create(HttpMethod method, string url, Action<ResultInfo>? callback)
@@ -22,17 +17,7 @@ public sealed class RequestsMgr : MonoSingleton<RequestsMgr>
         return http;
     }
 
-    protected override void OnFrame()
-    {
-        _duration += Clock.DeltaTime;
-        if (_duration >= CheckTimeInterval)
-        {
-            _duration = 0;
-            CheckCustomTimeout();
-        }
-    }
-
-    private void CheckCustomTimeout()
+    protected override void CheckCustomTimeout()
     {
         _https.RemoveAll(static http => http.HasReported);
         for (var i = _https.Count - 1; i >= 0; i--)
