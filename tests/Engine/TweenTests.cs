@@ -65,6 +65,21 @@ public class TweenTests
     });
 
     [Fact]
+    public void A_tween_turns_past_a_full_circle_and_an_ease_shapes_a_whole_sequence() => Sandbox.Once(game =>
+    {
+        SceneObject wheel = new(), box = new();
+        wheel.RotateBy(new Vector3(0, 0, 540), 1).WithEase(Ease.Linear);
+        new Sequence()
+            .Append(box.MoveLocalYTo(50, 0.5f).WithEase(Ease.Linear))
+            .Append(box.MoveLocalYTo(100, 0.5f).WithEase(Ease.Linear))
+            .WithEase(Ease.InQuad);
+
+        game.Wait(0.5f);
+        Assert.Equal(270, wheel.LocalEulerAngles.Z, 0.1f);
+        Assert.Equal(25, box.LocalPosition.Y, 0.1f);
+    });
+
+    [Fact]
     public void A_counter_of_many_hours_reports_every_second_once() => Sandbox.Once(game =>
     {
         var seen = new List<int>();

@@ -115,7 +115,8 @@ public sealed partial class HeadlessGame : IDisposable
         }
     }
 
-    internal string DescribeErrors() => $"The game logged {_errors.Count} error(s):\n{string.Join('\n', _errors.Distinct().Take(5))}";
+    internal string DescribeErrors() =>
+        $"The game logged {_errors.Count} error(s):\n{string.Join('\n', _errors.Distinct().Take(5))}";
 
     private void Record(LogEntry entry)
     {

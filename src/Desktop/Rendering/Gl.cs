@@ -6,7 +6,6 @@ namespace Orvex.Brindlecrest.Desktop;
 internal static unsafe partial class Gl
 {
     public const int Never = 0x0200;
-    public const int LessOrEqual = 0x0203;
     public const int NotEqual = 0x0205;
     public const int Always = 0x0207;
     public const int DepthBuffer = 0x0100;

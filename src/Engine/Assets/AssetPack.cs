@@ -9,8 +9,6 @@ public sealed class AssetPack
 
     public bool IsOpen => _catalog is not null;
 
-    public IEnumerable<string> AssetNames => _catalog?.Names ?? [];
-
     /// <summary>Null, after an error that names the file, when it is missing or damaged.</summary>
     public static AssetPack? OpenFile(string path) => Open(() => File.ReadAllBytes(path), path);
 

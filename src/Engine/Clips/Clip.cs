@@ -24,7 +24,9 @@ public sealed class Clip(string name, float length, ClipWrap wrap = ClipWrap.Hol
             .Animate(path, ClipProperty.Y, [.. keys.Select(key => (key.Time, key.Y))]);
 
     public Clip Scale(string path, params (float Time, float Factor)[] keys) =>
-        Animate(path, ClipProperty.ScaleX, keys).Animate(path, ClipProperty.ScaleY, keys).Animate(path, ClipProperty.ScaleZ, keys);
+        Animate(path, ClipProperty.ScaleX, keys)
+            .Animate(path, ClipProperty.ScaleY, keys)
+            .Animate(path, ClipProperty.ScaleZ, keys);
 
     /// <summary>Scales width and height apart.</summary>
     public Clip Squash(string path, params (float Time, float X, float Y)[] keys) =>

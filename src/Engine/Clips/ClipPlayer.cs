@@ -72,7 +72,7 @@ public sealed class ClipPlayer : Component
 
     public bool IsPlaying(string name) => Array.Exists(_tracks, run => run is { IsDone: false } && run.Clip.Name == name);
 
-    /// <summary>Starts a clip in place of whatever plays or waits on the track. An unknown name is logged and gives null.</summary>
+    /// <summary>Starts a clip in place of all that is on the track. An unknown name is logged and gives null.</summary>
     public ClipPlayback? Play(string name, ClipWrap? wrap = null, int track = 0)
     {
         var run = Prepare(name, wrap);

@@ -10,7 +10,7 @@ public static class Chance
 
     public static void Seed(int seed) => Source = new Random(seed);
 
-    /// <summary>From <paramref name="min"/> up to, but not including, <paramref name="max"/>; an empty range gives its start.</summary>
+    /// <summary>From the first number up to, but not including, the second; an empty range gives its start.</summary>
     public static int Range(int min, int max) => max <= min ? min : Source.Next(min, max);
 
     public static float Range(float min, float max) => float.Lerp(min, max, Value);

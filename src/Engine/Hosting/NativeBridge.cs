@@ -20,7 +20,7 @@ public static class NativeBridge
     public static T? Call<T>(string className, string method, params object?[] arguments) =>
         Invoke(className, method, arguments) is T result ? result : default;
 
-    /// <summary>Sends a native answer. It arrives on the main thread at the start of a later frame, never inside the call.</summary>
+    /// <summary>Sends a native answer. It arrives on the main thread in a later frame, never inside the call.</summary>
     public static void Send(string receiver, string method, string text = "") => MainThread.Post(() =>
     {
         if (!Scenes.SendMessage(receiver, method, text))

@@ -26,7 +26,7 @@ public static class Platform
 
     public static string DeviceModel => $"Desktop {RuntimeInformation.OSArchitecture}";
 
-    /// <summary>A random id that stays with the data folder. It is the guest's credential, so only its owner may read it.</summary>
+    /// <summary>A random id kept in the data folder. It is the guest's credential, so only its owner may read it.</summary>
     public static string DeviceId => _deviceId ??= ReadOrCreateDeviceId();
 
     public static string Clipboard

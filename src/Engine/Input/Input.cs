@@ -37,8 +37,6 @@ public static class Input
     /// <summary>Whether any pointer went down in this frame, whatever it landed on.</summary>
     public static bool WasPressed { get; private set; }
 
-    public static bool WasReleased { get; private set; }
-
     /// <summary>Notches the wheel turned in this frame, positive away from the player.</summary>
     public static float Wheel { get; private set; }
 
@@ -78,7 +76,7 @@ public static class Input
 
     internal static void Deliver()
     {
-        WasPressed = WasReleased = false;
+        WasPressed = false;
         Wheel = 0;
         while (Reports.TryDequeue(out var report))
         {
@@ -129,7 +127,6 @@ public static class Input
                 break;
             case Happening.Release when pointer.IsPressed:
                 _pressedCount--;
-                WasReleased = true;
                 pointer.Release();
                 if (report.Id != Mouse)
                 {

@@ -12,9 +12,6 @@ public static partial class Kit
     /// <summary>The room across a page or a sheet.</summary>
     public const float PageWidth = Screen.Width - 2 * Margin;
 
-    /// <summary>How much higher a frame is than its content.</summary>
-    public const float FrameChrome = TitleHeight + FrameBorder + 2 * PaperPadding;
-
     private const float TitleHeight = 96;
     private const float FrameBorder = 20;
     private const float PaperPadding = 28;

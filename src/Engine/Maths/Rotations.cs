@@ -19,10 +19,6 @@ public static class Rotations
         return Quaternion.CreateFromYawPitchRoll(yaw, pitch, 0);
     }
 
-    /// <summary>The angle between two rotations, in degrees.</summary>
-    public static float Angle(Quaternion a, Quaternion b) =>
-        float.RadiansToDegrees(2 * MathF.Acos(MathF.Min(MathF.Abs(Quaternion.Dot(a, b)), 1)));
-
     /// <summary>The Euler angles of a rotation, each from 0 up to 360.</summary>
     public static Vector3 ToEuler(this Quaternion rotation)
     {

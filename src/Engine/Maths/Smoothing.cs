@@ -32,10 +32,4 @@ public static class Smoothing
 
     public static float MoveTowards(float current, float target, float maxStep) =>
         current + Math.Clamp(target - current, -maxStep, maxStep);
-
-    public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxStep)
-    {
-        float distance = Vector3.Distance(current, target);
-        return distance <= maxStep ? target : Vector3.Lerp(current, target, maxStep / distance);
-    }
 }

@@ -30,8 +30,6 @@ public sealed class Wait
 
     public static IOperation Until(Func<bool> condition) => new Condition(condition);
 
-    public static IOperation While(Func<bool> condition) => new Condition(() => !condition());
-
     /// <summary>The same pause as a task, which is cancelled as soon as the token is.</summary>
     public Task AsTask(CancellationToken cancellation = default) => Routines.ToTask(this).WaitAsync(cancellation);
 

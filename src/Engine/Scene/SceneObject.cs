@@ -25,7 +25,7 @@ public sealed partial class SceneObject : ISceneNode
 
     public SceneObject? Parent { get; private set; }
 
-    /// <summary>The children in sibling order; later ones draw on top. Index it in per-frame code: enumerating allocates.</summary>
+    /// <summary>The children; later ones draw on top. Index it in per-frame code: enumerating allocates.</summary>
     public IReadOnlyList<SceneObject> Children => _children;
 
     public bool ActiveSelf { get; private set; } = true;
@@ -62,9 +62,7 @@ public sealed partial class SceneObject : ISceneNode
 
     public void BringToFront() => SiblingIndex = int.MaxValue;
 
-    public void SendToBack() => SiblingIndex = 0;
-
-    /// <summary>Moves this object to the end of another's children, keeping its local placement or its place in the world.</summary>
+    /// <summary>Becomes the last child of another object, keeping its local placement or its place in the world.</summary>
     public void SetParent(SceneObject? parent, bool keepWorld = false)
     {
         if (parent == Parent || _isDying)
@@ -180,7 +178,7 @@ public sealed partial class SceneObject : ISceneNode
 
     public override string ToString() => Path;
 
-    /// <summary>Ends the hold under which a template builds its objects; no hook runs before <see cref="RefreshActivity"/>.</summary>
+    /// <summary>Ends a template's hold on the object; no hook runs before <see cref="RefreshActivity"/>.</summary>
     internal void Release() => _isHeld = false;
 
     /// <summary>Brings the whole tree's flags up to date first, so that every hook sees the final state.</summary>

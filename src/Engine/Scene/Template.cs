@@ -47,7 +47,7 @@ public sealed class Template(string path, Func<SceneObject> build)
     public T Instantiate<T>(SceneObject? parent = null)
         where T : class => Instantiate(parent).Require<T>();
 
-    /// <summary>Runs code that a layout reached by chance, such as a manager's first use, as if no template were being built.</summary>
+    /// <summary>Runs what a layout reached by chance, such as a manager's first use, outside the template being built.</summary>
     public static T Outside<T>(Func<T> make)
     {
         var suspended = _underConstruction;

@@ -56,12 +56,6 @@ public static class SettingsStore
         }
     }
 
-    public static void DeleteAll()
-    {
-        Changed.UnionWith(Values.Keys);
-        Values.Clear();
-    }
-
     /// <summary>
     /// Writes what has changed. The game loop does so at the end of every frame; a call in the middle of one splits that
     /// frame's transaction. What cannot be written stays pending for the next attempt.

@@ -1,6 +1,6 @@
 namespace Orvex.Engine;
 
-/// <summary>Tweens of an object's place, size and turn. Each starts from the value at its start and has the object as its target.</summary>
+/// <summary>Tweens of an object's place, size and turn. Each has the object as its target.</summary>
 public static class PlacementTweens
 {
     extension(SceneObject target)
@@ -9,13 +9,12 @@ public static class PlacementTweens
             Tween.To(() => target.Position, v => target.Position = v, worldPosition, duration, Vector3.Lerp).WithTarget(target);
 
         public Tween MoveLocalTo(Vector3 position, float duration) =>
-            Tween.To(() => target.LocalPosition, v => target.LocalPosition = v, position, duration, Vector3.Lerp).WithTarget(target);
+            Tween.To(() => target.LocalPosition, v => target.LocalPosition = v, position, duration, Vector3.Lerp)
+                .WithTarget(target);
 
-        public Tween MoveLocalXTo(float x, float duration) =>
-            target.Slide(() => target.LocalPosition.X, v => target.LocalPosition = target.LocalPosition with { X = v }, x, duration);
+        public Tween MoveLocalXTo(float x, float duration) => target.Slide(axis: 0, x, duration);
 
-        public Tween MoveLocalYTo(float y, float duration) =>
-            target.Slide(() => target.LocalPosition.Y, v => target.LocalPosition = target.LocalPosition with { Y = v }, y, duration);
+        public Tween MoveLocalYTo(float y, float duration) => target.Slide(axis: 1, y, duration);
 
         /// <summary>Moves a UI object to an offset from its anchors.</summary>
         public Tween MoveOffsetTo(Vector2 offset, float duration) =>
@@ -46,16 +45,21 @@ public static class PlacementTweens
         public Tween RotateBy(Vector3 degrees, float duration)
         {
             Quaternion? start = null;
-            return Tween.To(0, 1, duration, t => target.LocalRotation = (start ??= target.LocalRotation) * Rotations.Euler(degrees * t))
-                .WithTarget(target);
+            return Tween.To(0, 1, duration, Turn).WithTarget(target);
+
+            void Turn(float share) => target.LocalRotation = (start ??= target.LocalRotation) * Rotations.Euler(degrees * share);
         }
 
         /// <summary>Swells and settles back: the answer of a counter to something landing in it.</summary>
         public Tween Punch(float amount = 0.2f, float duration = 0.24f) =>
             target.ScaleBy(new Vector3(amount, amount, 0), duration / 2).WithLoops(2, yoyo: true);
 
-        private Tween Slide(Func<float> read, Action<float> apply, float to, float duration) =>
-            Tween.To(read, apply, to, duration, float.Lerp).WithTarget(target);
+        private Tween Slide(int axis, float to, float duration) => Tween.To(
+            () => target.LocalPosition[axis],
+            v => target.LocalPosition = target.LocalPosition.WithElement(axis, v),
+            to,
+            duration,
+            float.Lerp).WithTarget(target);
 
         private Tween Accumulate(float duration, Action<float> addShare)
         {

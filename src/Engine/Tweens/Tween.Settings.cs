@@ -11,9 +11,7 @@ public abstract partial class Tween
     private bool _isKept;
     private Action? _onStart;
     private Action? _onUpdate;
-    private Action? _onLoop;
     private Action? _onComplete;
-    private Action? _onKill;
 
     /// <summary>A number running between two known values. The default ease, here as everywhere, is quadratic-out.</summary>
     public static Tween To(float from, float to, float duration, Action<float> apply) =>
@@ -58,7 +56,7 @@ public abstract partial class Tween
         return this;
     }
 
-    /// <summary>Tags the tween for <see cref="Tweens.Kill"/>; a scene object or component also takes it along when destroyed.</summary>
+    /// <summary>Tags the tween for <see cref="Tweens.Kill"/>; a scene node takes it along when destroyed.</summary>
     public Tween WithTarget(object? target)
     {
         Target = target;
@@ -75,14 +73,8 @@ public abstract partial class Tween
 
     public Tween OnUpdate(Action? call) => Set(ref _onUpdate, call);
 
-    /// <summary>Called between two loops.</summary>
-    public Tween OnLoop(Action? call) => Set(ref _onLoop, call);
-
     /// <summary>Replaces the completion callback.</summary>
     public Tween OnComplete(Action? call) => Set(ref _onComplete, call);
-
-    /// <summary>Called when the tween is killed, which completing also does unless it is <see cref="Kept"/>.</summary>
-    public Tween OnKill(Action? call) => Set(ref _onKill, call);
 
     private Tween Set<T>(ref T setting, T value)
     {

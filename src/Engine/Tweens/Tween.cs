@@ -87,11 +87,7 @@ public abstract partial class Tween : IOperation
             Complete();
         }
 
-        if (!IsKilled)
-        {
-            IsKilled = true;
-            _onKill?.Invoke();
-        }
+        IsKilled = true;
     }
 
     /// <summary>Ends with the tween. Cancelling kills the tween and cancels the task.</summary>
@@ -187,7 +183,6 @@ public abstract partial class Tween : IOperation
         if (loop > _loop)
         {
             ShowLoopAt(1);
-            _onLoop?.Invoke();
             if (!_isYoyo && !IsKilled)
             {
                 ShowStart();

@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 
 namespace Orvex.Brindlecrest.Harness;
 
-/// <summary>Carries a lambda, with everything it has captured, into a <see cref="GameContext"/>, and plain results back out.</summary>
+/// <summary>Carries a lambda, with all it has captured, into a <see cref="GameContext"/>, and plain results out.</summary>
 internal sealed class Transplant(GameContext context)
 {
     private readonly Dictionary<object, object> _twins = new(ReferenceEqualityComparer.Instance);
@@ -33,7 +33,8 @@ internal sealed class Transplant(GameContext context)
     }
 
     private static bool IsShared(object? value) => value is null
-        || (GameContext.IsShared(value.GetType()) && (value is not Delegate call || GameContext.IsShared(call.Method.DeclaringType!)));
+        || (GameContext.IsShared(value.GetType())
+            && (value is not Delegate call || GameContext.IsShared(call.Method.DeclaringType!)));
 
     private static IEnumerable<FieldInfo> FieldsOf(object value)
     {

@@ -138,11 +138,7 @@ public class InputField : Control, IKeyboardTarget
         }
     }
 
-    protected override void OnDisabled()
-    {
-        base.OnDisabled();
-        Blur();
-    }
+    protected override void OnDisabled() => Blur();
 
     private void Insert(string typed)
     {

@@ -21,9 +21,6 @@ public abstract class RecyclingList<TRow> : ScrollView
 
     public int Count => _spans.Count;
 
-    /// <summary>The rows that exist at present, in no particular order.</summary>
-    public IEnumerable<TRow> ShownRows => _shown.Select(slot => slot.Row);
-
     /// <summary>Measures that many entries and binds the visible ones afresh. The list stays where it is scrolled to.</summary>
     public void Reload(int count)
     {

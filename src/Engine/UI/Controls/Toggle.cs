@@ -39,7 +39,7 @@ public class Toggle : Control
 
     protected override void OnClick(PointerEvent pointer)
     {
-        if (!_isOn || Group is null or { AllowNone: true })
+        if (!_isOn || Group is null)
         {
             IsOn = !_isOn;
         }

@@ -3,11 +3,6 @@ namespace Orvex.Engine;
 /// <summary>Toggles of which at most one is on. The former choice is told of a change before the new one.</summary>
 public sealed class ToggleGroup : Component
 {
-    /// <summary>Lets a tap switch the chosen toggle off again.</summary>
-    public bool AllowNone { get; set; }
-
-    public Toggle? Chosen => Members.Find(member => member.IsOn);
-
     internal List<Toggle> Members { get; } = [];
 
     internal void SwitchOffAllBut(Toggle chosen) =>

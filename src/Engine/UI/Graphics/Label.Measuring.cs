@@ -28,7 +28,7 @@ public partial class Label
 
     public bool HasMissingGlyph => Layout.HasMissingGlyph;
 
-    private Font ShownFont => Font ?? DefaultFont ?? Font.System;
+    private Font ShownFont => Font ?? Font.System;
 
     private float WrapWidth => Wrap && Rect.Width > 0 ? Rect.Width : float.PositiveInfinity;
 

@@ -8,9 +8,6 @@ public partial class Label : Graphic, ILayoutDriver
 
     public Label() => CatchesTaps = false;
 
-    /// <summary>The typeface of labels that were given none.</summary>
-    public static Font? DefaultFont { get; set; }
-
     public string Text { get; set; } = "";
 
     /// <summary>Reads <see cref="Text"/> as <see cref="RichText"/>. Never set it where a player's words can appear.</summary>
