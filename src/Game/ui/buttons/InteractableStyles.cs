@@ -22,10 +22,13 @@ public abstract class InteractableSetValue<T>(T disabled) : InteractableSetBase
 }
 
 /// <summary>Recolours a label, grey unless told otherwise.</summary>
-public sealed class InteractableSetColor(Color? color = null) : InteractableSetValue<Color>(color ?? Grey)
+public class InteractableSetColor(Color? color = null) : InteractableSetValue<Color>(color ?? Grey)
 {
     protected override Color Value { get => Object.Require<Label>().Color; set => Object.Require<Label>().Color = value; }
 }
+
+/// <inheritdoc/>
+public sealed class InteractableSetText(Color? color = null) : InteractableSetColor(color);
 
 /// <summary>Recolours a label's outline.</summary>
 public sealed class InteractableSetOutLine(Color? color = null) : InteractableSetValue<Color>(color ?? Grey)
@@ -69,7 +72,7 @@ public sealed class InteractableSetPos(Vector2 pos) : InteractableSetValue<Vecto
 }
 
 /// <summary>Shows one object while the button is enabled and, if given, another while it is not.</summary>
-public sealed class InteractableSetShow(SceneObject objOn, SceneObject? objOff = null) : InteractableSetBase
+public class InteractableSetShow(SceneObject objOn, SceneObject? objOff = null) : InteractableSetBase
 {
     protected override void Restyle(bool interactable)
     {
@@ -77,6 +80,9 @@ public sealed class InteractableSetShow(SceneObject objOn, SceneObject? objOff =
         objOff?.SetActive(!interactable);
     }
 }
+
+/// <summary>Shows an object only while the button is enabled.</summary>
+public sealed class InteractableSetSingleShow(SceneObject obj) : InteractableSetShow(obj);
 
 /// <summary>Shows its own object only while the button is enabled.</summary>
 public sealed class InteractableSetSHowOrHide : InteractableSetBase

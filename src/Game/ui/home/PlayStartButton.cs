@@ -11,6 +11,7 @@ public sealed class PlayStartButton : Component
     private Label _normalLevelText = null!;
     private SceneObject _hardObject = null!;
     private Label _hardLevelText = null!;
+    private int _levelId;
 
     public static PlayStartButton Layout(bool isContinue, Action onClick) => Kit.Widget<PlayStartButton>(play =>
     {
@@ -29,10 +30,16 @@ public sealed class PlayStartButton : Component
 
     public void Init(int levelId)
     {
+        _levelId = levelId;
+        SetButton();
+    }
+
+    public void SetButton()
+    {
         bool isHard = GameManager.Instance.IsHardLevel;
         _normalObject.SetActive(!isHard);
         _hardObject.SetActive(isHard);
-        _hardLevelText.Text = $"LEVEL {levelId}";
-        _normalLevelText.Text = _isContinue ? $"LV {levelId}" : _hardLevelText.Text;
+        _hardLevelText.Text = $"LEVEL {_levelId}";
+        _normalLevelText.Text = _isContinue ? $"LV {_levelId}" : _hardLevelText.Text;
     }
 }

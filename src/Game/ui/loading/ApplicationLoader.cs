@@ -223,10 +223,13 @@ public static class ApplicationLoader
     private static IEnumerator<float> InitIAP()
     {
         bool started = Checkout.IsReady;
-        Global.pStores.Init(_ =>
+        Global.pStores.Init(succeeded =>
         {
             started = true;
-            StoreUtility.QueryIncompletePurchase();
+            if (succeeded)
+            {
+                StoreUtility.QueryIncompletePurchase();
+            }
         });
         foreach (float waited in LoadingWait.Until(() => started, StoreSeconds))
         {

@@ -6,6 +6,7 @@ public sealed partial class SettingView : DialogShow
     public const string Path = "Prefabs/SettingsDialog";
     public const string FestivalPath = "Prefabs/SettingsDialogChristmas";
 
+    private const string PlaceholderName = "Me";
     private const float DeletionWaitSeconds = 5;
 
     private Label _textName = null!;
@@ -21,6 +22,10 @@ public sealed partial class SettingView : DialogShow
 
     private static UISkinSystemManager Theme => UISkinSystemManager.Instance;
 
+    /// <summary>Opens the name dialog. A player called "Me" who declines keeps that name, marked as their own choice.</summary>
+    public static void ShowReNameDialog(bool b_cb_close) => RankNameDialog.Show(
+        b_cb_close ? KeepPlaceholderName : null, () => DispatcherMgr.Emit(GameEvents.UpdateUserName));
+
     protected override void OnCreated()
     {
         base.OnCreated();
@@ -32,7 +37,15 @@ public sealed partial class SettingView : DialogShow
         ttVersion.Text = $"Version:{Platform.AppVersion}_{AssetBundleManager.Instance.VersionNumber}";
     }
 
-    private static void ClickBtnReName() => RankNameDialog.Show(null, () => DispatcherMgr.Emit(GameEvents.UpdateUserName));
+    private static void ClickBtnReName() => ShowReNameDialog(b_cb_close: false);
+
+    private static void KeepPlaceholderName()
+    {
+        if (DB.Account.Name == PlaceholderName)
+        {
+            DB.Account.Name += " ";
+        }
+    }
 
     private static void ClickLogin() => SceneMgr.AddTopNode<LayerContent>(LoginDialog.Path);
 
