@@ -275,6 +275,24 @@ public sealed class AccountJourneys
     });
 
     [Fact]
+    public void APlayerWhoNeverReachedTheServiceIsWarnedTwiceAndStartsAgainAtLevelOne() => Sandbox.Once(game =>
+    {
+        game.StopService();
+        game.Start(level: 9);
+        game.TapThrough("SettingsButton", "SettingsDeleteAccount", "Agree");
+        Assert.True(game.SeesText("Language1033") && game.SeesText("Language1034"));
+        game.TapThrough("Confirm");
+        Assert.True(game.SeesText("Language584"));
+
+        game.Tap("Confirm");
+        Assert.Null(game.TopDialog);
+        Assert.Equal(1, game.WaitUntil(() => LayerManager.Instance.IsLayerVisible(LayerEnum.Load)), 0.1f);
+        game.WaitForStart();
+        game.WaitForLevel();
+        Assert.Contains("Lv.1", game.Texts);
+    });
+
+    [Fact]
     public void AnAccountDeletedOnAnotherDeviceIsDroppedAtTheNextStart() => WithASocialSaveAtLevel13(device =>
     {
         device.Run(game =>

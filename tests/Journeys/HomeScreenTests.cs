@@ -34,6 +34,24 @@ public sealed class HomeScreenTests
     });
 
     [Fact]
+    public void Home_is_selected_after_a_moment_and_every_tab_leads_to_its_page() => Sandbox.Once(game =>
+    {
+        game.Start(level: 2);
+        SceneMgr.LoadMainScene();
+        var bar = SceneMainBottom.instance!;
+        Assert.Equal(0.2f, game.WaitUntil(() => bar.curBtn is not null), 0.05f);
+
+        foreach (var tab in new[] { "ShopTab", "CardsTab", "SkinsTab", "HomeTab" })
+        {
+            game.CloseDialogs();
+            game.Tap(tab);
+            game.Wait(0.35f);
+            var page = Assert.Single(Scenes.Find("Pages")!.Children);
+            Assert.Equal((tab, bar.curBtn!.sMsg, 0f), (bar.curBtn.Object.Name, page.Source!.Path, page.LocalPosition.X));
+        }
+    });
+
+    [Fact]
     public void Popups_open_one_at_a_time_while_home_is_free_until_the_budget_is_spent() => Sandbox.Once(game =>
     {
         game.Start(level: 2);

@@ -123,6 +123,33 @@ public sealed class LevelJourneys
     }
 
     [Fact]
+    public void ADamagedSaveLeavesAFreshStartOfItsLevelAndCostsNothing()
+    {
+        using var device = new Sandbox();
+        device.Run(game =>
+        {
+            game.StartLevel(PlainLevel);
+            DB.Bag.SetProp("Energy", 3);
+            DB.Bag.SetProp("Money", 777);
+            game.TapTriple();
+            game.WaitUntil(() => game.HasLevelSave);
+            File.WriteAllText(GameLevel.LevelSaver.SavePath, File.ReadAllText(GameLevel.LevelSaver.SavePath)[..200]);
+        });
+
+        device.Run(game =>
+        {
+            game.Start();
+            game.ExpectError("could not be read");
+            game.CloseDialogs();
+            Assert.Equal((3, 777), (DB.Bag.GetProp(PropID.Energy), DB.Bag.GetProp(PropID.Money)));
+
+            game.Tap($"LEVEL {PlainLevel}");
+            game.WaitForLevel();
+            Assert.Equal(game.Level.GameLevel.LevelInitialCubeCount, game.Level.GameLevel.TotalCubeCount);
+        });
+    }
+
+    [Fact]
     public void ASaveOfAnotherLevelIsNeverContinued() => Sandbox.Once(game =>
     {
         game.Play(PlainLevel, Tiny);

@@ -38,6 +38,23 @@ public sealed class SettingsTests
     }
 
     [Fact]
+    public void A_switch_is_kept_when_the_game_is_closed_with_the_settings_open()
+    {
+        using var device = new Sandbox();
+        device.Run(game =>
+        {
+            game.Start(level: 2);
+            game.Tap("SettingsButton");
+            game.Tap("MusicSwitch");
+        });
+        device.Run(game =>
+        {
+            game.Start();
+            Assert.False(AudioMgr.I.IsMusicOn);
+        });
+    }
+
+    [Fact]
     public void The_first_rename_is_free_and_the_next_is_paid_for_exactly_once() => Sandbox.Once(game =>
     {
         game.Start(level: 2);
@@ -84,6 +101,19 @@ public sealed class SettingsTests
         game.Wait(0.4f);
         Assert.Equal(["closed"], log);
         Assert.NotEqual("Cubes", DB.Account.Name);
+    });
+
+    [Theory]
+    [InlineData("Me", "Me ")]
+    [InlineData("Mel", "Mel")]
+    public void Declining_to_rename_marks_only_the_placeholder_name(string before, string after) => Sandbox.Once(game =>
+    {
+        game.Start(level: 2);
+        DB.Account.Name = before;
+        SettingView.ShowReNameDialog(b_cb_close: true);
+        game.Tap("Close");
+        game.Wait(0.4f);
+        Assert.Equal(after, DB.Account.Name);
     });
 
     [Fact]
