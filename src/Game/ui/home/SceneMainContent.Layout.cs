@@ -11,7 +11,6 @@ public sealed partial class SceneMainContent
         Kit.Picture(Pictures.Island, 450).At(0, 14).And(new Sway { Rise = 8, Period = 4 }),
         page._logoRoot = Kit.Node("LogoRoot").At(Top, 0, -200),
 
-        // TODO(wire): the player-level bar goes in this row, beside the star chest, up to 72 high
         Kit.Row(ModelChestControl.Bar()).Named("TopBars").At(Top, 0, -36),
 
         Kit.Column(page.btnPig = PigBankButton.Layout(), page.adsBtnObj = NoAdsButton.Layout(), GiftButtonsBox.Layout())
