@@ -47,6 +47,25 @@ public class ShippedPackTests
         Assert.Empty(missing.Distinct());
     });
 
+    [Fact]
+    public void EveryTextKeyThatARowNamesHasAText() => Sandbox.Once(_ =>
+    {
+        AssetBundleManager.Instance.Init("publish/vc", "");
+        var files = new ContentFiles();
+        string[] named =
+        [
+            .. files.Rows<Buff>().SelectMany(row => new[] { row.Name, row.Description }),
+            .. files.Rows<ShopCardBox>().SelectMany(row => new[] { row.Name, row.Describe }),
+            .. files.Rows<ShopAdBox>().SelectMany(row => new[] { row.Name, row.Describe }),
+            .. files.Rows<CardSystemCards>().Select(row => row.Name),
+            .. files.Rows<CardSystemGroup>().Select(row => row.Name),
+            .. files.Rows<GameSkinRow>().SelectMany(row => new[] { row.Des, row.SkinGroupName }),
+            .. files.Rows<ActivityTrailer>().SelectMany(row => new[] { row.Name, row.Des }),
+        ];
+
+        Assert.DoesNotContain(named, key => key != "" && LanguageManager.Instance.GetLanguageDataByKey(key) is null);
+    });
+
     private static ConfigManager LoadShipped()
     {
         AssetBundleManager.Instance.Init("publish/vc", "");

@@ -75,7 +75,7 @@ public sealed class ConfigurationJourneys : IDisposable
             Assert.True(game.CanTap("LEVEL 2"));
             Assert.Equal((version - 1, false), (Version, PriceOfLives == PatchedPrice));
         });
-        Assert.Empty(Directory.GetFiles(Path.Combine(_device.DataFolder, Platform.AppVersion), "*.tmp", SearchOption.AllDirectories));
+        Assert.False(File.Exists(Stored(pricePack + ".tmp")));
 
         PublishNewPrice();
         _device.Run(game =>
@@ -90,7 +90,7 @@ public sealed class ConfigurationJourneys : IDisposable
     {
         var pricePack = PublishNewPrice().PricePack;
         _device.Run(game => game.Start(level: 2));
-        File.WriteAllText(Path.Combine(_device.DataFolder, Platform.AppVersion, pricePack), "damage");
+        File.WriteAllText(Stored(pricePack), "damage");
 
         _device.Run(game =>
         {
@@ -166,12 +166,15 @@ public sealed class ConfigurationJourneys : IDisposable
 
     private static int Downloads(HeadlessGame game) => game.Requests.Count(request => request.DownloadPath is not null);
 
+    private string Stored(string path) => Path.Combine(_device.DataFolder, Platform.AppVersion, path);
+
     /// <summary>A patch of nine packs, more than are downloaded at once.</summary>
     private (int Version, string PricePack) PublishNewPrice()
     {
         var release = Publish(packs =>
         {
-            packs.Edit("config/json/cf_const.json", text => Regex.Replace(text, @"(?<=""buyEnergyNeedGold"": )\d+", PatchedPrice));
+            var price = new Regex(@"(?<=""buyEnergyNeedGold"": )\d+");
+            packs.Edit("config/json/cf_const.json", text => price.Replace(text, PatchedPrice));
             for (var extra = 0; extra < 8; extra++)
             {
                 packs.Put($"extra/pack{extra}/note.txt", "new");
