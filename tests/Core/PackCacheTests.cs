@@ -93,6 +93,28 @@ public class PackCacheTests
         Assert.NotNull(LoadMgr.LoadText("config/json/cf_const"));
     });
 
+    [Fact]
+    public void An_object_filled_from_a_pack_holds_the_pack_for_as_long_as_it_lives() => Sandbox.Once(game =>
+    {
+        Install(Release().Put("ui/a/piece.template", "CubeModels/QN_cube"));
+        var (holder, finished) = (new SceneObject(), 0);
+        holder.Add(new TemplateInstantiator
+        {
+            BundleName = "ui/a",
+            AssetName = "piece",
+            Root = holder,
+            OnFinish = () => finished++,
+        });
+
+        game.WaitUntil(() => finished == 1, limit: 1);
+        var pack = Packs.LoadAssetBundle("ui/a")!;
+        Packs.UnloadAssetBundle("ui/a");
+        Assert.Equal(("QN_cube", true), (Assert.Single(holder.Children).Name, pack.IsOpen));
+
+        holder.DestroyNow();
+        Assert.False(pack.IsOpen);
+    });
+
     private static PackSet Release(int version = 999) => new PackSet { VersionNumber = version }
         .Put("shared/text.txt", "S")
         .Put("ui/a/text.txt", "A").Require("ui/a", "shared")

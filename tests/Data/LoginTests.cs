@@ -5,6 +5,17 @@ namespace Orvex.Brindlecrest.Tests;
 public sealed class LoginTests
 {
     [Fact]
+    public void AGuestsCredentialIsReadableByItsOwnerOnly() => Sandbox.Once(game =>
+    {
+        game.StartAsGuest();
+
+        var file = Path.Combine(game.Device.DataFolder, "device-id");
+        Assert.Contains(DB.Account.Deviceid, File.ReadAllText(file));
+        Assert.True(OperatingSystem.IsWindows()
+            || File.GetUnixFileMode(file) == (UnixFileMode.UserRead | UnixFileMode.UserWrite));
+    });
+
+    [Fact]
     public void APageThatAsksForAGuestLoginHearsOfEachStageUntilItIsGone() => Sandbox.Once(game =>
     {
         game.StartData();
