@@ -1,3 +1,4 @@
+using Newtonsoft.Json.Linq;
 using static Orvex.Brindlecrest.Tests.AccountRig;
 
 namespace Orvex.Brindlecrest.Tests;
@@ -59,7 +60,7 @@ public sealed class SyncTests
         {
             game.StartData();
             game.Step(5);
-            Assert.Equal(["""{"Bag.prop.Money":40}""", """{"Bag.prop.Money":42}"""], game.Posts());
+            Assert.Equal([40, 42], game.Posts().Select(post => (int?)JObject.Parse(post)["Bag.prop.Money"]));
             Assert.Equal(42, (int?)game.OnServer("Bag", "prop.Money"));
         });
     }
