@@ -8,6 +8,9 @@ public sealed partial class HeadlessGame
     /// <summary>Whether the gifts on offer at start-up may pop up. Otherwise the player has seen them already.</summary>
     public bool GreetsWithGifts { get; set; }
 
+    /// <summary>Whether the pass may start its first-use guide. Otherwise a prepared player has seen it already.</summary>
+    public bool GreetsWithPassGuide { get; set; }
+
     /// <summary>Runs the real start-up, without the logo, on whatever is saved: to the home page, or into level 1.</summary>
     public void Start()
     {
@@ -24,6 +27,7 @@ public sealed partial class HeadlessGame
         DB.Init();
         DataManager.I.LoadLocalData();
         DB.UseData.MaxPassedLevel = level - 1;
+        DB.BattlePass.IsBeenGuided = !GreetsWithPassGuide;
         prepare?.Invoke();
         DataManager.I.DictCls.Clear();
         Start();

@@ -74,6 +74,17 @@ public static partial class Kit
             .And(new ColumnLayout { Spacing = 8, Padding = new Edges(Margin, 18), FitWidth = true, FitHeight = true });
     }
 
+    /// <summary>Puts a bubble over a target. The tail points at it; the bubble moves aside to stay on the screen.</summary>
+    public static void PointAt(this SceneObject bubble, SceneObject target)
+    {
+        Layouts.Rebuild(bubble);
+        float reach = bubble.Rect.Width / 2 + Margin;
+        var point = target.Position + new Vector3(0, target.Rect.Height / 2, 0);
+        bubble.Position = point with { X = Math.Max(reach, Math.Min(point.X, Screen.Width - reach)) };
+        var tail = bubble.Find("Tail")!;
+        tail.Position = tail.Position with { X = point.X };
+    }
+
     /// <summary>A column that scrolls, with a slim position mark. More entries go under its <c>Content</c>.</summary>
     public static ScrollView ScrollList(params ReadOnlySpan<SceneObject> entries) =>
         Scroller(new ScrollView { Content = Column(entries).Named("Content").Padded(0, Spacing).Pin(Top) });

@@ -131,6 +131,7 @@ internal sealed class GuestMerge(ServerCopy serverCopy)
         local.UnlockLevel = server.UnlockLevel;
         local.KeyCount = server.KeyCount;
         local.GottenIds = server.GottenIds;
+        local.OpenTime = server.OpenTime;
         local.CloseTime = server.CloseTime;
         local.Stage = server.Stage;
         local.Issue = server.Issue;

@@ -5,8 +5,6 @@ public sealed partial class EnergyDialog : PopupContent
 {
     public const string Path = "Prefabs/EnergyDialog";
 
-    private const string BannerSource = "Banner";
-
     private Action? cback;
     private Action? goldInsufficientCall;
 
@@ -22,23 +20,7 @@ public sealed partial class EnergyDialog : PopupContent
     }
 
     /// <summary>Starts the purchase of the running pass.</summary>
-    public void ActivateBattlePass()
-    {
-        bool isShortPass = string.IsNullOrEmpty(DB.BattlePass.Issue);
-        var rows = isShortPass
-            ? Global.pStores.GetCfgs(BuySpotType.ShortBattleToken, GiftType.ShortBattleToken)
-            : Global.pStores.GetCfgs(BuySpotType.BattleToken, GiftType.BattleToken);
-        if (!Checkout.IsReady || rows is not [var pass, ..])
-        {
-            return;
-        }
-
-        LogEvent.I.Quorrin_Pass_Click(BannerSource);
-        if (Checkout.Start(pass))
-        {
-            LogEvent.I.Quorrin_Pass_Buy(BannerSource);
-        }
-    }
+    public void ActivateBattlePass() => PassOffer.Buy(PassOffer.FromBanner);
 
     protected override void OnCreated()
     {
@@ -47,11 +29,7 @@ public sealed partial class EnergyDialog : PopupContent
         _adButton.Object.SetActive(ConfigManager.Require<AdsConst>().IsGetEnergyByAdOpen > 0);
     }
 
-    protected override void OnEnabled()
-    {
-        bool offersPass = false; // TODO(wire): BattlePassManager.Instance.ShowBanner()
-        _battlePassBannerRoot.SetActive(offersPass);
-    }
+    protected override void OnEnabled() => _battlePassBannerRoot.SetActive(BattlePassManager.Instance.ShowBanner());
 
     private void ShowOffers()
     {
@@ -108,7 +86,7 @@ public sealed partial class EnergyDialog : PopupContent
 
     private void OnBought(GiftType type)
     {
-        if (type is GiftType.BattleToken or GiftType.ShortBattleToken)
+        if (type.IsPass())
         {
             _battlePassBannerRoot.SetActive(false);
         }

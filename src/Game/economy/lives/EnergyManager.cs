@@ -39,7 +39,7 @@ public sealed class EnergyManager : Singleton<EnergyManager>
     /// <summary>The seconds that one life takes to come back.</summary>
     public int GetRecoverCD()
     {
-        bool hasPaidPass = false; // TODO(wire): BattlePassManager.Instance is { IsActivityValid: true, IsBought: true }
+        bool hasPaidPass = BattlePassManager.Instance is { IsActivityValid: true, IsBought: true };
         int interval = hasPaidPass ? ConfigManager.Require<CommonConst>().BattlePassHitPointTime : cf_const.addEnergyTime;
         return Math.Max(interval - GetRecoverReduction(), 1);
     }

@@ -129,8 +129,7 @@ public sealed class RewardManager : Singleton<RewardManager>
                 Global.pStores.AdFree = true;
                 return 0;
             case PropID.BattlePass:
-                // TODO(wire): BattlePassManager.Instance.BoughtBattlePass();
-                // TODO(wire): BattlePassManager.Instance.CollectCostReward(BattlePassManager.Instance.GetFirstLevelInList());
+                BattlePassManager.Instance.UnlockPaidTrack();
                 return 0;
             default:
                 return Grant(reward, source, announce: false);

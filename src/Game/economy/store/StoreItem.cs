@@ -37,8 +37,7 @@ public sealed partial class StoreItem : Component
     public void Init(cfbt_Stores cfg, cfbt_Gift? giftCfg, float vipMultiple)
     {
         _storeConfig = cfg;
-        // TODO(wire): !cfg.IsPass || BattlePassManager.Instance.IsAvailableForPurchase()
-        Object.SetActive(!cfg.IsPass);
+        Object.SetActive(!cfg.IsPass || BattlePassManager.Instance.IsAvailableForPurchase);
         UpdateMultiple();
         Checkout.ShowPrice(cfg, buyBtn, priceTex);
         nameTx?.SetLKey(cfg.name);

@@ -160,7 +160,7 @@ public sealed partial class StoresMgr
 
     private void UnlockPass()
     {
-        // TODO(wire): var pass = BattlePassManager.Instance; pass.BoughtBattlePass(); pass.CollectCostReward(pass.GetFirstLevelInList());
+        BattlePassManager.Instance.UnlockPaidTrack();
         OpenLoginBox();
     }
 

@@ -15,7 +15,7 @@ public sealed class AdRewardBoxTip : LayerContent
     {
         foreach (var (item, count) in rewards)
         {
-            Templates.Get(PropItem.Path).Instantiate<PropItem>(_items).SetInfo(item, count);
+            BattlePassRewardItem.Add(_items, item, count);
         }
 
         ShowWord(target, ContentsTitle);
@@ -24,7 +24,7 @@ public sealed class AdRewardBoxTip : LayerContent
     public void ShowWord(SceneObject target, string languagekey)
     {
         _title.SetLKey(languagekey);
-        SetPos(target);
+        _panel.PointAt(target);
     }
 
     [Template(Path)]
@@ -33,15 +33,4 @@ public sealed class AdRewardBoxTip : LayerContent
         Kit.Node("Dismiss").Fill().And(new TapArea()).Add<MButton>().OnClick(tip.Close),
         tip._panel = Kit.Bubble(tip._title = Kit.Text(size: 28), tip._items = Kit.Row().Gap(12)),
     ]);
-
-    /// <summary>The tail points at the target; the bubble itself moves aside to stay on the screen.</summary>
-    private void SetPos(SceneObject target)
-    {
-        Layouts.Rebuild(_panel);
-        float reach = _panel.Rect.Width / 2 + Kit.Margin;
-        var point = target.Position + new Vector3(0, target.Rect.Height / 2, 0);
-        _panel.Position = point with { X = Math.Max(reach, Math.Min(point.X, Screen.Width - reach)) };
-        var tail = _panel.Find("Tail")!;
-        tail.Position = tail.Position with { X = point.X };
-    }
 }

@@ -24,5 +24,5 @@ internal static class PlayFacts
 
     public static string CoinBuffs => BuffManager.Instance.GetGoldBuffInfo();
 
-    public static bool IsShortPass => true; // TODO(wire): BattlePassManager.Instance.IsShort
+    public static bool IsShortPass => BattlePassManager.Instance.IsShort;
 }

@@ -16,14 +16,15 @@ public sealed partial class SceneMainContent
         Kit.Column(page.btnPig = PigBankButton.Layout(), page.adsBtnObj = NoAdsButton.Layout(), GiftButtonsBox.Layout())
             .Named("Offers").Gap(16).Pin(TopLeft, 14, -110),
 
-        // TODO(wire): Kit.Entrance for the pass; five fit
-        page._allActivityInfo = Kit.Column(FreeGold.Entrance()).Named("Entrances").Gap(16).Pin(TopRight, -14, -110),
+        page._allActivityInfo = Kit.Column(page._battlePassButton = BattlePassActivityEntrance.Layout(), FreeGold.Entrance())
+            .Named("Entrances").Gap(16).Pin(TopRight, -14, -110),
 
         LevelChestControl.ForHome().At(Bottom, 0, 262),
 
         Kit.Node("PropLanding").At(Bottom, 0, 136).And(new RewardTarget(PropID.Hint, PropID.Back)),
         page._startButton = PlayStartButton.Layout(isContinue: false, page.StartGame).At(Bottom, 0, 136),
         page._continueButton = PlayStartButton.Layout(isContinue: true, page.ContinueGame).At(Bottom, 0, 136),
+        page._battlePassButton.Guide,
     ]);
 
     [Template("Prefabs/SceneMain/Logo")]

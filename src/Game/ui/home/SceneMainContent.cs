@@ -9,6 +9,7 @@ public sealed partial class SceneMainContent : Component
     private SceneObject _allActivityInfo = null!;
     private NoAdsButton adsBtnObj = null!;
     private PigBankButton btnPig = null!;
+    private BattlePassActivityEntrance _battlePassButton = null!;
     private PlayStartButton _startButton = null!;
     private PlayStartButton _continueButton = null!;
 
@@ -26,7 +27,7 @@ public sealed partial class SceneMainContent : Component
         }
 
         _popupCount = Math.Max(1, cf_const.maxPopupCount);
-        // TODO(wire): BattlePassController.Instance.CheckOpenBattlePass();
+        BattlePassController.Instance.CheckOpenBattlePass();
         GiftManager.Instance.CheckGiftPop();
         NoticeHttpMgr.Instance.CanShowNotice("Home");
     }
@@ -46,15 +47,16 @@ public sealed partial class SceneMainContent : Component
         this.Listen(GameEvents.UpdateAccount, _UpdateUI);
         this.Listen(GameEvents.PopupClosed, CheckPopup);
         this.Listen(GameEvents.AccountDataSynced, UpdateStartButton);
-        // TODO(wire): "UpdateBattlePass": _battlePassButton.UpdateInfo(); when IsCanGuide(), push to the front a static method
-        //             that emits "BattlePassGuid"; on "BattlePassGuid", when IsCanGuide(): _battlePassButton.StartBattlePassGuid()
+        this.Listen(GameEvents.AccountDataSynced, _battlePassButton.UpdateInfo);
+        this.Listen(GameEvents.UpdateBattlePass, UpdateBattlePass);
+        this.Listen(GameEvents.BattlePassGuid, StartBattlePassGuide);
         UISkinSystemManager.Instance.GetLogoInfo()?.Instantiate(_logoRoot);
-        // TODO(wire): the theme's GetBattlePassIcon(), when it has one
     }
 
     protected override void OnEnabled()
     {
-        // TODO(wire): if (!BattlePassManager.Instance.TrySetNewIssue()) _battlePassButton.UpdateInfo();
+        BattlePassManager.Instance.TrySetNewIssue();
+        _battlePassButton.UpdateInfo();
         ResetPopupData();
         CheckPopup();
         ShowPlayButton(GameManager.Instance.TryLoadSave());
@@ -64,6 +66,25 @@ public sealed partial class SceneMainContent : Component
     }
 
     protected override void OnFirstFrame() => _UpdateUI();
+
+    private static void AnnounceBattlePassGuide() => DispatcherMgr.Emit(GameEvents.BattlePassGuid);
+
+    private void UpdateBattlePass()
+    {
+        _battlePassButton.UpdateInfo();
+        if (BattlePassManager.Instance.IsCanGuide())
+        {
+            PopDialogManager.Push(AnnounceBattlePassGuide, isFirst: true);
+        }
+    }
+
+    private void StartBattlePassGuide()
+    {
+        if (BattlePassManager.Instance.IsCanGuide())
+        {
+            _battlePassButton.StartBattlePassGuid();
+        }
+    }
 
     private void StartGame() => GameManager.Instance.NewLevel(null);
 

@@ -253,7 +253,7 @@ public static class ApplicationLoader
         AdRewardBoxManager.Instance.UpdateInfo();
         BuffManager.Instance.InitMyBuff();
         DB.User.AssignmentShadowData();
-        // TODO(wire): BattlePassController.Instance.RefreshData();
+        BattlePassController.Instance.RefreshData();
         yield return 1;
     }
 

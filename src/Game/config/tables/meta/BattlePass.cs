@@ -1,7 +1,7 @@
 namespace Orvex.CSVConfig;
 
 /// <summary>One level of a season pass. The last row of an issue carries its final reward.</summary>
-public sealed class BattlePass
+public sealed class BattlePass : IBattlePassLevel
 {
     public int Id { get; set; }
     public int Level { get; set; }

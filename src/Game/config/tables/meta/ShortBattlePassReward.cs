@@ -1,7 +1,7 @@
 namespace Orvex.CSVConfig;
 
 /// <summary>One level of a short pass.</summary>
-public sealed class ShortBattlePassReward
+public sealed class ShortBattlePassReward : IBattlePassLevel
 {
     public int Id { get; set; }
     public int Level { get; set; }

@@ -37,7 +37,7 @@ public sealed partial class GameManager
         LogEvent.I.AF_LevelWin(CurrentLevel);
         SetWinAlerts(timeStars);
         GameLevel.LevelSaver.ClearSave();
-        // TODO(wire): BattlePassManager.Instance.AddKey();
+        BattlePassManager.Instance.AddKey();
         Logs.Game.Info("Win");
     }
 

@@ -13,8 +13,8 @@ public sealed partial class FailureControl
         return Kit.Column(
             GoldControl.Pill(),
             d.Offers(),
-            d._consecutiveFailBanner = ConsecutiveFailBanner.Layout(dialog).Hidden());
-        // TODO(wire): last in the column: d._battlePassBanner = the pass banner, hidden
+            d._consecutiveFailBanner = ConsecutiveFailBanner.Layout(dialog).Hidden(),
+            d._battlePassBanner = BattlePassActivaceBanner.Layout());
     });
 
     private SceneObject Offers()

@@ -13,6 +13,7 @@ public sealed partial class FailureControl : Component
     private SceneObject tfCloseBtn = null!;
     private Label _reason = null!;
     private SceneObject _consecutiveFailBanner = null!;
+    private SceneObject _battlePassBanner = null!;
     private SceneObject _activityTip = null!;
     private ResultActivityInfoContent _activityInfoContent = null!;
     private bool _isPopFailGift;
@@ -54,7 +55,7 @@ public sealed partial class FailureControl : Component
         _isPopFailGift = GiftManager.Instance.IsShowConsecutiveBox();
         bool offersPack = GiftManager.Instance.ConsecutiveFailGear > 0;
         _consecutiveFailBanner.SetActive(offersPack);
-        // TODO(wire): _battlePassBanner.SetActive(!offersPack && BattlePassManager.Instance.ShowBanner());
+        _battlePassBanner.SetActive(!offersPack && BattlePassManager.Instance.ShowBanner());
     }
 
     private void ShowCloseButton()

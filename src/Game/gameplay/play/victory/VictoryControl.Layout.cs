@@ -30,10 +30,15 @@ public sealed partial class VictoryControl
         Buttons()).With(
             _animatorShowDialog = VictoryFanfare.Crest(ShowClip).At(Top),
             ResultLook.HomeButton().OnClick(ClickHome).OnLeftCorner(),
+            PassLevelTitle(),
             Banners());
 
-    // TODO(wire): in the column: _battlePassActivaceBanner, hidden. Over the crest, At(Top, 0, 340): _battlePassLevelTitle = Kit.Tag(Tone.Go, _battlePassLevel = Kit.Label("VictoryPassLevel")), hidden
-    private SceneObject Banners() => Kit.Column(pNoAds = NoAdsBanner.Layout()).Named("Banners").At(Bottom, 0, -104);
+    private SceneObject Banners() =>
+        Kit.Node("Banners", pNoAds = NoAdsBanner.Layout(), _battlePassActivaceBanner = BattlePassActivaceBanner.Layout())
+            .At(Bottom, 0, -104);
+
+    private SceneObject PassLevelTitle() => _battlePassLevelTitle =
+        Kit.Tag(Tone.Go, _battlePassLevel = Kit.Label("VictoryPassLevel", arguments: 0)).Scaled(1.3f).At(Top, 0, 340).Hidden();
 
     private SceneObject StarCount() => Kit.Box(Tone.Well, 28).Named("Stars").Size(Kit.ContentWidth, 118).With(
         Kit.Row(_starIcon = Kit.Picture(Pictures.Star, 92), starTex = Kit.Label(size: 72).Named("StarCount")).Gap(14),

@@ -24,6 +24,9 @@ public sealed partial class VictoryControl : Component
     private SceneObject hasBgNextBtn = null!;
     private SceneObject noBgNextBtn = null!;
     private NoAdsBanner pNoAds = null!;
+    private BattlePassActivaceBanner _battlePassActivaceBanner = null!;
+    private SceneObject _battlePassLevelTitle = null!;
+    private Label _battlePassLevel = null!;
     private ClipPlayer _animatorShowDialog = null!;
     private SceneObject _animationMask = null!;
 
@@ -71,7 +74,8 @@ public sealed partial class VictoryControl : Component
         AudioMgr.I.PauseMusic();
         AudioMgr.I.PlaySound(Sounds.Victory);
         CountStars();
-        // TODO(wire): _battlePassLevelTitle.SetActive(BattlePassController.IsLevelUp); _battlePassLevel.SetLBy(BattlePassManager.Instance.UnlockedLevel);
+        _battlePassLevelTitle.SetActive(BattlePassController.Instance.IsLevelUp);
+        _battlePassLevel.SetLBy(BattlePassManager.Instance.UnlockedLevel);
     }
 
     protected override void OnDestroyed()
@@ -107,8 +111,14 @@ public sealed partial class VictoryControl : Component
 
     private void ChooseBanner()
     {
-        // TODO(wire): if (BattlePassManager.Instance.ShowBanner() && PassedLevel % 2 == 0) { show _battlePassActivaceBanner; return; }
-        pNoAds.ShowAdsBanner();
+        if (BattlePassManager.Instance.ShowBanner() && int.IsEvenInteger(PassedLevel))
+        {
+            _battlePassActivaceBanner.Object.SetActive(true);
+        }
+        else
+        {
+            pNoAds.ShowAdsBanner();
+        }
     }
 
     private void OnChestDone()
@@ -119,7 +129,7 @@ public sealed partial class VictoryControl : Component
 
     private void ClickBtnNext()
     {
-        // TODO(wire): BattlePassManager.Instance.TrySetNewIssue();
+        BattlePassManager.Instance.TrySetNewIssue();
         bool isSpared = (isPlayRewardAd && !Ads.WatchRewardedVideoNotOutNextInterstitial)
             || PassedLevel == cf_const.unlockRateUsLv + 1
             || Ads.NewAdStage == AdvertBoxStage;

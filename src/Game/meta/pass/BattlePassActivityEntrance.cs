@@ -1,0 +1,72 @@
+using static Orvex.Engine.Alignment;
+
+namespace Orvex.Brindlecrest.Meta;
+
+/// <summary>The home page's way into the pass, with its time left and its red dot. The first-use guide starts here.</summary>
+public sealed class BattlePassActivityEntrance : Component
+{
+    private Label _timeLeft = null!;
+    private SceneObject _finish = null!;
+    private SceneObject _redDont = null!;
+    private SceneObject _arrow = null!;
+
+    /// <summary>The guide's veil and words. They cover the screen, so the page places them.</summary>
+    public SceneObject Guide { get; private set; } = null!;
+
+    private static BattlePassManager Pass => BattlePassManager.Instance;
+
+    public static BattlePassActivityEntrance Layout() => Kit.Widget<BattlePassActivityEntrance>(entrance =>
+    {
+        entrance.Guide = PassGuide.HomeVeil().Hidden();
+        var button = Kit.Entrance(Icon(), entrance._timeLeft = Kit.Label()).Named("PassEntrance")
+            .OnClick(entrance.CloseGuid).OnClick(BattlePassController.Instance.OpenFromEntrance);
+        button.Object.Find("Tag")!.With(entrance._finish = Kit.Label("PassFinished", 22).Fill(left: 8, right: 8));
+        return button.With(entrance._redDont = Kit.Badge("!"), entrance._arrow = PassGuide.Arrow().At(Left, -70, 10).Hidden());
+    });
+
+    public void UpdateInfo()
+    {
+        bool hasReward = Pass.HasReward();
+        bool isOpen = Pass.IsActivityOpen;
+        Object.SetActive(Pass.IsActivityValid || hasReward);
+        _redDont.SetActive(hasReward);
+        _finish.SetActive(!isOpen);
+        _timeLeft.Object.SetActive(isOpen);
+        if (isOpen)
+        {
+            PassLook.CountDown(_timeLeft);
+        }
+    }
+
+    public void StartBattlePassGuid()
+    {
+        Pass.StartGuid();
+        BattlePassController.Instance.SetGudiStage(BattlePassController.GuidType.OpenBattlePass);
+        ShowGuide(true);
+    }
+
+    public void CloseGuid() => ShowGuide(false);
+
+    protected override void OnCreated() => this.Listen(GameEvents.GotBattlePassReward, UpdateInfo);
+
+    protected override void OnFrame()
+    {
+        if (!Pass.IsActivityOpen)
+        {
+            UpdateInfo();
+        }
+    }
+
+    // A veil without the entrance above it would lock the home screen.
+    protected override void OnDisabled() => CloseGuid();
+
+    private static SceneObject Icon() =>
+        UISkinSystemManager.Instance.GetBattlePassIcon()?.Instantiate() ?? Kit.Picture(PassLook.Emblem);
+
+    private void ShowGuide(bool isShown)
+    {
+        Guide.SetActive(isShown);
+        _arrow.SetActive(isShown);
+        PassGuide.Raise(Object, isShown);
+    }
+}

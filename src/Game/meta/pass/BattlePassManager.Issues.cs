@@ -1,0 +1,96 @@
+namespace Orvex.Brindlecrest.Meta;
+
+// When the pass runs. The server's clock chooses and starts an issue; its end and cool-down go by the device's.
+public sealed partial class BattlePassManager
+{
+    private const long Day = TimeUtils.SecondsPerDay;
+
+    private ShortBattlePassConfig? _shortBattlePassConfig;
+    private List<ShortBattlePass> _shortBattlePassList = [];
+    private ShortBattlePass? _defaultShortBattlePass;
+
+    /// <summary>The end of the current issue, in Unix seconds.</summary>
+    public long EndTimestamp => IsShort ? Record.OpenTime + (CurrentShortBattlePass?.KeepDuration ?? 0) * Day : Record.CloseTime;
+
+    public bool IsActivityOpen => DeviceNow < EndTimestamp;
+
+    /// <summary>Whether an issue is running for this player.</summary>
+    public bool IsActivityValid => CommonConst?.IsBattlePassOpen > 0 && IsPlayerEligible && IsActivityOpen;
+
+    private static long DeviceNow => Clock.UtcNow.TotalSeconds();
+
+    private static long ServerNow => (long)TimeManager.Instance.ServerTimeUTC;
+
+    private bool IsPlayerEligible => DB.UseData.MaxPassedLevel >= CommonConst?.BattlePassUnLockLevel;
+
+    // Looked up on every use, because a login can replace the record at any time.
+    private ShortBattlePass? CurrentShortBattlePass =>
+        IsShort ? _shortBattlePassConfig?.Rows.GetValueOrDefault(Record.ShortIssue) : null;
+
+    /// <summary>The cool-down counts whole days from the start of the day on which the issue ends.</summary>
+    private long CoolDownEnd => EndTimestamp - EndTimestamp % Day + (CurrentShortBattlePass?.CoolDown ?? 0) * Day;
+
+    /// <summary>Starts the next issue if one is due, and tells whether it did.</summary>
+    public bool TrySetNewIssue()
+    {
+        if (HasReward() || !IsPlayerEligible || DeviceNow <= CoolDownEnd || !CheckIsExistNewIssue())
+        {
+            return false;
+        }
+
+        DispatcherMgr.Emit(GameEvents.UpdateBattlePass);
+        return true;
+    }
+
+    /// <summary>Starts the short pass that is in force, if any, whatever the state of the current one.</summary>
+    public bool CheckIsExistNewIssue()
+    {
+        if (!TimeManager.Instance.IsServerTimeSynced || GetShortBattlePass() is not { } pass)
+        {
+            return false;
+        }
+
+        StartIssue(pass, ServerNow);
+        return true;
+    }
+
+    /// <summary>The dated pass in force; none while another is still to come; the default after the last.</summary>
+    public ShortBattlePass? GetShortBattlePass()
+    {
+        long now = ServerNow;
+        foreach (var pass in _shortBattlePassList)
+        {
+            long start = pass.StarTime.OpenTime.TotalSeconds();
+            if (now < start + (pass.KeepDuration + pass.CoolDown) * Day)
+            {
+                return now >= start ? pass : null;
+            }
+        }
+
+        return _defaultShortBattlePass;
+    }
+
+    private static void StartIssue(ShortBattlePass pass, long now)
+    {
+        Record.UnlockLevel = 0;
+        Record.KeyCount = 0;
+        Record.GottenIds = [];
+        Record.OpenTime = now;
+        Record.CloseTime = now + pass.KeepDuration * Day;
+        Record.Stage = true;
+        Record.Issue = "";
+        Record.ShortIssue = pass.Id;
+        Record.SendTeamReward = false;
+        Record.IsBought = false;
+        Record.IsGetUltimateReward = false;
+        Record.RewardsPool = pass.RewardsId;
+    }
+
+    private void LoadSchedule()
+    {
+        _shortBattlePassConfig = ConfigManager.Require<ShortBattlePassConfig>();
+        var rows = _shortBattlePassConfig.Rows.Values;
+        _defaultShortBattlePass = rows.LastOrDefault(row => row.StarTime.IsDefault);
+        _shortBattlePassList = [.. rows.Where(row => !row.StarTime.IsDefault).OrderBy(row => row.StarTime.OpenTime)];
+    }
+}

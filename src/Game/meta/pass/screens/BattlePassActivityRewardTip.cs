@@ -1,0 +1,58 @@
+namespace Orvex.Brindlecrest.Meta;
+
+/// <summary>A bubble over a reward of the pass, with a line of text or the contents of a box. Any press closes it.</summary>
+public sealed class BattlePassActivityRewardTip : DialogBase
+{
+    public const string Path = PassLook.Folder + "BattlePassActivityRewardTip";
+
+    private SceneObject _bg = null!;
+    private SceneObject itemParentTran = null!;
+    private Label _wordInfo = null!;
+    private bool _hasBeenSeen;
+
+    public static BattlePassActivityRewardTip Open() => SceneMgr.AddNode<BattlePassActivityRewardTip>(Path, LayerEnum.Tip)!;
+
+    public void ShowWord(SceneObject target, string languagekey)
+    {
+        _wordInfo.Object.SetActive(true);
+        _wordInfo.SetLKey(languagekey);
+        PopUpAt(target);
+    }
+
+    /// <summary>Lists a reward as it would be paid: a skin that the player owns gives way to its compensation.</summary>
+    public void ShowReward(SceneObject target, Dictionary<int, int> rewards)
+    {
+        itemParentTran.SetActive(true);
+        foreach (var (id, count) in RewardManager.Instance.CheckRewardIsPossession(new(rewards)))
+        {
+            BattlePassRewardItem.Add(itemParentTran, id, count);
+        }
+
+        PopUpAt(target);
+    }
+
+    protected override void OnFrame()
+    {
+        // A quick tap's own press can arrive in the frame that opens the tip.
+        if (_hasBeenSeen && Input.WasPressed)
+        {
+            Close();
+        }
+
+        _hasBeenSeen = true;
+    }
+
+    [Template(Path)]
+    private static SceneObject Layout() => Kit.FullScreen<BattlePassActivityRewardTip>(tip =>
+    {
+        tip.fMaskAlpha = 0;
+        tip._wordInfo = Kit.Text(size: 28).AtMost(Kit.ContentWidth).Hidden();
+        return [tip._bg = Kit.Bubble(tip._wordInfo, tip.itemParentTran = Kit.Row().Gap(12).Hidden())];
+    });
+
+    private void PopUpAt(SceneObject target)
+    {
+        _bg.PointAt(target);
+        _bg.Scaled(0.7f).ScaleTo(1, 0.15f).WithEase(Ease.OutBack);
+    }
+}
