@@ -79,6 +79,16 @@ internal sealed partial class ContentRules
         Refers<ShortBattlePass>(row => [row.RewardsId], Rows<ShortBattlePassReward>().Select(reward => reward.Set));
         Whole<ShortBattlePassReward>(rows => rows.GroupBy(row => row.Set, row => row.Level).All(track => CountsFrom(0, track)));
         Whole<BattlePassRow>(rows => rows.GroupBy(row => row.Issue, row => row.Level).All(track => CountsFrom(0, track)));
+        Each<ShortBattlePass>(row => row is { Id: not 0, KeepDuration: > 0, CoolDown: > 0 });
+        Each<ShortBattlePassReward>(IsDrawable);
+        Each<BattlePassRow>(IsDrawable);
+
+        // Card boxes are not opened on the road that pays the ultimate reward.
+        Whole<ShortBattlePassReward>(rows =>
+            rows.GroupBy(row => row.Set).All(track => Grantable(track.Last().CostReward, PropID.CardBox)));
+
+        static bool IsDrawable(IBattlePassLevel row) =>
+            row.Condition > 0 && new[] { row.FreeBox, row.CostBox }.All(box => box == "" || Chests.Colours.Contains(box));
     }
 
     private void CheckSkinsAndPlayerLevels()

@@ -12,7 +12,8 @@ public sealed class GuestMergeTests
         {
             StartSignedOutAgainst(game, """
                 {"Bag.prop":{"Money":300,"Hint":5,"Magnet":1}, "UseData.maxPassedLevel":2, "UseData.reviveTimes":1,
-                 "User.curlv":2, "Account.name":"", "BattlePass.keyCount":1, "UserLevelReward.userLevel":4,
+                 "User.curlv":2, "Account.name":"", "BattlePass.keyCount":1, "BattlePass.openTime":900,
+                 "UserLevelReward.userLevel":4,
                  "AdRewardBox.idList":[7,8], "CardSystem.getRewardGroup":[2], "GameSkin.skins":[101,102]}
                 """);
             (DB.UseData.MaxPassedLevel, DB.UseData.ReviveTimes, DB.User.AdFree) = (6, 9, true);
@@ -34,6 +35,7 @@ public sealed class GuestMergeTests
             game.StartData();
             Assert.Equal([500, 5, 1], new[] { PropID.Money, PropID.Hint, PropID.Magnet }.Select(DB.Bag.GetProp));
             Assert.Equal((6, 1, "Ada"), (DB.UseData.MaxPassedLevel, DB.UseData.ReviveTimes, DB.Account.Name));
+            Assert.Equal(900, DB.BattlePass.OpenTime);
             Assert.Equal((1, 4, 77), (DB.BattlePass.KeyCount, DB.UserLevelReward.UserLevel, DB.UserLevelReward.UserScore));
             Assert.Equal([7, 8], DB.AdRewardBox.IdList);
             Assert.Equal([1, 2], DB.CardSystem.GetRewardGroup);

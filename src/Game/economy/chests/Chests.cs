@@ -29,8 +29,10 @@ public static class Chests
     private const float Size = 360;
     private const float LidFlies = 0.32f;
 
-    private static readonly string[] Colours = ["Red", "Green", "Gold", "Purple", "Blue"];
     private static readonly string[] ByRank = ["Gold", "Purple", "Red", "Blue", "Green"];
+
+    /// <summary>The skins of the plain chest.</summary>
+    public static IReadOnlyList<string> Colours { get; } = ["Red", "Green", "Gold", "Purple", "Blue"];
 
     /// <summary>A small chest of one colour, for a progress bar.</summary>
     public static ClipPlayer Small(string colour, float size) => Build([(colour, colour)], size);

@@ -45,6 +45,6 @@ public sealed partial class BattlePassDialog
         _prograss = Kit.ProgressBar(Tone.Go).Size(490, 48).At(-42, 0),
         Kit.Picture(PassLook.Key, 84).At(Left, 42),
         PassLook.Medal(78, _lockText = Kit.Label(size: 38).Outlined(Tone.Gold).Named("TargetLevel")).At(212, 0),
-        Kit.Picture("Sprites/Common/Info", 60).At(Right, -34),
+        PassLook.Medal(58, Kit.Picture("Sprites/Common/Info", 38)).Painted(Tone.Calm).Named("Info").At(Right, -32),
         _guideHand = PassGuide.Hand().At(60, -14)).Size(Kit.PageWidth, 88)).OnClick(OpenInstructionBox);
 }

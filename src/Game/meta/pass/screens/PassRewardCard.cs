@@ -24,12 +24,12 @@ public sealed class PassRewardCard : Component
             tone,
             28,
             Kit.Box(Tone.Paper, 22).Fill(7),
+            card._shade = Kit.Box(Tone.Frame, 22).Named("Shade").Faded(0.4f).Fill(7),
             Kit.Row(
                 card._item = BattlePassRewardItem.Bare(PictureSize),
                 card._boxRoot = Kit.Node("BoxRoot").Size(PictureSize),
                 card._emblem = Kit.Picture(PassLook.Emblem, PictureSize),
                 card._claimButton = Kit.Button(Tone.Go, "PassClaim").Named("Claim").Size(128, 68).OnClick(onClaim)).Gap(4),
-            card._shade = Kit.Box(Tone.Ink, 28).Named("Shade").Faded(0.22f).Fill(),
             card._takenMark = Kit.Picture(PassLook.Tick, 62).Named("Taken").At(BottomRight, -42, 40),
             card._hand = PassGuide.Hand().At(62, -18)).Size(PassLook.ColumnWidth, 142)).OnClick(onTap));
 

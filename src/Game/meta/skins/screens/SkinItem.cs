@@ -26,8 +26,8 @@ public sealed partial class SkinItem : Component
 
     private bool IsLevelReached => PassedLevel >= _gameSkin.Level;
 
-    // TODO(wire): BattlePassManager.Instance.IsActivityOpen() && CheckHasRewardInThisIssue(_gameSkin.SkinType, _gameSkin.SkinId)
-    private bool IsPaidByPass => false;
+    private bool IsPaidByPass => BattlePassManager.Instance is { IsActivityOpen: true } pass
+        && pass.CheckHasRewardInThisIssue(_gameSkin.SkinType, _gameSkin.SkinId);
 
     public void SetInfo(GameSkinRow skin)
     {
@@ -85,11 +85,15 @@ public sealed partial class SkinItem : Component
         if (PassedLevel < ConfigManager.Require<CommonConst>().BattlePassUnLockLevel)
         {
             TipView.Show(EventLevelTooLowText);
-            return;
         }
-
-        // TODO(wire): when BattlePassManager.Instance.IsActivityOpen(), open the themed BattlePassDialog instead
-        TipView.Show(EventClosedText);
+        else if (BattlePassManager.Instance.IsActivityOpen)
+        {
+            BattlePassDialog.Open();
+        }
+        else
+        {
+            TipView.Show(EventClosedText);
+        }
     }
 
     private void UpdateInfo(PropID part)

@@ -1,0 +1,174 @@
+using Orvex.Brindlecrest.Tests.Economy;
+using Orvex.Brindlecrest.Tests.Results;
+using static Orvex.Brindlecrest.Tests.Economy.RewardSteps;
+
+namespace Orvex.Brindlecrest.Tests.Journeys;
+
+public sealed class PassJourneys
+{
+    private static BattlePassManager Pass => BattlePassManager.Instance;
+
+    private static LayerContent? Tip => LayerManager.Instance.GetLayerController(LayerEnum.Tip)?.CurrentContent;
+
+    [Fact]
+    public void TheGuideLeadsThroughTheFirstPassOnce()
+    {
+        using var device = new Sandbox();
+        device.Run(game =>
+        {
+            game.GreetsWithPassGuide = true;
+            game.Start(level: 19);
+            int coins = Held(PropID.Money);
+            Assert.False(game.CanTap("LEVEL 19") || game.CanTap("Settings"));
+
+            game.Tap("PassEntrance");
+            game.Wait(1.5f);
+            Assert.False(game.CanTap("BattlePassDialog/Close") || game.CanTap("Keys"));
+            game.Tap("PassLevel0/Claim");
+            game.CollectRewards();
+            game.Tap("Keys");
+            game.Wait(1);
+            game.Tap("Done");
+            game.Tap("PassLevel0/Paid");
+            game.Wait(1);
+            game.Tap("BuyBattlePassBox/Close");
+            game.Tap("BattlePassDialog/Close");
+            game.WaitUntil(() => game.CanTap("LEVEL 19"), 2);
+            Assert.Equal(coins + 100, Held(PropID.Money));
+        });
+        device.Run(game =>
+        {
+            game.Start();
+            Assert.True(Pass.IsNormalRewardCollected(0) && game.CanTap("LEVEL 19") && game.CanTap("PassEntrance"));
+        });
+    }
+
+    [Fact]
+    public void ALevelUpIsAnnouncedAndThenShownAtHome() => Sandbox.Once(game =>
+    {
+        game.StartOnBlock();
+        (DB.BattlePass.UnlockLevel, DB.BattlePass.KeyCount) = (6, 1);
+        BattlePassController.Instance.RefreshData();
+        game.WinToVictory();
+        Assert.True(game.Sees("Pass level 7 reached!"));
+        game.WaitUntil(() => game.CanTap("VictoryDialog/PassBanner/Buy"));
+        game.Tap("VictoryDialog/Home");
+
+        game.WaitUntil(game.Shows<BattlePassDialog>);
+        Assert.Equal(("7", true), (TargetLevel(game), game.Sees("0/2")));
+        game.Wait(1.5f);
+        Assert.Equal(("7", true, false), (TargetLevel(game), game.Sees("1/2"), game.CanTap("BattlePassDialog/Close")));
+        game.Wait(0.6f);
+        Assert.Equal(("8", true), (TargetLevel(game), game.Sees("0/3")));
+        Assert.Contains(game.Events("Home_Frame_Open"), opened =>
+            (string?)opened["Name"] == "QuorrinPass" && (string?)opened["OpenType"] == "Initiative");
+
+        game.Tap("BattlePassDialog/Close");
+        Assert.False(BattlePassController.Instance.CheckOpenBattlePass());
+    });
+
+    [Fact]
+    public void ATapOnARewardSaysWhatStandsInItsWay() => Sandbox.Once(game =>
+    {
+        OpenAt(game, level: 2);
+        game.Tap("PassLevel2/Free/Claim");
+        game.CollectRewards();
+        (string Target, string Text)[] tips =
+        [
+            ("PassLevel2/Free", "Language359"),
+            ("PassLevel2/Paid", "Language360"),
+            ("PassLevel3/Paid", "Language361"),
+            ("PassLevel3/Medal", "Language361"),
+            ("PassLevel5/Paid", "x2"),
+        ];
+        foreach (var (target, text) in tips)
+        {
+            game.Tap(target);
+            game.Step(2);
+            Assert.Contains(LanguageManager.Text(text), Tip!.Object.GetAllInChildren<Label>().Select(label => label.Text));
+            game.TapAt(Screen.Size / 2);
+            Assert.Null(Tip);
+        }
+    });
+
+    [Fact]
+    public void ABoxPaysAtTheTapAndLeavesTheTableAsItWas() => Sandbox.Once(game =>
+    {
+        OpenAt(game, level: 10);
+        game.Tap("PassLevel10/Free/Claim");
+        Assert.Equal((80, 2), (Held(PropID.Money), DB.CardSystem.Cards.Values.Sum()));
+
+        game.CloseDialogs();
+        game.CollectRewards();
+        Assert.Equal(80, Held(PropID.Money));
+        Assert.Contains((int)PropID.CardBox, Pass.GetShortRewardList()[10].FreeReward.Keys);
+    });
+
+    [Fact]
+    public void BuyingOpensThePaidRewardsAndTheUltimatePaysOnce() => Sandbox.Once(game =>
+    {
+        OpenAt(game, level: 30);
+        Assert.False(game.CanTap("PassLevel29/Paid/Claim") || game.CanTap("Ultimate/Claim"));
+        game.Tap("Activate");
+        game.Wait(1);
+        game.Tap("BuyBattlePassBox/Buy");
+        game.Pay();
+        game.WaitUntil(() => game.CanTap("PassLevel29/Paid/Claim"), 5);
+        Assert.Equal((true, false), (Pass.IsPaidRewardCollected(0), game.CanTap("Activate")));
+        Assert.Equal("Activitylist", (string?)Assert.Single(game.Events("Quorrin_Pass_Buy"))["Type"]);
+
+        int hints = Held(PropID.Hint);
+        game.Tap("PassLevel29/Paid/Claim");
+        game.CollectRewards();
+        Assert.Equal(hints + 5, Held(PropID.Hint));
+        game.Tap("Ultimate/Claim");
+        game.CollectRewards();
+        Assert.Equal((3000, false), (Held(PropID.Money), game.CanTap("Ultimate/Claim")));
+    });
+
+    [Fact]
+    public void TheFailureBannerSellsThePassAndLivesComeBackSooner() => Sandbox.Once(game =>
+    {
+        game.StartOnBlock();
+        DB.Account.IsPopLoginBox = false;
+        game.LoseLevel();
+        game.Wait(1);
+        game.Tap("FailureDialog/PassBanner/Buy");
+        game.Pay();
+        game.WaitUntil(() => Pass.IsBought && !game.Sees("Golden Pass"), 5);
+
+        game.Tap("FailureDialog/Home");
+        game.WaitUntil(() => Held(PropID.Energy) == 4);
+        Assert.InRange(EnergyManager.Instance.NextRecoverUTCTime - Now, 895, 900);
+    });
+
+    [Fact]
+    public void AnEndedPassStaysAtHomeUntilItsRewardsAreTaken() => Sandbox.Once(game =>
+    {
+        game.StartAtHome();
+        Assert.True(game.Sees("13d 23h") || game.Sees("14d 0h"));
+        game.Skip(TimeSpan.FromSeconds(Pass.EndTimestamp - Now) - new TimeSpan(23, 5, 9));
+        Assert.True(game.Sees("23:05:0"));
+
+        game.Skip(TimeSpan.FromHours(24));
+        Assert.True(game.Sees("Ended"));
+        game.Tap("PassEntrance");
+        game.Wait(1);
+        Assert.False(game.CanTap("Activate"));
+        game.Tap("PassLevel0/Claim");
+        game.CollectRewards();
+        game.CloseDialogs();
+        Assert.False(game.CanTap("PassEntrance"));
+    });
+
+    private static void OpenAt(HeadlessGame game, int level)
+    {
+        game.StartShopping();
+        DB.BattlePass.UnlockLevel = level;
+        game.Tap("PassEntrance");
+        game.Wait(1);
+    }
+
+    private static string TargetLevel(HeadlessGame game) =>
+        game.TopDialog!.Object.Tree().First(part => part.Name == "TargetLevel").Require<Label>().Text;
+}
