@@ -31,7 +31,7 @@ public sealed class PassJourneys
             game.Tap("Done");
             game.Tap("PassLevel0/Paid");
             game.Wait(1);
-            game.Tap("BuyBattlePassBox/Close");
+            game.Tap("BuyBattlePassDialog/Close");
             game.Tap("BattlePassDialog/Close");
             game.WaitUntil(() => game.CanTap("LEVEL 19"), 2);
             Assert.Equal(coins + 100, Held(PropID.Money));
@@ -55,8 +55,9 @@ public sealed class PassJourneys
         game.Tap("VictoryDialog/Home");
 
         game.WaitUntil(game.Shows<BattlePassDialog>);
+        game.Wait(0.5f);
         Assert.Equal(("7", true), (TargetLevel(game), game.Sees("0/2")));
-        game.Wait(1.5f);
+        game.Wait(1);
         Assert.Equal(("7", true, false), (TargetLevel(game), game.Sees("1/2"), game.CanTap("BattlePassDialog/Close")));
         game.Wait(0.6f);
         Assert.Equal(("8", true), (TargetLevel(game), game.Sees("0/3")));
@@ -111,7 +112,7 @@ public sealed class PassJourneys
         Assert.False(game.CanTap("PassLevel29/Paid/Claim") || game.CanTap("Ultimate/Claim"));
         game.Tap("Activate");
         game.Wait(1);
-        game.Tap("BuyBattlePassBox/Buy");
+        game.Tap("BuyBattlePassDialog/Buy");
         game.Pay();
         game.WaitUntil(() => game.CanTap("PassLevel29/Paid/Claim"), 5);
         Assert.Equal((true, false), (Pass.IsPaidRewardCollected(0), game.CanTap("Activate")));

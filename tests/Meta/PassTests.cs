@@ -37,9 +37,9 @@ public sealed class PassTests
             Assert.True(Pass.TrySetNewIssue());
         });
 
-        using var offline = new Sandbox { IsOnline = false };
-        offline.Run(game =>
+        Sandbox.Once(game =>
         {
+            game.StopService();
             game.StartAtHome();
             Assert.Equal((false, false), (Pass.TrySetNewIssue(), Pass.IsActivityValid));
             game.IgnoreErrors();
