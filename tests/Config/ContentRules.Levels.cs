@@ -5,11 +5,6 @@ internal sealed partial class ContentRules
     /// <summary>The kinds of buff that last one level, and so can come from a booster or a revive.</summary>
     private static readonly int[] InLevelBuffTypes = [6, 7, 8, 10, 11, 12, 13];
 
-    /// <summary>The cells of a shape file, which an empty line ends; 0 when there is no such file.</summary>
-    private static int CellCount(int shapeId) => ContentFiles.PathOf("levelshapes", $"{shapeId}") is { } path
-        ? File.ReadLines(path).TakeWhile(line => line != "").Count(line => line[0] is not ('#' or '@'))
-        : 0;
-
     private void CheckStages()
     {
         var levelSets = Rows<RandomLevel>().Select(row => row.Group).Where(group => group != 0);
@@ -18,7 +13,7 @@ internal sealed partial class ContentRules
         Refers<RandomLevel>(row => row.ShapeIds, Ids<Shape>());
         Refers<Shape>(row => row.Reshape == 0 ? [] : [row.Reshape], Ids<Shape>());
         Refers<Shape>(row => row.ItemSets.Select(set => set.SetId), Ids<CubeItemSet>());
-        Each<Shape>(row => CellCount(row.ShapeId) is > 0 and var cells && cells % 3 == 0);
+        Refers<Shape>(row => [row.ShapeId], Repository.Shapes.Select(shape => shape.Number));
         Refers<CubeItemSet>(row => row.Items, Ids<CubeItem>());
         Refers<LevelLoopStage>(row => row.LevelSets, levelSets);
         Refers<DuelEventLevelFixed>(row => row.LevelSets, levelSets);

@@ -1,9 +1,13 @@
+using Orvex.Brindlecrest.ContentBuilder;
+
 namespace Orvex.Brindlecrest.Harness;
 
 /// <summary>The source tree that the running tests were built from.</summary>
 public static class Repository
 {
     public static string Root { get; } = FindRoot();
+
+    public static List<ShapeSource> Shapes => ShapeSource.ReadAll(Path.Combine(Root, "content", "shapes"));
 
     private static string FindRoot()
     {

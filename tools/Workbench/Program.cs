@@ -8,6 +8,10 @@ const string Help = """
           Opens every screen in the running game, checks it, and writes its picture and contact sheets to DIR.
           NAME is a language such as ChineseSimplified; TEXT is part of a shot's name, and may be given more than once.
 
+      playtest FROM TO
+          Has a careful bot play those levels through the pointer, without a window, and prints a line for each.
+          Fails when the bot gets stuck or the game logs an error.
+
       probe --data-dir DIR
           Opens the game's window on a test card that prints every click, wheel turn and entered text.
     """;
@@ -18,6 +22,7 @@ try
     {
         ["shots", .. var rest] => ShotsCommand.Run(ShotOptions.Parse(rest)),
         [ShotsCommand.SingleShotVerb, var name, .. var rest] => Studio.Take(Shot.Named(name), ShotOptions.Parse(rest)),
+        ["playtest", var from, var to] => Playtest.Run(from, to),
         ["probe", .. var rest] => InputProbe.Run(Options.Parse(rest)),
         [] or ["-h" or "--help"] => ShowHelp(),
         _ => throw new StartException($"Unknown command '{args[0]}'; --help lists the commands."),

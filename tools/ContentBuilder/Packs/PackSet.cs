@@ -6,6 +6,7 @@ namespace Orvex.Brindlecrest.ContentBuilder;
 public sealed class PackSet
 {
     private const string LanguagePack = "config/language";
+    private const string ShapePack = "config/levelshapes";
 
     private readonly SortedDictionary<string, Dictionary<string, byte[]>> _packs = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _keys = [];
@@ -14,7 +15,7 @@ public sealed class PackSet
     /// <summary>A game takes a patch only if this is higher than the number it has.</summary>
     public int VersionNumber { get; set; } = 1;
 
-    /// <summary>Reads a content folder: every folder below "config" is one pack, named by its path.</summary>
+    /// <summary>Reads a content folder: every folder below "config" is one pack, and the shapes are another.</summary>
     public static PackSet FromSources(string content)
     {
         var versionFile = Path.Combine(content, "version.txt");
@@ -28,6 +29,11 @@ public sealed class PackSet
         foreach (var (name, table) in LanguageTables.Merge(Path.Combine(content, LanguagePack)))
         {
             set.Put($"{LanguagePack}/{name}", table);
+        }
+
+        foreach (var shape in ShapeSource.ReadAll(Path.Combine(content, "shapes")))
+        {
+            set.Put($"{ShapePack}/{shape.Number}.txt", shape.ToShapeFile());
         }
 
         return set;

@@ -1,4 +1,5 @@
 using Orvex.Brindlecrest.Desktop;
+using SkiaSharp;
 
 namespace Orvex.Brindlecrest.Workbench;
 
@@ -31,6 +32,17 @@ internal sealed class Studio(Shot shot, ShotOptions options, GameWindow window)
 
     /// <summary>Takes and checks a further picture right now, named after the shot and the moment.</summary>
     public static void Shoot(string moment) => _current!.Photograph($"-{moment}");
+
+    /// <summary>Photographs a part of the screen each time a caption arrives, and writes sheets of small pictures.</summary>
+    public static void Catalogue(SKRectI part, IEnumerable<string> captions) => _current!.WriteCatalogue(part, captions);
+
+    private void WriteCatalogue(SKRectI part, IEnumerable<string> captions) =>
+        ContactSheets.WriteCatalogue(options.Folder, shot.Name, captions.Select(caption =>
+        {
+            using var picture = window.Capture();
+            using var whole = SKImage.FromBitmap(picture);
+            return (caption, whole.Subset(part));
+        }));
 
     private void Play(HeadlessGame game)
     {

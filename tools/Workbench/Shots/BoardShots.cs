@@ -40,18 +40,6 @@ internal static class BoardShots
         Cube At(int x, int y) => rig.Map.GetCube(new Index(x, y, 0))!;
     }
 
-    [Shot(Unstarted = true, Settle = 0.1f)]
-    private static void BoardShapes(HeadlessGame game)
-    {
-        var rig = BoardRig.Start(game);
-        foreach (var id in ConfigManager.Require<ShapeConfig>().Rows.Keys)
-        {
-            rig.Show(BoardRig.BuildOf(id));
-            game.Wait(0.5f);
-            Studio.Shoot($"{id:000}");
-        }
-    }
-
     [Shot(Unstarted = true, Settle = 0.6f)]
     private static void BoardTutorial(HeadlessGame game) =>
         BoardRig.Start(game).Show(BoardRig.Build(1)).Reader.Object.Add<GamePlayTutorial>();

@@ -10,7 +10,7 @@ public sealed class TouchInputReader : Component, IPressTarget, IDragTarget, IHo
     private const float PickDistance = 50;
 
     /// <summary>Degrees for an inch of drag.</summary>
-    private static readonly Vector2 AngularSpeed = new(110, 110);
+    public static readonly Vector2 AngularSpeed = new(110, 110);
 
     private int _draggingPointer = NoPointer;
     private int _selectingPointer = NoPointer;

@@ -1,0 +1,116 @@
+namespace Orvex.Brindlecrest.Harness;
+
+/// <summary>Plays through the pointer alone, as a careful player would, and never uses a prop, pays or revives.</summary>
+public sealed partial class CarefulBot(HeadlessGame game)
+{
+    /// <summary>The seconds without progress after which the bot counts as stuck.</summary>
+    public const float Patience = 60;
+
+    private const float Blink = 0.1f;
+    private const float ReadingTime = 0.8f;
+
+    /// <summary>The buttons that lead on without costing anything, the best first.</summary>
+    private static readonly string[] WaysOn = ["Next", "Start", "Take", "Collect", "Claim", "Close", "Home"];
+
+    private bool IsInLevel => LayerManager.Instance.IsLayerVisible(LayerEnum.GamePlay);
+
+    /// <summary>Does one thing, on whatever screen is showing. It always lets some time pass.</summary>
+    public void Act()
+    {
+        if (game.OpenOverlay is { } overlay)
+        {
+            TapIfPossible($"{overlay}/Close");
+            game.Wait(ReadingTime);
+        }
+        else if (game.TopDialog is { } dialog)
+        {
+            Answer(dialog);
+        }
+        else if (IsInLevel)
+        {
+            PlayBoard();
+        }
+        else
+        {
+            TapPlayButton();
+        }
+    }
+
+    /// <summary>Makes its way into the player's next level and plays it once.</summary>
+    public LevelReport PlayLevel()
+    {
+        var number = DB.User.GetCurrentLevel();
+        if (!ActUntil(() => IsInLevel && game.Level.CurrentLevel == number && game.Level.Playing))
+        {
+            return new LevelReport(number, 0, 0, 0, LevelResult.Stuck);
+        }
+
+        var level = game.Level.GameLevel;
+        var result = !ActUntil(() => game.Level.IsLost || DB.User.GetCurrentLevel() > number) ? LevelResult.Stuck
+            : !game.Level.IsLost ? LevelResult.Won
+            : level.Timer > 0 ? LevelResult.CollectorFull
+            : LevelResult.OutOfTime;
+        return new LevelReport(number, level.LevelInitialCubeCount, level.StartTime, level.TotalPlayTime, result);
+    }
+
+    /// <summary>Acts until the goal is reached; false when no cube has been taken for too long before that.</summary>
+    public bool ActUntil(Func<bool> goal)
+    {
+        var (cubesLeft, lastProgress) = (-1, 0L);
+        while (!goal())
+        {
+            if (game.Level.GameLevel.TotalCubeCount != cubesLeft)
+            {
+                (cubesLeft, lastProgress) = (game.Level.GameLevel.TotalCubeCount, game.Device.Clock.GetTimestamp());
+            }
+            else if (game.Device.Clock.GetElapsedTime(lastProgress).TotalSeconds > Patience)
+            {
+                return false;
+            }
+
+            Act();
+        }
+
+        return true;
+    }
+
+    private void Answer(LayerContent dialog)
+    {
+        game.Wait(ReadingTime);
+        if (game.TopDialog != dialog)
+        {
+            return;
+        }
+
+        var controls = dialog.Object.Tree(includeInactive: false)
+            .Where(node => node.Get<IPressTarget>() is not null && game.CanTap(node))
+            .ToList();
+        var wayOn = dialog.Object.Get<FailureControl>() is not null
+            ? controls.Find(control => control.Name == "Home")
+            : WaysOn.Select(name => controls.FindLast(control => control.Name == name)).FirstOrDefault(found => found is not null);
+
+        // A dialog that leaves no choice has a single button, whatever it is called.
+        if ((wayOn ?? (controls is [var only] ? only : null)) is { } button)
+        {
+            game.Tap(button);
+        }
+    }
+
+    private void TapPlayButton()
+    {
+        if (Scenes.FindFirst<PlayStartButton>() is { } button && game.CanTap(button.Object))
+        {
+            game.Tap(button.Object);
+        }
+
+        game.Wait(Blink);
+    }
+
+    private void TapIfPossible(string target)
+    {
+        if (game.CanTap(target))
+        {
+            game.Tap(target);
+        }
+    }
+}
