@@ -10,7 +10,7 @@ public sealed partial class CarefulBot(HeadlessGame game)
     private const float ReadingTime = 0.8f;
 
     /// <summary>The buttons that lead on without costing anything, the best first.</summary>
-    private static readonly string[] WaysOn = ["Next", "Start", "Take", "Collect", "Claim", "Close", "Home"];
+    private static readonly string[] WaysOn = ["Next", "Start", "Take", "Collect", "Claim", "Continue", "Close", "Home"];
 
     private bool IsInLevel => LayerManager.Instance.IsLayerVisible(LayerEnum.GamePlay);
 
