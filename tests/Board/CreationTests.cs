@@ -19,6 +19,22 @@ public sealed class CreationTests
     });
 
     [Fact]
+    public void No_shipped_stage_has_cubes_inside_each_other_and_only_plain_ones_move_their_cubes() => Sandbox.Once(game =>
+    {
+        game.WithData();
+        foreach (var row in ConfigManager.Require<ShapeConfig>().Rows.Values)
+        {
+            var map = BoardRig.BuildOf(row.Id).Map;
+            var places = map.CubeDictionary.Keys.Select(map.GetCubePosition).ToList();
+            var crowded = places.Where((place, i) => places.Take(i).Any(other => Vector3.Distance(place, other) < 0.97f));
+            Assert.False(crowded.Any(), $"Shape {row.Id} overlaps itself");
+            Assert.Equal(map.CubeDictionary.Keys, places.Select(map.GetCubeIndex));
+            Assert.True(map.PostCubeDestroyedProcessors.Count == 0 || map.ShapeDescriber is null, $"Shape {row.Id} is not plain");
+            Assert.True(row.Reshape == 0 || BoardRig.BuildOf(row.Reshape).Map.ShapeDescriber is null, $"Target of {row.Id}");
+        }
+    });
+
+    [Fact]
     public void A_level_number_fixes_the_shapes_but_not_the_pictures() => Sandbox.Once(game =>
     {
         game.WithData();

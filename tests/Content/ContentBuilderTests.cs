@@ -53,6 +53,19 @@ public sealed class ContentBuilderTests : IDisposable
     }
 
     [Theory]
+    [InlineData("front\n1.\n:3", "0,0,0 1,0,0 1,0,1 0,0,2 1,0,2 0,1,1")]
+    [InlineData("top\n.2\n1.", "0,0,0 1,0,1 1,1,1")]
+    [InlineData("floors\nXX X.", "0,0,0 1,0,0 0,1,0")]
+    [InlineData("stack\ndisc3 disc1", "1,0,0 0,0,1 1,0,1 2,0,1 1,0,2 1,1,1")]
+    [InlineData("front\n.1\n111", "0,0,0 2,0,0 1,1,0")]
+    public void ADrawingBecomesCellsLessTheBestHiddenOnesThatMakeNoTriple(string drawing, string cells)
+    {
+        Write("shapes/a.txt", "shape 1 thing " + drawing);
+        var shape = Assert.Single(ShapeSource.ReadAll(Path.Combine(_sources, "content", "shapes")));
+        Assert.Equal(cells, shape.ToShapeFile().Trim().Replace('\n', ' '));
+    }
+
+    [Theory]
     [InlineData("config/language/b.tsv", "\nPlay\tGo\t走", "b.tsv(2)", "a.tsv(2)")]
     [InlineData("config/language/b.tsv", "Stop\tStop", "b.tsv(1)", "tab")]
     [InlineData("art/list.txt", "A = no-such-thing", "list.txt(1)", "no-such-thing")]
@@ -62,6 +75,12 @@ public sealed class ContentBuilderTests : IDisposable
     [InlineData("art/list.txt", "A = fox scale=big", "list.txt(1)", "big")]
     [InlineData("art/Torn.svg", "<svg", "Torn.svg", "")]
     [InlineData("audio/a.txt", "sound a\ntuba 1 1 | C4", "a.txt(2)", "tuba")]
+    [InlineData("shapes/a.txt", "shape 1 a top\n3\nshape 1 b top\n3", "a.txt(3)", "already")]
+    [InlineData("shapes/a.txt", "shape 1 a front\n111\n1o1", "a.txt(3)", "digit")]
+    [InlineData("shapes/a.txt", "shape 1 a stack twirl=5\ndisc5", "a.txt(1)", "twirl")]
+    [InlineData("shapes/a.txt", "shape 1 a floors\nXX XX\nXX X", "a.txt(3)", "each floor")]
+    [InlineData("shapes/a.txt", "shape 1 a free\nring 8", "a.txt(1)", "triples")]
+    [InlineData("shapes/a.txt", "shape 1 a free\nrow 3\nrow 3 angle=90", "a.txt(3)", "cuts into")]
     public void AMistakeIsReportedWhereItStands(string file, string text, string place, string message)
     {
         Write(file, text);

@@ -27,6 +27,7 @@ internal sealed class Playtest(HeadlessGame game)
     {
         game.GreetsWithGifts = true;
         game.Start(first);
+        RefillLives();
         for (var level = first; level <= last; level++)
         {
             var report = _bot.PlayLevel();
@@ -62,7 +63,7 @@ internal sealed class Playtest(HeadlessGame game)
         _errors += game.IgnoreErrors();
     }
 
-    /// <summary>Waves the bot past a level that it did not win, with a life for the next one.</summary>
+    /// <summary>Waves the bot past a level that it did not win, with lives for the next ones.</summary>
     private void MoveOnFrom(LevelReport report)
     {
         if (IsStuck(report.Result) || !_bot.ActUntil(() => LayerManager.Instance.IsLayerVisible(LayerEnum.Main)))
@@ -72,6 +73,9 @@ internal sealed class Playtest(HeadlessGame game)
         }
 
         DB.UseData.MaxPassedLevel = report.Level;
-        DB.Bag.Modify(PropID.Energy, 1, "Workbench");
+        RefillLives();
     }
+
+    private static void RefillLives() =>
+        DB.Bag.Modify(PropID.Energy, cf_const.maxEnergyRecover - EnergyManager.Instance.EnergyCount, "Workbench");
 }
