@@ -39,14 +39,15 @@ public sealed class BoardSceneTests
     {
         var rig = BoardRig.Start(game);
         var trayTop = CollectorTray.Centre.Y + CollectorTray.Size.Y / 2;
-        foreach (var id in ConfigManager.Require<ShapeConfig>().Rows.Keys)
-        {
-            var corners =
-                from cube in rig.Show(BoardRig.BuildOf(id)).Map.CubeDictionary.Values
-                from corner in Index.Box(Index.Zero, At(1, 1, 1))
-                select Camera.Main!.ToScreen(cube.View!.SceneObject.ToWorld(corner - new Vector3(0.5f)));
-            Assert.True(corners.All(at => at.X is > 0 and < Screen.Width && at.Y > trayTop && at.Y < 1070), $"Shape {id}");
-        }
+        var shapes = ConfigManager.Require<ShapeConfig>().Rows.Values.DistinctBy(row => (row.ShapeId, row.Rotation));
+        Assert.Empty(shapes.Select(row => row.Id).Where(id => !Corners(id).All(IsInRoom)).ToList());
+
+        IEnumerable<Vector2> Corners(int id) =>
+            from cube in rig.Show(BoardRig.BuildOf(id)).Map.CubeDictionary.Values
+            from corner in Index.Box(Index.Zero, At(1, 1, 1))
+            select Camera.Main!.ToScreen(cube.View!.SceneObject.ToWorld(corner - new Vector3(0.5f)));
+
+        bool IsInRoom(Vector2 at) => at.X is > 0 and < Screen.Width && at.Y > trayTop && at.Y < 1070;
     });
 
     [Fact]

@@ -43,7 +43,7 @@ public class ContentTests
 
     [Theory]
     [InlineData("Level", "1,-7,0,,,,0,0,,,,0,0", "Level 1 names -7")]
-    [InlineData("Shape", "1,987654,,,,0", "Shape 1 breaks")]
+    [InlineData("Shape", "1,987654,,,,0", "Shape 1 names 987654")]
     [InlineData("ShopAdBox", "2,1,0:5,-1,,,0", "ShopAdBox breaks ids from 1")]
     [InlineData("SimpleBooster", "1,-7:1,100", "SimpleBooster 1 names -7")]
     [InlineData("CardSystemCardBox", "1,1,1,,2:10,,,,,,,,,,,,,", "CardSystemCardBox 1 breaks")]
