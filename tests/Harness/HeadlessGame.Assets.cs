@@ -7,6 +7,8 @@ public sealed partial class HeadlessGame
     /// <summary>The names of the clips played so far, oldest first.</summary>
     public List<string> PlayedSounds { get; } = [];
 
+    public bool HearsMusic => AudioSource.Active.Any(source => source is { IsPlaying: true, Clip.Name: Sounds.GameMusic });
+
     /// <summary>Every web request sent so far, oldest first.</summary>
     public List<WebRequest> Requests { get; } = [];
 

@@ -157,6 +157,32 @@ public sealed class SpecialCubeJourneys
         ]);
     }
 
+    [Fact]
+    public void ATimeCubeThatWasSavedInTheCollectorStillAddsItsSeconds() => Sandbox.Once(game =>
+    {
+        Prepare(game);
+        game.EnterLevel();
+        game.Level.Click(game.Cubes.First(cube => cube.IsTimeBlock));
+        GameLevel.LevelSaver.Save(game.Level.GameLevel);
+        game.ContinueFromSave();
+
+        var time = game.Level.Timer;
+        game.Cubes.FindAll(cube => cube.IsTimeBlock)[..2].ForEach(game.Level.Click);
+        Assert.Equal(time + 10, game.Level.Timer, 0.01f);
+    });
+
+    [Fact]
+    public void ANewLevelDropsTheSideFilesOfTheOneBefore() => Sandbox.Once(game =>
+    {
+        Prepare(game);
+        game.EnterLevel();
+        GameLevel.LevelSaver.Save(game.Level.GameLevel);
+        game.EnterLevel(Block);
+        game.TapTriple();
+        game.ContinueFromSave();
+        Assert.Equal((0, false), (TimeBlockManager.Instance.AllTimeBlockCount, ColdTideManager.Instance.IsOpen));
+    });
+
     /// <summary>Makes the next level one that has every kind at once.</summary>
     private static void Prepare(HeadlessGame game)
     {

@@ -159,6 +159,7 @@ public sealed class StoreJourneys
         Assert.Equal(timeLeft + cf_const.nReviveTime, level.Timer, tolerance: 2);
         Assert.Equal((4, coins + 400), (EnergyManager.Instance.EnergyCount, Coins));
         Assert.Single(game.Events("Level_Revive"));
+        Assert.True(game.HearsMusic);
     });
 
     [Fact]

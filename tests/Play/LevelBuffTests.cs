@@ -65,4 +65,14 @@ public sealed class LevelBuffTests
 
         static int[] Counts() => [.. new[] { 0, 1, 99 }.Select(times => ReviveManager.Instance.GetReviveInfo(times).SeviveTimes)];
     });
+
+    [Fact]
+    public void ClearingTriplesWaitsForAMovingBoard() => Sandbox.Once(game =>
+    {
+        game.Play(PlainLevel, Tiny);
+        game.Level.ResetCollect();
+        game.Level.OpeningDestoryCube(2);
+        game.Wait(2);
+        Assert.Equal(3, game.Cubes.Count);
+    });
 }

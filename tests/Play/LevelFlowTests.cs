@@ -40,6 +40,19 @@ public sealed class LevelFlowTests
     });
 
     [Fact]
+    public void ATapOnACubeThatIsFlyingBackTakesThatCube() => Sandbox.Once(game =>
+    {
+        game.Play(PlainLevel, Block);
+        var cube = game.OpenCubes()[0][0];
+        game.TapCube(cube);
+        game.Wait(1);
+        game.Level.UseProp(PropID.Back, isFree: true);
+        game.Wait(CubeView.ReturnDuration / 2);
+        game.TapAt(HeadlessGame.PointOn(cube)!.Value);
+        Assert.Equal([cube], game.Level.Collector.Cubes);
+    });
+
+    [Fact]
     public void AClearedStageGivesWayToTheNextEvenBeforeThatIsBuilt() => Sandbox.Once(game =>
     {
         game.Play(PlainLevel, Tiny, Tiny, Block);

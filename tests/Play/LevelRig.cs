@@ -46,6 +46,17 @@ internal static class LevelRig
             game.EnterLevel(shapes);
         }
 
+        /// <summary>Drops the level, as closing the game would, and goes on from its last save.</summary>
+        public void ContinueFromSave()
+        {
+            game.Level.EndingGame();
+            DB.Tmp.PlayingLevel = true;
+            Assert.True(game.Level.TryLoadSave());
+            game.Level.RestoreLevel();
+            game.WaitForLevel();
+            game.CloseDialogs();
+        }
+
         /// <summary>The stage's cubes that are not walled in, by picture, the commonest first.</summary>
         public List<Cube[]> OpenCubes() =>
         [

@@ -42,12 +42,7 @@ public sealed class LevelScreenTests
         game.Play(PlainLevel, Tiny, Tiny, Tiny);
         game.Level.GameLevel.CurrentMapIndex = 2;
         GameLevel.LevelSaver.Save(game.Level.GameLevel);
-        game.Level.EndingGame();
-        DB.Tmp.PlayingLevel = true;
-
-        Assert.True(game.Level.TryLoadSave());
-        game.Level.RestoreLevel();
-        game.WaitForLevel();
+        game.ContinueFromSave();
 
         var segments = Scenes.FindFirst<GameStageProgress>()!.Object.GetAllInChildren<ProgressBar>();
         Assert.Equal([1, 1, 0], segments.Select(segment => segment.FillAmount));

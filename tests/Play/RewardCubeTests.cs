@@ -99,6 +99,24 @@ public sealed class RewardCubeTests
         Assert.False(game.Shows("RewardCoins"));
     });
 
+    [Fact]
+    public void AKindUnlocksOnItsOwnLevelAndAContinuedLevelPlantsOn() => Sandbox.Once(game =>
+    {
+        Enter(game);
+        Tune<SpecialRewardConst>(nameof(SpecialRewardConst.RewardBlockUnlockLevel), Number + 1);
+        Tune<SpecialRewardConst>(nameof(SpecialRewardConst.AssimilationBlockUnlockLevel), Number + 2);
+        DB.UseData.MaxPassedLevel = Number;
+        game.EnterLevel(Block);
+        ClearTriples(game, 2);
+        Take(game, [Assert.Single(Special(game))]);
+        game.Tap("Take");
+        game.WaitUntil(() => game.TopDialog is null);
+
+        game.ContinueFromSave();
+        ClearTriples(game, 2);
+        Assert.Single(Special(game));
+    });
+
     private static void Enter(HeadlessGame game)
     {
         game.Play(Number, Block);

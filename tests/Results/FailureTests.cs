@@ -30,6 +30,9 @@ public class FailureTests
         Assert.Equal(cubes, game.Level.Map.CubeCount);
         Assert.Equal(timer + cf_const.nReviveTime, game.Level.Timer, tolerance: 0.5f);
         Assert.Single(game.Events("Level_Revive"));
+        game.Wait(1.5f);
+        Assert.True(game.HearsMusic);
+        Assert.Contains(Scenes.Find("Hint/Free")!.GetAllInChildren<Label>(), label => label is { IsLive: true, Text: "2" });
         game.TapTriple();
     });
 

@@ -31,7 +31,7 @@ public class PauseTests
         DB.Track.ConsecutiveVictory = 4;
         game.TapTriple();
         game.Wait(2);
-        Assert.True(game.Level.TryLoadSave());
+        Assert.True(game.HasLevelSave);
 
         game.Tap("Pause");
         game.Tap("PauseDialog/Home");
@@ -46,7 +46,7 @@ public class PauseTests
         game.Tap("Confirm");
         game.AwaitHome();
         Assert.Equal((4, 0), (Lives, DB.Track.ConsecutiveVictory));
-        Assert.False(game.Level.TryLoadSave());
+        Assert.False(game.HasLevelSave);
         Assert.Single(game.Events("Level_Quit"));
     });
 

@@ -24,20 +24,7 @@ public sealed partial class GameManager
     public void AddGameTime(float time) => AddTime(time, playAnimation: true);
 
     /// <summary>Clears triples as hints would, without the stage tightening or reshaping in between.</summary>
-    public void OpeningDestoryCube(int groupCount)
-    {
-        _isInDestorySkillTime = true;
-        for (var group = 0; group < groupCount && TakesTaps && Map.Analyser.GetTipCubesList(_tipPropCubeList); group++)
-        {
-            foreach (var cube in _tipPropCubeList)
-            {
-                AnnounceAt(GameEvents.DestoryCubeByBuff, cube);
-                Collect(cube.Index, isHint: true);
-            }
-        }
-
-        _isInDestorySkillTime = false;
-    }
+    public void OpeningDestoryCube(int groupCount) => StartRoutine(ClearTriples(groupCount));
 
     /// <summary>Gives some triples of the stage one and the same picture. A triple may be drawn more than once.</summary>
     public void ChangeCueIcon(int groups)
@@ -70,5 +57,34 @@ public sealed partial class GameManager
         {
             DispatcherMgr.Emit(eventName, view.SceneObject.Position);
         }
+    }
+
+    private IEnumerator ClearTriples(int count)
+    {
+        for (var group = 0; group < count; group++)
+        {
+            // A moving board would refuse cubes that the player has paid for.
+            while (_movingProcessorCount > 0)
+            {
+                yield return null;
+            }
+
+            if (Playing && Map.Analyser.GetTipCubesList(_tipPropCubeList))
+            {
+                ClearTriple(_tipPropCubeList);
+            }
+        }
+    }
+
+    private void ClearTriple(List<Cube> cubes)
+    {
+        _isInDestorySkillTime = true;
+        foreach (var cube in cubes)
+        {
+            AnnounceAt(GameEvents.DestoryCubeByBuff, cube);
+            Collect(cube.Index, isHint: true);
+        }
+
+        _isInDestorySkillTime = false;
     }
 }

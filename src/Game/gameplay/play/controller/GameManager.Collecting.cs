@@ -90,6 +90,8 @@ public sealed partial class GameManager
 
     private static bool IsOrdinary(Cube cube) => !SpecialCubeIds.IsReward(cube.ID) && !SpecialCubeIds.IsAssimilation(cube.ID);
 
+    private static bool IsCleared(Map map) => !map.CubeDictionary.Values.Any(IsOrdinary);
+
     private bool IsOnStage(Cube cube) => MapCount > 0 && Map.GetCube(cube.Index) == cube;
 
     private bool TutorialForbids(Index index) =>
@@ -100,7 +102,7 @@ public sealed partial class GameManager
     private void FollowUpClear(Cube tapped)
     {
         var (map, levelsEnded) = (Map, _levelsEnded);
-        var isLastClear = !map.CubeDictionary.Values.Any(IsOrdinary);
+        var isLastClear = IsCleared(map);
         if (isLastClear)
         {
             _standing = Standing.StageCleared;
@@ -118,8 +120,18 @@ public sealed partial class GameManager
 
         void TidyStage()
         {
-            StartRoutine(ProcessPostCubesDestroyed(map));
+            // A buff can go on to clear the stage while a dialog holds this step back.
+            if (!IsCleared(map))
+            {
+                StartRoutine(ProcessPostCubesDestroyed(map));
+            }
+
             SpecialBlockRewardManager.Instance.CollectCubes(map, tapped, null);
+            if (!IsOrdinary(tapped) && TakesTaps)
+            {
+                // The board came to rest, and was saved, before the reward cube had been counted off.
+                SaveLevel();
+            }
         }
 
         Action WhileLevelLasts(Action step) => () =>

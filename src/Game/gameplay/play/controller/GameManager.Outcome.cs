@@ -51,7 +51,7 @@ public sealed partial class GameManager
         LogEvent.I.Level_Fail(
             Collector.FreeSlots, GameLevel.LevelInitialCubeCount, GameLevel.TotalCubeCount, reason == LoseReason.TimeOut);
         GameLevel.LevelSaver.ClearSave();
-        DispatcherMgr.Emit(GameEvents.ShowFailureDialog, reason);
+        OnFailureShow(reason);
         SceneMgr.AddTopNode<FailureControl>(FailureControl.Path);
         Logs.Game.Info("Lose {0}", reason);
     }
@@ -101,6 +101,8 @@ public sealed partial class GameManager
         GiveUp(manual);
         ReturnToHome();
     }
+
+    private static void OnFailureShow(LoseReason reason) => DispatcherMgr.Emit(GameEvents.ShowFailureDialog, reason);
 
     private void GiveUp(bool manual)
     {

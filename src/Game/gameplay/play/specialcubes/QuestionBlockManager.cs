@@ -33,23 +33,27 @@ public sealed class QuestionBlockManager() : FunctionCubeManager<QuestionBlockMa
         }
     }
 
-    protected override int AmountFor(int units) => (int)MathF.Ceiling(LevelDataConst.QuestionBlockBorn * units);
+    public int GetQuestionBlockCount(int count) => (int)MathF.Ceiling(LevelDataConst.QuestionBlockBorn * count);
 
     /// <summary>Every cube that the shape marks, and random ones until there are enough.</summary>
-    protected override List<Cube> Choose(Map map, int amount)
+    public List<Cube> CreateQuestionBlockInMap(Map map, int questionBlockCount)
     {
-        if (map.CubeCount < amount)
+        if (map.CubeCount < questionBlockCount)
         {
             return [];
         }
 
         var chosen = MarkedCubes(map, CubeFunctionType.QuestionBlock);
         var eligible = map.CubeDictionary.Values.Where(cube => !cube.IsTimeBlock).Except(chosen).ToList();
-        while (chosen.Count < amount && eligible.Count > 0)
+        while (chosen.Count < questionBlockCount && eligible.Count > 0)
         {
             chosen.Add(eligible.PopRFast());
         }
 
         return chosen;
     }
+
+    protected override int AmountFor(int units) => GetQuestionBlockCount(units);
+
+    protected override List<Cube> Choose(Map map, int amount) => CreateQuestionBlockInMap(map, amount);
 }

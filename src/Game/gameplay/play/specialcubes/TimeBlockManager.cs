@@ -21,12 +21,12 @@ public sealed class TimeBlockManager() : FunctionCubeManager<TimeBlockManager>("
 
     public void AddTimeBlock(GameLevel gameLevel, int timeBlockGroup) => AddToLastStage(gameLevel, timeBlockGroup);
 
-    protected override int AmountFor(int units) => (int)MathF.Ceiling(LevelDataConst.TimeBlockBorn * units);
+    public int GetTimeBlock(int count) => (int)MathF.Ceiling(LevelDataConst.TimeBlockBorn * count);
 
-    /// <summary>Converts every cube that the shape marks, and others until there are <paramref name="amount"/> triples.</summary>
-    protected override List<Cube> Choose(Map map, int amount)
+    /// <summary>Converts every cube that the shape marks, and others until there are enough triples.</summary>
+    public List<Cube> CreatetimeBlockInMap(Map map, int timeBlockGroup)
     {
-        var wanted = amount * GameLevel.CubeCountPerGroup;
+        var wanted = timeBlockGroup * GameLevel.CubeCountPerGroup;
         if (map.CubeCount < wanted)
         {
             return [];
@@ -43,6 +43,10 @@ public sealed class TimeBlockManager() : FunctionCubeManager<TimeBlockManager>("
 
         return chosen;
     }
+
+    protected override int AmountFor(int units) => GetTimeBlock(units);
+
+    protected override List<Cube> Choose(Map map, int amount) => CreatetimeBlockInMap(map, amount);
 
     protected override void OnRestored(Cube cube) => cube.IsTimeBlock = true;
 
