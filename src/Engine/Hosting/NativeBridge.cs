@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Orvex.Engine;
 
 /// <summary>
@@ -8,17 +6,19 @@ namespace Orvex.Engine;
 /// </summary>
 public static class NativeBridge
 {
-    private const BindingFlags Methods = BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase;
-
     private static readonly Dictionary<string, object> Classes = [];
 
     public static void Register(string className, object implementation) => Classes[className] = implementation;
 
-    public static void Call(string className, string method, params object?[] arguments) => Invoke(className, method, arguments);
+    public static void Call(string className, string method, params object?[] arguments) =>
+        Class(className).Call(method, arguments);
 
-    /// <summary>Calls a method that answers at once. A call that fails is logged and gives the default value.</summary>
+    /// <inheritdoc cref="NativeObject.Call{T}"/>
     public static T? Call<T>(string className, string method, params object?[] arguments) =>
-        Invoke(className, method, arguments) is T result ? result : default;
+        Class(className).Call<T>(method, arguments);
+
+    /// <summary>The one object of a native class that hands it out through "getInstance".</summary>
+    public static NativeObject GetInstance(string className) => new(Call<object>(className, "getInstance"));
 
     /// <summary>Sends a native answer. It arrives on the main thread in a later frame, never inside the call.</summary>
     public static void Send(string receiver, string method, string text = "") => MainThread.Post(() =>
@@ -29,23 +29,13 @@ public static class NativeBridge
         }
     });
 
-    private static object? Invoke(string className, string method, object?[] arguments)
+    private static NativeObject Class(string className)
     {
         if (!Classes.TryGetValue(className, out object? target))
         {
-            EngineLog.Warning($"There is no native class {className} to call {method} on.");
-            return null;
+            EngineLog.Warning($"There is no native class {className}.");
         }
 
-        try
-        {
-            const BindingFlags call = Methods | BindingFlags.InvokeMethod | BindingFlags.DoNotWrapExceptions;
-            return target.GetType().InvokeMember(method, call, null, target, arguments);
-        }
-        catch (Exception exception)
-        {
-            EngineLog.Exception(exception);
-            return null;
-        }
+        return new NativeObject(target);
     }
 }

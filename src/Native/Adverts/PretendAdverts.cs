@@ -3,7 +3,7 @@ using Newtonsoft.Json;
 namespace Orvex.Brindlecrest.Native;
 
 /// <summary>Advert mediation with one network, whose adverts sell nothing.</summary>
-internal sealed class PretendAdverts(Journal journal, NativeSwitches switches)
+internal sealed class PretendAdverts(Journal journal, NativeSwitches switches) : NativeSingleton
 {
     private const string Receiver = "AdvertisingProxy";
     private const string Network = "Pretend";

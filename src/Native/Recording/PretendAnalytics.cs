@@ -3,7 +3,7 @@ using Newtonsoft.Json.Linq;
 namespace Orvex.Brindlecrest.Native;
 
 /// <summary>Product analytics: every event and user property.</summary>
-internal sealed class PretendProductAnalytics(Journal journal)
+internal sealed class PretendProductAnalytics(Journal journal) : NativeSingleton
 {
     private const Outlet Here = Outlet.ProductAnalytics;
 
@@ -27,7 +27,7 @@ internal sealed class PretendProductAnalytics(Journal journal)
 }
 
 /// <summary>Event analytics and the keys of crash reports.</summary>
-internal sealed class PretendEventAnalytics(Journal journal)
+internal sealed class PretendEventAnalytics(Journal journal) : NativeSingleton
 {
     private const Outlet Here = Outlet.EventAnalytics;
 
@@ -43,7 +43,7 @@ internal sealed class PretendEventAnalytics(Journal journal)
 }
 
 /// <summary>Attribution. Every player found the game without an advert.</summary>
-internal sealed class PretendAttribution(Journal journal)
+internal sealed class PretendAttribution(Journal journal) : NativeSingleton
 {
     private const Outlet Here = Outlet.Attribution;
     private const string Receiver = "AppsflyerSDK";

@@ -3,7 +3,7 @@ using Newtonsoft.Json.Linq;
 namespace Orvex.Brindlecrest.Native;
 
 /// <summary>The social platform's event log. Sharing a link copies it.</summary>
-internal sealed class PretendSocial(Journal journal)
+internal sealed class PretendSocial(Journal journal) : NativeSingleton
 {
     private const Outlet Here = Outlet.Social;
 

@@ -3,9 +3,6 @@ namespace Orvex.Brindlecrest.Services;
 // The events of a level's life, in its order.
 public sealed partial class LogEvent
 {
-    /// <summary>The key of the stopwatch that times a level.</summary>
-    private const string LevelStopwatch = "Level";
-
     /// <summary>No gold-block event runs, so no level holds any.</summary>
     private const int GoldBlocks = 0;
 
@@ -59,8 +56,8 @@ public sealed partial class LogEvent
 
     public void Level_Victory(int ModelNum, int ModelResidual)
     {
-        float seconds = GameTimeTriggerMono.I.GetTime(LevelStopwatch);
-        GameTimeTriggerMono.I.Clear(LevelStopwatch);
+        float seconds = GameTimeTriggerMono.I.GetTime(GameManager.LevelStopwatch);
+        GameTimeTriggerMono.I.Clear(GameManager.LevelStopwatch);
         Track(nameof(Level_Victory))
             .Outcome(ModelNum, ModelResidual)
             .Add("MeanTime", ModelNum > 0 ? seconds / ModelNum : 0f)

@@ -50,7 +50,7 @@ public sealed partial class LogEvent
         Track("").Add("ad_platform", AdPlatform).Impression(data);
         SendValue("ad_impression_revenue", revenue);
         SendValue("ad_impression", revenue);
-        SendMultiples(Multiples.ad_impression_multiple, revenue, "AdImpressionMultiple");
+        FirebaseAdImpressionMultiple(revenue);
         FirebaseAdTotalValueMultiple(revenue);
         if (!isBanner)
         {
@@ -60,7 +60,7 @@ public sealed partial class LogEvent
         SendAccumulatedRevenue(revenue);
     }
 
-    public void Firebase_Purchase(float usd) => Track("").SendMultiples(Multiples.purchase_multiple, usd, "PurchaseMultiple");
+    public void Firebase_Purchase(float usd) => Track("").FirebasePurchaseMultiple(usd);
 
     /// <summary>A threshold as it stands in an event's name: 0.5 is "05".</summary>
     private static string GetValueString(float value) => TextOf(value).Replace(".", "");
@@ -144,6 +144,11 @@ public sealed partial class LogEvent
         Logs.Common.Info("FirebaseSDK {0} key: {1} value: {2}", report, name, value);
     }
 
+    private void FirebasePurchaseMultiple(float value) => SendMultiples(Multiples.purchase_multiple, value, "PurchaseMultiple");
+
+    private void FirebaseAdImpressionMultiple(float value) =>
+        SendMultiples(Multiples.ad_impression_multiple, value, "AdImpressionMultiple");
+
     private void FirebaseAdTotalValueMultiple(float value)
     {
         foreach (string entry in Multiples.ad_total_value_multiple)
@@ -174,7 +179,7 @@ public sealed partial class LogEvent
             if (isDue)
             {
                 SendValue(row.EventName, total);
-                Logs.Common.Info("firebase 累计价值: logKey: {0} adValue: {1} logValue: {2}", row.EventName, total, row.EventValue);
+                Logs.Common.Info("firebase 累计价值: logKey: {0} adValue: {1} logValue: {2}", key, total, row.EventValue);
             }
         }
     }

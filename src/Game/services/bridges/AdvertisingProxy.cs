@@ -7,30 +7,34 @@ public sealed class AdvertisingProxy : MonoSingleton<AdvertisingProxy>
 {
     private const string NativeClass = "com.halvicor.sdk.ads.common.AdvertisingProxy";
 
+    private static NativeObject? _proxy;
+
     private readonly AdKind _rewarded = new();
     private readonly AdKind _interstitial = new();
     private readonly AdKind _banner = new();
     private Action? _initFinished;
 
-    public static bool IsReadyRewardAd() => NativeBridge.Call<bool>(NativeClass, "isReadyRewardAd");
+    private static NativeObject ProxyInstance => _proxy ??= NativeBridge.GetInstance(NativeClass);
 
-    public static bool IsReadyInterstitial() => NativeBridge.Call<bool>(NativeClass, "isReadyInterstitial");
+    public static bool IsReadyRewardAd() => ProxyInstance.Call<bool>("isReadyRewardAd");
+
+    public static bool IsReadyInterstitial() => ProxyInstance.Call<bool>("isReadyInterstitial");
 
     public static void ShowRewardAds(Action<string>? callfunc, string placement)
     {
         Instance._rewarded.Closed = callfunc;
-        NativeBridge.Call(NativeClass, "showRewardAds", placement);
+        ProxyInstance.Call("showRewardAds", placement);
     }
 
     public static void ShowInterstitialAds(Action<string>? callfunc, string placement)
     {
         Instance._interstitial.Closed = callfunc;
-        NativeBridge.Call(NativeClass, "showInterstitialAds", placement);
+        ProxyInstance.Call("showInterstitialAds", placement);
     }
 
-    public static void ShowBanner() => NativeBridge.Call(NativeClass, "showBanner");
+    public static void ShowBanner() => ProxyInstance.Call("showBanner");
 
-    public static void HideBanner() => NativeBridge.Call(NativeClass, "hideBanner");
+    public static void HideBanner() => ProxyInstance.Call("hideBanner");
 
     /// <summary>The mediation in use has no player segments, so nothing is sent.</summary>
     public static void SendSegment(int level, float payCount)
@@ -57,10 +61,10 @@ public sealed class AdvertisingProxy : MonoSingleton<AdvertisingProxy>
         return JsonConvert.SerializeObject(settings);
     }
 
-    public void Initialize(string adsNative) => NativeBridge.Call(NativeClass, "initialize", GetInitParams(adsNative), adsNative);
+    public void Initialize(string adsNative) => ProxyInstance.Call("initialize", GetInitParams(adsNative), adsNative);
 
     public void SetBannerParam(bool isShowCollapsibleBanner, bool isUseTestBannerId) =>
-        NativeBridge.Call(NativeClass, "setBannerParam", isShowCollapsibleBanner, isUseTestBannerId);
+        ProxyInstance.Call("setBannerParam", isShowCollapsibleBanner, isUseTestBannerId);
 
     public void RegisterOnInitFinish(Action action) => _initFinished += action;
 

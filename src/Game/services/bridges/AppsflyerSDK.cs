@@ -8,18 +8,20 @@ public sealed class AppsflyerSDK : MonoSingleton<AppsflyerSDK>
     private AppsflyerConversionDelegate? _conversion;
     private Action? _initFinished;
 
+    private static NativeObject Sdk => NativeBridge.GetInstance(NativeClass);
+
     public static void Initialize(AppsflyerConversionDelegate? conversionDelegate, Action? initFinishAction)
     {
         Instance._conversion = conversionDelegate;
         Instance._initFinished = initFinishAction;
         SetCustomerUserId(Platform.DeviceId);
-        NativeBridge.Call(NativeClass, "initialize", Resources.Get<AppsflyerSetting>(nameof(AppsflyerSetting)).AppKey);
+        Sdk.Call("initialize", Resources.Get<AppsflyerSetting>(nameof(AppsflyerSetting)).AppKey);
     }
 
-    public static void SetCustomerUserId(string id) => NativeBridge.Call(NativeClass, "setCustomerUserId", id);
+    public static void SetCustomerUserId(string id) => Sdk.Call("setCustomerUserId", id);
 
     public static void SendEvent(string eventName, IDictionary? eventValues) =>
-        NativeBridge.Call(NativeClass, "sendEvent", eventName, HVUtils.ConvertDictionaryToJsonObject(eventValues));
+        Sdk.Call("sendEvent", eventName, HVUtils.ConvertDictionaryToJsonObject(eventValues));
 
     public void OnStartWithCompletion(string _) => _initFinished?.Invoke();
 

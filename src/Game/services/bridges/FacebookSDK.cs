@@ -3,6 +3,8 @@ namespace Orvex.Brindlecrest.Services;
 /// <summary>The bridge to the social platform's event log and link sharing.</summary>
 public sealed class FacebookSDK : MonoSingleton<FacebookSDK>
 {
+    private static NativeObject Sdk => NativeBridge.GetInstance(NativeClass);
+
     public const string Shared = "success";
     public const string NotShared = "fail";
 
@@ -14,25 +16,25 @@ public sealed class FacebookSDK : MonoSingleton<FacebookSDK>
     public static void Initialize()
     {
         _ = Instance;
-        NativeBridge.Call(NativeClass, "initialize");
+        Sdk.Call("initialize");
     }
 
-    public static void LogAppEvent(string eventName) => NativeBridge.Call(NativeClass, LogMethod, eventName);
+    public static void LogAppEvent(string eventName) => Sdk.Call(LogMethod, eventName);
 
     public static void LogAppEvent(string eventName, IDictionary? properties) =>
-        NativeBridge.Call(NativeClass, LogMethod, eventName, HVUtils.ConvertDictionaryToJsonObject(properties));
+        Sdk.Call(LogMethod, eventName, HVUtils.ConvertDictionaryToJsonObject(properties));
 
     public static void LogAppEvent(string eventName, double valueToSum, IDictionary? properties) =>
-        NativeBridge.Call(NativeClass, LogMethod, eventName, valueToSum, HVUtils.ConvertDictionaryToJsonObject(properties));
+        Sdk.Call(LogMethod, eventName, valueToSum, HVUtils.ConvertDictionaryToJsonObject(properties));
 
     public static void LogAdValue2Purchase(float pointValue, float valueReal) =>
-        NativeBridge.Call(NativeClass, "logAdValue2Purchase", pointValue, valueReal);
+        Sdk.Call("logAdValue2Purchase", pointValue, valueReal);
 
     /// <summary>The callback hears <see cref="Shared"/> or <see cref="NotShared"/>.</summary>
     public static void ShareLink(string linkUrl, string quote, Action<string>? callback)
     {
         Instance._shared = callback;
-        NativeBridge.Call(NativeClass, "shareLink", linkUrl, quote);
+        Sdk.Call("shareLink", linkUrl, quote);
     }
 
     public void OnShare(string result)
@@ -42,3 +44,9 @@ public sealed class FacebookSDK : MonoSingleton<FacebookSDK>
         waiting?.Invoke(result);
     }
 }
+
+/// <summary>The platform's answer to a query for the player's name.</summary>
+public sealed record FBUserInfo(string? Name, string? Status);
+
+/// <summary>The platform's answer to a query for the player's friends.</summary>
+public sealed record FBFriendsInfo(string? Data, string? Status);

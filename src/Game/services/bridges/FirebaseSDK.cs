@@ -5,15 +5,17 @@ public static class FirebaseSDK
 {
     private const string NativeClass = "com.velmora.firebase.FirebaseSDK";
 
-    public static void Initialize() => NativeBridge.Call(NativeClass, "initialize");
+    private static NativeObject Sdk => NativeBridge.GetInstance(NativeClass);
+
+    public static void Initialize() => Sdk.Call("initialize");
 
     public static void SetUserProperty(string name, string property) =>
-        NativeBridge.Call(NativeClass, "setUserProperty", name, property);
+        Sdk.Call("setUserProperty", name, property);
 
     public static void LogEvent(string eventName, IDictionary? eventValues) =>
-        NativeBridge.Call(NativeClass, "logEvent", eventName, HVUtils.ConvertDictionaryToJsonObject(eventValues));
+        Sdk.Call("logEvent", eventName, HVUtils.ConvertDictionaryToJsonObject(eventValues));
 
-    public static void LogCrashCustomKey(string key, string stack) => NativeBridge.Call(NativeClass, "logCrash", key, stack);
+    public static void LogCrashCustomKey(string key, string stack) => Sdk.Call("logCrash", key, stack);
 
-    public static void MonitorConsentString() => NativeBridge.Call(NativeClass, "monitorConsentString");
+    public static void MonitorConsentString() => Sdk.Call("monitorConsentString");
 }

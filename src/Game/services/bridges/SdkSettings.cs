@@ -33,6 +33,9 @@ public sealed record AppsflyerSetting(string AppKey, string AppleID)
     private static AppsflyerSetting Make() => new(AppSettings.Get("Appsflyer.AppKey"), AppSettings.Get("Appsflyer.AppleID"));
 }
 
+/// <summary>The social platform reads its id from the build itself, so the game loads no such resource.</summary>
+public sealed record FacebookSetting(string AppID = "");
+
 public sealed record ThinkingAnalyticsSetting(string AppKey, string ServerUrl)
 {
     [Resource(nameof(ThinkingAnalyticsSetting))]

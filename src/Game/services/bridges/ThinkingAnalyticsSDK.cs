@@ -5,22 +5,24 @@ public static class ThinkingAnalyticsSDK
 {
     private const string NativeClass = "com.halvicor.sdk.thinkingAnalytics.ThinkingAnalyticsSDK";
 
+    private static NativeObject Sdk => NativeBridge.GetInstance(NativeClass);
+
     public static void Initialize()
     {
         var setting = Resources.Get<ThinkingAnalyticsSetting>(nameof(ThinkingAnalyticsSetting));
-        NativeBridge.Call(NativeClass, "initialize", setting.AppKey, setting.ServerUrl);
+        Sdk.Call("initialize", setting.AppKey, setting.ServerUrl);
         Identify(Platform.DeviceId);
         EnableAutoTrack();
     }
 
-    public static void Identify(string distinctID) => NativeBridge.Call(NativeClass, "identify", distinctID);
+    public static void Identify(string distinctID) => Sdk.Call("identify", distinctID);
 
-    public static void EnableAutoTrack() => NativeBridge.Call(NativeClass, "enableAutoTrack");
+    public static void EnableAutoTrack() => Sdk.Call("enableAutoTrack");
 
-    public static void TimeEvent(string eventName) => NativeBridge.Call(NativeClass, "timeEvent", eventName);
+    public static void TimeEvent(string eventName) => Sdk.Call("timeEvent", eventName);
 
     public static void Track(string eventName, IDictionary? properties = null) =>
-        NativeBridge.Call(NativeClass, "track", eventName, HVUtils.ConvertDictionaryToJsonObject(properties));
+        Sdk.Call("track", eventName, HVUtils.ConvertDictionaryToJsonObject(properties));
 
     public static void SetSuperProperties(IDictionary properties) => Send("setSuperProperties", properties);
 
@@ -33,5 +35,5 @@ public static class ThinkingAnalyticsSDK
     public static void UserAdd(string property, double value) => UserAdd(new Dictionary<string, double> { [property] = value });
 
     private static void Send(string method, IDictionary properties) =>
-        NativeBridge.Call(NativeClass, method, [HVUtils.ConvertDictionaryToJsonObject(properties)]);
+        Sdk.Call(method, [HVUtils.ConvertDictionaryToJsonObject(properties)]);
 }
