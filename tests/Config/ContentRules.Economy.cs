@@ -41,7 +41,6 @@ internal sealed partial class ContentRules
         Refers<cfbt_Gift>(row => [row.storeIndex], Ids<cfbt_Stores>());
         Refers<cfbt_GiftStalls>(row => Numbers(row.giftIds, '|'), Ids<cfbt_Gift>());
         Expect(files.Get<PigConst>().PigMinGold <= files.Get<PigConst>().PigMaxGold);
-        Expect(files.Get<AdsConst>() is { AdBreakCD: < 2.5f, AdFreeGoldNumber: [_, _], FreeAdRewardBoxCD: > 0 });
     }
 
     private void CheckChests()

@@ -55,4 +55,16 @@ internal sealed partial class ContentRules
         Numbered<SpecialBlockReward>();
         Whole<SpecialBlockReward>(rows => rows.Count > files.Get<SpecialRewardConst>().FixedRewardStage);
     }
+
+    private void CheckLevelConstants()
+    {
+        var levels = files.Get<LevelDataConst>();
+        Expect(levels is { CoefficientOfFunctionBlockBorn: > 0, SimpleBoosterLevel: > 1, TimeRemainingTips: [_, ..] });
+        Expect(Ascends(levels.TimeRemainingTips.Select(seconds => -seconds)));
+        Expect(files.Get<SpecialRewardConst>().GenerateRules.Count > 0);
+        Expect((int)Globals[nameof(cf_const.winLeftTimeExchangeOneStar)]! > 0);
+
+        // The first level is the tutorial, whose taps no prop may take.
+        Expect((int)Globals[nameof(cf_const.unlockHintLv)]! > 1 && (int)Globals[nameof(cf_const.unlockBackLv)]! > 1);
+    }
 }

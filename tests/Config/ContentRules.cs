@@ -16,6 +16,9 @@ internal sealed partial class ContentRules(ContentFiles files)
         CheckStages();
         CheckDifficulty();
         CheckOffersInPlay();
+        CheckLevelConstants();
+        CheckAdverts();
+        CheckReports();
         CheckStore();
         CheckChests();
         CheckCards();
