@@ -73,9 +73,6 @@ public sealed partial class CubeView
     {
         _cube.IsTimeBlock |= SpecialCubeIds.IsTime(_cube.ID);
         _cube.IsSpecialRewardBlock = SpecialCubeIds.IsReward(_cube.ID) || SpecialCubeIds.IsAssimilation(_cube.ID);
-
-        // The side file lists only the time cubes that were never collected.
-        _cube.IsTimeBlock |= SpecialCubeIds.IsTime(_cube.ID);
         _template = Templates.Get(ModelPath());
         _model = Pooled.Take(_template).Require<CubeModel>();
         _model.Cube = _cube;
