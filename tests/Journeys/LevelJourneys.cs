@@ -102,7 +102,8 @@ public sealed class LevelJourneys
             Assert.Equal(seen[0], Describe(game));
             Assert.Equal(float.Parse(seen[1]), game.Level.Timer, 0.5f);
             Assert.Null(game.TopDialog);
-            game.TapTriple();
+            game.TapCube(game.Cubes.First(cube => HeadlessGame.PointOn(cube) != null));
+            Assert.Equal(2, game.Level.Collector.Cubes.Count);
             game.LoseLevel();
             game.Kill();
         });
