@@ -4,6 +4,7 @@ internal sealed partial class ContentRules
 {
     private const int None = -1;
     private const int BoxQualities = 5;
+    private const int MostCardsInBox = 6;
 
     /// <summary>Items that nothing in play can use, or that the bag forgets at the next start.</summary>
     private static readonly PropID[] Useless = [PropID.Freeze, PropID.Magnet, PropID.ExtraTime, PropID.Refresh];
@@ -43,6 +44,33 @@ internal sealed partial class ContentRules
         Expect(files.Get<PigConst>().PigMinGold <= files.Get<PigConst>().PigMaxGold);
     }
 
+    private void CheckOffers()
+    {
+        (BuySpotType Spot, GiftType Kind)[] required =
+        [
+            (BuySpotType.Pig, GiftType.Pig), (BuySpotType.BattleToken, GiftType.BattleToken),
+            (BuySpotType.ShortBattleToken, GiftType.ShortBattleToken), (BuySpotType.BuyProp, GiftType.PropEnergyTime),
+            (BuySpotType.BuyPropTips, GiftType.PropHint), (BuySpotType.BuyPropTips, GiftType.PropBack),
+        ];
+        Whole<cfbt_Stores>(rows => !required.Except(rows.Select(row => (row.Spot, row.Kind))).Any());
+        Each<cfbt_Stores>(row => row.Spot is not (BuySpotType.BuyProp or BuySpotType.BuyPropTips)
+            || row.Goods() is [var only] && only.Id == row.gType);
+        Each<cfbt_Stores>(row => row.Kind != GiftType.Ads
+            || row.ProductType == ProductType.NonConsumable && row.Goods().Exists(item => item.PropID == PropID.AdFree));
+        Each<cfbt_GiftStalls>(row => Rows<cfbt_Gift>().IntersectBy(Numbers(row.giftIds, '|'), gift => gift.id)
+            .All(gift => Suits(gift, (GiftTriggerType)row.triggerType)));
+    }
+
+    /// <summary>Only a slot's gift runs out, and only the offer after several losses revives the level.</summary>
+    private bool Suits(cfbt_Gift gift, GiftTriggerType trigger)
+    {
+        var spot = Rows<cfbt_Stores>().FirstOrDefault(row => row.index == gift.storeIndex)?.Spot;
+        return trigger is GiftTriggerType.Cheap or GiftTriggerType.CheapAdd
+            or GiftTriggerType.Expensive or GiftTriggerType.ExpensiveAdd
+            ? spot == BuySpotType.GiftPop && gift.continueTime > 0
+            : gift.continueTime == None && (spot == BuySpotType.ConsecutiveFail) == (trigger == GiftTriggerType.ConsecutiveFail);
+    }
+
     private void CheckChests()
     {
         Numbered<cfgLevelChest>(first: 0);
@@ -66,6 +94,10 @@ internal sealed partial class ContentRules
         Refers<CardSystemCardBox>(
             row => Pools(row).Append(row.FixedGetCard).SelectMany(pool => pool.Keys), Ids<CardSystemCards>());
         Each<CardSystemCardBox>(row => DrawnQualities(row).All(quality => Pools(row).ElementAtOrDefault(quality - 1)?.Count > 0));
+        Each<CardSystemCardBox>(row => row.FixedGetCard.Values.Sum() <= row.CardCount && row.CardCount <= MostCardsInBox);
+        Each<CardSystemCardBox>(row => DrawnQualities(row).All(quality => Rows<CardSystemCards>().Any(card =>
+            card is { Level: 0, ShowTime: "" } && Pools(row).ElementAtOrDefault(quality - 1)?.ContainsKey(card.Id) == true)));
+        Each<ShopCardBox>(row => row.Quailty is >= 3 and <= BoxQualities);
         Refers<ShopCardBox>(row => [row.Quailty], Rows<CardSystemCardBox>().Select(box => box.Quailty));
         Refers<CardSystemCardBoxGroups>(row => Numbers(row.CardBoxGroup, '|', ':'), Ids<CardSystemCardBox>());
         Each<CardSystemCardBoxGroups>(row => row.CardBoxGroup.Split('|').Length == BoxQualities);
@@ -75,6 +107,9 @@ internal sealed partial class ContentRules
     private void CheckPasses()
     {
         Whole<ShortBattlePass>(rows => rows.Count(row => row.StarTime.IsDefault) == 1);
+        Each<ShortBattlePass>(row => row is { Id: not 0, KeepDuration: > 0, CoolDown: > 0 });
+        Each<ShortBattlePassReward>(row => row.Condition > 0
+            && new[] { row.FreeBox, row.CostBox }.All(box => box == "" || Chests.Colours.Contains(box)));
         Refers<ShortBattlePass>(row => [row.RewardsId], Rows<ShortBattlePassReward>().Select(reward => reward.Set));
         Whole<ShortBattlePassReward>(rows => rows.GroupBy(row => row.Set, row => row.Level).All(track => CountsFrom(0, track)));
         Whole<BattlePassRow>(rows => rows.GroupBy(row => row.Issue, row => row.Level).All(track => CountsFrom(0, track)));
@@ -100,6 +135,8 @@ internal sealed partial class ContentRules
             || Rows<cfgLevelChest>().Any(chest => chest.id != 0 && Holds(RewardText(chest.rewards), row)));
         Each<GameSkinRow>(row => row.GetWay != SkinWays.StarChest
             || Rows<cfgModelChest>().Any(chest => Holds(RewardText(chest.rewards), row)));
+        Each<GameSkinRow>(row => row.GetWay != SkinWays.BattlePass || Rows<ShortBattlePassReward>()
+            .GroupBy(level => level.Set).All(track => track.Any(level => Holds(level.FreeReward.Concat(level.CostReward), row))));
         Whole<UserLevelData>(rows => rows.Any(row => row.UserLevelId == None));
         Each<UserLevelData>(row => row.NeedScore > 0);
     }

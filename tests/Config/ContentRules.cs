@@ -20,6 +20,7 @@ internal sealed partial class ContentRules(ContentFiles files)
         CheckAdverts();
         CheckReports();
         CheckStore();
+        CheckOffers();
         CheckChests();
         CheckCards();
         CheckPasses();

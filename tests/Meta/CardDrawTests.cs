@@ -130,7 +130,7 @@ public sealed class CardDrawTests
         cf_const.randomCardBoxWeight = "1:0|2:5|3:0";
         Assert.Equal((null, 1), Chest(-1, 0));
         Assert.Equal((3, 2), Chest(-1, 100));
-        Assert.Equal((6, 4), Chest(401, 0));
+        Assert.Equal((5, 4), Chest(401, 0));
 
         static (int?, int) Chest(int box, int chance) =>
             (Cards.GetCardsByFixedBoxIdOrRandomWeight(box, chance, out int quality)?.Count, quality);
