@@ -114,6 +114,38 @@ public sealed class CardJourneys
     }
 
     [Fact]
+    public void AKeyWonInTheAlbumPaysForTheNextBoxInPlaceOfCoins() => Sandbox.Once(game =>
+    {
+        OpenAlbum(game);
+        Cards.CardsByGroup[3].ForEach(card => DB.CardSystem.SetCards(card.Id, 1));
+        game.TapThrough("CardGroupOrchard", "CardSetFindCards");
+        Assert.True(game.CanTap("StoreCardBoxItem2/Coins"));
+        game.TapThrough("CollectionAlbum", "CardGroupSweets", "CardSetClaim");
+        game.CollectRewards();
+        game.CloseDialogs();
+        game.TapThrough("CardGroupOrchard", "CardSetFindCards", "StoreCardBoxItem2/Keys");
+        Assert.Equal(0, DB.Bag.GetProp(PropID.CardBoxkeyB));
+    });
+
+    [Fact]
+    public void ARecycledGroupCellKeepsNothingOfAFinishedGroup() => Sandbox.Once(game =>
+    {
+        game.Start(level: 24);
+        var (finished, locked) = (Cards.CardGroupConfigs.Rows[1], Cards.CardGroupConfigs.Rows[12]);
+        Cards.CardsByGroup[finished.Id].ForEach(card => DB.CardSystem.SetCards(card.Id, 1));
+        Cards.RecordGruopIDGetReward(finished.Id);
+
+        Assert.Equal(LookAfter(locked), LookAfter(finished, locked));
+
+        static List<(string, bool, Vector2)> LookAfter(params CardSystemGroup[] groups)
+        {
+            var cell = Templates.Get(CardGroupItem.Path).Instantiate<CardGroupItem>(SceneMain.ins!);
+            Array.ForEach(groups, group => cell.SetInfo(group).MoveNext());
+            return [.. cell.Object.Tree().Select(part => (part.Name, part.ActiveSelf, part.Rect.Offset))];
+        }
+    });
+
+    [Fact]
     public void TheBuffListScrollsToTheGroupThatItWasOpenedFrom() => Sandbox.Once(game =>
     {
         OpenAlbum(game);

@@ -128,6 +128,9 @@ public sealed partial class StoreCardBoxItem : Component
 
     protected override void OnCreated() => this.Listen(GameEvents.CardSystemDrawCard, UpdateUI);
 
+    // The album, on the tab beside this one, pays keys.
+    protected override void OnEnabled() => UpdateUI();
+
     private static void Pay(PropID currency, int cost, string place)
     {
         DB.Bag.Modify(currency, -cost, place);
