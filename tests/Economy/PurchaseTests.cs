@@ -88,8 +88,8 @@ public sealed class PurchaseTests
     {
         game.StartShopping();
         DataCfg.cfbt_Storess.Add(new cfbt_Stores { index = 900, id = "withdrawn", sType = 1, item = "0|7" });
-        Restore(
-            game, Order("unknown", "true"), Order("unheard-of", "false"), Order(SmallCoinPack.id, "true"), Order("withdrawn", "True"));
+        Restore(game,
+            Order("unknown", "true"), Order("unheard-of", "false"), Order(SmallCoinPack.id, "true"), Order("withdrawn", "True"));
 
         game.ExpectError("unknown has no store row");
         game.ExpectError("IAP PRODUCTID:unheard-of no find");
@@ -108,6 +108,38 @@ public sealed class PurchaseTests
 
         Assert.Equal((2500 + revivePack.Goods()[0].Count, 0), (Coins, DB.Other.PigBankGold));
         Assert.Empty(game.Events("Level_Revive"));
+    });
+
+    [Theory]
+    [InlineData("not begun")]
+    [InlineData("bought")]
+    [InlineData("ended")]
+    public void APassThatIsPaidForWhileThereIsNoneToOpenWaitsForTheNext(string state) => Sandbox.Once(game =>
+    {
+        var pass = BattlePassManager.Instance;
+        game.StartShopping(level: state == "not begun" ? 10 : 24);
+        if (state != "not begun")
+        {
+            pass.CollectNormalReward(0);
+        }
+
+        if (state == "bought")
+        {
+            pass.UnlockPaidTrack();
+        }
+        else if (state == "ended")
+        {
+            game.Skip(TimeSpan.FromDays(20));
+        }
+
+        game.Buy(Global.pStores.GetCfgs(BuySpotType.ShortBattleToken)[0]);
+        Assert.Equal((0, 0, false), (game.Consumed, DB.Track.BuyNum, game.IsWaiting));
+
+        DB.UseData.MaxPassedLevel = 23;
+        game.Skip(TimeSpan.FromDays(20));
+        Assert.True(pass.TrySetNewIssue());
+        game.WaitUntil(() => pass.IsBought, 2);
+        Assert.Equal((1, 1), (game.Consumed, DB.Track.BuyNum));
     });
 
     [Fact]

@@ -174,7 +174,7 @@ public sealed class IAPManager : Component, IStoreController
         }
         else
         {
-            // The order stays open, for a later catalogue that knows its goods or for the store's refund.
+            // The order stays open: for the next pass, for a catalogue that knows its goods, or for the store's refund.
             Announce();
         }
 

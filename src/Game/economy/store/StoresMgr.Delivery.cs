@@ -4,10 +4,13 @@ namespace Orvex.Brindlecrest.Economy;
 
 public sealed partial class StoresMgr
 {
-    /// <summary>Whether the game knows how to hand out what a row sells. An order for any other is left unfinished.</summary>
+    private bool _isPassOrderWaiting;
+
+    /// <summary>Whether what a row sells can be handed out now. An order for any other is left unfinished.</summary>
     public static bool CanDeliver([NotNullWhen(true)] cfbt_Stores? row) => row?.Spot switch
     {
-        BuySpotType.Pig or BuySpotType.Subscription or BuySpotType.BattleToken or BuySpotType.ShortBattleToken => true,
+        BuySpotType.Pig or BuySpotType.Subscription => true,
+        BuySpotType.BattleToken or BuySpotType.ShortBattleToken => BattlePassManager.Instance.HasPaidTrackToOpen,
         BuySpotType.Stores or BuySpotType.GiftPop or BuySpotType.BuyProp or BuySpotType.BuyPropTips
             or BuySpotType.ConsecutiveFail or BuySpotType.Multiple => HasReadableGoods(row),
         _ => false,
@@ -41,12 +44,27 @@ public sealed partial class StoresMgr
         {
             Fulfil(row, transactionID);
         }
+        else if (isSuc && row.IsPass)
+        {
+            _isPassOrderWaiting = true;
+            Logs.Common.Warning("The order of {0} waits for the next pass.", productID);
+        }
         else
         {
             Logs.Common.LogOut(severity, isSuc ? "pay error: type no find!" : "IAP buy error: " + err);
         }
 
         DispatcherMgr.Emit(GameEvents.BuySuccess, delivered, row);
+    }
+
+    /// <summary>Asks the store again for a pass that was paid for while there was none to open.</summary>
+    public void RetryPassOrder()
+    {
+        if (_isPassOrderWaiting)
+        {
+            _isPassOrderWaiting = false;
+            StoreUtility.QueryIncompletePurchase();
+        }
     }
 
     private static bool HasReadableGoods(cfbt_Stores row)

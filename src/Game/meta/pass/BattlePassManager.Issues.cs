@@ -39,6 +39,7 @@ public sealed partial class BattlePassManager
         }
 
         DispatcherMgr.Emit(GameEvents.UpdateBattlePass);
+        Global.pStores.RetryPassOrder();
         return true;
     }
 

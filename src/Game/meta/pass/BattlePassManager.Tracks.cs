@@ -77,7 +77,9 @@ public sealed partial class BattlePassManager
 
     // The nearest row, because an update may have shortened the track under a player.
     private (int Level, int Condition) RowAt(int position) =>
-        Track.ElementAtOrDefault(Math.Max(0, Math.Min(position, Track.Count - 1))) is { } row ? (row.Level, row.Condition) : default;
+        Track.ElementAtOrDefault(Math.Max(0, Math.Min(position, Track.Count - 1))) is { } row
+            ? (row.Level, row.Condition)
+            : default;
 
     /// <summary>An entry of the pass's list. Only an item has a row.</summary>
     public readonly record struct BattlePassListInfo(BattlePassScrollType ScrollType, IBattlePassLevel? Row = null);

@@ -28,6 +28,9 @@ public sealed partial class BattlePassManager : Singleton<BattlePassManager>
 
     public bool IsAvailableForPurchase => IsActivityValid && !IsBought;
 
+    /// <summary>Whether a payment that arrives now would buy anything. An ended issue still pays the levels reached.</summary>
+    public bool HasPaidTrackToOpen => !IsBought && (IsActivityOpen || UnlockedLevel > 0);
+
     /// <summary>The level at which keys stop counting. The one row after it is the ultimate reward.</summary>
     public int LastListedLevel => GetListCount() - 2;
 

@@ -20,7 +20,8 @@ public static class PassGuide
 
     /// <summary>The guide's words on a card.</summary>
     public static SceneObject Caption(Label words) =>
-        Kit.Card(Kit.Picture(PassLook.Emblem, 130), words.Size(440, 140).Aligned(Left)).Named("Caption").Size(Kit.FrameWidth, 170);
+        Kit.Card(Kit.Picture(PassLook.Emblem, 130), words.Size(440, 140).Aligned(Left))
+            .Named("Caption").Size(Kit.FrameWidth, 170);
 
     /// <summary>An arrow that nudges to the right.</summary>
     public static SceneObject Arrow() =>

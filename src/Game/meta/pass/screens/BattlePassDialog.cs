@@ -2,7 +2,7 @@ using static Orvex.Brindlecrest.Meta.BattlePassController;
 
 namespace Orvex.Brindlecrest.Meta;
 
-/// <summary>The pass's main screen: the keys towards the next level, the time left and the offer, over the list of levels.</summary>
+/// <summary>The pass's main screen: the keys gathered, the time left and the offer, over the list of levels.</summary>
 public sealed partial class BattlePassDialog : PopupContent
 {
     private const float FillSeconds = 2;
