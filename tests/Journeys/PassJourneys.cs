@@ -143,6 +143,34 @@ public sealed class PassJourneys
         Assert.InRange(EnergyManager.Instance.NextRecoverUTCTime - Now, 895, 900);
     });
 
+    [Theory]
+    [InlineData("Lives/Plus", "EnergyDialog/PassBanner", "Banner")]
+    [InlineData("ShopTab", "BattlePassPropGift/Buy", "shop")]
+    public void APassShortensTheRunningWaitForALife(string entrance, string offer, string reported) => Sandbox.Once(game =>
+    {
+        game.StartShopping();
+        EnergyManager.Instance.ConsumeEnergy("fail");
+        game.Wait(2);
+        Assert.True(game.Sees("29:5"));
+        game.Tap(entrance);
+        game.Wait(1);
+        game.Tap(offer);
+        game.Pay();
+        game.Wait(1);
+
+        Assert.Equal((true, false, true), (Pass.IsBought, game.CanTap(offer), game.Sees("14:5")));
+        Assert.Equal(reported, (string?)Assert.Single(game.Events("Quorrin_Pass_Buy"))["Type"]);
+    });
+
+    [Fact]
+    public void AGiftedPassOpensThePaidTrackAndLeavesNothingInTheBag() => Sandbox.Once(game =>
+    {
+        game.StartAtHome();
+        Global.CreateRewardDialog($"{(int)PropID.BattlePass}|1", place: REWARD_PLACE.AdLevelBoxDouble);
+        game.CollectRewards(doubled: true);
+        Assert.Equal((true, true, 0), (Pass.IsBought, Pass.IsPaidRewardCollected(0), Held(PropID.BattlePass)));
+    });
+
     [Fact]
     public void AnEndedPassStaysAtHomeUntilItsRewardsAreTaken() => Sandbox.Once(game =>
     {

@@ -24,6 +24,10 @@ public sealed partial class UpdateEnergy : Component
         this.Listen(GameEvents.UpdateEnergy, OnChanged);
         this.Listen(GameEvents.ForceUpdateEnergy, Refresh);
         this.Listen(GameEvents.EnergyUnlimitedTimeEnded, Refresh);
+
+        // Both can shorten the wait for the next life.
+        this.Listen(GameEvents.BoughtBattlePass, Refresh);
+        this.Listen(GameEvents.GetCardGroupReward, (CardSystemGroup _) => Refresh());
     }
 
     protected override void OnEnabled() => Refresh();
