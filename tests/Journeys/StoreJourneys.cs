@@ -1,5 +1,6 @@
 using Orvex.Brindlecrest.Native;
 using Orvex.Brindlecrest.Tests.Economy;
+using Orvex.Brindlecrest.Tests.Results;
 using static Orvex.Brindlecrest.Tests.Economy.StoreSteps;
 
 namespace Orvex.Brindlecrest.Tests.Journeys;
@@ -63,17 +64,20 @@ public sealed class StoreJourneys
         using var device = new Sandbox();
         device.Run(game =>
         {
-            game.StartShopping(level: 60);
-            Assert.True(game.CanTap("ButtonNoAds"));
-            var strip = NoAdsBanner.Layout();
-            strip.Object.SetParent(SceneMain.ins!);
-            strip.ShowAdsBanner();
-            game.Step();
+            game.StartOnBlock(level: 49);
+            DB.Account.IsPopLoginBox = false;
+            game.WaitUntil(() => Scenes.Find("BannerAdvert") is not null, 2);
+            game.WinToVictory();
+            game.WaitUntil(() => game.CanTap("NoAdsBanner/Buy"));
             game.Tap("NoAdsBanner/Buy");
             game.Pay();
             game.CollectRewards();
             game.Wait(1);
-            Assert.False(game.CanTap("NoAdsBanner/Buy") || game.CanTap("ButtonNoAds"));
+            Assert.False(game.CanTap("NoAdsBanner/Buy"));
+            game.Tap("VictoryDialog/Home");
+            game.Wait(2);
+            game.CloseDialogs();
+            Assert.Equal((true, false), (game.CanTap("ButtonPig"), game.CanTap("ButtonNoAds")));
 
             game.Tap("ShopTab");
             game.Tap("StoreItem21/Buy");
@@ -84,11 +88,19 @@ public sealed class StoreJourneys
             Assert.Single(game.Events("NoAds_Banner_Buy"));
             Assert.Equal((1, 1), (game.BillingCalls("AcknowledgePurchaseAsync"), game.Consumed));
 
+            game.Native.Switches.InterstitialReady = true;
+            game.EnterLevel();
+            game.Wait(1);
+            Assert.Null(Scenes.Find("BannerAdvert"));
             List<string> answers = [];
             Global.ShowLvInterstitial(answers.Add);
+            Global.ShowNextInterstitial(answers.Add);
+            Global.ShowPauseInterstitial(answers.Add);
+            Global.ShowInGameInterstitial(answers.Add);
+            Global.ShowUserLevelInterstitial(answers.Add);
             Global.ShowRewardedVideo(answers.Add, REWARD_PLACE.AdHint);
             game.WatchAdvert();
-            Assert.Equal([AdResult.Failure, AdResult.Success], answers);
+            Assert.Equal([.. Enumerable.Repeat(AdResult.Failure, 5), AdResult.Success], answers);
         });
 
         using var wiped = new Sandbox();

@@ -31,17 +31,22 @@ public sealed class BuffTests
     });
 
     [Fact]
-    public void BuffsFollowTheAccountWhenALoginReplacesTheData() => Sandbox.Once(game =>
+    public void BuffsAndTheLevelUpTargetFollowTheAccountWhenALoginReplacesTheData() => Sandbox.Once(game =>
     {
         game.Start(level: 24);
         CardSystemManager.Instance.RecordGruopIDGetReward(1);
         game.Wait(AccountRig.SyncSeconds);
         DB.UseData.MaxPassedLevel = 0;
 
-        var server = new Dictionary<string, string> { ["CardSystem"] = """{"getRewardGroup":[4,999]}""" };
+        var server = new Dictionary<string, string>
+        {
+            ["CardSystem"] = """{"getRewardGroup":[4,999]}""",
+            ["UserLevelReward"] = """{"userLevel":2}""",
+        };
         DispatcherMgr.Emit(GameEvents.LoginFinishReadData, server);
 
         Assert.Equal("EnergyCdReduce:60  ", Buffs.GetAllBuffValueInType());
+        Assert.Equal(3, UserLevelRewardManager.Instance.CurrentLevelData!.UserLevelId);
     });
 
     [Fact]

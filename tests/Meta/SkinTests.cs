@@ -129,6 +129,19 @@ public sealed class SkinTests
         Assert.IsType<GiftPop>(game.TopDialog);
     });
 
+    [Fact]
+    public void ASkinOfThePassLeadsThereOnlyWhenTheRunningIssuePaysIt() => Sandbox.Once(game =>
+    {
+        game.StartAtHome();
+        Skin(Meadow, PropID.Background).GetWay = Skin(Meadow, PropID.CollectSlot).GetWay = SkinWays.BattlePass;
+        BattlePassManager.Instance.GetShortRewardList()[1].CostReward[(int)PropID.CollectSlot] = Meadow;
+        ShowPage(game);
+
+        Assert.True(game.CanTap("Set2/Background/HowToGet"));
+        game.Tap("Set2/Slot/Get");
+        Assert.IsType<BattlePassDialog>(game.TopDialog);
+    });
+
     [Theory]
     [InlineData(14, false)]
     [InlineData(15, true)]

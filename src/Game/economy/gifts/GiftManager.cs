@@ -36,11 +36,7 @@ public sealed partial class GiftManager : Singleton<GiftManager>
     public void UpdateGiftInfo()
     {
         CheckDownGrade();
-        if (IsNewDay)
-        {
-            FullyRefreshPools();
-        }
-
+        CheckRefreshDate();
         HighSlot.RefreshGift(GetCurrentGrade());
         LowSlot.RefreshGift(GetCurrentGrade());
     }
@@ -140,6 +136,14 @@ public sealed partial class GiftManager : Singleton<GiftManager>
             && Now >= Stalls.GradeFreshTime + spans[Math.Clamp(grade - GiftConst.GiftStallsMin - 1, 0, spans.Count - 1)])
         {
             SetCurrentGrade(grade - 1);
+        }
+    }
+
+    private void CheckRefreshDate()
+    {
+        if (IsNewDay)
+        {
+            FullyRefreshPools();
         }
     }
 
