@@ -109,7 +109,7 @@ public sealed class PassJourneys
     public void BuyingOpensThePaidRewardsAndTheUltimatePaysOnce() => Sandbox.Once(game =>
     {
         OpenAt(game, level: 30);
-        Assert.False(game.CanTap("PassLevel29/Paid/Claim") || game.CanTap("Ultimate/Claim"));
+        Assert.False(game.CanTap("PassLevel29/Paid/Claim") || game.CanTap("UltimateItem/Claim"));
         game.Tap("Activate");
         game.Wait(1);
         game.Tap("BuyBattlePassDialog/Buy");
@@ -122,9 +122,9 @@ public sealed class PassJourneys
         game.Tap("PassLevel29/Paid/Claim");
         game.CollectRewards();
         Assert.Equal(hints + 5, Held(PropID.Hint));
-        game.Tap("Ultimate/Claim");
+        game.Tap("UltimateItem/Claim");
         game.CollectRewards();
-        Assert.Equal((3000, false), (Held(PropID.Money), game.CanTap("Ultimate/Claim")));
+        Assert.Equal((3000, false), (Held(PropID.Money), game.CanTap("UltimateItem/Claim")));
     });
 
     [Fact]
