@@ -97,16 +97,18 @@ public sealed class PurchaseTests
         Assert.Empty(game.Events("af_purchase", Outlet.Attribution));
     });
 
-    [Fact]
-    public void RestoredOrdersEmptyThePiggyBankAndReviveNothing() => Sandbox.Once(game =>
+    [Theory]
+    [InlineData(2500, 2500)]
+    [InlineData(0, 2000)]
+    public void RestoredOrdersEmptyThePiggyBankAndReviveNothing(int saved, int paid) => Sandbox.Once(game =>
     {
         game.StartShopping();
-        PigBankData.instance.SetPigBankGold(2500);
+        PigBankData.instance.SetPigBankGold(saved);
         var revivePack = Global.pStores.GetCfgs(BuySpotType.ConsecutiveFail)[0];
         Restore(game, Order(Global.pStores.GetCfgs(BuySpotType.Pig)[0].id, "false"), Order(revivePack.id, "false"));
         game.CollectRewards();
 
-        Assert.Equal((2500 + revivePack.Goods()[0].Count, 0), (Coins, DB.Other.PigBankGold));
+        Assert.Equal((paid + revivePack.Goods()[0].Count, 0), (Coins, DB.Other.PigBankGold));
         Assert.Empty(game.Events("Level_Revive"));
     });
 

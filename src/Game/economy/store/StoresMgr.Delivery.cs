@@ -81,9 +81,11 @@ public sealed partial class StoresMgr
 
     private static void BreakPiggyBank()
     {
-        int savings = PigBankData.instance.nowGold;
+        // An order can outlive the savings that it was placed for, and none is ever placed for less than the minimum.
+        var bank = PigBankData.instance;
+        int savings = Math.Max(bank.nowGold, bank.mixGoldReward);
         DB.Bag.Modify(PropID.Money, savings, b_update: true, PigBankData.Source);
-        PigBankData.instance.SetPigBankGold(0);
+        bank.SetPigBankGold(0);
         SceneMgr.AddTopNode<PigBankGetGoldAnimation>(PigBankGetGoldAnimation.Path)?.Show(savings);
     }
 
