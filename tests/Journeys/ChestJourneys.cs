@@ -10,11 +10,12 @@ public sealed class ChestJourneys
     public void TheFirstLevelChestIsAGiftAndTheSecondCanBeDoubled() => Sandbox.Once(game =>
     {
         var (first, second) = (1, 2);
-        game.StartOnBlock(level: 3);
+        game.StartOnBlock(level: 3, stars: 7);
         (DataCfg.cfgLevelChests[first].lvId, DataCfg.cfgLevelChests[second].lvId) = (3, 4);
         DataCfg.cfgLevelChests[second].rewards = "0|100,10|2";
 
         game.WinToVictory();
+        Assert.Equal(DB.UseData.AllStarNum, (int)Assert.Single(game.Events("Level_Victory"))["StarNum"]!);
         game.WaitUntil(() => game.Texts.Contains("3/3"));
         Assert.InRange(game.WaitUntil(game.Shows<RewardsDialog>), 1.25f, 1.35f);
         game.AwaitRewards();

@@ -25,6 +25,7 @@ public sealed partial class GameManager
         GiftManager.Instance.ResetConsecutiveFailInfo();
         var timeStars = (int)(Timer / cf_const.winLeftTimeExchangeOneStar);
         GameLevel.StarCount += timeStars;
+        DB.User.SumStarLevel = StarCount;
         if (DifficultyCtrl.Instance.EnableDynamicChange)
         {
             DispatcherMgr.Emit(GameEvents.GameWin, 0f, ShareOfTimeLeft);
