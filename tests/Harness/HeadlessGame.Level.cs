@@ -54,8 +54,11 @@ public sealed partial class HeadlessGame
     public void TapCube(Cube cube)
     {
         WaitUntil(() => Level.TakesTaps && cube.View!.CurrentStatus == CubeView.CubeStatus.None, Patience);
-        TapAt(PointOn(cube) ?? TurnIntoSight(cube) ?? throw new HarnessException($"The cube at {cube.Index} cannot be tapped."));
+        TapAt(BringIntoSight(cube) ?? throw new HarnessException($"The cube at {cube.Index} cannot be tapped."));
     }
+
+    /// <summary>A point at which a tap takes the cube, after turning the stage if need be; none for a cube that is walled in.</summary>
+    public Vector2? BringIntoSight(Cube cube) => PointOn(cube) ?? TurnIntoSight(cube);
 
     /// <summary>Taps the cubes that a hint would take.</summary>
     public void TapTriple()

@@ -12,6 +12,9 @@ const string Help = """
           Has a careful bot play those levels through the pointer, without a window, and prints a line for each.
           Fails when the bot gets stuck or the game logs an error.
 
+      monkey SEED FRAMES
+          Plays the game at random through restarts, outages and clock jumps, and fails on an error or a dead end.
+
       probe --data-dir DIR
           Opens the game's window on a test card that prints every click, wheel turn and entered text.
     """;
@@ -23,6 +26,7 @@ try
         ["shots", .. var rest] => ShotsCommand.Run(ShotOptions.Parse(rest)),
         [ShotsCommand.SingleShotVerb, var name, .. var rest] => Studio.Take(Shot.Named(name), ShotOptions.Parse(rest)),
         ["playtest", var from, var to] => Playtest.Run(from, to),
+        ["monkey", var seed, var frames] => MonkeyCommand.Run(seed, frames),
         ["probe", .. var rest] => InputProbe.Run(Options.Parse(rest)),
         [] or ["-h" or "--help"] => ShowHelp(),
         _ => throw new StartException($"Unknown command '{args[0]}'; --help lists the commands."),

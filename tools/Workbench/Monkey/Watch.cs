@@ -1,0 +1,129 @@
+namespace Orvex.Brindlecrest.Workbench;
+
+/// <summary>Looks after every frame of one run for what must never happen, and counts the screens that were seen.</summary>
+internal sealed class Watch(
+    HeadlessGame game, int frameLimit, IDictionary<string, int> visits, List<string> errors, List<string> stuck)
+{
+    /// <summary>Longer than any wait that gives up by itself.</summary>
+    private const int LongestMask = 45 * 60;
+
+    private const int FramesBetweenLooks = 10;
+    private const int TrailLength = 14;
+
+    private readonly Queue<string> _trail = [];
+    private readonly DrawList _picture = new();
+    private string _place = "";
+    private int _maskedFrames;
+
+    public int Frames { get; private set; }
+
+    public static bool IsInLevel => LayerManager.Instance.IsLayerVisible(LayerEnum.GamePlay);
+
+    public bool IsOnBoard => IsInLevel && !IsCovered;
+
+    public bool IsAtHome => LayerManager.Instance.IsLayerVisible(LayerEnum.Main) && !IsInLevel && !IsCovered;
+
+    private static bool IsWaiting => LayerManager.Instance.IsLayerVisible(LayerEnum.Waiting);
+
+    private bool IsCovered => game.OpenOverlay is not null || game.TopDialog is not null || IsWaiting;
+
+    private bool IsMasked => game.OpenOverlay is null && (IsWaiting || (IsOnBoard && (!game.Level.TakesTaps || game.Level.Pausing)));
+
+    private string Place =>
+        game.OpenOverlay
+        ?? game.TopDialog?.Object.Name
+        ?? (IsInLevel ? "Level" : SceneMainBottom.instance?.curBtn?.Object.Name ?? "Loading");
+
+    /// <summary>Watches the play until it ends, gets stuck or has used up the frames.</summary>
+    public void Over(Action play)
+    {
+        game.FrameEnded += Inspect;
+        try
+        {
+            play();
+        }
+        catch (OperationCanceledException)
+        {
+            game.Kill();
+        }
+        catch (HarnessException deadEnd)
+        {
+            stuck.Add(InContext($"{deadEnd.Message}\n  on screen: {string.Join(" | ", game.Texts)}"));
+        }
+        catch (Exception failure)
+        {
+            Report(failure.ToString());
+        }
+
+        CollectErrors();
+    }
+
+    /// <summary>Adds to the last few deeds, which are printed with a finding.</summary>
+    public void Note(string deed)
+    {
+        _trail.Enqueue($"{Frames}: {deed}");
+        if (_trail.Count > TrailLength)
+        {
+            _trail.Dequeue();
+        }
+    }
+
+    private void Inspect()
+    {
+        CollectErrors();
+        if (++Frames >= frameLimit)
+        {
+            throw new OperationCanceledException();
+        }
+
+        if (SceneMain.ins is null)
+        {
+            return;
+        }
+
+        _maskedFrames = IsMasked ? _maskedFrames + 1 : 0;
+        if (_maskedFrames > LongestMask)
+        {
+            throw new HarnessException("A mask never lifts.");
+        }
+
+        foreach (var (item, _) in DB.Bag.Prop.Where(held => held.Value < 0))
+        {
+            Report($"The bag holds a negative count of {item}.");
+        }
+
+        if (Frames % FramesBetweenLooks == 0)
+        {
+            GameLoop.Draw(_picture);
+            CountVisit();
+        }
+    }
+
+    private void CountVisit()
+    {
+        if (Place != _place)
+        {
+            _place = Place;
+            visits[_place] = visits.TryGetValue(_place, out var count) ? count + 1 : 1;
+        }
+    }
+
+    private void CollectErrors()
+    {
+        if (game.Errors.Count > 0)
+        {
+            game.Errors.ToList().ForEach(Report);
+            game.IgnoreErrors();
+        }
+    }
+
+    private void Report(string error)
+    {
+        if (!errors.Exists(known => known.StartsWith(error, StringComparison.Ordinal)))
+        {
+            errors.Add(InContext(error));
+        }
+    }
+
+    private string InContext(string finding) => $"{finding}\n  at frame {Frames}, in {Place}, after\n    {string.Join("\n    ", _trail)}";
+}
