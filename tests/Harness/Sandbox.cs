@@ -8,7 +8,14 @@ namespace Orvex.Brindlecrest.Harness;
 /// </summary>
 public sealed class Sandbox : IDevice, IDisposable
 {
-    public string DataFolder { get; } = Directory.CreateTempSubdirectory("brindlecrest-").FullName;
+    public Sandbox() : this(Directory.CreateTempSubdirectory("brindlecrest-").FullName)
+    {
+    }
+
+    /// <summary>The device that another process has made.</summary>
+    public Sandbox(string dataFolder) => DataFolder = dataFolder;
+
+    public string DataFolder { get; }
 
     public string ContentFolder { get; set; } = Orvex.Engine.ContentFolder.Find();
 

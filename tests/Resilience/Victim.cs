@@ -1,0 +1,147 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Orvex.Brindlecrest.Tests.Economy;
+using static Orvex.Brindlecrest.Tests.Economy.RewardSteps;
+
+namespace Orvex.Brindlecrest.Tests.Resilience;
+
+/// <summary>What the player has at the end of a frame, and the orders that the store still holds.</summary>
+internal sealed record Tally(int CoinPacks, string[] OpenOrders, Dictionary<string, Tally.Account> Accounts)
+{
+    /// <summary>How often something was earned by the game's own count, and how often its reward is in the bag.</summary>
+    public sealed record Account(int Earned, int Granted);
+}
+
+/// <summary>
+/// The process that <see cref="KillTests"/> kills, and so the entry point of this assembly. It plays, buys and claims, and
+/// prints a <see cref="Tally"/> after each frame. Every source of rewards is made to pay one piece of an item of its own.
+/// </summary>
+internal sealed class Victim(HeadlessGame game, Random random)
+{
+    private const int FirstLevel = 24;
+    private const int SmallShape = 2;
+    private const int CoinsPerPack = 1000;
+    private const int MostDeeds = 10_000;
+    private const PropID LevelUpItem = PropID.Freeze;
+    private const PropID RewardCubeItem = PropID.Magnet;
+    private const PropID ChestItem = PropID.Refresh;
+    private const PropID PassItem = PropID.Resurgence;
+
+    private static readonly string[] WaysOn = ["VictoryDialog/Home", "Start", "Take", "Collect", "Continue", "Got it!", "Close"];
+
+    public static void Main(string[] arguments)
+    {
+        var life = int.Parse(arguments[1]);
+        var device = new Sandbox(arguments[0]) { Seed = life };
+        device.Clock.Advance(TimeSpan.FromHours(life));
+        device.RunHere(game => new Victim(game, new Random(life)).Live(isFirstLife: life == 0));
+    }
+
+    /// <summary>The paid orders that the store has not yet heard the end of.</summary>
+    public static string[] OpenOrders(string dataFolder) =>
+        Path.Combine(dataFolder, "pretend-purchases.json") is var ledger && File.Exists(ledger)
+            ? [.. JsonNode.Parse(File.ReadAllText(ledger))!.AsArray().Select(order => (string)order!["TransactionID"]!)]
+            : [];
+
+    private static Dictionary<int, int> One(PropID item) => new() { [(int)item] = 1 };
+
+    private static void MarkRewards()
+    {
+        foreach (var row in ConfigManager.Require<UserLevelDataConfig>().Rows.Values)
+        {
+            (row.Rewards, row.NeedScore) = (One(LevelUpItem), 9);
+        }
+
+        foreach (var row in ConfigManager.Require<SpecialBlockRewardConfig>().Rows.Values)
+        {
+            row.Rewards = One(RewardCubeItem);
+        }
+
+        DataCfg.cfgLevelChests.Clear();
+        DataCfg.cfgLevelChests.AddRange(Enumerable.Range(0, MostDeeds).Select(id =>
+            new cfgLevelChest { id = id, lvId = FirstLevel - 1 + id, rewards = $"{(int)ChestItem}|1" }));
+
+        LevelRig.Tune<SpecialRewardConst>(nameof(SpecialRewardConst.CreateCD), 0);
+        LevelRig.Tune<SpecialRewardConst>(nameof(SpecialRewardConst.CollectTimes), 1);
+        LevelRig.Tune<PigConst>(nameof(PigConst.PigAddGold), 1);
+        LevelRig.Tune<PigConst>(nameof(PigConst.PigMaxGold), MostDeeds);
+    }
+
+    private void Live(bool isFirstLife)
+    {
+        if (isFirstLife)
+        {
+            game.StartShopping(FirstLevel);
+            DB.Chest.IdLv = 1;
+        }
+        else
+        {
+            game.Start();
+        }
+
+        MarkRewards();
+        game.WaitUntil(() => OpenOrders(game.Device.DataFolder).Length == 0);
+        game.FrameEnded += Report;
+        for (var deed = 0; deed < MostDeeds; deed++)
+        {
+            Act();
+            game.Step(random.Next(1, 20));
+        }
+    }
+
+    private void Report()
+    {
+        if (game.Errors.Count > 0)
+        {
+            throw new HarnessException("The game logged an error.");
+        }
+
+        Dictionary<string, Tally.Account> accounts = new()
+        {
+            ["wins"] = new(DB.User.GetCurrentLevel() - FirstLevel, PigBankData.instance.nowGold),
+            ["level-ups"] = new(DB.UserLevelReward.UserLevel - new UserLevelReward().UserLevel, Held(LevelUpItem)),
+            ["reward cubes"] = new(DB.SpecialBlockData.RewardCount, Held(RewardCubeItem)),
+            ["chests"] = new(DB.Chest.IdLv - 1, Held(ChestItem)),
+            ["purchases"] = new(DB.Track.BuyNum, Held(PropID.Money) / CoinsPerPack),
+        };
+        var tally = new Tally(Held(PropID.Money) / CoinsPerPack, OpenOrders(game.Device.DataFolder), accounts);
+        Console.WriteLine(JsonSerializer.Serialize(tally));
+    }
+
+    private void Act()
+    {
+        if (game.OpenOverlay is not null || game.TopDialog is not null)
+        {
+            if (WaysOn.FirstOrDefault(game.CanTap) is { } button)
+            {
+                game.Tap(button);
+            }
+        }
+        else if (LayerManager.Instance.IsLayerVisible(LayerEnum.GamePlay))
+        {
+            PlayTriple();
+        }
+        else if (random.Next(2) == 0)
+        {
+            game.Buy(StoreSteps.SmallCoinPack);
+        }
+        else if (game.Level.CheckLoadedSaveValid())
+        {
+            game.Level.RestoreLevel();
+        }
+        else
+        {
+            game.EnterLevel(SmallShape);
+        }
+    }
+
+    private void PlayTriple()
+    {
+        List<Cube> triple = [];
+        if (game.Level.TakesTaps && game.Level.Map.Analyser.GetTipCubesList(triple))
+        {
+            var rewardCube = game.Cubes.Find(cube => SpecialCubeIds.IsReward(cube.ID));
+            (rewardCube is null ? triple : [rewardCube]).ForEach(game.Level.Click);
+        }
+    }
+}
