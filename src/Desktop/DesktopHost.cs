@@ -32,6 +32,7 @@ public sealed class DesktopHost
         using var sound = new SoundDevice();
         using var service = connecting.GetAwaiter().GetResult();
         EngineLog.Written += Print;
+        service.Damage.ToList().ForEach(EngineLog.Error);
 
         service.Link.Configure(AppSettings.Set);
         GameLoop.Start(new DesktopDevice(options.DataFolder), System.Reflection.Assembly.Load("Brindlecrest.Game"));

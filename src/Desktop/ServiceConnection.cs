@@ -13,6 +13,9 @@ public sealed class ServiceConnection(ServiceLink link, DataService? embedded) :
 
     public ServiceLink Link => link;
 
+    /// <inheritdoc cref="DataService.Damage"/>
+    public IReadOnlyList<string> Damage => embedded?.Damage ?? [];
+
     /// <exception cref="StartException">The service cannot start, or the data folder belongs to another one.</exception>
     public static async Task<ServiceConnection> OpenAsync(Options options)
     {

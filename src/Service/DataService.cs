@@ -15,6 +15,9 @@ public sealed class DataService : IAsyncDisposable, IDisposable
     {
         Options = options;
 
+        // An operator has backups to turn to; a player only wants the game to start.
+        Damage = options.OwnsProcess ? [] : [.. FolderRepair.SetDamagedFilesAside(options)];
+
         // Whoever runs the service inside their own game can only deceive themselves with a pretend login.
         Settings = ServiceSettings.LoadOrCreate(options.DataFolder, allowPretendLogins: !options.OwnsProcess);
         _database = new Database(options.DatabaseFile);
@@ -26,10 +29,13 @@ public sealed class DataService : IAsyncDisposable, IDisposable
 
     public ServiceSettings Settings { get; }
 
+    /// <summary>What was wrong with the files that had to be set aside for this start, for the host to log.</summary>
+    public IReadOnlyList<string> Damage { get; }
+
     /// <summary>The root address, without a closing slash.</summary>
     public string Address { get; private set; } = "";
 
-    public ServiceLink Link => new(Address, Settings);
+    public ServiceLink Link => new(Address, Settings) { DatabaseId = _database.Id };
 
     public static async Task<DataService> StartAsync(ServiceOptions options)
     {

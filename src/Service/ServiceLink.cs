@@ -3,6 +3,9 @@ namespace Orvex.Brindlecrest.Service;
 /// <summary>What a game needs in order to talk to one service.</summary>
 public sealed record ServiceLink(string Address, ServiceSettings Settings)
 {
+    /// <summary>Changes when the service has begun a new database, which knows no earlier login. Empty when unknown.</summary>
+    public string DatabaseId { get; init; } = "";
+
     public string PatchAddress => Root + PatchEndpoints.Prefix + "/";
 
     private string Root => Address.TrimEnd('/');
@@ -12,6 +15,7 @@ public sealed record ServiceLink(string Address, ServiceSettings Settings)
     {
         set("ServiceAddress", Root);
         set(nameof(PatchAddress), PatchAddress);
+        set(nameof(DatabaseId), DatabaseId);
         set(nameof(Settings.ClientSecret), Settings.ClientSecret);
         set(nameof(Settings.DebugKey), Settings.DebugKey);
         set(nameof(Settings.CommonServiceToken), Settings.CommonServiceToken);

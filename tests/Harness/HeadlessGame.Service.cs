@@ -15,7 +15,13 @@ public sealed partial class HeadlessGame
     /// </summary>
     public void StartService()
     {
-        _service ??= Task.Run(() => DataService.StartAsync(Service)).GetAwaiter().GetResult();
+        if (_service is not null)
+        {
+            return;
+        }
+
+        _service = Task.Run(() => DataService.StartAsync(Service)).GetAwaiter().GetResult();
+        _service.Damage.ToList().ForEach(EngineLog.Error);
         _serviceUrl = _service.Address;
         _service.Link.Configure(AppSettings.Set);
     }

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Orvex.Engine;
 
 public enum LogKind
@@ -17,6 +19,8 @@ public readonly record struct LogEntry(LogKind Kind, string Message, Exception? 
 /// <summary>The log that any thread can write and any listener can follow.</summary>
 public static class EngineLog
 {
+    private static ConcurrentQueue<LogEntry>? _earlyErrors = [];
+
     /// <summary>Raised for every message, on the thread that wrote it.</summary>
     public static event Action<LogEntry>? Written;
 
@@ -27,7 +31,15 @@ public static class EngineLog
 
     public static void Warning(string message) => Written?.Invoke(new LogEntry(LogKind.Warning, message));
 
-    public static void Error(string message) => Written?.Invoke(new LogEntry(LogKind.Error, message));
+    public static void Error(string message)
+    {
+        var entry = new LogEntry(LogKind.Error, message);
+        _earlyErrors?.Enqueue(entry);
+        Written?.Invoke(entry);
+    }
+
+    /// <summary>The errors so far, for a log file that opens after the stores have. Only the first call gets any.</summary>
+    public static LogEntry[] TakeEarlyErrors() => Interlocked.Exchange(ref _earlyErrors, null)?.ToArray() ?? [];
 
     public static void Exception(Exception exception) =>
         Written?.Invoke(new LogEntry(LogKind.Exception, exception.Message, exception));

@@ -9,6 +9,7 @@ internal sealed class SettingsDatabase : IDisposable
     private const int NotADatabaseCode = 26;
     private const int LockWaitSeconds = 1;
     private static readonly string[] FileSuffixes = ["-wal", "-shm", ""];
+    private static readonly byte[] LogSignature = [0x37, 0x7f, 0x06];
 
     private readonly SqliteConnection _connection;
 
@@ -21,6 +22,7 @@ internal sealed class SettingsDatabase : IDisposable
     /// <summary>Opens the file and reads it into <paramref name="values"/>. A damaged file is kept under another name.</summary>
     public static SettingsDatabase Open(string path, Dictionary<string, object> values)
     {
+        ReportSilentDamage(path);
         try
         {
             return Load(path, values);
@@ -56,6 +58,28 @@ internal sealed class SettingsDatabase : IDisposable
     }
 
     public void Dispose() => _connection.Dispose();
+
+    // SQLite takes an empty file for a new one, and passes over a write-ahead log that it does not recognise.
+    private static void ReportSilentDamage(string path)
+    {
+        var log = path + "-wal";
+        if (new FileInfo(path) is { Exists: true, Length: 0 })
+        {
+            EngineLog.Error($"The settings store {path} is damaged: it is empty.");
+        }
+        else if (new FileInfo(log) is { Exists: true, Length: > 0 } && !BeginsWith(log, LogSignature))
+        {
+            EngineLog.Error($"{log} is damaged; the latest changes to the settings store are lost.");
+        }
+    }
+
+    private static bool BeginsWith(string path, byte[] signature)
+    {
+        using var file = File.OpenHandle(path, share: FileShare.ReadWrite);
+        var start = new byte[signature.Length];
+        RandomAccess.Read(file, start, 0);
+        return start.SequenceEqual(signature);
+    }
 
     private static SettingsDatabase Load(string path, Dictionary<string, object> values)
     {

@@ -30,7 +30,9 @@ internal sealed class Ledger
     {
         try
         {
-            return File.Exists(_path) ? JsonConvert.DeserializeObject<List<Order>>(File.ReadAllText(_path)) ?? [] : [];
+            return File.Exists(_path)
+                ? JsonConvert.DeserializeObject<List<Order>>(File.ReadAllText(_path)) ?? throw new JsonSerializationException()
+                : [];
         }
         catch (JsonException)
         {

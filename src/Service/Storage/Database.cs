@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using Microsoft.Data.Sqlite;
 
 namespace Orvex.Brindlecrest.Service;
@@ -12,9 +13,21 @@ internal sealed class Database : IDisposable
     {
         OwnerOnlyFile.CreateIfMissing(path);
         _connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
-        _connection.Open();
-        Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA secure_delete = ON");
+        try
+        {
+            _connection.Open();
+            Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA secure_delete = ON");
+            Id = ReadOrDrawId();
+        }
+        catch
+        {
+            _connection.Dispose();
+            throw;
+        }
     }
+
+    /// <summary>Drawn when the file was made.</summary>
+    public string Id { get; }
 
     /// <summary>Runs the work as a whole, or not at all when it throws.</summary>
     public T InTransaction<T>(Func<T> work)
@@ -57,6 +70,16 @@ internal sealed class Database : IDisposable
         {
             _connection.Dispose();
         }
+    }
+
+    private string ReadOrDrawId()
+    {
+        if (QueryText("PRAGMA user_version") == "0")
+        {
+            Execute($"PRAGMA user_version = {RandomNumberGenerator.GetInt32(1, int.MaxValue)}");
+        }
+
+        return QueryText("PRAGMA user_version")!;
     }
 
     private SqliteCommand Prepare(string sql, object[] parameters)

@@ -8,6 +8,7 @@ public sealed class EngineLogAdaptor
     public EngineLogAdaptor(Logger logger)
     {
         _logger = logger;
+        Array.ForEach(EngineLog.TakeEarlyErrors(), Follow);
         EngineLog.Written += Follow;
     }
 

@@ -7,6 +7,7 @@ public sealed class DataCenterLoginMgr
     public const int NoPlatform = -1;
 
     private const string GuestUserIdKey = "Login.guestUserId";
+    private const string DatabaseIdKey = "Login.databaseId";
 
     private WebRequest? _signReq;
     private string _authPlatform = "";
@@ -31,6 +32,7 @@ public sealed class DataCenterLoginMgr
         (bInitEnd, _signReq, pAuth) = (false, null, null);
         LoginFinishListen.Register();
         DataManager.I.LoadLocalData();
+        ForgetLoginOfLostDatabase();
         if (DB.Account.IsLogin())
         {
             DataManager.I.Logined(DB.Account.Token, DB.Account.Userid);
@@ -110,6 +112,18 @@ public sealed class DataCenterLoginMgr
     {
         DataManager.I.DiscardUnsentChanges(DataManager.I.sUid);
         DataManager.I.DiscardUnsentChanges(StorageMgr.GetString(GuestUserIdKey, ""));
+    }
+
+    /// <summary>A new database would refuse the stored token for ever. The next login uploads the device's save to it.</summary>
+    private static void ForgetLoginOfLostDatabase()
+    {
+        var current = AppSettings.Get("DatabaseId");
+        if (StorageMgr.GetString(DatabaseIdKey, current) != current)
+        {
+            DB.Account.Token = DB.Account.LoginPlatform = "";
+        }
+
+        StorageMgr.SetString(DatabaseIdKey, current);
     }
 
     private static void _LoginFail(PlatformType platform)

@@ -58,7 +58,7 @@ public sealed partial class GameLevel
             }
             catch (Exception error)
             {
-                EngineLog.Error($"The level save could not be read: {error}");
+                EngineLog.Error($"The level save could not be read: {SavePath}: {error}");
                 ClearSave();
                 return null;
             }

@@ -23,9 +23,10 @@ public sealed class SideFile<TRecord>(string name) where TRecord : class
     /// <summary>Hands over the record, if there is one. What goes wrong in <paramref name="restore"/> counts as damage.</summary>
     public void Read(Action<TRecord> restore) => Attempt("read", () =>
     {
-        if (File.Exists(SavePath) && JsonConvert.DeserializeObject<TRecord>(File.ReadAllText(SavePath), _settings) is { } record)
+        if (File.Exists(SavePath))
         {
-            restore(record);
+            restore(JsonConvert.DeserializeObject<TRecord>(File.ReadAllText(SavePath), _settings)
+                ?? throw new JsonSerializationException("The file holds no record"));
         }
     });
 

@@ -1,0 +1,63 @@
+using Microsoft.Data.Sqlite;
+
+namespace Orvex.Brindlecrest.Service;
+
+/// <summary>Moves damaged files out of the way, so that the service can make new ones. Nothing is deleted.</summary>
+internal static class FolderRepair
+{
+    private const int CorruptCode = 11;
+    private const int NotADatabaseCode = 26;
+
+    private static readonly string[] CompanionSuffixes = ["-wal", "-shm", ""];
+
+    /// <returns>One sentence for each file that was set aside.</returns>
+    public static IEnumerable<string> SetDamagedFilesAside(ServiceOptions options)
+    {
+        (string Path, Func<string, bool> IsSound)[] files =
+            [(ServiceSettings.PathIn(options.DataFolder), HoldsSettings), (options.DatabaseFile, HoldsDatabase)];
+        return files.Where(file => File.Exists(file.Path) && !file.IsSound(file.Path))
+            .Select(file => $"A file of the data service is damaged and was set aside as {SetAside(file.Path)}.");
+    }
+
+    private static bool HoldsSettings(string path)
+    {
+        try
+        {
+            ServiceSettings.Load(path);
+            return true;
+        }
+        catch (InvalidDataException)
+        {
+            return false;
+        }
+    }
+
+    private static bool HoldsDatabase(string path)
+    {
+        if (new FileInfo(path).Length == 0)
+        {
+            return false;
+        }
+
+        try
+        {
+            using var database = new Database(path);
+            return database.QueryText("PRAGMA quick_check") == "ok";
+        }
+        catch (SqliteException error) when (error.SqliteErrorCode is CorruptCode or NotADatabaseCode)
+        {
+            return false;
+        }
+    }
+
+    private static string SetAside(string path)
+    {
+        var target = Enumerable.Range(1, int.MaxValue).Select(n => $"{path}.damaged-{n}").First(name => !File.Exists(name));
+        foreach (var suffix in CompanionSuffixes.Where(suffix => File.Exists(path + suffix)))
+        {
+            File.Move(path + suffix, target + suffix, overwrite: true);
+        }
+
+        return target;
+    }
+}
