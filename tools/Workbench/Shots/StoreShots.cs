@@ -81,7 +81,7 @@ internal static class StoreShots
     private static void StorePiggyBank(HeadlessGame game)
     {
         PigBankData.instance.SetPigBankGold(2400);
-        SceneMgr.AddTopNode<EndPigBankDialog>(EndPigBankDialog.Path)!.Show(100, null);
+        SceneMgr.AddTopNode<EndPigBankDialog>(EndPigBankDialog.Path)!.Show(PigBankData.instance.SaveForWin(), null);
         game.Wait(0.8f);
         Studio.Shoot("deposit");
         game.Wait(2);

@@ -16,12 +16,11 @@ public sealed partial class EndPigBankDialog : DialogBase
     private ProgressBar progressPigImage = null!;
     private ClipPlayer _pig = null!;
 
-    /// <summary>Saves the coins at once, shows that, and runs the callback when the dialog has closed.</summary>
-    public void Show(int addGoldCount, Action? callBack)
+    /// <summary>Counts up to what the bank holds now, and runs the callback when the dialog has closed.</summary>
+    public void Show(int before, Action? callBack)
     {
         var bank = PigBankData.instance;
-        int before = bank.nowGold;
-        int after = bank.SetPigBankGold(before + addGoldCount);
+        int after = bank.nowGold;
 
         _Open();
         addPigGoldText.Text = $"{before}";

@@ -22,6 +22,18 @@ public sealed class PigBankData
     /// <summary>Stores as much of the amount as fits, and returns that.</summary>
     public int SetPigBankGold(int num) => nowGold = Math.Clamp(num, 0, maxGoldReward);
 
+    /// <summary>Adds a win's coins, once the bank is unlocked, and returns what it held before.</summary>
+    public int SaveForWin()
+    {
+        int before = nowGold;
+        if (PigBankDialog.CanShow())
+        {
+            SetPigBankGold(before + ConfigManager.Require<PigConst>().PigAddGold);
+        }
+
+        return before;
+    }
+
     public bool IsCanBuy() => nowGold >= mixGoldReward;
 
     public bool IsFull() => nowGold >= maxGoldReward;

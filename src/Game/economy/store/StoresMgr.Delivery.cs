@@ -134,6 +134,7 @@ public sealed partial class StoresMgr
         level.AddTime(cf_const.nReviveTime, playAnimation: true);
         level.ResetPropCD();
         level.RevivByGift();
+        level.SaveLevel();
         LogEvent.I.Level_Revive("Gift", level.GameLevel.ReviveByGiftCount);
         DispatcherMgr.Emit(GameEvents.ConsecutiveFailGiftBuySuccess);
     }

@@ -1,6 +1,6 @@
 namespace Orvex.Brindlecrest.Meta;
 
-/// <summary>Pays a player level's reward, offers the same again for an advert, and flies it to its counter.</summary>
+/// <summary>Shows the reward that a player level has paid, offers the same again for an advert, and flies it to its counter.</summary>
 public sealed partial class UseLevelRewardDialog : DialogBase
 {
     public const string Path = "UseLevelRewardDialog";
@@ -54,12 +54,12 @@ public sealed partial class UseLevelRewardDialog : DialogBase
         _ShowCanvasGroup();
         _level.Text = $"{DB.UserLevelReward.UserLevel}";
         _rewardIcon.Sprite = ItemLook.Icon(_rewardID);
+        _starCount = DB.Bag.GetProp(_rewardID) - _normalRewardCount;
         foreach (var (item, counter) in _counters)
         {
-            counter.Count.Text = $"{DB.Bag.GetProp(item)}";
+            counter.Count.Text = $"{(item == _rewardID ? _starCount : DB.Bag.GetProp(item))}";
         }
 
-        _starCount = Pay(announce: false);
         AudioMgr.I.PlaySound(Sounds.ChestOpen);
     }
 
@@ -74,9 +74,6 @@ public sealed partial class UseLevelRewardDialog : DialogBase
         .AppendCallback(() => canvasGroupBtn.Interactable = true)
         .Append(canvasGroupBtn.FadeTo(1, ButtonFadeSeconds))
         .WithTarget(this);
-
-    /// <summary>Returns how many of the item the player had before.</summary>
-    private int Pay(bool announce) => DB.Bag.Modify(_rewardID, _normalRewardCount, announce, UserLevelRewardManager.RewardPlace);
 
     private void ClickBtnReceive()
     {
@@ -94,7 +91,7 @@ public sealed partial class UseLevelRewardDialog : DialogBase
     {
         if (answer == AdResult.Success && TryChoose())
         {
-            Pay(announce: true);
+            DB.Bag.Modify(_rewardID, _normalRewardCount, UserLevelRewardManager.RewardPlace);
             _rewardCount.Text = $"+{2 * _normalRewardCount}";
             ShowFlyMoney(2 * _normalRewardCount);
             UserLevelRewardManager.Instance.UpdateStage();

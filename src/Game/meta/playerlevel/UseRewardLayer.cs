@@ -1,6 +1,6 @@
 namespace Orvex.Brindlecrest.Meta;
 
-/// <summary>The player level's bar on the level screen. It celebrates a level-up and opens the dialog that pays for it.</summary>
+/// <summary>The player level's bar on the level screen. It celebrates a level-up and opens the dialog of its reward.</summary>
 public sealed partial class UseRewardLayer : Component
 {
     private const string LevelUpClip = "upgradebar";

@@ -71,24 +71,28 @@ public sealed class UserLevelRewardManager : Singleton<UserLevelRewardManager>
         return Record.UserScore >= CurrentLevelData?.NeedScore;
     }
 
-    /// <summary>Raises the level and announces it. Unless a listener takes over, it pays and lets play go on at once.</summary>
+    /// <summary>Raises the level, pays for it and announces it. Unless a listener takes over, play goes on at once.</summary>
     public void LevelUp(Action? continuation)
     {
         RewardInfo = CurrentLevelData?.Rewards ?? [];
         Record.UserLevel++;
         Record.UserScore = 0;
         UpdateNextLevelInfo();
+        foreach (var (item, count) in RewardInfo.Take(1))
+        {
+            DB.Bag.Modify((PropID)item, count, b_update: false, RewardPlace);
+        }
 
         _isLevelUpTakenOver = false;
         DispatcherMgr.Emit(GameEvents.UseLevelUp, [continuation]);
         if (!_isLevelUpTakenOver)
         {
-            PayUnseen();
+            UpdateCounters();
             continuation?.Invoke();
         }
     }
 
-    /// <summary>Said by a listener of a level-up that will see to the reward and run the continuation itself.</summary>
+    /// <summary>Said by a listener of a level-up that will show the reward and run the continuation itself.</summary>
     public void TakeOverLevelUp() => _isLevelUpTakenOver = true;
 
     /// <summary>Chooses the target for the level after the player's. There is none before the table has loaded.</summary>
@@ -112,11 +116,11 @@ public sealed class UserLevelRewardManager : Singleton<UserLevelRewardManager>
     private UserLevelData? DrawFromPool() =>
         _randomUserLevelInfo.Count > 0 ? _randomUserLevelInfo[Chance.Range(0, _randomUserLevelInfo.Count)] : null;
 
-    private void PayUnseen()
+    private void UpdateCounters()
     {
-        foreach (var (item, count) in RewardInfo.Take(1))
+        foreach (var item in RewardInfo.Keys.Take(1))
         {
-            DB.Bag.Modify((PropID)item, count, RewardPlace);
+            DB.Bag.ModifyShow((PropID)item);
         }
     }
 }

@@ -118,7 +118,14 @@ public sealed partial class BoosterItem : Component
         _goldButton.Object.SetActive(false);
         _get.SetActive(true);
         _get.Punch(0.08f);
-        BoosterManager.Instance.AddGameBuff(_buff);
+        if (BoosterManager.Instance.IsFirst)
+        {
+            BoosterManager.Instance.AddGameBuff(_buff);
+        }
+        else
+        {
+            BoosterManager.Instance.AddPaidBuff(_buff);
+        }
     }
 
     private void ShowDescription()

@@ -33,6 +33,7 @@ public sealed partial class SimpleBoosterBox : DialogShow
     protected override void OnFirstFrame()
     {
         base.OnFirstFrame();
+        BoosterManager.Instance.AddUnspentBuffs();
         _boosterBuffList = [.. _boosterItems.Select(item => item.GetBuffInfo()).OfType<Buff>()];
         _levelText.SetLBy(Game.CurrentLevel);
         _normalObject.SetActive(!Game.IsHardLevel);

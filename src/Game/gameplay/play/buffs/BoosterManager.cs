@@ -3,10 +3,17 @@ namespace Orvex.Brindlecrest.GamePlay;
 /// <summary>Gathers the buffs of chosen boosters, or of a revive, and starts them together.</summary>
 public sealed class BoosterManager : Singleton<BoosterManager>
 {
+    private const string UnspentKey = "Booster.unspent";
+
     private readonly List<BuffBase> _buffList = [];
+
+    public BoosterManager() => GameLevel.LevelSaver.PostSaved += _ => StorageMgr.DelKey(UnspentKey);
 
     /// <summary>The player's first boosters are free.</summary>
     public bool IsFirst => DB.Booster.IsFirst;
+
+    /// <summary>The ids of the buffs that were paid for and that no level save holds yet.</summary>
+    private static int[] Unspent => StorageMgr.GetObject<int[]>(UnspentKey) ?? [];
 
     /// <summary>Draws a buff by weight; none from an empty map.</summary>
     public Buff? GetBuffId(IReadOnlyDictionary<int, int> weights)
@@ -30,6 +37,22 @@ public sealed class BoosterManager : Singleton<BoosterManager>
         GameManager.Instance.AddBoosterBuff(buff);
     }
 
+    /// <summary>Adds a booster that cost coins or an advert. It is owed to the player until the level has been saved.</summary>
+    public void AddPaidBuff(Buff buff)
+    {
+        StorageMgr.SetObject<int[]>(UnspentKey, [.. Unspent, buff.Id]);
+        AddGameBuff(buff);
+    }
+
+    /// <summary>Adds the boosters that were paid for just before the game was closed.</summary>
+    public void AddUnspentBuffs()
+    {
+        foreach (var buff in Unspent.Select(ConfigManager.Require<BuffConfig>().GetRowData).OfType<Buff>())
+        {
+            AddGameBuff(buff);
+        }
+    }
+
     /// <summary>Starts every waiting buff. Only the booster box uses up the free first boosters; a revive does not.</summary>
     public void StartUpBuff(bool isTriggerBoosterDialogBoughtBoosters)
     {
@@ -44,7 +67,11 @@ public sealed class BoosterManager : Singleton<BoosterManager>
     }
 
     /// <summary>Drops the buffs that a level was left before starting.</summary>
-    public void DropWaitingBuffs() => _buffList.Clear();
+    public void DropWaitingBuffs()
+    {
+        _buffList.Clear();
+        StorageMgr.DelKey(UnspentKey);
+    }
 
     /// <summary>The level's buffs as analytics describe them.</summary>
     public string GetBoosterBuffId() => GetBoosterBuffId(GameManager.Instance.GameLevel.BoosterBuffList);

@@ -6,9 +6,10 @@ internal static class EndChain
     /// <summary>Opens a popup and has it call <c>next</c> when it closes.</summary>
     private delegate void EndAction(Action next);
 
-    public static void Run()
+    /// <param name="savedBefore">What the piggy bank held before the win.</param>
+    public static void Run(int savedBefore)
     {
-        var actions = new Queue<EndAction>(DueActions());
+        var actions = new Queue<EndAction>(DueActions(savedBefore));
         Next();
 
         void Next()
@@ -20,7 +21,7 @@ internal static class EndChain
         }
     }
 
-    private static IEnumerable<EndAction> DueActions()
+    private static IEnumerable<EndAction> DueActions(int savedBefore)
     {
         if (RateUsDialog.CanShow())
         {
@@ -29,8 +30,7 @@ internal static class EndChain
 
         if (PigBankDialog.CanShow())
         {
-            int coins = ConfigManager.Require<PigConst>().PigAddGold;
-            yield return next => SceneMgr.AddTopNode<EndPigBankDialog>(EndPigBankDialog.Path)!.Show(coins, next);
+            yield return next => SceneMgr.AddTopNode<EndPigBankDialog>(EndPigBankDialog.Path)!.Show(savedBefore, next);
         }
 
         if (VictoryGetAdBox.TryShow())

@@ -105,6 +105,15 @@ public sealed partial class GameManager
         StartRoutine(LoadLevelAsync(isRestore: true));
     }
 
+    /// <summary>Saves the level, unless it has been won or lost since the step that asks for this began.</summary>
+    public void SaveLevel()
+    {
+        if (IsSavingOn && _standing == Standing.Open)
+        {
+            GameLevel.LevelSaver.Save(GameLevel);
+        }
+    }
+
     /// <summary>Goes on to the player's next level. It needs no life.</summary>
     public void NextGame() => LoadLevel();
 
@@ -192,7 +201,6 @@ public sealed partial class GameManager
         {
             GameLevel.OnUpdate += ColdTideManager.Instance.OnUpdate;
         }
-
     }
 
     private static void StartLevelAdverts()
@@ -227,15 +235,6 @@ public sealed partial class GameManager
         {
             _preload = StartRoutine(LoadSingleMapAsync(_scene.PreloadStage(GameLevel.Maps[next])));
             LogEvent.I.Level_MapPass_Start(next);
-        }
-    }
-
-    /// <summary>Saves the level, unless it has been won or lost since the step that asks for this began.</summary>
-    private void SaveLevel()
-    {
-        if (IsSavingOn && _standing == Standing.Open)
-        {
-            GameLevel.LevelSaver.Save(GameLevel);
         }
     }
 }

@@ -9,6 +9,9 @@ public sealed partial class GameManager
     private int _timeStarsAlert;
     private int _endChainAlert;
 
+    /// <summary>The share of a win's stars that the player's buffs add to them.</summary>
+    public static float StarBonusShare => BuffManager.Instance.GetBuffValueByType(BuffManager.BuffType.AddStarByPercentage);
+
     /// <summary>The share of the level's cubes that has not been cleared.</summary>
     public float ModelPercent =>
         (float)(Collector.Cubes.Count + GameLevel.TotalCubeCount) / Math.Max(GameLevel.LevelInitialCubeCount, 1);
@@ -18,6 +21,13 @@ public sealed partial class GameManager
 
     private float ShareOfTimeLeft => Timer / GameLevel.StartTime;
 
+    public static void GrantStars(int count)
+    {
+        DB.UseData.AllStarNum += count;
+        DB.Bag.Modify(PropID.Star, count, "");
+    }
+
+    /// <summary>Grants all that the win earns. The screens that follow only show it, so a kill among them loses nothing.</summary>
     public void WinGame()
     {
         _standing = Standing.Won;
@@ -32,13 +42,18 @@ public sealed partial class GameManager
         }
 
         RecordPassedLevel();
+        GrantStars((int)(StarBonusShare * StarCount));
+        var savedBefore = PigBankData.instance.SaveForWin();
         DB.Track.ConsecutiveVictory++;
         GameTimeTriggerMono.I.UpdateGameTime();
         LogEvent.I.Level_Victory(GameLevel.LevelInitialCubeCount, GameLevel.TotalCubeCount);
         LogEvent.I.AF_LevelWin(CurrentLevel);
-        SetWinAlerts(timeStars);
-        GameLevel.LevelSaver.ClearSave();
+        SetWinAlerts(timeStars, savedBefore);
         BattlePassManager.Instance.AddKey();
+
+        // The save may go only once the win is on the disk.
+        SettingsStore.Commit();
+        GameLevel.LevelSaver.ClearSave();
         Logs.Game.Info("Win");
     }
 
@@ -126,12 +141,11 @@ public sealed partial class GameManager
         if (CurrentLevel > DB.UseData.MaxPassedLevel)
         {
             DB.UseData.MaxPassedLevel = CurrentLevel;
-            DB.UseData.AllStarNum += StarCount;
-            DB.Bag.Modify(PropID.Star, StarCount, true, "");
+            GrantStars(StarCount);
         }
     }
 
-    private void SetWinAlerts(int timeStars)
+    private void SetWinAlerts(int timeStars, int savedBefore)
     {
         _timeStarsAlert = TimeManager.Instance.SetupAlert(
             TimeStarsDelay, () => DispatcherMgr.Emit(GameEvents.GameWinLeftTimeExchangeToStar, StarCount, timeStars, Timer));
@@ -139,7 +153,7 @@ public sealed partial class GameManager
         {
             LayerManager.Instance.SetLayerVisible(LayerEnum.GamePlay, false);
             ClearGame();
-            EndChain.Run();
+            EndChain.Run(savedBefore);
         });
     }
 

@@ -156,6 +156,7 @@ public sealed partial class FailureControl
     {
         Game.AddTime(cf_const.nReviveTime, playAnimation: false);
         Game.ResetPropCD();
+        Game.SaveLevel();
         pDialog.ClickClose();
         AudioMgr.I.ResumeMusic();
         DB.UseData.ReviveTimes++;

@@ -1,6 +1,6 @@
 namespace Orvex.Brindlecrest.GamePlay;
 
-/// <summary>Grants and shows what a reward cube held, and offers the same again for an advert.</summary>
+/// <summary>Shows what a reward cube held, and offers the same again for an advert.</summary>
 public sealed partial class SpecialBlockRewardDialog : DialogShow
 {
     public const string Path = "SpecialBlockRewardDialog";
@@ -25,12 +25,13 @@ public sealed partial class SpecialBlockRewardDialog : DialogShow
             slot.SetInfo(id, count);
         }
 
-        Grant();
+        foreach (var id in rewards.Keys)
+        {
+            DB.Bag.ModifyShow((PropID)id);
+        }
     }
 
     protected override void OnDestroyed() => _callBack?.Invoke();
-
-    private void Grant() => RewardManager.Instance.GetRewardByDictionary(new(_rewards), SpecialBlockRewardManager.RewardPlace);
 
     private void SetButtons(bool usable) => adButton.interactable = getButton.interactable = usable;
 
@@ -50,7 +51,7 @@ public sealed partial class SpecialBlockRewardDialog : DialogShow
     {
         if (status == AdResult.Success)
         {
-            Grant();
+            RewardManager.Instance.GetRewardByDictionary(new(_rewards), SpecialBlockRewardManager.RewardPlace);
             _Close();
         }
         else

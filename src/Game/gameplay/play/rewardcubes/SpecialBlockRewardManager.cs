@@ -153,6 +153,13 @@ public sealed class SpecialBlockRewardManager : MonoSingleton<SpecialBlockReward
         }
 
         DB.SpecialBlockData.RewardCountToday++;
+        foreach (var (id, count) in row.Rewards)
+        {
+            RewardManager.Instance.GrantQuietly(RewardData.Create((PropID)id, count), RewardPlace);
+        }
+
+        // A level that is continued must not hold the same cube again.
+        GameManager.Instance.SaveLevel();
         TimeManager.Instance.SetupAlert(PresentationDelay, () => Present(row.Rewards, callBack));
     }
 

@@ -1,6 +1,6 @@
 namespace Orvex.Brindlecrest.GamePlay;
 
-/// <summary>Grants a reward cube's items and flies them across the level screen, for when no dialog may open.</summary>
+/// <summary>Flies a reward cube's items across the level screen, for when no dialog may open.</summary>
 public sealed class SpecialRewardAnimationRoot : Component
 {
     private const float ItemPitch = 190;
@@ -44,21 +44,20 @@ public sealed class SpecialRewardAnimationRoot : Component
             var id = (PropID)key;
             if (id == PropID.Money)
             {
-                ShowCoins();
+                ShowCoins(onTheirWay: count);
             }
 
-            DB.Bag.Modify(id, count, b_update: false, SpecialBlockRewardManager.RewardPlace);
             var item = Templates.Get(SpecialRewardPropItem.Path).Instantiate<SpecialRewardPropItem>(_propRoot);
             item.At((place - (rewards.Count - 1) / 2f) * ItemPitch, 0).SetInfo(id, count, GetTransformByPropID(id));
             item.PlayAnimation();
         }
     }
 
-    private void ShowCoins()
+    private void ShowCoins(int onTheirWay = 0)
     {
         _goldRoot.KillTweens();
         _goldRoot.SetActive(true);
-        _goldCount.Text = $"{DB.Bag.GetProp(PropID.Money)}";
+        _goldCount.Text = $"{DB.Bag.GetProp(PropID.Money) - onTheirWay}";
     }
 
     private void OnCoinsArrived()

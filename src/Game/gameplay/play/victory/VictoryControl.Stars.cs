@@ -1,6 +1,6 @@
 namespace Orvex.Brindlecrest.GamePlay;
 
-// The stars of the win. The level's own are already in the bag; the buff's bonus and the advert's are granted here.
+// The stars of the win. The level's own and the buff's bonus are already in the bag; the advert's are granted here.
 public sealed partial class VictoryControl
 {
     private const float BonusDelay = 1.5f;
@@ -23,22 +23,15 @@ public sealed partial class VictoryControl
     private float adMultiple;
     private int _starNumberTimeLeft;
 
-    private static float BonusShare => BuffManager.Instance.GetBuffValueByType(BuffManager.BuffType.AddStarByPercentage);
+    private static float BonusShare => GameManager.StarBonusShare;
 
     private float Bonus => BonusShare * starNum;
-
-    private static void GrantStars(int count)
-    {
-        DB.UseData.AllStarNum += count;
-        DB.Bag.Modify(PropID.Star, count, "");
-    }
 
     private void CountStars()
     {
         starNum = GameManager.Instance.StarCount;
         DB.User.AddMonthIssueSumStar(starNum);
         ShowStars(starNum);
-        GrantStars((int)Bonus);
         _buffText.SetLKey("Language572", MathF.Round(BonusShare * 100, 2));
         if (BonusShare != 0)
         {
@@ -87,7 +80,7 @@ public sealed partial class VictoryControl
     {
         isPlayRewardAd = true;
         int extra = (int)((adMultiple - 1) * (Bonus + starNum));
-        GrantStars(extra);
+        GameManager.GrantStars(extra);
         DB.User.AddMonthIssueSumStar(extra);
 
         // The last star moves on by itself; a tap before then would move on a second time.
