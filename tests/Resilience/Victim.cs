@@ -27,13 +27,14 @@ internal sealed class Victim(HeadlessGame game, Random random)
     private const PropID ChestItem = PropID.Refresh;
     private const PropID PassItem = PropID.Resurgence;
 
-    private static readonly string[] WaysOn = ["VictoryDialog/Home", "Start", "Take", "Collect", "Continue", "Got it!", "Close"];
+    private static readonly string[] WaysOn =
+        ["VictoryDialog/Home", "Claim", "Start", "Take", "Collect", "Continue", "Got it!", "Close"];
 
     public static void Main(string[] arguments)
     {
         var life = int.Parse(arguments[1]);
         var device = new Sandbox(arguments[0]) { Seed = life };
-        device.Clock.Advance(TimeSpan.FromHours(life));
+        device.Clock.Advance(TimeSpan.FromMinutes(10 * life));
         device.RunHere(game => new Victim(game, new Random(life)).Live(isFirstLife: life == 0));
     }
 
@@ -59,10 +60,18 @@ internal sealed class Victim(HeadlessGame game, Random random)
 
         DataCfg.cfgLevelChests.Clear();
         DataCfg.cfgLevelChests.AddRange(Enumerable.Range(0, MostDeeds).Select(id =>
-            new cfgLevelChest { id = id, lvId = FirstLevel - 1 + id, rewards = $"{(int)ChestItem}|1" }));
+            new cfgLevelChest { id = id, lvId = FirstLevel - 1 + id, rewards = $"{(int)ChestItem}|1", cardBoxId = -1 }));
+
+        foreach (var row in BattlePassManager.Instance.BattlePassList.Select(entry => entry.Row).OfType<IBattlePassLevel>())
+        {
+            row.FreeReward.Clear();
+            row.FreeReward[(int)PassItem] = 1;
+        }
 
         LevelRig.Tune<SpecialRewardConst>(nameof(SpecialRewardConst.CreateCD), 0);
         LevelRig.Tune<SpecialRewardConst>(nameof(SpecialRewardConst.CollectTimes), 1);
+        LevelRig.Tune<SpecialRewardConst>(nameof(SpecialRewardConst.AvailableDailyLimit), MostDeeds);
+        LevelRig.Tune<SpecialRewardConst>(nameof(SpecialRewardConst.AvailableDailyShowLimit), MostDeeds);
         LevelRig.Tune<PigConst>(nameof(PigConst.PigAddGold), 1);
         LevelRig.Tune<PigConst>(nameof(PigConst.PigMaxGold), MostDeeds);
     }
@@ -73,14 +82,15 @@ internal sealed class Victim(HeadlessGame game, Random random)
         {
             game.StartShopping(FirstLevel);
             DB.Chest.IdLv = 1;
+            BattlePassManager.Instance.StartGuid();
         }
         else
         {
             game.Start();
         }
 
-        MarkRewards();
         game.WaitUntil(() => OpenOrders(game.Device.DataFolder).Length == 0);
+        MarkRewards();
         game.FrameEnded += Report;
         for (var deed = 0; deed < MostDeeds; deed++)
         {
@@ -102,6 +112,7 @@ internal sealed class Victim(HeadlessGame game, Random random)
             ["level-ups"] = new(DB.UserLevelReward.UserLevel - new UserLevelReward().UserLevel, Held(LevelUpItem)),
             ["reward cubes"] = new(DB.SpecialBlockData.RewardCount, Held(RewardCubeItem)),
             ["chests"] = new(DB.Chest.IdLv - 1, Held(ChestItem)),
+            ["pass claims"] = new(DB.BattlePass.GottenIds.Count, Held(PassItem)),
             ["purchases"] = new(DB.Track.BuyNum, Held(PropID.Money) / CoinsPerPack),
         };
         var tally = new Tally(Held(PropID.Money) / CoinsPerPack, OpenOrders(game.Device.DataFolder), accounts);
@@ -124,6 +135,11 @@ internal sealed class Victim(HeadlessGame game, Random random)
         else if (random.Next(2) == 0)
         {
             game.Buy(StoreSteps.SmallCoinPack);
+        }
+        else if (BattlePassManager.Instance.HasReward() && random.Next(2) == 0 && game.CanTap("PassEntrance"))
+        {
+            game.Tap("PassEntrance");
+            game.Wait(1);
         }
         else if (game.Level.CheckLoadedSaveValid())
         {

@@ -17,10 +17,8 @@ internal sealed partial class Monkey
     /// <summary>Everything that a tap would reach right now, apart from the board.</summary>
     private static List<SceneObject> Controls() =>
     [
-        .. Canvases.Visible().Where(graphic => graphic.CatchesTaps)
-            .Select(graphic => graphic.Object.GetInParent<IPressTarget>()).OfType<Component>()
-            .Where(control => control is not (TouchInputReader or Control { Interactable: false }))
-            .Select(control => control.Object).Distinct()
+        .. Scenes.AllObjects()
+            .Where(control => control.Get<IPressTarget>() is not (null or TouchInputReader or Control { Interactable: false }))
             .Where(control => Input.PressTargetAt(CentreOf(control)) == control),
     ];
 

@@ -43,7 +43,7 @@ public sealed partial class StoresMgr
     {
         if (!bol)
         {
-            Logs.Common.Error("IAP 初始化错误: {0}", err);
+            Logs.Common.Warning("IAP 初始化错误: {0}", err);
             return;
         }
 

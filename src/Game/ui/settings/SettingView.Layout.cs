@@ -26,7 +26,7 @@ public sealed partial class SettingView
             buttons.Add(Wide(Tone.Calm, "SettingsContact").OnClick(FeedbackMail.SendMail));
         }
 
-        buttons.Add(Wide(Tone.Stop, "SettingsQuit").OnClick(ClickQuitBtn));
+        buttons.Add(Wide(Tone.Stop, "SettingsQuit").Named("Quit").OnClick(ClickQuitBtn));
         return Kit.Frame(
             tone,
             "SettingsTitle",
