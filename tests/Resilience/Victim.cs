@@ -82,7 +82,6 @@ internal sealed class Victim(HeadlessGame game, Random random)
         {
             game.StartShopping(FirstLevel);
             DB.Chest.IdLv = 1;
-            BattlePassManager.Instance.StartGuid();
         }
         else
         {
