@@ -113,6 +113,9 @@ public sealed partial class PlayerManager : Singleton<PlayerManager>
         DataManager.I.WriteLocalDataAll();
         DataManager.I.CLearData();
         DataManager.I.RetireRecords();
+
+        // A closed screen lives until the frame ends, and must not read the configuration that is cleared below.
+        SceneMain.ins?.Object.SetActive(false);
         LayerManager.Instance.GetLayerController(LayerEnum.Main)?.CloseAll();
         UserLabelManager.Instance.Clear();
         DataCfg.ClearInfo();
