@@ -102,7 +102,7 @@ public sealed partial class CarefulBot
         _fruitlessLooks >= LookRound.Length * (Collector.FreeSlots > Triple ? 1 : 2)
         && (Collector.FreeSlots > Triple + 1 || !_memory.Keys.Any(cube => cube.IsFrost));
 
-    /// <summary>A cube to take without knowing a whole triple: a question cube, or one of the picture nearest to three.</summary>
+    /// <summary>With no whole triple known: a question cube, or one of the picture nearest to three.</summary>
     private Cube? BestGamble(List<Cube> inSight) =>
         inSight.Find(cube => cube.View!.IsQuestion)
         ?? KnownByPicture().MinBy(cubes => (Missing(cubes.Key) - cubes.Count(), Missing(cubes.Key)))?.MaxBy(inSight.Contains);

@@ -10,7 +10,7 @@ public sealed partial class CarefulBot(HeadlessGame game)
     private const float ReadingTime = 0.8f;
 
     /// <summary>The buttons that lead on without costing anything, the best first.</summary>
-    private static readonly string[] WaysOn = ["Next", "Start", "Take", "Collect", "Claim", "Continue", "Close", "Home"];
+    private static readonly string[] WaysOn = ["Next", "Start", "Take", "Collect", "Claim", "Continue", "Done", "Close", "Home"];
 
     private bool IsInLevel => LayerManager.Instance.IsLayerVisible(LayerEnum.GamePlay);
 
@@ -82,28 +82,29 @@ public sealed partial class CarefulBot(HeadlessGame game)
             return;
         }
 
-        var controls = dialog.Object.Tree(includeInactive: false)
-            .Where(node => node.Get<IPressTarget>() is not null && game.CanTap(node))
-            .ToList();
-        var wayOn = dialog.Object.Get<FailureControl>() is not null
-            ? controls.Find(control => control.Name == "Home")
-            : WaysOn.Select(name => controls.FindLast(control => control.Name == name)).FirstOrDefault(found => found is not null);
-
-        // A dialog that leaves no choice has a single button, whatever it is called.
-        if ((wayOn ?? (controls is [var only] ? only : null)) is { } button)
-        {
-            game.Tap(button);
-        }
+        var controls = ReachableControls();
+        string[] names = dialog.Object.Get<FailureControl>() is null ? WaysOn : ["Home"];
+        var waysOn = names.Select(name => controls.FindLast(control => control.Name == name));
+        TapChoice(waysOn.FirstOrDefault(control => control is not null), controls);
     }
 
     private void TapPlayButton()
     {
-        if (Scenes.FindFirst<PlayStartButton>() is { } button && game.CanTap(button.Object))
-        {
-            game.Tap(button.Object);
-        }
+        var controls = ReachableControls();
+        TapChoice(controls.Find(control => control.GetInParent<PlayStartButton>() is not null), controls);
+        game.Wait(ReadingTime);
+    }
 
-        game.Wait(Blink);
+    private List<SceneObject> ReachableControls() =>
+        [.. Scenes.AllObjects().Where(node => node.Get<IPressTarget>() is not null && game.CanTap(node))];
+
+    /// <summary>A guide, or a dialog that leaves no choice, has a single button, whatever it is called.</summary>
+    private void TapChoice(SceneObject? preferred, List<SceneObject> controls)
+    {
+        if ((preferred ?? (controls is [var only] ? only : null)) is { } button)
+        {
+            game.Tap(button);
+        }
     }
 
     private void TapIfPossible(string target)

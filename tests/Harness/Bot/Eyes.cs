@@ -61,7 +61,8 @@ internal static class Eyes
             var (origin, direction) = (Vector3.Transform(from - Centre, unturn), Vector3.Transform(along, unturn));
             var (low, high) = ((new Vector3(-HalfCube) - origin) / direction, (new Vector3(HalfCube) - origin) / direction);
             var (entries, exits) = (Vector3.MinNumber(low, high), Vector3.MaxNumber(low, high));
-            return Math.Max(Math.Max(entries.X, entries.Y), Math.Max(entries.Z, 0)) < Math.Min(Math.Min(exits.X, exits.Y), exits.Z);
+            var entry = Math.Max(Math.Max(entries.X, entries.Y), Math.Max(entries.Z, 0));
+            return entry < Math.Min(Math.Min(exits.X, exits.Y), exits.Z);
         }
     }
 }

@@ -31,7 +31,8 @@ internal static class ShapeShots
         Studio.Catalogue(BoardRoom, ConfigManager.Require<CubeItemSetConfig>().Rows.Values.Select(set =>
         {
             var wall = new Map { CustomRotation = Rotations.Euler(15, 0, 0) };
-            wall.Init([.. set.Items.Select((id, i) => new Cube(id) { Index = new Index(i % PicturesInRow, i / PicturesInRow, 0) })]);
+            var cells = set.Items.Select((_, i) => new Index(i % PicturesInRow, i / PicturesInRow, 0));
+            wall.Init([.. set.Items.Zip(cells, (id, cell) => new Cube(id) { Index = cell })]);
             rig.Show(BoardRig.LevelOf(wall));
             game.Wait(0.5f);
             return set.Name;
