@@ -130,7 +130,7 @@ public sealed class SpecialCubeJourneys
             sideFiles.FindAll(_ => damaged).ForEach(file => File.WriteAllText(file, "{\"Tot"));
             game.Start();
             game.CloseDialogs();
-            game.Tap($"LV {Number}");
+            game.Tap("ContinueButton");
             game.WaitForLevel();
             game.CloseDialogs();
 

@@ -42,12 +42,14 @@ internal static class GridShape
         return [.. Enumerable.Range(0, times).SelectMany(copy => cubes.Select(cube => cube + Vector3.UnitY * height * copy))];
     }
 
-    /// <summary>Leaves out the cubes that will be missed least: the best surrounded, and of those the farthest back.</summary>
+    /// <summary>Leaves out the cubes that will be missed least: the best surrounded of those on the back of the shape.</summary>
+    /// <remarks>Never one from inside: the game would take the cubes around that hollow for being in sight.</remarks>
     private static void TrimToTriples(List<Vector3> cubes)
     {
         while (cubes.Count % ShapeText.Triple != 0)
         {
-            cubes.Remove(cubes.MaxBy(cube => (cubes.Count(other => Vector3.Distance(cube, other) < NeighbourReach), cube.Z)));
+            var back = cubes.GroupBy(cube => (cube.X, cube.Y), (_, line) => line.MaxBy(cube => cube.Z));
+            cubes.Remove(back.MaxBy(cube => (cubes.Count(other => Vector3.Distance(cube, other) < NeighbourReach), cube.Z)));
         }
     }
 
