@@ -92,6 +92,18 @@ public sealed partial class HeadlessGame : IDisposable
         }
     }
 
+    /// <summary>Drops the log, sounds and requests recorded so far, so that a long run measures the game and not them.</summary>
+    public void ForgetRecords()
+    {
+        lock (_log)
+        {
+            _log.Clear();
+        }
+
+        PlayedSounds.Clear();
+        Requests.Clear();
+    }
+
     /// <summary>Makes this run end as a killed process does: no quit hooks, and nothing after the last frame is stored.</summary>
     public void Kill() => _isKilled = true;
 

@@ -15,6 +15,14 @@ const string Help = """
       monkey SEED FRAMES
           Plays the game at random through restarts, outages and clock jumps, and fails on an error or a dead end.
 
+      bench
+          Measures frame time against a bare loop, logic time, allocation, the growth of a tap's cost with the
+          board, start-up time and memory, in the real renderer at canvas size, and prints a table and a JSON line.
+
+      guide --data-dir DIR
+          Opens the game in its real window and prints, a numbered line each, where to click or drag to win level 1;
+          .ci/window makes those moves with real input.
+
       probe --data-dir DIR
           Opens the game's window on a test card that prints every click, wheel turn and entered text.
     """;
@@ -27,6 +35,9 @@ try
         [ShotsCommand.SingleShotVerb, var name, .. var rest] => Studio.Take(Shot.Named(name), ShotOptions.Parse(rest)),
         ["playtest", var from, var to] => Playtest.Run(from, to),
         ["monkey", var seed, var frames] => MonkeyCommand.Run(seed, frames),
+        ["bench"] => BenchCommand.Run(),
+        [BenchCommand.PartVerb, var part, .. var rest] => BenchCommand.RunHere(part, rest),
+        ["guide", .. var rest] => Guide.Run(Options.Parse(rest)),
         ["probe", .. var rest] => InputProbe.Run(Options.Parse(rest)),
         [] or ["-h" or "--help"] => ShowHelp(),
         _ => throw new StartException($"Unknown command '{args[0]}'; --help lists the commands."),
