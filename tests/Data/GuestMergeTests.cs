@@ -58,6 +58,33 @@ public sealed class GuestMergeTests
         Assert.Equal(1, GameSkinSystemManager.Instance.GetCurrentSkin(PropID.Background)!.SkinId);
     });
 
+    [Fact]
+    public void AMergeBeforeTheTablesHaveLoadedOnlyRecordsAndTheStartCatchesUp()
+    {
+        const int StarsGroup = 3;
+        using var device = new Sandbox();
+        device.Run(game => StartSignedOutAgainst(game, $$"""{"CardSystem.getRewardGroup":[{{StarsGroup}}]}"""));
+        device.Run(game =>
+        {
+            game.StartData();
+            DB.GameSkin.SelectedBackground = -1;
+
+            game.LogIn(PlatformType.Guest);
+            game.IgnoreErrors("Prefabs/Tips/TipView");
+
+            Assert.Equal([StarsGroup], DB.CardSystem.GetRewardGroup);
+            Assert.Equal(-1, DB.GameSkin.SelectedBackground);
+            Assert.Equal(0, BuffManager.Instance.GetBuffValueByType(BuffManager.BuffType.AddStarByPercentage));
+        });
+        device.Run(game =>
+        {
+            game.Start();
+
+            Assert.Equal(0.05f, BuffManager.Instance.GetBuffValueByType(BuffManager.BuffType.AddStarByPercentage));
+            Assert.Equal(GameSkinSystemManager.PlainSet, GameSkinSystemManager.Instance.GetCurrentSkin(PropID.Background)!.SkinId);
+        });
+    }
+
     /// <summary>Leaves the device signed out, and its guest account on the service holding exactly the given fields.</summary>
     private static void StartSignedOutAgainst(HeadlessGame game, string serverFields)
     {
