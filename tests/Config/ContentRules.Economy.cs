@@ -15,6 +15,13 @@ internal sealed partial class ContentRules
         PropID.CardBoxkeyA, PropID.CardBoxkeyB, PropID.CardBoxkeyC,
     ];
 
+    /// <summary>The ways of getting a skin that something shipped pays; the events' ways come with their events.</summary>
+    private static readonly string[] ShippedWays =
+    [
+        SkinWays.Gold, SkinWays.Ads, SkinWays.PropGift, SkinWays.StoreGift, SkinWays.BattlePass, SkinWays.StarChest,
+        SkinWays.LevelChest,
+    ];
+
     private static readonly int[] SkinParts = [(int)PropID.Background, (int)PropID.CollectSlot, (int)PropID.CollectEffect];
 
     private static IEnumerable<KeyValuePair<int, int>> RewardText(string text) =>
@@ -102,7 +109,38 @@ internal sealed partial class ContentRules
         Refers<CardSystemCardBoxGroups>(row => Numbers(row.CardBoxGroup, '|', ':'), Ids<CardSystemCardBox>());
         Each<CardSystemCardBoxGroups>(row => row.CardBoxGroup.Split('|').Length == BoxQualities);
         Whole<CardSystemCardBoxGroups>(rows => rows.GroupBy(row => row.GroupType, row => row.Level).All(Ascends));
+        Whole<CardSystemCardBoxGroups>(rows => rows.Any(row => row.GroupType == 0));
+        Whole<CardSystemGroup>(rows => Ascends(rows.Select(row => row.Level)));
+        Each<CardSystemGroup>(row => row.Reward.Count is > 0 and <= CardsBox.RewardCells);
+
+        // The star league, which pays the cards of such a group, does not ship yet.
+        Each<CardSystemGroup>(row => row.Class == "");
+        Each<CardSystemCards>(row => row.Quality is >= 1 and <= 6);
+        Each<CardSystemCardBox>(row => row.RandomGetCard.Values.Sum() > 0 || row.FixedGetCard.Values.Sum() == row.CardCount);
+        Each<CardSystemCardBox>(row => PityLists(row).All(pity => pity.DistinctBy(entry => entry.ID).Count() == pity.Count));
+        Expect((int)Globals[nameof(cf_const.getCardWeight)]! > 0);
+        Expect(Numbers((string)Globals[nameof(cf_const.randomCardBoxWeight)]!, '|', ':').Chunk(2).ToList() is { Count: > 0 } chest
+            && chest.All(entry => entry is [>= 1 and <= BoxQualities, >= 0]));
+        Whole<ShopCardBox>(rows => rows.Count
+            == files.Get<ResourceConfig>().Rows.Keys.Count(key => key.StartsWith("StoreCardBoxItem", StringComparison.Ordinal)));
+
+        // Group buffs act outside a level, and none may make a price or a wait vanish.
+        var groupBuffs = Rows<CardSystemGroup>().Where(row => row.Buff > 0)
+            .Select(row => Rows<Buff>().FirstOrDefault(buff => buff.Id == row.Buff)).OfType<Buff>().ToList();
+        Expect(groupBuffs.All(buff => buff.Type is >= 1 and <= 5));
+        float Summed(BuffManager.BuffType type) => groupBuffs.Where(buff => buff.Type == (int)type).Sum(buff => buff.Parameters);
+        Expect(Summed(BuffManager.BuffType.ReduceGoldBuyProp)
+            < Math.Min((int)Globals[nameof(cf_const.hintNeedGold)]!, (int)Globals[nameof(cf_const.backNeedGold)]!));
+        Expect(Summed(BuffManager.BuffType.ReduceGoldResurrection) < Rows<Revive>().Min(row => row.GoldCost));
+        Expect(Summed(BuffManager.BuffType.EnergyCdReduce)
+            < Math.Min((int)Globals[nameof(cf_const.addEnergyTime)]!, files.Get<CommonConst>().BattlePassHitPointTime));
     }
+
+    private static List<WeightAndGuaranteeInfo>[] PityLists(CardSystemCardBox box) =>
+    [
+        box.QualityGuaranteeTimes, box.Quailty1GuaranteeTimes, box.Quailty2GuaranteeTimes, box.Quailty3GuaranteeTimes,
+        box.Quailty4GuaranteeTimes, box.Quailty5GuaranteeTimes, box.Quailty6GuaranteeTimes,
+    ];
 
     private void CheckPasses()
     {
@@ -121,6 +159,17 @@ internal sealed partial class ContentRules
         Whole<ShortBattlePassReward>(rows =>
             rows.GroupBy(row => row.Set).All(track => Grantable(track.Last().CostReward, PropID.CardBox)));
 
+        // Before a dated row, nothing is in force, not even the default.
+        Each<ShortBattlePass>(row => row.StarTime.IsDefault || row.StarTime.OpenTime <= DateTime.UtcNow);
+        Whole<ShortBattlePassReward>(rows => rows.GroupBy(row => row.Set).All(track => track.Count() >= 3
+            && track.SkipLast(1).All(level => HasPicture(level.FreeReward, level.FreeBox)
+                && (level.Level == 0 || HasPicture(level.CostReward, level.CostBox)))
+            && track.Last().CostReward.Count > 0));
+        Expect(Rows<BattlePassRow>().Any(row => row.Issue == "default"));
+        Expect(files.Get<CommonConst>().BattlePassTeamReward is { Count: 1 } team && team.GetValueOrDefault(0) == 50);
+
+        static bool HasPicture(Dictionary<int, int> reward, string box) => box != "" || reward.Count > 0;
+
         static bool IsDrawable(IBattlePassLevel row) =>
             row.Condition > 0 && new[] { row.FreeBox, row.CostBox }.All(box => box == "" || Chests.Colours.Contains(box));
     }
@@ -137,7 +186,21 @@ internal sealed partial class ContentRules
             || Rows<cfgModelChest>().Any(chest => Holds(RewardText(chest.rewards), row)));
         Each<GameSkinRow>(row => row.GetWay != SkinWays.BattlePass || Rows<ShortBattlePassReward>()
             .GroupBy(level => level.Set).All(track => track.Any(level => Holds(level.FreeReward.Concat(level.CostReward), row))));
+        Each<GameSkinRow>(row => row.Id > 0);
+        Each<GameSkinRow>(row => ShippedWays.Contains(row.GetWay));
+        Each<GameSkinRow>(row => row.GetWay != SkinWays.Gold || row.GoldCost > 0 || IsDefaultSkin(row));
+        Expect(SkinParts.All(part => Rows<GameSkinRow>().Any(row => row.SkinType == part && IsDefaultSkin(row))));
         Whole<UserLevelData>(rows => rows.Any(row => row.UserLevelId == None));
+        Whole<UserLevelData>(rows => rows.Where(row => row.UserLevelId != None).DistinctBy(row => row.UserLevelId).Count()
+            == rows.Count(row => row.UserLevelId != None));
+
+        // Each feature opens on its own level, early enough to be met soon.
+        int[] unlocks =
+        [
+            files.Get<CommonConst>().CardSystemUnlockLevel, files.Get<CommonConst>().BackgroundSystemUnlockLevel,
+            files.Get<CommonConst>().BattlePassUnLockLevel, files.Get<UserLevelConst>().UserLevelUnlockLv,
+        ];
+        Expect(unlocks.Distinct().Count() == unlocks.Length && unlocks.All(level => level is > 0 and <= 40));
         Each<UserLevelData>(row => row.NeedScore > 0);
     }
 
@@ -164,6 +227,9 @@ internal sealed partial class ContentRules
         Each<GameSkinRow>(row => Grantable(row.Reward));
         Each<ArchaeologyInfo>(row => row.Reward.All(reward => Counted.Contains(reward.PropID)));
     }
+
+    private bool IsDefaultSkin(GameSkinRow skin) =>
+        files.Get<CommonConst>().DefaultHasSkin.GetValueOrDefault(skin.SkinType) == skin.SkinId;
 
     private static bool Holds(IEnumerable<KeyValuePair<int, int>> reward, GameSkinRow skin) =>
         reward.Contains(new(skin.SkinType, skin.SkinId));

@@ -48,6 +48,8 @@ public class ContentTests
     [InlineData("SimpleBooster", "1,-7:1,100", "SimpleBooster 1 names -7")]
     [InlineData("CardSystemCardBox", "1,1,1,,2:10,,,,,,,,,,,,,", "CardSystemCardBox 1 breaks")]
     [InlineData("ShortBattlePassReward", "1,1,1,1,0:5,,0:5,", "ShortBattlePassReward breaks")]
+    [InlineData("ShortBattlePass", "1,20991231,7,1,1", "ShortBattlePass 1 breaks")]
+    [InlineData("CardSystemGroup", "1,Orchard,0:1|10:1|14:1|30:1|31:1,0,Name,,0,Icon", "CardSystemGroup 1 breaks")]
     [InlineData("TreasureChain", "1,1,0,0,0,0:5,,0", "TreasureChain breaks")]
     [InlineData("ArchaeologyInfo", "1,,4,4,,0:5", "ArchaeologyInfo 1 names 1")]
     [InlineData("cfgModelChest", """[{ "id": 1, "completedNum": 9, "rewards": "13|1" }]""", "cfgModelChest 1 breaks")]
