@@ -106,6 +106,24 @@ public sealed class PassJourneys
     });
 
     [Fact]
+    public void ABoxListsTheCompensationOfAnOwnedSkinAndKeepsTheSkinInTheTable() => Sandbox.Once(game =>
+    {
+        OpenAt(game, level: 2);
+        var row = Pass.GetShortRewardList()[5];
+        row.FreeReward = new() { [(int)PropID.Background] = 7 };
+        DB.GameSkin.Skins.Add(GameSkinSystemManager.Instance.GetGameSkinBySkinTypeAndSkinID(7, PropID.Background)!.Id);
+        for (int tap = 0; tap < 2; tap++)
+        {
+            game.Tap("PassLevel5/Free");
+            game.Step(2);
+            Assert.Contains("200", Tip!.Object.GetAllInChildren<Label>().Select(label => label.Text));
+            game.TapAt(Screen.Size / 2);
+        }
+
+        Assert.Equal(new Dictionary<int, int> { [(int)PropID.Background] = 7 }, row.FreeReward);
+    });
+
+    [Fact]
     public void BuyingOpensThePaidRewardsAndTheUltimatePaysOnce() => Sandbox.Once(game =>
     {
         OpenAt(game, level: 30);
