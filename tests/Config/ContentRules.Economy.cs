@@ -204,7 +204,8 @@ internal sealed partial class ContentRules
         Each<UserLevelData>(row => row.NeedScore > 0);
     }
 
-    // Each feature grants by its own road, and an item that the road does not know is lost to the player.
+    // Each feature grants by its own road, and an item that the road does not know is lost to the player. A pass paid
+    // before the player reaches it would hold back the first issue.
     private void CheckRewards()
     {
         Expect(Grantable(files.Get<CommonConst>().EnergyAndPropInfo, PropID.AdFree, PropID.BattlePass));
@@ -216,10 +217,10 @@ internal sealed partial class ContentRules
         Each<SpecialBlockReward>(row => row.Rewards.Keys.All(id => Counted.Contains((PropID)id)));
         Each<UserLevelData>(row => row.Rewards.Count > 0 && Counted.Contains((PropID)row.Rewards.Keys.First()));
         Each<Revive>(row => row.Prop.Keys.All(id => (PropID)id is PropID.Hint or PropID.Back));
-        Each<cfgLevelChest>(row => row.id == 0 || Grantable(RewardText(row.rewards), PropID.CardBox));
-        Each<cfgModelChest>(row => Grantable(RewardText(row.rewards), PropID.CardBox));
+        Each<cfgLevelChest>(row => row.id == 0 || Grantable(RewardText(row.rewards), PropID.CardBox, PropID.BattlePass));
+        Each<cfgModelChest>(row => Grantable(RewardText(row.rewards), PropID.CardBox, PropID.BattlePass));
         Each<cfbt_Stores>(row => row.item == "" || Grantable(RewardText(row.item), PropID.CardBox));
-        Each<CardSystemGroup>(row => Grantable(row.Reward, PropID.CardBox));
+        Each<CardSystemGroup>(row => Grantable(row.Reward, PropID.CardBox, PropID.BattlePass));
         Each<TreasureChainRow>(row => Grantable(row.RewardContent, PropID.CardBox));
         Each<ShopAdBox>(row => Grantable(row.Rewards, PropID.AdFree, PropID.BattlePass));
         Each<ShortBattlePassReward>(row => Grantable(row.FreeReward.Concat(row.CostReward), PropID.AdFree, PropID.BattlePass));
