@@ -2,6 +2,8 @@ namespace Orvex.Brindlecrest.Tests.Journeys;
 
 public sealed class HomeScreenTests
 {
+    private const string StorePage = "https://store.example.org/brindlecrest";
+
     [Fact]
     public void A_tab_to_the_left_slides_in_from_the_left_and_the_selected_tab_does_nothing() => Sandbox.Once(game =>
     {
@@ -23,6 +25,8 @@ public sealed class HomeScreenTests
         game.Wait(0.3f);
         Assert.Null(Scenes.Find("HomeLayer"));
         Assert.Equal((120f, 238f), (home.Rect.Width, shop.Rect.Width));
+        Assert.Equal((HomeTab.IdleY, shop.Object.Find("Pos")!.LocalPosition.Y), (IconY(home), IconY(shop)));
+        Assert.Equal(("Image", "SelectedImage"), (Shown(home), Shown(shop)));
 
         // Three switches within one slide still leave exactly one page.
         bar.ClickBtnHome();
@@ -31,6 +35,11 @@ public sealed class HomeScreenTests
         game.Wait(0.4f);
         Assert.Equal(0, Assert.Single(Scenes.Find("Pages")!.Children).LocalPosition.X);
         Assert.Equal("leave,at 1,leave,leave,at 3,leave,at 1,at 3", string.Join(',', log));
+
+        static float IconY(MButton tab) => tab.Object.Find("Icon")!.LocalPosition.Y;
+
+        static string Shown(MButton tab) =>
+            string.Join(',', new[] { "Image", "SelectedImage" }.Where(child => tab.Object.Find(child)!.ActiveSelf));
     });
 
     [Fact]
@@ -112,11 +121,13 @@ public sealed class HomeScreenTests
     });
 
     [Theory]
-    [InlineData("Star3", 0)]
-    [InlineData("Star4", 1)]
-    public void Rating_is_asked_for_once_and_four_stars_lead_to_the_store(string star, int pagesOpened) => Sandbox.Once(game =>
+    [InlineData("Star3", StorePage, 0)]
+    [InlineData("Star4", StorePage, 1)]
+    [InlineData("Star5", "", 0)]
+    public void Rating_is_asked_for_once_and_four_stars_lead_to_the_store(string star, string storePage, int opened) =>
+        Sandbox.Once(game =>
     {
-        AppSettings.Set("StorePageAddress", "https://store.example.org/brindlecrest");
+        AppSettings.Set("StorePageAddress", storePage);
         game.Start(level: 2);
         Assert.False(RateUsDialog.CanShow());
         cf_const.unlockRateUsLv = 1;
@@ -133,7 +144,7 @@ public sealed class HomeScreenTests
         game.Tap(star);
         game.Tap("RateButton");
         game.Wait(0.4f);
-        Assert.Equal((2, pagesOpened, false), (closings, game.Device.OpenedAddresses.Count, RateUsDialog.CanShow()));
+        Assert.Equal((2, opened, false), (closings, game.Device.OpenedAddresses.Count, RateUsDialog.CanShow()));
 
         void Open()
         {

@@ -10,6 +10,9 @@ public sealed class InitManager : Component
 
     private const int FrameRate = 60;
 
+    /// <summary>The template of the loading screen, under the folder of scene templates.</summary>
+    public string sLoadScene = "";
+
     protected override void OnCreated()
     {
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.GetCultureInfo("en-US");
@@ -24,11 +27,11 @@ public sealed class InitManager : Component
     protected override void OnFirstFrame()
     {
         SceneMgr.SetBasicValues(LayerManager.Instance.RootCanvas);
-        SceneMgr.LoadScene(SceneLoading.Name, LayerEnum.Load);
+        SceneMgr.LoadScene(sLoadScene, LayerEnum.Load);
     }
 
     protected override void OnDestroyed() => Logs.Destroy();
 
     [Template(Scenes.Folder + Scene)]
-    private static SceneObject Layout() => new SceneObject().Add<InitManager>().And(new IAPManager());
+    private static SceneObject Layout() => new SceneObject().Add(new InitManager { sLoadScene = SceneLoading.Name }).And(new IAPManager());
 }
