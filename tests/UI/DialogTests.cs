@@ -23,6 +23,29 @@ public sealed class DialogTests
         Assert.True(game.Sees("Not a key {0}") && game.CanTap("OK") && !game.CanTap("No"));
     });
 
+    [Fact]
+    public void A_retry_box_answers_after_it_has_closed_and_outlives_a_failing_answer() => Sandbox.Once(game =>
+    {
+        game.Start(level: 2);
+        var answers = new List<bool>();
+        foreach (string button in new[] { "Retry", "Close" })
+        {
+            Global.ShowRetryDialog("Language153", retry =>
+            {
+                answers.Add(retry);
+                throw new InvalidOperationException("The caller has gone");
+            });
+            game.Wait(0.35f);
+            Assert.True(game.Sees("That name is not allowed"));
+            game.Tap(button);
+            game.Wait(0.35f);
+        }
+
+        Assert.Equal([true, false], answers);
+        Assert.Null(game.TopDialog);
+        Assert.True(game.CanTap("SettingsButton"));
+    });
+
     [Theory]
     [InlineData(2, 0, 2, true)]
     [InlineData(2, 1, 3, true)]

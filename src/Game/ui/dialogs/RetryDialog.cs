@@ -15,7 +15,20 @@ public sealed partial class RetryDialog : DialogBase
         _Open();
     }
 
-    private void ClickRetry() => _Close(() => cback?.Invoke(true));
+    private void ClickRetry() => _Close(() => Answer(true));
 
-    private void ClickClose() => _Close(() => cback?.Invoke(false));
+    private void ClickClose() => _Close(() => Answer(false));
+
+    // The box is gone by now, and a caller that fails on its answer has nothing to go back to.
+    private void Answer(bool retry)
+    {
+        try
+        {
+            cback?.Invoke(retry);
+        }
+        catch (Exception exception)
+        {
+            Logs.Common.Info("RetryDialog callback failed: {0}", exception.Message);
+        }
+    }
 }
