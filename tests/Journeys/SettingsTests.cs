@@ -67,7 +67,8 @@ public sealed class SettingsTests
 
         game.Tap("RenameButton");
         game.Wait(0.4f);
-        Assert.True(game.Sees("100") && !game.CanTap("Confirm"));
+        var price = game.TopDialog!.Object.GetInChildren<RenamePriceButton>()!;
+        Assert.True(game.Sees("100") && !game.CanTap("Confirm") && price.Object.Require<ButtonFace>().Greyed);
         game.Tap("Close");
         DB.Bag.Modify(PropID.Money, 101, "Test");
         Propose(game, "Blocks");
