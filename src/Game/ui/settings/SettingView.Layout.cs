@@ -64,5 +64,5 @@ public sealed partial class SettingView
     }
 
     private MButton ThemeButton() => Wide(Tone.Gold, "SettingsTheme").OnClick(ClickBtnTheme)
-        .With(_usingTheme = Kit.Picture("Sprites/Common/TickGreen", 52).Named("InUse").At(TopRight, -12, -8));
+        .With(_usingTheme = Kit.Picture("Sprites/Common/TickGreen", 46).Named("InUse").At(TopRight, -4, 6));
 }
