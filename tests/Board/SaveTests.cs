@@ -1,5 +1,5 @@
-using static Orvex.Brindlecrest.Tests.Board.Boards;
 using static Orvex.Brindlecrest.GamePlay.GameLevel.LevelSaver;
+using static Orvex.Brindlecrest.Tests.Board.Boards;
 
 namespace Orvex.Brindlecrest.Tests.Board;
 

@@ -1,4 +1,3 @@
-using Orvex.Brindlecrest.Native;
 using static Orvex.Brindlecrest.Tests.Economy.StoreSteps;
 
 namespace Orvex.Brindlecrest.Tests.Economy;

@@ -1,5 +1,4 @@
 using Newtonsoft.Json;
-using Orvex.Brindlecrest.Native;
 using static Orvex.Brindlecrest.Tests.Economy.StoreSteps;
 
 namespace Orvex.Brindlecrest.Tests.Economy;

@@ -1,5 +1,3 @@
-using Orvex.Brindlecrest.Native;
-
 namespace Orvex.Brindlecrest.Tests.Economy;
 
 /// <summary>Rows of the shipped catalogue, and the steps that the tests of purchases share.</summary>

@@ -1,4 +1,3 @@
-using Orvex.Brindlecrest.Native;
 using Orvex.Brindlecrest.Service;
 using Orvex.Brindlecrest.Tests.Economy;
 using static Orvex.Brindlecrest.Tests.AccountRig;

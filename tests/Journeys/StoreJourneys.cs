@@ -1,4 +1,3 @@
-using Orvex.Brindlecrest.Native;
 using Orvex.Brindlecrest.Tests.Economy;
 using Orvex.Brindlecrest.Tests.Results;
 using static Orvex.Brindlecrest.Tests.Economy.StoreSteps;
