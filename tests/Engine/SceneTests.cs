@@ -84,6 +84,31 @@ public class SceneTests
         Assert.Equal(new Vector3(0.5f), corner.LocalScale);
     });
 
+    [Fact]
+    public void A_root_falls_silent_before_its_descendants_and_quit_hides_everything_after_the_application_hooks() =>
+        Sandbox.Once(_ =>
+        {
+            var root = new SceneObject("Root");
+            var leaf = new SceneObject("Leaf", new SceneObject("Branch", root)).Add<Probe>();
+            leaf.Note = () => root.ActiveSelf;
+            var asleep = new SceneObject("Asleep");
+            asleep.SetActive(false);
+            var dormant = asleep.Add<Probe>();
+            root.SetActive(false);
+            root.SetActive(true);
+            GameLoop.SetPaused(true);
+            GameLoop.SetFocused(false);
+            GameLoop.Quit();
+
+            Assert.Equal(
+                [
+                    "Leaf created", "Leaf enabled", "Leaf disabled False", "Leaf enabled True",
+                    "Leaf paused True True", "Leaf focused False True", "Leaf quit True", "Leaf disabled False",
+                ],
+                leaf.Calls);
+            Assert.Empty(dormant.Calls);
+        });
+
     private static List<string> Take(List<string> calls)
     {
         var taken = calls.ToList();
@@ -97,7 +122,10 @@ public class SceneTests
 
         public bool Throws { get; set; }
 
-        public void Hear(string what) => Calls.Add($"{Object.Name} {what}");
+        /// <summary>Something to write beside each hook, as it stands when the hook runs.</summary>
+        public Func<object>? Note { get; set; }
+
+        public void Hear(string what) => Calls.Add(Note is null ? $"{Object.Name} {what}" : $"{Object.Name} {what} {Note()}");
 
         protected override void OnCreated() => Hear("created");
 
@@ -110,5 +138,11 @@ public class SceneTests
         protected override void OnDisabled() => Hear("disabled");
 
         protected override void OnDestroyed() => Hear("destroyed");
+
+        protected override void OnApplicationPause(bool paused) => Hear($"paused {paused}");
+
+        protected override void OnApplicationFocus(bool focused) => Hear($"focused {focused}");
+
+        protected override void OnApplicationQuit() => Hear("quit");
     }
 }
