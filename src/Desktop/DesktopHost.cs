@@ -24,11 +24,13 @@ public sealed class DesktopHost
     /// <param name="openScene">Sets up what the first frame shows.</param>
     public static void Run(Options options, Action openScene)
     {
+        // Without a display nothing is written, not even the data folder.
+        Display.Require();
         using var folderLock = DataFolderLock.Acquire(options.DataFolder);
 
         // The service comes up while the window opens.
         var connecting = Task.Run(() => ServiceConnection.OpenAsync(options));
-        using var window = GameWindow.OpenForPlay();
+        using var window = OpenWindowBeside(connecting);
         using var sound = new SoundDevice();
         using var service = connecting.GetAwaiter().GetResult();
         EngineLog.Written += Print;
@@ -41,6 +43,25 @@ public sealed class DesktopHost
         openScene();
 
         new DesktopHost(window, sound).RunUntilClosed();
+    }
+
+    /// <summary>Lets a service that is still setting up its files finish and close, when the window fails.</summary>
+    private static GameWindow OpenWindowBeside(Task<ServiceConnection> connecting)
+    {
+        try
+        {
+            return GameWindow.OpenForPlay();
+        }
+        catch (StartException)
+        {
+            ((IAsyncResult)connecting).AsyncWaitHandle.WaitOne();
+            if (connecting.IsCompletedSuccessfully)
+            {
+                connecting.Result.Dispose();
+            }
+
+            throw;
+        }
     }
 
     private static void Print(LogEntry entry)
