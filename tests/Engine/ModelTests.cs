@@ -21,6 +21,19 @@ public class ModelTests
         Assert.Equal(0, Vector3.Distance(point, ray.At(Vector3.Distance(ray.Origin, point))), 0.001f);
     });
 
+    [Theory]
+    [InlineData(0, 90, 0, 2, 1, 0, 0)]
+    [InlineData(90, 0, 0, 2, 0, -1, 0)]
+    [InlineData(0, 0, 90, 0, 0, 1, 0)]
+    [InlineData(90, 90, 0, 1, 1, 0, 0)]
+    [InlineData(0, 90, 90, 0, 0, 1, 0)]
+    public void Euler_angles_turn_about_z_then_x_then_y(float x, float y, float z, int axis, float toX, float toY, float toZ)
+    {
+        var turned = Vector3.Transform(axis switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ }, Rotations.Euler(x, y, z));
+
+        Assert.Equal(0, Vector3.Distance(new Vector3(toX, toY, toZ), turned), 0.0001f);
+    }
+
     [Fact]
     public void A_ray_hits_the_nearest_enabled_box_of_its_layer_within_reach() => Sandbox.Once(_ =>
     {
