@@ -80,6 +80,18 @@ public class TweenTests
     });
 
     [Fact]
+    public void Only_unscaled_tweens_play_through_a_stopped_clock_and_they_ease_out_by_default() => Sandbox.Once(game =>
+    {
+        float scaled = 0, unscaled = 0;
+        Clock.TimeScale = 0;
+        Tween.To(0, 1, 1, v => scaled = v);
+        Tween.To(0, 1, 1, v => unscaled = v).Unscaled();
+        game.Wait(0.5f);
+        Assert.Equal(0, scaled);
+        Assert.Equal(0.75f, unscaled, 0.01f);
+    });
+
+    [Fact]
     public void A_counter_of_many_hours_reports_every_second_once() => Sandbox.Once(game =>
     {
         var seen = new List<int>();
