@@ -49,6 +49,30 @@ internal sealed partial class ContentRules
         Refers<cfbt_Gift>(row => [row.storeIndex], Ids<cfbt_Stores>());
         Refers<cfbt_GiftStalls>(row => Numbers(row.giftIds, '|'), Ids<cfbt_Gift>());
         Expect(files.Get<PigConst>().PigMinGold <= files.Get<PigConst>().PigMaxGold);
+
+        // The store names the price; a price in the table would show until it has answered, and stay when it never does.
+        Each<cfbt_Stores>(row => row.price == "");
+        Each<cfbt_Stores>(row => row.multipleBundleId == 0
+            || Rows<cfbt_Stores>().Any(twin => twin.index == row.multipleBundleId && twin.Spot == BuySpotType.Multiple));
+
+        // A gift's price is shown crossed out at its discount times its price, and a gift cell shows no badge.
+        Each<cfbt_Stores>(row => row.Spot != BuySpotType.GiftPop || row.discount is 0 or (>= 2 and <= 5));
+    }
+
+    private void CheckGifts()
+    {
+        var rules = files.Get<GiftConst>();
+        Expect(rules.GiftStallsMin == 1 && rules.GiftStallsMin <= rules.GiftStallsDefault && rules.GiftStallsDefault <= rules.GiftStallsMax);
+        Each<cfbt_Gift>(row => row.id != 0 && Numbers(row.popConditions, ',').Count() == 2);
+        Whole<cfbt_GiftStalls>(rows => Enumerable.Range(rules.GiftStallsMin, rules.GiftStallsMax - rules.GiftStallsMin + 1)
+            .All(grade => Enumerable.Range(1, (int)GiftTriggerType.Count - 1)
+                .All(trigger => rows.Any(row => row.stalls == grade && row.triggerType == trigger))));
+
+        // The short form of the store has a box for each of these, and the grades that each box's purchase gains.
+        GiftTriggerType[] thumbnails = [GiftTriggerType.ThumbnailPropShop, GiftTriggerType.ThumbnailGoldShop];
+        Each<cfbt_GiftStalls>(row => !thumbnails.Contains((GiftTriggerType)row.triggerType)
+            || Numbers(row.giftIds, '|').Count() == ThumbnailShopBox.Boxes);
+        Expect(files.Get<CommonConst>().ShopSimpleGiftUpCondition.Count == ThumbnailShopBox.Boxes);
     }
 
     private void CheckOffers()
@@ -60,6 +84,8 @@ internal sealed partial class ContentRules
             (BuySpotType.BuyPropTips, GiftType.PropHint), (BuySpotType.BuyPropTips, GiftType.PropBack),
         ];
         Whole<cfbt_Stores>(rows => !required.Except(rows.Select(row => (row.Spot, row.Kind))).Any());
+        Whole<cfbt_Stores>(rows => rows.Where(row => row.Spot == BuySpotType.BuyProp).CountBy(row => row.Kind)
+            .All(packs => packs.Value <= BuyPropItem.PerDialog));
         Each<cfbt_Stores>(row => row.Spot is not (BuySpotType.BuyProp or BuySpotType.BuyPropTips)
             || row.Goods() is [var only] && only.Id == row.gType);
         Each<cfbt_Stores>(row => row.Kind != GiftType.Ads
@@ -219,7 +245,7 @@ internal sealed partial class ContentRules
         Each<Revive>(row => row.Prop.Keys.All(id => (PropID)id is PropID.Hint or PropID.Back));
         Each<cfgLevelChest>(row => row.id == 0 || Grantable(RewardText(row.rewards), PropID.CardBox, PropID.BattlePass));
         Each<cfgModelChest>(row => Grantable(RewardText(row.rewards), PropID.CardBox, PropID.BattlePass));
-        Each<cfbt_Stores>(row => row.item == "" || Grantable(RewardText(row.item), PropID.CardBox));
+        Each<cfbt_Stores>(row => row.item == "" || Grantable(RewardText(row.item), PropID.CardBox, PropID.BattlePass));
         Each<CardSystemGroup>(row => Grantable(row.Reward, PropID.CardBox, PropID.BattlePass));
         Each<TreasureChainRow>(row => Grantable(row.RewardContent, PropID.CardBox));
         Each<ShopAdBox>(row => Grantable(row.Rewards, PropID.AdFree, PropID.BattlePass));

@@ -21,6 +21,7 @@ internal sealed partial class ContentRules(ContentFiles files)
         CheckReports();
         CheckStore();
         CheckOffers();
+        CheckGifts();
         CheckChests();
         CheckCards();
         CheckPasses();

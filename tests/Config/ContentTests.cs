@@ -53,6 +53,13 @@ public class ContentTests
     [InlineData("TreasureChain", "1,1,0,0,0,0:5,,0", "TreasureChain breaks")]
     [InlineData("ArchaeologyInfo", "1,,4,4,,0:5", "ArchaeologyInfo 1 names 1")]
     [InlineData("cfgModelChest", """[{ "id": 1, "completedNum": 9, "rewards": "13|1" }]""", "cfgModelChest 1 breaks")]
+    [InlineData("cfbt_Stores", """[{ "index": 7, "sType": 1, "gType": 4, "item": "0|9,100|1" }]""", "cfbt_Stores 7 breaks row => row.item == \"\" || Grantable")]
+    [InlineData("cfbt_Stores", """[{ "index": 7, "sType": 3, "gType": 4, "item": "0|9", "discount": 50 }]""", "cfbt_Stores 7 breaks row => row.Spot != BuySpotType.GiftPop")]
+    [InlineData("cfbt_Stores", """[{ "index": 7, "sType": 1, "item": "0|9", "multipleBundleId": 8 }, { "index": 8, "sType": 1, "item": "0|18" }]""", "cfbt_Stores 7 breaks row => row.multipleBundleId")]
+    [InlineData("cfbt_Stores", """[{ "index": 7, "sType": 1, "item": "0|9", "price": "$0.99" }]""", "cfbt_Stores 7 breaks row => row.price")]
+    [InlineData("cfbt_Gift", """[{ "id": 1, "storeIndex": 1, "popConditions": "", "continueTime": -1 }]""", "cfbt_Gift 1 breaks row => row.id != 0")]
+    [InlineData("cfbt_GiftStalls", """[{ "stalls": 1, "triggerType": 15, "giftIds": "11|12" }]""", "cfbt_GiftStalls 1 breaks row => !thumbnails")]
+    [InlineData("cfbt_GiftStalls", """[{ "stalls": 1, "triggerType": 1, "giftIds": "105" }]""", "cfbt_GiftStalls breaks rows => Enumerable.Range")]
     public void TheRulesCatchAFaultyRow(string file, string text, string fault) =>
         Assert.Contains(new ContentRules(new ContentFiles((file, text))).Faults(), found => found.StartsWith(fault));
 

@@ -39,6 +39,7 @@ public class ShippedPackTests
             .. files.Rows<ActivitySkinInfo>()
                 .SelectMany(row => new[] { row.MainImageResPath, row.IconResPath, row.MainUiIconPath, row.ListBgPath })
                 .Select(pattern => pattern.Replace("{0}", "Default")),
+            .. files.List<cfbt_Gift>().Select(row => row.StorePropSprite),
             files.Get<LevelManifestationConst>().QuestionBlockIcon!,
         ];
 

@@ -188,12 +188,12 @@ public sealed class PurchaseTests
     public void BiggerPacksAreBetterValueAndEveryGradeHasEveryOffer() => Sandbox.Once(game =>
     {
         game.Start(level: 24);
-        var store = Global.pStores;
-        foreach (var shelf in store.GetCfgs(BuySpotType.BuyProp).Concat(store.GetCfgs(BuySpotType.Stores, GiftType.Small))
-            .GroupBy(row => row.Kind))
+        // Packs of a shelf, and a gift's packs of the grades above, give more for each dollar as they cost more.
+        foreach (var shelf in DataCfg.cfbt_Storess.Where(row => row.item != "")
+            .GroupBy(row => (row.Spot, row.Kind, Gift: row.Spot == BuySpotType.GiftPop ? row.name : "")))
         {
-            var perDollar = shelf.OrderBy(row => row.usd).Select(row => row.Goods().Single().Count / row.usd).ToList();
-            Assert.Equal(perDollar.Order(), perDollar);
+            var perDollar = shelf.OrderBy(row => row.usd).Select(row => row.Goods().Sum(Worth) / row.usd).ToList();
+            Assert.True(perDollar.SequenceEqual(perDollar.Order()), $"{shelf.Key}: {string.Join(", ", perDollar)}");
         }
 
         Assert.Distinct(DataCfg.cfbt_Storess.Select(row => StoresMgr.ProductId(row.id)));
@@ -208,6 +208,17 @@ public sealed class PurchaseTests
             Assert.Equal(cf_const.consecutiveFailGear!.Length, GiftManager.GiftIds(GiftTriggerType.ConsecutiveFail, grade).Count);
         }
     });
+
+    /// <summary>What goods are worth in coins: what coins buy them for, and an hour of endless lives half a refill.</summary>
+    private static float Worth(RewardData goods) => goods.Count * goods.PropID switch
+    {
+        PropID.Money => 1f,
+        PropID.Hint => (float)cf_const.hintNeedGold / cf_const.hintBuyOnceNum,
+        PropID.Back => (float)cf_const.backNeedGold / cf_const.backBuyOnceNum,
+        PropID.EnergyTime => cf_const.buyEnergyNeedGold / 2f,
+        PropID.AdFree => 0,
+        var other => throw new InvalidOperationException($"No worth for {other}"),
+    };
 
     private static Purchase Order(string product, string acknowledged) => new()
     {

@@ -46,5 +46,6 @@ public sealed class LivesJourneys
         game.WaitForLevel();
 
         Assert.Equal(cf_const.watchOnecAdGetEnergyNum, Held(PropID.Energy));
+        Assert.Equal("AdEnergy", (string?)Assert.Single(game.Events("Ads_Return"))["AdsType"]);
     });
 }

@@ -138,6 +138,7 @@ public sealed class StoreJourneys
             var labels = game.TopDialog!.Object.GetAllInChildren<Label>();
             var buy = game.TopDialog.Object.GetAllInChildren<MButton>().Single(button => button.Object.Name == "Buy");
             Assert.Equal(expected, (DB.Other.PigBankGold, buy.interactable, labels.Exists(label => label.Text == "Full")));
+            Assert.NotEqual(buy.interactable, buy.Object.Find("gray")!.ActiveSelf);
         }
 
         int before = Coins;

@@ -80,6 +80,11 @@ internal static class StoreShots
     [Shot]
     private static void StorePiggyBank(HeadlessGame game)
     {
+        PigBankData.instance.SetPigBankGold(600);
+        game.Tap("ButtonPig");
+        game.Wait(1);
+        Studio.Shoot("locked");
+        game.CloseDialogs();
         PigBankData.instance.SetPigBankGold(2400);
         SceneMgr.AddTopNode<EndPigBankDialog>(EndPigBankDialog.Path)!.Show(PigBankData.instance.SaveForWin(), null);
         game.Wait(0.8f);

@@ -15,5 +15,6 @@ public sealed partial class PigBankDialog
             d.minReward = Kit.Box(Color.White, 2).Size(5, 38).With(d.mixGoldRewardText = Kit.Text(size: 26).At(0, -40)),
             d.maxGoldRewardText = Kit.Text(size: 26).At(Right, -14, -40))).Height(84),
         d.contentText = Kit.Paragraph("PigText", 28, 0),
-        d.okButton = StoreLook.BuyButton(d.priceText = Kit.Label()).OnClick(d.OnOkButtonClick)));
+        d.okButton = StoreLook.BuyButton(d.priceText = Kit.Label()).OnClick(d.OnOkButtonClick)
+            .With(d.gray = Kit.Picture("Sprites/Common/Lock", 52).Named("gray").At(Left, 44, 2))));
 }

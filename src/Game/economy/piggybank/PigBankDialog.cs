@@ -9,6 +9,9 @@ public sealed partial class PigBankDialog : DialogBase
     private Label contentText = null!;
     private ProgressBar goldProgressImage = null!;
     private MButton okButton = null!;
+
+    /// <summary>The lock on the buy button, while the bank cannot be bought.</summary>
+    private SceneObject gray = null!;
     private Label priceText = null!;
     private SceneObject minReward = null!;
     private SceneObject objFullHint = null!;
@@ -23,6 +26,7 @@ public sealed partial class PigBankDialog : DialogBase
         nowGoldText.Text = $"{Bank.nowGold}";
         goldProgressImage.FillAmount = Bank.ShareOf(Bank.nowGold);
         okButton.interactable = Bank.IsCanBuy() && Checkout.IsReady;
+        gray.SetActive(!okButton.interactable);
         okButton.Object.SetActive(goldPigStoreCfg is not null);
         priceText.Text = goldPigStoreCfg?.PriceText ?? "";
         minReward.SetActive(!Bank.IsFull());

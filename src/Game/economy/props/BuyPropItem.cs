@@ -5,6 +5,9 @@ namespace Orvex.Brindlecrest.Economy;
 /// <summary>A store pack that holds one kind of prop, or hours of unlimited lives.</summary>
 public sealed class BuyPropItem : Component
 {
+    /// <summary>The packs that a dialog offers for one prop: as many cells as fit side by side.</summary>
+    public const int PerDialog = 3;
+
     private const float Width = 170;
 
     private MButton buyBtn = null!;
@@ -14,8 +17,7 @@ public sealed class BuyPropItem : Component
     private Label _price = null!;
     private cfbt_Stores cfg = null!;
 
-    /// <summary>The three cells that fit side by side in a dialog.</summary>
-    public static BuyPropItem[] Three() => [Cell(), Cell(), Cell()];
+    public static BuyPropItem[] Three() => [.. Enumerable.Range(0, PerDialog).Select(_ => Cell())];
 
     /// <summary>Gives each cell a row, in order, and hides the cells that are left over.</summary>
     public static void Fill(BuyPropItem[] cells, IReadOnlyList<cfbt_Stores> rows)

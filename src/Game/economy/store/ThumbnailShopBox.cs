@@ -3,7 +3,8 @@ namespace Orvex.Brindlecrest.Economy;
 /// <summary>The store's short form: a few bundles and coin packs that suit the player's gift grade.</summary>
 public sealed class ThumbnailShopBox : Component
 {
-    private const int Boxes = 3;
+    /// <summary>The bundles, and separately the coin packs, that the short form shows.</summary>
+    public const int Boxes = 3;
 
     private StoreItemForGiftBox[] _storeItemForGiftBoxs = [];
     private StoreItemForGoldBox[] _storeItemForGoldBoxs = [];
