@@ -53,6 +53,7 @@ public class ContentTests
     [InlineData("TreasureChain", "1,1,0,0,0,0:5,,0", "TreasureChain breaks")]
     [InlineData("ArchaeologyInfo", "1,,4,4,,0:5", "ArchaeologyInfo 1 names 1")]
     [InlineData("cfgModelChest", """[{ "id": 1, "completedNum": 9, "rewards": "13|1" }]""", "cfgModelChest 1 breaks")]
+    [InlineData("cfbt_GiftStalls", """[{ "stalls": 1, "triggerType": 1, "giftIds": "105" }]""", "cfbt_GiftStalls breaks")]
     public void TheRulesCatchAFaultyRow(string file, string text, string fault) =>
         Assert.Contains(new ContentRules(new ContentFiles((file, text))).Faults(), found => found.StartsWith(fault));
 
