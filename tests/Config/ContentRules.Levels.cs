@@ -54,6 +54,12 @@ internal sealed partial class ContentRules
         Each<GamePopProp>(row => float.IsInteger(row.ShowTime));
         Numbered<SpecialBlockReward>();
         Whole<SpecialBlockReward>(rows => rows.Count > files.Get<SpecialRewardConst>().FixedRewardStage);
+
+        // A player short of coins for a revive is offered the coin pack of whatever price grade is theirs.
+        var gifts = files.Get<GiftConst>();
+        var grades = Enumerable.Range(gifts.GiftStallsMin, gifts.GiftStallsMax - gifts.GiftStallsMin + 1);
+        Whole<cfbt_GiftStalls>(rows => grades.All(grade => rows.Any(row =>
+            row.stalls == grade && row.triggerType == (int)GiftTriggerType.RevivalGold && Numbers(row.giftIds, '|').Any())));
     }
 
     private void CheckLevelConstants()

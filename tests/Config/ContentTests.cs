@@ -60,6 +60,7 @@ public class ContentTests
     [InlineData("cfbt_Gift", """[{ "id": 1, "storeIndex": 1, "popConditions": "", "continueTime": -1 }]""", "cfbt_Gift 1 breaks row => row.id != 0")]
     [InlineData("cfbt_GiftStalls", """[{ "stalls": 1, "triggerType": 15, "giftIds": "11|12" }]""", "cfbt_GiftStalls 1 breaks row => !thumbnails")]
     [InlineData("cfbt_GiftStalls", """[{ "stalls": 1, "triggerType": 1, "giftIds": "105" }]""", "cfbt_GiftStalls breaks rows => Enumerable.Range")]
+    [InlineData("cfbt_GiftStalls", """[{ "stalls": 1, "triggerType": 1, "giftIds": "105" }]""", "cfbt_GiftStalls breaks rows => grades.All")]
     public void TheRulesCatchAFaultyRow(string file, string text, string fault) =>
         Assert.Contains(new ContentRules(new ContentFiles((file, text))).Faults(), found => found.StartsWith(fault));
 

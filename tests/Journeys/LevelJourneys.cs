@@ -51,6 +51,9 @@ public sealed class LevelJourneys
         game.TapTriple();
 
         Assert.Contains("Combo x 3", game.Texts);
+
+        // The level's stopwatch ran from the start: nine cubes in some 23 seconds.
+        Assert.InRange((float)Assert.Single(game.Events("Level_Victory"))["MeanTime"]!, 22f / 9, 24f / 9);
         Assert.Equal((stars + 8, 8, PlainLevel), (DB.Bag.GetProp(PropID.Star), DB.UseData.AllStarNum, DB.UseData.MaxPassedLevel));
         Assert.Equal(2.3f, game.WaitUntil(() => !game.ShowsLevel), 0.05f);
         Assert.Equal(("8", "0:00"), (game.Shown("StarCount"), game.Shown("Timer")));

@@ -21,8 +21,13 @@ public sealed class FunctionCubeTests
         {
             BoardRig.Build(number);
             return isPresent();
-        }));
+        })).ToList();
 
+        // Reward cubes and the booster box open at a level of their own too, and a level in progress is kept.
+        var rewards = ConfigManager.Require<SpecialRewardConst>();
+        Assert.True(rewards.RewardBlockSwitch && ConfigManager.Require<CommonConst>().IsGameRestoreOpen > 0);
+        firstLevels.AddRange([rewards.RewardBlockUnlockLevel, ConfigManager.Require<LevelDataConst>().SimpleBoosterLevel]);
+        Assert.All(firstLevels, level => Assert.InRange(level, 2, 40));
         Assert.Distinct(firstLevels);
     });
 
