@@ -11,12 +11,15 @@ public class ContentTests
         ContentFiles.Shipped.SelectMany(type => ParseErrors.Of(() => _files.Get(type)).Select(error => $"{type.Name}: {error}")));
 
     [Fact]
-    public void EveryTableNamesItsColumnsInItsHeader()
+    public void EveryFileNamesItsColumnsInItsHeader()
     {
-        foreach (var table in ContentFiles.Shipped.Where(type => type.IsAssignableTo(typeof(IConfigTable))))
+        foreach (var type in ContentFiles.Shipped)
         {
-            var header = string.Join(',', Column.Of(ContentFiles.RowType(table)).Select(column => column.Name));
-            Assert.Contains(_files.Text(table).Split('\n'), line => line.StartsWith('#') && line.Contains(header));
+            var header = type.IsAssignableTo(typeof(IConfigTable))
+                ? string.Join(',', Column.Of(ContentFiles.RowType(type)).Select(column => column.Name))
+                : "Key,Value,Comment";
+            var first = _files.Text(type).Split('\n')[0].TrimEnd('\r');
+            Assert.True(first == "#" + header || first.StartsWith($"#{header},", StringComparison.Ordinal), $"{type.Name}: {first}");
         }
     }
 
@@ -36,6 +39,42 @@ public class ContentTests
 
         var globals = _files.Json<JObject>(nameof(cf_const)).Properties().Select(member => member.Name);
         Assert.Equal(typeof(cf_const).GetFields().Select(field => field.Name).Order(), globals.Order());
+    }
+
+    // A member that its reader does not know, such as a template under the wrong name, would read as empty in silence.
+    [Fact]
+    public void EveryJsonFileReadsIntoItsReaderWithoutAnUnknownMember()
+    {
+        Dictionary<string, Action> readers = new()
+        {
+            [nameof(cf_const)] = () => Assert.NotEmpty(_files.Json<JObject>(nameof(cf_const))),
+            [nameof(cfbt_Gift)] = () => _files.List<cfbt_Gift>(),
+            [nameof(cfbt_GiftStalls)] = () => _files.List<cfbt_GiftStalls>(),
+            [nameof(cfbt_Stores)] = () => Assert.NotEmpty(_files.List<cfbt_Stores>()),
+            [nameof(cfgLevelChest)] = () => _files.List<cfgLevelChest>(),
+            [nameof(cfgModelChest)] = () => _files.List<cfgModelChest>(),
+            [nameof(cfgUnlockNewItem)] = () => _files.List<cfgUnlockNewItem>(),
+            [nameof(VictoriesActivityReward)] = () => _files.List<VictoriesActivityReward>(),
+            ["UserGroupConfig"] = () => Assert.True(_files.Json<UserLabelConfigLoader.JsonConfig>("UserGroupConfig")
+                is { Filters: not null, Rules: not null, Groups: not null }),
+            ["cfgAdvertising"] = () => _files.Json<AdvertisingCustom.AdvertCfg>("cfgAdvertising"),
+            ["cfbt_notification"] = () => _files.Json<List<NotificationCfg>>("cfbt_notification"),
+            ["cfbt_notificationMessage"] = () => _files.Json<List<NotificationMessageCfg>>("cfbt_notificationMessage"),
+            ["cfgRankingStar"] = () => Assert.All(_files.Json<JObject>("cfgRankingStar")["names"]!, name =>
+                Assert.False(string.IsNullOrWhiteSpace(name.Value<string>()))),
+            ["AccountCancellationAgreement"] = () => Assert.NotEmpty(_files.Text("json", "AccountCancellationAgreement").Trim()),
+            ["AccountCancellationAgreementChinese"] = () =>
+                Assert.NotEmpty(_files.Text("json", "AccountCancellationAgreementChinese").Trim()),
+        };
+        var shipped = Directory.GetFiles(Path.Combine(Repository.Root, "content", "config", "json"))
+            .Select(Path.GetFileNameWithoutExtension);
+
+        Assert.Equal(readers.Keys.Order(), shipped.Order()!);
+        foreach (var (name, read) in readers)
+        {
+            var error = Record.Exception(read);
+            Assert.True(error is null, $"{name}: {error?.Message}");
+        }
     }
 
     [Fact]
