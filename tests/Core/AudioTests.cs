@@ -55,6 +55,33 @@ public class AudioTests
     });
 
     [Fact]
+    public void An_effects_channel_adds_a_source_only_while_all_play_and_an_unknown_channel_still_caches_the_clip() =>
+        Sandbox.Once(game =>
+        {
+            var (manager, loads) = (AudioManager.Instance, 0);
+            manager.ClipLoader = path => { loads++; return Resources.Load<AudioClip>(path); };
+            manager.RegisterChannel<AudioChannelCommon>(2);
+            manager.RegisterEvent(new AudioEvent("tap", 2, "Audio/button"));
+            manager.RegisterEvent(new AudioEvent("lost", 7, "Audio/fail"));
+            List<AudioSource> started = [];
+            AudioSource.Started += started.Add;
+
+            manager.Play("tap");
+            manager.Play("tap");
+            game.Wait(Resources.Load<AudioClip>("Audio/button")!.Length + 0.1f);
+            manager.Play("tap");
+            manager.Play("lost");
+            manager.Play("lost");
+            manager.Play("nothing");
+            AudioSource.Started -= started.Add;
+
+            Assert.Equal(3, started.Count);
+            Assert.NotSame(started[0], started[1]);
+            Assert.Same(started[0], started[2]);
+            Assert.Equal(2, loads);
+        });
+
+    [Fact]
     public void A_music_channel_fades_out_before_the_next_piece_fades_in() => Sandbox.Once(game =>
     {
         var manager = AudioManager.Instance;

@@ -118,14 +118,14 @@ public sealed class ConfigurationJourneys : IDisposable
                   "Groups": [{ "FiltersRequired": ["payer"], "FiltersExcluded": [], "Priority": 0, "Rule": "payers" }]
                 }
                 """));
-        var (hints, undos) = (0, 0);
+        var (hints, undos, bucket) = (0, 0, "");
         _device.Run(game =>
         {
             game.StartShopping(level: 48);
-            (hints, undos) = AdvertAllowances();
+            (hints, undos, bucket) = (AdvertAllowances().Hints, AdvertAllowances().Undos, Bucket());
             Assert.Equal("default", (string?)game.UserProperty("Group"));
 
-            game.Buy(StoreSteps.SmallCoinPack);
+            game.Buy(DataCfg.cfbt_Storess.First(row => row.usd == 12.99f));
             game.CollectRewards();
         });
 
@@ -134,16 +134,19 @@ public sealed class ConfigurationJourneys : IDisposable
             game.Start();
             Assert.Equal(("payers", (99, undos)), ((string?)game.UserProperty("Group"), AdvertAllowances()));
             var labels = ((string)game.UserProperty("Label_all")!).Split(';').ToHashSet();
-            Assert.Superset(new HashSet<string> { "pass_level_45", "cost_value_1", "paid", "android" }, labels);
+            Assert.Superset(new HashSet<string> { "pass_level_45", "cost_value_10", "paid", "android", bucket }, labels);
 
             game.CloseDialogs();
             game.TapThrough("SettingsButton", "SettingsDeleteAccount", "Agree", "Confirm", "Confirm");
             game.WaitForStart();
             Assert.Equal(("default", (hints, undos)), ((string?)game.UserProperty("Group"), AdvertAllowances()));
+            Assert.Equal(bucket, Bucket());
         });
 
         static (int Hints, int Undos) AdvertAllowances() =>
             (ConfigManager.Require<AdsConst>().HintAdNum, ConfigManager.Require<AdsConst>().BackAdNum);
+
+        static string Bucket() => Assert.Single(UserLabelManager.Instance.Labels, label => label.StartsWith("per-"));
     }
 
     [Fact]
