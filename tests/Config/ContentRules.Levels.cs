@@ -51,7 +51,12 @@ internal sealed partial class ContentRules
         Expect(Rows<Revive>().Any(row => row.SeviveTimes == 0));
         Each<Revive>(row => row.AddTimes == (int)Globals[nameof(cf_const.nReviveTime)]!);
         Each<GamePopProp>(row => row is { ModelLimit: [_, _], AddTimes: [_, ..], AdPurchase: [_, ..], GoldPurchase: [_, ..] });
-        Each<GamePopProp>(row => float.IsInteger(row.ShowTime));
+        Each<GamePopProp>(row => float.IsInteger(row.ShowTime) && (row.ModelLimit is not [var low, var high] || low <= high));
+
+        // The first row of its time whose range holds the cubes left is offered, so a row inside an earlier one never is.
+        Each<GamePopProp>(row => !Rows<GamePopProp>().TakeWhile(earlier => earlier != row).Any(earlier =>
+            earlier.ShowTime == row.ShowTime
+            && (earlier.ModelLimit, row.ModelLimit) is ([var from, var to], [var low, var high]) && from <= low && high <= to));
         Numbered<SpecialBlockReward>();
         Whole<SpecialBlockReward>(rows => rows.Count > files.Get<SpecialRewardConst>().FixedRewardStage);
 

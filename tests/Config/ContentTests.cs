@@ -85,6 +85,7 @@ public class ContentTests
     [InlineData("Shape", "1,987654,,,,0", "Shape 1 names 987654")]
     [InlineData("ShopAdBox", "2,1,0:5,-1,,,0", "ShopAdBox breaks ids from 1")]
     [InlineData("SimpleBooster", "1,-7:1,100", "SimpleBooster 1 names -7")]
+    [InlineData("GamePopProp", "1,20,1|99,45,0,120,19\n2,20,5|10,45,0,120,19", "GamePopProp 2 breaks")]
     [InlineData("CardSystemCardBox", "1,1,1,,2:10,,,,,,,,,,,,,", "CardSystemCardBox 1 breaks")]
     [InlineData("ShortBattlePassReward", "1,1,1,1,0:5,,0:5,", "ShortBattlePassReward breaks")]
     [InlineData("ShortBattlePass", "1,20991231,7,1,1", "ShortBattlePass 1 breaks")]
