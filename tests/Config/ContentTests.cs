@@ -19,7 +19,8 @@ public class ContentTests
                 ? string.Join(',', Column.Of(ContentFiles.RowType(type)).Select(column => column.Name))
                 : "Key,Value,Comment";
             var first = _files.Text(type).Split('\n')[0].TrimEnd('\r');
-            Assert.True(first == "#" + header || first.StartsWith($"#{header},", StringComparison.Ordinal), $"{type.Name}: {first}");
+            var named = first == "#" + header || first.StartsWith($"#{header},", StringComparison.Ordinal);
+            Assert.True(named, $"{type.Name}: {first}");
         }
     }
 
