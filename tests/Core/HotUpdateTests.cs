@@ -103,6 +103,21 @@ public sealed class HotUpdateTests : IDisposable
     }
 
     [Fact]
+    public void A_newer_number_without_a_changed_pack_is_recorded_without_asking_or_fetching()
+    {
+        Publish(100, "old");
+        Run(game => Update(game));
+        Publish(102, "old");
+        Run(game =>
+        {
+            Packs.OnUpdateNeeded += _ => Assert.Fail("Nothing is to be downloaded.");
+            Assert.Equal((true, 0), Update(game));
+            Assert.Equal(102, Packs.VersionNumber);
+        });
+        Run(_ => Assert.Equal(102, Packs.VersionNumber));
+    }
+
+    [Fact]
     public void Verification_fetches_a_damaged_stored_pack_again()
     {
         var damaged = Stored(Publish(101, "new").Packs[4].PatchPath);
