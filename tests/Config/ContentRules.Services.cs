@@ -1,9 +1,16 @@
+using AdvertisingCustom;
+using Newtonsoft.Json.Linq;
+
 namespace Orvex.Brindlecrest.Tests.Config;
 
 internal sealed partial class ContentRules
 {
     private const int FirstLevelWithInterstitials = 10;
     private const int LeastSecondsBetweenInterstitials = 300;
+    private const int SecondsShownAsMinutes = 3600;
+
+    /// <summary>The build supplies the ids and keys of the outside services; the shipped sources hold none.</summary>
+    private static readonly string[] ServiceSettings = ["Admob.", "Ironsource.", "Appsflyer.", "ThinkingAnalytics."];
 
     /// <summary>A threshold stands in an event's name without its point, so 1.5 and 15 would share one.</summary>
     private static bool HaveDistinctNames(List<float> thresholds) =>
@@ -30,5 +37,31 @@ internal sealed partial class ContentRules
         Expect(countries.ContainsKey("US"));
         Expect(countries.Values.All(row => HaveDistinctNames(row.AdValues) && HaveDistinctNames(row.AdIapValues)));
         Whole<FireBaseAdUpAdRevenue>(rows => HaveDistinctNames([.. rows.Select(row => row.EventValue)]));
+    }
+
+    private void CheckServices()
+    {
+        Expect(!files.Json<AdvertCfg>("cfgAdvertising").active);
+        Expect((int)Globals[nameof(cf_const.addEnergyTime)]! is > 0 and < SecondsShownAsMinutes);
+        var common = files.Get<CommonConst>();
+        Expect(common.ShowThumbnailInStoreLayer == common.ShowThumbnailStoreDialog);
+
+        var settings = JObject.Parse(File.ReadAllText(Path.Combine(Repository.Root, "content", "settings.json")));
+        _faults.AddRange(settings.Properties()
+            .Where(setting => ServiceSettings.Any(prefix => setting.Name.StartsWith(prefix, StringComparison.Ordinal)))
+            .Where(setting => (string?)setting.Value != "")
+            .Select(setting => $"The setting {setting.Name} is not empty"));
+
+        // A reminder's text is "English=...|Chinese=...": a further "=" or "|" would cut it short.
+        foreach (var row in files.Json<List<NotificationMessageCfg>>("cfbt_notificationMessage"))
+        {
+            var texts = new[] { row.titleLang, row.messageLang }.SelectMany(text => text.Split('|')).ToList();
+            Expect(texts.All(text => text.Split('=') is [[_, ..], [_, ..]]) && texts.Any(text => text.StartsWith("English=", StringComparison.Ordinal)));
+        }
+
+        foreach (var row in files.Json<List<NotificationCfg>>("cfbt_notification"))
+        {
+            Expect(!row.isRepeat || row.repeatHour > 0);
+        }
     }
 }

@@ -19,6 +19,7 @@ internal sealed partial class ContentRules(ContentFiles files)
         CheckLevelConstants();
         CheckAdverts();
         CheckReports();
+        CheckServices();
         CheckStore();
         CheckOffers();
         CheckGifts();

@@ -134,7 +134,7 @@ public class AdvertTests
     });
 
     [Fact]
-    public void The_collapsible_banner_is_allowed_until_its_first_impression() => Sandbox.Once(game =>
+    public void The_collapsible_banner_is_allowed_until_its_first_impression_and_test_units_on_request() => Sandbox.Once(game =>
     {
         game.Start(level: 2);
         Configure<AdsConst>("ShowCollapsibleBanner", true);
@@ -142,10 +142,12 @@ public class AdvertTests
         game.Native.Journal.Clear();
         Global.ShowBanner();
         game.Step();
+        StorageMgr.SetInt(nameof(DevAssistantGUI.IsUseTestBannerId), 1);
         Global.ShowBanner();
 
-        var requests = game.Native.Journal.Read().Where(entry => entry.Call == "SetBannerParam");
+        var requests = game.Native.Journal.Read().Where(entry => entry.Call == "SetBannerParam").ToList();
         Assert.Equal([true, false], requests.Select(entry => (bool)entry["isCollapsible"]!));
+        Assert.Equal([false, true], requests.Select(entry => (bool)entry["isTestUnit"]!));
         Assert.Equal(1, (int)Assert.Single(game.Events("Ads_Banner"))["Times"]!);
     });
 }

@@ -43,6 +43,46 @@ public class AnalyticsTests
     }
 
     [Fact]
+    public void Play_time_marks_count_the_days_play_and_are_sent_once_ever()
+    {
+        using var device = new Sandbox();
+        device.Run(game => PlayAfter(game, minutes: 11));
+        device.Clock.Advance(TimeSpan.FromDays(1));
+        device.Run(game =>
+        {
+            PlayAfter(game, minutes: 20);
+            Assert.Equal(["US_time_10"], game.Names(Outlet.Social, "US_time"));
+            Assert.Equal(20 * 60, DB.Track.GameTimes, tolerance: 5);
+        });
+
+        static void PlayAfter(HeadlessGame game, int minutes)
+        {
+            game.Start(level: 6);
+            game.Native.Switches.Country = "us";
+            game.Skip(TimeSpan.FromMinutes(minutes));
+            game.EnterLevel();
+        }
+    }
+
+    [Theory]
+    [InlineData("Remove Ads", 1, "")]
+    [InlineData("GOLD PIG", 1, "af_GOLD PIG_1.99")]
+    [InlineData("GOLD PIG", 2, "")]
+    public void A_special_pack_is_reported_only_on_the_first_play_day(string pack, int playDay, string expected) =>
+        Sandbox.Once(game =>
+        {
+            game.Start(level: 2);
+            DB.AdsData.PlayDays = playDay;
+            LogEvent.I.AF_PurchaseSpecial(new cfbt_Stores { name = pack, usd = 1.99f });
+
+            Assert.Equal(expected, string.Concat(game.Names(Outlet.Attribution, "af_" + pack)));
+            if (expected != "")
+            {
+                Assert.Equal(1.99f, (float)Assert.Single(game.Events(expected, Outlet.Attribution))[expected]!);
+            }
+        });
+
+    [Fact]
     public void A_won_and_a_lost_level_report_their_parameters_on_their_routes() => Sandbox.Once(game =>
     {
         game.StartLevel(6);
