@@ -45,6 +45,7 @@ public sealed class AccountJourneys
         {
             game.StartLevel(5);
             game.WinLevel();
+            game.WaitUntil(() => DB.Bag.GetProp(PropID.Money) > 0);
             game.Wait(SyncSeconds);
             coins = DB.Bag.GetProp(PropID.Money);
         });
