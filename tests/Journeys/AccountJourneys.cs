@@ -224,6 +224,7 @@ public sealed class AccountJourneys
         game.Start(level: 4);
         game.Wait(SyncSeconds);
         LogInWithFacebook(game);
+        game.Wait(SyncSeconds);
         game.TapThrough("SettingsSignOut", "Logout");
         Assert.True(game.SeesText("Language101"));
         DB.UseData.MaxPassedLevel = 8;
@@ -236,6 +237,7 @@ public sealed class AccountJourneys
 
         Assert.Equal(("guest", 4, 1), (DB.Account.LoginPlatform, DB.User.GetCurrentLevel(), NativeCalls(game, "FacebookLogout")));
         Assert.Equal(3, (int?)game.OnServer("UseData", "maxPassedLevel"));
+        Assert.DoesNotContain(game.Posts(), post => post.Contains("\"UseData.maxPassedLevel\":8", StringComparison.Ordinal));
         game.CloseDialogs();
         LogInWithFacebook(game);
         Assert.True(game.SeesText("AccountLevel", 9));
