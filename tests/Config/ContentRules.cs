@@ -31,6 +31,7 @@ internal sealed partial class ContentRules(ContentFiles files)
         CheckCompetitions();
         CheckCollections();
         CheckRewards();
+        CheckAccounts();
         return _faults;
     }
 

@@ -105,6 +105,8 @@ public class ContentTests
     [InlineData("cfbt_GiftStalls", """[{ "stalls": 1, "triggerType": 15, "giftIds": "11|12" }]""", "cfbt_GiftStalls 1 breaks row => !thumbnails")]
     [InlineData("cfbt_GiftStalls", """[{ "stalls": 1, "triggerType": 1, "giftIds": "105" }]""", "cfbt_GiftStalls breaks rows => Enumerable.Range")]
     [InlineData("cfbt_GiftStalls", """[{ "stalls": 1, "triggerType": 1, "giftIds": "105" }]""", "cfbt_GiftStalls breaks rows => grades.All")]
+    [InlineData("GiftConst", "DailyLoginGuideFramePopTimes,0,", "Expected files.Get<GiftConst>()")]
+    [InlineData("AdsConst", "HintAdNum,-2,", "Expected allowances")]
     public void TheRulesCatchAFaultyRow(string file, string text, string fault) =>
         Assert.Contains(new ContentRules(new ContentFiles((file, text))).Faults(), found => found.StartsWith(fault));
 

@@ -16,10 +16,19 @@ public sealed class AccountJourneys
         var coins = 0;
         device.Run(game =>
         {
+            var sentAt = new List<(string Request, double Time)>();
+            Web.Sending += request => sentAt.Add(($"{request.Method} {new Uri(request.Url).AbsolutePath}", Clock.Time));
             game.Start();
             game.Wait(SyncSeconds);
             Assert.True(game.Sees("Lv.1"));
             Assert.Equal(("guest", 31), (DB.Account.LoginPlatform, game.ServerRecords().Count));
+
+            var asked = sentAt.Single(sent => sent.Request == "POST /connect/token").Time;
+            var fetched = sentAt.First(sent => sent.Request == "GET /data").Time;
+            var posts = sentAt.Where(sent => sent.Request == "POST /data").Select(sent => sent.Time - fetched).ToList();
+            Assert.InRange(fetched - asked, 0, 2);
+            Assert.Equal(31, posts.Count);
+            Assert.All(posts, after => Assert.InRange(after, 3, 3.2f));
 
             game.StopService();
             coins = DB.Bag.Modify(PropID.Money, 70, "test") + 70;
@@ -45,6 +54,7 @@ public sealed class AccountJourneys
         {
             game.StartLevel(5);
             game.WinLevel();
+            game.WaitUntil(() => DB.Bag.GetProp(PropID.Money) > 0);
             game.Wait(SyncSeconds);
             coins = DB.Bag.GetProp(PropID.Money);
         });
@@ -214,16 +224,20 @@ public sealed class AccountJourneys
         game.Start(level: 4);
         game.Wait(SyncSeconds);
         LogInWithFacebook(game);
+        game.Wait(SyncSeconds);
         game.TapThrough("SettingsSignOut", "Logout");
         Assert.True(game.SeesText("Language101"));
         DB.UseData.MaxPassedLevel = 8;
 
-        game.TapThrough("Yes");
+        game.Tap("Yes");
+        game.WaitUntil(() => game.TopDialog is not MsgBoxDialog);
+        Assert.Equal(1, game.WaitUntil(() => LayerManager.Instance.IsLayerVisible(LayerEnum.Load)), 0.1f);
         game.WaitForStart();
         game.Wait(SyncSeconds);
 
         Assert.Equal(("guest", 4, 1), (DB.Account.LoginPlatform, DB.User.GetCurrentLevel(), NativeCalls(game, "FacebookLogout")));
         Assert.Equal(3, (int?)game.OnServer("UseData", "maxPassedLevel"));
+        Assert.DoesNotContain(game.Posts(), post => post.Contains("\"UseData.maxPassedLevel\":8", StringComparison.Ordinal));
         game.CloseDialogs();
         LogInWithFacebook(game);
         Assert.True(game.SeesText("AccountLevel", 9));
