@@ -40,10 +40,19 @@ public sealed class BoardSceneTests
         var rig = BoardRig.Start(game);
         var trayTop = CollectorTray.Centre.Y + CollectorTray.Size.Y / 2;
         var shapes = ConfigManager.Require<ShapeConfig>().Rows.Values.DistinctBy(row => (row.ShapeId, row.Rotation));
-        Assert.Empty(shapes.Select(row => row.Id).Where(id => !Corners(id).All(IsInRoom)).ToList());
+        Assert.Empty(shapes.Select(row => row.Id).Where(id => !Corners(BoardRig.BuildOf(id)).All(IsInRoom)).ToList());
 
-        IEnumerable<Vector2> Corners(int id) =>
-            from cube in rig.Show(BoardRig.BuildOf(id)).Map.CubeDictionary.Values
+        // The largest box of each loop stage: its sizes stop short of the maxima.
+        var boxes = ConfigManager.Require<LevelLoopStageConfig>().Rows.Values
+            .Select(row => (X: Largest(row.MinX, row.MaxX), Y: Largest(row.MinY, row.MaxY), Z: Largest(row.MinZ, row.MaxZ)))
+            .Distinct();
+        Assert.Empty(boxes.Where(box => !Corners(BoardRig.LevelOf(
+            GameLevel.LevelCreator.CreateRandomMap(box.X, box.X, box.Y, box.Y, box.Z, box.Z, 0)!)).All(IsInRoom)).ToList());
+
+        static int Largest(int least, int bound) => Math.Max(least, bound - 1);
+
+        IEnumerable<Vector2> Corners(GameLevel level) =>
+            from cube in rig.Show(level).Map.CubeDictionary.Values
             from corner in Index.Box(Index.Zero, At(1, 1, 1))
             select Camera.Main!.ToScreen(cube.View!.SceneObject.ToWorld(corner - new Vector3(0.5f)));
 
