@@ -181,6 +181,21 @@ public sealed class BoardSceneTests
         Assert.Empty(Scenes.FindAll<CubeEffectButterfly>());
     });
 
+    [Fact]
+    public void Level_one_shows_each_picture_on_three_cubes_that_are_all_in_reach_without_turning() => Sandbox.Once(game =>
+    {
+        // The tutorial locks turning and there is no pause, so any other level 1 would trap the player.
+        var rig = BoardRig.Start(game);
+        for (var round = 0; round < 10; round++)
+        {
+            var level = rig.Show(BoardRig.Build(1)).GameLevel;
+            var cubes = level.Map.CubeDictionary.Values.ToList();
+            Assert.True(level.MapCount == 1 && cubes.Count > 3);
+            Assert.All(cubes.CountBy(cube => cube.ID), picture => Assert.Equal(3, picture.Value));
+            Assert.All(cubes, cube => Assert.Same(cube, TouchInputReader.RaycastCube(rig.OnScreen(cube))));
+        }
+    });
+
     /// <summary>Taps where the hand points, which must hit the target without any turning.</summary>
     private static (BoardRig Rig, GamePlayTutorial Tutorial) TapThroughTutorial(HeadlessGame game)
     {
