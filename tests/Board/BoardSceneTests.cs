@@ -143,6 +143,24 @@ public sealed class BoardSceneTests
     });
 
     [Fact]
+    public void A_free_stage_keeps_its_own_place_through_a_preload_and_a_switch() => Sandbox.Once(game =>
+    {
+        var rig = BoardRig.Start(game);
+        var lift = new Vector3(0, 2, 0);
+        var free = Of("AAA".Select((id, x) => new Cube(id) { Index = At(2 * x), Position = new Vector3(x, 0, 0) }));
+        free.ShapeDescriber = new ShapeDescriber(AxisType.Y, null) { GlobalShapeType = ShapeType.Free, Pos = lift };
+        rig.Show(BoardRig.LevelOf(Row("CCC"), free)).Run(rig.Scene.PreloadStage(free));
+
+        rig.GameLevel.CurrentMapIndex++;
+        rig.Scene.SwitchStage(() => { });
+        game.Wait(1);
+
+        var cubes = free.CubeDictionary.Values.ToList();
+        var centre = cubes.Aggregate(Vector3.Zero, (sum, cube) => sum + cube.View!.SceneObject.Position) / cubes.Count;
+        AssertNear(BoardScene.PlayingPlace + lift, centre);
+    });
+
+    [Fact]
     public void The_tutorial_teaches_three_taps_and_then_a_drag() => Sandbox.Once(game =>
     {
         var (rig, tutorial) = TapThroughTutorial(game);
