@@ -40,10 +40,19 @@ public sealed class BoardSceneTests
         var rig = BoardRig.Start(game);
         var trayTop = CollectorTray.Centre.Y + CollectorTray.Size.Y / 2;
         var shapes = ConfigManager.Require<ShapeConfig>().Rows.Values.DistinctBy(row => (row.ShapeId, row.Rotation));
-        Assert.Empty(shapes.Select(row => row.Id).Where(id => !Corners(id).All(IsInRoom)).ToList());
+        Assert.Empty(shapes.Select(row => row.Id).Where(id => !Corners(BoardRig.BuildOf(id)).All(IsInRoom)).ToList());
 
-        IEnumerable<Vector2> Corners(int id) =>
-            from cube in rig.Show(BoardRig.BuildOf(id)).Map.CubeDictionary.Values
+        // The largest box of each loop stage: its sizes stop short of the maxima.
+        var boxes = ConfigManager.Require<LevelLoopStageConfig>().Rows.Values
+            .Select(row => (X: Largest(row.MinX, row.MaxX), Y: Largest(row.MinY, row.MaxY), Z: Largest(row.MinZ, row.MaxZ)))
+            .Distinct();
+        Assert.Empty(boxes.Where(box => !Corners(BoardRig.LevelOf(
+            GameLevel.LevelCreator.CreateRandomMap(box.X, box.X, box.Y, box.Y, box.Z, box.Z, 0)!)).All(IsInRoom)).ToList());
+
+        static int Largest(int least, int bound) => Math.Max(least, bound - 1);
+
+        IEnumerable<Vector2> Corners(GameLevel level) =>
+            from cube in rig.Show(level).Map.CubeDictionary.Values
             from corner in Index.Box(Index.Zero, At(1, 1, 1))
             select Camera.Main!.ToScreen(cube.View!.SceneObject.ToWorld(corner - new Vector3(0.5f)));
 
@@ -134,6 +143,24 @@ public sealed class BoardSceneTests
     });
 
     [Fact]
+    public void A_free_stage_keeps_its_own_place_through_a_preload_and_a_switch() => Sandbox.Once(game =>
+    {
+        var rig = BoardRig.Start(game);
+        var lift = new Vector3(0, 2, 0);
+        var free = Of("AAA".Select((id, x) => new Cube(id) { Index = At(2 * x), Position = new Vector3(x, 0, 0) }));
+        free.ShapeDescriber = new ShapeDescriber(AxisType.Y, null) { GlobalShapeType = ShapeType.Free, Pos = lift };
+        rig.Show(BoardRig.LevelOf(Row("CCC"), free)).Run(rig.Scene.PreloadStage(free));
+
+        rig.GameLevel.CurrentMapIndex++;
+        rig.Scene.SwitchStage(() => { });
+        game.Wait(1);
+
+        var cubes = free.CubeDictionary.Values.ToList();
+        var centre = cubes.Aggregate(Vector3.Zero, (sum, cube) => sum + cube.View!.SceneObject.Position) / cubes.Count;
+        AssertNear(BoardScene.PlayingPlace + lift, centre);
+    });
+
+    [Fact]
     public void The_tutorial_teaches_three_taps_and_then_a_drag() => Sandbox.Once(game =>
     {
         var (rig, tutorial) = TapThroughTutorial(game);
@@ -170,6 +197,21 @@ public sealed class BoardSceneTests
         DispatcherMgr.Emit(GameEvents.GameEnded);
         game.Step();
         Assert.Empty(Scenes.FindAll<CubeEffectButterfly>());
+    });
+
+    [Fact]
+    public void Level_one_shows_each_picture_on_three_cubes_that_are_all_in_reach_without_turning() => Sandbox.Once(game =>
+    {
+        // The tutorial locks turning and there is no pause, so any other level 1 would trap the player.
+        var rig = BoardRig.Start(game);
+        for (var round = 0; round < 10; round++)
+        {
+            var level = rig.Show(BoardRig.Build(1)).GameLevel;
+            var cubes = level.Map.CubeDictionary.Values.ToList();
+            Assert.True(level.MapCount == 1 && cubes.Count > 3);
+            Assert.All(cubes.CountBy(cube => cube.ID), picture => Assert.Equal(3, picture.Value));
+            Assert.All(cubes, cube => Assert.Same(cube, TouchInputReader.RaycastCube(rig.OnScreen(cube))));
+        }
     });
 
     /// <summary>Taps where the hand points, which must hit the target without any turning.</summary>

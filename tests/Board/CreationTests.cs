@@ -107,10 +107,21 @@ public sealed class CreationTests
     public void Special_ids_are_never_dealt_as_pictures() => Sandbox.Once(game =>
     {
         game.WithData();
+        var special = ConfigManager.Require<SpecialRewardConst>();
+        int[] ids =
+        [
+            special.AssimilationBlockId,
+            special.RewardBlockId,
+            ConfigManager.Require<LevelManifestationConst>().TimeBlockID,
+            ConfigManager.Require<DuelEventConst>().CrownModelId,
+        ];
+        var items = ConfigManager.Require<CubeItemConfig>().Rows;
+        Array.ForEach(ids, id => items.TryAdd(id, new CubeItem { Id = id }));
+
         List<int> dealt = [];
         new ItemSet(0, 1000).FillItems(dealt);
         Assert.Equal(1000, dealt.Count);
-        Assert.DoesNotContain(ConfigManager.Require<SpecialRewardConst>().AssimilationBlockId, dealt);
+        Assert.Empty(dealt.Intersect(ids));
     });
 
     [Fact]

@@ -53,6 +53,23 @@ public sealed class ShapeTests
     });
 
     [Fact]
+    public void Every_drawn_shape_reads_back_and_a_free_one_finds_its_tiles_by_their_places() => Sandbox.Once(_ =>
+    {
+        foreach (var shape in Repository.Shapes)
+        {
+            var text = shape.ToShapeFile();
+            OrderedDictionary<Index, ShapeTileData> tiles = [];
+            Assert.True(ParseShape(shape.Number, text, tiles), $"Shape {shape.Number}");
+
+            // A free tile is found again by its position, so that planted and returned cubes land on the right one.
+            if (ParseDescriber(text) is { GlobalShapeType: ShapeType.Free } describer)
+            {
+                Assert.All(tiles, tile => Assert.Equal(tile.Key, describer.GetIndexByPosition(tile.Value.Position)));
+            }
+        }
+    });
+
+    [Fact]
     public void A_damaged_file_is_refused() => Sandbox.Once(game =>
     {
         game.WithData();

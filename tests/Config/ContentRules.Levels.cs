@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Orvex.Brindlecrest.Tests.Config;
 
 internal sealed partial class ContentRules
@@ -30,7 +32,40 @@ internal sealed partial class ContentRules
         Expect(specialIds.Distinct().SequenceEqual(specialIds));
         Expect(Ids<CubeItem>().Contains(special.AssimilationBlockId));
         Each<CubeItemSet>(row => row.Items.Count > 0 && !row.Items.Intersect(specialIds).Any());
+
+        // A fixed level deals its pictures from its stages' own sets.
+        var fixedStages = Rows<Level>().SelectMany(row => row.ShapeIds).ToHashSet();
+        Each<Shape>(row => !fixedStages.Contains(row.Id) || row.ItemSets.Any(set => set.Count > 0));
+        CheckLoopStages();
+        Each<Level>(IsColdTideSound);
     }
+
+    private void CheckLoopStages()
+    {
+        Expect(Rows<LevelLoopStage>().Count > 0);
+        Whole<LevelLoopStage>(rows => rows.GroupBy(row => row.LevelThreshold)
+            .All(loop => loop.Select(row => row.LoopOrder).Distinct().Count() == loop.Count()));
+
+        // A box side is drawn from Min up to but not including Max (Min alone when they are equal).
+        Each<LevelLoopStage>(row => row.MinX <= row.MaxX && row.MinY <= row.MaxY && row.MinZ <= row.MaxZ);
+        Each<LevelLoopStage>(row => row.MinX * row.MinY * row.MinZ >= 3);
+        Each<LevelLoopStage>(row => row.LevelSets.Count > 0);
+        Each<LevelLoopStage>(IsColdTideSound);
+    }
+
+    private static bool IsColdTideSound(Level row) =>
+        IsColdTideSound(row.PlayTypes, row.ColdTideTimes, row.ColdTideWaveCount, row.ColdTideCreateBlocks);
+
+    private static bool IsColdTideSound(LevelLoopStage row) =>
+        IsColdTideSound(row.PlayTypes, row.ColdTideTimes, row.ColdTideWaveCount, row.ColdTideCreateBlocks);
+
+    /// <summary>A cold tide draws each number from one value or a range of two; -1 waves never end.</summary>
+    private static bool IsColdTideSound(int playTypes, List<int> times, List<int> waves, List<int> cubes) =>
+        (playTypes & (int)GameLevel.PlayType.ColdTide) == 0
+        || (IsValueOrRange(times, 1) && IsValueOrRange(cubes, 1) && (waves is [-1] || IsValueOrRange(waves, 1)));
+
+    private static bool IsValueOrRange(List<int> values, int least) =>
+        values is [_] or [_, _] && values.All(value => value >= least) && Ascends(values);
 
     private void CheckDifficulty()
     {
@@ -41,6 +76,49 @@ internal sealed partial class ContentRules
         Whole<LevelDifficulty>(rows => Ascends(rows.SelectMany(row => row.DifficultyBracketPointsRange)));
         Whole<LevelDifficultyWinStreak>(rows => Ascends(rows.Select(row => row.Score)));
         Numbered<FailedChangeLevel>();
+
+        // Brackets must touch, since a score in a gap falls to the last one, and span the scores that can be held.
+        Expect(levels.DifficultyMin <= levels.DifficultyMax);
+        Whole<LevelDifficulty>(rows => rows.Zip(rows.Skip(1))
+            .All(pair => pair.First.DifficultyBracketPointsRange[^1] == pair.Second.DifficultyBracketPointsRange[0]));
+        Whole<LevelDifficulty>(rows => rows[0].DifficultyBracketPointsRange[0] <= levels.DifficultyMinScore
+            && rows[^1].DifficultyBracketPointsRange[^1] >= levels.DifficultyMaxScore);
+
+        // Group corrections are shares of the triples, not numbers of groups.
+        Each<LevelDifficulty>(row => Math.Abs(row.AddGroups) < 0.5f);
+        Each<LevelDifficultyWinStreak>(row => Math.Abs(row.AddGroups) < 0.5f);
+        Each<FailedChangeLevel>(row => row.ReduceGroups is >= 0 and < 0.5f);
+        Expect(levels.QuestionBlockTimeFix is > 0 and < 0.1f);
+
+        var points = files.Get<UserDifficultyPointsConst>();
+        Expect(points.DynamicDifficultyInitialDifficultyPoints == 18);
+        Expect(points.DynamicDifficultyPaidInitialDifficultyPoints >= levels.DifficultyMinScore
+            && points.DynamicDifficultyPaidInitialDifficultyPoints <= levels.DifficultyMaxScore);
+        Expect(Ascends(points.ExtraCreditRemainingTimeThresholds.Select(share => -share)));
+        Expect(points.DynamicDifficultyPlus.Count == points.ExtraCreditRemainingTimeThresholds.Count + 1);
+        Expect(IsFailureRule(points.FillFailureResidualModelThreshold, points.ThresholdsCorrespondDemeritPoints));
+        Expect(IsFailureRule(points.TimeoutFailureResidualModelThreshold, points.DynamicDifficultyTimeoutDeductionValue));
+
+        var streak = files.Get<WinStreakDifficultConst>();
+        Expect(IsStreakRule(streak.ScoreAddRule, change => change >= 0));
+        Expect(IsStreakRule(streak.ScoreReduceRule, change => change < 0));
+    }
+
+    private static bool IsFailureRule(List<float> thresholds, List<float> points) =>
+        thresholds.Count > 0 && Ascends(thresholds) && points.Count > 0 && points.All(point => point > 0);
+
+    /// <summary>Pairs of a share and a change of score, the shares ascending to 1 so that every share finds one.</summary>
+    private static bool IsStreakRule(List<string> rule, Func<float, bool> isChange)
+    {
+        var pairs = rule.Select(entry => entry.Split(':')).ToList();
+        if (pairs.Count == 0 || pairs.Any(pair => pair.Length != 2))
+        {
+            return false;
+        }
+
+        var shares = pairs.ConvertAll(pair => float.Parse(pair[0], CultureInfo.InvariantCulture));
+        var changes = pairs.ConvertAll(pair => float.Parse(pair[1], CultureInfo.InvariantCulture));
+        return Ascends(shares) && shares[^1] == 1 && changes.All(isChange);
     }
 
     private void CheckOffersInPlay()

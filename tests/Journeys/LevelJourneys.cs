@@ -22,7 +22,10 @@ public sealed class LevelJourneys
             game.TapCube(target);
         }
 
+        var hand = level.GamePlayTutorial!.Object.Find("Hand_2d")!;
+        Assert.False(hand.ActiveInHierarchy);
         game.Wait(0.6f);
+        Assert.True(hand.ActiveInHierarchy);
         game.TapCube(game.Cubes[0]);
         Assert.Equal((1, 0, time), (level.StarCount, level.Collector.Cubes.Count, level.Timer));
 
