@@ -108,5 +108,9 @@ public class UtilityTests
         Assert.Equal(Stored, JsonConvert.SerializeObject(new Vector3(1, 2.5f, -3), converter));
         Assert.Equal(new JVector3(1, 2.5f, -3), JsonConvert.DeserializeObject<JVector3>(Stored));
         Assert.Equal("""{"R":0.5,"G":0.0,"B":1.0,"A":1.0}""", JsonConvert.SerializeObject(new Color(0.5f, 0, 1), converter));
+
+        var values = (new Vector3(1, 2.5f, -3), new Vector2(-1, 4), new Color(0.5f, 0, 1, 0.25f), new Quaternion(0, 0.6f, 0, 0.8f));
+        Assert.Equal(values, JsonConvert.DeserializeObject<(Vector3, Vector2, Color, Quaternion)>(
+            JsonConvert.SerializeObject(values, converter), converter));
     }
 }

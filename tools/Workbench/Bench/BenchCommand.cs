@@ -13,6 +13,16 @@ internal static class BenchCommand
 {
     public const string PartVerb = "bench-part";
 
+    /// <summary>The measurements, each run in a process of its own, in this order.</summary>
+    private static readonly OrderedDictionary<string, Action<BenchReport, string[]>> Parts = new()
+    {
+        [FrameBench.Name] = (report, _) => FrameBench.Measure(report),
+        [BareLoop.Name] = (report, _) => BareLoop.Measure(report),
+        [TapBench.Name] = (report, _) => TapBench.Measure(report),
+        [HeapBench.Name] = (report, _) => HeapBench.Measure(report),
+        [StartBench.Name] = StartBench.Measure,
+    };
+
     private static readonly TimeSpan TimeLimit = TimeSpan.FromMinutes(8);
 
     private static readonly Figure[] Figures =
@@ -31,7 +41,7 @@ internal static class BenchCommand
         Display.Require();
         var measured = new Dictionary<string, double>();
         var details = new List<string>();
-        foreach (var part in new[] { FrameBench.Name, BareLoop.Name, TapBench.Name, HeapBench.Name, StartBench.Name })
+        foreach (var part in Parts.Keys)
         {
             var (figures, notes) = RunPart(part);
             foreach (var (key, value) in figures)
@@ -65,28 +75,13 @@ internal static class BenchCommand
     /// <summary>Runs one measurement here, for the process that <see cref="RunPart"/> started.</summary>
     public static int RunHere(string part, string[] rest)
     {
-        var report = new BenchReport();
-        switch (part)
+        if (!Parts.TryGetValue(part, out var measure))
         {
-            case FrameBench.Name:
-                FrameBench.Measure(report);
-                break;
-            case BareLoop.Name:
-                BareLoop.Measure(report);
-                break;
-            case TapBench.Name:
-                TapBench.Measure(report);
-                break;
-            case HeapBench.Name:
-                HeapBench.Measure(report);
-                break;
-            case StartBench.Name:
-                StartBench.Measure(report, rest);
-                break;
-            default:
-                throw new StartException($"There is no measurement called '{part}'.");
+            throw new StartException($"There is no measurement called '{part}'.");
         }
 
+        var report = new BenchReport();
+        measure(report, rest);
         report.Print();
         return 0;
     }

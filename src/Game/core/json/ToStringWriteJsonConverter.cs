@@ -2,12 +2,12 @@ using Newtonsoft.Json;
 
 namespace Orvex.Brindlecrest.Core;
 
-/// <summary>Writes vectors, colours and rotations in their stored forms. It cannot read them back.</summary>
+/// <summary>Writes vectors, colours and rotations in their stored forms, and reads them back.</summary>
 public sealed class ToStringWriteJsonConverter : JsonConverter
 {
-    public override bool CanRead => false;
+    private static readonly Type[] Converted = [typeof(Vector3), typeof(Vector2), typeof(Color), typeof(Quaternion)];
 
-    public override bool CanConvert(Type objectType) => true;
+    public override bool CanConvert(Type objectType) => Converted.Contains(objectType);
 
     public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer)
     {
@@ -25,10 +25,31 @@ public sealed class ToStringWriteJsonConverter : JsonConverter
             return;
         }
 
-        // The caller's serializer would hand the record straight back to this converter, which claims every type.
+        // A plain serializer, so that the caller's other converters leave the stored form alone.
         JsonSerializer.Create().Serialize(writer, stored);
     }
 
-    public override object ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer) =>
-        throw new NotImplementedException($"{nameof(ToStringWriteJsonConverter)} only writes.");
+    public override object? ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer)
+    {
+        var plain = JsonSerializer.Create();
+        if (objectType == typeof(Vector3))
+        {
+            return plain.Deserialize<JVector3>(reader).ToVector3();
+        }
+
+        if (objectType == typeof(Vector2))
+        {
+            var (x, y) = plain.Deserialize<JVector2>(reader);
+            return new Vector2(x, y);
+        }
+
+        if (objectType == typeof(Color))
+        {
+            var (r, g, b, a) = plain.Deserialize<JColor>(reader);
+            return new Color(r, g, b, a);
+        }
+
+        var (qx, qy, qz, qw) = plain.Deserialize<JQuaternion>(reader);
+        return new Quaternion(qx, qy, qz, qw);
+    }
 }
