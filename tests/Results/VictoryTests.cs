@@ -131,10 +131,18 @@ public class VictoryTests
         game.WinToVictory();
         game.Tap("VictoryDialog/Share");
         game.Share(agree: false);
+        Assert.Equal((1, 1, 0), ShareEvents(game));
         game.Tap("Yes");
         game.Tap("VictoryDialog/Share");
         game.Share();
         game.Wait(1);
         Assert.True(game.Shows<VictoryControl>());
+        Assert.Equal((2, 2, 1), ShareEvents(game));
+        var reward = game.Events("Facebook_Share_Reward")[0];
+        Assert.Equal(("Winner", DB.UseData.MaxPassedLevel), ((string?)reward["Type"], (int?)reward["Level_ID"]));
     });
+
+    private static (int Clicks, int Answers, int Shares) ShareEvents(HeadlessGame game) =>
+        (game.Events("Facebook_Share_Click").Count, game.Events("Facebook_Share_Jump").Count,
+            game.Events("Facebook_Share_Reward").Count);
 }

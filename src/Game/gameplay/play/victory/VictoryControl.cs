@@ -6,6 +6,7 @@ public sealed partial class VictoryControl : Component
     public const string Path = "Prefabs/VictoryDialog";
 
     private const string PauseReason = "Victory";
+    private const string ShareSource = "Winner";
     private const string ShowClip = "Victory_show";
     private const int FirstAdvertLevel = 6;
 
@@ -99,12 +100,18 @@ public sealed partial class VictoryControl : Component
     private static void FaceBookShare(MButton button)
     {
         button.interactable = false;
+        LogEvent.I.Facebook_Share_Click(ShareSource);
         FacebookSDK.ShareLink(cf_const.levelPassShareFaceBook ?? "", LanguageManager.Text("Language396", PassedLevel), result =>
         {
             button.interactable = true;
+            LogEvent.I.Facebook_Share_Jump(ShareSource);
             if (result == FacebookSDK.NotShared)
             {
                 Global.CreateMsgBoxDialog(LanguageManager.Text("Language398"));
+            }
+            else if (result == FacebookSDK.Shared)
+            {
+                LogEvent.I.Facebook_Share_Reward(ShareSource);
             }
         });
     }
