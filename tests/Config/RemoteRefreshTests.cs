@@ -49,6 +49,23 @@ public class RemoteRefreshTests
         Assert.Empty(game.Requests);
     });
 
+    [Fact]
+    public void ARefreshedTuningFileIsReadAgainAndOtherFilesAreNot() => Sandbox.Once(game =>
+    {
+        game.Start();
+        int shipped = cf_const.maxPopupCount;
+
+        List<int> seen = [];
+        foreach (var name in new[] { "Json/cfgStores", "Json/cf_const", "Json2/cf_const" })
+        {
+            cf_const.maxPopupCount = shipped + 100;
+            DispatcherMgr.Emit(GameEvents.UpdateVersionData, name);
+            seen.Add(cf_const.maxPopupCount);
+        }
+
+        Assert.Equal([shipped + 100, shipped, shipped], seen);
+    });
+
     private static void Publish(HeadlessGame game, string name, string text) =>
         AtomicFile.WriteAllText(Path.Combine(game.Service.PatchFolder, "config", "android", Platform.AppVersion, name), text);
 

@@ -22,6 +22,7 @@ public sealed class InitManager : Component
         Logs.Init();
         Kit.Translate = LanguageText.Bind;
         LayerManager.Instance.AddLayerLoader(SceneMgr.LayerLoader);
+        DispatcherMgr.OnG(GameEvents.UpdateVersionData, OnConfigFileUpdated);
     }
 
     protected override void OnFirstFrame()
@@ -31,6 +32,15 @@ public sealed class InitManager : Component
     }
 
     protected override void OnDestroyed() => Logs.Destroy();
+
+    /// <summary>A refreshed file of the global tuning values has them read again.</summary>
+    private static void OnConfigFileUpdated(string name)
+    {
+        if (name is "Json/cf_const" or "Json2/cf_const")
+        {
+            cf_const.Init();
+        }
+    }
 
     [Template(Scenes.Folder + Scene)]
     private static SceneObject Layout() => new SceneObject().Add(new InitManager { sLoadScene = SceneLoading.Name }).And(new IAPManager());
