@@ -105,6 +105,21 @@ public sealed class LoginTests
         Assert.Equal((false, ""), (DataManager.I.bLogined, DB.Account.LoginPlatform));
     });
 
+    [Fact]
+    public void ASignInWhoseDataCannotBeFetchedIsReportedUnderTheAttemptedPlatform() => Sandbox.Once(game =>
+    {
+        game.StartData();
+        AnswerWith(request => request.Method == HttpMethod.Post
+            ? """{"code":1,"data":{"token":"t","user":{"UserId":"u"}}}"""
+            : "<html>");
+
+        game.LogIn(PlatformType.Guest);
+
+        Assert.Equal("guest", (string?)Assert.Single(game.Events("LogIn_Out"))["LogInType"]);
+        Assert.Equal("guest", (string?)Assert.Single(game.Events("LogIn_Error"))["LogInType"]);
+        Assert.Equal((false, ""), (DataManager.I.bLogined, DB.Account.LoginPlatform));
+    });
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]

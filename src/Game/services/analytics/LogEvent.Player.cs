@@ -9,8 +9,9 @@ public sealed partial class LogEvent
 
     public void LogIn_Finish(string logInType) => Track(nameof(LogIn_Finish)).Add("LogInType", logInType).AtPassedLevel().Send();
 
-    /// <summary>Call it before the login platform is cleared.</summary>
-    public void LogIn_Out() => Track(nameof(LogIn_Out)).Add("LogInType", DB.Account.LoginPlatform).AtPassedLevel().Send();
+    /// <summary>Call it before the login platform is cleared. A sign-in that failed is named by the platform it tried.</summary>
+    public void LogIn_Out() =>
+        Track(nameof(LogIn_Out)).Add("LogInType", DataCenterLoginMgr.I.LoginPlatform).AtPassedLevel().Send();
 
     /// <param name="steps">1 when the player asks to clear the account, 2 on confirming, 3 when it is cleared.</param>
     public void AcountDate_Clear(int steps) => Track(nameof(AcountDate_Clear))
