@@ -20,7 +20,7 @@ public sealed class SettingsTests
             foreach (var (language, title) in new[] { ("简体中文", "设置"), ("English", "Settings"), ("简体中文", "设置") })
             {
                 game.Tap("Expand");
-                Assert.Equal(240, list.Rect.Height);
+                Assert.Equal(LanguageList.RowHeight * 2, list.Rect.Height);
                 game.Tap(language);
                 Assert.Equal(60, list.Rect.Height);
                 Assert.Contains(title, game.Texts);

@@ -3,18 +3,18 @@ namespace Orvex.Brindlecrest.Workbench;
 /// <summary>The shop, the gift packs and the piggy bank.</summary>
 internal static class StoreShots
 {
-    private const int ShopScreens = 4;
-
+    /// <summary>Screen after screen down to the end of the shop, which the settled picture shows.</summary>
     [Shot]
     private static void StorePage(HeadlessGame game)
     {
         game.Tap("ShopTab");
-        for (int screen = 1; screen <= ShopScreens; screen++)
+        game.Wait(1);
+        var list = SceneMain.ins!.Object.GetAllInChildren<ScrollView>()[0];
+        for (int screen = 1; list.Offset.Y < list.Range.Y; screen++)
         {
-            game.Wait(1);
             Studio.Shoot($"{screen}");
-            var list = SceneMain.ins!.Object.GetAllInChildren<ScrollView>()[0];
             list.Offset = Vector2.Min(list.Range, list.Offset + new Vector2(0, 0.9f * list.Rect.Height));
+            game.Wait(1);
         }
     }
 

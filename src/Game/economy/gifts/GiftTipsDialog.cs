@@ -17,6 +17,14 @@ public sealed class GiftTipsDialog : LayerContent
     private static SceneObject Layout() => Kit.FullScreen<GiftTipsDialog>(tip =>
     [
         Kit.Tappable(Kit.Node("Outside").Fill()).OnClick(tip.OnClickClose),
-        tip.ImaggeBg = Kit.Bubble(Kit.Text("GiftLocked", 26)),
+        tip.ImaggeBg = Hanging(Kit.Bubble(Kit.Text("GiftLocked", 26))),
     ]);
+
+    /// <summary>The bubble hangs from its top below the button, its tail pointing up, so that it hides neither.</summary>
+    private static SceneObject Hanging(SceneObject bubble)
+    {
+        bubble.Rect.Pivot = new Vector2(0.5f, 1);
+        bubble.Find("Tail")!.At(Alignment.Top, 0, -1);
+        return bubble;
+    }
 }

@@ -6,6 +6,7 @@ public sealed class LanguageList : Component
     public const float RowHeight = 60;
     public const float Width = 290;
 
+    /// <summary>The most that the open list takes; a shorter list of languages takes only its rows.</summary>
     private const float OpenHeight = 240;
     private const string OpenMark = "Sprites/Shell/ChevronDown";
     private const string CloseMark = "Sprites/Shell/ChevronUp";
@@ -67,7 +68,7 @@ public sealed class LanguageList : Component
     private void SetOpen(bool open)
     {
         _isOpen = open;
-        Rect.Height = open ? OpenHeight : RowHeight;
+        Rect.Height = open ? Math.Min(OpenHeight, RowHeight * pScroll.Content.Children.Count) : RowHeight;
         _expandMark.Sprite = LoadMgr.LoadSprite(open ? CloseMark : OpenMark);
         foreach (var row in pScroll.Content.Children)
         {

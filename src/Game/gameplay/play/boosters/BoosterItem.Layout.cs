@@ -32,5 +32,9 @@ public sealed partial class BoosterItem
     private MButton Window() => Kit.Tappable(Kit.Box(Tone.Dusk, 18).Named("Reel").Size(WindowSize).With(
         Kit.Glow(WindowSize),
         Kit.Node("Opening", buffIconParent = Kit.Node("Icons").At(0, 0)).Fill().And(new Clipper()),
-        _info = Kit.Picture("Sprites/Common/Info", 38).At(TopRight, -20, -20).Hidden())).OnClick(ShowDescription);
+        _info = InfoMark().Hidden())).OnClick(ShowDescription);
+
+    /// <summary>A round blue mark, so that the "i" reads as a hint that the card tells more.</summary>
+    private static SceneObject InfoMark() => Kit.Box(Tone.Calm, Panel.Pill).Named("Info").Bordered(Color.White, 3).Size(42)
+        .At(TopRight, -8, -8).With(Kit.Picture("Sprites/Common/Info", 34));
 }
