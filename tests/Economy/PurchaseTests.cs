@@ -144,6 +144,26 @@ public sealed class PurchaseTests
     });
 
     [Fact]
+    public void APackThatAlsoRemovesAdvertsShowsThatOnlyToAPlayerWhoStillSawThem() => Sandbox.Once(game =>
+    {
+        game.StartShopping();
+        SmallCoinPack.item = "20|1,0|1000";
+
+        Assert.Equal((2, 1), (CellsShownAfterPurchase(), CellsShownAfterPurchase()));
+        Assert.Equal((true, 2000), (Global.pStores.AdFree, Coins));
+        Assert.Single(game.Events("af_NoADS", Outlet.Attribution));
+
+        int CellsShownAfterPurchase()
+        {
+            game.Buy(SmallCoinPack);
+            game.AwaitRewards();
+            int cells = game.TopDialog!.Object.GetAllInChildren<RewardItem>().Count;
+            game.CollectRewards();
+            return cells;
+        }
+    });
+
+    [Fact]
     public void WithoutAStoreNothingStartsAndPricesComeWhenItConnects() => Sandbox.Once(game =>
     {
         game.Native.Switches.ConnectFails = true;

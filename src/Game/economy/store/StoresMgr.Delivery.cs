@@ -190,16 +190,18 @@ public sealed partial class StoresMgr
         string place = cfg.Spot.ToString();
         var goods = RewardManager.Instance.GetRewardInfo(cfg.item);
         RewardManager.Instance.GetRewardByDictionary(goods, place);
-        if (goods.ContainsKey((int)PropID.AdFree) && !AdFree)
+        bool grantsAdFree = goods.ContainsKey((int)PropID.AdFree);
+
+        // The dialog opens first: it leaves the advert-free item out for a player who had the right already.
+        Global.CreateRewardDialog(
+            RewardManager.Instance.RewardsShowInfo, place, _ => AfterRewardsShown(cfg), skinName: place, isOnlyShow: true,
+            isShowAd: cfg.Kind == GiftType.Ads);
+        if (grantsAdFree && !AdFree)
         {
             AdFree = true;
             Logs.Common.Warning("Has Ad Free and Get Ad Free!!!");
             LogEvent.I.AF_NoADS();
         }
-
-        Global.CreateRewardDialog(
-            RewardManager.Instance.RewardsShowInfo, place, _ => AfterRewardsShown(cfg), skinName: place, isOnlyShow: true,
-            isShowAd: cfg.Kind == GiftType.Ads);
     }
 
     private void AfterRewardsShown(cfbt_Stores cfg)
