@@ -31,6 +31,15 @@ public sealed class ChestTests
     });
 
     [Fact]
+    public void ALevelChestOwedMoreLevelsThanItHoldsShowsItselfFull() => Sandbox.Once(game =>
+    {
+        game.StartAtHome(level: 19, () => DB.Chest.IdLv = 1);
+        int holds = DataCfg.cfgLevelChests[1].lvId;
+
+        Assert.Contains($"{holds}/{holds}", game.Texts);
+    });
+
+    [Fact]
     public void ChestsPayOnceWhenTheGameIsKilledWhileTheyOpen()
     {
         using var device = new Sandbox();

@@ -45,7 +45,7 @@ public sealed partial class LevelChestControl : Component
     private void Refresh()
     {
         SetChestData();
-        imgProgress.Show(nCur, nMax);
+        ShowCount(nCur);
         Chests.ShowReadiness(anim, BReceived);
     }
 
@@ -89,10 +89,12 @@ public sealed partial class LevelChestControl : Component
             .WithDelay(hasStarBuff ? StarBuffSeconds : 0).WithTarget(this).OnComplete(OnFilled);
     }
 
+    /// <summary>A chest that is owed more levels than it holds shows itself full, not beyond.</summary>
     private void ShowCount(float count)
     {
-        imgProgress.Show((int)count, nMax);
-        imgProgress.FillAmount = count / nMax;
+        float shown = Math.Min(count, nMax);
+        imgProgress.Show((int)shown, nMax);
+        imgProgress.FillAmount = shown / nMax;
     }
 
     private void OnFilled()
