@@ -22,7 +22,12 @@ public sealed partial class BuyPropDialog
     [Template(Path)]
     private static SceneObject Layout() => Kit.Dialog<BuyPropDialog>(d =>
     {
-        d.topUI = GoldControl.Pill().Width(200).Pin(TopLeft, 2 * Kit.Margin, -Kit.Margin).Object.Add(new Group { Alpha = 0 });
+        // The coins take the place of the level's star counter, on a backing that hides it.
+        var (x, y, width) = GamePlayLayer.StarCounter;
+        var backing = Kit.Box(Tone.Ink, Panel.Pill).Named("Backing").Fill();
+        var coins = GoldControl.Pill().Width(width).At(TopLeft, x, y).Object.With(backing);
+        backing.Object.SiblingIndex = 0;
+        d.topUI = coins.Add(new Group { Alpha = 0 });
         d.With(d.topUI);
         return Kit.Frame(
             "PropBuyTitle",

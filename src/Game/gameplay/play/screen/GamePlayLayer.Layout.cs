@@ -11,6 +11,9 @@ public sealed partial class GamePlayLayer
     private const float PropRow = 102;
     private const float PropPitch = 160;
 
+    /// <summary>The centre and width of the star counter, for a dialog that shows another counter in its place.</summary>
+    internal static readonly (float X, float Y, float Width) StarCounter = (208, CounterRow, 146);
+
     [Template(Path)]
     private static SceneObject Layout() => Kit.FullScreen<GamePlayLayer>(s =>
     {
@@ -46,7 +49,7 @@ public sealed partial class GamePlayLayer
         _timerText.Font(40);
         return Kit.Node("Counters",
             _stopButton = Kit.IconButton(Tone.Calm, "Sprites/Common/Pause").Named("Pause").OnClick(Stop).At(Left, 60),
-            Kit.Pill(_starTargetPosition, starCount).Width(146).At(Left, 208),
+            Kit.Pill(_starTargetPosition, starCount).Width(StarCounter.Width).At(Left, StarCounter.X),
             Kit.Node("Time", timeWarning, _timeAddAnimation = LevelEffects.TimeAdded(), timer).Size(176, 58).At(Left, 396),
             LevelName().At(Right, -112)).Size(Screen.Width, 0).At(Top, 0, CounterRow);
     }
