@@ -38,7 +38,7 @@ public sealed partial class UIPropsItem : Component
         var (isOpen, stock, freeUses) = (!IsLocked, DB.Bag.GetProp(_propID), FreeCount);
         Button.interactable = isOpen;
         _lock.SetActive(!isOpen);
-        _levelLimit.Text = $"Level {UnlockLevel}";
+        _levelLimit.SetLKey("PropUnlockLevel", UnlockLevel);
         _icon.Faded(_usable ? 1 : UnusableAlpha).Object.SetActive(isOpen);
         _free.SetActive(isOpen && freeUses > 0);
         _freeCountText.Text = freeUses.ToString();
