@@ -39,6 +39,19 @@ public class DrawingTests
     }
 
     [Fact]
+    public void A_partly_filled_panel_keeps_its_corners_and_is_cut_off_straight() => Sandbox.Once(game =>
+    {
+        var panel = Ui.Canvas().Box("Cooldown", 100, 100).Add(new Panel { Radius = 30, FillAmount = 0.25f });
+
+        var list = new DrawList();
+        GameLoop.Draw(list);
+        var box = Assert.Single(list.Commands.ToArray(), command => command.Kind == DrawKind.Box);
+        var whole = panel.Rect.WorldBounds;
+        Assert.Equal(100, box.Box.Width, 3);
+        Assert.Equal(whole with { Width = 25 }, box.Clip);
+    });
+
+    [Fact]
     public void A_picture_can_catch_taps_only_where_it_is_opaque() => Sandbox.Once(game =>
     {
         var upperHalf = Texture.Paint("Half", 8, 8, canvas => canvas.DrawRect(0, 0, 8, 4, new SKPaint()));

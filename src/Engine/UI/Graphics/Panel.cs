@@ -21,7 +21,7 @@ public class Panel : Graphic, IFillable
 
     public float Softness { get; set; }
 
-    /// <summary>The share of the width that is drawn, from the left.</summary>
+    /// <summary>The share of the width that is drawn, from the left. The box is cut off straight, so that it keeps its corners.</summary>
     public float FillAmount
     {
         get;
@@ -31,19 +31,26 @@ public class Panel : Graphic, IFillable
     protected override void Draw(DrawList list)
     {
         var bounds = Rect.Bounds;
-        var area = bounds with { Width = bounds.Width * FillAmount };
-        if (area.IsEmpty)
+        if (bounds.IsEmpty || FillAmount <= 0)
         {
             return;
         }
 
-        var fill = Color.WithAlpha(1);
+        var (clip, fill) = (list.Clip, Color.WithAlpha(1));
+        if (FillAmount < 1)
+        {
+            var shown = bounds with { Width = bounds.Width * FillAmount };
+            var (from, to) = (Vector2.Transform(shown.Min, list.Transform), Vector2.Transform(shown.Max, list.Transform));
+            list.Clip = clip.Intersect(Bounds2.Between(from, to));
+        }
+
         list.Alpha *= Alpha;
-        list.AddBox(area, new BoxStyle(TopColor ?? fill, BottomColor ?? fill, Radius)
+        list.AddBox(bounds, new BoxStyle(TopColor ?? fill, BottomColor ?? fill, Radius)
         {
             BorderWidth = BorderWidth,
             BorderColor = BorderColor,
             Softness = Softness,
         });
+        list.Clip = clip;
     }
 }
