@@ -166,6 +166,7 @@ public sealed class AccountJourneys
 
         game.Device.IsOnline = false;
         game.Tap("Toggle");
+        Assert.Equal(Sounds.Button, game.PlayedSounds[^1]);
         game.Tap("Google");
         Assert.InRange(game.WaitUntil(() => game.TopDialog is MsgBoxDialog), 2.8f, 3.2f);
         game.Wait(0.5f);

@@ -55,13 +55,17 @@ public static partial class Kit
     public static SceneObject Tick(Tone tone) => Strokes(tone, (new(-19, 0), new(-6, -14)), (new(-6, -14), new(19, 15)));
 
     /// <summary>A box to tick. Put it in a row with its text.</summary>
-    public static Toggle Checkbox()
+    public static Toggle Checkbox() => Checkbox<Toggle>();
+
+    /// <summary>A box to tick, run by a toggle of the caller's own kind.</summary>
+    public static T Checkbox<T>()
+        where T : Toggle, new()
     {
         var tick = Tick(Tone.Go).Named("Tick").Scaled(0.7f);
         var mark = Box(Tone.Go, 14).Named("Mark").Fill().Bordered(Tone.Go.Lip, 3).With(tick);
         var box = Box(Color.White, 14).Named("Toggle").Size(48).Bordered(Tone.Well.Lip).With(mark);
         (box.CatchesTaps, box.TapMargin) = (true, 10);
-        return box.Object.Add(new Toggle { CheckMark = mark });
+        return box.Object.Add(new T { CheckMark = mark });
     }
 
     /// <summary>A field for one line of the player's own text.</summary>

@@ -8,5 +8,5 @@ public sealed partial class LoginBox
         Kit.CloseButton().OnClick(d.ClickClose),
         AccountKit.CloudWell(AccountKit.WellText("AccountPromptPitch")),
         AccountKit.LoginButtons(d.ClickLogin),
-        Kit.Row(d._openAgain = Kit.Checkbox(), Kit.Text("AccountPromptNever", 28))));
+        Kit.Row(d._openAgain = Kit.Checkbox<MyToggle>(), Kit.Text("AccountPromptNever", 28))));
 }
