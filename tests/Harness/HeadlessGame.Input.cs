@@ -21,7 +21,15 @@ public sealed partial class HeadlessGame
     public bool CanTap(string target) => Candidates(target).Any(CanTap);
 
     /// <inheritdoc cref="CanTap(string)"/>
-    public bool CanTap(SceneObject target) => PressTargetOf(target) is { } found && Input.PressTargetAt(CentreOf(found)) == found;
+    public bool CanTap(SceneObject target) => IsReachable(target);
+
+    /// <inheritdoc cref="CanTap(string)"/>
+    public static bool IsReachable(SceneObject target) =>
+        PressTargetOf(target) is { } found && Input.PressTargetAt(CentreOf(found)) == found;
+
+    /// <summary>The control that a tap on the target would reach right now, if any.</summary>
+    public static SceneObject? ReachableControl(string target) =>
+        Candidates(target).Where(IsReachable).Select(PressTargetOf).FirstOrDefault();
 
     /// <summary>Taps the target, scrolling to it first if need be. Fails when it stays absent or covered.</summary>
     public void Tap(string target) => TapAt(CentreOf(Reach(() => Candidates(target), target)));
@@ -79,7 +87,8 @@ public sealed partial class HeadlessGame
         Type(text);
     }
 
-    private static Vector2 CentreOf(SceneObject target) => target.Rect.WorldBounds.Centre;
+    /// <summary>Where a tap on the object lands.</summary>
+    public static Vector2 CentreOf(SceneObject target) => target.Rect.WorldBounds.Centre;
 
     private static IEnumerable<SceneObject> Candidates(string target) =>
         Scenes.AllObjects().Where(candidate => Matches(candidate, target)).Reverse();

@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace Orvex.Brindlecrest.Harness;
 
 /// <summary>The host without a window. It begins with the engine ready and no scene loaded, and steps frames on demand.</summary>
-public sealed partial class HeadlessGame : IDisposable
+public sealed partial class HeadlessGame : IDisposable, IHands
 {
     public const float FrameSeconds = 1 / 60f;
 

@@ -5,73 +5,147 @@ using Raylib_cs;
 namespace Orvex.Brindlecrest.Workbench;
 
 /// <summary>
-/// Runs the game in its real window and says, on standard output, where a player would click or drag next to win the
-/// first level; a script then does so with real input. Each line is numbered, and repeated while nothing has changed,
-/// so that a click that came too early is simply made again. The last line is "won".
+/// Runs the game in its real window with the careful bot as the player's mind and a script as its hands: each click or
+/// drag that the bot wants is printed on standard output as a numbered line, in the window's own coordinates, and the
+/// game plays on only once the real pointer has done it. The bot plays from wherever the saved game stands until the
+/// last level asked for is won; then the line is "won", or "stuck" when it found no way on.
 /// </summary>
-internal sealed class Guide : Component
+/// <remarks>
+/// The bot thinks on a thread of its own, but only ever while the game's thread waits for it, so that the two never
+/// run at once: the bot reads the screen as it was drawn and hands back what it wants done.
+/// </remarks>
+internal sealed class Guide : Component, IHands
 {
-    private static readonly TimeSpan Interval = TimeSpan.FromSeconds(1.2);
-    private static readonly Vector2 BoardMiddle = new(Screen.Width / 2f, 690);
-    private static readonly Vector2 TurnStroke = new(160, 0);
+    /// <summary>How long a move may take the script before the bot looks again.</summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
 
-    private readonly List<Cube> _triple = [];
-    private long _lastSaid;
+    private readonly SemaphoreSlim _botsTurn = new(0);
+    private readonly SemaphoreSlim _gamesTurn = new(0);
+    private int _lastLevel;
+    private Thread? _thinker;
+    private string? _move;
+    private double _resumeAt;
+    private long _movedAt;
+    private bool _awaitsPointer;
+    private bool _wasPressed;
+    private string? _verdict;
     private int _number;
-    private bool _hasWon;
 
-    public static int Run(Options options)
+    public static int Run(IEnumerable<string> arguments)
     {
-        DesktopHost.Run(options, () =>
+        var (levels, rest) = (1, new List<string>());
+        for (var queue = new Queue<string>(arguments); queue.TryDequeue(out var argument);)
+        {
+            if (argument != "--levels")
+            {
+                rest.Add(argument);
+            }
+            else if (!int.TryParse(Options.TakeValue(argument, queue), out levels) || levels < 1)
+            {
+                throw new StartException("--levels needs a number of at least 1, such as: --levels 15");
+            }
+        }
+
+        DesktopHost.Run(Options.Parse(rest), () =>
         {
             Scenes.Load("Logo");
-            new SceneObject("Guide") { SurvivesSceneLoad = true }.Add<Guide>();
+            new SceneObject("Guide") { SurvivesSceneLoad = true }.Add<Guide>()._lastLevel = levels;
         });
         return 0;
     }
 
     protected override void OnFrame()
     {
-        if (_hasWon || Stopwatch.GetElapsedTime(_lastSaid) < Interval || GameManager.Existing is not { } level)
+        if (_verdict is not null || SceneMain.ins is null || !IsFree())
         {
             return;
         }
 
-        if (DB.UseData.MaxPassedLevel >= 1)
-        {
-            _hasWon = true;
-            Say("won");
-        }
-        else if (level is { TakesTaps: true, MapCount: > 0 } && !level.Map.CubeDictionary.Values.Any(IsMoving)
-                 && NextMove(level) is { } move)
+        _thinker ??= StartThinking();
+        _botsTurn.Release();
+        _gamesTurn.Wait();
+        if (_move is { } move)
         {
             Say(move);
+            (_move, _awaitsPointer, _wasPressed, _movedAt) = (null, true, false, Stopwatch.GetTimestamp());
+        }
+        else if (_verdict is { } verdict)
+        {
+            Say(verdict);
         }
     }
 
-    private static bool IsMoving(Cube cube) => cube.View?.CurrentStatus != CubeView.CubeStatus.None;
-
-    private string? NextMove(GameManager level)
+    /// <summary>Whether the bot may think again: its last move has been made and its pause is over.</summary>
+    private bool IsFree()
     {
-        switch (level.GamePlayTutorial)
+        if (_awaitsPointer)
         {
-            case { CurrentPlayTutorialStage: PlayTutorialStage.Click, TargetCube: { } target }:
-                return HeadlessGame.PointOn(target) is { } point ? $"tap {InWindow(point)}" : null;
-            case { CurrentPlayTutorialStage: PlayTutorialStage.Move }:
-                return Turn();
+            _wasPressed |= Input.WasPressed;
+            _awaitsPointer = !(_wasPressed && !Input.IsPointerDown) && Stopwatch.GetElapsedTime(_movedAt) < Patience;
+            return false;
         }
 
-        if (!level.Map.Analyser.GetTipCubesList(_triple))
-        {
-            return null;
-        }
-
-        return _triple.Select(HeadlessGame.PointOn).FirstOrDefault(point => point is not null) is { } seen
-            ? $"tap {InWindow(seen)}"
-            : Turn();
+        return Clock.RealTime >= _resumeAt;
     }
 
-    private static string Turn() => $"drag {InWindow(BoardMiddle - TurnStroke / 2)} {InWindow(BoardMiddle + TurnStroke / 2)}";
+    private Thread StartThinking()
+    {
+        var thread = new Thread(Think) { IsBackground = true, Name = "Guide" };
+        thread.Start();
+        return thread;
+    }
+
+    private void Think()
+    {
+        _botsTurn.Wait();
+        try
+        {
+            var bot = new CarefulBot(this);
+            while (DB.UseData.MaxPassedLevel < _lastLevel)
+            {
+                var report = bot.PlayLevel();
+                Console.WriteLine($"level {report.Level} {report.Result}");
+                if (report.Result == LevelResult.Stuck)
+                {
+                    _verdict = "stuck";
+                    return;
+                }
+            }
+
+            _verdict = "won";
+        }
+        catch (Exception error)
+        {
+            Console.Error.WriteLine(error);
+            _verdict = "failed";
+        }
+        finally
+        {
+            _gamesTurn.Release();
+        }
+    }
+
+    void IHands.TapAt(Vector2 point) => Hand($"tap {InWindow(point)}");
+
+    void IHands.Drag(Vector2 from, Vector2 to, float seconds) => Hand($"drag {InWindow(from)} {InWindow(to)}");
+
+    void IHands.Wait(float seconds)
+    {
+        _resumeAt = Clock.RealTime + seconds;
+        YieldToGame();
+    }
+
+    private void Hand(string move)
+    {
+        _move = move;
+        YieldToGame();
+    }
+
+    private void YieldToGame()
+    {
+        _gamesTurn.Release();
+        _botsTurn.Wait();
+    }
 
     /// <summary>A canvas point in the window's own coordinates, which start at the top left.</summary>
     private static string InWindow(Vector2 point)
@@ -83,9 +157,5 @@ internal sealed class Guide : Component
         return $"{MathF.Round(pixel.X * perPixel.X)} {MathF.Round((height - pixel.Y) * perPixel.Y)}";
     }
 
-    private void Say(string what)
-    {
-        Console.WriteLine($"{++_number} {what}");
-        _lastSaid = Stopwatch.GetTimestamp();
-    }
+    private void Say(string what) => Console.WriteLine($"{++_number} {what}");
 }

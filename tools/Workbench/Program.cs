@@ -19,8 +19,9 @@ const string Help = """
           Measures frame time against a bare loop, logic time, allocation, the growth of a tap's cost with the
           board, start-up time and memory, in the real renderer at canvas size, and prints a table and a JSON line.
 
-      guide --data-dir DIR
-          Opens the game in its real window and prints, a numbered line each, where to click or drag to win level 1;
+      guide [--levels N] --data-dir DIR
+          Opens the game in its real window and has the careful bot play on until level N (1 unless given) is won,
+          printing each click or drag it wants as a numbered line and waiting until the real pointer has made it;
           .ci/window makes those moves with real input.
 
       probe --data-dir DIR
@@ -37,7 +38,7 @@ try
         ["monkey", var seed, var frames] => MonkeyCommand.Run(seed, frames),
         ["bench"] => BenchCommand.Run(),
         [BenchCommand.PartVerb, var part, .. var rest] => BenchCommand.RunHere(part, rest),
-        ["guide", .. var rest] => Guide.Run(Options.Parse(rest)),
+        ["guide", .. var rest] => Guide.Run(rest),
         ["probe", .. var rest] => InputProbe.Run(Options.Parse(rest)),
         [] or ["-h" or "--help"] => ShowHelp(),
         _ => throw new StartException($"Unknown command '{args[0]}'; --help lists the commands."),

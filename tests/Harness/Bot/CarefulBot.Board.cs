@@ -18,17 +18,17 @@ public sealed partial class CarefulBot
     private int _looks;
     private int _fruitlessLooks;
 
-    private Map Map => game.Level.Map;
+    private Map Map => Level.Map;
 
-    private Collector Collector => game.Level.Collector;
+    private Collector Collector => Level.Collector;
 
     private void PlayBoard()
     {
-        if (!game.Level.TakesTaps || Map.CubeDictionary.Values.Any(IsMoving))
+        if (!Level.TakesTaps || Map.CubeDictionary.Values.Any(IsMoving))
         {
-            game.Wait(Blink);
+            hands.Wait(Blink);
         }
-        else if (game.Level.GamePlayTutorial is { } tutorial)
+        else if (Level.GamePlayTutorial is { } tutorial)
         {
             Follow(tutorial);
         }
@@ -130,8 +130,8 @@ public sealed partial class CarefulBot
     {
         if (HeadlessGame.PointOn(cube) is { } point)
         {
-            game.TapAt(point);
-            game.Wait(TapInterval);
+            hands.TapAt(point);
+            hands.Wait(TapInterval);
         }
         else
         {
@@ -154,8 +154,8 @@ public sealed partial class CarefulBot
     {
         var stroke = degrees / TouchInputReader.AngularSpeed * Screen.DotsPerInch;
         stroke *= Math.Max(ShortestDrag / stroke.Length(), 1);
-        game.Drag(BoardMiddle - stroke / 2, BoardMiddle + stroke / 2, DragTime);
-        game.Wait(SettleTime);
+        hands.Drag(BoardMiddle - stroke / 2, BoardMiddle + stroke / 2, DragTime);
+        hands.Wait(SettleTime);
     }
 
     private readonly record struct Sighting(int Picture, Index Cell, Vector3 Viewpoint);

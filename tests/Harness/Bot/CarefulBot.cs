@@ -1,7 +1,11 @@
+using Orvex.Brindlecrest.Native;
+
 namespace Orvex.Brindlecrest.Harness;
 
 /// <summary>Plays through the pointer alone, as a careful player would, and never uses a prop, pays or revives.</summary>
-public sealed partial class CarefulBot(HeadlessGame game)
+/// <remarks>It reads the screen as a player would and plays with whatever hands it is given: the headless host's, or a
+/// script's that moves the real pointer.</remarks>
+public sealed partial class CarefulBot(IHands hands)
 {
     /// <summary>The seconds without progress after which the bot counts as stuck.</summary>
     public const float Patience = 60;
@@ -12,17 +16,21 @@ public sealed partial class CarefulBot(HeadlessGame game)
     /// <summary>The buttons that lead on without costing anything, the best first.</summary>
     private static readonly string[] WaysOn = ["Next", "Start", "Take", "Collect", "Claim", "Continue", "Done", "Close", "Home"];
 
-    private bool IsInLevel => LayerManager.Instance.IsLayerVisible(LayerEnum.GamePlay);
+    private static GameManager Level => GameManager.Instance;
+
+    private static bool IsInLevel => LayerManager.Instance.IsLayerVisible(LayerEnum.GamePlay);
+
+    private static LayerContent? TopDialog => LayerManager.Instance.GetLayerController(LayerEnum.Popup)?.CurrentContent;
 
     /// <summary>Does one thing, on whatever screen is showing. It always lets some time pass.</summary>
     public void Act()
     {
-        if (game.OpenOverlay is { } overlay)
+        if (Overlay.Current is { } overlay)
         {
-            TapIfPossible($"{overlay}/Close");
-            game.Wait(ReadingTime);
+            TapChoice(HeadlessGame.ReachableControl($"{overlay.Object.Name}/Close"), []);
+            hands.Wait(ReadingTime);
         }
-        else if (game.TopDialog is { } dialog)
+        else if (TopDialog is { } dialog)
         {
             Answer(dialog);
         }
@@ -40,14 +48,14 @@ public sealed partial class CarefulBot(HeadlessGame game)
     public LevelReport PlayLevel()
     {
         var number = DB.User.GetCurrentLevel();
-        if (!ActUntil(() => IsInLevel && game.Level.CurrentLevel == number && game.Level.Playing))
+        if (!ActUntil(() => IsInLevel && Level.CurrentLevel == number && Level.Playing))
         {
             return new LevelReport(number, 0, 0, 0, LevelResult.Stuck);
         }
 
-        var level = game.Level.GameLevel;
-        var result = !ActUntil(() => game.Level.IsLost || DB.User.GetCurrentLevel() > number) ? LevelResult.Stuck
-            : !game.Level.IsLost ? LevelResult.Won
+        var level = Level.GameLevel;
+        var result = !ActUntil(() => Level.IsLost || DB.User.GetCurrentLevel() > number) ? LevelResult.Stuck
+            : !Level.IsLost ? LevelResult.Won
             : level.Timer > 0 ? LevelResult.CollectorFull
             : LevelResult.OutOfTime;
         return new LevelReport(number, level.LevelInitialCubeCount, level.StartTime, level.TotalPlayTime, result);
@@ -59,11 +67,11 @@ public sealed partial class CarefulBot(HeadlessGame game)
         var (cubesLeft, lastProgress) = (-1, 0L);
         while (!goal())
         {
-            if (game.Level.GameLevel.TotalCubeCount != cubesLeft)
+            if (Level.GameLevel.TotalCubeCount != cubesLeft)
             {
-                (cubesLeft, lastProgress) = (game.Level.GameLevel.TotalCubeCount, game.Device.Clock.GetTimestamp());
+                (cubesLeft, lastProgress) = (Level.GameLevel.TotalCubeCount, Clock.Source.GetTimestamp());
             }
-            else if (game.Device.Clock.GetElapsedTime(lastProgress).TotalSeconds > Patience)
+            else if (Clock.Source.GetElapsedTime(lastProgress).TotalSeconds > Patience)
             {
                 return false;
             }
@@ -76,8 +84,8 @@ public sealed partial class CarefulBot(HeadlessGame game)
 
     private void Answer(LayerContent dialog)
     {
-        game.Wait(ReadingTime);
-        if (game.TopDialog != dialog)
+        hands.Wait(ReadingTime);
+        if (TopDialog != dialog)
         {
             return;
         }
@@ -92,26 +100,18 @@ public sealed partial class CarefulBot(HeadlessGame game)
     {
         var controls = ReachableControls();
         TapChoice(controls.Find(control => control.GetInParent<PlayStartButton>() is not null), controls);
-        game.Wait(ReadingTime);
+        hands.Wait(ReadingTime);
     }
 
-    private List<SceneObject> ReachableControls() =>
-        [.. Scenes.AllObjects().Where(node => node.Get<IPressTarget>() is not null && game.CanTap(node))];
+    private static List<SceneObject> ReachableControls() =>
+        [.. Scenes.AllObjects().Where(node => node.Get<IPressTarget>() is not null && HeadlessGame.IsReachable(node))];
 
     /// <summary>A guide, or a dialog that leaves no choice, has a single button, whatever it is called.</summary>
     private void TapChoice(SceneObject? preferred, List<SceneObject> controls)
     {
         if ((preferred ?? (controls is [var only] ? only : null)) is { } button)
         {
-            game.Tap(button);
-        }
-    }
-
-    private void TapIfPossible(string target)
-    {
-        if (game.CanTap(target))
-        {
-            game.Tap(target);
+            hands.TapAt(HeadlessGame.CentreOf(button));
         }
     }
 }
