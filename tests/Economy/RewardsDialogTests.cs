@@ -85,6 +85,24 @@ public sealed class RewardsDialogTests
     });
 
     [Fact]
+    public void TheAdvertFreeRightIsShownOnlyToAPlayerWhoLackedIt() => Sandbox.Once(game =>
+    {
+        game.StartAtHome();
+
+        Assert.Equal((2, 1), (CellsShown(), CellsShown()));
+        Assert.True(Global.pStores.AdFree);
+
+        int CellsShown()
+        {
+            Global.CreateRewardDialog("20|1,0|10", rType: RewardType.Chest);
+            game.AwaitRewards();
+            int cells = game.TopDialog!.Object.GetAllInChildren<RewardItem>().Count;
+            game.CollectRewards();
+            return cells;
+        }
+    });
+
+    [Fact]
     public void ASkinIsShownWhenNewAndPaidForOnEitherRoadWhenOwned() => Sandbox.Once(game =>
     {
         game.StartAtHome();

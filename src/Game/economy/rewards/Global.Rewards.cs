@@ -46,10 +46,13 @@ public static partial class Global
         bool isShowAd = false) => LoggingFailure(() =>
     {
         string source = string.IsNullOrEmpty(s_sign) ? rType.ToString() : s_sign;
+
+        // Asked before the grant, which may be what frees the player of adverts: a player who lacked that right sees it.
+        bool showsAdFree = isShowAd || !Global.pStores.AdFree;
         int[] oldCounts = [.. rews.ToRewards().Select(row => isOnlyShow ? 0 : RewardManager.Instance.GrantQuietly(row, source))];
         var dialog = RewardsDialog.Open(cback);
         dialog.SetChestSkin(skinName);
-        dialog.ShowView(rType, oldCounts, rews, source, place, isShowAd, isOnlyShow);
+        dialog.ShowView(rType, oldCounts, rews, source, place, showsAdFree, isOnlyShow);
         return dialog;
     });
 
