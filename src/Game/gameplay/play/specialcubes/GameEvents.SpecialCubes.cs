@@ -9,7 +9,7 @@ public static partial class GameEvents
     /// <summary>(int secondsToNextWave)</summary>
     public const string ColdTideTimeChange = "ColdTideTimeChange";
 
-    /// <summary>(Dictionary&lt;int, int&gt; rewards): whoever shows them also grants them.</summary>
+    /// <summary>(Dictionary&lt;int, int&gt; rewards): a reward cube's items, already granted, to fly in.</summary>
     public const string GetSpecialReward = "GetSpecialReward";
 
     /// <summary>The coins of a reward cube have reached their counter.</summary>
