@@ -1,3 +1,4 @@
+using System.Globalization;
 using AdvertisingCustom;
 using Newtonsoft.Json.Linq;
 
@@ -15,6 +16,14 @@ internal sealed partial class ContentRules
     /// <summary>A threshold stands in an event's name without its point, so 1.5 and 15 would share one.</summary>
     private static bool HaveDistinctNames(List<float> thresholds) =>
         thresholds.DistinctBy(value => FormattableString.Invariant($"{value}").Replace(".", "")).Count() == thresholds.Count;
+
+    /// <summary>
+    /// An entry "name:number…" with as many numbers as its reader takes. A number that it cannot read would cut short the
+    /// reports of every impression.
+    /// </summary>
+    private static bool IsScaledEvent(string entry, int numbers) =>
+        entry.Split(':') is [{ Length: > 0 }, .. var values] && values.Length == numbers
+        && values.All(value => float.TryParse(value, CultureInfo.InvariantCulture, out _));
 
     private void CheckAdverts()
     {
@@ -37,6 +46,9 @@ internal sealed partial class ContentRules
         Expect(countries.ContainsKey("US"));
         Expect(countries.Values.All(row => HaveDistinctNames(row.AdValues) && HaveDistinctNames(row.AdIapValues)));
         Whole<FireBaseAdUpAdRevenue>(rows => HaveDistinctNames([.. rows.Select(row => row.EventValue)]));
+        var multiples = files.Get<cf_firebase_const>();
+        Expect(multiples.ad_impression_multiple.Concat(multiples.purchase_multiple).All(entry => IsScaledEvent(entry, 1)));
+        Expect(multiples.ad_total_value_multiple.All(entry => IsScaledEvent(entry, 2)));
     }
 
     private void CheckServices()

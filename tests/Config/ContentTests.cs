@@ -119,6 +119,8 @@ public class ContentTests
     [InlineData("cfbt_GiftStalls", """[{ "stalls": 1, "triggerType": 1, "giftIds": "105" }]""", "cfbt_GiftStalls breaks rows => grades.All")]
     [InlineData("GiftConst", "DailyLoginGuideFramePopTimes,0,", "Expected files.Get<GiftConst>()")]
     [InlineData("AdsConst", "HintAdNum,-2,", "Expected allowances")]
+    [InlineData("cf_firebase_const", "purchase_multiple,purchase_x2:2x,", "Expected multiples.ad_impression_multiple")]
+    [InlineData("cf_firebase_const", "ad_total_value_multiple,ad_total_value_x2:2,", "Expected multiples.ad_total_value_multiple")]
     public void TheRulesCatchAFaultyRow(string file, string text, string fault) =>
         Assert.Contains(new ContentRules(new ContentFiles((file, text))).Faults(), found => found.StartsWith(fault));
 

@@ -58,6 +58,23 @@ public class AdvertTests
     });
 
     [Theory]
+    [InlineData(REWARD_PLACE.AdStarDouble, false)]
+    [InlineData(REWARD_PLACE.AdLevelBoxDouble, false)]
+    [InlineData(REWARD_PLACE.AdRevive, true)]
+    public void A_rewarded_advert_restarts_the_interstitial_clocks_even_when_skipped(REWARD_PLACE place, bool levelClockReady) =>
+        Sandbox.Once(game =>
+        {
+            game.Start(level: 2);
+            game.Skip(TimeSpan.FromDays(1));
+            Global.ShowRewardedVideo(null, place);
+            game.SkipAdvert();
+
+            Assert.Equal(
+                (levelClockReady, false, false),
+                (Global.IsLevelInterstitialCDReady(), Global.IsInGameInterstitialCDReady(), Global.IsUserLevelInterstitialCDReady()));
+        });
+
+    [Theory]
     [InlineData("Lv", 9, false, false)]
     [InlineData("Lv", 10, true, true)]
     [InlineData("Next", 9, false, false)]
