@@ -1,6 +1,6 @@
 using Newtonsoft.Json.Linq;
 
-namespace Orvex.Brindlecrest.Tests;
+namespace Orvex.Brindlecrest.Tests.Data;
 
 public sealed class GuestMergeTests
 {

@@ -1,6 +1,6 @@
 using static Orvex.Brindlecrest.Tests.AccountRig;
 
-namespace Orvex.Brindlecrest.Tests;
+namespace Orvex.Brindlecrest.Tests.Data;
 
 public sealed class LoginTests
 {

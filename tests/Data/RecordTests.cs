@@ -1,4 +1,4 @@
-namespace Orvex.Brindlecrest.Tests;
+namespace Orvex.Brindlecrest.Tests.Data;
 
 public sealed class RecordTests
 {

@@ -1,7 +1,7 @@
 using System.Net;
 using static Orvex.Brindlecrest.Tests.AccountRig;
 
-namespace Orvex.Brindlecrest.Tests;
+namespace Orvex.Brindlecrest.Tests.Data;
 
 public sealed class SenderTests
 {

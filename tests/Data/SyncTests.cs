@@ -1,7 +1,7 @@
 using Newtonsoft.Json.Linq;
 using static Orvex.Brindlecrest.Tests.AccountRig;
 
-namespace Orvex.Brindlecrest.Tests;
+namespace Orvex.Brindlecrest.Tests.Data;
 
 public sealed class SyncTests
 {

@@ -2,7 +2,7 @@ using Orvex.Brindlecrest.Service;
 using Orvex.Brindlecrest.Tests.Economy;
 using static Orvex.Brindlecrest.Tests.AccountRig;
 
-namespace Orvex.Brindlecrest.Tests;
+namespace Orvex.Brindlecrest.Tests.Journeys;
 
 /// <summary>Accounts as a player meets them: through the real start-up, screens and service.</summary>
 public sealed class AccountJourneys

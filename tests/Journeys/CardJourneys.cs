@@ -1,6 +1,6 @@
 using Orvex.Brindlecrest.Tests.Economy;
 
-namespace Orvex.Brindlecrest.Tests;
+namespace Orvex.Brindlecrest.Tests.Journeys;
 
 public sealed class CardJourneys
 {

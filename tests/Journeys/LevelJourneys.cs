@@ -1,6 +1,6 @@
 using static Orvex.Brindlecrest.Tests.LevelRig;
 
-namespace Orvex.Brindlecrest.Tests;
+namespace Orvex.Brindlecrest.Tests.Journeys;
 
 /// <summary>Levels as a player meets them: from the first launch, to a win, and after closing the game.</summary>
 public sealed class LevelJourneys

@@ -1,6 +1,6 @@
 using static Orvex.Brindlecrest.Tests.LevelRig;
 
-namespace Orvex.Brindlecrest.Tests;
+namespace Orvex.Brindlecrest.Tests.Journeys;
 
 /// <summary>Boosters and special cubes as a player meets them, also after closing the game.</summary>
 public sealed class SpecialCubeJourneys

@@ -1,7 +1,7 @@
 using static Orvex.Brindlecrest.GamePlay.ColdTideManager.ColdTideStatus;
 using static Orvex.Brindlecrest.Tests.Board.Boards;
 
-namespace Orvex.Brindlecrest.Tests;
+namespace Orvex.Brindlecrest.Tests.Play;
 
 /// <summary>The cycle of countdown, wave and thaw, second by second.</summary>
 public sealed class ColdTideTests

@@ -1,7 +1,7 @@
 using static Orvex.Brindlecrest.Tests.Board.Boards;
 using static Orvex.Brindlecrest.Tests.LevelRig;
 
-namespace Orvex.Brindlecrest.Tests;
+namespace Orvex.Brindlecrest.Tests.Play;
 
 /// <summary>Which cubes become question and time cubes.</summary>
 public sealed class FunctionCubeTests

@@ -1,7 +1,7 @@
 using static Orvex.Brindlecrest.Meta.BuffManager;
 using static Orvex.Brindlecrest.Tests.LevelRig;
 
-namespace Orvex.Brindlecrest.Tests;
+namespace Orvex.Brindlecrest.Tests.Play;
 
 /// <summary>What boosters and revives do to a level.</summary>
 public sealed class LevelBuffTests

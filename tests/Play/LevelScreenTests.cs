@@ -1,6 +1,6 @@
 using static Orvex.Brindlecrest.Tests.LevelRig;
 
-namespace Orvex.Brindlecrest.Tests;
+namespace Orvex.Brindlecrest.Tests.Play;
 
 /// <summary>What the level screen shows.</summary>
 public sealed class LevelScreenTests

@@ -1,6 +1,6 @@
 using static Orvex.Brindlecrest.Tests.LevelRig;
 
-namespace Orvex.Brindlecrest.Tests;
+namespace Orvex.Brindlecrest.Tests.Play;
 
 /// <summary>The hint, the undo and the offer of extra time, through their buttons.</summary>
 public sealed class PropTests

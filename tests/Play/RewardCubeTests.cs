@@ -1,6 +1,6 @@
 using static Orvex.Brindlecrest.Tests.LevelRig;
 
-namespace Orvex.Brindlecrest.Tests;
+namespace Orvex.Brindlecrest.Tests.Play;
 
 /// <summary>Planting reward cubes and assimilation triples, and being paid for them.</summary>
 public sealed class RewardCubeTests

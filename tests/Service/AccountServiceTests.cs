@@ -1,6 +1,6 @@
 using Orvex.Brindlecrest.Service;
 
-namespace Orvex.Brindlecrest.Tests;
+namespace Orvex.Brindlecrest.Tests.Service;
 
 public sealed class AccountServiceTests : ServiceRig
 {

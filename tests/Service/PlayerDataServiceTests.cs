@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 
-namespace Orvex.Brindlecrest.Tests;
+namespace Orvex.Brindlecrest.Tests.Service;
 
 public sealed class PlayerDataServiceTests : ServiceRig
 {

@@ -1,6 +1,6 @@
 using System.Net;
 
-namespace Orvex.Brindlecrest.Tests;
+namespace Orvex.Brindlecrest.Tests.Service;
 
 public sealed class PublishingServiceTests : ServiceRig
 {

@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using Orvex.Brindlecrest.Service;
 
-namespace Orvex.Brindlecrest.Tests;
+namespace Orvex.Brindlecrest.Tests.Service;
 
 /// <summary>Base of the service's tests: a real service in a folder of its own, spoken to over HTTP.</summary>
 public abstract class ServiceRig : IAsyncLifetime

@@ -3,7 +3,7 @@ using System.Net.Http.Headers;
 using System.Text.Json.Nodes;
 using Orvex.Brindlecrest.Service;
 
-namespace Orvex.Brindlecrest.Tests;
+namespace Orvex.Brindlecrest.Tests.Service;
 
 /// <summary>The service as an operator runs it: a process of its own, which may be killed at any moment.</summary>
 public sealed class StandaloneServiceTests : IDisposable
