@@ -8,6 +8,10 @@ internal sealed unsafe class TextureCache
     private const int FramesKept = 1800;
 
     private readonly Dictionary<Texture, (uint Id, long LastFrame)> _entries = [];
+
+    // A driver builds its code for the smaller copies of a texture once for sides that are powers of two and once for
+    // other sides, which takes a software renderer a tenth of a second each.
+    private readonly Queue<int> _unusedSides = new([256, 255]);
     private readonly uint _transparent;
     private long _frame;
 
@@ -28,6 +32,26 @@ internal sealed unsafe class TextureCache
         var id = _entries.TryGetValue(texture, out var entry) ? entry.Id : Upload(texture);
         _entries[texture] = (id, _frame);
         return id;
+    }
+
+    /// <summary>Makes the smaller copies of a blank texture of a kind not yet used, and lets it go.</summary>
+    public bool WarmUpOne()
+    {
+        if (!_unusedSides.TryDequeue(out var side))
+        {
+            return false;
+        }
+
+        var pixels = new byte[side * side * 4];
+        fixed (byte* data = pixels)
+        {
+            var id = Rlgl.LoadTexture(data, side, side, PixelFormat.UncompressedR8G8B8A8, 1);
+            var levels = 1;
+            Rlgl.GenTextureMipmaps(id, side, side, PixelFormat.UncompressedR8G8B8A8, &levels);
+            Rlgl.UnloadTexture(id);
+        }
+
+        return true;
     }
 
     public void EndFrame()

@@ -62,6 +62,9 @@ public sealed class GameWindow : IDisposable
 
     public void Present() => Raylib.SwapScreenBuffer();
 
+    /// <inheritdoc cref="Renderer.WarmUpOne"/>
+    public bool WarmUpOne() => _renderer.WarmUpOne();
+
     /// <summary>A picture of the canvas as the game stands.</summary>
     public SKBitmap Capture()
     {
