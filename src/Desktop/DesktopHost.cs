@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using System.Runtime.InteropServices;
 
 namespace Orvex.Brindlecrest.Desktop;
@@ -6,6 +7,9 @@ namespace Orvex.Brindlecrest.Desktop;
 /// <summary>Puts the window, the engine, the game, its native classes and its service together, and runs the frames.</summary>
 public sealed class DesktopHost
 {
+    /// <summary>The methods that the last run compiled, in the data folder, which only the folder's holder writes.</summary>
+    private const string StartProfileFile = "start.jitprofile";
+
     private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(2);
     private static readonly TimeSpan PausedPollInterval = TimeSpan.FromMilliseconds(50);
 
@@ -28,6 +32,10 @@ public sealed class DesktopHost
         // Without a display nothing is written, not even the data folder.
         Display.Require();
         using var folderLock = DataFolderLock.Acquire(options.DataFolder);
+
+        // Other cores compile what the last run needed before this one gets there, most of it while the logo shows.
+        ProfileOptimization.SetProfileRoot(options.DataFolder);
+        ProfileOptimization.StartProfile(StartProfileFile);
 
         // The service comes up while the window opens.
         var connecting = Task.Run(() => ServiceConnection.OpenAsync(options));
