@@ -37,8 +37,9 @@ public sealed class DesktopHost
         ProfileOptimization.SetProfileRoot(options.DataFolder);
         ProfileOptimization.StartProfile(StartProfileFile);
 
-        // The service comes up while the window opens.
+        // The service comes up, and the game publishes its templates, while the window opens.
         var connecting = Task.Run(() => ServiceConnection.OpenAsync(options));
+        var publishing = Task.Run(() => GameLoop.Publish(System.Reflection.Assembly.Load("Brindlecrest.Game")));
         using var window = OpenWindowBeside(connecting);
         using var sound = new SoundDevice();
         using var service = connecting.GetAwaiter().GetResult();
@@ -46,7 +47,8 @@ public sealed class DesktopHost
         service.Damage.ToList().ForEach(EngineLog.Error);
 
         service.Link.Configure(AppSettings.Set);
-        GameLoop.Start(new DesktopDevice(options.DataFolder), System.Reflection.Assembly.Load("Brindlecrest.Game"));
+        publishing.GetAwaiter().GetResult();
+        GameLoop.Start(new DesktopDevice(options.DataFolder));
         WindowIcon.Apply();
         Native.NativeLayer.Install(Config.DataCfg.StoreRef.PriceOf);
         openScene();

@@ -14,6 +14,12 @@ public static class GameLoop
         Platform.Device = device;
         AppSettings.LoadShipped();
         SettingsStore.Open(device.DataFolder);
+        Publish(assemblies);
+    }
+
+    /// <summary>Publishes the templates and resources of the given assemblies, on any thread, before the start.</summary>
+    public static void Publish(params Assembly[] assemblies)
+    {
         foreach (var assembly in assemblies)
         {
             Templates.Register(assembly);
