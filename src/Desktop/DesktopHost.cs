@@ -37,18 +37,19 @@ public sealed class DesktopHost
         ProfileOptimization.SetProfileRoot(options.DataFolder);
         ProfileOptimization.StartProfile(StartProfileFile);
 
-        // The service comes up, and the game publishes its templates, while the window opens.
+        // The service comes up, and the engine reads its settings and the game's templates, while the window opens.
         var connecting = Task.Run(() => ServiceConnection.OpenAsync(options));
-        var publishing = Task.Run(() => GameLoop.Publish(System.Reflection.Assembly.Load("Brindlecrest.Game")));
+        var preparing = Task.Run(() => GameLoop.Prepare(
+            new DesktopDevice(options.DataFolder), System.Reflection.Assembly.Load("Brindlecrest.Game")));
         using var window = OpenWindowBeside(connecting);
         using var sound = new SoundDevice();
         using var service = connecting.GetAwaiter().GetResult();
         EngineLog.Written += Print;
         service.Damage.ToList().ForEach(EngineLog.Error);
 
+        preparing.GetAwaiter().GetResult();
         service.Link.Configure(AppSettings.Set);
-        publishing.GetAwaiter().GetResult();
-        GameLoop.Start(new DesktopDevice(options.DataFolder));
+        GameLoop.Start();
         WindowIcon.Apply();
         Native.NativeLayer.Install(Config.DataCfg.StoreRef.PriceOf);
         openScene();

@@ -10,21 +10,30 @@ public static class GameLoop
     /// <summary>Readies the engine and publishes the templates of the given assemblies. The host then loads a scene.</summary>
     public static void Start(IDevice device, params Assembly[] assemblies)
     {
-        SynchronizationContext.SetSynchronizationContext(MainThread.Context);
-        Platform.Device = device;
-        AppSettings.LoadShipped();
-        SettingsStore.Open(device.DataFolder);
-        Publish(assemblies);
+        Prepare(device, assemblies);
+        Start();
     }
 
-    /// <summary>Publishes the templates and resources of the given assemblies, on any thread, before the start.</summary>
-    public static void Publish(params Assembly[] assemblies)
+    /// <summary>
+    /// What of the start may run on any thread, while nothing else uses the engine: the device, the shipped settings,
+    /// and the templates and resources that the assemblies publish.
+    /// </summary>
+    public static void Prepare(IDevice device, params Assembly[] assemblies)
     {
+        Platform.Device = device;
+        AppSettings.LoadShipped();
         foreach (var assembly in assemblies)
         {
             Templates.Register(assembly);
             Resources.Register(assembly);
         }
+    }
+
+    /// <summary>The rest of the start, on the thread that runs the frames, once <see cref="Prepare"/> has ended.</summary>
+    public static void Start()
+    {
+        SynchronizationContext.SetSynchronizationContext(MainThread.Context);
+        SettingsStore.Open(Platform.DataFolder);
     }
 
     public static void Step(float seconds)
