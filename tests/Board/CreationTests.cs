@@ -107,14 +107,10 @@ public sealed class CreationTests
     public void Special_ids_are_never_dealt_as_pictures() => Sandbox.Once(game =>
     {
         game.WithData();
-        var special = ConfigManager.Require<SpecialRewardConst>();
-        int[] ids =
-        [
-            special.AssimilationBlockId,
-            special.RewardBlockId,
-            ConfigManager.Require<LevelManifestationConst>().TimeBlockID,
-            ConfigManager.Require<DuelEventConst>().CrownModelId,
-        ];
+        var ids = SpecialIds.Of(
+            ConfigManager.Require<SpecialRewardConst>(),
+            ConfigManager.Require<LevelManifestationConst>(),
+            ConfigManager.Require<DuelEventConst>());
         var items = ConfigManager.Require<CubeItemConfig>().Rows;
         Array.ForEach(ids, id => items.TryAdd(id, new CubeItem { Id = id }));
 

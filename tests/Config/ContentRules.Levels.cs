@@ -22,13 +22,7 @@ internal sealed partial class ContentRules
         Expect(files.Get<LevelDataConst>().PayingUsersEasyLevelGroups.All(levelSets.Contains));
 
         var special = files.Get<SpecialRewardConst>();
-        int[] specialIds =
-        [
-            special.RewardBlockId,
-            special.AssimilationBlockId,
-            files.Get<LevelManifestationConst>().TimeBlockID,
-            files.Get<DuelEventConst>().CrownModelId,
-        ];
+        var specialIds = SpecialIds.Of(special, files.Get<LevelManifestationConst>(), files.Get<DuelEventConst>());
         Expect(specialIds.Distinct().SequenceEqual(specialIds));
         Expect(Ids<CubeItem>().Contains(special.AssimilationBlockId));
         Each<CubeItemSet>(row => row.Items.Count > 0 && !row.Items.Intersect(specialIds).Any());
