@@ -90,6 +90,7 @@ public sealed class DataService : IAsyncDisposable, IDisposable
         new CommonEndpoints(Options.Clock, Settings).Map(_host);
         new NoticeEndpoints(Options, Settings, _host.Logger).Map(_host);
         new PatchEndpoints(Options.PatchFolder).Map(_host);
+        new SocialModule(_database, accounts, Settings, Options.Clock).Map(_host);
     }
 
     /// <summary>Leaves the process's signals to the program that the service runs inside.</summary>

@@ -1,0 +1,24 @@
+namespace Orvex.Brindlecrest.Service;
+
+/// <summary>What players share: teams with their boards and lives, the rankings and the mail.</summary>
+internal sealed class SocialModule
+{
+    private readonly TeamEndpoints _teams;
+    private readonly RankingEndpoints _rankings;
+
+    public SocialModule(Database database, AccountStore accounts, ServiceSettings settings, TimeProvider clock)
+    {
+        database.Execute(TeamSchema.Create);
+        _teams = new TeamEndpoints(database, accounts, clock);
+        _rankings = new RankingEndpoints(database, accounts, settings, clock);
+    }
+
+    public void Map(IEndpointRouteBuilder routes)
+    {
+        _teams.Map(routes);
+        _rankings.Map(routes);
+    }
+
+    /// <summary>Drops what a deleted account leaves among the others. Call it inside a transaction.</summary>
+    public void Erase(string userId) => _teams.Erase(userId);
+}

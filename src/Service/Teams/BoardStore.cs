@@ -1,0 +1,136 @@
+using Microsoft.Data.Sqlite;
+
+namespace Orvex.Brindlecrest.Service;
+
+/// <summary>The entries of team boards, and the lives that members send each other. Call it inside a transaction.</summary>
+internal sealed class BoardStore(Database database)
+{
+    public const string Join = "JoinTeam";
+    public const string Leave = "LeaveTeam";
+    public const string RequestingLife = "RequestingLife";
+    public const string Chat = "Chat";
+    public const string PassNote = "BattlePassActivity";
+
+    private const string Columns =
+        "guid, type, user_id, user_name, receivers, extension, created, content, life_received, life_max, life_senders, end_time, team_id";
+
+    private const string ColumnsWithNumber = Columns + ", seq";
+
+    public void Post(Entry entry)
+    {
+        database.Execute(
+            $"INSERT INTO team_boards ({Columns}) VALUES ($1, $2, $3, $4, $5, $6, $7, $8, $9, $10, $11, $12, $13)",
+            entry.Guid,
+            entry.Type,
+            entry.UserId,
+            entry.UserName,
+            Write(entry.Receivers),
+            (object?)entry.Extension ?? DBNull.Value,
+            entry.Created,
+            entry.Content,
+            entry.LifeReceived,
+            entry.LifeMax,
+            Write(entry.LifeSenders),
+            (object?)entry.EndTime ?? DBNull.Value,
+            entry.TeamId);
+
+        // A board shows its latest entries; older ones would only lengthen every answer.
+        database.Execute(
+            $"DELETE FROM team_boards WHERE team_id = $1 AND seq <= (SELECT seq FROM team_boards WHERE team_id = $1 ORDER BY seq DESC LIMIT 1 OFFSET {TeamRules.BoardEntries})",
+            entry.TeamId);
+    }
+
+    public void Post(string teamId, string type, string userId, string userName, string now) =>
+        Post(new Entry(TeamStore.NewId(), teamId, type, userId, userName, "", null, now));
+
+    /// <summary>Oldest first.</summary>
+    public List<Entry> Entries(string teamId) =>
+        database.Query($"SELECT {ColumnsWithNumber} FROM team_boards WHERE team_id = $1 ORDER BY seq", ReadEntry, teamId);
+
+    public Entry? Find(string guid) =>
+        database.Query($"SELECT {ColumnsWithNumber} FROM team_boards WHERE guid = $1", ReadEntry, guid).FirstOrDefault();
+
+    public Entry? LastLifeRequest(string teamId, string userId) => database.Query(
+        $"SELECT {ColumnsWithNumber} FROM team_boards WHERE team_id = $1 AND user_id = $2 AND type = $3 ORDER BY seq DESC LIMIT 1",
+        ReadEntry,
+        teamId,
+        userId,
+        RequestingLife).FirstOrDefault();
+
+    public void Update(Entry entry) => database.Execute(
+        "UPDATE team_boards SET receivers = $2, life_received = $3, life_senders = $4 WHERE guid = $1",
+        entry.Guid,
+        Write(entry.Receivers),
+        entry.LifeReceived,
+        Write(entry.LifeSenders));
+
+    public void AddLife(string ownerId, string senderId, string senderName, string now) => database.Execute(
+        "INSERT INTO team_lives VALUES ($1, $2, $3, $4, $5)", TeamStore.NewId(), ownerId, senderId, senderName, now);
+
+    public List<(string Guid, string SenderId, string SenderName)> Lives(string ownerId) => database.Query(
+        "SELECT guid, sender_id, sender_name FROM team_lives WHERE owner_id = $1 ORDER BY created, guid",
+        row => (row.GetString(0), row.GetString(1), row.GetString(2)),
+        ownerId);
+
+    public bool OwnsLife(string ownerId, string guid) =>
+        database.QueryText("SELECT guid FROM team_lives WHERE guid = $1 AND owner_id = $2", guid, ownerId) is not null;
+
+    public void ClaimLife(string guid) => database.Execute("DELETE FROM team_lives WHERE guid = $1", guid);
+
+    private static string Write(List<string> ids) => JsonSerializer.Serialize(ids);
+
+    private static List<string> ReadIds(string json) => JsonSerializer.Deserialize<List<string>>(json) ?? [];
+
+    private static Entry ReadEntry(SqliteDataReader row) => new(
+        row.GetString(0),
+        row.GetString(12),
+        row.GetString(1),
+        row.GetString(2),
+        row.GetString(3),
+        row.GetString(7),
+        row.IsDBNull(5) ? null : row.GetString(5),
+        row.GetString(6))
+    {
+        Receivers = ReadIds(row.GetString(4)),
+        LifeReceived = row.GetInt32(8),
+        LifeMax = row.GetInt32(9),
+        LifeSenders = ReadIds(row.GetString(10)),
+        EndTime = row.IsDBNull(11) ? null : row.GetString(11),
+        Number = row.GetInt64(13),
+    };
+}
+
+/// <summary>One entry of a team's board.</summary>
+internal sealed record Entry(
+    string Guid, string TeamId, string Type, string UserId, string UserName, string Content, string? Extension, string Created)
+{
+    public List<string> Receivers { get; init; } = [];
+
+    public int LifeReceived { get; set; }
+
+    public int LifeMax { get; init; }
+
+    public List<string> LifeSenders { get; init; } = [];
+
+    public string? EndTime { get; init; }
+
+    /// <summary>The order of posting, across all boards; 0 until posted.</summary>
+    public long Number { get; init; }
+
+    public JsonObject ToJson() => new()
+    {
+        ["_t"] = Type,
+        ["GUID"] = Guid,
+        ["Type"] = Type,
+        ["UserId"] = UserId,
+        ["UserName"] = UserName,
+        ["Receivers"] = new JsonArray([.. Receivers.Select(id => JsonValue.Create(id))]),
+        ["Extension"] = Extension,
+        ["Created"] = Created,
+        ["Content"] = Content,
+        ["LifeReceived"] = LifeReceived,
+        ["LifeMax"] = LifeMax,
+        ["LifeSenders"] = new JsonArray([.. LifeSenders.Select(id => JsonValue.Create(id))]),
+        ["EndTime"] = EndTime,
+    };
+}

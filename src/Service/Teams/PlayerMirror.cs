@@ -1,0 +1,26 @@
+namespace Orvex.Brindlecrest.Service;
+
+/// <summary>What the game mirrors of a player that others may see: name, picture, level and stars. Call it inside a transaction.</summary>
+internal sealed class PlayerMirror(Database database)
+{
+    public const string UserRecord = "User";
+    public const string AccountRecord = "Account";
+    public const string PassRecord = "BattlePass";
+
+    public int MaxLevel(string userId) => Number(Record(userId, UserRecord), "maxlv");
+
+    public string Name(string userId) => Text(Record(userId, AccountRecord), "name");
+
+    public JsonObject? Record(string userId, string name) =>
+        database.QueryText("SELECT json FROM records WHERE user_id = $1 AND name = $2", userId, name) is { } json
+            ? JsonNode.Parse(json) as JsonObject
+            : null;
+
+    public static int Number(JsonObject? record, string field) =>
+        record?[field] is JsonValue value && value.TryGetValue(out double number) && double.IsFinite(number)
+            ? (int)Math.Clamp(number, int.MinValue, int.MaxValue)
+            : 0;
+
+    public static string Text(JsonObject? record, string field) =>
+        record?[field] is JsonValue value && value.TryGetValue(out string? text) ? text : "";
+}

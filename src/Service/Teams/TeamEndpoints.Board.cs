@@ -1,0 +1,122 @@
+namespace Orvex.Brindlecrest.Service;
+
+internal sealed partial class TeamEndpoints
+{
+    private const string PassExtension = "BattlePass";
+    private const string GuidsMember = "GUIDS";
+    private const long TicksPerSecond = TimeSpan.TicksPerSecond;
+
+    private static string? Extension(JsonObject body) => body.Text("Extension") == PassExtension ? PassExtension : null;
+
+    private JsonNode? CreateTeamBoard(string userId, JsonObject body)
+    {
+        var member = RequireMember(userId);
+        var type = body.Text("Type");
+        if (type is not (BoardStore.Chat or BoardStore.PassNote))
+        {
+            throw Refusal.BadRequest("InvalidType");
+        }
+
+        var content = body.Text("Content");
+        if (content.Length > TeamRules.MaxChatLength || (type == BoardStore.Chat && content.Trim().Length == 0))
+        {
+            throw Refusal.BadRequest("InvalidContent");
+        }
+
+        Boards.Post(new Entry(TeamStore.NewId(), member.TeamId, type, userId, NameOf(userId, body), content, Extension(body), Now));
+        return null;
+    }
+
+    /// <summary>A member takes the reward of a pass note: once, never his own, and only of notes posted since he joined.</summary>
+    private JsonNode? AddTeamBoardReceiver(string userId, JsonObject body)
+    {
+        var member = RequireMember(userId);
+        if (Boards.Find(body.Text("GUID")) is not { Type: BoardStore.PassNote } note || note.TeamId != member.TeamId
+            || note.UserId == userId || note.Receivers.Contains(userId) || note.Number <= member.JoinedAfter)
+        {
+            throw Refusal.BadRequest("NotReceivable");
+        }
+
+        note.Receivers.Add(userId);
+        Boards.Update(note);
+        return null;
+    }
+
+    private JsonNode? AskLive(string userId, JsonObject body)
+    {
+        var member = RequireMember(userId);
+        if (OpenLifeRequest(member) is not null)
+        {
+            throw Refusal.BadRequest("AlreadyAsking");
+        }
+
+        var now = clock.GetUtcNow();
+        Boards.Post(new Entry(TeamStore.NewId(), member.TeamId, BoardStore.RequestingLife, userId, NameOf(userId, body), "", Extension(body), Time.Write(now))
+        {
+            LifeMax = TeamRules.LivesPerRequest,
+            EndTime = Time.Write(now + TeamRules.LifeRequestLength),
+        });
+        return null;
+    }
+
+    private JsonNode? Help(string userId, JsonObject body)
+    {
+        var member = RequireMember(userId);
+        if (Boards.Find(body.Text("GUID")) is not { Type: BoardStore.RequestingLife } request || request.TeamId != member.TeamId
+            || request.UserId == userId || request.LifeSenders.Contains(userId) || !IsOpen(request))
+        {
+            throw Refusal.BadRequest("CannotHelp");
+        }
+
+        request.LifeSenders.Add(userId);
+        request.LifeReceived++;
+        Boards.Update(request);
+        Boards.AddLife(request.UserId, userId, NameOf(userId, body), Now);
+        Teams.AddHelp(userId);
+        return null;
+    }
+
+    /// <summary>Claims one gift, or a list of them as a whole: every one must be the caller's and unclaimed.</summary>
+    private JsonNode? ReceiveLive(string userId, JsonObject body)
+    {
+        var guids = body[GuidsMember] is JsonArray list
+            ? list.Select(item => item is JsonValue value && value.TryGetValue(out string? guid) ? guid : "").ToList()
+            : [body.Text("GUID")];
+        if (guids.Count == 0 || guids.Distinct().Count() != guids.Count || !guids.All(guid => Boards.OwnsLife(userId, guid)))
+        {
+            throw Refusal.BadRequest("NoSuchLife");
+        }
+
+        guids.ForEach(Boards.ClaimLife);
+        return null;
+    }
+
+    private JsonNode? GetLastRequestingLife(string userId, HttpRequest request)
+    {
+        if (Teams.MemberOf(userId) is not { } member || OpenLifeRequest(member) is not { } open)
+        {
+            return null;
+        }
+
+        var left = Time.Read(open.EndTime!) - clock.GetUtcNow();
+        return new JsonObject
+        {
+            ["guid"] = open.Guid,
+            ["type"] = open.Type,
+            ["userId"] = open.UserId,
+            ["userName"] = open.UserName,
+            ["lifeReceived"] = open.LifeReceived,
+            ["lifeMax"] = open.LifeMax,
+            ["lifeSenders"] = new JsonArray([.. open.LifeSenders.Select(id => JsonValue.Create(id))]),
+            ["created"] = open.Created,
+            ["endTime"] = open.EndTime,
+            ["endTimeSpan"] = left.Ticks / TicksPerSecond * TicksPerSecond,
+            ["canHelp"] = open.LifeReceived < open.LifeMax,
+        };
+    }
+
+    private Entry? OpenLifeRequest(Member member) =>
+        Boards.LastLifeRequest(member.TeamId, member.UserId) is { } last && Time.Read(last.EndTime!) > clock.GetUtcNow() ? last : null;
+
+    private bool IsOpen(Entry request) => request.LifeReceived < request.LifeMax && Time.Read(request.EndTime!) > clock.GetUtcNow();
+}

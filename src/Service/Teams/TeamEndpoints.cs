@@ -1,0 +1,113 @@
+namespace Orvex.Brindlecrest.Service;
+
+/// <summary>
+/// The "/team/" endpoints. Who asks is the token's account, never a name in the body; each answer is one transaction.
+/// </summary>
+internal sealed partial class TeamEndpoints(Database database, AccountStore accounts, TimeProvider clock)
+{
+    public const string Prefix = "/team/";
+
+    private readonly PlayerMirror _mirror = new(database);
+
+    private TeamStore Teams => new(database, _mirror);
+
+    private BoardStore Boards => new(database);
+
+    private string Now => Time.Write(clock.GetUtcNow());
+
+    public void Map(IEndpointRouteBuilder routes)
+    {
+        Get(routes, "GetMyTeam", GetMyTeam);
+        Get(routes, "GetTeams", GetTeams);
+        Get(routes, "GetBoards", GetBoards);
+        Get(routes, "GetLives", GetLives);
+        Get(routes, "GetJoinTeamApplies", GetJoinTeamApplies);
+        Get(routes, "GetLastRequestingLift", GetLastRequestingLife);
+        Post(routes, "CreateTeam", CreateTeam);
+        Post(routes, "UpdateTeam", UpdateTeam);
+        Post(routes, "JoinTeam", JoinTeam);
+        Post(routes, "LeaveTeam", LeaveTeam);
+        Post(routes, "KickTeam", KickTeam);
+        Post(routes, "AgreeJoinTeamApply", AgreeJoinTeamApply);
+        Post(routes, "RejectJoinTeamApply", RejectJoinTeamApply);
+        Post(routes, "AskLive", AskLive);
+        Post(routes, "Help", Help);
+        Post(routes, "ReceiveLive", ReceiveLive);
+        Post(routes, "CreateTeamBoard", CreateTeamBoard);
+        Post(routes, "AddTeamBoardReceiver", AddTeamBoardReceiver);
+    }
+
+    /// <summary>Drops what a deleted account leaves among the teams.</summary>
+    public void Erase(string userId)
+    {
+        if (Teams.MemberOf(userId) is { } member)
+        {
+            Teams.RemoveMember(member);
+        }
+
+        database.Execute(TeamSchema.EraseApplies, userId);
+        database.Execute(TeamSchema.EraseLives, userId);
+    }
+
+    private static Refusal NotInTeam() => Refusal.BadRequest("NoJoinedTeam");
+
+    private static Refusal NotLeader() => Refusal.BadRequest("NotLeader");
+
+    private static JsonArray ListOf(IEnumerable<JsonNode> items) => new([.. items]);
+
+    private void Get(IEndpointRouteBuilder routes, string name, Func<string, HttpRequest, JsonNode?> answer) =>
+        routes.MapReply(HttpMethods.Get, Prefix + name, request => AsCaller(request, userId => answer(userId, request)));
+
+    private void Post(IEndpointRouteBuilder routes, string name, Func<string, JsonObject, JsonNode?> answer) =>
+        routes.MapReply(HttpMethods.Post, Prefix + name, async request =>
+        {
+            var body = await request.ReadJsonObject();
+            return AsCaller(request, userId => answer(userId, body));
+        });
+
+    // The token is checked inside the transaction, so that a deletion cannot slip in between.
+    private JsonObject AsCaller(HttpRequest request, Func<string, JsonNode?> work) => database.InTransaction(() =>
+    {
+        var userId = accounts.Authenticate(request.BearerToken());
+        Teams.Touch(userId, Now);
+        return Reply.Success(work(userId));
+    });
+
+    private Member RequireMember(string userId) => Teams.MemberOf(userId) ?? throw NotInTeam();
+
+    private Member RequireLeader(string userId) =>
+        RequireMember(userId) is { IsLeader: true } leader ? leader : throw NotLeader();
+
+    private string NameOf(string userId, JsonObject body) => TeamRules.PlayerName(_mirror.Name(userId), body.Text("UserName"));
+
+    private JsonNode? GetMyTeam(string userId, HttpRequest request) =>
+        Teams.MemberOf(userId) is { } member ? Teams.Team(member.TeamId) : null;
+
+    private JsonNode GetTeams(string userId, HttpRequest request) =>
+        ListOf(Teams.Teams(request.Query["name"].ToString()));
+
+    private JsonNode GetBoards(string userId, HttpRequest request)
+    {
+        var boards = new JsonObject();
+        foreach (var entry in Boards.Entries(RequireMember(userId).TeamId))
+        {
+            boards[entry.Guid] = entry.ToJson();
+        }
+
+        return ListOf([new JsonObject { ["Boards"] = boards }]);
+    }
+
+    private JsonNode GetLives(string userId, HttpRequest request)
+    {
+        var lives = new JsonObject();
+        foreach (var (guid, senderId, senderName) in Boards.Lives(userId))
+        {
+            lives[guid] = new JsonObject { ["GUID"] = guid, ["SendUserId"] = senderId, ["SendUserName"] = senderName };
+        }
+
+        return ListOf([new JsonObject { ["Lives"] = lives }]);
+    }
+
+    private JsonNode GetJoinTeamApplies(string userId, HttpRequest request) =>
+        ListOf(Teams.Applies(RequireLeader(userId).TeamId).Select(apply => apply.ToJson()));
+}

@@ -1,0 +1,64 @@
+using System.Text.RegularExpressions;
+
+namespace Orvex.Brindlecrest.Service;
+
+/// <summary>What the service accepts of a team and its board. The game's constants table says the same to its players.</summary>
+internal static partial class TeamRules
+{
+    /// <summary>As the game's <c>teamMaxMembers</c>.</summary>
+    public const int MaxMembers = 30;
+
+    public const int LevelStep = 50;
+    public const int MaxNameLength = 24;
+    public const int MaxDescriptionLength = 120;
+    public const int MaxChatLength = 200;
+    public const int MaxPlayerNameLength = 32;
+    public const int ListedTeams = 50;
+    public const int BoardEntries = 100;
+    public const int LivesPerRequest = 5;
+
+    public const string Open = "Open";
+    public const string Close = "Close";
+
+    public static readonly TimeSpan LifeRequestLength = TimeSpan.FromHours(4);
+
+    public static void RequireTeamFields(string name, string badge, string? description, string type, int requiredLevel, int maxLevel)
+    {
+        if (name.Length == 0 || name.Length > MaxNameLength)
+        {
+            throw Refusal.BadRequest("InvalidName");
+        }
+
+        if (!BadgePattern().IsMatch(badge))
+        {
+            throw Refusal.BadRequest("InvalidBadge");
+        }
+
+        if (description?.Length > MaxDescriptionLength)
+        {
+            throw Refusal.BadRequest("InvalidDescription");
+        }
+
+        if (type is not (Open or Close))
+        {
+            throw Refusal.BadRequest("InvalidType");
+        }
+
+        // A founder may set the level he is playing now, one above the highest he has passed.
+        if (requiredLevel < 0 || requiredLevel % LevelStep != 0 || requiredLevel > maxLevel + 1)
+        {
+            throw Refusal.BadRequest("InvalidRequiredLevel");
+        }
+    }
+
+    /// <summary>A player's name as shown to others: never empty, never long.</summary>
+    public static string PlayerName(string mirrored, string given)
+    {
+        var name = mirrored.Length > 0 ? mirrored : given.Trim();
+        return name.Length > MaxPlayerNameLength ? name[..MaxPlayerNameLength] : name;
+    }
+
+    // Only the shipped pictures: the name is appended to a resource path on every device that shows the team.
+    [GeneratedRegex(@"\Ateam-icon-([1-9]|[1-5][0-9]|6[0-8])\z")]
+    private static partial Regex BadgePattern();
+}

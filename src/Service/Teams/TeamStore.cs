@@ -1,0 +1,160 @@
+using System.Security.Cryptography;
+using Microsoft.Data.Sqlite;
+
+namespace Orvex.Brindlecrest.Service;
+
+/// <summary>Teams, their members and join requests. Call it inside a transaction.</summary>
+internal sealed class TeamStore(Database database, PlayerMirror mirror)
+{
+    private const int IdLength = 24;
+    private const string TeamColumns =
+        "id, name, created, badge, description, type, required_level, (SELECT count(*) FROM team_members m WHERE m.team_id = t.id)";
+
+    public static string NewId() => RandomNumberGenerator.GetHexString(IdLength, lowercase: true);
+
+    public JsonObject? Team(string teamId) =>
+        database.Query($"SELECT {TeamColumns} FROM teams t WHERE id = $1", ReadTeam, teamId).FirstOrDefault();
+
+    public List<JsonObject> Teams(string namepart) => database.Query(
+        $"SELECT {TeamColumns} FROM teams t WHERE instr(lower(name), lower($1)) > 0 ORDER BY created DESC LIMIT {TeamRules.ListedTeams}",
+        ReadTeam,
+        namepart);
+
+    public Member? MemberOf(string userId) => database.Query(
+        "SELECT user_id, team_id, is_leader, helps, joined, last_activated, joined_after FROM team_members WHERE user_id = $1",
+        ReadMember,
+        userId).FirstOrDefault();
+
+    public List<Member> Members(string teamId) => database.Query(
+        "SELECT user_id, team_id, is_leader, helps, joined, last_activated, joined_after FROM team_members WHERE team_id = $1",
+        ReadMember,
+        teamId);
+
+    public int MemberCount(string teamId) =>
+        database.Query("SELECT count(*) FROM team_members WHERE team_id = $1", row => row.GetInt32(0), teamId)[0];
+
+    public string CreateTeam(JsonObject fields, string now)
+    {
+        var id = NewId();
+        database.Execute(
+            "INSERT INTO teams VALUES ($1, $2, $3, $4, $5, $6, $7)",
+            id,
+            (string)fields["name"]!,
+            (string)fields["badge"]!,
+            (object?)(string?)fields["description"] ?? DBNull.Value,
+            (string)fields["type"]!,
+            (int)fields["requiredLevel"]!,
+            now);
+        return id;
+    }
+
+    public void UpdateTeam(string teamId, JsonObject fields) => database.Execute(
+        "UPDATE teams SET name = $2, badge = $3, description = $4, type = $5, required_level = $6 WHERE id = $1",
+        teamId,
+        (string)fields["name"]!,
+        (string)fields["badge"]!,
+        (object?)(string?)fields["description"] ?? DBNull.Value,
+        (string)fields["type"]!,
+        (int)fields["requiredLevel"]!);
+
+    public void AddMember(string userId, string teamId, bool isLeader, string now)
+    {
+        // Board entries are numbered across all teams, so the last number now tells what came before the member.
+        database.Execute(
+            "INSERT INTO team_members VALUES ($1, $2, $3, 0, $4, $4, (SELECT coalesce(max(seq), 0) FROM team_boards))",
+            userId,
+            teamId,
+            isLeader ? 1 : 0,
+            now);
+        database.Execute("DELETE FROM team_applies WHERE user_id = $1", userId);
+    }
+
+    /// <summary>Takes the member out; a team left without a leader gets the member of the highest level, an empty team goes.</summary>
+    public void RemoveMember(Member member)
+    {
+        database.Execute("DELETE FROM team_members WHERE user_id = $1", member.UserId);
+        var rest = Members(member.TeamId);
+        if (rest.Count == 0)
+        {
+            DeleteTeam(member.TeamId);
+        }
+        else if (!rest.Any(other => other.IsLeader))
+        {
+            var successor = rest.MaxBy(other => mirror.MaxLevel(other.UserId))!;
+            database.Execute("UPDATE team_members SET is_leader = 1 WHERE user_id = $1", successor.UserId);
+        }
+    }
+
+    public void Touch(string userId, string now) =>
+        database.Execute("UPDATE team_members SET last_activated = $2 WHERE user_id = $1", userId, now);
+
+    public void AddHelp(string userId) => database.Execute("UPDATE team_members SET helps = helps + 1 WHERE user_id = $1", userId);
+
+    public bool HasApplied(string teamId, string userId) =>
+        database.QueryText("SELECT guid FROM team_applies WHERE team_id = $1 AND user_id = $2", teamId, userId) is not null;
+
+    public void AddApply(string teamId, string userId, string userName, string now) => database.Execute(
+        "INSERT INTO team_applies VALUES ($1, $2, $3, $4, $5)", NewId(), teamId, userId, userName, now);
+
+    public Apply? FindApply(string guid) => database.Query(
+        "SELECT guid, team_id, user_id, user_name, created FROM team_applies WHERE guid = $1", ReadApply, guid).FirstOrDefault();
+
+    public List<Apply> Applies(string teamId) => database.Query(
+        "SELECT guid, team_id, user_id, user_name, created FROM team_applies WHERE team_id = $1 ORDER BY created", ReadApply, teamId);
+
+    public void DeleteApply(string guid) => database.Execute("DELETE FROM team_applies WHERE guid = $1", guid);
+
+    private static JsonObject ReadTeam(SqliteDataReader row) => new()
+    {
+        ["id"] = row.GetString(0),
+        ["name"] = row.GetString(1),
+        ["created"] = row.GetString(2),
+        ["badge"] = row.GetString(3),
+        ["description"] = row.IsDBNull(4) ? null : row.GetString(4),
+        ["type"] = row.GetString(5),
+        ["requiredLevel"] = row.GetInt32(6),
+        ["members"] = row.GetInt32(7),
+        ["limit"] = TeamRules.MaxMembers,
+    };
+
+    private static Member ReadMember(SqliteDataReader row) =>
+        new(row.GetString(0), row.GetString(1), row.GetInt32(2) != 0, row.GetInt32(3), row.GetString(4), row.GetString(5), row.GetInt64(6));
+
+    private static Apply ReadApply(SqliteDataReader row) =>
+        new(row.GetString(0), row.GetString(1), row.GetString(2), row.GetString(3), row.GetString(4));
+
+    private void DeleteTeam(string teamId)
+    {
+        database.Execute("DELETE FROM teams WHERE id = $1", teamId);
+        database.Execute("DELETE FROM team_applies WHERE team_id = $1", teamId);
+        database.Execute("DELETE FROM team_boards WHERE team_id = $1", teamId);
+    }
+}
+
+internal sealed record Member(
+    string UserId, string TeamId, bool IsLeader, int Helps, string Joined, string LastActivated, long JoinedAfter)
+{
+    /// <summary>The <c>Team</c> member of the player's projection.</summary>
+    public JsonObject Projection() => new()
+    {
+        ["TeamId"] = TeamId,
+        ["Helps"] = Helps,
+        ["IsLeader"] = IsLeader,
+        ["LastActivated"] = LastActivated,
+    };
+}
+
+internal sealed record Apply(string Guid, string TeamId, string UserId, string UserName, string Created)
+{
+    public JsonObject ToJson() => new()
+    {
+        ["JoinTeamApply"] = new JsonObject
+        {
+            ["GUID"] = Guid,
+            ["TeamId"] = TeamId,
+            ["UserId"] = UserId,
+            ["UserName"] = UserName,
+            ["Created"] = Created,
+        },
+    };
+}
