@@ -10,6 +10,7 @@ public sealed class DataService : IAsyncDisposable, IDisposable
 {
     private readonly WebApplication _host;
     private readonly Database _database;
+    private readonly List<IServiceModule> _modules;
 
     private DataService(ServiceOptions options)
     {
@@ -22,7 +23,9 @@ public sealed class DataService : IAsyncDisposable, IDisposable
         Settings = ServiceSettings.LoadOrCreate(options.DataFolder, allowPretendLogins: !options.OwnsProcess);
         _database = new Database(options.DatabaseFile);
         _host = BuildHost(options);
-        MapEndpoints();
+        _modules = Modules();
+        Schema.Upgrade(_database, _modules.SelectMany(module => module.SchemaSteps));
+        _modules.ForEach(module => module.Map(_host));
     }
 
     public ServiceOptions Options { get; }
@@ -82,16 +85,22 @@ public sealed class DataService : IAsyncDisposable, IDisposable
         return builder.Build();
     }
 
-    private void MapEndpoints()
+    /// <summary>Every part of the service, a line each. Their schema steps are ordered by version, not by this list.</summary>
+    private List<IServiceModule> Modules()
     {
         var accounts = new AccountStore(_database);
-        new AccountEndpoints(_database, accounts, Settings).Map(_host);
-        new PlayerDataEndpoints(_database, accounts, new RecordStore(_database), Settings).Map(_host);
-        new CommonEndpoints(Options.Clock, Settings).Map(_host);
-        new NoticeEndpoints(Options, Settings, _host.Logger).Map(_host);
-        new PatchEndpoints(Options.PatchFolder).Map(_host);
-        new SocialModule(_database, accounts, Settings, Options.Clock).Map(_host);
+        return
+        [
+            new AccountModule(_database, accounts, Settings),
+            new PlayerDataModule(_database, accounts, new RecordStore(_database), Settings, EraseAccount),
+            new CommonModule(Options.Clock, Settings),
+            new NoticeModule(Options, Settings, _host.Logger),
+            new PatchModule(Options.PatchFolder),
+            new SocialModule(_database, accounts, Settings, Options.Clock),
+        ];
     }
+
+    private void EraseAccount(string userId) => _modules.ForEach(module => module.Erase(userId));
 
     /// <summary>Leaves the process's signals to the program that the service runs inside.</summary>
     private sealed class EmbeddedLifetime : IHostLifetime

@@ -6,7 +6,7 @@ public sealed record ServiceLink(string Address, ServiceSettings Settings)
     /// <summary>Changes when the service has begun a new database, which knows no earlier login. Empty when unknown.</summary>
     public string DatabaseId { get; init; } = "";
 
-    public string PatchAddress => Root + PatchEndpoints.Prefix + "/";
+    public string PatchAddress => Root + PatchModule.Prefix + "/";
 
     private string Root => Address.TrimEnd('/');
 

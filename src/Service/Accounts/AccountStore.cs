@@ -13,16 +13,17 @@ internal sealed class AccountStore
 
     private readonly Database _database;
 
-    public AccountStore(Database database)
-    {
-        _database = database;
-        database.Execute("""
+    public AccountStore(Database database) => _database = database;
+
+    public static IEnumerable<SchemaStep> SchemaSteps =>
+    [
+        new(1, """
             CREATE TABLE IF NOT EXISTS accounts (
                 user_id TEXT PRIMARY KEY, provider TEXT NOT NULL, identity_hash TEXT NOT NULL, UNIQUE (provider, identity_hash));
             CREATE TABLE IF NOT EXISTS tokens (
                 token_hash TEXT PRIMARY KEY, user_id TEXT NOT NULL REFERENCES accounts, revoked INTEGER NOT NULL DEFAULT 0);
-            """);
-    }
+            """),
+    ];
 
     public static string Hash(string secret) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(secret)));
 
@@ -52,6 +53,5 @@ internal sealed class AccountStore
     public bool IsRevoked(string token) =>
         _database.QueryText("SELECT user_id FROM tokens WHERE token_hash = $1 AND revoked", Hash(token)) is not null;
 
-    /// <summary>Revoked tokens are remembered, so that the account's other devices can learn of its deletion.</summary>
     public void RevokeTokens(string userId) => _database.Execute("UPDATE tokens SET revoked = 1 WHERE user_id = $1", userId);
 }

@@ -7,14 +7,15 @@ internal sealed class RecordStore
 
     private readonly Database _database;
 
-    public RecordStore(Database database)
-    {
-        _database = database;
-        database.Execute("""
+    public RecordStore(Database database) => _database = database;
+
+    public static IEnumerable<SchemaStep> SchemaSteps =>
+    [
+        new(2, """
             CREATE TABLE IF NOT EXISTS records (
                 user_id TEXT NOT NULL REFERENCES accounts, name TEXT NOT NULL, json TEXT NOT NULL, PRIMARY KEY (user_id, name))
-            """);
-    }
+            """),
+    ];
 
     /// <summary>Only what the game has posted: an empty map is its cue for the first upload.</summary>
     public JsonObject ReadAll(string userId) => new(_database.Query(

@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using Microsoft.Data.Sqlite;
 
 namespace Orvex.Brindlecrest.Service;
@@ -17,7 +16,7 @@ internal sealed class Database : IDisposable
         {
             _connection.Open();
             Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA secure_delete = ON");
-            Id = ReadOrDrawId();
+            Id = Schema.ReadOrDrawId(this);
         }
         catch
         {
@@ -26,7 +25,7 @@ internal sealed class Database : IDisposable
         }
     }
 
-    /// <summary>Drawn when the file was made.</summary>
+    /// <summary>Drawn when the file was made, and kept through every upgrade.</summary>
     public string Id { get; }
 
     /// <summary>Runs the work as a whole, or not at all when it throws.</summary>
@@ -64,22 +63,23 @@ internal sealed class Database : IDisposable
     public string? QueryText(string sql, params object[] parameters) =>
         Query(sql, row => row.GetString(0), parameters).FirstOrDefault();
 
+    /// <summary>Whether SQLite finds the file whole, read without changing it.</summary>
+    public static bool IsSound(string path)
+    {
+        var readOnly = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false };
+        using var connection = new SqliteConnection(readOnly.ToString());
+        connection.Open();
+        using var check = connection.CreateCommand();
+        check.CommandText = "PRAGMA quick_check";
+        return check.ExecuteScalar() as string == "ok";
+    }
+
     public void Dispose()
     {
         lock (_turn)
         {
             _connection.Dispose();
         }
-    }
-
-    private string ReadOrDrawId()
-    {
-        if (QueryText("PRAGMA user_version") == "0")
-        {
-            Execute($"PRAGMA user_version = {RandomNumberGenerator.GetInt32(1, int.MaxValue)}");
-        }
-
-        return QueryText("PRAGMA user_version")!;
     }
 
     private SqliteCommand Prepare(string sql, object[] parameters)

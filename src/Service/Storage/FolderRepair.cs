@@ -41,8 +41,7 @@ internal static class FolderRepair
 
         try
         {
-            using var database = new Database(path);
-            return database.QueryText("PRAGMA quick_check") == "ok";
+            return Database.IsSound(path);
         }
         catch (SqliteException error) when (error.SqliteErrorCode is CorruptCode or NotADatabaseCode)
         {

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Orvex.Brindlecrest.Service;
 
 /// <summary>What every player may ask without an account: the time.</summary>
-internal sealed class CommonEndpoints(TimeProvider clock, ServiceSettings settings)
+internal sealed class CommonModule(TimeProvider clock, ServiceSettings settings) : IServiceModule
 {
     private const string TimeFormat = "yyyyMMddHHmmss";
 

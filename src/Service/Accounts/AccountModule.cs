@@ -1,7 +1,7 @@
 namespace Orvex.Brindlecrest.Service;
 
 /// <summary>Logging in, and asking whether an account has been deleted.</summary>
-internal sealed class AccountEndpoints(Database database, AccountStore accounts, ServiceSettings settings)
+internal sealed class AccountModule(Database database, AccountStore accounts, ServiceSettings settings) : IServiceModule
 {
     private const string ClientId = "Brindlecrest";
     private const string GrantType = "external";
@@ -10,11 +10,16 @@ internal sealed class AccountEndpoints(Database database, AccountStore accounts,
 
     private static readonly string[] SocialProviders = ["facebook", "google"];
 
+    public IEnumerable<SchemaStep> SchemaSteps => AccountStore.SchemaSteps;
+
     public void Map(IEndpointRouteBuilder routes)
     {
         routes.MapReply(HttpMethods.Post, "/connect/token", LogIn);
         routes.MapReply(HttpMethods.Post, "/utils/api/v1/getFBDeletion", ReportDeletion);
     }
+
+    /// <summary>Revoked tokens are remembered, so that the account's other devices can learn of its deletion.</summary>
+    public void Erase(string userId) => accounts.RevokeTokens(userId);
 
     private static JsonObject TokenReply(string token, string userId, string provider, string identity)
     {

@@ -1,7 +1,7 @@
 namespace Orvex.Brindlecrest.Service;
 
 /// <summary>Serves the files of the patch folder, and nothing outside it.</summary>
-internal sealed class PatchEndpoints(string patchFolder)
+internal sealed class PatchModule(string patchFolder) : IServiceModule
 {
     public const string Prefix = "/patch";
 

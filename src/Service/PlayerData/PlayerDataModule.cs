@@ -3,9 +3,14 @@ namespace Orvex.Brindlecrest.Service;
 /// <summary>
 /// Reading, changing and deleting an account's records. Merging is the game's business; here the last write wins.
 /// </summary>
-internal sealed class PlayerDataEndpoints(Database database, AccountStore accounts, RecordStore records, ServiceSettings settings)
+/// <param name="eraseAccount">Erases what every module keeps of an account.</param>
+internal sealed class PlayerDataModule(
+    Database database, AccountStore accounts, RecordStore records, ServiceSettings settings, Action<string> eraseAccount)
+    : IServiceModule
 {
     private const string Path = "/data";
+
+    public IEnumerable<SchemaStep> SchemaSteps => RecordStore.SchemaSteps;
 
     public void Map(IEndpointRouteBuilder routes)
     {
@@ -13,6 +18,8 @@ internal sealed class PlayerDataEndpoints(Database database, AccountStore accoun
         routes.MapReply(HttpMethods.Post, Path, Write);
         routes.MapReply(HttpMethods.Delete, Path, Delete);
     }
+
+    public void Erase(string userId) => records.Erase(userId);
 
     private static async Task<List<Change>> ReadChanges(HttpRequest request)
     {
@@ -50,12 +57,12 @@ internal sealed class PlayerDataEndpoints(Database database, AccountStore accoun
             var token = request.BearerToken();
             if (!accounts.IsRevoked(token))
             {
-                Erase(accounts.Authenticate(token));
+                eraseAccount(accounts.Authenticate(token));
             }
 
             if (accounts.Find(AccountStore.GuestProvider, deviceId) is { } guestId)
             {
-                Erase(guestId);
+                eraseAccount(guestId);
             }
 
             return Reply.Success();
@@ -65,10 +72,4 @@ internal sealed class PlayerDataEndpoints(Database database, AccountStore accoun
     // The token is checked inside the transaction, so a late post cannot slip in behind a deletion.
     private JsonObject AsCaller(HttpRequest request, Func<string, JsonObject> work) =>
         database.InTransaction(() => work(accounts.Authenticate(request.BearerToken())));
-
-    private void Erase(string userId)
-    {
-        records.Erase(userId);
-        accounts.RevokeTokens(userId);
-    }
 }

@@ -5,7 +5,7 @@ namespace Orvex.Brindlecrest.Service;
 /// <summary>
 /// Publishes the notices file, which is read for every request so that an operator's edit takes effect at once.
 /// </summary>
-internal sealed class NoticeEndpoints(ServiceOptions options, ServiceSettings settings, ILogger log)
+internal sealed class NoticeModule(ServiceOptions options, ServiceSettings settings, ILogger log) : IServiceModule
 {
     public void Map(IEndpointRouteBuilder routes) => routes.MapReply(HttpMethods.Post, "/notice/api/v1/app/appGetNotice", List);
 

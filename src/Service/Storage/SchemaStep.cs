@@ -1,0 +1,9 @@
+namespace Orvex.Brindlecrest.Service;
+
+/// <summary>
+/// One change to the tables, run once, in the order of <paramref name="Version"/> among every module's steps. The numbers
+/// are shared by all modules: take the next free one.
+/// </summary>
+/// <param name="Version">The schema version that the database has once this step has run.</param>
+/// <param name="Sql">Statements, run in one transaction together with the new version.</param>
+internal sealed record SchemaStep(int Version, string Sql);

@@ -1,0 +1,59 @@
+using Microsoft.Data.Sqlite;
+
+namespace Orvex.Brindlecrest.Tests.Service;
+
+public sealed class SchemaTests : ServiceRig
+{
+    /// <summary>Made by the service before its tables had versions: two guests, their tokens and their records.</summary>
+    private static readonly string EarlierFile = Path.Combine(Repository.Root, "tests", "Service", "Fixtures", "service-before-modules.db");
+
+    private const string EarlierId = "807267447";
+    private const string AdasToken = "e4d01afa468835bf725b3bd4858615d3ea8186545af5315eaf1c7a30b264770b";
+    private const string BosToken = "67713b81e9210c0440ba9c1224d72f23e543134f8ba31f950b0fc032b1bcb364";
+
+    [Fact]
+    public async Task AnEarlierDatabaseIsUpgradedInPlaceAndKeepsItsIdLoginsAndRecords()
+    {
+        await Running.DisposeAsync();
+        foreach (var companion in new[] { "", "-wal", "-shm" })
+        {
+            File.Delete(Running.Options.DatabaseFile + companion);
+        }
+
+        File.Copy(EarlierFile, Running.Options.DatabaseFile);
+        await InitializeAsync();
+        var version = UserVersion();
+        await Restart();
+
+        Assert.Equal(EarlierId, Running.Link.DatabaseId);
+        Assert.Equal("""{"Bag":{"prop":{"Money":250,"Hint":3}},"User":{"curlv":12}}""", Without("Account", await Read(AdasToken)));
+        Assert.Equal("""{"User":{"curlv":3}}""", Without("Account", await Read(BosToken)));
+        Assert.True(version > 0);
+        Assert.Equal(version, UserVersion());
+    }
+
+    [Fact]
+    public async Task ANewDatabaseDrawsAnIdThatRestartsKeep()
+    {
+        var id = Running.Link.DatabaseId;
+        await Restart();
+
+        Assert.NotEqual(EarlierId, id);
+        Assert.Matches("^[1-9][0-9]*$", id);
+        Assert.Equal(id, Running.Link.DatabaseId);
+    }
+
+    private static string? Without(string record, string? records) =>
+        records is null ? null : System.Text.Json.Nodes.JsonNode.Parse(records)!.AsObject() is var all && all.Remove(record)
+            ? all.ToJsonString()
+            : records;
+
+    private long UserVersion()
+    {
+        using var connection = new SqliteConnection($"Data Source={Running.Options.DatabaseFile};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA user_version";
+        return (long)command.ExecuteScalar()!;
+    }
+}
