@@ -6,12 +6,23 @@ internal sealed partial class ContentRules
 {
     private const int RaceOpponents = 4;
 
+    /// <summary>Every event shows itself to a player within this many levels.</summary>
+    private const int MetWithin = 40;
+
+    /// <summary>A schedule that starts later than the build would leave the event closed on the day it ships.</summary>
+    private const string ShippedOn = "20260101000000";
+
     private void CheckSchedules()
     {
         Each<ActivityTrailer>(row => row.Id is >= 1 and <= 10 && IsDate(row.StartTime));
+        Each<ActivityTrailer>(row => row.ContinuedTime > 0 && row.CoolTime >= 0);
+        Each<ActivityTrailer>(row => string.CompareOrdinal(row.StartTime, ShippedOn) <= 0);
+        Each<ActivityTrailer>(row => row.UnlockLevel <= MetWithin && row.ShowLevel <= row.UnlockLevel);
+        Whole<ActivityTrailer>(rows => rows.DistinctBy(row => row.UnlockLevel).Count() == rows.Count);
         Refers<ActivityTrailer>(row => row.Id is 2 or 3 ? [row.Id] : [], Ids<ActivitySkinInfo>());
-        Each<ActivitySkinInfo>(row => row.Id is not (2 or 3)
-            || (row.Skins.Count == row.NameLanguage.Count && row.Skins.Count == row.DescriptionLanguage.Count));
+        Each<ActivitySkinInfo>(row => row.Skins.Count == row.NameLanguage.Count && row.Skins.Count == row.DescriptionLanguage.Count);
+        Each<ActivitySkinInfo>(row => row.ResPath != "" && row.Skins.Count > 0 && row.ListTimeColor.All(IsColour));
+        Each<ActivitySkinInfo>(row => SkinnedOnce(row.ResPath, row.IconResPath, row.MainImageResPath, row.MainUiIconPath, row.ListBgPath));
         Numbered<Festival>();
         Numbered<FestivalSkinPathData>();
         Expect(IsDate(files.Get<CommonConst>().SkinSystemTimeOpen) && IsDate(files.Get<CommonConst>().SkinSystemTimeOut));
@@ -63,4 +74,13 @@ internal sealed partial class ContentRules
             Expect(JToken.DeepEquals(value, repeated), $"cf_const to repeat {key}");
         }
     }
+
+    private static bool IsColour(string text) => text is ['#', .. var digits] && digits.Length == 6 && digits.All(char.IsAsciiHexDigit);
+
+    /// <summary>
+    /// The skin's folder goes in after every occurrence of the event's folder, so a path may hold that folder once at most,
+    /// and a path that holds none must hold the skin's place, or every skin would look the same.
+    /// </summary>
+    private static bool SkinnedOnce(string folder, params string[] paths) =>
+        paths.All(path => path.Split(folder).Length <= 2);
 }

@@ -115,5 +115,7 @@ public sealed partial class ConfigManager
         EngineLog.Guard(DifficultyCtrl.Instance.InitData);
         EngineLog.Guard(WinStreakDifficultyCtrl.Instance.InitData);
         EngineLog.Guard(LogEvent.I.InitFBIAAIAP);
+        EngineLog.Guard(LiveOps.ActivityManager.Instance.InitData);
+        EngineLog.Guard(ActivitySkinManager.Instance.InitData);
     }
 }

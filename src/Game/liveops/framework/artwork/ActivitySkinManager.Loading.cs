@@ -1,0 +1,68 @@
+namespace Orvex.Brindlecrest.LiveOps;
+
+public sealed partial class ActivitySkinManager
+{
+    /// <summary>The template of the event's entrance button in its current skin.</summary>
+    public Template? GetActivityButtonSkinRes(ActivityType type) => GetConfig(type) is { } row
+        ? WithFallback<Template>(forceDefault => Skinned(type, row.IconResPath, forceDefault))
+        : null;
+
+    /// <summary>A template under the event's folder, in its current skin.</summary>
+    public T? GetActivitySkinResAsset<T>(ActivityType type, string path, bool needFix) where T : class =>
+        WithFallback<T>(forceDefault => GetActivitySkinResPath(type, path, forceDefault, needFix, out _));
+
+    /// <summary>The picture of a kind, in the current skin.</summary>
+    public T? GetActivityResPath<T>(ActivityType type, string path, ResType resType) where T : class =>
+        WithFallback<T>(forceDefault =>
+        {
+            string resolved = GetActivityResPath(type, path, forceDefault, resType, out var skin);
+            Logs.Common.Info("GetActivityListBgPath path：" + path + " newPath: " + resolved + " skin: " + skin + " ");
+            return resolved;
+        });
+
+    /// <summary>
+    /// Opens a screen of the event on a layer in its current skin, else in the default one. Only the last try logs a
+    /// missing screen.
+    /// </summary>
+    public T? AddNode<T>(ActivityType type, string path, LayerEnum layer) where T : class
+    {
+        string skinned = GetActivitySkinResPath(type, path, forceDefault: false, needBefore: false, out var skin);
+        return SceneMgr.AddNode<T>(skinned, layer, logError: skin == DefaultSkin)
+            ?? (skin == DefaultSkin ? null : SceneMgr.AddNode<T>(DefaultPath(type, path), layer));
+    }
+
+    /// <summary>Opens a dialog of the event above the others, in its current skin, else in the default one.</summary>
+    public T? AddTopNode<T>(ActivityType type, string path, bool needBefore) where T : class
+    {
+        string skinned = GetActivitySkinResPath(type, path, forceDefault: false, needBefore, out var skin);
+        return SceneMgr.AddNode<T>(skinned, LayerEnum.Popup, logError: skin == DefaultSkin)
+            ?? (skin == DefaultSkin ? null : SceneMgr.AddNode<T>(DefaultPath(type, path), LayerEnum.Popup));
+    }
+
+    /// <summary>Pictures of types other than the two gold-block events keep their paths.</summary>
+    public Sprite? GetActivityResPath(ActivityType type, string path, ResType resType) =>
+        type is ActivityType.GoldBlockRank or ActivityType.GoldBlockCollect
+            ? GetActivityResPath<Sprite>(type, path, resType)
+            : Resources.Load<Sprite>(path);
+
+    /// <summary>The skinned resource, else the default one; only a missing default counts as missing.</summary>
+    private static T? WithFallback<T>(Func<bool, string> pathOf) where T : class
+    {
+        string skinned = pathOf(false);
+        return Resources.Exists<T>(skinned) ? Resources.Load<T>(skinned) : Resources.Load<T>(pathOf(true));
+    }
+
+    private string Skinned(ActivityType type, string format, bool forceDefault)
+    {
+        string skin = DefaultSkin;
+        if (GetConfig(type) is { } row)
+        {
+            GetSkinIndex(type, row, forceDefault, needBefore: false, out skin);
+        }
+
+        return format.Replace("{0}", skin, StringComparison.Ordinal);
+    }
+
+    private string DefaultPath(ActivityType type, string path) =>
+        GetActivitySkinResPath(type, path, forceDefault: true, needBefore: false, out _);
+}

@@ -1,0 +1,59 @@
+namespace Orvex.Brindlecrest.LiveOps;
+
+/// <summary>
+/// A place in the home screen's column for one event's button. The button is loaded once, from the event's artwork as it
+/// stands then, and the holder shows only while the button wants to be seen. It hears its parent show, so that a column
+/// which comes back after a level refreshes it.
+/// </summary>
+public sealed class ActivityButtonRefreshHolder : Component
+{
+    public ActivityType activityType;
+
+    /// <summary>A template under the event's folder; empty for the button that the artwork row names.</summary>
+    public string originalResPath = "";
+
+    public ActivityButtonRefreshBase? Child { get; private set; }
+
+    public static SceneObject Layout(ActivityType type, string originalResPath = "") =>
+        Kit.Node("Entrance" + type).And(new ActivityButtonRefreshHolder { activityType = type, originalResPath = originalResPath });
+
+    public void LoadRes()
+    {
+        if (Child is null)
+        {
+            ActivityTypeRefresh.Refresh(activityType);
+            var skins = ActivitySkinManager.Instance;
+            var template = originalResPath == ""
+                ? skins.GetActivityButtonSkinRes(activityType)
+                : skins.GetActivitySkinResAsset<Template>(activityType, originalResPath, needFix: false);
+            if (template?.Instantiate(Object).Get<ActivityButtonRefreshBase>() is { } child)
+            {
+                child.Object.Rect.Offset = Vector2.Zero;
+                child.OnRefreshState = Refresh;
+                Child = child;
+            }
+        }
+
+        Child?.RefreshState();
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        bool isShow = Child?.IsShow() ?? false;
+        Logs.Common.Info($"ActivitySkinButton {activityType} isShow: " + isShow);
+        Object.SetActive(isShow);
+    }
+
+    protected override void OnCreated()
+    {
+        if (Object.Parent is { } parent)
+        {
+            parent.Add(new ActivitySkinButtonParentContent { OnEnableAction = OnEnableParent });
+        }
+
+        LoadRes();
+    }
+
+    private void OnEnableParent() => LoadRes();
+}
