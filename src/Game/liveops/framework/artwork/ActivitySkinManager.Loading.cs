@@ -20,24 +20,13 @@ public sealed partial class ActivitySkinManager
             return resolved;
         });
 
-    /// <summary>
-    /// Opens a screen of the event on a layer in its current skin, else in the default one. Only the last try logs a
-    /// missing screen.
-    /// </summary>
-    public T? AddNode<T>(ActivityType type, string path, LayerEnum layer) where T : class
-    {
-        string skinned = GetActivitySkinResPath(type, path, forceDefault: false, needBefore: false, out var skin);
-        return SceneMgr.AddNode<T>(skinned, layer, logError: skin == DefaultSkin)
-            ?? (skin == DefaultSkin ? null : SceneMgr.AddNode<T>(DefaultPath(type, path), layer));
-    }
+    /// <summary>Opens a screen of the event on a layer in its current skin, else in the default one.</summary>
+    public T? AddNode<T>(ActivityType type, string path, LayerEnum layer) where T : class =>
+        Open<T>(type, path, layer, needBefore: false);
 
     /// <summary>Opens a dialog of the event above the others, in its current skin, else in the default one.</summary>
-    public T? AddTopNode<T>(ActivityType type, string path, bool needBefore) where T : class
-    {
-        string skinned = GetActivitySkinResPath(type, path, forceDefault: false, needBefore, out var skin);
-        return SceneMgr.AddNode<T>(skinned, LayerEnum.Popup, logError: skin == DefaultSkin)
-            ?? (skin == DefaultSkin ? null : SceneMgr.AddNode<T>(DefaultPath(type, path), LayerEnum.Popup));
-    }
+    public T? AddTopNode<T>(ActivityType type, string path, bool needBefore) where T : class =>
+        Open<T>(type, path, LayerEnum.Popup, needBefore);
 
     /// <summary>Pictures of types other than the two gold-block events keep their paths.</summary>
     public Sprite? GetActivityResPath(ActivityType type, string path, ResType resType) =>
@@ -50,6 +39,15 @@ public sealed partial class ActivitySkinManager
     {
         string skinned = pathOf(false);
         return Resources.Exists<T>(skinned) ? Resources.Load<T>(skinned) : Resources.Load<T>(pathOf(true));
+    }
+
+    // Only the last try logs a missing screen.
+    private T? Open<T>(ActivityType type, string path, LayerEnum layer, bool needBefore) where T : class
+    {
+        string skinned = GetActivitySkinResPath(type, path, forceDefault: false, needBefore, out var skin);
+        bool isDefault = skin == DefaultSkin;
+        return SceneMgr.AddNode<T>(skinned, layer, logError: isDefault)
+            ?? (isDefault ? null : SceneMgr.AddNode<T>(DefaultPath(type, path), layer));
     }
 
     private string Skinned(ActivityType type, string format, bool forceDefault)
