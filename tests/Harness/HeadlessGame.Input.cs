@@ -45,6 +45,15 @@ public sealed partial class HeadlessGame
         Step();
     }
 
+    /// <summary>Taps the target twice before the next frame, as a quick finger can, and plays that frame.</summary>
+    public void DoubleTap(string target)
+    {
+        var point = CentreOf(Reach(() => Candidates(target), target));
+        Input.PressPointer(point, Finger);
+        Input.ReleasePointer(point, Finger);
+        TapAt(point);
+    }
+
     /// <summary>Presses, moves at an even speed and lets go without pausing, so a list coasts on.</summary>
     public void Drag(Vector2 from, Vector2 to, float seconds = 0.25f)
     {

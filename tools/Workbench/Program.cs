@@ -15,6 +15,10 @@ const string Help = """
       monkey SEED FRAMES
           Plays the game at random through restarts, outages and clock jumps, and fails on an error or a dead end.
 
+      soak --seeds N --frames F [--parallel P]
+          Has the monkey play N random seeds of F frames each, P at a time (one a core unless given), prints each seed,
+          and ends with the sum of what they found and the command that replays each seed that found something.
+
       bench
           Measures frame time against a bare loop, logic time, allocation, the growth of a tap's cost with the
           board, start-up time and memory, in the real renderer at canvas size, and prints a table and a JSON line.
@@ -36,6 +40,7 @@ try
         [ShotsCommand.SingleShotVerb, var name, .. var rest] => Studio.Take(Shot.Named(name), ShotOptions.Parse(rest)),
         ["playtest", var from, var to] => Playtest.Run(from, to),
         ["monkey", var seed, var frames] => MonkeyCommand.Run(seed, frames),
+        ["soak", .. var rest] => SoakCommand.Run(rest),
         ["bench"] => BenchCommand.Run(),
         [BenchCommand.PartVerb, var part, .. var rest] => BenchCommand.RunHere(part, rest),
         ["guide", .. var rest] => Guide.Run(rest),

@@ -9,5 +9,5 @@ public sealed partial class AccountClearnMakeSureBox
         Kit.Well(Kit.Picture("Sprites/Account/Warning", 140), d._description = AccountKit.WellText()),
         Kit.Row(
             Kit.Button(Tone.Stop, "AccountCancel").Named("Cancel").Width(Kit.HalfButtonWidth).OnClick(d.ClickCancel),
-            Kit.Button(Tone.Go, "AccountConfirm").Named("Confirm").Width(Kit.HalfButtonWidth).OnClick(d.ClickConfirm))));
+            d._greeMButton = Kit.Button(Tone.Go, "AccountConfirm").Named("Confirm").Width(Kit.HalfButtonWidth).OnClick(d.ClickConfirm))));
 }

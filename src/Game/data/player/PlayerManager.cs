@@ -95,17 +95,30 @@ public sealed partial class PlayerManager : Singleton<PlayerManager>
         }
     }
 
-    /// <summary>The device's half of an account deletion.</summary>
+    /// <summary>The device's half of an account deletion. Nothing happens while the game is restarting already.</summary>
     public void ClearAccountData()
     {
+        if (GameRestart.IsUnderWay)
+        {
+            return;
+        }
+
         LogEvent.I.AcountDate_Clear(3);
         DataCenterLoginMgr.I.DiscardDeletedAccounts();
         Loading();
     }
 
-    /// <summary>Resets the device's data and, a moment later, runs the whole start-up again.</summary>
+    /// <summary>
+    /// Resets the device's data and, a moment later, runs the whole start-up again; once, however often it is asked for
+    /// until that start-up has finished.
+    /// </summary>
     public void Loading()
     {
+        if (!GameRestart.TryBegin())
+        {
+            return;
+        }
+
         DataCenterLoginMgr.I.Logout();
         OwnServerLogin.Instance.AbortGuestSignIn();
         PopDialogManager.Clear();

@@ -25,6 +25,7 @@ public sealed partial class SceneLoading : LayerContent
         }
 
         LayerManager.Instance.GetLayerController(LayerEnum.Load)?.CloseCurrent();
+        GameRestart.End();
     }
 
     private static void OnHomeOpened()
