@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using System.Net;
 
 namespace Orvex.Brindlecrest.Tests.Service;
@@ -12,6 +13,26 @@ public sealed class PublishingServiceTests : ServiceRig
 
         Assert.Equal("20300102030405", await Time(Running.Settings.CommonServiceToken));
         Assert.Null(await Time("wrong"));
+    }
+
+    [Fact]
+    public async Task RandomDifferentNamesAreGivenForAFairLimitOnly()
+    {
+        Task<JsonNode> Names(string query, string? debug = null) => Ask(HttpMethod.Get, "/common/GetNames" + query, null,
+            ("CommonServiceToken", Running.Settings.CommonServiceToken), ("debug", debug ?? Running.Settings.DebugKey));
+
+        var names = (await Names("?limit=29"))["data"]!.AsArray().Select(name => (string)name!).ToList();
+        Assert.Equal(29, names.Distinct().Count());
+        Assert.All(names, name => Assert.False(string.IsNullOrWhiteSpace(name)));
+        Assert.Empty((await Names("?limit=0"))["data"]!.AsArray());
+
+        string[] refused = ["", "?limit=", "?limit=many", "?limit=-1", "?limit=2.5", "?limit=101", "?limit=99999999999"];
+        foreach (var query in refused)
+        {
+            Assert.Equal((400, null), (CodeOf(await Names(query)), (await Names(query))["data"]));
+        }
+
+        Assert.Equal(401, CodeOf(await Names("?limit=5", debug: "wrong")));
     }
 
     [Fact]
