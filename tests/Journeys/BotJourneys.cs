@@ -12,7 +12,7 @@ public sealed class BotJourneys
         for (var level = 1; level <= 6; level++)
         {
             var report = bot.PlayLevel();
-            Assert.Equal((level, LevelResult.Won), (report.Level, report.Result));
+            Assert.Equal((level, BotResult.Won), (report.Level, report.Result));
         }
 
         Assert.Equal(cf_const.maxEnergyRecover, EnergyManager.Instance.EnergyCount);
@@ -25,9 +25,9 @@ public sealed class BotJourneys
         var bot = new CarefulBot(game);
         var row = ConfigManager.Require<LevelConfig>().Rows[9];
         (row.Time, row.ShapeIds) = (10, [2]);
-        Assert.Equal(LevelResult.OutOfTime, bot.PlayLevel().Result);
+        Assert.Equal(BotResult.OutOfTime, bot.PlayLevel().Result);
 
         row.Time = 60;
-        Assert.Equal(LevelResult.Won, bot.PlayLevel().Result);
+        Assert.Equal(BotResult.Won, bot.PlayLevel().Result);
     });
 }

@@ -105,7 +105,7 @@ internal sealed class Guide : Component, IHands
             {
                 var report = bot.PlayLevel();
                 Console.WriteLine($"level {report.Level} {report.Result}");
-                if (report.Result == LevelResult.Stuck)
+                if (report.Result == BotResult.Stuck)
                 {
                     _verdict = "stuck";
                     return;

@@ -6,7 +6,7 @@ namespace Orvex.Brindlecrest.Workbench;
 internal sealed class Playtest(HeadlessGame game)
 {
     private readonly CarefulBot _bot = new(game);
-    private readonly List<LevelResult> _results = [];
+    private readonly List<BotResult> _results = [];
     private int _errors;
 
     /// <returns>The exit code: 0 unless the bot got stuck or the game logged an error.</returns>
@@ -32,18 +32,18 @@ internal sealed class Playtest(HeadlessGame game)
         {
             var report = _bot.PlayLevel();
             Print(report);
-            if (report.Result != LevelResult.Won)
+            if (report.Result != BotResult.Won)
             {
                 MoveOnFrom(report);
             }
         }
 
-        var (won, stuck) = (_results.Count(result => result == LevelResult.Won), _results.Count(IsStuck));
+        var (won, stuck) = (_results.Count(result => result == BotResult.Won), _results.Count(IsStuck));
         Console.WriteLine($"levels {_results.Count} won {won} stuck {stuck} errors {_errors}");
         return stuck == 0 && _errors == 0;
     }
 
-    private static bool IsStuck(LevelResult result) => result == LevelResult.Stuck;
+    private static bool IsStuck(BotResult result) => result == BotResult.Stuck;
 
     private void Print(LevelReport report)
     {

@@ -106,7 +106,7 @@ public sealed partial class ConfigManager
         EngineLog.Guard(AdManager.I.InitData);
         EngineLog.Guard(GameManager.Instance.InitData);
         EngineLog.Guard(GameSkinSystemManager.Instance.InitData);
-        EngineLog.Guard(BattlePassManager.Instance.InitData);
+        FeatureCatalogue.Each<IConfigLoaded>(feature => feature.InitData());
         EngineLog.Guard(QuestionBlockManager.Instance.InitData);
         EngineLog.Guard(TimeBlockManager.Instance.InitData);
         EngineLog.Guard(PopPropManager.Instance.InitData);

@@ -50,14 +50,14 @@ public sealed partial class CarefulBot(IHands hands)
         var number = DB.User.GetCurrentLevel();
         if (!ActUntil(() => IsInLevel && Level.CurrentLevel == number && Level.Playing))
         {
-            return new LevelReport(number, 0, 0, 0, LevelResult.Stuck);
+            return new LevelReport(number, 0, 0, 0, BotResult.Stuck);
         }
 
         var level = Level.GameLevel;
-        var result = !ActUntil(() => Level.IsLost || DB.User.GetCurrentLevel() > number) ? LevelResult.Stuck
-            : !Level.IsLost ? LevelResult.Won
-            : level.Timer > 0 ? LevelResult.CollectorFull
-            : LevelResult.OutOfTime;
+        var result = !ActUntil(() => Level.IsLost || DB.User.GetCurrentLevel() > number) ? BotResult.Stuck
+            : !Level.IsLost ? BotResult.Won
+            : level.Timer > 0 ? BotResult.CollectorFull
+            : BotResult.OutOfTime;
         return new LevelReport(number, level.LevelInitialCubeCount, level.StartTime, level.TotalPlayTime, result);
     }
 

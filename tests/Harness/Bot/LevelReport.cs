@@ -1,9 +1,9 @@
 namespace Orvex.Brindlecrest.Harness;
 
 /// <summary>How one attempt at a level went. The times are seconds on the level's own clock.</summary>
-public sealed record LevelReport(int Level, int Cubes, float TimeAllowed, float TimeUsed, LevelResult Result);
+public sealed record LevelReport(int Level, int Cubes, float TimeAllowed, float TimeUsed, BotResult Result);
 
-public enum LevelResult
+public enum BotResult
 {
     Won,
     OutOfTime,

@@ -41,15 +41,10 @@ public sealed partial class GiftManager : Singleton<GiftManager>
         LowSlot.RefreshGift(GetCurrentGrade());
     }
 
-    /// <summary>Queues the popup of one gift that the player has not seen yet, the dearer one first.</summary>
-    public void CheckGiftPop()
-    {
-        var slot = HighSlot.IsPopupDue ? HighSlot : LowSlot;
-        if (slot.IsPopupDue && !LayerManager.Instance.IsLayerVisible(LayerEnum.GamePlay))
-        {
-            PopDialogManager.Push(slot.PopOnHome);
-        }
-    }
+    /// <summary>The slot whose gift the player has not seen yet, the dearer one first; none while a level is on.</summary>
+    internal GiftSlot? SlotToPop => LayerManager.Instance.IsLayerVisible(LayerEnum.GamePlay)
+        ? null
+        : new[] { HighSlot, LowSlot }.FirstOrDefault(slot => slot.IsPopupDue);
 
     /// <summary>Offers the trigger's gift now. The callback runs when its popup closes, or at once when there is none.</summary>
     public bool TryPopGiftImmediately(GiftTriggerType k_type, Action? callback, bool isPause)

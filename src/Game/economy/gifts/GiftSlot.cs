@@ -59,13 +59,17 @@ public sealed class GiftSlot(bool isHighGrade)
         }
     }
 
-    internal void PopOnHome()
+    /// <summary>Opens the gift's popup; false when the slot has nothing to offer after all.</summary>
+    internal bool PopOnHome()
     {
-        if (Gift is { StoreRow: { } row } gift)
+        if (Gift is not { StoreRow: { } row } gift)
         {
-            GiftPop.pop(true, gift, row);
-            IsPopped = true;
+            return false;
         }
+
+        GiftPop.pop(true, gift, row);
+        IsPopped = true;
+        return true;
     }
 
     private static int Draw(DBList<int> pool, int except)

@@ -95,6 +95,7 @@ public sealed class EnergyManager : Singleton<EnergyManager>
     /// <param name="place">The cause: "fail" or "Pause".</param>
     public void ConsumeEnergy(string place)
     {
+        FeatureCatalogue.Each<ILevelOutcome>(feature => feature.OnLifeSpent(place));
         if (IsInUnlimitedEnergyLevel() || HasUnlimitedEnergy())
         {
             LogEvent.I.Deduct_Energy(ReportedWhileUnlimited);

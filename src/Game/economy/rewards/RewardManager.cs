@@ -119,21 +119,24 @@ public sealed class RewardManager : Singleton<RewardManager>
 
     /// <summary>
     /// Grants one row for a dialog that tells the counters later, and returns the bag's count before it. Unlike
-    /// <see cref="GetRewardByDictionary"/> it grants the advert-free state and the pass, but opens no card box.
+    /// <see cref="GetRewardByDictionary"/> it grants the advert-free state and the items that features own, such as the
+    /// pass, but opens no card box.
     /// </summary>
     internal int GrantQuietly(RewardData reward, string source)
     {
-        switch (reward.PropID)
+        if (reward.PropID == PropID.AdFree)
         {
-            case PropID.AdFree:
-                Global.pStores.AdFree = true;
-                return 0;
-            case PropID.BattlePass:
-                BattlePassManager.Instance.UnlockPaidTrack();
-                return 0;
-            default:
-                return Grant(reward, source, announce: false);
+            Global.pStores.AdFree = true;
+            return 0;
         }
+
+        if (FeatureCatalogue.Of<IRewardItem>().FirstOrDefault(owner => owner.Item == reward.PropID) is { } owner)
+        {
+            owner.GrantItem(reward, source);
+            return 0;
+        }
+
+        return Grant(reward, source, announce: false);
     }
 
     private int Grant(RewardData reward, string source, bool announce)

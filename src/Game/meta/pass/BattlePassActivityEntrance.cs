@@ -10,6 +10,9 @@ public sealed class BattlePassActivityEntrance : Component
     private SceneObject _redDont = null!;
     private SceneObject _arrow = null!;
 
+    /// <summary>Whether the guide's popup has had its turn and the guide has yet to start.</summary>
+    private static bool _isGuideAnnounced;
+
     /// <summary>The guide's veil and words. They cover the screen, so the page places them.</summary>
     public SceneObject Guide { get; private set; } = null!;
 
@@ -47,7 +50,23 @@ public sealed class BattlePassActivityEntrance : Component
 
     public void CloseGuid() => ShowGuide(false);
 
-    protected override void OnCreated() => this.Listen(GameEvents.GotBattlePassReward, UpdateInfo);
+    protected override void OnCreated()
+    {
+        this.Listen(GameEvents.GotBattlePassReward, UpdateInfo);
+        this.Listen(GameEvents.AccountDataSynced, UpdateInfo);
+        this.Listen(GameEvents.UpdateBattlePass, UpdateBattlePass);
+        this.Listen(GameEvents.BattlePassGuid, StartGuideIfDue);
+    }
+
+    // On the first visit the guide's turn can come before the entrance is live, which then starts it itself.
+    protected override void OnEnabled()
+    {
+        UpdateInfo();
+        if (_isGuideAnnounced)
+        {
+            StartGuideIfDue();
+        }
+    }
 
     protected override void OnFrame()
     {
@@ -59,6 +78,36 @@ public sealed class BattlePassActivityEntrance : Component
 
     // A veil without the entrance above it would lock the home screen.
     protected override void OnDisabled() => CloseGuid();
+
+    /// <summary>Queues the first-use guide before all other popups, when it has yet to run.</summary>
+    public static void QueueGuide()
+    {
+        if (Pass.IsCanGuide())
+        {
+            PopDialogManager.Push(AnnounceGuide, isFirst: true);
+        }
+    }
+
+    private static void AnnounceGuide()
+    {
+        _isGuideAnnounced = true;
+        DispatcherMgr.Emit(GameEvents.BattlePassGuid);
+    }
+
+    private void UpdateBattlePass()
+    {
+        UpdateInfo();
+        QueueGuide();
+    }
+
+    private void StartGuideIfDue()
+    {
+        _isGuideAnnounced = false;
+        if (Pass.IsCanGuide())
+        {
+            StartBattlePassGuid();
+        }
+    }
 
     private static SceneObject Icon() =>
         UISkinSystemManager.Instance.GetBattlePassIcon()?.Instantiate() ?? Kit.Picture(PassLook.Emblem);

@@ -33,17 +33,9 @@ public sealed class BattlePassController : Singleton<BattlePassController>
 
     public void RefreshData() => UnlockLevel = BattlePassManager.Instance.UnlockedLevel;
 
-    /// <summary>Queues the pass dialog among the home popups when it has a new level to show.</summary>
-    public bool CheckOpenBattlePass()
-    {
-        bool hasNews = LevelUp && BattlePassManager.Instance.UnlockedLevel != BeforeFirstIssue;
-        if (hasNews && UISkinSystemManager.Instance.GetBattlePassDialog() != "")
-        {
-            PopDialogManager.Push(OpenAsPopup);
-        }
-
-        return hasNews;
-    }
+    /// <summary>Whether the pass dialog should greet the player at home, having a new level to show.</summary>
+    public bool CheckOpenBattlePass() =>
+        LevelUp && BattlePassManager.Instance.UnlockedLevel != BeforeFirstIssue && UISkinSystemManager.Instance.GetBattlePassDialog() != "";
 
     /// <summary>Opens the pass for a tap on its entrance, which is also the guide's first step.</summary>
     public void OpenFromEntrance()
@@ -88,7 +80,8 @@ public sealed class BattlePassController : Singleton<BattlePassController>
 
     public void SaveRewardGottenData(string guid) => TeamRewardGottenCache.Add(guid);
 
-    private static void OpenAsPopup() => OpenFromHome(isInitiative: true);
+    /// <summary>Opens the pass as a home popup.</summary>
+    public void OpenAsPopup() => OpenFromHome(isInitiative: true);
 
     private static void OpenFromHome(bool isInitiative)
     {

@@ -16,7 +16,7 @@ public sealed partial class SceneMainContent
         Kit.Column(page.btnPig = PigBankButton.Layout(), page.adsBtnObj = NoAdsButton.Layout(), GiftButtonsBox.Layout())
             .Named("Offers").Gap(16).Pin(TopLeft, 14, -110),
 
-        page._allActivityInfo = Kit.Column(page._battlePassButton = BattlePassActivityEntrance.Layout(), FreeGold.Entrance())
+        page._allActivityInfo = Kit.Column([.. page._entrances.Buttons, FreeGold.Entrance()])
             .Named("Entrances").Gap(16).Pin(TopRight, -14, -110),
 
         LevelChestControl.ForHome().At(Bottom, 0, 262),
@@ -24,7 +24,7 @@ public sealed partial class SceneMainContent
         Kit.Node("PropLanding").At(Bottom, 0, 136).And(new RewardTarget(PropID.Hint, PropID.Back)),
         page._startButton = PlayStartButton.Layout(isContinue: false, page.StartGame).At(Bottom, 0, 136),
         page._continueButton = PlayStartButton.Layout(isContinue: true, page.ContinueGame).At(Bottom, 0, 136),
-        page._battlePassButton.Guide,
+        .. page._entrances.Overlays,
     ]);
 
     [Template("Prefabs/SceneMain/Logo")]

@@ -9,7 +9,7 @@ public sealed partial class SceneMainContent : Component
     private SceneObject _allActivityInfo = null!;
     private NoAdsButton adsBtnObj = null!;
     private PigBankButton btnPig = null!;
-    private BattlePassActivityEntrance _battlePassButton = null!;
+    private readonly EntranceColumn _entrances = new();
     private PlayStartButton _startButton = null!;
     private PlayStartButton _continueButton = null!;
 
@@ -27,8 +27,7 @@ public sealed partial class SceneMainContent : Component
         }
 
         _popupCount = Math.Max(1, cf_const.maxPopupCount);
-        BattlePassController.Instance.CheckOpenBattlePass();
-        GiftManager.Instance.CheckGiftPop();
+        HomeGreeting.QueuePopups();
         NoticeHttpMgr.Instance.CanShowNotice("Home");
     }
 
@@ -47,16 +46,13 @@ public sealed partial class SceneMainContent : Component
         this.Listen(GameEvents.UpdateAccount, _UpdateUI);
         this.Listen(GameEvents.PopupClosed, CheckPopup);
         this.Listen(GameEvents.AccountDataSynced, UpdateStartButton);
-        this.Listen(GameEvents.AccountDataSynced, _battlePassButton.UpdateInfo);
-        this.Listen(GameEvents.UpdateBattlePass, UpdateBattlePass);
-        this.Listen(GameEvents.BattlePassGuid, StartBattlePassGuide);
         UISkinSystemManager.Instance.GetLogoInfo()?.Instantiate(_logoRoot);
     }
 
     protected override void OnEnabled()
     {
-        BattlePassManager.Instance.TrySetNewIssue();
-        _battlePassButton.UpdateInfo();
+        HomeGreeting.BringUpToDate();
+        _entrances.Refresh();
         ResetPopupData();
         CheckPopup();
         ShowPlayButton(GameManager.Instance.TryLoadSave());
@@ -66,25 +62,6 @@ public sealed partial class SceneMainContent : Component
     }
 
     protected override void OnFirstFrame() => _UpdateUI();
-
-    private static void AnnounceBattlePassGuide() => DispatcherMgr.Emit(GameEvents.BattlePassGuid);
-
-    private void UpdateBattlePass()
-    {
-        _battlePassButton.UpdateInfo();
-        if (BattlePassManager.Instance.IsCanGuide())
-        {
-            PopDialogManager.Push(AnnounceBattlePassGuide, isFirst: true);
-        }
-    }
-
-    private void StartBattlePassGuide()
-    {
-        if (BattlePassManager.Instance.IsCanGuide())
-        {
-            _battlePassButton.StartBattlePassGuid();
-        }
-    }
 
     private void StartGame() => GameManager.Instance.NewLevel(null);
 

@@ -253,7 +253,7 @@ public static class ApplicationLoader
         AdRewardBoxManager.Instance.UpdateInfo();
         BuffManager.Instance.InitMyBuff();
         DB.User.AssignmentShadowData();
-        BattlePassController.Instance.RefreshData();
+        FeatureCatalogue.Each<IDataLoaded>(feature => feature.AfterDataLoaded());
         yield return 1;
     }
 

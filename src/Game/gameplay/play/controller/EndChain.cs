@@ -3,34 +3,33 @@ namespace Orvex.Brindlecrest.GamePlay;
 /// <summary>The popups after a win, each opening when the one before has closed, and last of all the victory screen.</summary>
 internal static class EndChain
 {
-    /// <summary>Opens a popup and has it call <c>next</c> when it closes.</summary>
-    private delegate void EndAction(Action next);
-
-    /// <param name="savedBefore">What the piggy bank held before the win.</param>
-    public static void Run(int savedBefore)
+    public static void Run()
     {
-        var actions = new Queue<EndAction>(DueActions(savedBefore));
+        var steps = new Queue<EndStep>(DueSteps());
         Next();
 
         void Next()
         {
-            if (actions.TryDequeue(out var action))
+            if (steps.TryDequeue(out var step))
             {
-                action(Next);
+                step(Next);
             }
         }
     }
 
-    private static IEnumerable<EndAction> DueActions(int savedBefore)
+    private static IEnumerable<EndStep> DueSteps()
     {
         if (RateUsDialog.CanShow())
         {
             yield return next => SceneMgr.AddTopNode<RateUsDialog>(RateUsDialog.Path)!.closeCall = next;
         }
 
-        if (PigBankDialog.CanShow())
+        foreach (var feature in FeatureCatalogue.Of<IAfterWinStep>().OrderBy(feature => feature.EndTurn))
         {
-            yield return next => SceneMgr.AddTopNode<EndPigBankDialog>(EndPigBankDialog.Path)!.Show(savedBefore, next);
+            if (feature.AfterWin() is { } step)
+            {
+                yield return step;
+            }
         }
 
         if (VictoryGetAdBox.TryShow())

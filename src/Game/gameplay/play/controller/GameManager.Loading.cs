@@ -144,6 +144,8 @@ public sealed partial class GameManager
 
         ClearGame();
         CloseTutorial();
+        var result = Result(LoseReason.None);
+        FeatureCatalogue.Each<ILevelOutcome>(feature => feature.OnLevelEnded(result));
         DispatcherMgr.Emit(GameEvents.GameEnded);
     }
 

@@ -41,15 +41,15 @@ public sealed partial class GameManager
             DispatcherMgr.Emit(GameEvents.GameWin, 0f, ShareOfTimeLeft);
         }
 
-        RecordPassedLevel();
+        bool isNewlyPassed = RecordPassedLevel();
         GrantStars((int)(StarBonusShare * StarCount));
-        var savedBefore = PigBankData.instance.SaveForWin();
         DB.Track.ConsecutiveVictory++;
         GameTimeTriggerMono.I.UpdateGameTime();
         LogEvent.I.Level_Victory(GameLevel.LevelInitialCubeCount, GameLevel.TotalCubeCount);
         LogEvent.I.AF_LevelWin(CurrentLevel);
-        SetWinAlerts(timeStars, savedBefore);
-        BattlePassManager.Instance.AddKey();
+        SetWinAlerts(timeStars);
+        var result = Result(LoseReason.None, isNewlyPassed);
+        FeatureCatalogue.Each<ILevelOutcome>(feature => feature.OnLevelWon(result));
 
         // The save may go only once the win is on the disk.
         SettingsStore.Commit();
@@ -67,6 +67,8 @@ public sealed partial class GameManager
         LogEvent.I.Level_Fail(
             Collector.FreeSlots, GameLevel.LevelInitialCubeCount, GameLevel.TotalCubeCount, reason == LoseReason.TimeOut);
         GameLevel.LevelSaver.ClearSave();
+        var result = Result(reason);
+        FeatureCatalogue.Each<ILevelOutcome>(feature => feature.OnLevelLost(result));
         OnFailureShow(reason);
         SceneMgr.AddTopNode<FailureControl>(FailureControl.Path);
         Logs.Game.Info("Lose {0}", reason);
@@ -123,8 +125,14 @@ public sealed partial class GameManager
     private void GiveUp(bool manual)
     {
         DB.Track.ConsecutiveVictory = 0;
-        OnGameLose(manual ? LoseReason.None : DifficultyCtrl.Instance.LoseReason);
+        var reason = manual ? LoseReason.None : DifficultyCtrl.Instance.LoseReason;
+        OnGameLose(reason);
+        var result = Result(reason);
+        FeatureCatalogue.Each<ILevelOutcome>(feature => feature.OnLevelGivenUp(result));
     }
+
+    private LevelResult Result(LoseReason reason, bool isNewlyPassed = false) =>
+        new(CurrentLevel, StarCount, ShareOfTimeLeft, reason, DB.Track.ConsecutiveVictory, isNewlyPassed);
 
     private void OnGameLose(LoseReason reason)
     {
@@ -136,16 +144,20 @@ public sealed partial class GameManager
 
     private void ReportRevive() => WinStreakDifficultyCtrl.Instance.ReviveAddScore(ModelPercent);
 
-    private void RecordPassedLevel()
+    /// <summary>Raises the highest passed level; true when this level had not been passed before.</summary>
+    private bool RecordPassedLevel()
     {
-        if (CurrentLevel > DB.UseData.MaxPassedLevel)
+        if (CurrentLevel <= DB.UseData.MaxPassedLevel)
         {
-            DB.UseData.MaxPassedLevel = CurrentLevel;
-            GrantStars(StarCount);
+            return false;
         }
+
+        DB.UseData.MaxPassedLevel = CurrentLevel;
+        GrantStars(StarCount);
+        return true;
     }
 
-    private void SetWinAlerts(int timeStars, int savedBefore)
+    private void SetWinAlerts(int timeStars)
     {
         _timeStarsAlert = TimeManager.Instance.SetupAlert(
             TimeStarsDelay, () => DispatcherMgr.Emit(GameEvents.GameWinLeftTimeExchangeToStar, StarCount, timeStars, Timer));
@@ -153,7 +165,7 @@ public sealed partial class GameManager
         {
             LayerManager.Instance.SetLayerVisible(LayerEnum.GamePlay, false);
             ClearGame();
-            EndChain.Run(savedBefore);
+            EndChain.Run();
         });
     }
 

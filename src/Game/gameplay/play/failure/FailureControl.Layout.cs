@@ -10,11 +10,8 @@ public sealed partial class FailureControl
     private static SceneObject Layout() => Kit.Dialog<FailureControl>((d, dialog) =>
     {
         d.pDialog = dialog;
-        return Kit.Column(
-            GoldControl.Pill(),
-            d.Offers(),
-            d._consecutiveFailBanner = ConsecutiveFailBanner.Layout(dialog).Hidden(),
-            d._battlePassBanner = BattlePassActivaceBanner.Layout());
+        d._banners = new BannerSlot(ResultScreen.Failure, dialog);
+        return Kit.Column([GoldControl.Pill(), d.Offers(), .. d._banners.Banners]);
     });
 
     private SceneObject Offers()

@@ -12,8 +12,7 @@ public sealed partial class FailureControl : Component
     private DialogShow pDialog = null!;
     private SceneObject tfCloseBtn = null!;
     private Label _reason = null!;
-    private SceneObject _consecutiveFailBanner = null!;
-    private SceneObject _battlePassBanner = null!;
+    private BannerSlot _banners = null!;
     private SceneObject _activityTip = null!;
     private ResultActivityInfoContent _activityInfoContent = null!;
     private bool _isPopFailGift;
@@ -53,9 +52,7 @@ public sealed partial class FailureControl : Component
     private void ChooseBanner()
     {
         _isPopFailGift = GiftManager.Instance.IsShowConsecutiveBox();
-        bool offersPack = GiftManager.Instance.ConsecutiveFailGear > 0;
-        _consecutiveFailBanner.SetActive(offersPack);
-        _battlePassBanner.SetActive(!offersPack && BattlePassManager.Instance.ShowBanner());
+        _banners.Choose();
     }
 
     private void ShowCloseButton()

@@ -33,9 +33,11 @@ public sealed partial class VictoryControl
             PassLevelTitle(),
             Banners());
 
-    private SceneObject Banners() =>
-        Kit.Node("Banners", pNoAds = NoAdsBanner.Layout(), _battlePassActivaceBanner = BattlePassActivaceBanner.Layout())
-            .At(Bottom, 0, -104);
+    private SceneObject Banners()
+    {
+        _banners = new BannerSlot(ResultScreen.Victory, pDialog);
+        return Kit.Node("Banners", [pNoAds = NoAdsBanner.Layout(), .. _banners.Banners]).At(Bottom, 0, -104);
+    }
 
     private SceneObject PassLevelTitle() => _battlePassLevelTitle =
         Kit.Tag(Tone.Go, _battlePassLevel = Kit.Label("VictoryPassLevel", arguments: 0)).Scaled(1.3f).At(Top, 0, 340).Hidden();

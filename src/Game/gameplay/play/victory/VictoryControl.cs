@@ -25,7 +25,7 @@ public sealed partial class VictoryControl : Component
     private SceneObject hasBgNextBtn = null!;
     private SceneObject noBgNextBtn = null!;
     private NoAdsBanner pNoAds = null!;
-    private BattlePassActivaceBanner _battlePassActivaceBanner = null!;
+    private BannerSlot _banners = null!;
     private SceneObject _battlePassLevelTitle = null!;
     private Label _battlePassLevel = null!;
     private ClipPlayer _animatorShowDialog = null!;
@@ -118,11 +118,7 @@ public sealed partial class VictoryControl : Component
 
     private void ChooseBanner()
     {
-        if (BattlePassManager.Instance.ShowBanner() && int.IsEvenInteger(PassedLevel))
-        {
-            _battlePassActivaceBanner.Object.SetActive(true);
-        }
-        else
+        if (!_banners.Choose())
         {
             pNoAds.ShowAdsBanner();
         }

@@ -5,8 +5,6 @@ public sealed partial class SkinItem : Component
 {
     private const string PurchasePlace = "BuySkin";
     private const string SkinLevelTooLowText = "Language637";
-    private const string EventClosedText = "Language642";
-    private const string EventLevelTooLowText = "Language643";
 
     private Panel _framee = null!;
     private Image _image = null!;
@@ -26,8 +24,8 @@ public sealed partial class SkinItem : Component
 
     private bool IsLevelReached => PassedLevel >= _gameSkin.Level;
 
-    private bool IsPaidByPass => BattlePassManager.Instance is { IsActivityOpen: true } pass
-        && pass.CheckHasRewardInThisIssue(_gameSkin.SkinType, _gameSkin.SkinId);
+    /// <summary>The feature that hands out this skin, when one does.</summary>
+    private ISkinSource? Source => FeatureCatalogue.Of<ISkinSource>().FirstOrDefault(source => source.SkinWay == _gameSkin.GetWay);
 
     public void SetInfo(GameSkinRow skin)
     {
@@ -80,22 +78,6 @@ public sealed partial class SkinItem : Component
         }
     }
 
-    private static void OpenPass()
-    {
-        if (PassedLevel < ConfigManager.Require<CommonConst>().BattlePassUnLockLevel)
-        {
-            TipView.Show(EventLevelTooLowText);
-        }
-        else if (BattlePassManager.Instance.IsActivityOpen)
-        {
-            BattlePassDialog.Open();
-        }
-        else
-        {
-            TipView.Show(EventClosedText);
-        }
-    }
-
     private void UpdateInfo(PropID part)
     {
         if (part != _gameSkin.Part)
@@ -119,13 +101,13 @@ public sealed partial class SkinItem : Component
 
     private SceneObject? WayToGet() => _gameSkin.GetWay switch
     {
+        _ when Source is { } source => source.LeadsToSkin(_gameSkin) ? _otherGetButton : _getInfo,
         SkinWays.Gold => IsLevelReached ? _goldButton : _getInfo,
         SkinWays.Ads => _adButton,
         SkinWays.PropGift or SkinWays.StoreGift => _otherGetButton,
-        SkinWays.BattlePass => IsPaidByPass ? _otherGetButton : _getInfo,
         SkinWays.StarChest or SkinWays.LevelChest => _getInfo,
 
-        // None of these events is running, so there is nowhere to lead the player.
+        // The events of these ways are not running, so there is nowhere to lead the player.
         SkinWays.StarLeague or SkinWays.CrystalLeague or SkinWays.WinStreak => _getInfo,
         _ => null,
     };
@@ -135,6 +117,12 @@ public sealed partial class SkinItem : Component
         if (!IsLevelReached)
         {
             TipView.Show(SkinLevelTooLowText);
+            return;
+        }
+
+        if (Source is { } source)
+        {
+            source.GoToSkin(_gameSkin);
             return;
         }
 
@@ -151,9 +139,6 @@ public sealed partial class SkinItem : Component
                 break;
             case SkinWays.StoreGift:
                 OpenStore();
-                break;
-            case SkinWays.BattlePass:
-                OpenPass();
                 break;
         }
     }

@@ -1,0 +1,11 @@
+namespace Orvex.Brindlecrest.LiveOps;
+
+/// <summary>The screens between a won level and its victory screen, in the order in which they follow each other.</summary>
+public enum EndTurn
+{
+    PigBank,
+
+    /// <summary>The medals, keys and crowns that the win brought the events.</summary>
+    Medals,
+    EmptyIsland,
+}

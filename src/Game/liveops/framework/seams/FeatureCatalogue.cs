@@ -1,0 +1,32 @@
+namespace Orvex.Brindlecrest.LiveOps;
+
+/// <summary>
+/// The features that take part in the moments that many share: the home screen's popups and entrances, the outcome of a
+/// level and the screens after a win, the result banners, the start-up, the skins and the rewards. Each implements only the
+/// hooks it needs; the places that hold those moments ask this list, in its order.
+/// </summary>
+public static class FeatureCatalogue
+{
+    // The order in which a won level reaches them; each moment that has an order of its own says so in its hook.
+    private static readonly List<object> All =
+    [
+        new PigBankSeams(),
+        new BattlePassSeams(),
+        new GiftSeams(),
+    ];
+
+    /// <summary>The features that implement a hook, in the catalogue's order.</summary>
+    public static IEnumerable<T> Of<T>() where T : class => All.OfType<T>();
+
+    /// <summary>Calls a hook of every feature that has it. A fault of one is logged and holds up none of the others.</summary>
+    public static void Each<T>(Action<T> call) where T : class
+    {
+        foreach (var feature in Of<T>().ToList())
+        {
+            EngineLog.Guard(() => call(feature));
+        }
+    }
+
+    /// <summary>Adds a feature at the end, for a test's fixture, as one line of the list above would.</summary>
+    internal static void Include(object feature) => All.Add(feature);
+}
