@@ -29,6 +29,8 @@ internal sealed partial class ContentRules(ContentFiles files)
         CheckSkinsAndPlayerLevels();
         CheckSchedules();
         CheckCompetitions();
+        CheckRace();
+        CheckStreakRank();
         CheckCollections();
         CheckRewards();
         CheckAccounts();

@@ -128,6 +128,15 @@ public class ContentTests
     [InlineData("AdsConst", "HintAdNum,-2,", "Expected allowances")]
     [InlineData("cf_firebase_const", "purchase_multiple,purchase_x2:2x,", "Expected multiples.ad_impression_multiple")]
     [InlineData("cf_firebase_const", "ad_total_value_multiple,ad_total_value_x2:2,", "Expected multiples.ad_total_value_multiple")]
+    [InlineData("RaceEventConst", "ActivityWinScore,5|7,\nActivityWinPlayerNum,3|2|1,", "Expected race.ActivityWinScore.Count")]
+    [InlineData("RaceEventConst", "ActivityAiCreateTime,5|2,", "Expected race.ActivityAiCreateTime")]
+    [InlineData("RaceEventReward", "1,1,1,0:150\n2,1,2,0:100", "Expected paid.All")]
+    [InlineData("RankAIPlayerName", "1,Amelia,0\n2,Amelia,0", "Expected Rows<RankAIPlayerName>().Count >=")]
+    [InlineData("WinningStreakConst", "ActivityTime,5:259200,", "Expected Enumerable.Range(0, DaysOfTheWeek)")]
+    [InlineData("WinningStreakConst", "StageCorrespondingMedal,1:1|3:2,", "Expected streak.StageCorrespondingMedal")]
+    [InlineData("WinningStreakConst", "AIScoreFixedGrowthTimeInterval,3600:600|0:1800,", "Expected segments.Count > 0")]
+    [InlineData("WinningStreakConst", "AIScoreFixedGrowthTimeInterval,3600:0|-1:1800,", "Expected segments.Values")]
+    [InlineData("WinningStreakRankingReward", "2,2,0:300,Purple", "WinningStreakRankingReward breaks rows => CountsFrom")]
     public void TheRulesCatchAFaultyRow(string file, string text, string fault) =>
         Assert.Contains(new ContentRules(new ContentFiles((file, text))).Faults(), found => found.StartsWith(fault));
 

@@ -11,15 +11,17 @@ public sealed class CommonRewardTip : LayerContent
     private SceneObject? bg;
     private SceneObject content = null!;
 
-    public static CommonRewardTip? Create(string path, List<RewardData> rewardDatas, Vector3 pos, bool flip)
+    public static CommonRewardTip? Create(
+        string path, List<RewardData> rewardDatas, Vector3 pos, bool flip, LayerEnum layer = LayerEnum.Popup)
     {
-        var tip = SceneMgr.AddTopNode<CommonRewardTip>(path);
+        var tip = SceneMgr.AddNode<CommonRewardTip>(path, layer);
         tip?.Init(rewardDatas, pos, flip);
         return tip;
     }
 
+    /// <summary>The look, for features that publish it under a path of their own.</summary>
     [Template(Path)]
-    private static SceneObject Layout() => Kit.FullScreen<CommonRewardTip>(tip =>
+    internal static SceneObject Layout() => Kit.FullScreen<CommonRewardTip>(tip =>
     {
         tip.showContent = Kit.Bubble(tip.content = Kit.Row().Gap(12));
         tip.bg = tip.showContent.Find("Face");

@@ -12,6 +12,7 @@ public static class Chests
     public const string Victories = "VictoriesActivity";
     public const string StarLeague = "StarActivityRewardBox";
     public const string CardPack = "CardPack";
+    public const string RaceRewardBox = "RaceEventRewardBox";
 
     /// <summary>The clip of a closed chest at rest.</summary>
     public const string Idle = "idle";
@@ -71,6 +72,7 @@ public static class Chests
         Publish(RegionRankNational, [("", "Gold")]),
         Publish(Victories, ByRank.Reverse().Select((colour, index) => ($"{index + 1}", colour))),
         Publish(StarLeague, ByRank.Select((colour, index) => ($"0{index + 1}", colour))),
+        Publish(RaceRewardBox, ByRank.Select((colour, index) => ($"{index + 1}", colour))),
         PublishCardBox("CardBox"),
         PublishCardBox("FestivalCardBox"),
         new(Folder + CardPack, () => Pack()),

@@ -1,0 +1,40 @@
+namespace Orvex.Brindlecrest.Tests.LiveOps;
+
+/// <summary>Opens the race in a started game with a schedule of its own and short stages.</summary>
+internal static class RaceRig
+{
+    public const int Hour = 3600;
+
+    public static RaceEventManager Race => RaceEventManager.Instance;
+
+    /// <summary>A race that began an hour ago, open for <paramref name="open"/> seconds of each day.</summary>
+    public static void Open(int target = 3, int places = 3, int open = 12 * Hour, int cool = 12 * Hour, int startedAgo = Hour)
+    {
+        var rows = ConfigManager.Require<ActivityTrailerConfig>().Rows;
+        rows[(int)ActivityType.RaceEvent] = new ActivityTrailer
+        {
+            Id = (int)ActivityType.RaceEvent,
+            UnlockLevel = 5,
+            StartTime = Clock.Now.AddSeconds(-startedAgo).ToStringFull(),
+            ContinuedTime = open,
+            CoolTime = cool,
+        };
+        HeadlessGame.SetConstant<RaceEventConst>(nameof(RaceEventConst.ActivityWinScore), new List<int> { target, target, target });
+        HeadlessGame.SetConstant<RaceEventConst>(nameof(RaceEventConst.ActivityWinPlayerNum), new List<int> { places, places, places });
+        Race.InitData();
+    }
+
+    /// <summary>The racer's next point comes at once.</summary>
+    public static void Due(int racer) => Race.RaceEventAIs[racer].nextAddSocreTime = Clock.Now.TotalSeconds();
+
+    /// <summary>Lets every racer score its points now, one a pass.</summary>
+    public static void Score(HeadlessGame game, params int[] racers)
+    {
+        foreach (int racer in racers)
+        {
+            Due(racer);
+        }
+
+        game.Wait(1.1f);
+    }
+}

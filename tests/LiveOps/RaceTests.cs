@@ -1,0 +1,94 @@
+using static Orvex.Brindlecrest.Tests.LiveOps.RaceRig;
+
+namespace Orvex.Brindlecrest.Tests.LiveOps;
+
+public sealed class RaceTests
+{
+    [Theory]
+    [InlineData(3600, 3600, -10, false)]
+    [InlineData(3600, 3600, 0, true)]
+    [InlineData(3600, 3600, 3599, true)]
+    [InlineData(3600, 3600, 3600, false)]
+    [InlineData(3600, 3600, 7200, true)]
+    [InlineData(3600, 0, 90000, true)]
+    [InlineData(0, 0, 10, false)]
+    [InlineData(0, 3600, 10, false)]
+    public void An_issue_is_open_from_its_start_for_its_time_and_a_zero_period_never_opens(
+        int open, int cool, int secondsIn, bool isOpen)
+    {
+        var origin = new DateTime(2027, 3, 10, 12, 0, 0);
+        var issue = new RaceIssue(origin, open, cool);
+        var now = origin.AddSeconds(secondsIn);
+        Assert.Equal(isOpen, issue.IsOpenBySchedule(now) && issue.Passed(now) <= open);
+    }
+
+    [Fact]
+    public void A_late_issue_is_not_begun_but_one_already_recorded_runs_to_its_end() => Sandbox.Once(game =>
+    {
+        game.Start(level: 10);
+        Open(open: 2 * Hour, cool: Hour, startedAgo: 2 * Hour - 300);
+        Assert.False(Race.IsActivityOpen());
+        Assert.Equal(-1, Race.CurrentIssues);
+
+        Open(open: 2 * Hour, cool: Hour, startedAgo: Hour);
+        Assert.True(Race.IsActivityOpen());
+        game.Skip(TimeSpan.FromSeconds(Hour - 300));
+        Assert.True(Race.IsActivityOpen());
+        Assert.InRange(Race.GetRemainingTime(false), 299, 300);
+    });
+
+    [Fact]
+    public void Racers_catch_up_point_by_point_and_a_tie_ranks_the_player_then_creation_order() => Sandbox.Once(game =>
+    {
+        game.Start(level: 10);
+        Open(target: 5, places: 2);
+        Race.IsOpenRace = true;
+        var racers = Race.RaceEventAIs;
+        Assert.Equal(4, racers.Select(racer => racer.name).Distinct().Count());
+
+        Race.AddScore();
+        Score(game, 0, 2);
+        Assert.Equal([1, 2, 3], new[] { Race.Own, racers[0], racers[2] }.Select(entry => entry.rank));
+        Assert.Equal([1, 1, 0, 1, 0], new[] { Race.Own }.Concat(racers).Select(entry => entry.score));
+
+        // Hours away: the racers' points come one a pass, until the finishers' places are taken and the player has lost.
+        Race.InitAllAIPlayerAddScoreTime();
+        game.Skip(TimeSpan.FromHours(6));
+        game.Wait(1.1f);
+        Assert.Equal([1, 2], racers.Where(racer => racer.score == 5).Select(racer => racer.rank).Order());
+        Assert.Equal(2, racers.Count(racer => racer.score < 5));
+        Assert.Equal((StageEndType.Lose, 5), (Race.CurrentStageEndType, Race.Own.rank));
+    });
+
+    [Fact]
+    public void A_finish_keeps_its_reward_when_the_issue_closes_and_a_new_issue_starts_clean() => Sandbox.Once(game =>
+    {
+        game.Start(level: 10);
+        Open(target: 2, places: 3, open: 2 * Hour, cool: Hour);
+        Race.IsOpenRace = true;
+        Race.AddScore();
+        Race.AddScore();
+        Assert.Equal((StageEndType.NextStage, 1), (Race.CurrentStageEndType, Race.Own.rank));
+
+        game.Skip(TimeSpan.FromSeconds(Hour + 10));
+        game.Wait(1.1f);
+        Assert.Equal(StageEndType.NextStage, Race.CurrentStageEndType);
+
+        game.Skip(TimeSpan.FromHours(2));
+        Assert.True(Race.IsActivityOpen());
+        Assert.Equal((StageEndType.None, 1, 0), (Race.CurrentStageEndType, Race.CurrentStage, Race.Own.score));
+        Race.IsOpenRace = true;
+        Race.AddScore();
+        Assert.Equal(1, Race.Own.score);
+    });
+
+    [Fact]
+    public void The_average_level_time_starts_from_the_base_and_halves_towards_each_win() => Sandbox.Once(game =>
+    {
+        game.Start(level: 10);
+        Open();
+        Assert.Equal(180, Race.PassLevelAverageTime);
+        Race.PassLevelAverageTime = 60;
+        Assert.Equal(120, Race.PassLevelAverageTime);
+    });
+}
