@@ -4,24 +4,6 @@ namespace Orvex.Brindlecrest.Tests.LiveOps;
 
 public sealed class RaceTests
 {
-    [Theory]
-    [InlineData(3600, 3600, -10, false)]
-    [InlineData(3600, 3600, 0, true)]
-    [InlineData(3600, 3600, 3599, true)]
-    [InlineData(3600, 3600, 3600, false)]
-    [InlineData(3600, 3600, 7200, true)]
-    [InlineData(3600, 0, 90000, true)]
-    [InlineData(0, 0, 10, false)]
-    [InlineData(0, 3600, 10, false)]
-    public void An_issue_is_open_from_its_start_for_its_time_and_a_zero_period_never_opens(
-        int open, int cool, int secondsIn, bool isOpen)
-    {
-        var origin = new DateTime(2027, 3, 10, 12, 0, 0);
-        var issue = new RaceIssue(origin, open, cool);
-        var now = origin.AddSeconds(secondsIn);
-        Assert.Equal(isOpen, issue.IsOpenBySchedule(now) && issue.Passed(now) <= open);
-    }
-
     [Fact]
     public void A_late_issue_is_not_begun_but_one_already_recorded_runs_to_its_end() => Sandbox.Once(game =>
     {

@@ -5,7 +5,7 @@ namespace Orvex.Brindlecrest.LiveOps;
 /// wins and for each racer's scheduled moment. The first finishers of a stage are paid by place. Its state is the player's
 /// <see cref="RaceEventData"/>; only the stage's end type and the racers' paces live in memory.
 /// </summary>
-public sealed partial class RaceEventManager : MonoSingleton<RaceEventManager>
+public sealed partial class RaceEventManager : MonoSingleton<RaceEventManager>, IScheduledActivity
 {
     public const int NeedAiCount = 4;
     public const int StageCount = 3;
@@ -18,7 +18,7 @@ public sealed partial class RaceEventManager : MonoSingleton<RaceEventManager>
 
     private ActivityTrailer? _schedule;
     private RaceEventConst? _const;
-    private RaceIssue _issue;
+    private DateTime _origin;
     private int _currentStageWinPlayerNumber;
     private bool _isStageComplete;
     private bool _isTicking;
@@ -88,9 +88,11 @@ public sealed partial class RaceEventManager : MonoSingleton<RaceEventManager>
         set => Data.PassLevelAverageTime = (PassLevelAverageTime + value) * 0.5f;
     }
 
-    private static RaceEventData Data => DB.RaceEventData;
+    public ActivityType Type => ActivityType.RaceEvent;
 
-    private static DateTime Now => Clock.Now;
+    private int Period => _schedule is null ? 0 : ActivitySchedule.PeriodOf(_schedule);
+
+    private static RaceEventData Data => DB.RaceEventData;
 
     /// <summary>The device's local wall clock in seconds, the scale of the racers' moments.</summary>
     private static long NowSeconds => Clock.Now.TotalSeconds();
@@ -106,8 +108,7 @@ public sealed partial class RaceEventManager : MonoSingleton<RaceEventManager>
         Own.id = RaceAIPlayer.PlayerId;
         if (_schedule is not null)
         {
-            var origin = TimeUtils.GetDateTimeByString(_schedule.StartTime, TimeUtils.TimeFormatFull, isLocal: true);
-            _issue = new RaceIssue(origin, _schedule.ContinuedTime, _schedule.CoolTime);
+            _origin = ActivitySchedule.ParseStart(_schedule);
         }
 
         _currentStageWinPlayerNumber = 0;
@@ -132,12 +133,12 @@ public sealed partial class RaceEventManager : MonoSingleton<RaceEventManager>
             return false;
         }
 
-        if (!_issue.IsOpenBySchedule(Now) || _issue.Passed(Now) > ContinuedTime)
+        if (!ActivitySchedule.ParseActivityTime(_schedule, out _, out _, out _)
+            || !ActivitySchedule.WholeSecondIssue(_origin, Period, out int issue, out int passed) || passed > ContinuedTime)
         {
             return false;
         }
 
-        int issue = _issue.Number(Now);
         if (issue != CurrentIssues && GetRemainingTime(false) < CloseDoorTime)
         {
             return false;
@@ -167,18 +168,21 @@ public sealed partial class RaceEventManager : MonoSingleton<RaceEventManager>
         return isOpen;
     }
 
-    public bool CheckIssuesSame() => _issue.Number(Now) == CurrentIssues;
+    public bool CheckIssuesSame() => IssueNow() == CurrentIssues;
+
+    public bool IsActivityOpenNow() => IsActivityOpen();
+
+    public float GetActivityLeftSeconds() => GetRemainingTime(false);
 
     /// <summary>Seconds left in the open window; in preview, before the door closes to new issues.</summary>
     public float GetRemainingTime(bool isPreview)
     {
-        if (!_issue.IsValid)
+        if (!ActivitySchedule.WholeSecondIssue(_origin, Period, out _, out int passed))
         {
             return 0;
         }
 
-        long left = ContinuedTime - _issue.Passed(Now) - (isPreview ? CloseDoorTime : 0);
-        return Math.Max(left, 0);
+        return Math.Max(ContinuedTime - passed - (isPreview ? CloseDoorTime : 0), 0);
     }
 
     /// <summary>A won level: one point, and at the target a place among the finishers.</summary>
@@ -221,6 +225,8 @@ public sealed partial class RaceEventManager : MonoSingleton<RaceEventManager>
 
     public void UpdateUserName() => Own.name = DB.Account.GetName();
 
+    private int IssueNow() => ActivitySchedule.WholeSecondIssue(_origin, Period, out int issue, out _) ? issue : CurrentIssues;
+
     private static int StageValue(List<int> values, int stage) => stage >= 1 && values.Count >= stage ? values[stage - 1] : MissingStageValue;
 
     private int GetStageWinScore(int stage) => StageValue(_const?.ActivityWinScore ?? [], stage);
@@ -240,7 +246,7 @@ public sealed partial class RaceEventManager : MonoSingleton<RaceEventManager>
     {
         if (!CheckIssuesSame())
         {
-            BeginIssue(_issue.Number(Now));
+            BeginIssue(IssueNow());
         }
 
         CreateAIPlayer(CurrentStage);

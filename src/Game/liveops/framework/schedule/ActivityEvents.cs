@@ -5,5 +5,6 @@ public static class ActivityEvents
 {
     public static IEnumerable<IScheduledActivity> All =>
     [
+        RaceEventManager.Instance,
     ];
 }

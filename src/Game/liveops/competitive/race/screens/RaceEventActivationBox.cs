@@ -39,7 +39,7 @@ public sealed partial class RaceEventActivationBox : PopupContent
         _timeRoot.SetActive(!isPreview);
         if (!isPreview)
         {
-            RaceLook.CountDown(_time, Race.GetRemainingTime(false), ClickClose);
+            ActivityTimeShow.On(_time, Race.GetRemainingTime(false), ClickClose);
         }
 
         _Open();

@@ -66,7 +66,7 @@ public sealed partial class RaceEventDialog : PopupContent
     {
         _title.SetLKey("RaceStage", Race.CurrentStage, RaceEventManager.StageCount);
         ShowRaceInfo(Race.CurrentStageEndType);
-        RaceLook.CountDown(_time, Race.GetRemainingTime(false));
+        ActivityTimeShow.On(_time, Race.GetRemainingTime(false));
         for (int i = 0; i < _rewardBoxes.Count; i++)
         {
             _rewardBoxes[i].Object.Parent!.SetActive(i < Race.CurrentStageWinPlayerMaxNumber);

@@ -1,17 +1,15 @@
 namespace Orvex.Brindlecrest.LiveOps;
 
 /// <summary>The home screen's way into the race: its time left and, while racing, the player's place.</summary>
-public sealed class RaceEventEntrance : Component
+public sealed class RaceEventEntrance : ActivityButtonRefreshBase
 {
+    public const string Path = "Prefabs/Activity/RaceEvent/Default/RaceEventEntrance";
+
     private Label _time = null!;
     private Label _rank = null!;
     private SceneObject _rankBadge = null!;
 
     private static RaceEventManager Race => RaceEventManager.Instance;
-
-    public static RaceEventEntrance Layout() => Kit.Widget<RaceEventEntrance>(entrance =>
-        Kit.Entrance(Kit.Picture(RaceLook.Icon), entrance._time = Kit.Label()).Named("RaceEntrance").OnClick(Open)
-            .With(entrance._rankBadge = Kit.Badge(entrance._rank = Kit.Label())));
 
     /// <summary>A step of the home popups: the activation box once an issue, or a stage's pending result.</summary>
     public static void AutoEject(Action completed)
@@ -56,23 +54,30 @@ public sealed class RaceEventEntrance : Component
         }
     }
 
-    public void Init()
+    public override bool IsShow() => Race.InitAndCheck();
+
+    public override void RefreshState()
     {
-        bool isOpen = Race.InitAndCheck();
-        Object.SetActive(isOpen);
-        if (!isOpen)
+        if (IsShow())
         {
-            return;
+            ActivityTimeShow.On(_time, (int)Race.GetRemainingTime(false), RefreshState);
+            ShowRank();
+            Race.ClearNewAddScore();
         }
 
-        RaceLook.CountDown(_time, (int)Race.GetRemainingTime(false), Init);
-        ShowRank();
-        Race.ClearNewAddScore();
+        OnRefreshState?.Invoke();
     }
 
-    protected override void OnCreated() => this.Listen(GameEvents.RacePlayerInfoChange, OnPlayerInfoChange);
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        this.Listen(GameEvents.RacePlayerInfoChange, OnPlayerInfoChange);
+    }
 
-    protected override void OnEnabled() => Init();
+    [Template(Path)]
+    private static RaceEventEntrance Layout() => Kit.Widget<RaceEventEntrance>(entrance =>
+        Kit.Entrance(Kit.Picture(RaceLook.Icon), entrance._time = Kit.Label()).Named("RaceEntrance").OnClick(Open)
+            .With(entrance._rankBadge = Kit.Badge(entrance._rank = Kit.Label())));
 
     private void OnPlayerInfoChange(RacePlayerInfo info)
     {

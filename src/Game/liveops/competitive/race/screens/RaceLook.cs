@@ -3,15 +3,13 @@ namespace Orvex.Brindlecrest.LiveOps;
 /// <summary>What the race's screens share: pictures, the look of each paid place, and the countdown.</summary>
 public static class RaceLook
 {
-    public const string Icon = "Sprites/Race/Icon";
-    public const string Image = "Sprites/Race/Image";
+    public const string Icon = "Sprites/Activity/RaceEvent/Icon";
+    public const string Image = "Sprites/Activity/RaceEvent/Image";
     public const string Car = "Sprites/Race/Car";
     public const string Flag = "Sprites/Race/Flag";
 
     /// <summary>The chest that a paid place opens, with one skin a place.</summary>
     public const string RewardBox = Chests.RaceRewardBox;
-
-    private const string DaysAndHours = "Language371";
 
     /// <summary>The colour of a place's text, by place − 1; later places take the last.</summary>
     public static IReadOnlyList<Tone> RankTones { get; } = [Tone.Gold, Tone.Calm, Tone.Stop];
@@ -20,11 +18,4 @@ public static class RaceLook
     public static string PlaceSprite(int place) => $"Sprites/Common/Place{Math.Clamp(place, 1, 3)}";
 
     public static Tone RankTone(int place) => RankTones[Math.Clamp(place, 1, RankTones.Count) - 1];
-
-    /// <summary>Counts the label down over the seconds given, by the device's clock.</summary>
-    public static void CountDown(Label label, float seconds, Action? ended = null) =>
-        label.Object.GetOrAdd<DeadlineLabel>().CountTo(Clock.UtcNow.TotalSeconds() + (long)seconds, Format, ended);
-
-    private static string Format(int seconds) =>
-        TimeUtils.GetTimeStringBySeconds(seconds, LanguageManager.Instance.GetLanguageDataByKey(DaysAndHours) ?? new());
 }
