@@ -20,8 +20,9 @@ const string Help = """
           and ends with the sum of what they found and the command that replays each seed that found something.
 
       bench
-          Measures frame time against a bare loop, logic time, allocation, the growth of a tap's cost with the
-          board, start-up time and memory, in the real renderer at canvas size, and prints a table and a JSON line.
+          Measures frame time in turns against a naive loop and a strong floor, every shipped level's frame, logic
+          time, allocation, the growth of a tap's cost with the board, start-up time and memory, in the real renderer
+          at canvas size, and prints a table with the spread of the rounds and a JSON line.
 
       guide [--levels N] --data-dir DIR
           Opens the game in its real window and has the careful bot play on until level N (1 unless given) is won,

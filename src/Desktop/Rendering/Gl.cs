@@ -12,6 +12,7 @@ internal static unsafe partial class Gl
     public const int StencilBuffer = 0x0400;
     public const int ColorBuffer = 0x4000;
     public const int Clockwise = 0x0900;
+    public const int CounterClockwise = 0x0901;
     public const int StencilTest = 0x0B90;
     public const int UnsignedByte = 0x1401;
     public const int Float = 0x1406;

@@ -3,13 +3,13 @@ using System.Runtime.InteropServices;
 namespace Orvex.Brindlecrest.Desktop;
 
 /// <summary>What one camera sees, in drawing order, with models that can share a draw call side by side.</summary>
-internal sealed class ModelQueue
+/// <param name="sliceDepth">
+/// Solid models go front to back in slices this deep, and by batch within a slice. Finer slices save hidden pixels,
+/// coarser ones save draw calls.
+/// </param>
+internal sealed class ModelQueue(float sliceDepth = ModelQueue.SliceDepth)
 {
-    /// <summary>
-    /// Solid models go front to back in slices this deep, and by picture within a slice. Finer slices save hidden
-    /// pixels, coarser ones save draw calls.
-    /// </summary>
-    private const float SliceDepth = 3;
+    public const float SliceDepth = 3;
 
     private readonly List<Entry> _entries = [];
     private readonly List<(Order Order, int Entry)> _order = [];
@@ -19,13 +19,15 @@ internal sealed class ModelQueue
 
     public ModelBatch BatchAt(int index) => _entries[_order[index].Entry].Batch;
 
-    public void Gather(Camera camera)
+    public void Gather(Camera camera) => Gather(camera, MeshRenderer.Shown);
+
+    public void Gather(Camera camera, ReadOnlySpan<MeshRenderer> renderers)
     {
         _entries.Clear();
         _order.Clear();
         _instances.Clear();
         var view = camera.WorldToView;
-        foreach (var renderer in MeshRenderer.Shown)
+        foreach (var renderer in renderers)
         {
             if (renderer.Mesh is { } mesh && camera.Sees(renderer.Object))
             {
@@ -48,16 +50,20 @@ internal sealed class ModelQueue
     {
         var batch = ModelBatch.Of(mesh, material);
         var depth = modelToView.M43;
-        var rank = batch.Pass == ModelPass.Solid ? MathF.Floor(depth / SliceDepth) : -depth;
-        _order.Add((new Order(batch.Pass, rank, batch.GetHashCode()), _entries.Count));
+        var rank = batch.Pass == ModelPass.Solid ? MathF.Floor(depth / sliceDepth) : -depth;
+        _order.Add((new Order(batch.Pass, rank, batch.GetHashCode(), depth), _entries.Count));
         _entries.Add(new Entry(batch, ModelInstance.Of(material, modelToView)));
     }
 
     private readonly record struct Entry(ModelBatch Batch, ModelInstance Instance);
 
-    private readonly record struct Order(ModelPass Pass, float Rank, int Batch)
+    /// <summary>Within a batch, too, the nearest model goes first, which costs no draw call.</summary>
+    private readonly record struct Order(ModelPass Pass, float Rank, int Batch, float Depth)
     {
         public static int Compare(Order a, Order b) =>
-            a.Pass != b.Pass ? a.Pass - b.Pass : a.Rank != b.Rank ? a.Rank.CompareTo(b.Rank) : a.Batch.CompareTo(b.Batch);
+            a.Pass != b.Pass ? a.Pass - b.Pass
+            : a.Rank != b.Rank ? a.Rank.CompareTo(b.Rank)
+            : a.Batch != b.Batch ? a.Batch.CompareTo(b.Batch)
+            : a.Depth.CompareTo(b.Depth);
     }
 }

@@ -29,7 +29,20 @@ public sealed class Renderer
 
     public void Draw(DrawList list, Viewport viewport)
     {
+        Prepare(list, viewport);
+        Submit(viewport);
+    }
+
+    /// <summary>The work of a frame before the graphics card is asked for anything: batching shapes and sorting models.</summary>
+    public void Prepare(DrawList list, Viewport viewport)
+    {
         _batcher.Build(list, viewport.Scale);
+        _scene.Gather();
+    }
+
+    /// <summary>Hands the frame that <see cref="Prepare"/> made to the graphics card.</summary>
+    public void Submit(Viewport viewport)
+    {
         _vertices.Upload(_batcher.Vertices);
         ClearWindow();
         Rlgl.Viewport(viewport.X, viewport.Y, viewport.Width, viewport.Height);

@@ -11,7 +11,8 @@ internal sealed class SceneRenderer
     private readonly ShaderProgram _covered = new("model.vert", "model.frag", "COVERED");
     private readonly VertexBuffer<ModelInstance> _instances = new(4, 4, 4, 4, 4, 4, 4);
     private readonly Dictionary<Mesh, MeshBuffers> _meshes = [];
-    private readonly ModelQueue _queue = new();
+    private readonly List<(Camera Camera, ModelQueue Queue)> _views = [];
+    private readonly List<ModelQueue> _queues = [];
     private readonly TextureCache _textures;
 
     public SceneRenderer(TextureCache textures)
@@ -23,33 +24,55 @@ internal sealed class SceneRenderer
         Gl.FrontFace(Gl.Clockwise);
     }
 
-    public void Draw()
+    /// <summary>Sorts what each camera sees, for the next <see cref="Draw"/>.</summary>
+    public void Gather()
     {
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableBackfaceCulling();
+        _views.Clear();
         foreach (var camera in Camera.Shown)
         {
-            _queue.Gather(camera);
-            if (!_queue.Instances.IsEmpty)
+            if (_queues.Count == _views.Count)
             {
-                DrawQueue(camera);
+                _queues.Add(new ModelQueue());
+            }
+
+            var queue = _queues[_views.Count];
+            queue.Gather(camera);
+            if (!queue.Instances.IsEmpty)
+            {
+                _views.Add((camera, queue));
             }
         }
     }
 
-    private void DrawQueue(Camera camera)
+    public void Draw()
+    {
+        foreach (var (camera, queue) in _views)
+        {
+            Draw(camera, queue);
+        }
+    }
+
+    /// <summary>Draws a queue that was gathered elsewhere.</summary>
+    public void Draw(Camera camera, ModelQueue queue)
+    {
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        DrawQueue(camera, queue);
+    }
+
+    private void DrawQueue(Camera camera, ModelQueue queue)
     {
         Gl.Clear(Gl.DepthBuffer | Gl.StencilBuffer);
-        _instances.Upload(_queue.Instances);
+        _instances.Upload(queue.Instances);
         Prepare(_plain, camera);
         Prepare(_covered, camera);
 
         ModelBatch? previous = null;
-        for (int first = 0, end; first < _queue.Instances.Length; first = end)
+        for (int first = 0, end; first < queue.Instances.Length; first = end)
         {
-            var batch = _queue.BatchAt(first);
+            var batch = queue.BatchAt(first);
             end = first + 1;
-            while (end < _queue.Instances.Length && _queue.BatchAt(end) == batch)
+            while (end < queue.Instances.Length && queue.BatchAt(end) == batch)
             {
                 end++;
             }

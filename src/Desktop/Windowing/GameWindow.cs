@@ -56,9 +56,19 @@ public sealed class GameWindow : IDisposable
     /// <summary>Draws the game as it stands.</summary>
     public void Draw()
     {
-        GameLoop.Draw(_drawList);
-        _renderer.Draw(_drawList, Viewport);
+        Prepare();
+        Submit();
     }
+
+    /// <summary>The part of <see cref="Draw"/> that runs on the processor alone.</summary>
+    public void Prepare()
+    {
+        GameLoop.Draw(_drawList);
+        _renderer.Prepare(_drawList, Viewport);
+    }
+
+    /// <summary>The part of <see cref="Draw"/> that the graphics driver does, after <see cref="Prepare"/>.</summary>
+    public void Submit() => _renderer.Submit(Viewport);
 
     public void Present() => Raylib.SwapScreenBuffer();
 

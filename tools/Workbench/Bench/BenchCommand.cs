@@ -7,7 +7,8 @@ namespace Orvex.Brindlecrest.Workbench;
 
 /// <summary>
 /// Measures the game against its budgets. Each measurement runs in a process of its own, so that none pays for what
-/// another loaded, and the figures end up in a table and on one line of JSON.
+/// another loaded; what is compared runs in turns within one, so that the machine's load falls on both sides alike. The
+/// figures end up in a table and on one line of JSON.
 /// </summary>
 internal static class BenchCommand
 {
@@ -17,7 +18,7 @@ internal static class BenchCommand
     private static readonly OrderedDictionary<string, Action<BenchReport, string[]>> Parts = new()
     {
         [FrameBench.Name] = (report, _) => FrameBench.Measure(report),
-        [BareLoop.Name] = (report, _) => BareLoop.Measure(report),
+        [LevelSweep.Name] = (report, _) => LevelSweep.Measure(report),
         [TapBench.Name] = (report, _) => TapBench.Measure(report),
         [HeapBench.Name] = (report, _) => HeapBench.Measure(report),
         [StartBench.Name] = StartBench.Measure,
@@ -25,13 +26,22 @@ internal static class BenchCommand
 
     private static readonly TimeSpan TimeLimit = TimeSpan.FromMinutes(8);
 
+    /// <summary>A frame at sixty frames a second.</summary>
+    private const double FrameBudgetMs = 1000 / 60.0;
+
+    /// <summary>Figures without a budget are shown for what they tell.</summary>
     private static readonly Figure[] Figures =
     [
-        new("frame_ratio", "level frame over a bare loop's", 1.0, "", "F2"),
-        new("logic_ms", "level frame without drawing", 0.5, "ms", "F3"),
-        new("alloc_bytes", "allocation a frame, level and home", 0, "B", "F0"),
+        new("frame_ratio", "box frame over the naive peer's", 0.5, "", "F3"),
+        new("floor_ratio", "box frame over the strong floor's", 1.25, "", "F3"),
+        new("slowest_level_ms", "slowest shipped level's frame", FrameBudgetMs, "ms", "F2"),
+        new("box_over_level1", "box frame over level 1's", 2, "", "F2"),
+        new("logic_ms", "box frame without the driver", 0.5, "ms", "F3"),
+        new("alloc_bytes", "allocation a frame, median", 0, "B", "F0"),
+        new("alloc_mean_bytes", "allocation a frame, mean", double.NaN, "B", "F0"),
+        new("alloc_max_bytes", "allocation in the largest frame", double.NaN, "B", "F0"),
         new("tap_growth", "tap on 16^3 over 8^3", 10, "", "F2"),
-        new("start_ms", "process start to a usable home", 4000, "ms", "F0"),
+        new("start_ms", "process start to a usable home", 1500, "ms", "F0"),
         new("rss_mb", "resident memory, software GL", 450, "MB", "F0"),
         new("heap_growth", "heap at level 120 over level 20", 1.1, "", "F3"),
     ];
@@ -52,16 +62,11 @@ internal static class BenchCommand
             details.AddRange(notes);
         }
 
-        if (measured.Remove(FrameBench.LevelFrameFigure, out var level) && measured.Remove(BareLoop.BareFrameFigure, out var bare))
-        {
-            measured["frame_ratio"] = level / bare;
-        }
-
         Console.WriteLine($"{"figure",-12} {"what",-36} {"measured",12} {"budget",10}  ");
         foreach (var figure in Figures)
         {
             var value = measured.GetValueOrDefault(figure.Key, double.NaN);
-            var verdict = double.IsNaN(value) ? "missing" : value <= figure.Budget ? "ok" : "OVER";
+            var verdict = double.IsNaN(value) ? "missing" : double.IsNaN(figure.Budget) ? "" : value <= figure.Budget ? "ok" : "OVER";
             Console.WriteLine(
                 $"{figure.Key,-12} {figure.What,-36} {Show(value, figure),12} {Show(figure.Budget, figure),10}  {verdict}");
         }

@@ -4,53 +4,77 @@ using Orvex.Brindlecrest.Desktop;
 namespace Orvex.Brindlecrest.Workbench;
 
 /// <summary>
-/// Frames in the real renderer at canvas size: the idle home screen, then a turning level of an 8 x 8 x 8 box with its
-/// HUD, drawn and not, and last the bare loop that the level's frame is compared with.
+/// Frames in the real renderer at canvas size: the idle home screen, then a turning 8 x 8 x 8 box with its HUD, measured
+/// in rounds against the naive peer and the strong floor drawn into the same window, and last the same level's frame
+/// without the graphics driver's part.
 /// </summary>
 internal static class FrameBench
 {
     public const string Name = "frames";
 
-    /// <summary>The median frame of the level, which the bare loop's is compared with.</summary>
-    public const string LevelFrameFigure = "level_frame_ms";
-
     public const int BoxSide = 8;
     public const int WarmUpFrames = 120;
-    public const int MeasuredFrames = 300;
+    private const int RoundCount = 10;
+    private const int FramesPerRound = 40;
+    private const int SampledFrames = 300;
     private const float DegreesPerFrame = 0.6f;
 
     /// <summary>Time enough that the level never runs out while it is measured.</summary>
     private const float LevelSeconds = 3599;
 
+    private const string Level = "level";
+    private const string Peer = "peer";
+    private const string Floor = "floor";
+
     public static void Measure(BenchReport report)
     {
         using var window = GameWindow.OpenAtCanvasSize(multisampled: false);
         using var device = new Sandbox();
-        var (levelFrame, levelCubes) = (0.0, 0);
         device.RunHere(game =>
         {
             SeasonedPlayer.Start(game);
-            var home = Frames(game, window, draw: true);
-            report.Note($"home: {home.Milliseconds:F2} ms a frame, {home.Bytes:F0} bytes");
+            var home = Sample(() => DrawnFrame(game, window));
+            report.Note($"home: {home.Milliseconds:F2} ms a frame, {home.Bytes}");
 
             EnterBox(game);
-            levelCubes = game.Level.Map.CubeCount;
-            var drawn = Frames(game, window, draw: true);
-            var logic = Frames(game, window, draw: false);
-            levelFrame = drawn.Milliseconds;
-            report.Note($"level of {levelCubes} cubes: {drawn.Milliseconds:F2} ms a frame drawn, {drawn.Bytes:F0} bytes; " +
-                $"{logic.Milliseconds:F3} ms without drawing, {logic.Bytes:F0} bytes");
+            var peer = new PeerLoop(BoxSide);
+            var floor = new StrongFloor(game.Level.Map);
+            (string, Action)[] loops =
+            [
+                (Level, () => DrawnFrame(game, window)),
+                (Peer, peer.Frame),
+                (Floor, () => FloorFrame(game, floor)),
+            ];
+            new Rounds(WarmUpFrames).Run(loops);
+            var rounds = new Rounds(FramesPerRound);
+            for (var round = 0; round < RoundCount; round++)
+            {
+                rounds.Run(loops);
+            }
+
+            var drawn = Sample(() => DrawnFrame(game, window));
+            var logic = Sample(() => LogicFrame(game, window));
+            var (frameRatio, floorRatio) = (rounds.Ratio(Level, Peer), rounds.Ratio(Level, Floor));
+            report.Note($"level of {game.Level.Map.CubeCount} cubes: {rounds.Frame(Level):F2} ms a frame; the peer's " +
+                $"{peer.CubeCount} cubes of {peer.TriangleCount} triangles {rounds.Frame(Peer):F2} ms; the floor's " +
+                $"{floor.ModelCount} models {rounds.Frame(Floor):F2} ms");
+            report.Note($"over {RoundCount} rounds of {FramesPerRound} frames: level / peer {frameRatio}, " +
+                $"level / floor {floorRatio}");
+            report.Note($"level drawn: {drawn.Bytes}; without the driver: {logic.Milliseconds:F3} ms, {logic.Bytes}");
+            report.Figure("frame_ratio", frameRatio.Median);
+            report.Figure("floor_ratio", floorRatio.Median);
             report.Figure("logic_ms", logic.Milliseconds);
-            report.Figure("alloc_bytes", Math.Max(Math.Max(home.Bytes, drawn.Bytes), logic.Bytes));
+            Allocation[] all = [home.Bytes, drawn.Bytes, logic.Bytes];
+            report.Figure("alloc_bytes", all.Max(bytes => bytes.Median));
+            report.Figure("alloc_mean_bytes", all.Max(bytes => bytes.Mean));
+            report.Figure("alloc_max_bytes", all.Max(bytes => bytes.Largest));
             report.Figure("rss_mb", Process.GetCurrentProcess().PeakWorkingSet64 / 1024.0 / 1024.0);
             game.IgnoreErrors();
         });
-
-        report.Figure(LevelFrameFigure, levelFrame);
     }
 
-    /// <summary>Makes the player's next level a generated box of the bench's size, with nothing special on it.</summary>
-    private static void EnterBox(HeadlessGame game)
+    /// <summary>Makes the player's next level a generated box of the bench's size, with nothing special on it, and enters it.</summary>
+    public static void EnterBox(HeadlessGame game)
     {
         ConfigManager.Require<LevelConfig>().Rows.Remove(DB.User.GetCurrentLevel());
         HeadlessGame.SetConstant<LevelDataConst>(nameof(LevelDataConst.RandomMapRatio), 1f);
@@ -61,37 +85,70 @@ internal static class FrameBench
             (stage.QuestionBlocks, stage.TimeBlockGroups, stage.PlayTypes) = (0, 0, 0);
         }
 
-        game.EnterLevel();
+        EnterLevel(game);
+    }
+
+    /// <summary>Enters the player's next level, with a timer that does not run out.</summary>
+    /// <inheritdoc cref="HeadlessGame.EnterLevel"/>
+    public static void EnterLevel(HeadlessGame game, params int[] shapeIds)
+    {
+        game.EnterLevel(shapeIds);
         game.Level.GameLevel.Timer = LevelSeconds;
     }
 
-    private static (double Milliseconds, double Bytes) Frames(HeadlessGame game, GameWindow window, bool draw)
+    /// <summary>A whole frame of the game: its step with the board turning, drawing and presenting.</summary>
+    public static void DrawnFrame(HeadlessGame game, GameWindow window)
+    {
+        Turn(game);
+        game.Step();
+        window.Draw();
+        window.Present();
+    }
+
+    /// <summary>The processor's part of a frame: the step, the draw list, and the renderer's batching and sorting.</summary>
+    private static void LogicFrame(HeadlessGame game, GameWindow window)
+    {
+        Turn(game);
+        game.Step();
+        window.Prepare();
+    }
+
+    private static void FloorFrame(HeadlessGame game, StrongFloor floor)
+    {
+        Turn(game);
+        floor.Frame();
+    }
+
+    private static void Turn(HeadlessGame game)
+    {
+        if (game.Level is { Playing: true } level)
+        {
+            var stage = level.CurrentCenter;
+            stage.RotateAround(stage.Parent!.Position, Vector3.UnitY, DegreesPerFrame);
+        }
+    }
+
+    private static (double Milliseconds, Allocation Bytes) Sample(Action frame)
     {
         List<double> times = [], bytes = [];
-        for (var frame = 0; frame < WarmUpFrames + MeasuredFrames; frame++)
+        for (var i = 0; i < WarmUpFrames + SampledFrames; i++)
         {
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
-            if (game.Level is { Playing: true } level)
-            {
-                var stage = level.CurrentCenter;
-                stage.RotateAround(stage.Parent!.Position, Vector3.UnitY, DegreesPerFrame);
-            }
-
-            game.Step();
-            if (draw)
-            {
-                window.Draw();
-                window.Present();
-            }
-
-            if (frame >= WarmUpFrames)
+            frame();
+            if (i >= WarmUpFrames)
             {
                 times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
                 bytes.Add(GC.GetAllocatedBytesForCurrentThread() - allocated);
             }
         }
 
-        return (Median.Of(times), Median.Of(bytes));
+        return (Median.Of(times), new Allocation(Median.Of(bytes), bytes.Average(), bytes.Max()));
+    }
+
+    /// <summary>Bytes allocated a frame: the median, which a burst does not move, with the mean and the largest frame.</summary>
+    private readonly record struct Allocation(double Median, double Mean, double Largest)
+    {
+        public override string ToString() => $"{Median:F0} bytes a frame (mean {Mean:F0}, largest {Largest:F0})";
     }
 }
