@@ -19,7 +19,8 @@ public sealed class ServiceConnection(ServiceLink link, DataService? embedded) :
     /// <exception cref="StartException">The service cannot start, or the data folder belongs to another one.</exception>
     public static async Task<ServiceConnection> OpenAsync(Options options)
     {
-        var own = new ServiceOptions(Path.Combine(options.DataFolder, EmbeddedFolder));
+        // Whoever runs the service inside their own game can only deceive themselves with a pretend login.
+        var own = new ServiceOptions(Path.Combine(options.DataFolder, EmbeddedFolder)) { AllowPretendLogins = true };
         var sharedSettings = Path.Combine(options.DataFolder, SharedSettingsFile);
         try
         {
@@ -45,8 +46,8 @@ public sealed class ServiceConnection(ServiceLink link, DataService? embedded) :
         }
 
         return File.Exists(sharedSettings)
-            ? new ServiceConnection(new ServiceLink(address, ServiceSettings.Load(sharedSettings)), null)
-            : throw new StartException($"Ask the service's operator for its settings.json, and save it as {sharedSettings}.");
+            ? new ServiceConnection(new ServiceLink(address, PlayerSettings.Load(sharedSettings)), null)
+            : throw new StartException($"Ask the service's operator for its player-settings.json, and save it as {sharedSettings}.");
     }
 
     private static async Task<ServiceConnection> StartEmbedded(ServiceOptions own, string sharedSettings)

@@ -17,10 +17,14 @@ public sealed class DataService : IAsyncDisposable, IDisposable
         Options = options;
 
         // An operator has backups to turn to; a player only wants the game to start.
+        if (options.OwnsProcess)
+        {
+            FolderRepair.RequireSoundDatabase(options);
+        }
+
         Damage = options.OwnsProcess ? [] : [.. FolderRepair.SetDamagedFilesAside(options)];
 
-        // Whoever runs the service inside their own game can only deceive themselves with a pretend login.
-        Settings = ServiceSettings.LoadOrCreate(options.DataFolder, allowPretendLogins: !options.OwnsProcess);
+        Settings = ServiceSettings.LoadOrCreate(options.DataFolder);
         _database = new Database(options.DatabaseFile);
         _host = BuildHost(options);
         _modules = Modules();
@@ -62,6 +66,7 @@ public sealed class DataService : IAsyncDisposable, IDisposable
     {
         await _host.StopAsync().ConfigureAwait(false);
         await _host.DisposeAsync().ConfigureAwait(false);
+        _modules.OfType<IDisposable>().ToList().ForEach(module => module.Dispose());
         _database.Dispose();
     }
 
@@ -70,8 +75,10 @@ public sealed class DataService : IAsyncDisposable, IDisposable
     private static WebApplication BuildHost(ServiceOptions options)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
-        builder.WebHost.UseKestrelCore().UseUrls(options.Urls);
+        builder.WebHost.UseKestrelCore().UseUrls(options.Urls)
+            .ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = RequestReading.MaxTransferBytes);
         builder.Services.AddRoutingCore();
+        builder.Services.AddSingleton<StorageFailures>();
         builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(2));
         if (options.OwnsProcess)
         {
@@ -88,10 +95,10 @@ public sealed class DataService : IAsyncDisposable, IDisposable
     /// <summary>Every part of the service, a line each. Their schema steps are ordered by version, not by this list.</summary>
     private List<IServiceModule> Modules()
     {
-        var accounts = new AccountStore(_database);
+        var accounts = new AccountStore(_database, Options.Clock);
         return
         [
-            new AccountModule(_database, accounts, Settings),
+            new AccountModule(_database, accounts, Settings, Options),
             new PlayerDataModule(_database, accounts, new RecordStore(_database), Settings, EraseAccount),
             new CommonModule(Options.Clock, Settings),
             new NoticeModule(Options, Settings, _host.Logger),

@@ -4,12 +4,34 @@ using Orvex.Brindlecrest.Service;
 var arguments = new ConfigurationBuilder().AddCommandLine(args).Build();
 if (arguments["data-dir"] is not { Length: > 0 } dataFolder)
 {
-    Console.Error.WriteLine("Usage: Brindlecrest.Service --data-dir DIR [--urls URL]");
+    Console.Error.WriteLine("Usage: Brindlecrest.Service --data-dir DIR [--urls URL] [--allow-pretend-logins true]");
     return 2;
 }
 
-await using var service = await DataService.StartAsync(
-    new ServiceOptions(dataFolder) { Urls = arguments["urls"] ?? ServiceOptions.FreeLoopbackPort, OwnsProcess = true });
-Console.WriteLine($"Serving at {service.Address}. Players need the values in {ServiceSettings.PathIn(dataFolder)}.");
-await service.WaitForShutdownAsync();
+var options = new ServiceOptions(dataFolder)
+{
+    Urls = arguments["urls"] ?? ServiceOptions.FreeLoopbackPort,
+    OwnsProcess = true,
+    AllowPretendLogins = arguments.GetValue<bool>("allow-pretend-logins"),
+};
+DataService service;
+try
+{
+    service = await DataService.StartAsync(options);
+}
+catch (InvalidDataException damage)
+{
+    Console.Error.WriteLine(damage.Message);
+    return 1;
+}
+
+await using (service)
+{
+    Console.WriteLine($"Serving at {service.Address}. Players need the values in {ServiceSettings.PlayersPathIn(dataFolder)}.");
+    Console.WriteLine(options.AllowPretendLogins
+        ? "Pretend social logins are accepted: anyone may log in as any social identity. Use this for tests only."
+        : "Social logins are refused, since this service cannot verify them; guests log in as usual.");
+    await service.WaitForShutdownAsync();
+}
+
 return 0;

@@ -1,7 +1,7 @@
 namespace Orvex.Brindlecrest.Service;
 
 /// <summary>What a game needs in order to talk to one service.</summary>
-public sealed record ServiceLink(string Address, ServiceSettings Settings)
+public sealed record ServiceLink(string Address, PlayerSettings Settings)
 {
     /// <summary>Changes when the service has begun a new database, which knows no earlier login. Empty when unknown.</summary>
     public string DatabaseId { get; init; } = "";

@@ -14,6 +14,15 @@ public sealed record ServiceOptions(string DataFolder)
     /// <summary>True when the service is the whole program: it then logs to the console and stops on Ctrl+C.</summary>
     public bool OwnsProcess { get; init; }
 
+    /// <summary>
+    /// Takes a social identity at its word. Nothing here can verify one, so only a service inside the player's own game,
+    /// where a pretend login deceives nobody but the player, turns it on.
+    /// </summary>
+    public bool AllowPretendLogins { get; init; }
+
+    /// <summary>Logins that one address may make in a minute, beyond which it is refused until the minute is over.</summary>
+    public int LoginsPerMinute { get; init; } = 30;
+
     public string DatabaseFile => Path.Combine(DataFolder, "service.db");
 
     public string NoticesFile => Path.Combine(DataFolder, "notices.json");

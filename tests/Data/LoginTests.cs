@@ -61,6 +61,36 @@ public sealed class LoginTests
     }
 
     [Fact]
+    public void AnEndedTokenIsRenewedAndTheChangeItFailedToSendArrivesWithTheNextTry()
+    {
+        using var device = new Sandbox();
+        device.Run(game =>
+        {
+            game.StartAsGuest();
+            var (first, userId) = (DB.Account.Token, DB.Account.Userid);
+            device.Clock.Advance(TimeSpan.FromDays(2));
+
+            DB.UseData.MaxPassedLevel = 7;
+            game.Wait(SyncSeconds + 25);
+
+            Assert.Equal(7, (int?)game.OnServer("UseData", "maxPassedLevel"));
+            Assert.NotEqual(first, DB.Account.Token);
+            Assert.Equal((DB.Account.Token, userId), (DataManager.I.sToken, DB.Account.Userid));
+            Assert.Equal(2, game.Requests.Count(request => request.Url == LoginCfg.ownServerUrl));
+        });
+
+        device.Run(game =>
+        {
+            game.StartData();
+            DB.UseData.MaxPassedLevel = 8;
+            game.Wait(SyncSeconds);
+
+            Assert.Equal(8, (int?)game.OnServer("UseData", "maxPassedLevel"));
+            Assert.Equal("guest", DB.Account.LoginPlatform);
+        });
+    }
+
+    [Fact]
     public void WhatAFirstStartRestoresFromTheServerIsKept()
     {
         using var device = new Sandbox();

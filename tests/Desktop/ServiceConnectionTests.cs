@@ -10,7 +10,6 @@ public class ServiceConnectionTests
     {
         using var device = new Sandbox();
         var operatorFolder = Path.Combine(device.DataFolder, "operator");
-        ServiceSettings.LoadOrCreate(operatorFolder, allowPretendLogins: false);
         await using var shared = await DataService.StartAsync(new ServiceOptions(operatorFolder));
         var player = new Options(Path.Combine(device.DataFolder, "player"), ShowHelp: false) { ServiceAddress = shared.Address };
 
@@ -19,7 +18,7 @@ public class ServiceConnectionTests
 
         Directory.CreateDirectory(player.DataFolder);
         var handedOver = Path.Combine(player.DataFolder, ServiceConnection.SharedSettingsFile);
-        File.Copy(ServiceSettings.PathIn(operatorFolder), handedOver);
+        File.Copy(ServiceSettings.PlayersPathIn(operatorFolder), handedOver);
         using (var joined = await ServiceConnection.OpenAsync(player))
         {
             Assert.Equal((shared.Address, shared.Settings.ClientSecret), (joined.Link.Address, joined.Link.Settings.ClientSecret));
@@ -31,8 +30,7 @@ public class ServiceConnectionTests
         var ownFolder = player with { DataFolder = Path.Combine(device.DataFolder, "own"), ServiceAddress = null };
         using (var embedded = await ServiceConnection.OpenAsync(ownFolder))
         {
-            Assert.True(embedded.Link.Settings.AllowPretendLogins);
-            Assert.False(shared.Settings.AllowPretendLogins);
+            Assert.NotEqual(shared.Settings.ClientSecret, embedded.Link.Settings.ClientSecret);
         }
 
         await Assert.ThrowsAsync<StartException>(() => ServiceConnection.OpenAsync(ownFolder with { ServiceAddress = shared.Address }));

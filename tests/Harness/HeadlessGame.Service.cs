@@ -8,7 +8,7 @@ public sealed partial class HeadlessGame
     private string _serviceUrl = ServiceOptions.FreeLoopbackPort;
 
     /// <summary>Where this run's service keeps its database, its notices file and its patch folder.</summary>
-    public ServiceOptions Service => new(Device.ServiceFolder) { Clock = Device.Clock, Urls = _serviceUrl };
+    public ServiceOptions Service => new(Device.ServiceFolder) { Clock = Device.Clock, Urls = _serviceUrl, AllowPretendLogins = true };
 
     /// <summary>
     /// Starts the real data service on the game's clock. Every run begins with it up; it comes back at the same address.

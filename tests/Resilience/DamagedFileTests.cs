@@ -53,9 +53,12 @@ public sealed class DamagedFileTests(DamagedFileTests.UsedFolder used) : IClassF
         File.WriteAllBytes(path, damage switch { Damage.Emptied => [], Damage.CutShort => bytes[..(bytes.Length / 3)], _ => bytes });
     }
 
-    /// <summary>Logs are never read, SQLite rebuilds its index, and a short write-ahead log is what any kill may leave.</summary>
+    /// <summary>
+    /// Logs are never read, SQLite rebuilds its index, a short write-ahead log is what any kill may leave, and the service
+    /// writes the player's settings afresh at each start.
+    /// </summary>
     private static bool CanBeNoticed(string name, Damage damage) =>
-        Path.GetExtension(name) is not (".log" or ".jsonl" or ".db-shm" or ".db-wal")
+        (Path.GetExtension(name) is not (".log" or ".jsonl" or ".db-shm" or ".db-wal") && name != "player-settings.json")
         || (name, damage) is ("settings.db-wal", Damage.Noise);
 
     private void StartWithDamaged(string file, Damage damage)

@@ -1,5 +1,3 @@
-using Orvex.Brindlecrest.Service;
-
 namespace Orvex.Brindlecrest.Tests.Service;
 
 public sealed class AccountServiceTests : ServiceRig
@@ -10,13 +8,13 @@ public sealed class AccountServiceTests : ServiceRig
         var first = (await AskForToken("device-one"))["data"]!;
         await Post((string)first["token"]!, """{"User.curlv":4}""");
         await Restart();
+        Assert.Equal("""{"User":{"curlv":4}}""", await Read((string)first["token"]!));
 
         async Task<string?> UserIdOf(string provider) =>
             (string?)(await AskForToken("device-one", provider))["data"]!["user"]!["UserId"];
         Assert.Equal((string?)first["user"]!["UserId"], await UserIdOf("guest"));
         Assert.NotEqual(await UserIdOf("guest"), await UserIdOf("google"));
         Assert.Equal("", (string?)first["user"]!["DisplayName"]);
-        Assert.Equal("""{"User":{"curlv":4}}""", await Read((string)first["token"]!));
     }
 
     [Theory]
@@ -35,8 +33,7 @@ public sealed class AccountServiceTests : ServiceRig
     [Fact]
     public async Task ASharedServiceTakesNoSocialIdentityAtItsWord()
     {
-        File.Delete(ServiceSettings.PathIn(Folder));
-        ServiceSettings.LoadOrCreate(Folder, allowPretendLogins: false);
+        Options = Options with { AllowPretendLogins = false };
         await Restart();
 
         Assert.NotEqual(1, CodeOf(await AskForToken("anyone", "facebook")));
@@ -65,23 +62,27 @@ public sealed class AccountServiceTests : ServiceRig
     [Fact]
     public async Task DeletionErasesTheAccountAndItsGuestAndShutsOutLatePosts()
     {
-        string[] tokens = [await LogIn("me", "facebook"), await LogIn("my-device"), await LogIn("stranger")];
-        await Task.WhenAll(tokens.Select(token => Post(token, """{"User.curlv":4}""")));
+        // The guest plays on the device first; the social login from the same device links the two.
+        var (guest, stranger) = (await LogIn("my-device"), await LogIn("stranger"));
+        await Task.WhenAll(new[] { guest, stranger }.Select(token => Post(token, """{"User.curlv":4}""")));
+        var social = await LogIn("me", "facebook", device: "my-device");
+        await Post(social, """{"User.curlv":4}""");
 
-        async Task<int> Delete(string key) =>
-            CodeOf(await Ask(HttpMethod.Delete, "/data", """{"GuestDeviceid":"my-device"}""", Bearer(tokens[0]), ("debug", key)));
+        async Task<int> Delete(string key, string token = "") => CodeOf(await Ask(
+            HttpMethod.Delete, "/data", """{"GuestDeviceid":"my-device"}""", Bearer(token.Length > 0 ? token : social), ("debug", key)));
         async Task<bool?> IsDeleted(string token) =>
             (bool?)(await Ask(HttpMethod.Post, "/utils/api/v1/getFBDeletion", null, Bearer(token)))["data"]?["isDelete"];
 
         Assert.NotEqual(1, await Delete("wrong"));
-        Assert.False(await IsDeleted(tokens[0]));
+        Assert.False(await IsDeleted(social));
+        Assert.Equal(1, await Delete(Running.Settings.DebugKey));
         Assert.Equal(1, await Delete(Running.Settings.DebugKey));
 
-        Assert.NotEqual(1, CodeOf(await Post(tokens[0], """{"User.curlv":5}""")));
-        Assert.True(await IsDeleted(tokens[0]));
+        Assert.NotEqual(1, CodeOf(await Post(social, """{"User.curlv":5}""")));
+        Assert.True(await IsDeleted(social));
         Assert.Null(await IsDeleted("made-up"));
         Assert.Equal("{}", await Read(await LogIn("me", "facebook")));
         Assert.Equal("{}", await Read(await LogIn("my-device")));
-        Assert.Equal("""{"User":{"curlv":4}}""", await Read(tokens[2]));
+        Assert.Equal("""{"User":{"curlv":4}}""", await Read(stranger));
     }
 }

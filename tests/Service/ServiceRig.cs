@@ -12,9 +12,17 @@ public abstract class ServiceRig : IAsyncLifetime
 
     protected DataService Running { get; private set; } = null!;
 
+    /// <summary>The service's own clock, which tests move to end tokens.</summary>
+    protected ManualClock Clock { get; } = new() { UtcNow = Now.UtcDateTime };
+
+    /// <summary>How the next start goes; the service of a player's own game, unless a test says otherwise.</summary>
+    protected ServiceOptions Options { get; set; }
+
     protected HttpClient Http { get; } = new(new SocketsHttpHandler { UseProxy = false });
 
-    public async Task InitializeAsync() => Running = await DataService.StartAsync(new(Folder) { Clock = new StoppedClock() });
+    protected ServiceRig() => Options = new(Folder) { Clock = Clock, AllowPretendLogins = true, LoginsPerMinute = 1000 };
+
+    public async Task InitializeAsync() => Running = await DataService.StartAsync(Options);
 
     public async Task DisposeAsync()
     {
@@ -45,14 +53,23 @@ public abstract class ServiceRig : IAsyncLifetime
         return JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
     }
 
-    protected Task<JsonNode> AskForToken(string identity, string provider = "guest", string? secret = null) => Ask(
+    /// <param name="device">The device's id, which a social login sends beside its identity.</param>
+    protected Task<JsonNode> AskForToken(string identity, string provider = "guest", string? secret = null, string? device = null) =>
+        Ask(
+            HttpMethod.Post,
+            "/connect/token",
+            "grant_type=external&scope=all.full_access&client_id=Brindlecrest"
+            + $"&client_secret={secret ?? Running.Settings.ClientSecret}&external_token={identity}&provider={provider}"
+            + (device is null ? "" : $"&guest_external_token={device}"));
+
+    protected Task<JsonNode> Renew(string renewalToken) => Ask(
         HttpMethod.Post,
         "/connect/token",
-        "grant_type=external&scope=all.full_access&client_id=Brindlecrest"
-        + $"&client_secret={secret ?? Running.Settings.ClientSecret}&external_token={identity}&provider={provider}");
+        "grant_type=refresh_token&scope=all.full_access&client_id=Brindlecrest"
+        + $"&client_secret={Running.Settings.ClientSecret}&refresh_token={renewalToken}");
 
-    protected async Task<string> LogIn(string identity, string provider = "guest") =>
-        (string)(await AskForToken(identity, provider))["data"]!["token"]!;
+    protected async Task<string> LogIn(string identity, string provider = "guest", string? device = null) =>
+        (string)(await AskForToken(identity, provider, device: device))["data"]!["token"]!;
 
     protected Task<JsonNode> Post(string token, string body) => Ask(HttpMethod.Post, "/data", body, Bearer(token));
 
@@ -61,9 +78,4 @@ public abstract class ServiceRig : IAsyncLifetime
         (await Ask(HttpMethod.Get, "/data", null, Bearer(token)))["data"]?.ToJsonString();
 
     protected static (string, string) Bearer(string token) => ("Authorization", "Bearer " + token);
-
-    private sealed class StoppedClock : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => Now;
-    }
 }

@@ -77,12 +77,7 @@ public static class Platform
         }
 
         string id = Guid.NewGuid().ToString("N");
-        AtomicFile.WriteAllText(path, id);
-        if (!System.OperatingSystem.IsWindows())
-        {
-            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-        }
-
+        AtomicFile.WriteOwnerOnly(path, id);
         return id;
     }
 }

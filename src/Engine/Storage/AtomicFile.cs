@@ -8,14 +8,29 @@ public static class AtomicFile
     /// <summary>Writes UTF-8 without a byte-order mark, creating missing folders.</summary>
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, Encoding.UTF8.GetBytes(text));
 
+    /// <summary>Writes a text that no other user of the machine may read, not even while it is being written.</summary>
+    public static void WriteOwnerOnly(string path, string text) =>
+        WriteAllBytes(path, Encoding.UTF8.GetBytes(text), ownerOnly: true);
+
     /// <summary>Writes the bytes, creating missing folders.</summary>
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes) => WriteAllBytes(path, bytes, ownerOnly: false);
+
+    public static void CreateFolderOf(string path) => Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+
+    private static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, bool ownerOnly)
     {
         CreateFolderOf(path);
         var draft = path + ".new";
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+        if (ownerOnly && !OperatingSystem.IsWindows())
+        {
+            File.Delete(draft);
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        }
+
         try
         {
-            using (var stream = File.Create(draft))
+            using (var stream = new FileStream(draft, options))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
@@ -28,6 +43,4 @@ public static class AtomicFile
             File.Delete(draft);
         }
     }
-
-    public static void CreateFolderOf(string path) => Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
 }

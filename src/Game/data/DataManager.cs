@@ -19,6 +19,9 @@ public sealed class DataManager : IDispatchServlet
         LogEvent.I.UserSet("LoginUser", DataCenterLoginMgr.I.LoginPlatform);
     }
 
+    /// <summary>Sends from now on with a renewed token of the same login.</summary>
+    public void TakeToken(string token) => sToken = token;
+
     public void Logout()
     {
         CLearData();
@@ -102,6 +105,7 @@ public sealed class DataManager : IDispatchServlet
         var request = HttpManager.Post(_urlHot, (_, response) =>
         {
             var reply = DataJson.TryRead<DataInfo>(response?.DataAsText);
+            RenewIfRefused(reply?.code);
             callback(reply?.code == ServerDataRootBase.Success, reply?.msg ?? "");
         });
         var members = info.data?.ToDictionary(change => EntryKey.Join(dbname, change.Key), change => change.Value);
@@ -120,10 +124,19 @@ public sealed class DataManager : IDispatchServlet
                 return;
             }
 
+            RenewIfRefused(reply.code);
             var records = reply.code == ServerDataRootBase.Success ? reply.data : null;
             var texts = records?.ToDictionary(record => record.Key, record => DataJson.Write(record.Value));
             callback(texts, $"code:{reply.code}.{reply.msg}");
         })).Send();
+
+    private static void RenewIfRefused(int? code)
+    {
+        if (code == TokenRenewal.Refused)
+        {
+            TokenRenewal.Begin();
+        }
+    }
 
     private WebRequest Authorized(WebRequest request) => request.WithHeaders(ServiceHeaders.JsonWithBearer(sToken));
 

@@ -1,16 +1,28 @@
+using System.Threading.RateLimiting;
+
 namespace Orvex.Brindlecrest.Service;
 
-/// <summary>Logging in, and asking whether an account has been deleted.</summary>
-internal sealed class AccountModule(Database database, AccountStore accounts, ServiceSettings settings) : IServiceModule
+/// <summary>Logging in, renewing a token, and asking whether an account has been deleted.</summary>
+internal sealed class AccountModule(Database database, AccountStore accounts, ServiceSettings settings, ServiceOptions options)
+    : IServiceModule, IDisposable
 {
     private const string ClientId = "Brindlecrest";
-    private const string GrantType = "external";
+    private const string LoginGrant = "external";
+    private const string RenewalGrant = "refresh_token";
     private const string Scope = "all.full_access";
-    private const int ExternalIdLength = 16;
 
     private static readonly string[] SocialProviders = ["facebook", "google"];
 
-    public IEnumerable<SchemaStep> SchemaSteps => AccountStore.SchemaSteps;
+    private readonly PartitionedRateLimiter<string> _logins = PartitionedRateLimiter.Create<string, string>(
+        address => RateLimitPartition.GetTokenBucketLimiter(address, _ => new TokenBucketRateLimiterOptions
+        {
+            TokenLimit = options.LoginsPerMinute,
+            TokensPerPeriod = options.LoginsPerMinute,
+            ReplenishmentPeriod = TimeSpan.FromMinutes(1),
+            QueueLimit = 0,
+        }));
+
+    public IEnumerable<SchemaStep> SchemaSteps => AccountStore.SchemaSteps(accounts);
 
     public void Map(IEndpointRouteBuilder routes)
     {
@@ -18,23 +30,25 @@ internal sealed class AccountModule(Database database, AccountStore accounts, Se
         routes.MapReply(HttpMethods.Post, "/utils/api/v1/getFBDeletion", ReportDeletion);
     }
 
-    /// <summary>Revoked tokens are remembered, so that the account's other devices can learn of its deletion.</summary>
     public void Erase(string userId) => accounts.RevokeTokens(userId);
 
-    private static JsonObject TokenReply(string token, string userId, string provider, string identity)
+    public void Dispose() => _logins.Dispose();
+
+    private static JsonObject TokenReply(IssuedToken token, string userId, string provider, string identityHash)
     {
         var user = new JsonObject
         {
             ["UserId"] = userId,
-            ["ExternalId"] = AccountStore.Hash(identity)[..ExternalIdLength],
+            ["ExternalId"] = AccountStore.ExternalIdOf(identityHash),
             ["ProviderId"] = provider,
             ["Email"] = "",
             ["DisplayName"] = "", // Anything else would replace the player's nickname.
             ["PhotoUrl"] = "",
         };
-        var reply = Reply.Success(new JsonObject { ["token"] = token, ["user"] = user });
-        reply["access_token"] = token;
-        reply["expires_in"] = int.MaxValue;
+        var reply = Reply.Success(new JsonObject { ["token"] = token.Access, ["user"] = user });
+        reply["access_token"] = token.Access;
+        reply["refresh_token"] = token.Renewal;
+        reply["expires_in"] = token.ExpiresIn;
         reply["token_type"] = "Bearer";
         reply["scope"] = Scope;
         return reply;
@@ -47,19 +61,39 @@ internal sealed class AccountModule(Database database, AccountStore accounts, Se
 
         RequestReading.RequireSecret("client_id", Field("client_id"), ClientId);
         RequestReading.RequireSecret("client_secret", Field("client_secret"), settings.ClientSecret);
-        var (provider, identity) = (Field("provider"), Field("external_token"));
-        if (Field("grant_type") != GrantType || Field("scope") != Scope || identity.Length == 0)
+        using var turn = _logins.AttemptAcquire(request.HttpContext.Connection.RemoteIpAddress?.ToString() ?? "");
+        if (!turn.IsAcquired)
+        {
+            throw new Refusal(ReplyCode.TooManyRequests, "Too many logins from this address: try again in a minute.");
+        }
+
+        return Field("grant_type") == RenewalGrant ? Renew(Field("refresh_token")) : LogInAs(Field);
+    }
+
+    private JsonObject LogInAs(Func<string, string> field)
+    {
+        var (provider, identity) = (field("provider"), field("external_token"));
+        if (field("grant_type") != LoginGrant || field("scope") != Scope || identity.Length == 0)
         {
             throw Refusal.BadRequest("Wrong or missing grant_type, scope or external_token.");
         }
 
         RequireAccepted(provider);
+        var deviceId = provider == AccountStore.GuestProvider ? identity : field("guest_external_token");
         return database.InTransaction(() =>
         {
             var userId = accounts.Find(provider, identity) ?? accounts.Create(provider, identity);
-            return TokenReply(accounts.IssueToken(userId), userId, provider, identity);
+            return TokenReply(accounts.Issue(userId, deviceId), userId, provider, AccountStore.Hash(identity));
         });
     }
+
+    private JsonObject Renew(string renewalToken) => database.InTransaction(() =>
+    {
+        var (userId, token) = accounts.Renew(renewalToken)
+            ?? throw Refusal.Unauthorized("The renewal token is unknown or has ended: log in again.");
+        var (provider, identityHash) = accounts.Identity(userId);
+        return TokenReply(token, userId, provider, identityHash);
+    });
 
     private void RequireAccepted(string provider)
     {
@@ -73,13 +107,13 @@ internal sealed class AccountModule(Database database, AccountStore accounts, Se
             throw Refusal.BadRequest("Unknown provider.");
         }
 
-        if (!settings.AllowPretendLogins)
+        if (!options.AllowPretendLogins)
         {
             throw Refusal.Unauthorized("This service cannot verify social logins.");
         }
     }
 
-    private JsonObject ReportDeletion(HttpRequest request) => database.InTransaction(() =>
+    private JsonObject ReportDeletion(HttpRequest request) => database.Read(() =>
     {
         var token = request.BearerToken();
         var isDeleted = accounts.IsRevoked(token);

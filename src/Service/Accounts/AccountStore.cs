@@ -3,19 +3,46 @@ using System.Text;
 
 namespace Orvex.Brindlecrest.Service;
 
-/// <summary>Identities and their access tokens, both kept only as hashes. Call it inside a transaction.</summary>
-internal sealed class AccountStore
+/// <summary>
+/// Identities and their tokens, all kept only as hashes. An access token ends after a day; its renewal token, which a
+/// renewal replaces, after a season of disuse. Call it inside a transaction.
+/// </summary>
+internal sealed class AccountStore(Database database, TimeProvider clock)
 {
     public const string GuestProvider = "guest";
 
+    public static readonly TimeSpan AccessLifetime = TimeSpan.FromDays(1);
+    public static readonly TimeSpan RenewalLifetime = TimeSpan.FromDays(90);
+
     private const int UserIdLength = 24;
     private const int TokenLength = 64;
+    private const int ExternalIdLength = 16;
 
-    private readonly Database _database;
+    private static readonly TimeSpan PruneEvery = TimeSpan.FromHours(1);
 
-    public AccountStore(Database database) => _database = database;
+    private long _prunedAt;
 
-    public static IEnumerable<SchemaStep> SchemaSteps =>
+    /// <summary>Why a token no longer lets anyone in.</summary>
+    private enum Revocation
+    {
+        Live = 0,
+
+        /// <summary>Its account was deleted. Remembered, so that the account's other devices can learn of it.</summary>
+        Deleted = 1,
+
+        /// <summary>A newer login of the same device, or a renewal, took its place.</summary>
+        Replaced = 2,
+    }
+
+    private long Now => clock.GetUtcNow().ToUnixTimeSeconds();
+
+    public static string Hash(string secret) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(secret)));
+
+    /// <summary>What the login reply calls the identity: a short, unguessable stand-in for it.</summary>
+    public static string ExternalIdOf(string identityHash) => identityHash[..ExternalIdLength];
+
+    /// <param name="store">Whose clock gives the tokens made before tokens ended their lifetime.</param>
+    public static IEnumerable<SchemaStep> SchemaSteps(AccountStore store) =>
     [
         new(1, """
             CREATE TABLE IF NOT EXISTS accounts (
@@ -23,35 +50,132 @@ internal sealed class AccountStore
             CREATE TABLE IF NOT EXISTS tokens (
                 token_hash TEXT PRIMARY KEY, user_id TEXT NOT NULL REFERENCES accounts, revoked INTEGER NOT NULL DEFAULT 0);
             """),
+
+        // Tokens made before they ended get a renewal's lifetime from now, and no renewal token: their games log in afresh.
+        new(5, """
+            ALTER TABLE tokens ADD COLUMN device_hash TEXT NOT NULL DEFAULT '';
+            ALTER TABLE tokens ADD COLUMN expires INTEGER NOT NULL DEFAULT 0;
+            ALTER TABLE tokens ADD COLUMN renewal_hash TEXT;
+            ALTER TABLE tokens ADD COLUMN renewable_until INTEGER NOT NULL DEFAULT 0;
+            CREATE UNIQUE INDEX tokens_by_renewal ON tokens (renewal_hash);
+            CREATE INDEX tokens_by_device ON tokens (device_hash);
+            CREATE INDEX tokens_by_user ON tokens (user_id);
+            """) { Then = () => store.GiveLifetimes() },
     ];
 
-    public static string Hash(string secret) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(secret)));
-
     public string? Find(string provider, string identity) =>
-        _database.QueryText("SELECT user_id FROM accounts WHERE provider = $1 AND identity_hash = $2", provider, Hash(identity));
+        database.QueryText("SELECT user_id FROM accounts WHERE provider = $1 AND identity_hash = $2", provider, Hash(identity));
 
     public string Create(string provider, string identity)
     {
         var userId = RandomNumberGenerator.GetHexString(UserIdLength, lowercase: true);
-        _database.Execute("INSERT INTO accounts VALUES ($1, $2, $3)", userId, provider, Hash(identity));
+        database.Execute("INSERT INTO accounts VALUES ($1, $2, $3)", userId, provider, Hash(identity));
         return userId;
     }
 
-    /// <summary>Tokens never expire, because the game never refreshes one.</summary>
-    public string IssueToken(string userId)
+    /// <summary>The account's provider and identity hash.</summary>
+    public (string Provider, string IdentityHash) Identity(string userId) => database.Query(
+        "SELECT provider, identity_hash FROM accounts WHERE user_id = $1", row => (row.GetString(0), row.GetString(1)), userId)[0];
+
+    /// <summary>Issues a token and its renewal token, and ends the older tokens of the device, whoever's they were.</summary>
+    /// <param name="deviceId">The device's id, which links a social account to the device's guest account; empty if unknown.</param>
+    public IssuedToken Issue(string userId, string deviceId)
     {
-        var token = RandomNumberGenerator.GetHexString(TokenLength, lowercase: true);
-        _database.Execute("INSERT INTO tokens (token_hash, user_id) VALUES ($1, $2)", Hash(token), userId);
-        return token;
+        PruneNowAndThen();
+        var deviceHash = deviceId.Length > 0 ? Hash(deviceId) : "";
+        if (deviceHash.Length > 0)
+        {
+            database.Execute(
+                "UPDATE tokens SET revoked = $1 WHERE device_hash = $2 AND revoked = $3",
+                (int)Revocation.Replaced,
+                deviceHash,
+                (int)Revocation.Live);
+        }
+
+        return IssueFor(userId, deviceHash);
+    }
+
+    /// <summary>Replaces a live renewal token's pair with a new one; null when it is unknown, ended or replaced.</summary>
+    /// <exception cref="Refusal">The token's account has been deleted.</exception>
+    public (string UserId, IssuedToken Token)? Renew(string renewalToken)
+    {
+        if (database.QueryText(
+            "SELECT user_id FROM tokens WHERE renewal_hash = $1 AND revoked = $2", Hash(renewalToken), (int)Revocation.Deleted) is not null)
+        {
+            throw new Refusal(ReplyCode.Gone, "The account has been deleted.");
+        }
+
+        var found = database.Query(
+            "SELECT token_hash, user_id, device_hash FROM tokens WHERE renewal_hash = $1 AND revoked = $2 AND renewable_until > $3",
+            row => (TokenHash: row.GetString(0), UserId: row.GetString(1), DeviceHash: row.GetString(2)),
+            Hash(renewalToken),
+            (int)Revocation.Live,
+            Now);
+        if (found is not [var old])
+        {
+            return null;
+        }
+
+        database.Execute("UPDATE tokens SET revoked = $1 WHERE token_hash = $2", (int)Revocation.Replaced, old.TokenHash);
+        return (old.UserId, IssueFor(old.UserId, old.DeviceHash));
     }
 
     /// <summary>The user that a live token belongs to; any other token is refused.</summary>
-    public string Authenticate(string token) =>
-        _database.QueryText("SELECT user_id FROM tokens WHERE token_hash = $1 AND NOT revoked", Hash(token))
-        ?? throw Refusal.Unauthorized("Wrong or missing access token.");
+    public string Authenticate(string token) => Live(token)?.UserId
+        ?? throw Refusal.Unauthorized(IsKnown(token) ? "The access token has ended: renew it." : "Wrong or missing access token.");
 
-    public bool IsRevoked(string token) =>
-        _database.QueryText("SELECT user_id FROM tokens WHERE token_hash = $1 AND revoked", Hash(token)) is not null;
+    /// <summary>The account of a live token and the device it was issued to; null for any other token.</summary>
+    public (string UserId, string DeviceHash)? Live(string token) => database.Query(
+            "SELECT user_id, device_hash FROM tokens WHERE token_hash = $1 AND revoked = $2 AND expires > $3",
+            row => (row.GetString(0), row.GetString(1)),
+            Hash(token),
+            (int)Revocation.Live,
+            Now)
+        .Cast<(string, string)?>()
+        .FirstOrDefault();
 
-    public void RevokeTokens(string userId) => _database.Execute("UPDATE tokens SET revoked = 1 WHERE user_id = $1", userId);
+    /// <summary>The guest account of a device.</summary>
+    public string? GuestOf(string deviceHash) => database.QueryText(
+        "SELECT user_id FROM accounts WHERE provider = $1 AND identity_hash = $2", GuestProvider, deviceHash);
+
+    /// <summary>Whether the token's account has been deleted.</summary>
+    public bool IsRevoked(string token) => database.QueryText(
+        "SELECT user_id FROM tokens WHERE token_hash = $1 AND revoked = $2", Hash(token), (int)Revocation.Deleted) is not null;
+
+    public void RevokeTokens(string userId) =>
+        database.Execute("UPDATE tokens SET revoked = $1 WHERE user_id = $2", (int)Revocation.Deleted, userId);
+
+    private bool IsKnown(string token) =>
+        database.QueryText("SELECT user_id FROM tokens WHERE token_hash = $1", Hash(token)) is not null;
+
+    private IssuedToken IssueFor(string userId, string deviceHash)
+    {
+        var (token, renewal) = (NewSecret(), NewSecret());
+        database.Execute(
+            "INSERT INTO tokens (token_hash, user_id, device_hash, expires, renewal_hash, renewable_until) VALUES ($1, $2, $3, $4, $5, $6)",
+            Hash(token),
+            userId,
+            deviceHash,
+            Now + (long)AccessLifetime.TotalSeconds,
+            Hash(renewal),
+            Now + (long)RenewalLifetime.TotalSeconds);
+        return new IssuedToken(token, renewal, (int)AccessLifetime.TotalSeconds);
+    }
+
+    /// <summary>Forgets tokens that can neither be used nor renewed any more.</summary>
+    private void PruneNowAndThen()
+    {
+        if (Now - _prunedAt < PruneEvery.TotalSeconds)
+        {
+            return;
+        }
+
+        _prunedAt = Now;
+        database.Execute("DELETE FROM tokens WHERE expires <= $1 AND renewable_until <= $1", Now);
+    }
+
+    private void GiveLifetimes() =>
+        database.Execute("UPDATE tokens SET expires = $1", Now + (long)RenewalLifetime.TotalSeconds);
+
+    private static string NewSecret() => RandomNumberGenerator.GetHexString(TokenLength, lowercase: true);
 }

@@ -1,3 +1,6 @@
+using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.DependencyInjection;
+
 namespace Orvex.Brindlecrest.Service;
 
 /// <summary>The envelope of every answer. Refusals travel in it with status 200: the game reads any other as no answer.</summary>
@@ -13,9 +16,24 @@ internal static class Reply
         this IEndpointRouteBuilder routes, string method, string path, Func<HttpRequest, Task<JsonObject>> answer) =>
         routes.MapMethods(path, [method], async context =>
         {
-            var reply = await AnswerOrRefuse(context.Request, answer);
-            context.Response.ContentType = "application/json; charset=utf-8";
-            await context.Response.WriteAsync(reply.ToJsonString());
+            try
+            {
+                var reply = await AnswerOrRefuse(context.Request, answer);
+                context.Response.ContentType = "application/json; charset=utf-8";
+                await context.Response.WriteAsync(reply.ToJsonString());
+            }
+            catch (BadHttpRequestException refused)
+            {
+                // The server refused the request itself, such as a body far beyond any limit: nothing went wrong here.
+                context.Response.StatusCode = refused.StatusCode;
+            }
+            catch (SqliteException failure)
+            {
+                // The game takes any status but 200 for no answer, and tries again later.
+                context.RequestServices.GetRequiredService<StorageFailures>().Note(failure);
+                context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+                context.Response.Headers.RetryAfter = StorageFailures.RetryAfterSeconds;
+            }
         });
 
     private static async Task<JsonObject> AnswerOrRefuse(HttpRequest request, Func<HttpRequest, Task<JsonObject>> answer)
@@ -40,4 +58,6 @@ internal enum ReplyCode
     BadRequest = 400,
     Unauthorized = 401,
     Conflict = 409,
+    Gone = 410,
+    TooManyRequests = 429,
 }

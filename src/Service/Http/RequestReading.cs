@@ -8,14 +8,22 @@ namespace Orvex.Brindlecrest.Service;
 /// <summary>Reads what a request brings, refusing whatever is malformed, oversized or not vouched for.</summary>
 internal static class RequestReading
 {
+    /// <summary>
+    /// A body beyond this is refused unread, with status 413. Reading stops at <see cref="MaxBodyBytes"/> anyway, and that
+    /// refusal tells the game to drop the body rather than send it again.
+    /// </summary>
+    public const int MaxTransferBytes = 16 * 1024 * 1024;
+
     private const int MaxBodyBytes = 512 * 1024;
     private const int ChunkBytes = 16 * 1024;
     private const string BearerPrefix = "Bearer ";
 
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     private static readonly JsonDocumentOptions JsonLimits = new() { MaxDepth = 16, AllowDuplicateProperties = false };
 
     public static string BearerToken(this HttpRequest request) =>
-        request.Headers.Authorization.ToString() is var header && header.StartsWith(BearerPrefix, StringComparison.Ordinal)
+        request.Headers.Authorization.ToString() is var header && header.StartsWith(BearerPrefix, StringComparison.OrdinalIgnoreCase)
             ? header[BearerPrefix.Length..]
             : "";
 
@@ -67,6 +75,13 @@ internal static class RequestReading
             }
         }
 
-        return Encoding.UTF8.GetString(body.ToArray());
+        try
+        {
+            return StrictUtf8.GetString(body.ToArray());
+        }
+        catch (DecoderFallbackException)
+        {
+            throw Refusal.BadRequest("The body is not UTF-8.");
+        }
     }
 }

@@ -7,14 +7,25 @@ namespace Orvex.Brindlecrest.Service;
 /// </summary>
 internal sealed partial record Change(string Record, string Field, string? Entry, JsonNode? Value)
 {
+    /// <summary>Far more than any set of the game's holds, and few enough that one post is quick work.</summary>
+    public const int MaxPerPost = 4096;
+
     private const int ShownPathLength = 80;
     private const string Name = "[A-Za-z][A-Za-z0-9_]{0,63}";
+
+    /// <summary>The device's id is a guest's credential; games that still send it lose nothing by its absence.</summary>
+    private const string DeviceIdPath = "Account.deviceid";
 
     private string FieldPath => $"{Record}.{Field}";
 
     public static List<Change> ReadAll(JsonObject body)
     {
-        var changes = body.Select(member => Read(member.Key, member.Value)).ToList();
+        if (body.Count > MaxPerPost)
+        {
+            throw Refusal.Conflict("*", $"a set holds at most {MaxPerPost} changes.");
+        }
+
+        var changes = body.Select(member => Read(member.Key, member.Value)).Where(change => change.FieldPath != DeviceIdPath).ToList();
         var wholeFields = changes.Where(change => change.Entry is null).Select(change => change.FieldPath).ToHashSet();
         return changes.Find(change => change.Entry is not null && wholeFields.Contains(change.FieldPath)) is { } clash
             ? throw Refusal.Conflict(clash.FieldPath, "the field and one of its entries are set together.")
@@ -41,8 +52,14 @@ internal sealed partial record Change(string Record, string Field, string? Entry
             throw Refusal.Conflict(path[..Math.Min(path.Length, ShownPathLength)], "this is not a valid member name.");
         }
 
+        var record = parts["record"].Value;
+        if (!RecordNames.Mirrored.Contains(record))
+        {
+            throw Refusal.Conflict(path[..Math.Min(path.Length, ShownPathLength)], "the game keeps no such record.");
+        }
+
         var entry = parts["entry"].Success ? parts["entry"].Value : null;
-        return new Change(parts["record"].Value, parts["field"].Value, entry, value);
+        return new Change(record, parts["field"].Value, entry, value);
     }
 
     // An entry may hold dots, but not begin with the "$" that JSON readers take for an instruction.

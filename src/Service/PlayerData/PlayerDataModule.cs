@@ -34,7 +34,8 @@ internal sealed class PlayerDataModule(
         }
     }
 
-    private JsonObject Read(HttpRequest request) => AsCaller(request, userId => Reply.Success(records.ReadAll(userId)));
+    private JsonObject Read(HttpRequest request) =>
+        database.Read(() => Reply.Success(records.ReadAll(accounts.Authenticate(request.BearerToken()))));
 
     private async Task<JsonObject> Write(HttpRequest request)
     {
@@ -49,18 +50,22 @@ internal sealed class PlayerDataModule(
     private async Task<JsonObject> Delete(HttpRequest request)
     {
         request.RequireHeader("debug", settings.DebugKey);
-        var deviceId = (await request.ReadJsonObject()).Text("GuestDeviceid");
+
+        // The body names the device, but the token decides: it knows the device it was issued to.
+        _ = await request.ReadJsonObject();
         return database.InTransaction(() =>
         {
-            // A revoked token's account is gone already: the answer was lost, or another device was first. Refusing would leave
-            // the player with a login that can neither save nor be deleted; erasing would hit an account begun since.
+            // A token revoked by this deletion means its answer was lost, or another device was first: nothing is left to
+            // erase, and refusing would leave the player with a login that can neither save nor be deleted.
             var token = request.BearerToken();
-            if (!accounts.IsRevoked(token))
+            if (accounts.IsRevoked(token))
             {
-                eraseAccount(accounts.Authenticate(token));
+                return Reply.Success();
             }
 
-            if (accounts.Find(AccountStore.GuestProvider, deviceId) is { } guestId)
+            var (userId, deviceHash) = accounts.Live(token) ?? throw Refusal.Unauthorized("Wrong or missing access token.");
+            eraseAccount(userId);
+            if (accounts.GuestOf(deviceHash) is { } guestId && guestId != userId)
             {
                 eraseAccount(guestId);
             }

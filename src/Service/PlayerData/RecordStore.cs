@@ -1,9 +1,17 @@
+using System.Text;
+using System.Text.Encodings.Web;
+
 namespace Orvex.Brindlecrest.Service;
 
-/// <summary>Every account's records, each as one JSON object. Call it inside a transaction.</summary>
+/// <summary>
+/// Every account's records, each as one JSON object, and the running total of their size. Call it inside a transaction.
+/// </summary>
 internal sealed class RecordStore
 {
     private const long MaxAccountSize = 4 * 1024 * 1024;
+
+    /// <summary>Texts are kept as they are written, so that a letter of any script counts its bytes of UTF-8 towards the cap.</summary>
+    private static readonly JsonSerializerOptions Stored = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly Database _database;
 
@@ -15,6 +23,15 @@ internal sealed class RecordStore
             CREATE TABLE IF NOT EXISTS records (
                 user_id TEXT NOT NULL REFERENCES accounts, name TEXT NOT NULL, json TEXT NOT NULL, PRIMARY KEY (user_id, name))
             """),
+
+        // The device's id is a guest's credential, which earlier games mirrored with the account.
+        new(4, """
+            UPDATE records SET json = json_remove(json, '$.deviceid') WHERE name = 'Account';
+            ALTER TABLE records ADD COLUMN size INTEGER NOT NULL DEFAULT 0;
+            UPDATE records SET size = length(CAST(name AS BLOB)) + length(CAST(json AS BLOB));
+            CREATE TABLE record_usage (user_id TEXT PRIMARY KEY, bytes INTEGER NOT NULL);
+            INSERT INTO record_usage SELECT user_id, sum(size) FROM records GROUP BY user_id;
+            """),
     ];
 
     /// <summary>Only what the game has posted: an empty map is its cue for the first upload.</summary>
@@ -23,32 +40,51 @@ internal sealed class RecordStore
         row => KeyValuePair.Create(row.GetString(0), JsonNode.Parse(row.GetString(1))),
         userId));
 
+    /// <summary>Writes the records that the changes touch, and no other; the account's size is kept, not measured.</summary>
     public void Apply(string userId, IEnumerable<Change> changes)
     {
+        var growth = 0L;
         foreach (var ofRecord in changes.GroupBy(change => change.Record))
         {
-            var record = Read(userId, ofRecord.Key);
+            var (record, oldSize) = Read(userId, ofRecord.Key);
             foreach (var change in ofRecord)
             {
                 change.ApplyTo(record);
             }
 
-            _database.Execute("INSERT OR REPLACE INTO records VALUES ($1, $2, $3)", userId, ofRecord.Key, record.ToJsonString());
+            var json = record.ToJsonString(Stored);
+            var size = Encoding.UTF8.GetByteCount(ofRecord.Key) + Encoding.UTF8.GetByteCount(json);
+            growth += size - oldSize;
+            _database.Execute(
+                "INSERT INTO records VALUES ($1, $2, $3, $4) ON CONFLICT DO UPDATE SET json = excluded.json, size = excluded.size",
+                userId,
+                ofRecord.Key,
+                json,
+                size);
         }
 
-        if (SizeOf(userId) > MaxAccountSize)
+        var total = _database.Query(
+            "INSERT INTO record_usage VALUES ($1, $2) ON CONFLICT DO UPDATE SET bytes = bytes + excluded.bytes RETURNING bytes",
+            row => row.GetInt64(0),
+            userId,
+            growth)[0];
+        if (total > MaxAccountSize)
         {
             throw Refusal.Conflict("*", "the account would grow too large.");
         }
     }
 
-    public void Erase(string userId) => _database.Execute("DELETE FROM records WHERE user_id = $1", userId);
+    public void Erase(string userId)
+    {
+        _database.Execute("DELETE FROM records WHERE user_id = $1", userId);
+        _database.Execute("DELETE FROM record_usage WHERE user_id = $1", userId);
+    }
 
-    private JsonObject Read(string userId, string name) =>
-        _database.QueryText("SELECT json FROM records WHERE user_id = $1 AND name = $2", userId, name) is { } json
-            ? JsonNode.Parse(json)!.AsObject()
-            : [];
-
-    private long SizeOf(string userId) => _database.Query(
-        "SELECT total(length(name) + length(json)) FROM records WHERE user_id = $1", row => row.GetInt64(0), userId)[0];
+    private (JsonObject Record, long Size) Read(string userId, string name) => _database.Query(
+            "SELECT json, size FROM records WHERE user_id = $1 AND name = $2",
+            row => (JsonNode.Parse(row.GetString(0))!.AsObject(), row.GetInt64(1)),
+            userId,
+            name)
+        .DefaultIfEmpty(([], 0))
+        .First();
 }

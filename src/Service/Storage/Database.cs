@@ -1,26 +1,40 @@
+using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
 
 namespace Orvex.Brindlecrest.Service;
 
-/// <summary>The service's SQLite file. Work runs one transaction at a time and is committed before it is answered.</summary>
+/// <summary>
+/// The service's SQLite file. Writes run one transaction at a time and are committed before they are answered; reads run
+/// beside them on a few connections of their own, each in a snapshot of the last commit.
+/// </summary>
 internal sealed class Database : IDisposable
 {
+    private const int Readers = 4;
+    private const string WriterPragmas = "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA secure_delete = ON";
+    private const string ReaderPragmas = "PRAGMA query_only = ON";
+
+    /// <summary>The connection of the work that this thread runs; the work is synchronous, so it never changes threads.</summary>
+    [ThreadStatic]
+    private static PreparedConnection? t_current;
+
+    private readonly string _path;
     private readonly Lock _turn = new();
-    private readonly SqliteConnection _connection;
+    private readonly PreparedConnection _writer;
+    private readonly ConcurrentBag<PreparedConnection> _idleReaders = [];
+    private readonly SemaphoreSlim _readerSlots = new(Readers);
 
     public Database(string path)
     {
+        _path = path;
         OwnerOnlyFile.CreateIfMissing(path);
-        _connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
+        _writer = new PreparedConnection(path, SqliteOpenMode.ReadWriteCreate, WriterPragmas);
         try
         {
-            _connection.Open();
-            Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA secure_delete = ON");
             Id = Schema.ReadOrDrawId(this);
         }
         catch
         {
-            _connection.Dispose();
+            _writer.Dispose();
             throw;
         }
     }
@@ -33,24 +47,37 @@ internal sealed class Database : IDisposable
     {
         lock (_turn)
         {
-            using var transaction = _connection.BeginTransaction();
-            var result = work();
-            transaction.Commit();
-            return result;
+            return Within(_writer, () => _writer.InTransaction(work, deferred: false));
         }
     }
 
-    /// <summary>Runs a statement whose parameters are written $1, $2 and so on.</summary>
-    public void Execute(string sql, params object[] parameters)
+    /// <summary>Runs work that only reads, beside the writer, on the state of the last commit.</summary>
+    public T Read<T>(Func<T> work)
     {
-        using var command = Prepare(sql, parameters);
-        command.ExecuteNonQuery();
+        _readerSlots.Wait();
+        var reader = _idleReaders.TryTake(out var idle) ? idle : null;
+        try
+        {
+            reader ??= new PreparedConnection(_path, SqliteOpenMode.ReadOnly, ReaderPragmas);
+            return Within(reader, () => reader.InTransaction(work, deferred: true));
+        }
+        finally
+        {
+            if (reader is not null)
+            {
+                _idleReaders.Add(reader);
+            }
+
+            _readerSlots.Release();
+        }
     }
+
+    /// <summary>Runs a statement whose parameters are written $1, $2 and so on. Call it inside the work of a transaction.</summary>
+    public void Execute(string sql, params object[] parameters) => Current.Command(sql, parameters).ExecuteNonQuery();
 
     public List<T> Query<T>(string sql, Func<SqliteDataReader, T> readRow, params object[] parameters)
     {
-        using var command = Prepare(sql, parameters);
-        using var reader = command.ExecuteReader();
+        using var reader = Current.Command(sql, parameters).ExecuteReader();
         var rows = new List<T>();
         while (reader.Read())
         {
@@ -76,21 +103,36 @@ internal sealed class Database : IDisposable
 
     public void Dispose()
     {
+        for (var slot = 0; slot < Readers; slot++)
+        {
+            _readerSlots.Wait();
+        }
+
+        foreach (var reader in _idleReaders)
+        {
+            reader.Dispose();
+        }
+
         lock (_turn)
         {
-            _connection.Dispose();
+            _writer.Dispose();
         }
     }
 
-    private SqliteCommand Prepare(string sql, object[] parameters)
-    {
-        var command = _connection.CreateCommand();
-        command.CommandText = sql;
-        foreach (var (index, value) in parameters.Index())
-        {
-            command.Parameters.AddWithValue($"${index + 1}", value);
-        }
+    private static PreparedConnection Current =>
+        t_current ?? throw new InvalidOperationException("Statements run inside InTransaction or Read.");
 
-        return command;
+    private static T Within<T>(PreparedConnection connection, Func<T> work)
+    {
+        var outer = t_current;
+        t_current = connection;
+        try
+        {
+            return work();
+        }
+        finally
+        {
+            t_current = outer;
+        }
     }
 }

@@ -19,6 +19,17 @@ internal static class FolderRepair
             .Select(file => $"A file of the data service is damaged and was set aside as {SetAside(file.Path)}.");
     }
 
+    /// <summary>An operator's service refuses to start on a damaged database rather than fail every request.</summary>
+    /// <exception cref="InvalidDataException">The database is damaged.</exception>
+    public static void RequireSoundDatabase(ServiceOptions options)
+    {
+        if (File.Exists(options.DatabaseFile) && !HoldsDatabase(options.DatabaseFile))
+        {
+            throw new InvalidDataException(
+                $"{options.DatabaseFile} is damaged. Restore it from a backup, or move it and its -wal file away to begin anew.");
+        }
+    }
+
     private static bool HoldsSettings(string path)
     {
         try

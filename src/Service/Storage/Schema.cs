@@ -47,6 +47,7 @@ internal static class Schema
             database.InTransaction(() =>
             {
                 database.Execute(step.Sql);
+                step.Then?.Invoke();
                 database.Execute($"PRAGMA user_version = {step.Version}");
                 return step.Version;
             });

@@ -6,4 +6,8 @@ namespace Orvex.Brindlecrest.Service;
 /// </summary>
 /// <param name="Version">The schema version that the database has once this step has run.</param>
 /// <param name="Sql">Statements, run in one transaction together with the new version.</param>
-internal sealed record SchemaStep(int Version, string Sql);
+internal sealed record SchemaStep(int Version, string Sql)
+{
+    /// <summary>Work that needs more than SQL, run after the statements in the same transaction.</summary>
+    public Action? Then { get; init; }
+}

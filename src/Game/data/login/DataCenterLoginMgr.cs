@@ -11,6 +11,7 @@ public sealed class DataCenterLoginMgr
 
     private WebRequest? _signReq;
     private string _authPlatform = "";
+    private string _renewalToken = "";
 
     public static DataCenterLoginMgr I { get; } = new();
 
@@ -20,6 +21,9 @@ public sealed class DataCenterLoginMgr
     public Action? onLoginAndGerDataSuccess { get; set; }
 
     public bool bInitEnd { get; private set; }
+
+    /// <summary>What renews the login's access token: the one granted in this run, else the stored one.</summary>
+    public string RenewalToken => pAuth is null ? DB.Account.RenewalToken : _renewalToken;
 
     /// <summary>The platform being signed in to, else the stored one. It is stored only together with its token.</summary>
     public string LoginPlatform => pAuth is null ? DB.Account.LoginPlatform : _authPlatform;
@@ -55,6 +59,7 @@ public sealed class DataCenterLoginMgr
         if (code == OwnServerLogin.Answered
             && info is { code: ServerDataRootBase.Success, data: { token.Length: > 0, user.UserId.Length: > 0 } granted })
         {
+            _renewalToken = info.refresh_token ?? "";
             SignIn(platform, granted);
             return;
         }
@@ -79,7 +84,7 @@ public sealed class DataCenterLoginMgr
     /// <param name="clear">Also resets the device's data and loads the game afresh.</param>
     public void SignOut(bool clear)
     {
-        DB.Account.Token = "";
+        DB.Account.Token = DB.Account.RenewalToken = "";
         DataManager.I.Logout();
         LogEvent.I.LogIn_Out();
         pAuth = null;
@@ -89,6 +94,21 @@ public sealed class DataCenterLoginMgr
         {
             LayerManager.Instance.GetLayerController(LayerEnum.Popup)?.CloseAll();
             PlayerManager.Instance.Loading();
+        }
+    }
+
+    /// <summary>Takes up the tokens that a renewal granted, in the store and wherever the login is kept.</summary>
+    public void Renewed(string token, string renewalToken)
+    {
+        DataManager.I.TakeToken(token);
+        if (pAuth is not null)
+        {
+            (pAuth.token, _renewalToken) = (token, renewalToken);
+        }
+
+        if (DB.Account.IsLogin())
+        {
+            (DB.Account.Token, DB.Account.RenewalToken) = (token, renewalToken);
         }
     }
 

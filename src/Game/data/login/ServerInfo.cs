@@ -4,6 +4,10 @@ namespace Authentication;
 public sealed class ServerInfo : ServerDataRoot<Data>
 {
     public string? access_token;
+
+    /// <summary>Renews the login when the access token has ended.</summary>
+    public string? refresh_token;
+
     public int expires_in;
     public string? token_type;
     public string? scope;

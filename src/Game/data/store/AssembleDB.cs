@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Orvex.Brindlecrest;
 
 namespace DataCenter;
 
@@ -12,6 +13,11 @@ public sealed class AssembleDB<T> : IAssembleDB
     public AssembleDB(IDispatchServlet owner, string name)
     {
         sDBName = string.IsNullOrEmpty(name) ? typeof(T).Name : name;
+        if (_schema.RemoteFields.Count > 0 && !RecordNames.Mirrored.Contains(sDBName))
+        {
+            throw new InvalidOperationException($"The service stores only the records listed in RecordNames: add {sDBName}.");
+        }
+
         Queue = new DispatchQueue(owner, sDBName);
         D.Attach(this);
     }

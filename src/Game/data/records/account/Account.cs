@@ -25,11 +25,14 @@ public sealed class Account : DBRecord
     /// <summary>The data service's user id.</summary>
     [DBValue(Save, Remote)] public string Userid { get; set => Set(ref field, value); } = "";
 
-    /// <summary>The device's identifier, which is also a guest's credential: never log it.</summary>
-    [DBValue(Save, Remote)] public string Deviceid { get; set => Set(ref field, value); } = "";
+    /// <summary>The device's identifier, which is also a guest's credential: never log it, nor send it to the service.</summary>
+    [DBValue(Save, Local)] public string Deviceid { get; set => Set(ref field, value); } = "";
 
     /// <summary>The data service's access token; empty while signed out.</summary>
     [DBValue(Permanent, Local)] public string Token { get; set => Set(ref field, value); } = "";
+
+    /// <summary>Renews <see cref="Token"/> when it has ended; as secret as the token, and never sent but to renew it.</summary>
+    [DBValue(Permanent, Local)] public string RenewalToken { get; set => Set(ref field, value); } = "";
 
     /// <summary>The platform that issued the token, in lower case; empty while signed out.</summary>
     [DBValue(Permanent, Local)] public string LoginPlatform { get; set => Set(ref field, value); } = "";
@@ -66,6 +69,7 @@ public sealed class Account : DBRecord
         }
 
         Token = granted.token ?? "";
+        RenewalToken = DataCenterLoginMgr.I.RenewalToken;
         LoginPlatform = DataCenterLoginMgr.I.LoginPlatform;
         Email = user.Email ?? "";
         PhotoUrl = user.PhotoUrl ?? "";

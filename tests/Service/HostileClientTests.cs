@@ -1,0 +1,115 @@
+using System.Text;
+using System.Text.Json.Nodes;
+using Orvex.Brindlecrest.Service;
+
+namespace Orvex.Brindlecrest.Tests.Service;
+
+/// <summary>Clients that try what the game never does. Each is refused or made harmless, and the honest player goes on.</summary>
+public sealed class HostileClientTests : ServiceRig
+{
+    private const string Saved = """{"User":{"curlv":4}}""";
+    private const string VictimsDevice = "victims-device";
+
+    private string _victim = "";
+
+    [Theory]
+    [InlineData("another player's device in a deletion", 1)]
+    [InlineData("a replaced token", 401)]
+    [InlineData("an ended token", 401)]
+    [InlineData("a login flood from one address", 429)]
+    [InlineData("a post of 100,000 keys", 409)]
+    [InlineData("a post of more changes than a set may hold", 409)]
+    [InlineData("a record the game never writes", 409)]
+    [InlineData("invalid UTF-8", 409)]
+    [InlineData("a lower-case bearer", 1)]
+    [InlineData("the device's id in a post", 1)]
+    public async Task IsRefusedOrHarmlessAndTheHonestPlayerGoesOn(string attack, int code)
+    {
+        if (attack == "a login flood from one address")
+        {
+            Options = Options with { LoginsPerMinute = 5 };
+            await Restart();
+        }
+
+        _victim = await LogIn(VictimsDevice);
+        await Post(_victim, """{"User.curlv":4}""");
+
+        Assert.Equal(code, await Attack(attack));
+
+        var honest = await Read(_victim) is null ? await LogIn(VictimsDevice) : _victim;
+        Assert.Equal(Saved, await Read(honest));
+        Assert.Equal(1, CodeOf(await Post(honest, """{"User.maxlv":5}""")));
+    }
+
+    [Fact]
+    public async Task AnEndedTokenIsRenewedOnceAndTheAccountStaysTheSame()
+    {
+        var login = (await AskForToken("device"))["data"]!;
+        var reply = await AskForToken("device");
+        var renewal = (string)reply["refresh_token"]!;
+        Assert.InRange((int)reply["expires_in"]!, 60, int.MaxValue - 1);
+        Clock.Advance(AccountStore.AccessLifetime);
+
+        Assert.Equal(401, CodeOf(await Post((string)reply["access_token"]!, """{"User.curlv":1}""")));
+        var renewed = await Renew(renewal);
+        Assert.Equal((string?)login["user"]!["UserId"], (string?)renewed["data"]!["user"]!["UserId"]);
+        Assert.Equal(1, CodeOf(await Post((string)renewed["access_token"]!, """{"User.curlv":1}""")));
+        Assert.Equal(401, CodeOf(await Renew(renewal)));
+
+        Clock.Advance(AccountStore.RenewalLifetime);
+        Assert.Equal(401, CodeOf(await Renew((string)renewed["refresh_token"]!)));
+    }
+
+    private async Task<int> Attack(string attack)
+    {
+        switch (attack)
+        {
+            case "another player's device in a deletion":
+                var attacker = await LogIn("attackers-device");
+                return CodeOf(await Ask(
+                    HttpMethod.Delete, "/data", $$"""{"GuestDeviceid":"{{VictimsDevice}}"}""", Bearer(attacker), ("debug", Running.Settings.DebugKey)));
+            case "a replaced token":
+                var replaced = await LogIn("attackers-device");
+                await LogIn("attackers-device");
+                Assert.Equal(401, CodeOf(await Delete(replaced)));
+                return CodeOf(await Post(replaced, """{"User.curlv":99}"""));
+            case "an ended token":
+                var ended = await LogIn("attackers-device");
+                Clock.Advance(AccountStore.AccessLifetime);
+                Assert.Equal(401, CodeOf(await Delete(ended)));
+                return CodeOf(await Post(ended, """{"User.curlv":99}"""));
+            case "a login flood from one address":
+                var answers = await Task.WhenAll(Enumerable.Range(0, 20).Select(i => AskForToken($"flood-{i}")));
+                return answers.Select(CodeOf).Max();
+            case "a post of 100,000 keys":
+                return CodeOf(await Post(await LogIn("attackers-device"), Keys(100_000)));
+            case "a post of more changes than a set may hold":
+                return CodeOf(await Post(await LogIn("attackers-device"), Keys(Change.MaxPerPost + 1)));
+            case "a record the game never writes":
+                return CodeOf(await Post(await LogIn("attackers-device"), """{"Mallory.curlv":1}"""));
+            case "invalid UTF-8":
+                return CodeOf(await Send(await LogIn("attackers-device"), [.. "{\"Account.name\":\""u8, 0xC3, 0x28, .. "\"}"u8]));
+            case "a lower-case bearer":
+                return CodeOf(await Ask(HttpMethod.Get, "/data", null, ("Authorization", "bearer " + _victim)));
+            default:
+                var device = await LogIn("attackers-device");
+                var code = CodeOf(await Post(device, """{"Account.deviceid":"attackers-device","Account.name":"Ann"}"""));
+                Assert.Equal("""{"Account":{"name":"Ann"}}""", await Read(device));
+                return code;
+        }
+    }
+
+    private Task<JsonNode> Delete(string token) =>
+        Ask(HttpMethod.Delete, "/data", "{}", Bearer(token), ("debug", Running.Settings.DebugKey));
+
+    private static string Keys(int count) =>
+        "{" + string.Join(",", Enumerable.Range(0, count).Select(i => $"\"Bag.prop.{i}\":1")) + "}";
+
+    private async Task<JsonNode> Send(string token, byte[] body)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, Running.Address + "/data") { Content = new ByteArrayContent(body) };
+        request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + token);
+        using var response = await Http.SendAsync(request);
+        return JsonNode.Parse(Encoding.UTF8.GetString(await response.Content.ReadAsByteArrayAsync()))!;
+    }
+}
