@@ -13,8 +13,9 @@ internal sealed record Tally(int CoinPacks, string[] OpenOrders, Dictionary<stri
 }
 
 /// <summary>
-/// The process that <see cref="KillTests"/> kills, and so the entry point of this assembly. It plays, buys and claims, and
-/// prints a <see cref="Tally"/> after each frame. Every source of rewards is made to pay one piece of an item of its own.
+/// The process that <see cref="KillTests"/> kills, and so the entry point of this assembly, which runs a
+/// <see cref="FolderHolder"/> instead when told to. It plays, buys and claims, and prints a <see cref="Tally"/> after each
+/// frame. Every source of rewards is made to pay one piece of an item of its own.
 /// </summary>
 internal sealed class Victim(HeadlessGame game, Random random)
 {
@@ -32,6 +33,12 @@ internal sealed class Victim(HeadlessGame game, Random random)
 
     public static void Main(string[] arguments)
     {
+        if (arguments[0] == FolderHolder.Command)
+        {
+            Environment.ExitCode = FolderHolder.Run(arguments[1]);
+            return;
+        }
+
         var life = int.Parse(arguments[1]);
         var device = new Sandbox(arguments[0]) { Seed = life };
         device.Clock.Advance(TimeSpan.FromMinutes(10 * life));

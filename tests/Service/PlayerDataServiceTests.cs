@@ -1,4 +1,6 @@
+using System.Net;
 using System.Text.Json.Nodes;
+using Microsoft.Data.Sqlite;
 
 namespace Orvex.Brindlecrest.Tests.Service;
 
@@ -48,6 +50,26 @@ public sealed class PlayerDataServiceTests : ServiceRig
     }
 
     [Fact]
+    public async Task AStoreThatCannotWriteAsksToBeTriedAgainAndAHugeBodyIsRefusedUnread()
+    {
+        var token = await LogIn("device");
+        using (var otherProgram = new SqliteConnection($"Data Source={Running.Options.DatabaseFile};Pooling=False"))
+        {
+            otherProgram.Open();
+            using var holdsTheLock = otherProgram.BeginTransaction(deferred: false);
+            using var busy = await Send(token, new StringContent("""{"User.curlv":4}"""));
+
+            Assert.Equal(HttpStatusCode.ServiceUnavailable, busy.StatusCode);
+            Assert.Equal(TimeSpan.FromSeconds(5), busy.Headers.RetryAfter?.Delta);
+        }
+
+        using var huge = await Send(token, new ByteArrayContent(new byte[20 * 1024 * 1024]));
+        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, huge.StatusCode);
+        Assert.Equal(1, CodeOf(await Post(token, """{"User.curlv":4}""")));
+        Assert.Equal(Saved, await Read(token));
+    }
+
+    [Fact]
     public async Task OnlyTheOwnersTokenReachesAnAccount()
     {
         await Post(await LogIn("mine"), """{"User.curlv":4}""");
@@ -66,6 +88,16 @@ public sealed class PlayerDataServiceTests : ServiceRig
         await Task.WhenAll(Enumerable.Range(0, 31).Select(i => Post(token, $$"""{"CardSystem.cards.{{i}}":1}""")));
 
         Assert.Equal(31, JsonNode.Parse((await Read(token))!)!["CardSystem"]!["cards"]!.AsObject().Count);
+    }
+
+    private Task<HttpResponseMessage> Send(string token, HttpContent body)
+    {
+        var request = new HttpRequestMessage(HttpMethod.Post, Running.Address + "/data") { Content = body };
+        request.Headers.Authorization = new("Bearer", token);
+
+        // So that a refusal before the body can be read rather than a connection closed under a sending client.
+        request.Headers.ExpectContinue = true;
+        return Http.SendAsync(request);
     }
 
     private async Task AssertRefusedForGood(string body)

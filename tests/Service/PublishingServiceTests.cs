@@ -36,12 +36,13 @@ public sealed class PublishingServiceTests : ServiceRig
     }
 
     [Fact]
-    public async Task NoticesAreFilteredByTheServicesOwnClock()
+    public async Task NoticesAreFilteredByTheServicesOwnClockAndABadEntryHidesOnlyItself()
     {
         var now = Now.ToUnixTimeSeconds();
         await File.WriteAllTextAsync(Running.Options.NoticesFile, $$"""
             [{"id":1}, {"id":2,"fromTime":{{now - 5}},"toTime":{{now + 5}}}, {"id":3,"toTime":{{now - 1}}},
-             {"id":4,"fromTime":{{now + 1}}}, {"id":5,"versions":"2.0.0"}, {"id":6,"versions":"0.9.0, 1.0.0"}]
+             {"id":4,"fromTime":{{now + 1}}}, {"id":5,"versions":"2.0.0"}, {"id":6,"versions":"0.9.0, 1.0.0"},
+             {"id":"seven"}, 8, null]
             """);
 
         async Task<IEnumerable<int>?> Ids(string token)

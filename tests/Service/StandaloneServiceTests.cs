@@ -34,6 +34,61 @@ public sealed class StandaloneServiceTests : IDisposable
         Assert.Equal("""{"User":{"curlv":20}}""", reply["data"]?.ToJsonString());
     }
 
+    [Fact]
+    public async Task AKillDuringConcurrentWritesKeepsEveryAnsweredWriteWithItsOwnPlayer()
+    {
+        const int Players = 16;
+        var saved = new int[Players];
+        string[] tokens;
+        using (var first = Launch(out var address))
+        {
+            tokens = await Task.WhenAll(Enumerable.Range(0, Players).Select(player => LogIn(address, $"device-{player}")));
+            using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(1.5));
+            var writers = Enumerable.Range(0, Players).Select(player => Task.Run(async () =>
+            {
+                for (var level = 1; !stop.IsCancellationRequested; level++)
+                {
+                    var body = $$"""{"User.curlv":{{level}},"User.maxlv":{{player}}}""";
+                    if (CodeOf(await Ask(address, HttpMethod.Post, tokens[player], body)) == 1)
+                    {
+                        saved[player] = level;
+                    }
+                }
+            })).ToList();
+
+            await Task.Delay(TimeSpan.FromSeconds(1));
+            first.Kill();
+            await first.WaitForExitAsync();
+            await Task.WhenAll(writers.Select(writer => writer.ContinueWith(_ => { })));
+        }
+
+        using var second = Launch(out var again);
+        for (var player = 0; player < Players; player++)
+        {
+            var user = (await Ask(again, HttpMethod.Get, tokens[player], null))["data"]!["User"]!;
+            Assert.Equal(player, (int)user["maxlv"]!);
+            Assert.InRange((int)user["curlv"]!, saved[player], saved[player] + 1);
+        }
+
+        second.Kill();
+        Assert.All(saved, level => Assert.True(level > 0));
+    }
+
+    [Fact]
+    public async Task ADamagedDatabaseStopsTheStartWithAClearMessage()
+    {
+        Directory.CreateDirectory(_folder);
+        await File.WriteAllBytesAsync(Path.Combine(_folder, "service.db"), [.. "SQLite format 3\0"u8, .. new byte[8192]]);
+        using var process = Process.Start(StartInfo())!;
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(20));
+        await process.WaitForExitAsync(patience.Token).ContinueWith(_ => process.Kill(entireProcessTree: true));
+        var message = await process.StandardError.ReadToEndAsync();
+
+        Assert.Equal(1, process.ExitCode);
+        Assert.Contains("service.db is damaged", message);
+        Assert.DoesNotContain("   at ", message);
+    }
+
     public void Dispose()
     {
         _http.Dispose();
@@ -45,15 +100,19 @@ public sealed class StandaloneServiceTests : IDisposable
     /// <summary>Starts the service's program on the folder, and reads the address it serves at.</summary>
     private Process Launch(out string address)
     {
-        string[] arguments = [typeof(DataService).Assembly.Location, "--data-dir", _folder, "--urls", ServiceOptions.FreeLoopbackPort];
-        var info = new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
-        var process = Process.Start(info)!;
+        var process = Process.Start(StartInfo())!;
         var banner = process.StandardOutput.ReadLine() ?? throw new InvalidOperationException(process.StandardError.ReadToEnd());
         address = banner.Split(' ')[2].TrimEnd('.');
         return process;
     }
 
-    private async Task<string> LogIn(string address)
+    private ProcessStartInfo StartInfo()
+    {
+        string[] arguments = [typeof(DataService).Assembly.Location, "--data-dir", _folder, "--urls", ServiceOptions.FreeLoopbackPort];
+        return new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+    }
+
+    private async Task<string> LogIn(string address, string device = "a-device")
     {
         var secret = ServiceSettings.Load(ServiceSettings.PathIn(_folder)).ClientSecret;
         var form = new FormUrlEncodedContent(new Dictionary<string, string>
@@ -63,7 +122,7 @@ public sealed class StandaloneServiceTests : IDisposable
             ["client_id"] = "Brindlecrest",
             ["client_secret"] = secret,
             ["provider"] = "guest",
-            ["external_token"] = "a-device",
+            ["external_token"] = device,
         });
         using var response = await _http.PostAsync(address + "/connect/token", form);
         return (string)JsonNode.Parse(await response.Content.ReadAsStringAsync())!["data"]!["token"]!;

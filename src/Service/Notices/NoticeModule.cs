@@ -25,17 +25,34 @@ internal sealed class NoticeModule(ServiceOptions options, ServiceSettings setti
         return Reply.Success(JsonSerializer.SerializeToNode(current, JsonSerializerOptions.Web));
     }
 
-    private IEnumerable<Notice> ReadNotices()
+    /// <summary>Every readable entry of the file: one that is not a notice is logged and left out, and the rest still show.</summary>
+    private List<Notice> ReadNotices()
     {
+        JsonArray entries;
         try
         {
             var json = File.Exists(options.NoticesFile) ? File.ReadAllText(options.NoticesFile) : "[]";
-            return JsonSerializer.Deserialize<Notice?[]>(json, JsonSerializerOptions.Web)?.OfType<Notice>() ?? [];
+            entries = JsonNode.Parse(json)?.AsArray() ?? [];
         }
-        catch (Exception error) when (error is JsonException or IOException)
+        catch (Exception error) when (error is JsonException or IOException or InvalidOperationException)
         {
             log.LogWarning("{File} cannot be read: {Reason}", options.NoticesFile, error.Message);
             return [];
         }
+
+        var notices = new List<Notice>();
+        foreach (var (index, entry) in entries.Index())
+        {
+            try
+            {
+                notices.AddRange(entry.Deserialize<Notice>(JsonSerializerOptions.Web) is { } notice ? [notice] : []);
+            }
+            catch (Exception error) when (error is JsonException or InvalidOperationException)
+            {
+                log.LogWarning("Entry {Index} of {File} is no notice: {Reason}", index, options.NoticesFile, error.Message);
+            }
+        }
+
+        return notices;
     }
 }

@@ -9,9 +9,12 @@ internal sealed class PreparedConnection : IDisposable
     private readonly Dictionary<string, SqliteCommand> _statements = [];
     private SqliteTransaction? _transaction;
 
+    /// <summary>How long a statement waits for a lock that another program holds, before the request is answered 503.</summary>
+    private const int PatienceSeconds = 3;
+
     public PreparedConnection(string path, SqliteOpenMode mode, string pragmas)
     {
-        var text = new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false, DefaultTimeout = 10 };
+        var text = new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false, DefaultTimeout = PatienceSeconds };
         _connection = new SqliteConnection(text.ToString());
         try
         {
