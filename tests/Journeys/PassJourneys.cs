@@ -33,6 +33,10 @@ public sealed class PassJourneys
             game.Wait(1);
             game.Tap("BuyBattlePassDialog/Close");
             game.Tap("BattlePassDialog/Close");
+
+            // The race, open to this player, greets after the pass.
+            game.WaitUntil(() => game.TopDialog is RaceEventActivationBox, 2);
+            game.Tap("RaceEventActivationBox/Close");
             game.WaitUntil(() => game.CanTap("LEVEL 19"), 2);
             Assert.Equal(coins + 100, Held(PropID.Money));
         });

@@ -7,7 +7,8 @@ internal sealed class CatalogueFixture(List<string> calls) :
     /// <summary>The entrance, once the home screen has built it.</summary>
     public SceneObject? Entrance { get; private set; }
 
-    public PopupTurn PopupTurn => PopupTurn.Comeback;
+    // First, so that the shipped events' popups, which wait to be closed, do not hold it up.
+    public PopupTurn PopupTurn => PopupTurn.GoldBlockFlight;
 
     public EndTurn EndTurn => EndTurn.EmptyIsland;
 

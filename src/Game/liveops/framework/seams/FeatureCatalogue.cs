@@ -13,6 +13,7 @@ public static class FeatureCatalogue
         new PigBankSeams(),
         new BattlePassSeams(),
         new GiftSeams(),
+        new RaceSeams(),
     ];
 
     /// <summary>The features that implement a hook, in the catalogue's order.</summary>

@@ -11,6 +11,11 @@ public sealed class RaceEventEntrance : ActivityButtonRefreshBase
 
     private static RaceEventManager Race => RaceEventManager.Instance;
 
+    /// <summary>Whether <see cref="AutoEject"/> has something to show: the activation box's first time this issue, or a result.</summary>
+    public static bool IsAutoEjectDue =>
+        (Race.IsActivityOpen() && !Race.IsOpenRace && DB.RaceEventData.BeforeEndType == 0 && !DB.RaceEventData.IsAutoOpenBox)
+        || Race.CurrentStageEndType != StageEndType.None;
+
     /// <summary>A step of the home popups: the activation box once an issue, or a stage's pending result.</summary>
     public static void AutoEject(Action completed)
     {

@@ -1,0 +1,125 @@
+using static Orvex.Brindlecrest.Tests.LiveOps.RaceRig;
+
+namespace Orvex.Brindlecrest.Tests.Journeys;
+
+/// <summary>The race from its invitation at home to the end of a stage, through the real screens.</summary>
+public sealed class RaceJourneys
+{
+    private const int Level = 22;
+    private const int Target = 3;
+    private const int LevelChestsClaimed = 100;
+
+    [Fact]
+    public void Three_wins_finish_first_and_the_chest_pays_once_even_when_the_game_is_killed_before_the_end_box()
+    {
+        using var device = new Sandbox();
+        int coins = 0;
+        device.Run(game =>
+        {
+            JoinFromHome(game);
+            Assert.Equal(4, Race.RaceEventAIs.Count);
+            Assert.Equal(5, game.Texts.Count(text => Race.RaceEventAIs.Any(racer => racer.name == text) || text == Race.Own.name));
+            game.Tap("RaceEventDialog/Close");
+            for (int win = 0; win < Target; win++)
+            {
+                WinAndGoHome(game);
+            }
+
+            Assert.Equal((StageEndType.NextStage, 1), (Race.CurrentStageEndType, Race.Own.rank));
+            game.WaitUntil(() => game.TopDialog is RaceEventDialog);
+            game.Wait(2.5f);
+            game.Tap("RaceEventDialog/Close");
+            game.Wait(1.2f);
+            coins = DB.Bag.GetProp(PropID.Money);
+            game.Tap("JumpBox");
+            game.WaitUntil(() => game.TopDialog is RewardsDialog);
+
+            var reward = Race.GetStageRewards(1, 1)!;
+            Assert.Equal(coins + reward[(int)PropID.Money], DB.Bag.GetProp(PropID.Money));
+            Assert.Contains(game.Events("Item_Get"), entry => (string?)entry["Type"] == RaceEventManager.RewardSource);
+            Assert.Equal((2, false), (Race.CurrentStage, Race.IsOpenRace));
+            Assert.Single(game.Events("Race_Event_Reward"));
+            coins = DB.Bag.GetProp(PropID.Money);
+            game.Kill();
+        });
+
+        device.Run(game =>
+        {
+            game.Start();
+            Assert.Equal((coins, 2, false), (DB.Bag.GetProp(PropID.Money), Race.CurrentStage, Race.IsOpenRace));
+            game.CloseDialogs();
+            game.Tap("EntranceRaceEvent");
+            game.WaitUntil(() => game.TopDialog is RaceEventEndBox);
+            Assert.True(game.Sees("Stage cleared!"));
+            game.Tap("RaceEventEndBox/Continue");
+            Assert.Equal(coins, DB.Bag.GetProp(PropID.Money));
+        });
+    }
+
+    [Fact]
+    public void Three_racers_at_the_flag_first_lose_the_stage_and_send_the_race_back_to_stage_one() => Sandbox.Once(game =>
+    {
+        JoinFromHome(game);
+        game.Tap("RaceEventDialog/Close");
+        WinAndGoHome(game);
+        for (int point = 0; point < Target; point++)
+        {
+            Score(game, 0, 1, 2);
+        }
+
+        Assert.Equal(StageEndType.Lose, Race.CurrentStageEndType);
+        game.CloseDialogs();
+        game.Tap("EntranceRaceEvent");
+        game.WaitUntil(() => game.TopDialog is RaceEventDialog);
+        game.Wait(2);
+        Assert.True(game.Sees("All the places are taken"));
+        game.Tap("RaceEventDialog/Close");
+        game.WaitUntil(() => game.TopDialog is RaceEventEndBox);
+        Assert.True(game.Sees("Try again from stage 1"));
+        Assert.Equal((1, false), (Race.CurrentStage, Race.IsOpenRace));
+        Assert.Equal(3, (int)Assert.Single(game.Events("Race_Event_Result"))["ResultType"]!);
+    });
+
+    /// <summary>Home greets with the invitation after a win; the first race opens its guide, and then the racers drive in.</summary>
+    private static void JoinFromHome(HeadlessGame game)
+    {
+        game.Start(level: Level, () => DB.RaceEventData.PassLevelAverageTime = 0);
+        HeadlessGame.SetConstant<RaceEventConst>(nameof(RaceEventConst.BaseLevelPassTime), 1_000_000);
+        OpenShipped(game, Target, places: 3);
+        game.CloseDialogs();
+        DB.RaceEventData.IsAutoOpenBox = false;
+
+        // Far from its next level chest, which would greet the player first.
+        DB.Chest.IdLv = LevelChestsClaimed;
+        WinAndGoHome(game);
+        CloseGreetingsUntil<RaceEventActivationBox>(game);
+        game.WaitUntil(() => game.Sees($"Win {Target} levels"));
+        game.Tap("RaceEventActivationBox/Start");
+        game.WaitUntil(() => game.CanTap("GotIt"));
+        game.Tap("GotIt");
+        game.Wait(RaceEventManager.NeedAiCount * 2.5f);
+        Assert.True(Race.IsOpenRace);
+        Assert.Single(game.Events("Race_Activation"));
+    }
+
+    /// <summary>Closes the popups that greet the player before the one awaited.</summary>
+    private static void CloseGreetingsUntil<T>(HeadlessGame game)
+    {
+        game.WaitUntil(() => game.TopDialog is not null);
+        while (game.TopDialog is { } top and not T)
+        {
+            game.Wait(1);
+            game.Tap($"{top.Object.Name}/Close");
+            game.WaitUntil(() => game.TopDialog != top && game.TopDialog is not null);
+        }
+    }
+
+    private static void WinAndGoHome(HeadlessGame game)
+    {
+        game.EnterLevel();
+        game.WinLevel();
+        game.WaitUntil(() => game.TopDialog?.Object.Get<VictoryControl>() != null && game.CanTap("Home"));
+        game.Tap("Home");
+        game.WaitUntil(() => LayerManager.Instance.IsLayerVisible(LayerEnum.Main));
+    }
+}
