@@ -4,7 +4,8 @@ using Orvex.Brindlecrest.Service;
 var arguments = new ConfigurationBuilder().AddCommandLine(args).Build();
 if (arguments["data-dir"] is not { Length: > 0 } dataFolder)
 {
-    Console.Error.WriteLine("Usage: Brindlecrest.Service --data-dir DIR [--urls URL] [--allow-pretend-logins true]");
+    Console.Error.WriteLine(
+        "Usage: Brindlecrest.Service --data-dir DIR [--urls URL] [--logins-per-minute N] [--allow-pretend-logins true]");
     return 2;
 }
 
@@ -14,6 +15,11 @@ var options = new ServiceOptions(dataFolder)
     OwnsProcess = true,
     AllowPretendLogins = arguments.GetValue<bool>("allow-pretend-logins"),
 };
+if (arguments.GetValue<int?>("logins-per-minute") is > 0 and var logins)
+{
+    options = options with { LoginsPerMinute = logins };
+}
+
 DataService service;
 try
 {

@@ -70,6 +70,22 @@ public sealed class PlayerDataServiceTests : ServiceRig
     }
 
     [Fact]
+    public async Task ALetterOfAnyScriptCountsItsOwnBytesTowardsTheCap()
+    {
+        var token = await LogIn("device");
+        var text = new string('小', 150_000);
+
+        var codes = new List<int>();
+        for (var post = 0; post < 5; post++)
+        {
+            codes.Add(CodeOf(await Post(token, $$"""{"Track.logKeys.{{post}}":"{{text}}"}""")));
+        }
+
+        Assert.All(codes, code => Assert.Equal(1, code));
+        Assert.Equal(text, (string?)JsonNode.Parse((await Read(token))!)!["Track"]!["logKeys"]!["4"]);
+    }
+
+    [Fact]
     public async Task OnlyTheOwnersTokenReachesAnAccount()
     {
         await Post(await LogIn("mine"), """{"User.curlv":4}""");

@@ -12,7 +12,7 @@ public sealed class SchemaTests : ServiceRig
     private const string BosToken = "67713b81e9210c0440ba9c1224d72f23e543134f8ba31f950b0fc032b1bcb364";
 
     [Fact]
-    public async Task AnEarlierDatabaseIsUpgradedInPlaceAndKeepsItsIdLoginsAndRecords()
+    public async Task AnEarlierDatabaseIsUpgradedInPlaceAndKeepsItsIdLoginsAndRecordsButNoDeviceId()
     {
         await Running.DisposeAsync();
         foreach (var companion in new[] { "", "-wal", "-shm" })
@@ -26,8 +26,10 @@ public sealed class SchemaTests : ServiceRig
         await Restart();
 
         Assert.Equal(EarlierId, Running.Link.DatabaseId);
-        Assert.Equal("""{"Bag":{"prop":{"Money":250,"Hint":3}},"User":{"curlv":12}}""", Without("Account", await Read(AdasToken)));
-        Assert.Equal("""{"User":{"curlv":3}}""", Without("Account", await Read(BosToken)));
+        Assert.Equal(
+            """{"Account":{"name":"Ada \u5C0F\u660E"},"Bag":{"prop":{"Money":250,"Hint":3}},"User":{"curlv":12}}""",
+            await Read(AdasToken));
+        Assert.Equal("""{"Account":{},"User":{"curlv":3}}""", await Read(BosToken));
         Assert.True(version > 0);
         Assert.Equal(version, UserVersion());
     }
@@ -42,11 +44,6 @@ public sealed class SchemaTests : ServiceRig
         Assert.Matches("^[1-9][0-9]*$", id);
         Assert.Equal(id, Running.Link.DatabaseId);
     }
-
-    private static string? Without(string record, string? records) =>
-        records is null ? null : System.Text.Json.Nodes.JsonNode.Parse(records)!.AsObject() is var all && all.Remove(record)
-            ? all.ToJsonString()
-            : records;
 
     private long UserVersion()
     {
