@@ -120,13 +120,34 @@ public sealed class LevelJourneys
             Assert.Contains($"LEVEL {Level}", game.Texts);
             Assert.DoesNotContain($"LV {Level}", game.Texts);
         });
+    }
 
-        static string Describe(HeadlessGame game) => string.Join(' ',
-        [
-            .. game.Cubes.OrderBy(cube => cube.Index).Select(cube => $"{cube.Index}={cube.ID},{cube.View!.IsQuestion}"),
-            .. game.Level.Collector.Cubes.Select(cube => $"held {cube.ID}"),
-            $"stars {game.Level.StarCount}",
-        ]);
+    [Fact]
+    public void TheFirstLevelContinuesLikeAnyOtherWhenTheGameIsReopened()
+    {
+        using var device = new Sandbox();
+        device.Run(game =>
+        {
+            game.Start();
+            game.WaitForLevel();
+            for (var tap = 0; tap < 3; tap++)
+            {
+                game.TapCube(game.Level.GamePlayTutorial!.TargetCube!);
+            }
+
+            game.WaitUntil(() => game.HasLevelSave);
+            File.WriteAllText(Path.Combine(game.Device.DataFolder, "seen"), Describe(game));
+            game.Kill();
+        });
+
+        device.Run(game =>
+        {
+            game.Start();
+            game.WaitForLevel();
+            Assert.True(game.Level.IsStoreLevel);
+            Assert.Equal(File.ReadAllText(Path.Combine(game.Device.DataFolder, "seen")), Describe(game));
+            Assert.Equal(1, game.Level.StarCount);
+        });
     }
 
     [Fact]
@@ -167,4 +188,12 @@ public sealed class LevelJourneys
         game.Level.RestoreLevel();
         Assert.False(game.Level.IsStoreLevel || game.HasLevelSave);
     });
+
+    /// <summary>The board, the collector and the stars, to compare a level before closing and after reopening.</summary>
+    private static string Describe(HeadlessGame game) => string.Join(' ',
+    [
+        .. game.Cubes.OrderBy(cube => cube.Index).Select(cube => $"{cube.Index}={cube.ID},{cube.View!.IsQuestion}"),
+        .. game.Level.Collector.Cubes.Select(cube => $"held {cube.ID}"),
+        $"stars {game.Level.StarCount}",
+    ]);
 }

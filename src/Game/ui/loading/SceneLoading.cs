@@ -19,9 +19,10 @@ public sealed partial class SceneLoading : LayerContent
     {
         SceneMgr.LoadMainScene(OnHomeOpened);
         RewardManager.Instance.AddNoviceProps();
+        // The first level is played before home is ever seen, so it continues from its save here as others do from home.
         if (DB.UseData.MaxPassedLevel == 0)
         {
-            GameManager.Instance.LoadLevel();
+            GameManager.Instance.ContinueOrLoadLevel();
         }
 
         LayerManager.Instance.GetLayerController(LayerEnum.Load)?.CloseCurrent();

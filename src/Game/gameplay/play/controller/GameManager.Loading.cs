@@ -58,6 +58,19 @@ public sealed partial class GameManager
         CheckIsUnLockLevel();
     }
 
+    /// <summary>Continues the saved level when it is the player's next one, and otherwise starts that level afresh.</summary>
+    public void ContinueOrLoadLevel()
+    {
+        if (TryLoadSave())
+        {
+            RestoreLevel();
+        }
+        else
+        {
+            LoadLevel();
+        }
+    }
+
     /// <summary>Reads the level save and holds on to it; true when it can be continued.</summary>
     public bool TryLoadSave()
     {
