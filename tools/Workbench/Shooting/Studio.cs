@@ -68,6 +68,6 @@ internal sealed class Studio(Shot shot, ShotOptions options, GameWindow window)
     {
         using var picture = window.Capture();
         picture.SaveAsPng(Path.Combine(options.Folder, $"{shot.Name}{suffix}.png"));
-        _faults.AddRange(ScreenInspection.FindFaults());
+        _faults.AddRange(ScreenInspection.FindFaults(checksLanguage: !shot.Settings.Samples));
     }
 }

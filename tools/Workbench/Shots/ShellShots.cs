@@ -80,7 +80,7 @@ internal static class ShellShots
         SceneMgr.OpenWaiting(30, 0);
     }
 
-    [Shot]
+    [Shot(Samples = true)]
     private static void KitGallery(HeadlessGame game) => LayerManager.Instance.LoadContent(
         LayerEnum.Popup, new Template("Gallery", Gallery).Instantiate<LayerContent>());
 

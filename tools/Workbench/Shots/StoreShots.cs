@@ -109,8 +109,11 @@ internal static class StoreShots
     private static void StoreStrips(HeadlessGame game)
     {
         DB.ConsecutiveFailuresGift.ConsecutiveFailGear = 3;
+        // The strips belong to the result screens, so they stand on a dialog's mask rather than over home's entrances.
         var noAds = NoAdsBanner.Layout();
-        Kit.Column(noAds, ConsecutiveFailBanner.Layout(SceneMain.ins!)).Gap(60).SetParent(SceneMain.ins!);
+        var mask = Kit.Box(Color.Black.WithAlpha(DialogBase.DefaultMaskAlpha), radius: 0).Fill();
+        Kit.Node("Strips", mask, Kit.Column(noAds, ConsecutiveFailBanner.Layout(SceneMain.ins!)).Gap(60)).Fill()
+            .SetParent(SceneMain.ins!);
         noAds.ShowAdsBanner();
     }
 }

@@ -6,6 +6,6 @@ public sealed class FilteredText : FilteredLabelBase
     public override string Text
     {
         get => Object.Require<Label>().Text;
-        set => Object.Require<Label>().Text = FilterContent(value);
+        set => OutsideWords.Show(Object.Require<Label>(), FilterContent(value));
     }
 }

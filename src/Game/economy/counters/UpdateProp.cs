@@ -50,7 +50,7 @@ public class UpdateProp : Component
     protected override void OnDisabled() => DispatcherMgr.Off(GameEvents.UpdateItem(kProp), OnChanged);
 
     private static string Scrambled(string text, int reached) =>
-        string.Concat(text.Select((digit, place) => place < reached ? digit : (char)Chance.Range('A', 'Z' + 1)));
+        string.Concat(text.Select((digit, place) => place < reached ? digit : (char)Chance.Range('0', '9' + 1)));
 
     private void OnChanged(int oldCount, int newCount)
     {

@@ -23,7 +23,11 @@ public sealed partial class AdvertisingDialog : LayerContent
         adsData = AdvertisingMgr.I.Data ?? adsData;
         if (LoadMgr.LoadRes(BottomPrefix + adsData.backPlane, tfBottom) is { } bottom)
         {
-            bottom.Find("Background/AppName")?.Require<Label>().Text = adsData.appName;
+            if (bottom.Find("Background/AppName")?.Require<Label>() is { } appName)
+            {
+                OutsideWords.Show(appName, adsData.appName);
+            }
+
             bottom.Find("Background/BtnInstall")?.Require<MButton>().OnClick(Install);
         }
 

@@ -3,12 +3,15 @@ namespace Orvex.Brindlecrest.UI;
 /// <summary>The base of every modal dialog: a dark mask that fades, and a panel that slides in and out.</summary>
 public class DialogBase : LayerContent
 {
+    /// <summary>How dark the mask of a dialog is, unless it says otherwise.</summary>
+    public const float DefaultMaskAlpha = 0.8f;
+
     private const float MaskSeconds = 0.3f;
 
     /// <summary>The panel that moves. A dialog without one opens and closes at once.</summary>
     public SceneObject? tfRoot;
 
-    public float fMaskAlpha = 0.8f;
+    public float fMaskAlpha = DefaultMaskAlpha;
 
     /// <summary>Where the panel rests.</summary>
     protected Vector2 vecOrign;

@@ -39,7 +39,7 @@ public sealed class PlayStartButton : Component
         bool isHard = GameManager.Instance.IsHardLevel;
         _normalObject.SetActive(!isHard);
         _hardObject.SetActive(isHard);
-        _hardLevelText.Text = $"LEVEL {_levelId}";
-        _normalLevelText.Text = _isContinue ? $"LV {_levelId}" : _hardLevelText.Text;
+        _hardLevelText.SetLKey("PlayLevel", _levelId);
+        _normalLevelText.SetLKey(_isContinue ? "PlayContinueLevel" : "PlayLevel", _levelId);
     }
 }

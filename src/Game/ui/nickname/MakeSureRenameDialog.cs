@@ -21,7 +21,7 @@ public sealed partial class MakeSureRenameDialog : DialogBase
     protected override void OnFirstFrame()
     {
         _Open();
-        newNameText.Text = _newName;
+        OutsideWords.Show(newNameText, _newName);
         okButton.Show(_renameCostGold);
     }
 

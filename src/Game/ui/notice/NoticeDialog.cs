@@ -15,7 +15,7 @@ public sealed partial class NoticeDialog : DialogBase
     public void Show(string msg, Action? cBack = null)
     {
         this.cBack = cBack;
-        contens.Text = msg;
+        OutsideWords.Show(contens, msg);
         tfRoot!.FixedHeight(Math.Min(contens.PreferredHeight + offsetHeight, bgMaxHeight));
         _Open();
     }

@@ -34,7 +34,7 @@ public sealed partial class SettingView : DialogShow
         UpdateUserData();
         _themeStage = Theme.ThemeStage;
         _usingTheme?.SetActive(_themeStage);
-        ttVersion.Text = $"Version:{Platform.AppVersion}_{AssetBundleManager.Instance.VersionNumber}";
+        ttVersion.SetLKey("SettingsVersion", Platform.AppVersion, AssetBundleManager.Instance.VersionNumber);
     }
 
     private static void ClickBtnReName() => ShowReNameDialog(b_cb_close: false);
@@ -57,12 +57,12 @@ public sealed partial class SettingView : DialogShow
         Platform.Quit();
     }
 
-    private void UpdateUserName() => _textName.Text = DB.Account.GetName();
+    private void UpdateUserName() => OutsideWords.Show(_textName, DB.Account.GetName());
 
     private void UpdateUserData()
     {
         UpdateUserName();
-        _userId.Text = "id:" + DB.Account.Userid;
+        _userId.SetLKey("SettingsUserId", DB.Account.Userid);
         int platform = DataCenterLoginMgr.I.GetPlatformID();
         bool isSignedIn = platform != DataCenterLoginMgr.NoPlatform;
         _login.SetActive(!isSignedIn);

@@ -29,8 +29,8 @@ public sealed partial class InitUserDetailInfoSet : DialogShow
 
     private void Update_UserData()
     {
-        _name.Text = DB.Account.GetName();
-        _uid.Text = "ID:" + DB.Account.Userid;
+        OutsideWords.Show(_name, DB.Account.GetName());
+        _uid.SetLKey("AccountUserId", DB.Account.Userid);
         _level.SetLBy(DB.User.GetCurrentLevel());
         _stars.Text = $"{DB.UseData.AllStarNum}";
         foreach (var (item, label) in _counts)

@@ -37,7 +37,7 @@ internal sealed class SavePanel : Component
     public void SetUserInfo(SaveSummary save)
     {
         // Only the live record may have a name made up for it.
-        _name.Text = save.Account.Ass is null ? save.Account.Name : save.Account.GetName();
+        OutsideWords.Show(_name, save.Account.Ass is null ? save.Account.Name : save.Account.GetName());
         _level.SetLBy(save.UseData.MaxPassedLevel + 1);
         _gold.Text = $"{save.Bag.GetProp(PropID.Money)}";
         _stars.Text = $"{save.UseData.AllStarNum}";

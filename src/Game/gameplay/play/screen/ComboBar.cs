@@ -15,7 +15,15 @@ public sealed class ComboBar : Component
     public void ShowCount(bool pop)
     {
         var text = _comboProgressBar.Label;
-        text.Text = Level.ComboCount > 1 ? $"Combo x {Level.ComboCount}" : "";
+        if (Level.ComboCount > 1)
+        {
+            text.SetLKey("ComboCount", Level.ComboCount);
+        }
+        else
+        {
+            text.Text = "";
+        }
+
         _seqComboAnim?.Kill(complete: true);
         if (pop && Level.ComboCount > 1)
         {

@@ -37,7 +37,8 @@ public sealed partial class GamePlayLayer : LayerContent
     /// <summary>Shows the level that is about to load, so that nothing of the last one stays while the board builds up.</summary>
     public void ShowLevel()
     {
-        _levelText.Text = _hardLevelText.Text = $"Lv.{Game.CurrentLevel}";
+        _levelText.SetLKey("LevelNumber", Game.CurrentLevel);
+        _hardLevelText.SetLKey("LevelNumber", Game.CurrentLevel);
         _stopButton.SetActive(Game.CurrentLevel >= FirstLevelWithPause);
         _comboBar.ShowCount(pop: false);
         _GameStageProgress.ResetStageProgress();
