@@ -38,7 +38,7 @@ public sealed partial class RacePlayerItem : Component
     {
         (Info, _onRankClick) = (info, rankItemClickCallBack);
         _loading.SetActive(false);
-        _name.Text = info.name ?? "";
+        OutsideWords.Show(_name, info.name ?? "");
         _score.Text = $"{info.beforeScore}";
         _progress = info.beforeScore / (float)Math.Max(Race.CurrentStageWinScore, 1);
         if (isNewRace)
