@@ -11,6 +11,9 @@ public sealed partial class HeadlessGame
     /// <summary>Whether the pass may start its first-use guide. Otherwise a prepared player has seen it already.</summary>
     public bool GreetsWithPassGuide { get; set; }
 
+    /// <summary>Whether the star league runs on its shipped schedule. Otherwise it is switched off, and greets nobody.</summary>
+    public bool GreetsWithStarLeague { get; set; }
+
     /// <summary>Runs the real start-up, without the logo, on whatever is saved: to the home page, or into level 1.</summary>
     public void Start()
     {
@@ -40,6 +43,11 @@ public sealed partial class HeadlessGame
         if (!GreetsWithGifts)
         {
             DB.GiftStalls.HighGradeBoxPop = DB.GiftStalls.LowGradeBoxPop = true;
+        }
+
+        if (!GreetsWithStarLeague)
+        {
+            SetConstant<StarActivityConst>(nameof(StarActivityConst.StarActivityClose), true);
         }
 
         WaitUntil(() => !SceneMain.ins!.IsLive || SceneMain.ins.tfBottom.curBtn is not null);

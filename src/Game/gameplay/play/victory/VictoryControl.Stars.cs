@@ -82,6 +82,7 @@ public sealed partial class VictoryControl
         int extra = (int)((adMultiple - 1) * (Bonus + starNum));
         GameManager.GrantStars(extra);
         DB.User.AddMonthIssueSumStar(extra);
+        FeatureCatalogue.Each<IVictoryScreen>(feature => feature.OnBonusStars(extra));
 
         // The last star moves on by itself; a tap before then would move on a second time.
         _animationMask.SetActive(true);

@@ -149,7 +149,7 @@ public sealed partial class VictoryControl : Component
     /// <summary>Goes on to the next level, or home when a chest has just been filled and waits there.</summary>
     private void NextGame(int addedStarNum)
     {
-        if (CheckCompletedModelChest(addedStarNum))
+        if (CheckCompletedModelChest(addedStarNum) || FeatureCatalogue.Of<IVictoryScreen>().Any(feature => feature.WantsHomeBeforeNextLevel))
         {
             ReturnHome();
             return;

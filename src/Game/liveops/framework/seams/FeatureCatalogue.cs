@@ -13,6 +13,7 @@ public static class FeatureCatalogue
         new PigBankSeams(),
         new BattlePassSeams(),
         new GiftSeams(),
+        new StarLeagueSeams(),
         new RaceSeams(),
     ];
 

@@ -108,7 +108,7 @@ public sealed partial class SkinItem : Component
         SkinWays.StarChest or SkinWays.LevelChest => _getInfo,
 
         // The events of these ways are not running, so there is nowhere to lead the player.
-        SkinWays.StarLeague or SkinWays.CrystalLeague or SkinWays.WinStreak => _getInfo,
+        SkinWays.CrystalLeague or SkinWays.WinStreak => _getInfo,
         _ => null,
     };
 

@@ -1,0 +1,57 @@
+namespace Orvex.Brindlecrest.LiveOps;
+
+/// <summary>Where the star league meets the rest of the game: start-up, home, the level chain, the victory screen and skins.</summary>
+internal sealed class StarLeagueSeams :
+    IConfigLoaded, IDataLoaded, IHomeShown, IHomePopup, IHomeEntrance, ILevelOutcome, IVictoryScreen, ISkinSource
+{
+    private const int EntranceTurn = 2;
+
+    private static StarActivityManager League => StarActivityManager.Instance;
+
+    public PopupTurn PopupTurn => PopupTurn.StarLeague;
+
+    public int EntranceOrder => EntranceTurn;
+
+    public bool IsEntranceVisible => League.IsActivityOpen(true);
+
+    public string SkinWay => SkinWays.StarLeague;
+
+    // Until the activation box has been offered, "next" leads home, where the box waits.
+    public bool WantsHomeBeforeNextLevel => League.IsActivityOpen(true) && !League.IsAutoEjectedDialog;
+
+    public void InitData() => League.InitData();
+
+    public void AfterDataLoaded() => League.UpdateRankConfig();
+
+    public void OnHomeShown() => League.RefreshActivity(showEnding: true);
+
+    public bool IsPopupDue() => League.CheckIsOpenStarActivityView();
+
+    public void OpenPopup(Action onClosed) => StarActivityActivationBox.Open(isInitiative: true);
+
+    public HomeEntrance BuildEntrance() => new(ActivityButtonRefreshHolder.Layout(ActivityType.StarRank));
+
+    public void OnLevelWon(LevelResult result)
+    {
+        if (result.IsNewlyPassed)
+        {
+            League.AddPoint(result.Stars);
+        }
+    }
+
+    public void OnLevelEnded(LevelResult result)
+    {
+        if (League.IsActivityOpen(true))
+        {
+            League.ChangePlayerInfo();
+        }
+
+        League.RefreshActivity(showEnding: false);
+    }
+
+    public void OnBonusStars(int stars) => League.AddPoint(stars);
+
+    public bool LeadsToSkin(GameSkinRow skin) => League.IsActivityOpen(true);
+
+    public void GoToSkin(GameSkinRow skin) => StarActivityButton.Open();
+}
