@@ -5,6 +5,7 @@ public static class ActivityEvents
 {
     public static IEnumerable<IScheduledActivity> All =>
     [
+        StarActivityManager.Instance,
         RaceEventManager.Instance,
     ];
 }
