@@ -44,4 +44,61 @@ public sealed class RestartJourneys
         Assert.Equal(action == "a logout" ? 0 : 3, game.Events("AcountDate_Clear").Count);
         Assert.False(GameRestart.IsUnderWay);
     });
+
+    [Fact]
+    public void AfterADeletionALoginThatReplacesTheDataAndASignOutTheGameIsAsAFreshStartLeavesIt()
+    {
+        using var first = new Sandbox();
+        first.Run(game =>
+        {
+            game.Start(level: 13);
+            LogInWithFacebook(game);
+        });
+        using var device = new Sandbox { ServiceFolder = first.ServiceFolder };
+        List<string> restarted = [], fresh = [];
+        device.Run(game =>
+        {
+            game.Start(level: 4);
+            game.Wait(SyncSeconds);
+            game.TapThrough("SettingsButton", "SettingsDeleteAccount", "Agree", "Confirm", "Confirm");
+            game.WaitForStart();
+            game.WaitForLevel();
+            Assert.Equal(1, DB.User.GetCurrentLevel());
+
+            game.WinLevel();
+            game.Wait(1);
+            game.Tap("VictoryDialog/Home");
+            game.Wait(1);
+            game.CloseDialogs();
+            LogInWithFacebook(game);
+            game.TapThrough("Online", "Online", "Sure");
+            game.Wait(SyncSeconds);
+            Assert.Equal(13, DB.User.GetCurrentLevel());
+
+            game.CloseDialogs();
+            game.TapThrough("SettingsButton", "SettingsSignOut", "Logout", "Yes");
+            game.WaitUntil(() => GameRestart.IsUnderWay);
+            game.WaitForStart();
+            game.Wait(StartState.SettleSeconds);
+            Assert.Equal(("guest", 2), (DB.Account.LoginPlatform, DB.User.GetCurrentLevel()));
+            restarted = StartState.Take();
+        });
+
+        device.Run(game =>
+        {
+            game.Start();
+            game.Wait(StartState.SettleSeconds);
+            fresh = StartState.Take();
+        });
+
+        Assert.Equal(fresh, restarted);
+    }
+
+    private static void LogInWithFacebook(HeadlessGame game)
+    {
+        game.TapThrough("SettingsButton", "SettingsSignIn");
+        game.Tap("Facebook");
+        game.SignIn();
+        game.Wait(SyncSeconds);
+    }
 }

@@ -28,9 +28,10 @@ public static class DataCfg
         StoreRef.Init();
     }
 
-    /// <summary>Empties the lists and their indexes.</summary>
+    /// <summary>Empties the lists and their indexes, and puts the tuning values back to what they are before a load.</summary>
     public static void ClearInfo()
     {
+        cf_const.Clear();
         cfbt_Gifts.Clear();
         cfbt_GiftStall.Clear();
         cfbt_Storess.Clear();

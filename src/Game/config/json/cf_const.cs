@@ -16,9 +16,18 @@ public static partial class cf_const
         }
     }
 
+    /// <summary>Puts every field back to its value before any file was read.</summary>
+    public static void Clear()
+    {
+        foreach (var field in Fields)
+        {
+            field.SetValue(null, field.FieldType.IsValueType ? Activator.CreateInstance(field.FieldType) : null);
+        }
+    }
+
     internal static void Apply(JObject values)
     {
-        foreach (var field in typeof(cf_const).GetFields(BindingFlags.Public | BindingFlags.Static))
+        foreach (var field in Fields)
         {
             if (values.TryGetValue(field.Name, out var value))
             {
@@ -26,6 +35,8 @@ public static partial class cf_const
             }
         }
     }
+
+    private static FieldInfo[] Fields => typeof(cf_const).GetFields(BindingFlags.Public | BindingFlags.Static);
 
     private static void Store(FieldInfo field, JToken value)
     {

@@ -6,7 +6,7 @@ namespace Orvex.AssetBundles;
 /// Knows every resource pack through the version file, keeps the open ones in a reference-counted cache and fetches newer
 /// ones from the patch service. This part holds the version file and says where a pack's file lies.
 /// </summary>
-public sealed partial class AssetBundleManager : MonoSingleton<AssetBundleManager>
+public sealed partial class AssetBundleManager : MonoSingleton<AssetBundleManager>, IProcessWide
 {
     public const string Suffix = ".bytes";
 

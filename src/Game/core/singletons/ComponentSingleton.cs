@@ -1,8 +1,9 @@
 namespace Orvex.Singleton;
 
 /// <summary>
-/// A component that exists once per process, under a root object that survives scene loads. It is made on first access,
-/// unless a scene has brought one along, and made again after it has been destroyed.
+/// A component that exists once, under a root object that survives scene loads. It is made on first access, unless a scene
+/// has brought one along, and made again after it has been destroyed. Unless it is <see cref="IProcessWide"/>, a restart of
+/// the game destroys it.
 /// </summary>
 public abstract class ComponentSingleton<T> : Component where T : ComponentSingleton<T>, new()
 {
@@ -32,7 +33,22 @@ public abstract class ComponentSingleton<T> : Component where T : ComponentSingl
 
         _instance = (T)this;
         Object.SetParent(GUtils.GetDontDestroyObject(RootName));
+        if (this is not IProcessWide)
+        {
+            StartScope.OnRelease(Release);
+        }
+
         Init();
+    }
+
+    private void Release()
+    {
+        if (_instance == this)
+        {
+            _instance = null;
+        }
+
+        Object.Destroy();
     }
 
     protected override void OnDestroyed()

@@ -1,7 +1,7 @@
 namespace Orvex.Time;
 
 /// <summary>One-shot alerts in real time, and the server's clock.</summary>
-public sealed partial class TimeManager : MonoSingleton<TimeManager>
+public sealed partial class TimeManager : MonoSingleton<TimeManager>, IProcessWide
 {
     private static int _timerIdCounter;
 

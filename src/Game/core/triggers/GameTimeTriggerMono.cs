@@ -55,11 +55,22 @@ public sealed class GameTimeTriggerMono : Component
         }
     }
 
-    protected override void OnCreated() => DispatcherMgr.OnG(GameEvents.GamePause, OnSetGamePause);
+    protected override void OnCreated()
+    {
+        DispatcherMgr.OnG(GameEvents.GamePause, OnSetGamePause);
+        StartScope.OnRelease(Release);
+    }
 
     protected override void OnDestroyed() => DispatcherMgr.OffG(GameEvents.GamePause, OnSetGamePause);
 
     protected override void OnApplicationFocus(bool focused) => OnSetGamePause(!focused, "");
+
+    /// <summary>The stopwatches belong to the start that made them.</summary>
+    private void Release()
+    {
+        _stream.Clear();
+        Object.Destroy();
+    }
 
     private void OnSetGamePause(bool bPause, string param)
     {

@@ -25,5 +25,12 @@ internal sealed class KeyedRegistry<T> where T : class, new()
 
     public void Remove(string? key) => _stream.Remove(Resolve(key));
 
+    /// <summary>Forgets every entry, and numbers new keys from the start again.</summary>
+    public void Clear()
+    {
+        _stream.Clear();
+        _sign = 0;
+    }
+
     private string Resolve(string? key) => string.IsNullOrEmpty(key) ? _sign.ToString(CultureInfo.InvariantCulture) : key;
 }

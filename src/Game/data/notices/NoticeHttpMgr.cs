@@ -48,7 +48,11 @@ public sealed class NoticeHttpMgr : HttpMgrBase
         LogEvent.I.Announcement_Show(_noticeInfo?.title, openWay);
     }
 
-    protected override void OnCreated() => this.Listen(GETNOTICES, _OnGetNotices);
+    protected override void OnCreated()
+    {
+        this.Listen(GETNOTICES, _OnGetNotices);
+        StartScope.OnRelease(() => Object.Destroy());
+    }
 
     private void _OnGetNotices(ServerDataListRoot<NoticeInfo> root)
     {

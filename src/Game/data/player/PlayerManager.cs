@@ -129,10 +129,12 @@ public sealed partial class PlayerManager : Singleton<PlayerManager>
 
         // A closed screen lives until the frame ends, and must not read the configuration that is cleared below.
         SceneMain.ins?.Object.SetActive(false);
-        LayerManager.Instance.GetLayerController(LayerEnum.Main)?.CloseAll();
+        LayerManager.Instance.CloseAll();
         UserLabelManager.Instance.Clear();
         DataCfg.ClearInfo();
         ConfigManager.Instance.ClearConfigs();
+        StartScope.Release();
+        TimeManager.Instance.ResetAll();
         TimeManager.Instance.SetupAlert(ReloadDelaySeconds, () => SceneMgr.LoadScene("LoadingScene", LayerEnum.Load));
     }
 }

@@ -3,7 +3,7 @@ using Newtonsoft.Json;
 namespace Orvex.Brindlecrest.Services;
 
 /// <summary>The bridge to advert mediation. Its <c>On…</c> methods are the native side's answers.</summary>
-public sealed class AdvertisingProxy : MonoSingleton<AdvertisingProxy>
+public sealed class AdvertisingProxy : MonoSingleton<AdvertisingProxy>, IProcessWide
 {
     private const string NativeClass = "com.halvicor.sdk.ads.common.AdvertisingProxy";
 

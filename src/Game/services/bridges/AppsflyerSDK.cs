@@ -1,7 +1,7 @@
 namespace Orvex.Brindlecrest.Services;
 
 /// <summary>The bridge to the attribution service. Its <c>On…</c> methods are the native side's answers.</summary>
-public sealed class AppsflyerSDK : MonoSingleton<AppsflyerSDK>
+public sealed class AppsflyerSDK : MonoSingleton<AppsflyerSDK>, IProcessWide
 {
     private const string NativeClass = "com.halvicor.sdk.appsflyer.AppsflyerSDK";
 

@@ -1,7 +1,7 @@
 namespace Orvex.Brindlecrest.Services;
 
 /// <summary>The bridge to the social platform's event log and link sharing.</summary>
-public sealed class FacebookSDK : MonoSingleton<FacebookSDK>
+public sealed class FacebookSDK : MonoSingleton<FacebookSDK>, IProcessWide
 {
     private static NativeObject Sdk => NativeBridge.GetInstance(NativeClass);
 

@@ -4,7 +4,7 @@ using Newtonsoft.Json.Linq;
 namespace Orvex.Brindlecrest.Services;
 
 /// <summary>The bridge to advert consent, and the form in which every bridge hands over a map.</summary>
-public sealed class HVUtils : MonoSingleton<HVUtils>
+public sealed class HVUtils : MonoSingleton<HVUtils>, IProcessWide
 {
     private const string NativeClass = "com.velmora.ump.GoogleMobileAdsConsentWrapper";
 

@@ -1,7 +1,7 @@
 namespace Sorrelwick.Tumblewisp.Vibration;
 
 /// <summary>Plays haptic impacts while the player's vibration setting is on.</summary>
-public sealed class VibrationController : MonoSingleton<VibrationController>
+public sealed class VibrationController : MonoSingleton<VibrationController>, IProcessWide
 {
     private const string NativeClass = "com.velmora.haptics.Haptics";
     private const string SettingKey = "User.bVibrate";

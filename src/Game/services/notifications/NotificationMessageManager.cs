@@ -1,7 +1,7 @@
 namespace Orvex.Brindlecrest.Services;
 
 /// <summary>Schedules reminders when the game goes to the background and cancels them when it comes back.</summary>
-public sealed class NotificationMessageManager : MonoSingleton<NotificationMessageManager>
+public sealed class NotificationMessageManager : MonoSingleton<NotificationMessageManager>, IProcessWide
 {
     private const string ChannelId = "GameChannel";
     private const string FromLauncher = "app";

@@ -1,7 +1,7 @@
 namespace Orvex.UI.Layer;
 
 /// <summary>Owns the root canvas and the full-screen layers under it, in which every screen, dialog and tip lives.</summary>
-public sealed class LayerManager : MonoSingleton<LayerManager>
+public sealed class LayerManager : MonoSingleton<LayerManager>, IProcessWide
 {
     private readonly Dictionary<LayerEnum, ContentLayer> _contentLayers = [];
     private readonly List<LayerLoader> _loaders = [];
@@ -56,6 +56,15 @@ public sealed class LayerManager : MonoSingleton<LayerManager>
         content.Layer = layer;
         target.Controller.OnNewContent(content);
         return content;
+    }
+
+    /// <summary>Closes what every layer holds: the screens, dialogs, tips and overlays of a start that ends.</summary>
+    public void CloseAll()
+    {
+        foreach (var layer in _contentLayers.Values)
+        {
+            layer.Controller.CloseAll();
+        }
     }
 
     public void SetLayerVisible(LayerEnum layer, bool on) => _contentLayers.GetValueOrDefault(layer)?.Root.SetActive(on);

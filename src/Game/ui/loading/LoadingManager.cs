@@ -1,7 +1,7 @@
 namespace Orvex.Loading;
 
 /// <summary>Runs a stack of loading processes, one advance of the top one a frame, and announces its progress.</summary>
-public sealed class LoadingManager : MonoSingleton<LoadingManager>
+public sealed class LoadingManager : MonoSingleton<LoadingManager>, IProcessWide
 {
     private readonly Stack<LoadingProcessor> _processors = [];
 

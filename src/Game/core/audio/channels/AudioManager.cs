@@ -4,7 +4,7 @@ namespace Orvex.AudioSystem;
 public readonly record struct AudioEvent(string EventName, int ChannelID, string ClipPath);
 
 /// <summary>Event-driven audio on numbered channels. It plays nothing until channels, events and clips are registered.</summary>
-public sealed class AudioManager : MonoSingleton<AudioManager>
+public sealed class AudioManager : MonoSingleton<AudioManager>, IProcessWide
 {
     private readonly Dictionary<int, AudioChannel> _channels = [];
     private readonly Dictionary<string, AudioEvent> _events = [];
