@@ -109,7 +109,20 @@ public sealed partial class BattlePassDialog : PopupContent
         _fillNumber.InitFade(0, _reached.Condition, FillSeconds);
     }
 
-    private void DoFillAnimation(float keys) => ShowKeys(_reached, keys);
+    /// <summary>Fills the level just reached, and past its condition the next level with what is left over.</summary>
+    private void DoFillAnimation(float keys)
+    {
+        float spill = keys - _reached.Condition;
+        if ((int)keys < _reached.Condition)
+        {
+            ShowKeys(_reached, keys);
+        }
+        else
+        {
+            // The last level of the track has no next one, so at its condition it stays full.
+            ShowKeys(_target, spill == 0 && _target.Level == _reached.Level ? keys : spill);
+        }
+    }
 
     private void UpdateScroll()
     {
