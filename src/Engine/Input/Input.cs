@@ -29,6 +29,9 @@ public static class Input
         Key,
     }
 
+    /// <summary>Hears the keys that arrive while nothing has the <see cref="Focus"/>.</summary>
+    public static Action<Key>? Unfocused { get; set; }
+
     /// <summary>Where a pointer was last seen.</summary>
     public static Vector2 PointerPosition { get; private set; }
 
@@ -96,8 +99,11 @@ public static class Input
             case Happening.Text:
                 Focus?.OnText(report.Text);
                 break;
+            case Happening.Key when Focus is not null:
+                Focus.OnKey(report.Key);
+                break;
             case Happening.Key:
-                Focus?.OnKey(report.Key);
+                Unfocused?.Invoke(report.Key);
                 break;
             case Happening.Cancel:
                 Withdraw(report.Id);

@@ -21,6 +21,7 @@ public sealed class InitManager : Component
         AssetBundleManager.Instance.Init(VersionFile, AppSettings.Get("PackKey"));
         Logs.Init();
         Kit.Translate = LanguageText.Bind;
+        Input.Unfocused = DesktopKeys.Press;
         LayerManager.Instance.AddLayerLoader(SceneMgr.LayerLoader);
         DispatcherMgr.OnG(GameEvents.UpdateVersionData, OnConfigFileUpdated);
     }
