@@ -7,5 +7,6 @@ public static class ActivityEvents
     [
         StarActivityManager.Instance,
         RaceEventManager.Instance,
+        WinningStreakRankManager.Instance,
     ];
 }

@@ -15,6 +15,7 @@ public static class FeatureCatalogue
         new GiftSeams(),
         new StarLeagueSeams(),
         new RaceSeams(),
+        new WinningStreakRankSeams(),
     ];
 
     /// <summary>The features that implement a hook, in the catalogue's order.</summary>
