@@ -86,6 +86,30 @@ public sealed class BoardSceneTests
     });
 
     [Fact]
+    public void A_cube_walled_in_on_every_side_is_left_out_of_drawing_only_while_its_walls_stand() => Sandbox.Once(game =>
+    {
+        var rig = BoardRig.Start(game).Show(BoardRig.LevelOf(Block(4, cell => 'A' + cell.GetHashCode() % 20)));
+        var cubes = rig.Map.CubeDictionary;
+        var inner = Index.Box(At(1, 1, 1), At(2, 2, 2)).Order();
+        game.Wait(1);
+        Assert.Equal(inner, cubes.Values.Where(IsLeftOut).Select(cube => cube.Index).Order());
+
+        // A neighbour that lets light through, or that goes, even at a corner, uncovers a cube in the same frame.
+        cubes[At(1, 1, 0)].View!.SceneObject.Require<MeshRenderer>().OwnMaterial.SurfaceColor = new Color(1, 1, 1, 0.5f);
+        rig.Click(cubes[At(3, 3, 3)]);
+        game.Step();
+        Index[] uncovered = [At(1, 1, 1), At(2, 1, 1), At(1, 2, 1), At(2, 2, 1), At(2, 2, 2)];
+        Assert.Equal(inner.Except(uncovered), cubes.Values.Where(IsLeftOut).Select(cube => cube.Index).Order());
+
+        // Coming back from the pool, a model is drawn again.
+        rig.Show(BoardRig.LevelOf(Row("AAA")));
+        game.Wait(1);
+        Assert.DoesNotContain(MeshRenderer.Shown.ToArray(), model => model.IsWalledIn);
+
+        static bool IsLeftOut(Cube cube) => cube.View!.SceneObject.Require<MeshRenderer>().IsWalledIn;
+    });
+
+    [Fact]
     public void Models_come_back_from_the_pool_as_new_and_thawed_ice_does_not_return() => Sandbox.Once(game =>
     {
         var rig = BoardRig.Start(game);

@@ -9,7 +9,7 @@ namespace Orvex.Brindlecrest.Desktop;
 /// </param>
 internal sealed class ModelQueue(float sliceDepth = ModelQueue.SliceDepth)
 {
-    public const float SliceDepth = 3;
+    public const float SliceDepth = 6;
 
     private readonly List<Entry> _entries = [];
     private readonly List<(Order Order, int Entry)> _order = [];
@@ -29,7 +29,7 @@ internal sealed class ModelQueue(float sliceDepth = ModelQueue.SliceDepth)
         var view = camera.WorldToView;
         foreach (var renderer in renderers)
         {
-            if (renderer.Mesh is { } mesh && camera.Sees(renderer.Object))
+            if (renderer.Mesh is { } mesh && !renderer.IsWalledIn && camera.Sees(renderer.Object))
             {
                 var modelToView = renderer.Object.WorldMatrix * view;
                 foreach (var material in renderer.Materials)

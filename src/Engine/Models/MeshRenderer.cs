@@ -25,6 +25,9 @@ public sealed class MeshRenderer : Component
         set => Materials[0] = value;
     }
 
+    /// <summary>Walled in on every side by opaque models, so that no camera can see it: it is left out of drawing.</summary>
+    public bool IsWalledIn { get; set; }
+
     /// <summary><see cref="Material"/>, first replaced by a private copy unless it already is one.</summary>
     public Material OwnMaterial => Material == _ownMaterial ? Material : Material = _ownMaterial = Material.Copy();
 

@@ -5,6 +5,10 @@ public sealed partial class CubeView
 {
     private static readonly List<CubeView> AllCubeViews = [];
 
+    /// <summary>The offsets of the cells around a cell: beside its faces, its edges and its corners.</summary>
+    private static readonly Index[] Around =
+        [.. Index.Box(new Index(-1, -1, -1), new Index(1, 1, 1)).Where(offset => offset != Index.Zero)];
+
     private readonly Cube _cube;
     private Template _template = null!;
     private CubeModel _model = null!;
@@ -57,6 +61,13 @@ public sealed partial class CubeView
         }
 
         AllCubeViews.RemoveAll(static view => view.CurrentStatus == CubeStatus.Destroyed);
+        foreach (var view in AllCubeViews)
+        {
+            if (view.IsLoaded)
+            {
+                view._renderer.IsWalledIn = view.IsWalledIn();
+            }
+        }
     }
 
     public static void DestroyAllViews()
@@ -100,6 +111,7 @@ public sealed partial class CubeView
         RemoveAttachments();
         SceneObject.Find(CubeModel.GoldHolder)?.KillTweens();
         _renderer.Enabled = true;
+        _renderer.IsWalledIn = false;
         _renderer.Material = _model.Material;
         _model.Cube = null;
         SceneObjectPool.Instance.Recycle(_template.Name, SceneObject);
@@ -128,6 +140,33 @@ public sealed partial class CubeView
             map.GetCube(_cube.Index + offset)?.View?.Visible = true;
         }
     }
+
+    /// <summary>
+    /// A cube at rest in its cell, with all 26 cells around it filled by cubes that rest in theirs and hide what lies
+    /// behind them, cannot be seen from any side: with only the six beside its faces, it would show through the gaps
+    /// between their rounded edges. Once one of them moves, leaves or lets light through, it shows again in the same frame.
+    /// </summary>
+    private bool IsWalledIn()
+    {
+        if (!IsAtRest || _cube.Map is not { IsNewShapeFree: false } map || map.GetCube(_cube.Index) != _cube)
+        {
+            return false;
+        }
+
+        foreach (var offset in Around)
+        {
+            if (map.GetCube(_cube.Index + offset)?.View is not { IsAtRest: true } neighbour
+                || neighbour._renderer.Material.IsTranslucent)
+            {
+                return false;
+            }
+        }
+
+        return Map.IsCubeSurroundFull(map, _cube);
+    }
+
+    private bool IsAtRest =>
+        IsLoaded && CurrentStatus == CubeStatus.None && _renderer.Enabled && SceneObject.LocalScale == Vector3.One;
 
     private string ModelPath() => _cube switch
     {
