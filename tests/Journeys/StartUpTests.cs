@@ -11,15 +11,20 @@ public sealed class StartUpTests
         using var device = new Sandbox();
         device.Run(game =>
         {
-            Scenes.Load("Logo");
-            Assert.InRange(game.WaitUntil(() => Scenes.Current == InitManager.Scene), 2.1f, 2.2f);
-
             var shown = new List<string>();
             game.FrameEnded += () => shown.AddRange(game.Texts.Where(text => Regex.IsMatch(text, @"^\d+\.\d\d%$")));
+            var start = Clock.Time;
+            Scenes.Load("Logo");
+
+            // The loading screen opens under the logo as it fades out.
+            Assert.InRange(game.WaitUntil(() => Scenes.Current == InitManager.Scene), 0.7f, 0.8f);
+            Assert.NotNull(Scenes.Find("Logo"));
             game.WaitForStart();
             Assert.Superset(new HashSet<string> { "7.14%", "50.00%", "92.86%" }, shown.ToHashSet());
             Assert.True(DataManager.I.bLogined);
             Assert.False(LayerManager.Instance.IsLayerVisible(LayerEnum.Load));
+            game.WaitUntil(() => Scenes.Find("Logo") is null);
+            Assert.InRange(Clock.Time - start, 1.2f, 1.4f);
             game.WaitForLevel();
             Assert.True(game.Sees("Lv.1"));
             game.WinLevel();

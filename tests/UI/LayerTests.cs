@@ -39,11 +39,12 @@ public sealed class LayerTests
     {
         var log = new List<string>();
         DispatcherMgr.On(GameEvents.LoadingProgressUpdated, (float progress) => log.Add($"{progress * 100}"));
-        LoadingManager.Instance.CreateLoadingProcess([Nesting(), Step(1)], () => log.Add("done"));
+        LoadingManager.Instance.CreateLoadingProcess([Nesting(), Step(0.5f)], () => log.Add("done"));
         LoadingManager.Instance.CreateLoadingProcess([], () => log.Add("never"));
         game.Step(12);
 
-        Assert.Equal("25,75,100,50,100,done", string.Join(',', log));
+        // An ended step hands over to the next in the same frame: the outer one's second step shows at once.
+        Assert.Equal("25,75,100,75,done,100", string.Join(',', log));
 
         static IEnumerator<float> Step(float progress)
         {

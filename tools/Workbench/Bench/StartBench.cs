@@ -75,6 +75,13 @@ internal static class StartBench
 
     private sealed class Watcher(DateTime started, bool prepare) : Component
     {
+        /// <summary>Whether a tap on the tab would reach it, rather than the logo that fades out over the home screen.</summary>
+        private static bool TakesTaps(MButton tab)
+        {
+            var point = new Vector2(tab.Object.Position.X, tab.Object.Position.Y);
+            return Canvases.HitTest(point).Receiver?.GetInParent<SceneMain>() == SceneMain.ins;
+        }
+
         protected override void OnFrame()
         {
             if (prepare && GameManager.Existing is { Playing: true })
@@ -82,7 +89,7 @@ internal static class StartBench
                 DB.UseData.MaxPassedLevel = Math.Max(DB.UseData.MaxPassedLevel, 1);
                 Platform.Quit();
             }
-            else if (!prepare && SceneMain.ins is { IsLive: true, tfBottom.curBtn: not null })
+            else if (!prepare && SceneMain.ins is { IsLive: true, tfBottom.curBtn: { } tab } && TakesTaps(tab))
             {
                 Console.WriteLine($"{ReadyMark}{(DateTime.Now - started).TotalMilliseconds:F0}");
                 Platform.Quit();

@@ -41,7 +41,10 @@ public sealed class LoadingManager : MonoSingleton<LoadingManager>, IProcessWide
 
         public float Progress { get; private set; }
 
-        /// <summary>Advances the running step; false when no step is left.</summary>
+        /// <summary>
+        /// Advances the running step; false when no step is left. A step that has ended hands over to the next in the
+        /// same frame, so that each frame goes to a step's work rather than to finding that it is done.
+        /// </summary>
         public bool Advance()
         {
             if (_index == loaders.Count)
@@ -49,14 +52,15 @@ public sealed class LoadingManager : MonoSingleton<LoadingManager>, IProcessWide
                 return false;
             }
 
-            var step = loaders[_index];
             float stepProgress = 0;
-            if (step.MoveNext())
+            while (_index < loaders.Count)
             {
-                stepProgress = step.Current;
-            }
-            else
-            {
+                if (loaders[_index].MoveNext())
+                {
+                    stepProgress = loaders[_index].Current;
+                    break;
+                }
+
                 _index++;
             }
 

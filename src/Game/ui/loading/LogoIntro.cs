@@ -1,21 +1,44 @@
 namespace Orvex.Brindlecrest.UI;
 
-/// <summary>The first scene: fades the logo in and out, then loads the main scene.</summary>
+/// <summary>
+/// The first scene: fades the logo in, then loads the main scene beneath it and fades out over the loading screen, whose
+/// steps run meanwhile.
+/// </summary>
 public sealed class LogoIntro : Component
 {
+    /// <summary>The driver's one-time costs stall the first frames, which a logo that has not yet appeared hides.</summary>
+    private const float LeadIn = 0.2f;
+
+    private const float FadeIn = 0.5f;
+    private const float Hold = 0.15f;
+    private const float FadeOut = 0.35f;
+
+    /// <summary>Over every layer of the main scene, the loading screen's included.</summary>
+    private const int Order = (int)LayerEnum.Guide + 1;
+
     private Image _logo = null!;
+    private Group _cover = null!;
 
     protected override void OnCreated() => _logo.Alpha = 0;
 
     protected override void OnFirstFrame() => new Sequence()
-        .AppendInterval(0.3f)
-        .Append(_logo.FadeTo(1, 1.2f))
-        .AppendInterval(0.2f)
-        .Append(_logo.FadeTo(0, 0.4f))
-        .AppendCallback(() => Scenes.Load(InitManager.Scene))
+        .AppendInterval(LeadIn)
+        .Append(_logo.FadeTo(1, FadeIn))
+        .AppendCallback(LoadMainScene)
+        .AppendInterval(Hold)
+        .Append(_cover.FadeTo(0, FadeOut))
+        .AppendCallback(() => Object.Destroy())
         .WithTarget(this);
+
+    private void LoadMainScene()
+    {
+        Object.SurvivesSceneLoad = true;
+        Scenes.Load(InitManager.Scene);
+    }
 
     [Template(Scenes.Folder + "Logo")]
     private static SceneObject Layout() => Kit.Widget<LogoIntro>(intro =>
-        Kit.Node("Logo", Kit.Backdrop(Tone.Sky), intro._logo = Kit.Picture(Pictures.Logo, 640).At(0, 60)).And(new Canvas()));
+        Kit.Node("Logo", Kit.Backdrop(Tone.Sky), intro._logo = Kit.Picture(Pictures.Logo, 640).At(0, 60))
+            .And(new Canvas { SortOrder = Order })
+            .And(intro._cover = new Group()));
 }
