@@ -15,6 +15,12 @@ public sealed partial class HeadlessGame
     /// </summary>
     public void StartService()
     {
+        if (Device.SharedService is { } shared)
+        {
+            shared.ToList().ForEach(setting => AppSettings.Set(setting.Key, setting.Value));
+            return;
+        }
+
         if (_service is not null)
         {
             return;
@@ -45,4 +51,20 @@ public sealed partial class HeadlessGame
         DataCenterLoginMgr.I.Init();
         WaitUntil(() => DataCenterLoginMgr.I.bInitEnd);
     }
+
+    /// <summary>
+    /// Plays on until the service mirrors the player's name and highest level, which it judges joining and founding by.
+    /// </summary>
+    public void WaitForMirror() => WaitUntil(() =>
+    {
+        if (!DataManager.I.bLogined)
+        {
+            return false;
+        }
+
+        using var http = new System.Net.Http.HttpClient(new System.Net.Http.SocketsHttpHandler { UseProxy = false });
+        http.DefaultRequestHeaders.TryAddWithoutValidation("Authorization", "Bearer " + DB.Account.Token);
+        var records = System.Text.Json.Nodes.JsonNode.Parse(http.GetStringAsync(LoginCfg.ownDataUrl).GetAwaiter().GetResult())?["data"];
+        return (int?)records?["User"]?["maxlv"] == DB.UseData.MaxPassedLevel && (string?)records?["Account"]?["name"] == DB.Account.Name;
+    });
 }

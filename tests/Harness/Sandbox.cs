@@ -26,6 +26,9 @@ public sealed class Sandbox : IDevice, IDisposable
         set;
     }
 
+    /// <summary>The settings of a service that several devices share, or null for the one that each game starts itself.</summary>
+    public Dictionary<string, string>? SharedService { get; set; }
+
     public ManualClock Clock { get; } = new();
 
     public int Seed { get; set; } = 1;

@@ -16,7 +16,7 @@ public sealed class HomeScreenTests
         var log = new List<string>();
         DispatcherMgr.On(GameEvents.ChangeModule, () => log.Add("leave"));
         DispatcherMgr.On(GameEvents.ChangeModuleEnd, (int tag) => log.Add($"at {tag}"));
-        Assert.Equal((3, 238f, 120f), (home.nTag, home.Rect.Width, shop.Rect.Width));
+        Assert.Equal((3, HomeTab.SelectedWidth, HomeTab.IdleWidth), (home.nTag, home.Rect.Width, shop.Rect.Width));
 
         bar.ClickBtn(home);
         game.Tap(shop);
@@ -24,7 +24,7 @@ public sealed class HomeScreenTests
         Assert.True(Scenes.Find("OtherPage")!.LocalPosition.X < 0 && Scenes.Find("HomeLayer")!.LocalPosition.X > 0);
         game.Wait(0.3f);
         Assert.Null(Scenes.Find("HomeLayer"));
-        Assert.Equal((120f, 238f), (home.Rect.Width, shop.Rect.Width));
+        Assert.Equal((HomeTab.IdleWidth, HomeTab.SelectedWidth), (home.Rect.Width, shop.Rect.Width));
         Assert.Equal((HomeTab.IdleY, shop.Object.Find("Pos")!.LocalPosition.Y), (IconY(home), IconY(shop)));
         Assert.Equal(("Image", "SelectedImage"), (Shown(home), Shown(shop)));
 

@@ -4,8 +4,8 @@ namespace Orvex.Brindlecrest.UI;
 public sealed class HomeTab(SceneObject pos, SceneObject image, SceneObject icon, SceneObject selectedImage, Label name)
     : InteractableSetBase
 {
-    public const float SelectedWidth = 238;
-    public const float IdleWidth = 120;
+    public const float SelectedWidth = 220;
+    public const float IdleWidth = 100;
     public const float IdleY = -8;
 
     private const float RaisedY = 28;

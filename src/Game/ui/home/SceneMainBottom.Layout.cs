@@ -7,6 +7,7 @@ public sealed partial class SceneMainBottom
     public const string ShopPage = "Prefabs/SceneMain/StoreLayer";
     public const string CardsPage = "Prefabs/SceneMain/CollectLayer";
     public const string SkinsPage = "Prefabs/SceneMain/GameSkinLayer";
+    public const string TeamPage = "Prefabs/SceneMain/TeamLayer";
 
     public static SceneMainBottom Layout(SceneObject pages) => Kit.Widget<SceneMainBottom>(bar =>
     {
@@ -19,6 +20,7 @@ public sealed partial class SceneMainBottom
                 .WithRedDot(Kit.Badge("!").At(36, 34), RedDotKey.Card, RedDotKey.CardBoxFree),
             bar.homeBtn = bar.Tab(HomeTag, "Home", "TabHome", SceneMainContent.Path),
             bar.Tab(4, "Skins", "TabSkins", SkinsPage).WithRedDot(Kit.Badge("!").At(36, 34), RedDotKey.Background),
+            bar.Tab(5, "Team", "TabTeam", TeamPage),
             Kit.Tappable(Kit.Node("SettingsButton", HomeTab.Icon("Sprites/Shell/Settings")).Size(HomeTab.IdleWidth, Height))
                 .And(new LogEventButtonClick("Home_Button_Click", "Settings"))
                 .OnClick(bar.ClickBtnSetting))

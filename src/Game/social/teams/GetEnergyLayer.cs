@@ -1,0 +1,155 @@
+namespace TradeUnion;
+
+/// <summary>The lives that team-mates sent, one row each to claim; or why there are none, with the way to the team.</summary>
+public sealed class GetEnergyLayer : Component
+{
+    public const string Path = "Prefabs/TradeUnion/GetEnergyLayer";
+    public const string MyTeamKey = "GetEnergyLayer_MyTeam";
+
+    private SceneObject _rows = null!;
+    private SceneObject objTips = null!;
+    private Label textTips = null!;
+    private Label textBtnWord = null!;
+    private SceneObject _tips2 = null!;
+    private List<EnergyInfo> _gifts = [];
+    private string? _claiming;
+
+    public Action? onGoToTeam { get; set; }
+
+    [Template(Path)]
+    private static SceneObject Layout() => Kit.FullScreen<GetEnergyLayer>(page =>
+    {
+        var list = Kit.ScrollList().Fill(top: 80);
+        page._rows = list.Content;
+        return
+        [
+            page._tips2 = Kit.Node("Lives", Kit.Label("Language487", 36).Pin(Alignment.Top, 0, -10), list.Object).Fill().Hidden(),
+            page.objTips = Kit.Column(
+                Kit.Picture("Sprites/Common/Heart", 200).And(new Sway { Rise = 8 }),
+                page.textTips = Kit.Paragraph("", 34),
+                Kit.Button(Tone.Go, page.textBtnWord = Kit.Label()).Named("GoToTeam").OnClick(() => page.onGoToTeam?.Invoke()))
+                .Gap(Kit.Spacing).Hidden(),
+        ];
+    });
+
+    /// <summary>Shown inside the team tab, whose gate and login the player has passed already.</summary>
+    public void Show()
+    {
+        GetEnergyMaskCtl.Show();
+        EnergyHttpMgr.I.GetMyTeam(MyTeamKey);
+    }
+
+    protected override void OnCreated()
+    {
+        this.Listen(MyTeamKey, (Action<ServerDataRoot<TeamInfo>>)OnMyTeam);
+        this.Listen(EnergyHttpMgr.HomeEnergyKey, (Action<ServerDataListRoot<EnergysInfo>>)OnGifts);
+        this.Listen(EnergyHttpMgr.ReceiveEnergyKey, (Action<ServerDataRootBase>)OnReceived);
+    }
+
+    private void RefreshUI(bool bIsNoTeam, bool bIsNoEnergyInfos)
+    {
+        bool explain = bIsNoTeam || bIsNoEnergyInfos;
+        objTips.SetActive(explain);
+        _tips2.SetActive(!explain);
+        if (explain)
+        {
+            textTips.SetLKey(bIsNoEnergyInfos ? "Language250" : "Language249");
+            textBtnWord.SetLKey(bIsNoEnergyInfos ? "Language210" : "Language167");
+        }
+    }
+
+    private void OnMyTeam(ServerDataRoot<TeamInfo> root)
+    {
+        if (root.code != ServerDataRootBase.Success)
+        {
+            GetEnergyMaskCtl.Hide();
+            Global.ShowMsgTip("Language55");
+            return;
+        }
+
+        TeamDataMgr.I.MyTeamInfo = root.data;
+        if (root.data is null)
+        {
+            GetEnergyMaskCtl.Hide();
+            RefreshUI(bIsNoTeam: true, bIsNoEnergyInfos: false);
+            return;
+        }
+
+        EnergyHttpMgr.I.GetEnergy(EnergyHttpMgr.HomeEnergyKey);
+    }
+
+    private void OnGifts(ServerDataListRoot<EnergysInfo> root)
+    {
+        GetEnergyMaskCtl.Hide();
+        if (root.code != ServerDataRootBase.Success)
+        {
+            Global.ShowRetryDialog("Language55", retry =>
+            {
+                if (retry)
+                {
+                    GetEnergyMaskCtl.Show();
+                    EnergyHttpMgr.I.GetEnergy(EnergyHttpMgr.HomeEnergyKey);
+                }
+            });
+            return;
+        }
+
+        _gifts = root.data is [{ Lives: { } lives }, ..] ? [.. lives.Values] : [];
+        if (_gifts.Count == 0)
+        {
+            RefreshUI(bIsNoTeam: false, bIsNoEnergyInfos: true);
+            return;
+        }
+
+        RefreshUI(bIsNoTeam: false, bIsNoEnergyInfos: false);
+        foreach (var child in _rows.Children.ToList())
+        {
+            child.DestroyNow();
+        }
+
+        foreach (var gift in _gifts)
+        {
+            var name = Kit.Text("", 34).Named("SenderName").Aligned(Alignment.Left);
+            name.Text = gift.SendUserName;
+            _rows.With(Kit.Card(
+                Kit.Picture("Sprites/Common/Heart", 96),
+                name.Width(0).Flex(),
+                Kit.Button(Tone.Go, "RewardCollect").Named("Claim").Size(190, 84).OnClick(() => Claim(gift.GUID)))
+                .Named("Gift " + gift.SendUserName));
+        }
+    }
+
+    private void Claim(string guid)
+    {
+        if (EnergyManager.Instance.EnergyCount >= cf_const.maxEnergyRecover || EnergyManager.Instance.HasUnlimitedEnergy())
+        {
+            Global.ShowMsgTip("Language238");
+            return;
+        }
+
+        _claiming = guid;
+        GetEnergyMaskCtl.Show();
+        EnergyHttpMgr.I.ReceiveEnergy(guid);
+    }
+
+    /// <summary>Only a claim of this page pays here; the mailbox pays for its own.</summary>
+    private void OnReceived(ServerDataRootBase root)
+    {
+        if (_claiming is not { } guid)
+        {
+            return;
+        }
+
+        _claiming = null;
+        if (root.code != ServerDataRootBase.Success)
+        {
+            GetEnergyMaskCtl.Hide();
+            Global.ShowMsgTip(root.code == ServerDataRootBase.NoAnswer || root.msg is not { Length: > 0 } ? "Language55" : root.msg);
+            return;
+        }
+
+        DB.Bag.ModifyEnergy(1, true, "Team");
+        _gifts.RemoveAll(gift => gift.GUID == guid);
+        EnergyHttpMgr.I.GetEnergy(EnergyHttpMgr.HomeEnergyKey);
+    }
+}

@@ -1,0 +1,123 @@
+namespace TradeUnion;
+
+/// <summary>The player's team: its members, highest level first, polled every 10 to 15 s, and the way out.</summary>
+public sealed class MyTeam : Component
+{
+    public const string MembersKey = "MyTeam_MyTeamMembers";
+
+    private const int ShortestPoll = 10;
+    private const int LongestPoll = 15;
+    private const int MembersLimit = 50;
+    private const int HighestFirst = -1;
+
+    public Action? onLeave;
+
+    private Label _title = null!;
+    private Label _count = null!;
+    private Image _badge = null!;
+    private SceneObject _rows = null!;
+    private Tween? _poll;
+    private int _pollSeconds;
+
+    public void Show()
+    {
+        Refresh();
+        if (TeamDataMgr.I.MyTeamInfo is { } team)
+        {
+            TeamHttpMgr.I.GetTeamMembers(team.id, MembersKey, HighestFirst, MembersLimit);
+        }
+    }
+
+    [Template(TeamLayer.MyTeamPage)]
+    private static SceneObject Layout() => Kit.FullScreen<MyTeam>(page =>
+    {
+        var list = Kit.ScrollList().Fill(top: 170, bottom: 130);
+        page._rows = list.Content;
+        return
+        [
+            Kit.Row(
+                page._badge = Kit.Picture("", 130),
+                Kit.Column(page._title = Kit.Label("", 40).Named("TeamTitle"), page._count = Kit.Label("", 30)).Width(0).Flex())
+                .Width(Kit.PageWidth).Pin(Alignment.Top, 0, -10),
+            list.Object,
+            Kit.Button(Tone.Stop, "TeamLeave").Named("LeaveTeam").OnClick(page.ClickLeave).Pin(Alignment.Bottom, 0, Kit.Spacing),
+        ];
+    });
+
+    protected override void OnCreated()
+    {
+        _pollSeconds = Chance.Range(ShortestPoll, LongestPoll + 1);
+        this.Listen(MembersKey, (Action<ServerDataListRoot<MemberInfo>>)OnMembers);
+        this.Listen(TeamHttpMgr.LeaveTeamKey, (Action<ServerDataRootBase>)OnLeave);
+        this.Listen(TeamMemberKick.KickedEvent, (Action)OnKicked);
+    }
+
+    protected override void OnDestroyed() => _poll?.Kill();
+
+    private void Refresh()
+    {
+        if (TeamDataMgr.I.MyTeamInfo is not { } team)
+        {
+            return;
+        }
+
+        _title.Text = team.name;
+        TeamBadges.Show(_badge, team.badge);
+        var members = TeamDataMgr.I.MyTeamMemberInfos ?? [];
+        _count.SetLKey("OnlineMemberCount", members.Count, cf_const.teamMaxMembers);
+        MemberRow.Fill(_rows, members, KickButton);
+    }
+
+    /// <summary>The leader may remove anyone but himself.</summary>
+    private static SceneObject? KickButton(MemberInfo member) =>
+        TeamDataMgr.I.IsLeader() && member.userId != DB.Account.Userid
+            ? Kit.IconButton(Tone.Stop, Kit.Plus(Tone.Stop).Turned(45)).Named("Kick").OnClick(() => TeamMemberKick.Open(member)).Object
+            : null;
+
+    private void OnKicked()
+    {
+        _poll?.Kill();
+        if (TeamDataMgr.I.RemoveKickMember())
+        {
+            Refresh();
+        }
+    }
+
+    private void OnMembers(ServerDataListRoot<MemberInfo> root)
+    {
+        if (root.code != ServerDataRootBase.Success)
+        {
+            return;
+        }
+
+        if (TeamDataMgr.I.IsMyTeamMemberInfos(root.data))
+        {
+            TeamDataMgr.I.MyTeamMemberInfos = root.data;
+        }
+
+        Refresh();
+        _poll?.Kill();
+        _poll = TweenMgr.DelayCall(_pollSeconds, Show).WithTarget(this);
+    }
+
+    private void ClickLeave()
+    {
+        TeamMaskCtl.I?.Show(1, true);
+        TeamHttpMgr.I.LeaveTeam(HighestFirst);
+    }
+
+    private void OnLeave(ServerDataRootBase root)
+    {
+        TeamMaskCtl.I?.Hide(true);
+        if (root.code != ServerDataRootBase.Success)
+        {
+            Global.ShowMsgTip("Language55");
+            return;
+        }
+
+        TeamDataMgr.I.ForgetTeam();
+        DB.Team.AddTeamTime = 0;
+        LogEvent.I.setTeamStatus(LogEvent.TeamStatus.Player);
+        onLeave?.Invoke();
+    }
+}

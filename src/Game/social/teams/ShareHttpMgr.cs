@@ -1,0 +1,43 @@
+namespace TradeUnion;
+
+/// <summary>The two team requests that the team pages and the home screen share: the own team and the lives sent to the player.</summary>
+public abstract class ShareHttpMgr : HttpMgrBase
+{
+    private const string BearerPrefix = "Bearer ";
+    private const double TeamTimeout = 5;
+    private const double TeamConnectTimeout = 2;
+
+    public void GetMyTeam(string key) => Get("/team/GetMyTeam", resp => SendInfo<TeamInfo>(key, resp), key);
+
+    public void GetEnergy(string key) => Get("/team/GetLives", resp => SendListInfo<EnergysInfo>(key, resp), key);
+
+    /// <summary>Every request of the shared sender waits this little from now on, team request or not.</summary>
+    protected override void OnCreated()
+    {
+        OwnHttpMgr.I.Timeout = TeamTimeout;
+        OwnHttpMgr.I.ConnectTimeout = TeamConnectTimeout;
+    }
+
+    protected void Get(string path, Action<WebResponse?> answer, string key)
+    {
+        FillHeaders(withBody: false);
+        OwnHttpMgr.I.SendGet(serverUrl + path, headers, answer, key);
+    }
+
+    protected void Post(string path, object body, Action<WebResponse?> answer, string key)
+    {
+        FillHeaders(withBody: true);
+        OwnHttpMgr.I.SendPost(serverUrl + path, headers, DataJson.Write(body), answer, key);
+    }
+
+    protected void FillHeaders(bool withBody)
+    {
+        headers.Clear();
+        headers[ServiceHeaders.Authorization] = BearerPrefix + DB.Account.Token;
+        headers[ServiceHeaders.ClientVersion] = Platform.AppVersion;
+        if (withBody)
+        {
+            headers[ServiceHeaders.ContentType] = ServiceHeaders.Json;
+        }
+    }
+}

@@ -1,0 +1,90 @@
+using System.Text;
+using System.Text.Json.Nodes;
+
+namespace Orvex.Brindlecrest.Harness;
+
+/// <summary>
+/// A player on another device of the same service, who speaks to it directly: enough to seed teams, members and boards
+/// for a screen, or to play the other side of a journey in a few lines.
+/// </summary>
+public sealed class OtherPlayer : IDisposable
+{
+    private readonly HttpClient _http = new(new SocketsHttpHandler { UseProxy = false }) { Timeout = TimeSpan.FromSeconds(10) };
+    private readonly string _address;
+
+    private OtherPlayer(string address, string token, string name)
+    {
+        (_address, Token, Name) = (address, token, name);
+        _http.DefaultRequestHeaders.TryAddWithoutValidation("Authorization", "Bearer " + token);
+    }
+
+    public string Token { get; }
+
+    public string Name { get; }
+
+    /// <summary>Logs a guest in on the service at this address and mirrors a name, a level and stars for the boards.</summary>
+    public static OtherPlayer LogIn(string address, string clientSecret, string name, int maxLevel = 100, int stars = 0)
+    {
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
+        var form = new FormUrlEncodedContent(new Dictionary<string, string>
+        {
+            ["grant_type"] = "external",
+            ["scope"] = "all.full_access",
+            ["client_id"] = "Brindlecrest",
+            ["client_secret"] = clientSecret,
+            ["external_token"] = "device-of-" + name,
+            ["provider"] = "guest",
+        });
+        var reply = JsonNode.Parse(http.PostAsync(address + "/connect/token", form).GetAwaiter().GetResult()
+            .Content.ReadAsStringAsync().GetAwaiter().GetResult())!;
+        var player = new OtherPlayer(address, (string)reply["data"]!["token"]!, name);
+        player.Post("/data", $$"""{"Account.name":{{JsonValue.Create(name).ToJsonString()}},"User.maxlv":{{maxLevel}},"User.sumStar":{{stars}}}""");
+        return player;
+    }
+
+    /// <summary>On the service that the game of this run speaks to.</summary>
+    public static OtherPlayer LogIn(string name, int maxLevel = 100, int stars = 0) =>
+        LogIn(LoginCfg.serverUrl, LoginCfg.ownClientSecrets, name, maxLevel, stars);
+
+    public JsonNode Post(string path, string body) => Answer(_http.PostAsync(_address + path, new StringContent(body, Encoding.UTF8)));
+
+    public JsonNode Get(string path) => Answer(_http.GetAsync(_address + path));
+
+    /// <summary>Founds a team and answers its id.</summary>
+    public string Found(string teamName, string type = "Open", string badge = "team-icon-12", string? description = null) =>
+        (string)Post("/team/CreateTeam", new JsonObject
+        {
+            ["name"] = teamName,
+            ["badge"] = badge,
+            ["description"] = description,
+            ["type"] = type,
+            ["requiredLevel"] = 0,
+        }.ToJsonString())["data"]!["id"]!;
+
+    public JsonNode Join(string teamId) => Post("/team/JoinTeam", new JsonObject { ["TeamId"] = teamId, ["UserName"] = Name }.ToJsonString());
+
+    public JsonNode Chat(string text) =>
+        Post("/team/CreateTeamBoard", new JsonObject { ["UserName"] = Name, ["Content"] = text, ["Type"] = "Chat" }.ToJsonString());
+
+    public JsonNode AskLives() => Post("/team/AskLive", """{"Content":"","Type":"RequestingLife"}""");
+
+    /// <summary>Sends a life to every open request on the board that he may help.</summary>
+    public void HelpAll()
+    {
+        foreach (var entry in Get("/team/GetBoards")["data"]![0]!["Boards"]!.AsObject().Select(pair => pair.Value!))
+        {
+            if ((string)entry["Type"]! == "RequestingLife")
+            {
+                Post("/team/Help", new JsonObject { ["GUID"] = (string)entry["GUID"]!, ["UserName"] = Name }.ToJsonString());
+            }
+        }
+    }
+
+    public void Dispose() => _http.Dispose();
+
+    private static JsonNode Answer(Task<HttpResponseMessage> sending)
+    {
+        using var response = sending.GetAwaiter().GetResult();
+        return JsonNode.Parse(response.Content.ReadAsStringAsync().GetAwaiter().GetResult())!;
+    }
+}

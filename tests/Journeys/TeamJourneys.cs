@@ -1,0 +1,71 @@
+using static Orvex.Brindlecrest.Tests.Economy.RewardSteps;
+
+namespace Orvex.Brindlecrest.Tests.Journeys;
+
+public sealed class TeamJourneys
+{
+    private static string Said(string key, params object[] arguments) => string.Format(
+        System.Globalization.CultureInfo.InvariantCulture, LanguageManager.Text(key), arguments);
+
+    [Fact]
+    public void BelowItsLevelTheTabIsLockedAndAtItAGuestNamesHimselfAndFindsTeams() => Sandbox.Once(game =>
+    {
+        game.StartAtHome(level: cf_const.teamUnlockLv - 1);
+        game.ForgetRecords();
+        game.Tap("TeamTab");
+        game.Wait(2);
+        Assert.True(game.Sees(Said("TeamLocked", cf_const.teamUnlockLv)));
+        Assert.DoesNotContain(game.Requests, request => request.Url.Contains("/team/", StringComparison.Ordinal));
+
+        game.Tap("HomeTab");
+        DB.UseData.MaxPassedLevel = cf_const.teamUnlockLv - 1;
+        game.Tap("TeamTab");
+        game.WaitUntil(() => game.TopDialog is RankNameDialog);
+        game.Tap("RankNameDialog/Close");
+        game.WaitUntil(() => game.Sees(LanguageManager.Text("TeamNoTeams")));
+        Assert.True(DB.Account.IsEditorName());
+        Assert.True(game.CanTap("TeamCreateTab") && game.CanTap("TeamSearchTab"));
+
+        game.Tap("TeamSearchTab");
+        game.Tap("SearchField");
+        game.Type("   ");
+        game.ForgetRecords();
+        game.Tap("SearchButton");
+        Assert.DoesNotContain(game.Requests, request => request.Url.Contains("GetTeams", StringComparison.Ordinal));
+    });
+
+    [Fact]
+    public void FoundingATeamCostsExactlyItsPriceAndAsksNoMoreLevelThanThePlayersOwn() => Sandbox.Once(game =>
+    {
+        game.StartAtHome(level: 149);
+        DB.Account.Name = "Robin";
+        game.Tap("TeamTab");
+        game.WaitUntil(() => game.CanTap("TeamCreateTab"));
+        game.Tap("TeamCreateTab");
+        game.WaitForMirror();
+
+        game.Tap("CreateTeam");
+        Assert.True(game.Sees(LanguageManager.Text("Language240")));
+        game.Fill("TeamNameField", "  Quiet Foxes  ");
+        game.Tap("CreateTeam");
+        Assert.True(game.Sees(LanguageManager.Text("Language53")));
+
+        foreach (var expected in new[] { "50", "100" })
+        {
+            game.Tap("LevelUp");
+            Assert.True(game.Sees(expected));
+        }
+
+        game.Tap("LevelUp");
+        Assert.True(game.Sees(LanguageManager.Text("Language220")));
+        Assert.True(game.Sees("100") && !game.Sees("150"));
+
+        Hold(PropID.Money, cf_const.costOfCreateTeam);
+        game.Tap("CreateTeam");
+        game.WaitUntil(() => game.CanTap("SendChat"));
+        Assert.Equal(0, Held(PropID.Money));
+        game.WaitUntil(() => game.CanTap("TeamRequestsTab"));
+        Assert.False(game.CanTap("TeamSearchTab"));
+        Assert.Equal(100, TeamDataMgr.I.MyTeamInfo!.requiredLevel);
+    });
+}

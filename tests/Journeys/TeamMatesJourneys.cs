@@ -1,0 +1,121 @@
+using static Orvex.Brindlecrest.Tests.Economy.RewardSteps;
+
+namespace Orvex.Brindlecrest.Tests.Journeys;
+
+/// <summary>Two players, each with a game of his own, on one standalone service.</summary>
+public sealed class TeamMatesJourneys
+{
+    private static readonly TimeSpan LongestTurn = TimeSpan.FromSeconds(120);
+
+    private static string Said(string key, params object[] arguments) => string.Format(
+        System.Globalization.CultureInfo.InvariantCulture, LanguageManager.Text(key), arguments);
+
+    [Fact]
+    public void ALeaderAcceptsAMateWhoChatsSendsALifeAndIsRemovedAtLast()
+    {
+        using var service = StandaloneService.Start();
+        var (annDevice, bobDevice) = (service.Device(), service.Device());
+        using var founded = new ManualResetEventSlim();
+        using var asked = new ManualResetEventSlim();
+        using var accepted = new ManualResetEventSlim();
+        using var chatted = new ManualResetEventSlim();
+        using var askedForLives = new ManualResetEventSlim();
+        using var helped = new ManualResetEventSlim();
+        using var claimed = new ManualResetEventSlim();
+        using var kicked = new ManualResetEventSlim();
+
+        void Ann(HeadlessGame game)
+        {
+            Arrive(game, "Ann", level: 60);
+            Hold(PropID.Money, cf_const.costOfCreateTeam);
+            game.Tap("TeamCreateTab");
+            game.Fill("TeamNameField", "Quiet Foxes");
+            game.Tap("OpenSwitch");
+            game.Tap("CreateTeam");
+            game.WaitUntil(() => game.CanTap("TeamRequestsTab"));
+            founded.Set();
+            game.Tap("TeamRequestsTab");
+            Await(asked);
+            game.WaitUntil(() => game.CanTap("Apply Bob/Agree"), 15);
+            game.Tap("Apply Bob/Agree");
+            game.WaitUntil(() => !game.CanTap("Apply Bob/Agree"));
+            accepted.Set();
+
+            game.Tap("TeamBoardTab");
+            Await(chatted);
+            game.WaitUntil(() => game.Sees("Hello, ****!"), 20);
+            Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d$", Scenes.FindFirst<TeamBoard>()!.Object.GetAllInChildren<Label>()
+                .Last(label => label.Object.Name == "Time").Text);
+
+            Hold(PropID.Energy, cf_const.maxEnergyRecover - 1);
+            game.Tap("AskLives");
+            game.WaitUntil(() => game.Sees("03:59:5"));
+            Assert.True(game.Sees("0/5"));
+            askedForLives.Set();
+            Await(helped);
+            game.WaitUntil(() => game.Sees("1/5"), 21);
+
+            game.Tap("TeamLivesTab");
+            game.WaitUntil(() => game.CanTap("Gift Bob/Claim"));
+            game.Tap("Gift Bob/Claim");
+            game.WaitUntil(() => game.Sees(LanguageManager.Text("Language250")));
+            Assert.Equal(cf_const.maxEnergyRecover, Held(PropID.Energy));
+            claimed.Set();
+
+            game.Tap("TeamMineTab");
+            game.WaitUntil(() => game.CanTap("Member Bob/Kick"));
+            game.Tap("Member Bob/Kick");
+            game.Tap("TeamMemberKick/Remove");
+            game.WaitUntil(() => !game.Sees("Bob"));
+            kicked.Set();
+        }
+
+        void Bob(HeadlessGame game)
+        {
+            Arrive(game, "Bob", level: 40);
+            Await(founded);
+            game.Tap("TeamSearchTab");
+            game.Fill("SearchField", "quiet");
+            game.Tap("SearchButton");
+            game.WaitUntil(() => game.Sees("Quiet Foxes"));
+            game.Tap("Team Quiet Foxes/Join");
+            game.Tap("TeamJoinDialog/JoinTeam");
+            game.WaitUntil(() => game.Sees(LanguageManager.Text("Language242")));
+            Assert.Null(TeamDataMgr.I.MyTeamInfo);
+            asked.Set();
+            Await(accepted);
+            game.WaitUntil(() => game.CanTap("SendChat"), 10.5f);
+
+            game.Fill("ChatField", "Hello, shit!");
+            game.Tap("SendChat");
+            chatted.Set();
+
+            Await(askedForLives);
+            game.WaitUntil(() => game.CanTap("Help Ann"), 21);
+            game.Tap("Help Ann");
+            game.WaitUntil(() => Held(PropID.Money) == 1);
+            Assert.False(game.CanTap("Help Ann"));
+            helped.Set();
+
+            Await(kicked);
+            game.WaitUntil(() => game.Sees("Quiet Foxes") && game.CanTap("TeamCreateTab"), 10.5f);
+            Assert.Null(TeamDataMgr.I.MyTeamInfo);
+        }
+
+        Parallel.Invoke(() => annDevice.Run(Ann), () => bobDevice.Run(Bob));
+        Assert.True(claimed.IsSet);
+    }
+
+    /// <summary>Starts at home with a name, opens the team tab and waits until the service knows the player's level.</summary>
+    private static void Arrive(HeadlessGame game, string name, int level)
+    {
+        game.StartAtHome(level: level);
+        DB.Account.Name = name;
+        game.Tap("TeamTab");
+        game.WaitUntil(() => game.CanTap("TeamCreateTab"));
+        game.WaitForMirror();
+    }
+
+    /// <summary>Holds this game still until the other player has done his part.</summary>
+    private static void Await(ManualResetEventSlim done) => Assert.True(done.Wait(LongestTurn), "The other player never got there.");
+}

@@ -1,0 +1,82 @@
+namespace Orvex.Brindlecrest.Workbench;
+
+/// <summary>The team tab in each state, with teams, mates and a lively board seeded on the game's own service.</summary>
+internal static class TeamShots
+{
+    [Shot(Unstarted = true)]
+    private static void TeamLocked(HeadlessGame game)
+    {
+        game.Start(level: 6);
+        game.CloseDialogs();
+        game.Tap("TeamTab");
+    }
+
+    [Shot]
+    private static void TeamListing(HeadlessGame game)
+    {
+        Seed("Moonlit Otters", "Kai", "Open", 4);
+        Seed("宁静山谷", "小林", "Close", 2);
+        Seed("Night Owls", "Rosa", "Open", 30);
+        Named(game);
+        game.Tap("TeamTab");
+        game.WaitUntil(() => game.Sees("Moonlit Otters"));
+    }
+
+    [Shot]
+    private static void TeamCreating(HeadlessGame game)
+    {
+        Named(game);
+        game.Tap("TeamTab");
+        game.WaitUntil(() => game.CanTap("TeamCreateTab"));
+        game.Tap("TeamCreateTab");
+        game.Tap("TeamNameField");
+        game.Type("Quiet Foxes");
+    }
+
+    [Shot]
+    private static void TeamBoardOfMates(HeadlessGame game)
+    {
+        Seed("Moonlit Otters", "Kai", "Open", 3);
+        Named(game);
+        game.Tap("TeamTab");
+        game.WaitUntil(() => game.Sees("Moonlit Otters"));
+        game.Tap("Team Moonlit Otters/Join");
+        game.WaitUntil(() => game.Sees(LanguageManager.Text("Language208").Replace("{0}", "Robin", StringComparison.Ordinal)));
+        using var kai = OtherPlayer.LogIn("Kai");
+        kai.Chat("Welcome! Ask us for lives any time.");
+        kai.AskLives();
+        using var mate = OtherPlayer.LogIn("Mate 1");
+        mate.Chat("这一关好难，有人过了吗？");
+        game.Tap("TeamMineTab");
+        game.Tap("TeamBoardTab");
+        game.WaitUntil(() => game.Sees("Welcome! Ask us for lives any time."));
+    }
+
+    [Shot]
+    private static void TeamMembers(HeadlessGame game)
+    {
+        Seed("Moonlit Otters", "Kai", "Open", 5);
+        Named(game);
+        game.Tap("TeamTab");
+        game.WaitUntil(() => game.Sees("Moonlit Otters"));
+        game.Tap("Team Moonlit Otters/Join");
+        game.WaitUntil(() => game.Sees(LanguageManager.Text("Language208").Replace("{0}", "Robin", StringComparison.Ordinal)));
+        game.Tap("TeamMineTab");
+        game.WaitUntil(() => game.Sees("Kai 4"));
+    }
+
+    private static void Named(HeadlessGame game) => DB.Account.Name = "Robin";
+
+    private static string Seed(string teamName, string leaderName, string type, int members)
+    {
+        using var leader = OtherPlayer.LogIn(leaderName, maxLevel: 180, stars: 400);
+        var teamId = leader.Found(teamName, type, badge: $"team-icon-{(teamName.Length * 7 % 68) + 1}", description: "We play every evening.");
+        foreach (var i in Enumerable.Range(1, members - 1))
+        {
+            using var mate = OtherPlayer.LogIn(i == 1 ? "Mate 1" : $"{leaderName} {i}", maxLevel: 40 + (i * 13), stars: i * 20);
+            mate.Join(teamId);
+        }
+
+        return teamId;
+    }
+}
