@@ -19,6 +19,7 @@ public sealed class TeamJourneys
 
         game.Tap("HomeTab");
         DB.UseData.MaxPassedLevel = cf_const.teamUnlockLv - 1;
+        DB.Account.Name = "";
         game.Tap("TeamTab");
         game.WaitUntil(() => game.TopDialog is RankNameDialog);
         game.Tap("RankNameDialog/Close");
