@@ -22,6 +22,8 @@ public sealed class StarLeagueJourneys
         Assert.Equal(3600, EnergyManager.Instance.LeftEnergyUnlimitedTime - unlimitedBefore);
         game.WaitUntil(() => game.TopDialog is StarActivityDialog);
         game.CloseDialogs();
+        game.Wait(0.5f);
+        Assert.True(game.CanTap("StarActivityButton"));
 
         int starsBefore = Held(PropID.Star);
         game.EnterLevel();

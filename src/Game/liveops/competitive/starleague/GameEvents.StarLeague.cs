@@ -2,6 +2,6 @@ namespace Orvex.Brindlecrest.Core;
 
 public static partial class GameEvents
 {
-    /// <summary>The league dialog closed: the entrance redraws the player's place.</summary>
+    /// <summary>The rivals were seated or the league dialog closed: the entrance redraws the player's place.</summary>
     public const string UpdateMyStarActivityRank = "UpdateMyStarActivityRank";
 }

@@ -138,6 +138,9 @@ public sealed partial class StarActivityManager
         Data.Players.Set([.. names.Select(name => new PlayerInfo(false, name, 0))]);
         Data.IsGetServerData = true;
         _board.Clear();
+
+        // The rivals open the league: its entrance shows without waiting for the next visit home.
+        DispatcherMgr.Emit(GameEvents.UpdateMyStarActivityRank);
     }
 
     /// <summary>

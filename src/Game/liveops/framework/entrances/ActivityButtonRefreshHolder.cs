@@ -7,6 +7,9 @@ namespace Orvex.Brindlecrest.LiveOps;
 /// </summary>
 public sealed class ActivityButtonRefreshHolder : Component
 {
+    /// <summary>The room of an entrance in the column, that of <c>Kit.Entrance</c>.</summary>
+    public static readonly Vector2 EntranceSize = new(116, 128);
+
     public ActivityType activityType;
 
     /// <summary>A template under the event's folder; empty for the button that the artwork row names.</summary>
@@ -15,7 +18,8 @@ public sealed class ActivityButtonRefreshHolder : Component
     public ActivityButtonRefreshBase? Child { get; private set; }
 
     public static SceneObject Layout(ActivityType type, string originalResPath = "") =>
-        Kit.Node("Entrance" + type).And(new ActivityButtonRefreshHolder { activityType = type, originalResPath = originalResPath });
+        Kit.Node("Entrance" + type).Size(EntranceSize.X, EntranceSize.Y)
+            .And(new ActivityButtonRefreshHolder { activityType = type, originalResPath = originalResPath });
 
     public void LoadRes()
     {

@@ -12,6 +12,7 @@ public sealed class StarActivityRankChangeBox : DialogBase
     private Image _smallRank = null!;
     private SceneObject _up = null!;
     private SceneObject _down = null!;
+    private SceneObject _upWords = null!;
     private MButton _close = null!;
     private int _oldBig;
     private int _oldSmall;
@@ -41,6 +42,7 @@ public sealed class StarActivityRankChangeBox : DialogBase
         bool isUp = _oldBig < League.BigRankLevel || (_oldBig == League.BigRankLevel && _oldSmall < League.SmallRankLevel);
         var effect = isUp ? _up : _down;
         effect.SetActive(true);
+        _upWords.SetActive(isUp);
         effect.Scaled(0.6f).ScaleTo(1, ChangeDelay).WithEase(Ease.OutBack);
         var badge = _bigRank.Object;
         badge.LocalPosition = badge.LocalPosition with { Y = isUp ? -Travel : Travel };
@@ -63,9 +65,11 @@ public sealed class StarActivityRankChangeBox : DialogBase
         "StarLeagueNewRank",
         (box._close = Kit.CloseButton().OnClick(() => box._Close())).Object.Hidden(),
         Kit.Well(
-            box._up = Kit.Node("Up", Chests.Rays(420), Kit.Label("StarLeagueRankUp", 44).Outlined(Tone.Go).At(0, 150)).Hidden(),
-            box._down = Kit.Node("Down", Kit.Label("StarLeagueRankDown", 40).Outlined(Tone.Stop).At(0, 150)).Hidden(),
+            box._up = Kit.Node("Up", Chests.Rays(420)).Hidden(),
             (box._bigRank = StarLeagueLook.BigRank(230)).Object,
             (box._smallRank = Kit.Picture(size: 90)).Object.At(Alignment.Bottom, 0, 20),
-            Kit.Space()).Height(400)));
+            Kit.Space()).Height(360),
+        Kit.Node("Words",
+            box._upWords = Kit.Label("StarLeagueRankUp", 44).Outlined(Tone.Go).Hidden(),
+            box._down = Kit.Label("StarLeagueRankDown", 40).Outlined(Tone.Stop).Hidden()).Size(Kit.ContentWidth, 60)));
 }

@@ -6,6 +6,8 @@ public sealed class StarRankItemInfo : StarActivityItemInBoard
     public const string Path = StarLeagueLook.Folder + "StarRankItemInfo";
     public const float RowHeight = 100;
     private const float RewardSize = 84;
+    private const float NameWidth = 170;
+    private const float NameCentre = 100 + NameWidth / 2;
 
     private static readonly Tone[] Backgrounds = [Tone.Paper, Tone.Gold];
     private static readonly Color[] PointColours = [Palette.Text, Color.White];
@@ -36,7 +38,7 @@ public sealed class StarRankItemInfo : StarActivityItemInBoard
         _background.Painted(Backgrounds[own]);
         _pointsBackground.Painted(own == 1 ? Tone.Frame : Tone.Well);
         _points.Color = PointColours[own];
-        _name.Text = row.PlayerInfo.Name;
+        OutsideWords.Show(_name, row.PlayerInfo.Name);
         _points.Text = $"{row.PlayerInfo.Point}";
 
         var rewards = row.RewardsInfo;
@@ -69,11 +71,11 @@ public sealed class StarRankItemInfo : StarActivityItemInBoard
         item._background = Kit.Box(Tone.Paper, 26);
         return item._background.Named("Row").Size(Kit.ContentWidth, RowHeight - 8).Bordered(Color.White, 3).With(
             StarLeagueLook.Place(item._place = Kit.Label(), item._medal = Kit.Picture()).At(Alignment.Left, 54),
-            (item._name = Kit.Text(size: 30).AtMost(230)).Object.At(Alignment.Left, 110 + 115),
+            (item._name = Kit.Text(size: 30).AtMost(NameWidth)).Object.At(Alignment.Left, NameCentre),
             Kit.Node("Points",
-                item._pointsBackground = Kit.Box(Tone.Well, Panel.Pill).Size(130, 48),
-                Kit.Picture(StarLeagueLook.PointsIcon, 46).At(Alignment.Left, 4),
-                (item._points = Kit.Text(size: 30)).Object.At(18, 0)).Size(130, 48).At(Alignment.Right, -190),
+                item._pointsBackground = Kit.Box(Tone.Well, Panel.Pill).Size(120, 46),
+                Kit.Picture(StarLeagueLook.PointsIcon, 44).At(Alignment.Left, 4),
+                (item._points = Kit.Text(size: 28)).Object.At(18, 0)).Size(120, 46).At(Alignment.Right, -170),
             (item._single = BattlePassRewardItem.Bare(RewardSize)).Object.At(Alignment.Right, -62),
             (item._box = Kit.Tappable(Kit.Node("RewardBox",
                 item._boxPicture = Kit.Picture(size: RewardSize),
