@@ -17,6 +17,20 @@ internal static class AccountRig
         game.Wait(SyncSeconds);
     }
 
+    /// <summary>Leaves the device signed out, and its guest account on the service holding exactly the given fields.</summary>
+    public static void StartSignedOutAgainst(this HeadlessGame game, string serverFields)
+    {
+        game.StopService();
+        game.Start(level: 2);
+        game.StartService();
+        OwnServerLogin.Instance.Login(PlatformType.Guest, (_, _, info) =>
+            HttpManager.Post(LoginCfg.ownDataUrl, (_, answer) => Assert.Equal(1, (int?)JObject.Parse(answer!.DataAsText)["code"]))
+                .WithHeaders(ServiceHeaders.JsonWithBearer(info!.data!.token!))
+                .WithBody(serverFields)
+                .Send());
+        game.Step(3);
+    }
+
     /// <summary>Runs a login to its end, whatever that is.</summary>
     public static void LogIn(this HeadlessGame game, PlatformType platform)
     {

@@ -1,5 +1,3 @@
-using Newtonsoft.Json.Linq;
-
 namespace Orvex.Brindlecrest.Tests.Data;
 
 public sealed class GuestMergeTests
@@ -10,7 +8,7 @@ public sealed class GuestMergeTests
         using var device = new Sandbox();
         device.Run(game =>
         {
-            StartSignedOutAgainst(game, """
+            game.StartSignedOutAgainst("""
                 {"Bag.prop":{"Money":300,"Hint":5,"Magnet":1}, "UseData.maxPassedLevel":2, "UseData.reviveTimes":1,
                  "User.curlv":2, "Account.name":"", "BattlePass.keyCount":1, "BattlePass.openTime":900,
                  "UserLevelReward.userLevel":4,
@@ -46,7 +44,7 @@ public sealed class GuestMergeTests
     [Fact]
     public void ARecordThatTheServerLacksIsLeftAloneButAMissingSkinListResetsTheSkins() => Sandbox.Once(game =>
     {
-        StartSignedOutAgainst(game, """{"GameSkin.selectedBackground":9}""");
+        game.StartSignedOutAgainst("""{"GameSkin.selectedBackground":9}""");
         (DB.UseData.MaxPassedLevel, DB.BattlePass.IsBought) = (6, true);
         DB.CardSystem.SetCards(3, 2);
         DB.GameSkin.Skins.Add(9999);
@@ -63,7 +61,7 @@ public sealed class GuestMergeTests
     {
         const int StarsGroup = 3;
         using var device = new Sandbox();
-        device.Run(game => StartSignedOutAgainst(game, $$"""{"CardSystem.getRewardGroup":[{{StarsGroup}}]}"""));
+        device.Run(game => game.StartSignedOutAgainst($$"""{"CardSystem.getRewardGroup":[{{StarsGroup}}]}"""));
         device.Run(game =>
         {
             game.StartData();
@@ -83,19 +81,5 @@ public sealed class GuestMergeTests
             Assert.Equal(0.05f, BuffManager.Instance.GetBuffValueByType(BuffManager.BuffType.AddStarByPercentage));
             Assert.Equal(GameSkinSystemManager.PlainSet, GameSkinSystemManager.Instance.GetCurrentSkin(PropID.Background)!.SkinId);
         });
-    }
-
-    /// <summary>Leaves the device signed out, and its guest account on the service holding exactly the given fields.</summary>
-    private static void StartSignedOutAgainst(HeadlessGame game, string serverFields)
-    {
-        game.StopService();
-        game.Start(level: 2);
-        game.StartService();
-        OwnServerLogin.Instance.Login(PlatformType.Guest, (_, _, info) =>
-            HttpManager.Post(LoginCfg.ownDataUrl, (_, answer) => Assert.Equal(1, (int?)JObject.Parse(answer!.DataAsText)["code"]))
-                .WithHeaders(ServiceHeaders.JsonWithBearer(info!.data!.token!))
-                .WithBody(serverFields)
-                .Send());
-        game.Step(3);
     }
 }

@@ -23,6 +23,17 @@ public sealed class SeamTests
         Assert.True(fixture.Entrance?.ActiveInHierarchy);
     });
 
+    [Theory]
+    [InlineData(4, 9)]
+    [InlineData(12, 12)]
+    public void AnEventsRecordIsMergedAsItDeclares(int localPoints, int merged)
+    {
+        var local = new CatalogueFixtureRecord { Points = localPoints, Issue = 2, Seen = 1 };
+        DeclaredMerge.Apply(local, new CatalogueFixtureRecord { Points = 9, Issue = 7, Seen = 5 });
+
+        Assert.Equal((merged, 7, 1), (local.Points, local.Issue, local.Seen));
+    }
+
     // The order of the Parts: each feature is told of a won level in this order, and the screens after it follow theirs.
     [Fact]
     public void TheLevelChainKeepsItsOrder() => Sandbox.Once(_ =>

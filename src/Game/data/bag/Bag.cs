@@ -4,6 +4,7 @@ using static DataCenter.DBStoreType;
 namespace DataCenter;
 
 /// <summary>How many of each item the player owns, and the timers of the lives.</summary>
+[Merge(MergePolicy.DeviceKeeps)]
 public sealed class Bag : DBRecord
 {
     private const string CountPrefix = "prop.";
@@ -19,6 +20,7 @@ public sealed class Bag : DBRecord
     /// <summary>
     /// Counts by item name. Each is stored under a key of its own, so change them through <see cref="SetProp"/>.
     /// </summary>
+    [Merge(MergePolicy.Larger)]
     [DBValue(None, Remote)] public Dictionary<string, int> Prop { get; set; } = CountedItems.ToDictionary(NameOf, _ => 0);
 
     /// <summary>Changes by item name since a level last reset them.</summary>
@@ -34,12 +36,15 @@ public sealed class Bag : DBRecord
     public long EnergyRecoverCDStartUTCTime { get; set => Set(ref field, value); } = Clock.UtcNow.TotalSeconds();
 
     /// <summary>When unlimited lives end, in Unix seconds.</summary>
+    [Merge(MergePolicy.ByRule)]
     [DBValue(Save, Remote)] public long EnergyUnlimitedUTCTime { get; set => Set(ref field, value); }
 
     /// <summary>The starter gift was granted.</summary>
+    [Merge(MergePolicy.ServerWins)]
     [DBValue(Save, Remote)] public bool IsGetNoviceProp { get; set => Set(ref field, value); }
 
     /// <summary>Extra time has been used at least once.</summary>
+    [Merge(MergePolicy.ServerWins)]
     [DBValue(Save, Remote)] public bool IsUsedTimeProp { get; set => Set(ref field, value); }
 
     public void SetEnergyRecoverCDStartUTCTime(string key, object value) =>

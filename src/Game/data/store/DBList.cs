@@ -95,4 +95,6 @@ internal interface IDBList
     IList Items { get; set; }
 
     void Bind(Action save);
+
+    void Save();
 }

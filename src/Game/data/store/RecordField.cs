@@ -11,6 +11,12 @@ internal sealed class RecordField(PropertyInfo property, DBValueAttribute attrib
 
     public DBValueType Policy => attribute.Type;
 
+    /// <summary>How a guest's login merges the field; none where neither it nor its record declares it.</summary>
+    public MergePolicy? Merge { get; } = (property.GetCustomAttribute<MergeAttribute>()
+        ?? property.ReflectedType?.GetCustomAttribute<MergeAttribute>())?.Policy;
+
+    public Type PropertyType => property.PropertyType;
+
     /// <summary>The type of the stored value, which for a <see cref="DBList{T}"/> is the plain list inside it.</summary>
     public Type ValueType { get; } = property.PropertyType.IsAssignableTo(typeof(IDBList))
         ? typeof(List<>).MakeGenericType(property.PropertyType.GenericTypeArguments)
@@ -26,6 +32,20 @@ internal sealed class RecordField(PropertyInfo property, DBValueAttribute attrib
     {
         var value = property.GetValue(record);
         return value is IDBList list ? list.Items : value;
+    }
+
+    /// <summary>Gives the field a value and saves it, as a change of the player's would be.</summary>
+    public void Assign(DBRecord record, object? value)
+    {
+        if (ListOf(record) is { } list)
+        {
+            list.Items = (IList)value!;
+            list.Save();
+        }
+        else
+        {
+            property.SetValue(record, value);
+        }
     }
 
     /// <summary>Gives the field a value without saving it. A missing value is ignored, so no field turns null.</summary>

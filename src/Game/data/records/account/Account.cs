@@ -4,6 +4,7 @@ using static DataCenter.DBStoreType;
 namespace DataCenter;
 
 /// <summary>Who the player is: identity, profile and the stored login.</summary>
+[Merge(MergePolicy.DeviceKeeps)]
 public sealed class Account : DBRecord
 {
     public const string USERINVALIDNAME = "Player";
@@ -11,6 +12,7 @@ public sealed class Account : DBRecord
     private const int NameDigits = 8;
 
     /// <summary>Display name shown in rankings, teams and chat.</summary>
+    [Merge(MergePolicy.ByRule)]
     [DBValue(Save, Remote)] public string Name { get; set => Set(ref field, value); } = "";
 
     [DBValue(Save, Remote)] public string Email { get; set => Set(ref field, value); } = "";

@@ -4,6 +4,7 @@ using static DataCenter.DBStoreType;
 namespace DataCenter;
 
 /// <summary>The piggy bank and other counters without a record of their own.</summary>
+[Merge(MergePolicy.DeviceKeeps)]
 public sealed class Other : DBRecord
 {
     /// <summary>Interstitial adverts shown, counted by analytics.</summary>

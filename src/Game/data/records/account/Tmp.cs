@@ -4,6 +4,7 @@ using static DataCenter.DBStoreType;
 namespace DataCenter;
 
 /// <summary>Short-lived marks: the level in progress and the rename counter.</summary>
+[Merge(MergePolicy.DeviceKeeps)]
 public sealed class Tmp : DBRecord
 {
     [DBValue(None, Local)] public bool FirstDay { get; set; }

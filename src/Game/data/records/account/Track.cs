@@ -4,6 +4,7 @@ using static DataCenter.DBStoreType;
 namespace DataCenter;
 
 /// <summary>Counters kept for analytics and player segmentation.</summary>
+[Merge(MergePolicy.DeviceKeeps)]
 public sealed class Track : DBRecord
 {
     [DBValue(Save, Remote)] public int OpenAppCount { get; set => Set(ref field, value); }

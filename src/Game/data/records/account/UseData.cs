@@ -4,9 +4,11 @@ using static DataCenter.DBStoreType;
 namespace DataCenter;
 
 /// <summary>The highest passed level, the star total, and the counters of the older save format.</summary>
+[Merge(MergePolicy.DeviceKeeps)]
 public sealed class UseData : DBRecord
 {
     /// <summary>Highest passed level; the current level is this plus 1.</summary>
+    [Merge(MergePolicy.Larger)]
     [DBValue(Permanent, Remote)]
     public int MaxPassedLevel
     {
@@ -31,6 +33,7 @@ public sealed class UseData : DBRecord
     [DBValue(Permanent, Remote)] public int CurGoldNum { get; set => Set(ref field, value); } = LegacySave.CurGoldNum;
 
     /// <summary>Stars earned in total.</summary>
+    [Merge(MergePolicy.Larger)]
     [DBValue(Permanent, Remote)]
     public int AllStarNum
     {
@@ -54,6 +57,7 @@ public sealed class UseData : DBRecord
     [DBValue(Save, Local)] public bool ChallengeStage { get; set => Set(ref field, value); } = LegacySave.ChallengeStage;
 
     /// <summary>Revives used, for player segmentation.</summary>
+    [Merge(MergePolicy.ServerWins)]
     [DBValue(Save, Remote)] public int ReviveTimes { get; set => Set(ref field, value); }
 
     public void SetHitPointUTCTime(string key, object value) => SetMember(nameof(HitPointUTCTime), key, value);

@@ -4,6 +4,7 @@ using static DataCenter.DBStoreType;
 namespace DataCenter;
 
 /// <summary>Settings, progress marks, daily advert allowances and the guides already shown.</summary>
+[Merge(MergePolicy.DeviceKeeps)]
 public sealed class User : DBRecord
 {
     [DBValue(Permanent, Local)] public string Languageid { get; set => Set(ref field, value); } = "";
@@ -12,18 +13,25 @@ public sealed class User : DBRecord
     [DBValue(Permanent, Local)] public bool BVibrate { get; set => Set(ref field, value); } = true;
 
     /// <summary>The level being played, set when a level starts.</summary>
+    [Merge(MergePolicy.Larger)]
     [DBValue(Permanent, Remote)] public int Curlv { get; set => Set(ref field, value); }
 
+    [Merge(MergePolicy.Larger)]
+
     [DBValue(Save, Remote)] public int Newlv { get; set => Set(ref field, value); }
+    [Merge(MergePolicy.Larger)]
     [DBValue(Save, Remote)] public int Lastlv { get; set => Set(ref field, value); }
 
     /// <summary>Adverts were removed by a purchase.</summary>
+    [Merge(MergePolicy.Larger)]
     [DBValue(Save, Remote)] public bool AdFree { get; set => Set(ref field, value); }
 
     /// <summary>The player has paid at least once.</summary>
+    [Merge(MergePolicy.Larger)]
     [DBValue(Save, Remote)] public bool IsPayingUsers { get; set => Set(ref field, value); }
 
     /// <summary>Level at the first purchase.</summary>
+    [Merge(MergePolicy.Larger)]
     [DBValue(Save, Remote)] public int FirstConsumeLv { get; set => Set(ref field, value); }
 
     /// <summary>Revives by advert left today.</summary>
@@ -48,15 +56,20 @@ public sealed class User : DBRecord
     [DBValue(Save, Remote)] public int SurRefreshAdNum { get; set => Set(ref field, value); }
 
     [DBValue(Save, Remote)] public string AdNumResetTime { get; set => Set(ref field, value); } = "";
+    [Merge(MergePolicy.Larger)]
     [DBValue(Save, Remote)] public int LvRepeatDifficulty { get; set => Set(ref field, value); }
 
     /// <summary>Difficulty mark reported in analytics.</summary>
+    [Merge(MergePolicy.Larger)]
     [DBValue(Save, Remote)] public int LvDifficulty { get; set => Set(ref field, value); }
+
+    [Merge(MergePolicy.Larger)]
 
     [DBValue(Save, Remote)] public bool CurLvIsTimeoutFailed { get; set => Set(ref field, value); }
     [DBValue(Save, Remote)] public bool BShowBackGuide { get; set => Set(ref field, value); }
 
     /// <summary>Total purchase spend.</summary>
+    [Merge(MergePolicy.Larger)]
     [DBValue(Save, Remote)] public float TotalConsume { get; set => Set(ref field, value); }
 
     /// <summary>Magnets by advert left today.</summary>
@@ -68,6 +81,7 @@ public sealed class User : DBRecord
     [DBValue(Permanent, Remote)] public int MaxChallengedLevel { get; set => Set(ref field, value); } = 1;
 
     /// <summary>Stars gathered per month issue (key: the issue text).</summary>
+    [Merge(MergePolicy.Larger)]
     [DBValue(Permanent, Remote, Name = "MonthIssueSumStar")]
     public Dictionary<string, int> MonthIssueSumStar_ { get; set => Set(ref field, value); } = [];
 
@@ -99,9 +113,11 @@ public sealed class User : DBRecord
     [DBValue(Save, Local)] public int PayingUserDifficultyReduce { get; set => Set(ref field, value); }
 
     /// <summary>Hints used in total.</summary>
+    [Merge(MergePolicy.Larger)]
     [DBValue(Save, Remote)] public int HintUsingCount { get; set => Set(ref field, value); }
 
     /// <summary>Revives, counted each time the analytics revive event is sent.</summary>
+    [Merge(MergePolicy.Larger)]
     [DBValue(Save, Remote)] public int ReceiveCount { get; set => Set(ref field, value); }
 
     /// <summary>The time-cube guide was shown.</summary>

@@ -4,6 +4,7 @@ using static DataCenter.DBStoreType;
 namespace DataCenter;
 
 /// <summary>Advert value summed for each analytics event.</summary>
+[Merge(MergePolicy.DeviceKeeps)]
 public sealed class FirebaseLogEvent : DBRecord
 {
     /// <summary>Advert value per event key.</summary>

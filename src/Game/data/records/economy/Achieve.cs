@@ -4,6 +4,7 @@ using static DataCenter.DBStoreType;
 namespace DataCenter;
 
 /// <summary>Achievement progress.</summary>
+[Merge(MergePolicy.DeviceKeeps)]
 public sealed class Achieve : DBRecord
 {
     /// <summary>Progress per achievement kind, keyed by the AchieveType member name.</summary>

@@ -4,6 +4,7 @@ using static DataCenter.DBStoreType;
 namespace DataCenter;
 
 /// <summary>Advert counters, free coins by advert and start counters.</summary>
+[Merge(MergePolicy.DeviceKeeps)]
 public sealed class AdsData : DBRecord
 {
     [DBValue(Save, Remote)] public int RevivalByAd { get; set => Set(ref field, value); }

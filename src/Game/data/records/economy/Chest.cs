@@ -4,12 +4,16 @@ using static DataCenter.DBStoreType;
 namespace DataCenter;
 
 /// <summary>Progress towards the level chest and the star chest.</summary>
+[Merge(MergePolicy.DeviceKeeps)]
 public sealed class Chest : DBRecord
 {
     private const int FirstLevelChest = 1;
 
     /// <summary>Id of the current star chest.</summary>
+    [Merge(MergePolicy.Larger)]
     [DBValue(Save, Remote)] public int Id { get; set => Set(ref field, value); }
+
+    [Merge(MergePolicy.Larger)]
 
     [DBValue(Save, Remote)] public int Num { get; set => Set(ref field, value); }
 
@@ -20,6 +24,7 @@ public sealed class Chest : DBRecord
     [DBValue(Save, Remote)] public bool IsCompleted { get; set => Set(ref field, value); }
 
     /// <summary>Id of the current level chest; 0 until the first start has set it.</summary>
+    [Merge(MergePolicy.Larger)]
     [DBValue(Save, Remote)] public int IdLv { get; set => Set(ref field, value); }
 
     /// <summary>Start-up step: places both chests, carrying on from the legacy save when there is one.</summary>

@@ -4,6 +4,7 @@ using static DataCenter.DBStoreType;
 namespace DataCenter;
 
 /// <summary>The gift-pack stall: the player's grade and the gifts on offer.</summary>
+[Merge(MergePolicy.DeviceKeeps)]
 public sealed class GiftStalls : DBRecord
 {
     /// <summary>The player's gift grade, read by screens that show gift entrances.</summary>

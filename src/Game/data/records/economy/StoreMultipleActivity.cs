@@ -4,6 +4,7 @@ using static DataCenter.DBStoreType;
 namespace DataCenter;
 
 /// <summary>The store's multiple-reward sale.</summary>
+[Merge(MergePolicy.DeviceKeeps)]
 public sealed class StoreMultipleActivity : DBRecord
 {
     /// <summary>UTC start of the sale last seen.</summary>

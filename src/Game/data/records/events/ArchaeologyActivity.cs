@@ -4,6 +4,7 @@ using static DataCenter.DBStoreType;
 namespace DataCenter;
 
 /// <summary>The archaeology dig.</summary>
+[Merge(MergePolicy.DeviceKeeps)]
 public sealed class ArchaeologyActivity : DBRecord
 {
     /// <summary>Holds at most one element, the dig's state.</summary>

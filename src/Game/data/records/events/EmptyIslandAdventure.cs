@@ -4,6 +4,7 @@ using static DataCenter.DBStoreType;
 namespace DataCenter;
 
 /// <summary>The empty-island adventure.</summary>
+[Merge(MergePolicy.ServerWins)]
 public sealed class EmptyIslandAdventure : DBRecord
 {
     /// <summary>The event's whole state.</summary>

@@ -4,6 +4,7 @@ using static DataCenter.DBStoreType;
 namespace DataCenter;
 
 /// <summary>The gold-block collection bar.</summary>
+[Merge(MergePolicy.ServerWins)]
 public sealed class GoldBlock : DBRecord
 {
     /// <summary>Gold cubes gathered toward the bar.</summary>

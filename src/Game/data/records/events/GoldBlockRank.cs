@@ -4,6 +4,7 @@ using static DataCenter.DBStoreType;
 namespace DataCenter;
 
 /// <summary>The gold-block league.</summary>
+[Merge(MergePolicy.ServerWins)]
 public sealed class GoldBlockRank : DBRecord
 {
     /// <summary>Gold cubes gathered in the running issue.</summary>

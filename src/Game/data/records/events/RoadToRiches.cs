@@ -4,6 +4,7 @@ using static DataCenter.DBStoreType;
 namespace DataCenter;
 
 /// <summary>The road to riches.</summary>
+[Merge(MergePolicy.ServerWins)]
 public sealed class RoadToRiches : DBRecord
 {
     /// <summary>Steps gained in the running issue; grows by 1 per step.</summary>

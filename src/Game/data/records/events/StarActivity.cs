@@ -4,6 +4,7 @@ using static DataCenter.DBStoreType;
 namespace DataCenter;
 
 /// <summary>The star league.</summary>
+[Merge(MergePolicy.ServerWins)]
 public sealed class StarActivity : DBRecord
 {
     /// <summary>Stars gathered in the running issue.</summary>

@@ -4,6 +4,7 @@ using static DataCenter.DBStoreType;
 namespace DataCenter;
 
 /// <summary>The treasure chain.</summary>
+[Merge(MergePolicy.ServerWins)]
 public sealed class TreasureChain : DBRecord
 {
     /// <summary>Issue number of the last issue the player saw open.</summary>

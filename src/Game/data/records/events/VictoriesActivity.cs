@@ -4,6 +4,7 @@ using static DataCenter.DBStoreType;
 namespace DataCenter;
 
 /// <summary>The consecutive-victories event.</summary>
+[Merge(MergePolicy.DeviceKeeps)]
 public sealed class VictoriesActivity : DBRecord
 {
     /// <summary>The running issue's mark.</summary>

@@ -4,6 +4,7 @@ using static DataCenter.DBStoreType;
 namespace DataCenter;
 
 /// <summary>The winning-streak rank.</summary>
+[Merge(MergePolicy.ServerWins)]
 public sealed class WinningStreakRank : DBRecord
 {
     /// <summary>The running issue's state.</summary>

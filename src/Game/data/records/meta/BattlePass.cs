@@ -4,6 +4,7 @@ using static DataCenter.DBStoreType;
 namespace DataCenter;
 
 /// <summary>The running battle-pass issue and the rewards claimed in it.</summary>
+[Merge(MergePolicy.ServerWins)]
 public sealed class BattlePass : DBRecord
 {
     /// <summary>Pass level reached; the opening of an issue sets it to 0.</summary>

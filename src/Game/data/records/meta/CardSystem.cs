@@ -4,18 +4,23 @@ using static DataCenter.DBStoreType;
 namespace DataCenter;
 
 /// <summary>The card collection, its keys, box cool-downs and draw counters.</summary>
+[Merge(MergePolicy.DeviceKeeps)]
 public sealed class CardSystem : DBRecord
 {
     /// <summary>Copies owned per card id.</summary>
+    [Merge(MergePolicy.ServerWins)]
     [DBValue(Save, Remote)] public Dictionary<int, int> Cards { get; set => Set(ref field, value); } = [];
 
     /// <summary>Card-box keys owned per key quality.</summary>
+    [Merge(MergePolicy.ServerWins)]
     [DBValue(Save, Remote)] public Dictionary<int, int> CardKeys { get; set => Set(ref field, value); } = [];
 
     /// <summary>Per box quality, the UTC epoch second from which its free box can be opened again.</summary>
+    [Merge(MergePolicy.ServerWins)]
     [DBValue(Save, Remote)] public Dictionary<int, long> CardBoxCD { get; set => Set(ref field, value); } = [];
 
     /// <summary>Card groups whose completion reward was granted.</summary>
+    [Merge(MergePolicy.ByRule)]
     [DBValue(Save, Remote)] public DBList<int> GetRewardGroup { get; } = new();
 
     /// <summary>The card guide was completed.</summary>
@@ -33,6 +38,7 @@ public sealed class CardSystem : DBRecord
     public Dictionary<int, Dictionary<int, int>> CardPoolQualityTimes { get; set => Set(ref field, value); } = [];
 
     /// <summary>The player's draw seed; 0 until it is first needed.</summary>
+    [Merge(MergePolicy.ServerWins)]
     [DBValue(Save, Remote)] public int CardBoxRandomSeed { get; set => Set(ref field, value); }
 
     public void SetCards(int key, int value) => SetEntry(Cards, key, value);

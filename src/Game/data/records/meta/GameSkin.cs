@@ -4,6 +4,7 @@ using static DataCenter.DBStoreType;
 namespace DataCenter;
 
 /// <summary>Owned and equipped board skins.</summary>
+[Merge(MergePolicy.ByRule)]
 public sealed class GameSkin : DBRecord
 {
     /// <summary>Ids of owned skins.</summary>

@@ -4,6 +4,7 @@ using static DataCenter.DBStoreType;
 namespace DataCenter;
 
 /// <summary>Counters of the special-reward cubes.</summary>
+[Merge(MergePolicy.ServerWins)]
 public sealed class SpecialBlockData : DBRecord
 {
     /// <summary>Special-reward cubes collected in total.</summary>

@@ -4,6 +4,7 @@ using static DataCenter.DBStoreType;
 namespace DataCenter;
 
 /// <summary>The player level and the score towards the next one.</summary>
+[Merge(MergePolicy.ServerWins)]
 public sealed class UserLevelReward : DBRecord
 {
     /// <summary>Player level; grows by 1 at each level-up.</summary>
