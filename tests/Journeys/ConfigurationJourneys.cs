@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Text.RegularExpressions;
 using Orvex.Brindlecrest.ContentBuilder;
 using Orvex.Brindlecrest.Tests.Economy;
@@ -28,8 +29,7 @@ public sealed class ConfigurationJourneys : IDisposable
             game.Start();
             game.WaitForLevel();
             Assert.True(game.Sees("Lv.1"));
-            var loaded = typeof(ConfigBase).Assembly.GetTypes().Where(IsLoaded).ToList();
-            Assert.Equal((84, 24), (loaded.Count, loaded.Count(type => type.IsSubclassOf(typeof(ConfigConstants)))));
+            Assert.All(typeof(ConfigBase).Assembly.GetTypes().Where(IsDeclared), type => Assert.True(IsLoaded(type), type.Name));
 
             game.Wait(20);
             game.StartService();
@@ -41,8 +41,10 @@ public sealed class ConfigurationJourneys : IDisposable
         var log = Assert.Single(Directory.GetFiles(Path.Combine(_device.DataFolder, "Logs")));
         Assert.Matches(@"^\d{4}(\.\d\d){2}_\d\d(\.\d\d){2}\.log$", Path.GetFileName(log));
 
-        static bool IsLoaded(Type type) => type.IsSubclassOf(typeof(ConfigBase)) && !type.IsAbstract
-            && typeof(ConfigManager).GetMethod("GetConfig")!.MakeGenericMethod(type).Invoke(ConfigManager.Instance, null) != null;
+        static bool IsDeclared(Type type) => type.IsSubclassOf(typeof(ConfigBase)) && !type.IsAbstract
+            && type.GetCustomAttribute<NotLoadedAttribute>() is null;
+
+        static bool IsLoaded(Type type) => typeof(ConfigManager).GetMethod("GetConfig")!.MakeGenericMethod(type).Invoke(ConfigManager.Instance, null) != null;
     }
 
     [Fact]

@@ -1,97 +1,34 @@
+using System.Reflection;
+
 namespace Orvex.Brindlecrest.Config;
 
 public sealed partial class ConfigManager
 {
-    private void LoadTables()
-    {
-        LoadTable<CubeItemConfig>();
-        LoadTable<CubeItemSetConfig>();
-        LoadTable<ShapeConfig>();
-        LoadTable<LevelConfig>();
-        LoadTable<RandomLevelConfig>();
-        LoadTable<LevelLoopStageConfig>();
-        LoadTable<DifficultyLevelConfig>();
-        LoadTable<FailedChangeLevelConfig>();
-        LoadTable<BattlePassConfig>();
-        LoadTable<ShortBattlePassConfig>();
-        LoadTable<ShortBattlePassRewardConfig>();
-        LoadTable<TreasureChainConfig>();
-        LoadTable<ResourceConfig>();
-        LoadTable<CardSystemCardsConfig>();
-        LoadTable<CardSystemGroupConfig>();
-        LoadTable<CardSystemCardBoxConfig>();
-        LoadTable<CardSystemCardBoxGroupsConfig>();
-        LoadTable<ShopCardBoxConfig>();
-        LoadTable<MailConfig>();
-        LoadTable<GoldBlockActivityLevelConfig>();
-        LoadTable<StarActivityRankConfig>();
-        LoadTable<StarActivityPointAddConfig>();
-        LoadTable<StarActivityRankLimitConfig>();
-        LoadTable<StarActivityRewardConfig>();
-        LoadTable<ShopAdBoxConfig>();
-        LoadTable<BuffConfig>();
-        LoadTable<SimpleBoosterConfig>();
-        LoadTable<GoldBlockRankPointAddConfig>();
-        LoadTable<GoldBlockRankRewardConfig>();
-        LoadTable<GoldBlockRankLevelConfig>();
-        LoadTable<ReviveConfig>();
-        LoadTable<ActivityTrailerConfig>();
-        LoadTable<RoadToRichesRewardConfig>();
-        LoadTable<GameSkinConfig>();
-        LoadTable<GamePopPropConfig>();
-        LoadTable<SpecialBlockRewardConfig>();
-        LoadTable<UserLevelDataConfig>();
-        LoadTable<NewDifficultyLevelConfig>();
-        LoadTable<LevelDifficultyConfig>();
-        LoadTable<RenameCostDataConfig>();
-        LoadTable<FacebookAdValueConfig>();
-        LoadTable<FestivalConfig>();
-        LoadTable<FestivalSkinPathDataConfig>();
-        LoadTable<FireBaseAdUpAdRevenueConfig>();
-        LoadTable<LogFBIAAIAPRevenueConfig>();
-        LoadTable<RankAIPlayerNameConfig>();
-        LoadTable<WinningStreakRankingRewardConfig>();
-        LoadTable<WinningStreakRankingAIFixedGrowthDataConfig>();
-        LoadTable<WinningStreakRankingAISpecialGrowthDataConfig>();
-        LoadTable<RaceAIGrowthFactorConfig>();
-        LoadTable<RaceEventRewardConfig>();
-        LoadTable<LevelDifficultyWinStreakConfig>();
-        LoadTable<ActivitySkinInfoConfig>();
-        LoadTable<ArchaeologyInfoConfig>();
-        LoadTable<ArchaeologyModelPartConfig>();
-        LoadTable<ArchaeologyPosConfig>();
-        LoadTable<DuelEventLevelFixedConfig>();
-        LoadTable<DuelEventRegionsConfig>();
-        LoadTable<DuelEventRewardsConfig>();
-        LoadTable<ReturnRewardConfig>();
-    }
+    // Every table and constant file that the game declares is read, so a new one needs only its class.
+    private static readonly Type[] Tables = Declared(type => type.IsAssignableTo(typeof(IConfigTable)));
+    private static readonly Type[] Constants = Declared(type => type.IsSubclassOf(typeof(ConfigConstants)));
 
-    private void LoadConstants()
+    /// <summary>The classes of the tables and constant files that are loaded, in a fixed order.</summary>
+    internal static IEnumerable<Type> LoadedTypes => Tables.Concat(Constants);
+
+    private void LoadTables() => Load(Tables, nameof(LoadTable));
+
+    private void LoadConstants() => Load(Constants, nameof(LoadConst));
+
+    private static Type[] Declared(Func<Type, bool> kind) =>
+    [
+        .. typeof(ConfigBase).Assembly.GetTypes()
+            .Where(type => !type.IsAbstract && kind(type) && type.GetCustomAttribute<NotLoadedAttribute>() is null)
+            .OrderBy(type => type.FullName, StringComparer.Ordinal),
+    ];
+
+    private void Load(Type[] types, string loader)
     {
-        LoadConst<GoldBlockConst>();
-        LoadConst<AdsConst>();
-        LoadConst<LevelDataConst>();
-        LoadConst<StarActivityConst>();
-        LoadConst<GiftConst>();
-        LoadConst<GoldBlockRankConst>();
-        LoadConst<TreasureChainConst>();
-        LoadConst<LevelManifestationConst>();
-        LoadConst<RoadToRichesConst>();
-        LoadConst<PropInGameConst>();
-        LoadConst<PigConst>();
-        LoadConst<CommonConst>();
-        LoadConst<FestivalConst>();
-        LoadConst<UserDifficultyPointsConst>();
-        LoadConst<SpecialRewardConst>();
-        LoadConst<UserLevelConst>();
-        LoadConst<EmptyIslandAdventureConst>();
-        LoadConst<WinningStreakConst>();
-        LoadConst<RaceEventConst>();
-        LoadConst<WinStreakDifficultConst>();
-        LoadConst<ArchaeologyActivityConst>();
-        LoadConst<DuelEventConst>();
-        LoadConst<FacebookAdValue2IapConst>();
-        LoadConst<cf_firebase_const>();
+        var load = typeof(ConfigManager).GetMethod(loader)!;
+        foreach (var type in types)
+        {
+            load.MakeGenericMethod(type).Invoke(this, null);
+        }
     }
 
     // Guarded one by one: a feature that chokes on its data must hold up neither the others nor the start.

@@ -9,4 +9,5 @@ public sealed class LogFirebaseIAARevenue
     public float EventValue { get; set; }
 }
 
+[NotLoaded]
 public sealed class LogFirebaseIAARevenueConfig : ConfigTable<int, LogFirebaseIAARevenue>;

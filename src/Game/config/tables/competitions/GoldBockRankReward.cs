@@ -7,4 +7,5 @@ public sealed class GoldBockRankReward
     public Dictionary<int, int> Rewards { get; set; } = [];
 }
 
+[NotLoaded]
 public sealed class GoldBockRankRewardConfig : ConfigTable<int, GoldBockRankReward>;
