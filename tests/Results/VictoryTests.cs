@@ -91,6 +91,25 @@ public class VictoryTests
         Assert.Equal((multiple * withBonus, 25), (Held(PropID.Star), game.Level.CurrentLevel));
     });
 
+    [Fact]
+    public void TheMonthsStarsAreCountedWithTheWinThoughTheScreenNeverOpens()
+    {
+        const string Month = "203001";
+        using var device = new Sandbox();
+        device.Run(game =>
+        {
+            game.StartOnBlock(stars: 7);
+            DB.User.MonthIssue = Month;
+            game.Level.GameLevel.Timer = 0.5f;
+            game.Level.WinGame();
+        });
+        device.Run(game =>
+        {
+            game.StartData();
+            Assert.Equal(7, DB.User.GetMonthIssueSumStar(Month));
+        });
+    }
+
     [Theory]
     [InlineData(11, false)]
     [InlineData(10, true)]

@@ -36,6 +36,7 @@ public sealed partial class GameManager
         var timeStars = (int)(Timer / cf_const.winLeftTimeExchangeOneStar);
         GameLevel.StarCount += timeStars;
         DB.User.SumStarLevel = StarCount;
+        DB.User.AddMonthIssueSumStar(StarCount);
         if (DifficultyCtrl.Instance.EnableDynamicChange)
         {
             DispatcherMgr.Emit(GameEvents.GameWin, 0f, ShareOfTimeLeft);

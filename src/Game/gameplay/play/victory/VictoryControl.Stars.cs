@@ -1,6 +1,6 @@
 namespace Orvex.Brindlecrest.GamePlay;
 
-// The stars of the win. The level's own and the buff's bonus are already in the bag; the advert's are granted here.
+// The stars of the win. The level's own, the buff's bonus and the month's sum are already counted; the advert's are granted here.
 public sealed partial class VictoryControl
 {
     private const float BonusDelay = 1.5f;
@@ -30,7 +30,6 @@ public sealed partial class VictoryControl
     private void CountStars()
     {
         starNum = GameManager.Instance.StarCount;
-        DB.User.AddMonthIssueSumStar(starNum);
         ShowStars(starNum);
         _buffText.SetLKey("Language572", MathF.Round(BonusShare * 100, 2));
         if (BonusShare != 0)
