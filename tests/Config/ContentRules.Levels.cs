@@ -47,16 +47,11 @@ internal sealed partial class ContentRules
         Each<LevelLoopStage>(IsColdTideSound);
     }
 
-    private static bool IsColdTideSound(Level row) =>
-        IsColdTideSound(row.PlayTypes, row.ColdTideTimes, row.ColdTideWaveCount, row.ColdTideCreateBlocks);
-
-    private static bool IsColdTideSound(LevelLoopStage row) =>
-        IsColdTideSound(row.PlayTypes, row.ColdTideTimes, row.ColdTideWaveCount, row.ColdTideCreateBlocks);
-
     /// <summary>A cold tide draws each number from one value or a range of two; -1 waves never end.</summary>
-    private static bool IsColdTideSound(int playTypes, List<int> times, List<int> waves, List<int> cubes) =>
-        (playTypes & (int)GameLevel.PlayType.ColdTide) == 0
-        || (IsValueOrRange(times, 1) && IsValueOrRange(cubes, 1) && (waves is [-1] || IsValueOrRange(waves, 1)));
+    private static bool IsColdTideSound(IColdTideRow row) =>
+        (row.PlayTypes & (int)GameLevel.PlayType.ColdTide) == 0
+        || (IsValueOrRange(row.ColdTideTimes, 1) && IsValueOrRange(row.ColdTideCreateBlocks, 1)
+            && (row.ColdTideWaveCount is [-1] || IsValueOrRange(row.ColdTideWaveCount, 1)));
 
     private static bool IsValueOrRange(List<int> values, int least) =>
         values is [_] or [_, _] && values.All(value => value >= least) && Ascends(values);

@@ -38,7 +38,9 @@ public sealed class SeamTests
     [Fact]
     public void TheLevelChainKeepsItsOrder() => Sandbox.Once(_ =>
     {
-        Assert.Equal(["PigBankSeams", "BattlePassSeams", "StarLeagueSeams", "RaceSeams", "WinningStreakRankSeams"], FeatureCatalogue.Of<ILevelOutcome>().Select(Name));
+        Assert.Equal(
+            ["StarLeagueSeams", "PigBankSeams", "BattlePassSeams", "RaceSeams", "WinningStreakRankSeams"],
+            FeatureCatalogue.Of<ILevelOutcome>().Select(Name));
         Assert.Equal(["PigBankSeams"], FeatureCatalogue.Of<IAfterWinStep>().OrderBy(step => step.EndTurn).Select(Name));
         Assert.Equal(["StarLeagueSeams", "BattlePassSeams", "GiftSeams", "RaceSeams"], FeatureCatalogue.Of<IHomePopup>().OrderBy(popup => popup.PopupTurn).Select(Name));
     });

@@ -61,7 +61,7 @@ public sealed class ColdTideTests
         Tide.OnAddTime(Plenty, playAnimation: false);
         Assert.Equal(None, Tide.Status);
 
-        Tide.LevelSetConfig(level, [3], [1], [1], 0, 2);
+        Tide.LevelSetConfig(level, TideRow([3], [1], [1], outside: 0, endTime: 2));
         Pass(1, Scarce);
         Assert.False(Tide.LevelInit(levelId: 1, (int)GameLevel.PlayType.ColdTide));
         Tide.OnAddTime(Plenty, playAnimation: false);
@@ -79,7 +79,7 @@ public sealed class ColdTideTests
 
         int Interval(List<int> values)
         {
-            Tide.LevelSetConfig(level, values, [1], [1], 0, 1);
+            Tide.LevelSetConfig(level, TideRow(values, [1], [1], 0, 1));
             return Tide.GetShowTime();
         }
     });
@@ -89,9 +89,18 @@ public sealed class ColdTideTests
         BoardRig.LoadData(game);
         var level = BoardRig.LevelOf(Block(6, _ => 'a'));
         Assert.True(Tide.LevelInit(level.CurrentLevel = 500, (int)GameLevel.PlayType.ColdTide));
-        Tide.LevelSetConfig(level, [3], [waves], [9], coldTideOutCreateCount: 8, coldEndTime: 2);
+        Tide.LevelSetConfig(level, TideRow([3], [waves], [9], outside: 8, endTime: 2));
         return level;
     }
+
+    private static Level TideRow(List<int> times, List<int> waves, List<int> cubes, int outside, int endTime) => new()
+    {
+        ColdTideTimes = times,
+        ColdTideWaveCount = waves,
+        ColdTideCreateBlocks = cubes,
+        ColdTideOutCreateCount = outside,
+        ColdTideBlockEndTime = endTime,
+    };
 
     private static void Pass(int seconds, float timeLeft)
     {

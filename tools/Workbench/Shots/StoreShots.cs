@@ -86,7 +86,8 @@ internal static class StoreShots
         Studio.Shoot("locked");
         game.CloseDialogs();
         PigBankData.instance.SetPigBankGold(2400);
-        SceneMgr.AddTopNode<EndPigBankDialog>(EndPigBankDialog.Path)!.Show(PigBankData.instance.SaveForWin(), null);
+        PigBankData.instance.SaveForWin();
+        SceneMgr.AddTopNode<EndPigBankDialog>(EndPigBankDialog.Path)!.Show(PigBankData.instance.SavedBeforeWin, null);
         game.Wait(0.8f);
         Studio.Shoot("deposit");
         game.Wait(2);

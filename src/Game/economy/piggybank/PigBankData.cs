@@ -23,15 +23,16 @@ public sealed class PigBankData
     public int SetPigBankGold(int num) => nowGold = Math.Clamp(num, 0, maxGoldReward);
 
     /// <summary>Adds a win's coins, once the bank is unlocked, and returns what it held before.</summary>
-    public int SaveForWin()
+    /// <summary>What the bank held before the last win, for the screen after it to fill from.</summary>
+    public int SavedBeforeWin { get; private set; }
+
+    public void SaveForWin()
     {
-        int before = nowGold;
+        SavedBeforeWin = nowGold;
         if (PigBankDialog.CanShow())
         {
-            SetPigBankGold(before + ConfigManager.Require<PigConst>().PigAddGold);
+            SetPigBankGold(SavedBeforeWin + ConfigManager.Require<PigConst>().PigAddGold);
         }
-
-        return before;
     }
 
     public bool IsCanBuy() => nowGold >= mixGoldReward;

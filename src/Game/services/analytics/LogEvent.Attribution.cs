@@ -124,33 +124,13 @@ public sealed partial class LogEvent
         Track("ads_revenue_" + GetValueString(value)).Add("value", value).Add("currency", currencyCode).SendAF();
     }
 
-    public void ECPM_AdRewardAd(float value)
-    {
-        int count = ++DB.Track.AfAdRewardAD;
-        float average = (DB.Track.AfRewardEcpmALL += value * ImpressionsPerMille) / count;
-        string country = GetRegion();
-        Logs.Common.Info(
-            "FacebookSDK ECPM_AdRewardAd country : {0} value: {1} avg:{2} AfAdRewardAD: {3}", country, value, average, count);
-        if (_countryInfo.TryGetValue(country, out var milestones))
-        {
-            Logs.Common.Info("FacebookSDK: SendAB_RewardAd : {0}", count);
-            SendEcpmMilestones(country + "_AD", milestones.Rewarded, count, average);
-        }
-    }
+    public void ECPM_AdRewardAd(float value) => ReportEcpm(
+        nameof(ECPM_AdRewardAd), ++DB.Track.AfAdRewardAD, DB.Track.AfRewardEcpmALL += value * ImpressionsPerMille, "_AD",
+        milestones => milestones.Rewarded);
 
-    public void ECPM_InsertionAd(float value)
-    {
-        int count = ++DB.Track.AfInsertionADs;
-        float average = (DB.Track.AfInterEcpmALL += value * ImpressionsPerMille) / count;
-        string country = GetRegion();
-        Logs.Common.Info(
-            "FacebookSDK ECPM_InsertionAd country : {0} value: {1} avg:{2} AfInsertionADs:{3}", country, value, average, count);
-        if (_countryInfo.TryGetValue(country, out var milestones))
-        {
-            Logs.Common.Info("FacebookSDK: SendAB_InsertionAd : {0}", count);
-            SendEcpmMilestones(country + "_INS", milestones.Interstitial, count, average);
-        }
-    }
+    public void ECPM_InsertionAd(float value) => ReportEcpm(
+        nameof(ECPM_InsertionAd), ++DB.Track.AfInsertionADs, DB.Track.AfInterEcpmALL += value * ImpressionsPerMille, "_INS",
+        milestones => milestones.Interstitial);
 
     public void UpdateJoinTime() => _joinTime = Clock.Now;
 
@@ -202,6 +182,20 @@ public sealed partial class LogEvent
         {
             Track("af_" + name).Add(key, value).SendAF();
             FacebookSDK.LogAppEvent("fb_" + name);
+        }
+    }
+
+    /// <summary>Reports the milestones of one kind of advert that its country's players have newly reached.</summary>
+    /// <param name="count">The impressions of that kind so far, this one included.</param>
+    /// <param name="sum">The sum of their revenues per thousand impressions.</param>
+    private void ReportEcpm(string kind, int count, float sum, string suffix, Func<CountryMilestones, EcpmMilestones> of)
+    {
+        float average = sum / count;
+        string country = GetRegion();
+        Logs.Common.Info("FacebookSDK {0} country : {1} avg:{2} count: {3}", kind, country, average, count);
+        if (_countryInfo.TryGetValue(country, out var milestones))
+        {
+            SendEcpmMilestones(country + suffix, of(milestones), count, average);
         }
     }
 

@@ -3,7 +3,7 @@ namespace Orvex.CSVConfig;
 /// <summary>
 /// A hand-made level, keyed by its number. A special-cube count of -1 is chosen in play and written back to the row.
 /// </summary>
-public sealed class Level
+public sealed class Level : IColdTideRow
 {
     public int Id { get; set; }
 

@@ -49,12 +49,7 @@ public sealed partial class GameLevel
             return null;
         }
 
-        if (ColdTideManager.Instance.LevelInit(CurrentLevel, row.PlayTypes))
-        {
-            ColdTideManager.Instance.LevelSetConfig(
-                this, row.ColdTideTimes, row.ColdTideWaveCount, row.ColdTideCreateBlocks,
-                row.ColdTideOutCreateCount, row.ColdTideBlockEndTime);
-        }
+        SetUpColdTide(row);
 
         return new TimeAllowance(Fixed: row.Time);
     }
@@ -66,14 +61,17 @@ public sealed partial class GameLevel
             return null;
         }
 
-        if (ColdTideManager.Instance.LevelInit(CurrentLevel, stage.PlayTypes))
-        {
-            ColdTideManager.Instance.LevelSetConfig(
-                this, stage.ColdTideTimes, stage.ColdTideWaveCount, stage.ColdTideCreateBlocks,
-                stage.ColdTideOutCreateCount, stage.ColdTideBlockEndTime);
-        }
+        SetUpColdTide(stage);
 
         return new TimeAllowance(Extra: stage.AddTimes);
+    }
+
+    private void SetUpColdTide(IColdTideRow row)
+    {
+        if (ColdTideManager.Instance.LevelInit(CurrentLevel, row.PlayTypes))
+        {
+            ColdTideManager.Instance.LevelSetConfig(this, row);
+        }
     }
 
     private float ComputeStartTime(TimeAllowance allowance)

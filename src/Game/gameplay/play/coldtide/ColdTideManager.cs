@@ -45,21 +45,15 @@ public sealed partial class ColdTideManager : Singleton<ColdTideManager>
     }
 
     /// <summary>Starts the cycle. Each list is one value or a range, from which the level's number picks.</summary>
-    public void LevelSetConfig(
-        GameLevel gameLevel,
-        List<int> coldTideTimes,
-        List<int> coldTideWaveCounts,
-        List<int> coldTideCreateBlocks,
-        int coldTideOutCreateCount,
-        int coldEndTime)
+    public void LevelSetConfig(GameLevel gameLevel, IColdTideRow row)
     {
         var random = new FixedRandom(gameLevel.CurrentLevel);
         _gameLevel = gameLevel;
-        _tide.ColdTideWaveTime = Draw(random, coldTideTimes, DefaultWaveTime, nameof(coldTideTimes));
-        _tide.ColdTideWaveCount = Draw(random, coldTideWaveCounts, DefaultWaveCount, nameof(coldTideWaveCounts));
-        _tide.ColdTideCreateBlock = Draw(random, coldTideCreateBlocks, DefaultCubesPerWave, nameof(coldTideCreateBlocks));
-        _tide.ColdTideOutCreateCount = Math.Min(coldTideOutCreateCount, _tide.ColdTideCreateBlock);
-        _tide.ColdEngTime = coldEndTime;
+        _tide.ColdTideWaveTime = Draw(random, row.ColdTideTimes, DefaultWaveTime, "coldTideTimes");
+        _tide.ColdTideWaveCount = Draw(random, row.ColdTideWaveCount, DefaultWaveCount, "coldTideWaveCounts");
+        _tide.ColdTideCreateBlock = Draw(random, row.ColdTideCreateBlocks, DefaultCubesPerWave, "coldTideCreateBlocks");
+        _tide.ColdTideOutCreateCount = Math.Min(row.ColdTideOutCreateCount, _tide.ColdTideCreateBlock);
+        _tide.ColdEngTime = row.ColdTideBlockEndTime;
         SetStatus(_tide.ColdTideWaveCount != 0 ? ColdTideStatus.WaitColdWave : ColdTideStatus.None, cleanTime: true);
     }
 

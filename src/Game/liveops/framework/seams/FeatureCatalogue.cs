@@ -7,15 +7,19 @@ namespace Orvex.Brindlecrest.LiveOps;
 /// </summary>
 public static class FeatureCatalogue
 {
-    // The order in which a won level reaches them; each moment that has an order of its own says so in its hook.
-    private static readonly List<object> All =
+    private static readonly List<object> Included = [];
+
+    // The order in which a won level reaches them; each moment that has an order of its own says so in its hook. Read
+    // afresh each time, so that a manager that a restart makes anew is the one asked.
+    private static IEnumerable<object> All =>
     [
+        new StarLeagueSeams(),
         new PigBankSeams(),
         new BattlePassSeams(),
-        new GiftSeams(),
-        new StarLeagueSeams(),
         new RaceSeams(),
         new WinningStreakRankSeams(),
+        new GiftSeams(),
+        .. Included,
     ];
 
     /// <summary>The features that implement a hook, in the catalogue's order.</summary>
@@ -24,12 +28,12 @@ public static class FeatureCatalogue
     /// <summary>Calls a hook of every feature that has it. A fault of one is logged and holds up none of the others.</summary>
     public static void Each<T>(Action<T> call) where T : class
     {
-        foreach (var feature in Of<T>().ToList())
+        foreach (var feature in Of<T>())
         {
             EngineLog.Guard(() => call(feature));
         }
     }
 
     /// <summary>Adds a feature at the end, for a test's fixture, as one line of the list above would.</summary>
-    internal static void Include(object feature) => All.Add(feature);
+    internal static void Include(object feature) => Included.Add(feature);
 }

@@ -3,7 +3,7 @@ namespace Orvex.Brindlecrest.LiveOps;
 /// <summary>What the features do each time the home screen becomes visible: bring themselves up to date, then queue popups.</summary>
 public static class HomeGreeting
 {
-    private static readonly Dictionary<IHomePopup, ContentCreator> Creators = [];
+    private static readonly Dictionary<Type, ContentCreator> Creators = [];
 
     public static void BringUpToDate() => FeatureCatalogue.Each<IHomeShown>(feature => feature.OnHomeShown());
 
@@ -19,16 +19,21 @@ public static class HomeGreeting
         }
     }
 
-    // One creator per feature, so that a popup queued on an earlier visit is not queued twice.
+    // One creator per kind of feature, so that a popup queued on an earlier visit is not queued twice.
     private static ContentCreator CreatorOf(IHomePopup feature)
     {
-        if (!Creators.TryGetValue(feature, out var creator))
+        var kind = feature.GetType();
+        if (!Creators.TryGetValue(kind, out var creator))
         {
-            creator = Creators[feature] = () => feature.OpenPopup(GoOn);
+            creator = Creators[kind] = () => (Current(kind) ?? feature).OpenPopup(GoOn);
         }
 
         return creator;
     }
+
+    // The catalogue's managers may have been made anew since the popup was queued.
+    private static IHomePopup? Current(Type kind) =>
+        FeatureCatalogue.Of<IHomePopup>().FirstOrDefault(feature => feature.GetType() == kind);
 
     private static void GoOn() => DispatcherMgr.Emit(GameEvents.PopupClosed);
 }
