@@ -38,9 +38,12 @@ internal static class RequestReading
         }
     }
 
-    public static async Task<JsonObject> ReadJsonObject(this HttpRequest request)
+    /// <param name="screen">Looks over the body before it is parsed, and throws to refuse it.</param>
+    public static async Task<JsonObject> ReadJsonObject(this HttpRequest request, Action<byte[]>? screen = null)
     {
-        var text = await request.ReadText();
+        var bytes = await request.ReadBytes();
+        screen?.Invoke(bytes);
+        var text = Decode(bytes);
         try
         {
             var body = JsonNode.Parse(text, documentOptions: JsonLimits) as JsonObject;
@@ -56,13 +59,13 @@ internal static class RequestReading
     }
 
     public static async Task<IReadOnlyDictionary<string, StringValues>> ReadForm(this HttpRequest request) =>
-        QueryHelpers.ParseQuery(await request.ReadText());
+        QueryHelpers.ParseQuery(Decode(await request.ReadBytes()));
 
     /// <summary>A member's text; empty when it is missing or no text.</summary>
     public static string Text(this JsonObject body, string member) =>
         body[member] is JsonValue value && value.TryGetValue(out string? text) ? text : "";
 
-    private static async Task<string> ReadText(this HttpRequest request)
+    private static async Task<byte[]> ReadBytes(this HttpRequest request)
     {
         using var body = new MemoryStream();
         var chunk = new byte[ChunkBytes];
@@ -75,9 +78,14 @@ internal static class RequestReading
             }
         }
 
+        return body.ToArray();
+    }
+
+    private static string Decode(byte[] bytes)
+    {
         try
         {
-            return StrictUtf8.GetString(body.ToArray());
+            return StrictUtf8.GetString(bytes);
         }
         catch (DecoderFallbackException)
         {

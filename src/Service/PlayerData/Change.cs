@@ -18,14 +18,23 @@ internal sealed partial record Change(string Record, string Field, string? Entry
 
     private string FieldPath => $"{Record}.{Field}";
 
-    public static List<Change> ReadAll(JsonObject body)
+    /// <summary>Refuses the member at this place of a set when there are too many, or its record is none of the game's.</summary>
+    public static void RequireListed(string path, int place)
     {
-        if (body.Count > MaxPerPost)
+        if (place > MaxPerPost)
         {
             throw Refusal.Conflict("*", $"a set holds at most {MaxPerPost} changes.");
         }
 
-        var changes = body.Select(member => Read(member.Key, member.Value)).Where(change => change.FieldPath != DeviceIdPath).ToList();
+        if (!RecordNames.Mirrored.Contains(path.Split('.')[0]))
+        {
+            throw Refusal.Conflict(path[..Math.Min(path.Length, ShownPathLength)], "the game keeps no such record.");
+        }
+    }
+
+    public static List<Change> ReadAll(JsonObject body)
+    {
+        var changes = body.Select((member, place) => Read(member.Key, member.Value, place + 1)).Where(change => change.FieldPath != DeviceIdPath).ToList();
         var wholeFields = changes.Where(change => change.Entry is null).Select(change => change.FieldPath).ToHashSet();
         return changes.Find(change => change.Entry is not null && wholeFields.Contains(change.FieldPath)) is { } clash
             ? throw Refusal.Conflict(clash.FieldPath, "the field and one of its entries are set together.")
@@ -45,21 +54,16 @@ internal sealed partial record Change(string Record, string Field, string? Entry
         entries[Entry] = Value?.DeepClone();
     }
 
-    private static Change Read(string path, JsonNode? value)
+    private static Change Read(string path, JsonNode? value, int place)
     {
+        RequireListed(path, place);
         if (PathPattern().Match(path) is not { Success: true, Groups: var parts })
         {
             throw Refusal.Conflict(path[..Math.Min(path.Length, ShownPathLength)], "this is not a valid member name.");
         }
 
-        var record = parts["record"].Value;
-        if (!RecordNames.Mirrored.Contains(record))
-        {
-            throw Refusal.Conflict(path[..Math.Min(path.Length, ShownPathLength)], "the game keeps no such record.");
-        }
-
         var entry = parts["entry"].Success ? parts["entry"].Value : null;
-        return new Change(record, parts["field"].Value, entry, value);
+        return new Change(parts["record"].Value, parts["field"].Value, entry, value);
     }
 
     // An entry may hold dots, but not begin with the "$" that JSON readers take for an instruction.

@@ -25,7 +25,7 @@ internal sealed class PlayerDataModule(
     {
         try
         {
-            return Change.ReadAll(await request.ReadJsonObject());
+            return Change.ReadAll(await request.ReadJsonObject(ChangeScreen.Screen));
         }
         catch (Refusal refusal) when (refusal.Code == ReplyCode.BadRequest)
         {
@@ -39,6 +39,8 @@ internal sealed class PlayerDataModule(
 
     private async Task<JsonObject> Write(HttpRequest request)
     {
+        // Only a player's body is worth reading; the token is checked again where the work is done.
+        database.Read(() => accounts.Authenticate(request.BearerToken()));
         var changes = await ReadChanges(request);
         return AsCaller(request, userId =>
         {
