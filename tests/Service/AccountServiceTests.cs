@@ -1,3 +1,6 @@
+using Microsoft.Data.Sqlite;
+using Orvex.Brindlecrest.Service;
+
 namespace Orvex.Brindlecrest.Tests.Service;
 
 public sealed class AccountServiceTests : ServiceRig
@@ -38,6 +41,20 @@ public sealed class AccountServiceTests : ServiceRig
 
         Assert.NotEqual(1, CodeOf(await AskForToken("anyone", "facebook")));
         Assert.Equal(1, CodeOf(await AskForToken("anyone")));
+    }
+
+    [Fact]
+    public async Task ALoginEndsTheDevicesOlderTokensAndTokensPastRenewalAreForgotten()
+    {
+        var (older, other) = (await LogIn("device"), await LogIn("other-device"));
+        var newer = await LogIn("device");
+        Assert.Equal((401, 1), (CodeOf(await Post(older, "{}")), CodeOf(await Post(newer, "{}"))));
+
+        Clock.Advance(AccountStore.RenewalLifetime + TimeSpan.FromHours(2));
+        await LogIn("third-device");
+
+        Assert.Equal(1, await TokenRows());
+        Assert.Equal(401, CodeOf(await Post(other, "{}")));
     }
 
     [Fact]
@@ -84,5 +101,14 @@ public sealed class AccountServiceTests : ServiceRig
         Assert.Equal("{}", await Read(await LogIn("me", "facebook")));
         Assert.Equal("{}", await Read(await LogIn("my-device")));
         Assert.Equal("""{"User":{"curlv":4}}""", await Read(stranger));
+    }
+
+    private async Task<long> TokenRows()
+    {
+        await using var connection = new SqliteConnection($"Data Source={Running.Options.DatabaseFile};Pooling=False");
+        connection.Open();
+        await using var count = connection.CreateCommand();
+        count.CommandText = "SELECT count(*) FROM tokens";
+        return (long)(await count.ExecuteScalarAsync())!;
     }
 }

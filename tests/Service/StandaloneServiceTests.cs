@@ -103,6 +103,7 @@ public sealed class StandaloneServiceTests : IDisposable
         var process = Process.Start(StartInfo())!;
         var banner = process.StandardOutput.ReadLine() ?? throw new InvalidOperationException(process.StandardError.ReadToEnd());
         address = banner.Split(' ')[2].TrimEnd('.');
+        Assert.StartsWith("Social logins are refused", process.StandardOutput.ReadLine());
         return process;
     }
 

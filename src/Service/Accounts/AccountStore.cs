@@ -30,7 +30,7 @@ internal sealed class AccountStore(Database database, TimeProvider clock)
         /// <summary>Its account was deleted. Remembered, so that the account's other devices can learn of it.</summary>
         Deleted = 1,
 
-        /// <summary>A newer login of the same device, or a renewal, took its place.</summary>
+        /// <summary>A newer login of the same account on the same device, or a renewal, took its place.</summary>
         Replaced = 2,
     }
 
@@ -77,7 +77,10 @@ internal sealed class AccountStore(Database database, TimeProvider clock)
     public (string Provider, string IdentityHash) Identity(string userId) => database.Query(
         "SELECT provider, identity_hash FROM accounts WHERE user_id = $1", row => (row.GetString(0), row.GetString(1)), userId)[0];
 
-    /// <summary>Issues a token and its renewal token, and ends the older tokens of the device, whoever's they were.</summary>
+    /// <summary>
+    /// Issues a token and its renewal token, and ends the account's older tokens on the device. Those of the device's other
+    /// accounts live on: a social login that the player leaves undecided goes back to the guest.
+    /// </summary>
     /// <param name="deviceId">The device's id, which links a social account to the device's guest account; empty if unknown.</param>
     public IssuedToken Issue(string userId, string deviceId)
     {
@@ -86,9 +89,10 @@ internal sealed class AccountStore(Database database, TimeProvider clock)
         if (deviceHash.Length > 0)
         {
             database.Execute(
-                "UPDATE tokens SET revoked = $1 WHERE device_hash = $2 AND revoked = $3",
+                "UPDATE tokens SET revoked = $1 WHERE device_hash = $2 AND user_id = $3 AND revoked = $4",
                 (int)Revocation.Replaced,
                 deviceHash,
+                userId,
                 (int)Revocation.Live);
         }
 

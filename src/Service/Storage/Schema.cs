@@ -27,7 +27,8 @@ internal static class Schema
         return id;
     });
 
-    /// <exception cref="InvalidOperationException">Two steps share a version, or the file is newer than this service.</exception>
+    /// <exception cref="InvalidOperationException">Two steps share a version.</exception>
+    /// <exception cref="InvalidDataException">The file was made by a newer service.</exception>
     public static void Upgrade(Database database, IEnumerable<SchemaStep> steps)
     {
         var ordered = steps.OrderBy(step => step.Version).ToList();
@@ -39,7 +40,7 @@ internal static class Schema
         var current = int.Parse(database.InTransaction(() => database.QueryText("PRAGMA user_version"))!);
         if (current > (ordered.LastOrDefault()?.Version ?? 0))
         {
-            throw new InvalidOperationException($"The database has schema version {current}, which this service does not know.");
+            throw new InvalidDataException($"The database has schema version {current}, which only a newer service knows.");
         }
 
         foreach (var step in ordered.Where(step => step.Version > current))
