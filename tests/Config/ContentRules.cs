@@ -29,6 +29,7 @@ internal sealed partial class ContentRules(ContentFiles files)
         CheckSkinsAndPlayerLevels();
         CheckSchedules();
         CheckCompetitions();
+        CheckStarLeague();
         CheckRace();
         CheckStreakRank();
         CheckCollections();
