@@ -1,5 +1,6 @@
 using Orvex.Brindlecrest.Service;
 using Orvex.Brindlecrest.Tests.Economy;
+using Orvex.Brindlecrest.Tests.LiveOps;
 using static Orvex.Brindlecrest.Tests.AccountRig;
 
 namespace Orvex.Brindlecrest.Tests.Journeys;
@@ -354,6 +355,36 @@ public sealed class AccountJourneys
         game.Wait(0.5f);
         Assert.True(game.Sees("News 8"));
     });
+
+    [Fact]
+    public void ASecondDeviceOfTheAccountTakesTheStarLeaguesFlagsAndSeatsAFullBoard()
+    {
+        using var first = new Sandbox();
+        first.Run(game =>
+        {
+            game.Start(level: 13);
+            StarLeagueRig.Schedule();
+            StarLeagueRig.SeatRivals(game);
+            StarLeagueRig.League.ActivationActivity();
+            StarLeagueRig.League.AddPoint(12);
+            LogInWithFacebook(game);
+            game.Wait(SyncSeconds);
+        });
+        using var second = new Sandbox { ServiceFolder = first.ServiceFolder };
+        second.Run(game =>
+        {
+            OfferBothSaves(game);
+            game.TapThrough("Online", "Sure", "Close");
+            StarLeagueRig.Schedule(fresh: false);
+            var league = DB.StarActivity;
+            Assert.Equal((12, true, true, 0), (league.StarCount, league.IsGetJoinReward, league.IsGetServerData, league.Players.Count));
+
+            StarLeagueRig.League.RefreshActivity(showEnding: true);
+            Assert.Equal(29, league.Players.Count);
+            StarLeagueRig.League.ChangePlayerInfo();
+            Assert.Equal(30, StarLeagueRig.League.GetPlayerList().Count(row => row.ScrollType == StarActivityManager.ScrollType.Item));
+        });
+    }
 
     /// <summary>Plays a Facebook account to level 13 on one device, and hands over a second device of the same service.</summary>
     private static void WithASocialSaveAtLevel13(Action<Sandbox> onSecondDevice)

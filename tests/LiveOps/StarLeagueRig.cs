@@ -10,7 +10,8 @@ internal static class StarLeagueRig
     public static StarActivity Stored => DB.StarActivity;
 
     /// <summary>A league whose issue began <paramref name="startedAgo"/> seconds ago and is open for three days of four.</summary>
-    public static void Schedule(int startedAgo = 3600, int open = 3 * Day, int cool = Day, int players = 30, int up = 5, int joinHours = 1)
+    public static void Schedule(
+        int startedAgo = 3600, int open = 3 * Day, int cool = Day, int players = 30, int up = 5, int joinHours = 1, bool fresh = true)
     {
         ConfigManager.Require<ActivityTrailerConfig>().Rows[(int)ActivityType.StarRank] = new ActivityTrailer
         {
@@ -24,7 +25,12 @@ internal static class StarLeagueRig
         HeadlessGame.SetConstant<StarActivityConst>(nameof(StarActivityConst.StarActivityPlayerNumber), players);
         HeadlessGame.SetConstant<StarActivityConst>(nameof(StarActivityConst.StarActivityRankLevelUp), up);
         HeadlessGame.SetConstant<StarActivityConst>(nameof(StarActivityConst.JoinActivityReward), joinHours);
-        Fresh();
+        if (fresh)
+        {
+            Fresh();
+        }
+
+        League.InitData();
         League.UpdateRankConfig();
     }
 

@@ -122,7 +122,7 @@ public sealed class StarActivityEndingBox : PopupContent
         Kit.Label("StarLeagueYourPlace", 28).Outlined(Tone.Frame),
         (box._own = StarRankItemInfo.Create(null)).Object,
         box._claim = Kit.Button(Tone.Gold, "StarLeagueClaim").Named("Claim").OnClick(box.Claim),
-        box._ok = Kit.Button(Tone.Go, "StarLeagueOk").Named("Ok").OnClick(box.Ok)));
+        box._ok = Kit.Button(Tone.Go, "StarLeagueOk").Named("Done").OnClick(box.Ok)));
 
     private SceneObject FixedRow()
     {
