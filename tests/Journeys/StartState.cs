@@ -18,6 +18,7 @@ internal static class StartState
     public static List<string> Take() =>
     [
         .. Objects(),
+        .. Singles(),
         .. Records(),
         .. KeysOf(ConfigManager.Instance, "_configs").Select(name => $"configuration {name}"),
         .. new[] { "gmethods", "methods_once", "methods" }.Select(Listeners),
@@ -67,4 +68,26 @@ internal static class StartState
         var type = owner as Type ?? owner.GetType();
         return type.GetField(field, Private)!.GetValue(owner is Type ? null : owner)!;
     }
+
+    /// <summary>Which single instances this start has made.</summary>
+    private static IEnumerable<string> Singles() =>
+        from type in typeof(DB).Assembly.GetTypes()
+        where !type.IsAssignableTo(typeof(IProcessWide))
+        let single = BasesOf(type).FirstOrDefault(IsSingleOf(type))
+        where single is not null
+        orderby type.Name
+        select $"single {type.Name} {(ValueOf(single, "_instance") is null ? "absent" : "made")}";
+
+    private static IEnumerable<Type> BasesOf(Type type)
+    {
+        for (var basis = type.BaseType; basis is not null; basis = basis.BaseType)
+        {
+            yield return basis;
+        }
+    }
+
+    private static Func<Type, bool> IsSingleOf(Type type) => basis => basis.IsGenericType
+        && basis.GetGenericArguments()[0] == type
+        && basis.GetGenericTypeDefinition() is var definition
+        && (definition == typeof(Singleton<>) || definition == typeof(ComponentSingleton<>));
 }

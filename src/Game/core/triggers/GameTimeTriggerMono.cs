@@ -69,6 +69,7 @@ public sealed class GameTimeTriggerMono : Component
     private void Release()
     {
         _stream.Clear();
+        _instance = null;
         Object.Destroy();
     }
 

@@ -20,6 +20,13 @@ public sealed class SceneMain : LayerContent
     {
         ins = this;
         this.Listen(GameEvents.ServerTimeSynced, OnServerTimeSynced);
+
+        // The clock syncs once in the process, so a home screen after a restart hears of it no more.
+        if (TimeManager.Instance.IsServerTimeSynced)
+        {
+            OnServerTimeSynced();
+        }
+
         GameSkinController.Instance.UpdateBackground();
         DispatcherMgr.Emit(GameEvents.UsingNewSkin, PropID.CollectSlot);
     }
