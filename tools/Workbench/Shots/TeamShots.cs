@@ -65,16 +65,54 @@ internal static class TeamShots
         game.WaitUntil(() => game.Sees("Kai 4"));
     }
 
+    [Shot]
+    private static void RankingPlayers(HeadlessGame game)
+    {
+        SeedRanks();
+        Named(game);
+        game.Tap("RankingTab");
+        game.WaitUntil(() => game.Sees("Star Chaser"));
+    }
+
+    [Shot]
+    private static void RankingTeams(HeadlessGame game)
+    {
+        SeedRanks();
+        Named(game);
+        game.Tap("RankingTab");
+        game.WaitUntil(() => game.Sees("Star Chaser"));
+        game.Tap("RankMonthlyTab");
+        game.Tap("RankTeamsTab");
+        game.WaitUntil(() => game.Sees("Moonlit Otters"));
+    }
+
+    private static void SeedRanks()
+    {
+        Seed("Moonlit Otters", "Kai", "Open", 4);
+        Seed("宁静山谷", "小林", "Close", 3);
+        foreach (var (name, stars) in new[] { ("Star Chaser", 2900), ("月光", 2400), ("Pip", 1800), ("Nora", 1200), ("Tomás", 900) })
+        {
+            using var player = OtherPlayer.LogIn(name, maxLevel: 120, stars: stars);
+            ThisMonth(player, stars / 10);
+        }
+    }
+
+    /// <summary>Stars of the month that the game's own service counts, which runs on the game's clock.</summary>
+    private static void ThisMonth(OtherPlayer player, int stars) =>
+        player.Post("/data", $$"""{"User.MonthIssueSumStar.{{Clock.UtcNow:yyyyMM}}":{{stars}}}""");
+
     private static void Named(HeadlessGame game) => DB.Account.Name = "Robin";
 
     private static string Seed(string teamName, string leaderName, string type, int members)
     {
         using var leader = OtherPlayer.LogIn(leaderName, maxLevel: 180, stars: 400);
+        ThisMonth(leader, 120);
         var teamId = leader.Found(teamName, type, badge: $"team-icon-{(teamName.Length * 7 % 68) + 1}", description: "We play every evening.");
         foreach (var i in Enumerable.Range(1, members - 1))
         {
             using var mate = OtherPlayer.LogIn(i == 1 ? "Mate 1" : $"{leaderName} {i}", maxLevel: 40 + (i * 13), stars: i * 20);
             mate.Join(teamId);
+            ThisMonth(mate, i * 9);
         }
 
         return teamId;

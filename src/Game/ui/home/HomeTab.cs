@@ -4,11 +4,12 @@ namespace Orvex.Brindlecrest.UI;
 public sealed class HomeTab(SceneObject pos, SceneObject image, SceneObject icon, SceneObject selectedImage, Label name)
     : InteractableSetBase
 {
-    public const float SelectedWidth = 220;
-    public const float IdleWidth = 100;
+    public const float SelectedWidth = 200;
+    public const float IdleWidth = 86;
     public const float IdleY = -8;
 
     private const float RaisedY = 28;
+    private const float IconSize = 82;
     private const float FadeSeconds = 0.3f;
 
     public static MButton Layout(string picture, string caption)
@@ -24,7 +25,7 @@ public sealed class HomeTab(SceneObject pos, SceneObject image, SceneObject icon
             .Add<MButton>();
     }
 
-    public static Image Icon(string picture) => Kit.Picture(picture, 92).Named("Icon").At(0, IdleY);
+    public static Image Icon(string picture) => Kit.Picture(picture, IconSize).Named("Icon").At(0, IdleY);
 
     protected override void Restyle(bool interactable)
     {

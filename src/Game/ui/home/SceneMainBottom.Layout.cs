@@ -8,6 +8,7 @@ public sealed partial class SceneMainBottom
     public const string CardsPage = "Prefabs/SceneMain/CollectLayer";
     public const string SkinsPage = "Prefabs/SceneMain/GameSkinLayer";
     public const string TeamPage = "Prefabs/SceneMain/TeamLayer";
+    public const string RankingPage = "Prefabs/SceneMain/RankingLayer";
 
     public static SceneMainBottom Layout(SceneObject pages) => Kit.Widget<SceneMainBottom>(bar =>
     {
@@ -21,6 +22,7 @@ public sealed partial class SceneMainBottom
             bar.homeBtn = bar.Tab(HomeTag, "Home", "TabHome", SceneMainContent.Path),
             bar.Tab(4, "Skins", "TabSkins", SkinsPage).WithRedDot(Kit.Badge("!").At(36, 34), RedDotKey.Background),
             bar.Tab(5, "Team", "TabTeam", TeamPage),
+            bar.Tab(6, "Ranking", "TabRanking", RankingPage),
             Kit.Tappable(Kit.Node("SettingsButton", HomeTab.Icon("Sprites/Shell/Settings")).Size(HomeTab.IdleWidth, Height))
                 .And(new LogEventButtonClick("Home_Button_Click", "Settings"))
                 .OnClick(bar.ClickBtnSetting))

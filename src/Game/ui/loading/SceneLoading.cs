@@ -32,6 +32,7 @@ public sealed partial class SceneLoading : LayerContent
     private static void OnHomeOpened()
     {
         LogEvent.I.Start_Begin_Game();
+        Ranking.RankingUtils.RequestMonthIssue();
         TimeManager.Instance.GetServerTime();
     }
 

@@ -1,0 +1,68 @@
+using static Orvex.Brindlecrest.Tests.Economy.RewardSteps;
+
+namespace Orvex.Brindlecrest.Tests.Journeys;
+
+public sealed class RankingJourneys
+{
+    [Fact]
+    public void FourBoardsPinTheOwnRowAndAMissingServiceShowsTheNetworkTip() => Sandbox.Once(game =>
+    {
+        game.StartAtHome(level: 30);
+        DB.Account.Name = "Robin";
+        DB.UseData.AllStarNum = 75;
+        string issue = $"{Clock.UtcNow:yyyyMM}";
+        using (var kai = OtherPlayer.LogIn("Kai", maxLevel: 100, stars: 900))
+        {
+            kai.Post("/data", $$"""{"User.MonthIssueSumStar.{{issue}}":40}""");
+            kai.Found("Moonlit Otters");
+        }
+
+        using (var cheat = OtherPlayer.LogIn("Cheat", maxLevel: 1, stars: 9000))
+        {
+            cheat.Found("Cheaters");
+        }
+
+        game.Tap("RankingTab");
+        game.WaitUntil(() => game.Sees("Kai"));
+        Assert.False(game.Sees("Cheat"));
+        Assert.Equal("Robin", OwnRow().rankingData.name);
+        Assert.Equal((75, 1), (OwnRow().rankingData.score, OwnRow().rankingData.ranking));
+
+        game.Tap("RankTeamsTab");
+        game.WaitUntil(() => game.Sees("Moonlit Otters") && game.Sees("Cheaters"));
+        Assert.False(Own().ActiveInHierarchy);
+
+        game.Tap("RankMonthlyTab");
+        game.WaitUntil(() => game.Sees("Kai") && game.Sees("40"));
+        game.Tap("RankTeamsTab");
+        game.WaitUntil(() => game.Sees("Moonlit Otters"));
+        Assert.False(game.Sees("Cheaters"));
+
+        game.Tap("TeamTab");
+        game.WaitUntil(() => game.CanTap("TeamCreateTab"));
+        game.WaitForMirror();
+        Hold(PropID.Money, cf_const.costOfCreateTeam);
+        game.Tap("TeamCreateTab");
+        game.Fill("TeamNameField", "Quiet Foxes");
+        game.Tap("CreateTeam");
+        game.WaitUntil(() => game.CanTap("SendChat"));
+        game.Tap("RankingTab");
+        game.WaitUntil(() => game.Sees("Kai"));
+        game.Tap("RankMonthlyTab");
+        game.Tap("RankTeamsTab");
+        game.WaitUntil(() => game.Sees("100+"));
+        Assert.Equal("Quiet Foxes", OwnRow().rankingData.name);
+
+        game.StopService();
+        game.Tap("HomeTab");
+        game.Tap("RankingTab");
+        game.WaitUntil(() => game.Sees(LanguageManager.Text("Language55")));
+        game.IgnoreErrors();
+    });
+
+    private static Ranking.RankingCellItem OwnRow() =>
+        Own().GetAllInChildren<Ranking.RankingCellItem>().Single(cell => cell.Object.ActiveSelf);
+
+    private static SceneObject Own() => Scenes.FindFirst<Ranking.RankingRootControl>()!.Object
+        .GetAllInChildren<Ranking.RankingCellItem>(includeInactive: true).First(cell => cell.Object.Parent?.Name == "Own").Object.Parent!;
+}
