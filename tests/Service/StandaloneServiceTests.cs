@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Net.Http.Headers;
 using System.Text.Json.Nodes;
+using Microsoft.Data.Sqlite;
 using Orvex.Brindlecrest.Service;
 
 namespace Orvex.Brindlecrest.Tests.Service;
@@ -72,6 +73,32 @@ public sealed class StandaloneServiceTests : IDisposable
 
         second.Kill();
         Assert.All(saved, level => Assert.True(level > 0));
+    }
+
+    [Fact]
+    public async Task AStoreThatCannotWriteIsToldOnceAndEachRequestIsAskedToTryAgain()
+    {
+        using var service = Launch(out var address);
+        var token = await LogIn(address);
+        using (var otherProgram = new SqliteConnection($"Data Source={Path.Combine(_folder, "service.db")};Pooling=False"))
+        {
+            otherProgram.Open();
+            using var holdsTheLock = otherProgram.BeginTransaction(deferred: false);
+            var statuses = await Task.WhenAll(Enumerable.Range(0, 2).Select(async _ =>
+            {
+                using var request = new HttpRequestMessage(HttpMethod.Post, address + "/data") { Content = new StringContent("{}") };
+                request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+                using var response = await _http.SendAsync(request);
+                return (int)response.StatusCode;
+            }));
+            Assert.Equal([503, 503], statuses);
+        }
+
+        Assert.Equal(1, CodeOf(await Ask(address, HttpMethod.Post, token, """{"User.curlv":1}""")));
+        service.Kill();
+        var log = await service.StandardOutput.ReadToEndAsync();
+        Assert.Single(log.Split('\n'), line => line.Contains("The database fails"));
+        Assert.DoesNotContain("   at ", log);
     }
 
     [Fact]
