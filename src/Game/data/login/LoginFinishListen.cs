@@ -77,6 +77,7 @@ internal static class LoginFinishListen
     private static void Announce()
     {
         DataManager.I.ResumeSync();
+        FeatureCatalogue.Each<IAccountSynced>(feature => feature.OnAccountSynced());
         DispatcherMgr.Emit(GameEvents.AccountDataSynced);
         DB.Account.RefreshAccount();
         DataCenterLoginMgr.I.UpdateDataAll();

@@ -2,7 +2,7 @@ namespace Orvex.Brindlecrest.LiveOps;
 
 /// <summary>Where the star league meets the rest of the game: start-up, home, the level chain, the victory screen and skins.</summary>
 internal sealed class StarLeagueSeams :
-    IConfigLoaded, IDataLoaded, IHomeShown, IHomePopup, IHomeEntrance, ILevelOutcome, IVictoryScreen, ISkinSource
+    IConfigLoaded, IDataLoaded, IAccountSynced, IHomeShown, IHomePopup, IHomeEntrance, ILevelOutcome, IVictoryScreen, ISkinSource
 {
     private const int EntranceTurn = 2;
 
@@ -22,6 +22,17 @@ internal sealed class StarLeagueSeams :
     public void InitData() => League.InitData();
 
     public void AfterDataLoaded() => League.UpdateRankConfig();
+
+    // The downloaded record may stand on another rung, in another issue, or without this device's rivals.
+    public void OnAccountSynced()
+    {
+        League.UpdateRankConfig();
+        League.RefreshActivity(showEnding: false);
+        if (League.IsActivityOpen(true))
+        {
+            League.ChangePlayerInfo();
+        }
+    }
 
     public void OnHomeShown() => League.RefreshActivity(showEnding: true);
 
