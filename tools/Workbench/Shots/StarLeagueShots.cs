@@ -23,6 +23,15 @@ internal static class StarLeagueShots
     }
 
     [Shot(Settle = 2)]
+    private static void StarLeagueLeading(HeadlessGame game)
+    {
+        Open(game);
+        League.ActivationActivity();
+        DB.StarActivity.StarCount = 2000;
+        StarActivityDialog.Open();
+    }
+
+    [Shot(Settle = 2)]
     private static void StarLeagueEnding(HeadlessGame game)
     {
         Open(game);

@@ -89,7 +89,7 @@ public sealed class StarActivityDialog : PopupContent
             Kit.Row(_smallRank = Kit.Picture(size: 72), _rankName = Kit.Label(size: 40)).Gap(10),
             StoreLook.Timer(_time = Kit.Label()),
             Kit.Paragraph("StarLeagueBoardHint", 24).Tinted(Color.White).Wrapped(360)).Gap(12).At(Right, -200, 0),
-        Kit.IconButton(Tone.Calm, "Sprites/Common/Info").Named("Info").Scaled(0.7f).At(TopRight, -20, -20)
+        Kit.IconButton(Tone.Calm, "Sprites/Common/Info").Named("Info").Scaled(0.7f).At(TopRight, -44, -44)
             .OnClick(OpenDescription)).Size(Screen.Width, HeaderHeight).Pin(Top);
 
     private SceneObject Footer() => Kit.Slab(Tone.Frame, 0, (_own = StarRankItemInfo.Create(null)).Object)

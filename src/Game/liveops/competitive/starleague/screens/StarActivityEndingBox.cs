@@ -15,6 +15,7 @@ public sealed class StarActivityEndingBox : PopupContent
     private StarRankItemInfo _own = null!;
     private ClipPlayer _bigRank = null!;
     private Image _smallRank = null!;
+    private Label _rankName = null!;
     private MButton _claim = null!;
     private MButton _ok = null!;
     private StarActivityPlayerInfo? _mine;
@@ -59,6 +60,7 @@ public sealed class StarActivityEndingBox : PopupContent
         }
 
         StarLeagueLook.ShowBigRank(_bigRank, _oldBig);
+        _rankName.SetLKey(League.StarActivityRank?.BigRankName ?? "");
         _smallRank.Sprite = LoadMgr.LoadSprite(string.Format(StarActivityManager.SmallRankPicture, _oldSmall));
         bool hasRewards = _mine?.HasRewards ?? false;
         _claim.Object.SetActive(hasRewards);
@@ -117,7 +119,8 @@ public sealed class StarActivityEndingBox : PopupContent
         null,
         Kit.Row(
             (box._bigRank = StarLeagueLook.BigRank(150)).Object,
-            box._smallRank = Kit.Picture(size: 80)).Gap(16),
+            Kit.Column(box._rankName = Kit.Label(size: 36).Outlined(Tone.Frame), box._smallRank = Kit.Picture(size: 80)).Gap(4))
+            .Gap(16),
         Kit.Column([.. Enumerable.Range(0, FixedRows).Select(_ => box.FixedRow())]).Gap(8),
         Kit.Label("StarLeagueYourPlace", 28).Outlined(Tone.Frame),
         (box._own = StarRankItemInfo.Create(null)).Object,

@@ -11,7 +11,7 @@ public sealed class StarRankUpItem : StarActivityItemInBoard
     public override float height => RowHeight;
 
     [Template(Path)]
-    private static SceneObject Layout() => Kit.Widget<StarRankUpItem>(_ => StarRankZone.Line(Tone.Go, "Sprites/Common/Arrow", 90, "StarLeagueUpZone"));
+    private static SceneObject Layout() => Kit.Widget<StarRankUpItem>(_ => StarRankZone.Line(Tone.Go, "Sprites/Common/Arrow", 180, "StarLeagueUpZone"));
 }
 
 /// <summary>The line over the places that move down a step.</summary>
@@ -24,7 +24,7 @@ public sealed class StarRankLowerItem : StarActivityItemInBoard
     public override float height => StarRankUpItem.RowHeight;
 
     [Template(Path)]
-    private static SceneObject Layout() => Kit.Widget<StarRankLowerItem>(_ => StarRankZone.Line(Tone.Stop, "Sprites/Common/Arrow", -90, "StarLeagueDownZone"));
+    private static SceneObject Layout() => Kit.Widget<StarRankLowerItem>(_ => StarRankZone.Line(Tone.Stop, "Sprites/Common/Arrow", 0, "StarLeagueDownZone"));
 }
 
 /// <summary>The look of a zone's line: a coloured strip with an arrow at each end.</summary>
