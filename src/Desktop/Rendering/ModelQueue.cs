@@ -7,7 +7,8 @@ namespace Orvex.Brindlecrest.Desktop;
 /// Solid models go front to back in slices this deep, and by batch within a slice. Finer slices save hidden pixels,
 /// coarser ones save draw calls.
 /// </param>
-internal sealed class ModelQueue(float sliceDepth = ModelQueue.SliceDepth)
+/// <param name="textures">Where the pictures of models go, into the shared array where they fit.</param>
+internal sealed class ModelQueue(TextureCache textures, float sliceDepth = ModelQueue.SliceDepth)
 {
     public const float SliceDepth = 6;
 
@@ -48,11 +49,11 @@ internal sealed class ModelQueue(float sliceDepth = ModelQueue.SliceDepth)
 
     private void Add(Mesh mesh, Material material, in Matrix4x4 modelToView)
     {
-        var batch = ModelBatch.Of(mesh, material);
+        var batch = ModelBatch.Of(mesh, material, textures, out var layers);
         var depth = modelToView.M43;
         var rank = batch.Pass == ModelPass.Solid ? MathF.Floor(depth / sliceDepth) : -depth;
         _order.Add((new Order(batch.Pass, rank, batch.GetHashCode(), depth), _entries.Count));
-        _entries.Add(new Entry(batch, ModelInstance.Of(material, modelToView)));
+        _entries.Add(new Entry(batch, ModelInstance.Of(material, modelToView, layers)));
     }
 
     private readonly record struct Entry(ModelBatch Batch, ModelInstance Instance);

@@ -7,9 +7,16 @@ internal sealed class SceneRenderer
 {
     private const uint FirstInstanceAttribute = 4;
 
-    private readonly ShaderProgram _plain = new("model.vert", "model.frag");
-    private readonly ShaderProgram _covered = new("model.vert", "model.frag", "COVERED");
-    private readonly VertexBuffer<ModelInstance> _instances = new(4, 4, 4, 4, 4, 4, 4);
+    /// <summary>The shaders by where the pictures come from and whether a cover is printed over them: see <see cref="ShaderOf"/>.</summary>
+    private readonly ShaderProgram[] _shaders =
+    [
+        new("model.vert", "model.frag"),
+        new("model.vert", "model.frag", "COVERED"),
+        new("model.vert", "model.frag", "FROM_ARRAY"),
+        new("model.vert", "model.frag", "FROM_ARRAY", "COVERED"),
+    ];
+
+    private readonly VertexBuffer<ModelInstance> _instances = new(4, 4, 4, 4, 4, 4, 4, 2);
     private readonly Dictionary<Mesh, MeshBuffers> _meshes = [];
     private readonly List<(Camera Camera, ModelQueue Queue)> _views = [];
     private readonly List<ModelQueue> _queues = [];
@@ -18,7 +25,7 @@ internal sealed class SceneRenderer
     public SceneRenderer(TextureCache textures)
     {
         _textures = textures;
-        _covered.Set("cover", 1);
+        ShaderOf(fromArray: false, covered: true).Set("cover", 1);
 
         // The scene is left-handed, so a face seen from outside winds the other way than OpenGL expects.
         Gl.FrontFace(Gl.Clockwise);
@@ -32,7 +39,7 @@ internal sealed class SceneRenderer
         {
             if (_queues.Count == _views.Count)
             {
-                _queues.Add(new ModelQueue());
+                _queues.Add(new ModelQueue(_textures));
             }
 
             var queue = _queues[_views.Count];
@@ -55,6 +62,7 @@ internal sealed class SceneRenderer
     /// <summary>Draws a queue that was gathered elsewhere.</summary>
     public void Draw(Camera camera, ModelQueue queue)
     {
+        _textures.UploadPlaced();
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         DrawQueue(camera, queue);
@@ -64,8 +72,10 @@ internal sealed class SceneRenderer
     {
         Gl.Clear(Gl.DepthBuffer | Gl.StencilBuffer);
         _instances.Upload(queue.Instances);
-        Prepare(_plain, camera);
-        Prepare(_covered, camera);
+        foreach (var shader in _shaders)
+        {
+            Prepare(shader, camera);
+        }
 
         ModelBatch? previous = null;
         for (int first = 0, end; first < queue.Instances.Length; first = end)
@@ -88,6 +98,8 @@ internal sealed class SceneRenderer
 
         BeginPass(ModelPass.Solid);
     }
+
+    private ShaderProgram ShaderOf(bool fromArray, bool covered) => _shaders[(fromArray ? 2 : 0) + (covered ? 1 : 0)];
 
     private static void Prepare(ShaderProgram shader, Camera camera)
     {
@@ -120,7 +132,7 @@ internal sealed class SceneRenderer
 
     private void DrawBatch(in ModelBatch batch, int first, int count)
     {
-        var shader = batch.Cover == null ? _plain : _covered;
+        var shader = ShaderOf(batch.FromArray, batch.Covered);
         shader.Set("lit", batch.Lit ? 1f : 0f);
         shader.Set("outlineReach", new Vector2(batch.OutlineWidth * 2) / Screen.Size);
         shader.Use();
@@ -139,6 +151,12 @@ internal sealed class SceneRenderer
 
     private void BindTextures(in ModelBatch batch)
     {
+        if (batch.FromArray)
+        {
+            _textures.Pictures.Bind(0);
+            return;
+        }
+
         if (batch.Cover != null)
         {
             Rlgl.ActiveTextureSlot(1);

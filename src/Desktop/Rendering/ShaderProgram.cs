@@ -8,11 +8,11 @@ internal sealed class ShaderProgram
     private readonly Dictionary<string, int> _locations = [];
     private readonly Shader _shader;
 
-    /// <param name="variant">A name to define in the fragment shader.</param>
-    public ShaderProgram(string vertexFile, string fragmentFile, string? variant = null)
+    /// <param name="variants">Names to define in the fragment shader.</param>
+    public ShaderProgram(string vertexFile, string fragmentFile, params string[] variants)
     {
         var fragment = Read(fragmentFile);
-        if (variant != null)
+        foreach (var variant in variants)
         {
             fragment = fragment.Insert(fragment.IndexOf('\n') + 1, $"#define {variant}\n");
         }

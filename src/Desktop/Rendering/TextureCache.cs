@@ -15,11 +15,24 @@ internal sealed unsafe class TextureCache
     private readonly uint _transparent;
     private long _frame;
 
+    private readonly Func<Texture, uint?> _tryUpload;
+
     public TextureCache()
     {
         var pixel = 0;
         _transparent = Rlgl.LoadTexture(&pixel, 1, 1, PixelFormat.UncompressedR8G8B8A8, 1);
+        _tryUpload = TryUpload;
     }
+
+    /// <summary>The pictures of models, where one draw call reaches them all.</summary>
+    public PictureArray Pictures { get; } = new();
+
+    /// <summary>The layer of a picture in <see cref="Pictures"/>, kept there as long as it is used.</summary>
+    /// <inheritdoc cref="PictureArray.TryPlace"/>
+    public bool TryPlace(Texture? texture, out int layer) => Pictures.TryPlace(texture, _frame, out layer);
+
+    /// <summary>Puts the pictures placed since the last call into <see cref="Pictures"/>.</summary>
+    public void UploadPlaced() => Pictures.Upload(_tryUpload);
 
     /// <summary>The card's name for a texture; a transparent one stands in for none.</summary>
     public uint Get(Texture? texture)
@@ -61,6 +74,7 @@ internal sealed unsafe class TextureCache
             return;
         }
 
+        Pictures.Forget(unusedSince: _frame - FramesKept);
         foreach (var (texture, entry) in _entries)
         {
             if (_frame - entry.LastFrame > FramesKept && entry.Id != _transparent)
@@ -79,13 +93,16 @@ internal sealed unsafe class TextureCache
         Rlgl.TextureParameters(id, Gl.WrapT, Gl.ClampToEdge);
     }
 
-    private uint Upload(Texture texture)
+    private uint Upload(Texture texture) => TryUpload(texture) ?? _transparent;
+
+    /// <returns>Null for a damaged picture.</returns>
+    private uint? TryUpload(Texture texture)
     {
         using var bitmap = texture.Decode();
         if (bitmap == null)
         {
             EngineLog.Error($"The picture \"{texture.Name}\" is damaged.");
-            return _transparent;
+            return null;
         }
 
         var id = Rlgl.LoadTexture((void*)bitmap.GetPixels(), bitmap.Width, bitmap.Height, PixelFormat.UncompressedR8G8B8A8, 1);

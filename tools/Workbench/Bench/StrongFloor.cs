@@ -10,8 +10,8 @@ namespace Orvex.Brindlecrest.Workbench;
 /// </summary>
 internal sealed class StrongFloor
 {
-    private readonly SceneRenderer _scene = new(new TextureCache());
-    private readonly ModelQueue _queue = new(sliceDepth: float.PositiveInfinity);
+    private readonly SceneRenderer _scene;
+    private readonly ModelQueue _queue;
     private readonly Texture2D _background;
     private readonly Camera _camera;
     private readonly MeshRenderer[] _models;
@@ -19,6 +19,8 @@ internal sealed class StrongFloor
     /// <param name="board">The stage as it stands; the floor draws it wherever the caller turns it.</param>
     public StrongFloor(Map board)
     {
+        var textures = new TextureCache();
+        (_scene, _queue) = (new SceneRenderer(textures), new ModelQueue(textures, sliceDepth: float.PositiveInfinity));
         var resources = Path.Combine(Orvex.Engine.ContentFolder.Find(), "resources");
         _background = Raylib.LoadTexture(Path.Combine(resources, "Sprites", "Skins", "Background1.png"));
         var cubes = board.CubeDictionary.Values.Where(cube => cube.View is { IsLoaded: true }).ToList();

@@ -14,6 +14,7 @@ layout(location = 4) in mat4 modelToView;
 layout(location = 8) in vec4 tint;
 layout(location = 9) in vec4 surfaceColor;
 layout(location = 10) in vec4 finish; // cover ratio, picture scale, gloss, rim
+layout(location = 11) in vec2 pictureLayers;
 
 uniform mat4 projection;
 uniform vec3 lighting; // Lambert cut, specular clamp, shadow occlusion
@@ -26,6 +27,7 @@ out float shine;
 out float bend;
 flat out vec4 surface;
 flat out float coverRatio;
+flat out vec2 layers;
 
 void main()
 {
@@ -42,6 +44,7 @@ void main()
     // A flat face catches the highlight all at once, which would wash its picture out.
     shine = (specular * mix(0.2, 1.0, min(bend, 1.0)) + rim) * lit * tint.a;
     coverRatio = finish.x;
+    layers = pictureLayers;
     uv = vec2(vertexUv.x - 0.5, 0.5 - vertexUv.y) / finish.y + 0.5;
 
     gl_Position = projection * modelToView * vec4(position, 1.0);

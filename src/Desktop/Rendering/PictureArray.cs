@@ -1,0 +1,137 @@
+namespace Orvex.Brindlecrest.Desktop;
+
+/// <summary>
+/// One texture array for the pictures that models print, which share a size, so that one draw call reaches any of them.
+/// A picture takes a layer from its first use until it has not been drawn for a while. Its smaller copies are the ones
+/// the driver makes for a texture of its own, so that it looks the same from the array.
+/// </summary>
+internal sealed unsafe class PictureArray
+{
+    public const int Side = 256;
+    private const int LayerCount = 64;
+
+    private static readonly int Levels = BitOperations.Log2(Side) + 1;
+
+    private readonly Dictionary<Texture, (int Layer, long LastFrame)> _layers = [];
+    private readonly Stack<int> _free = new(Enumerable.Range(0, LayerCount).Reverse());
+    private readonly List<(Texture Texture, int Layer)> _pending = [];
+    private readonly uint _id;
+
+    public PictureArray()
+    {
+        if (!Gl.HasTextureArrays)
+        {
+            return;
+        }
+
+        uint id;
+        Gl.GenTextures(1, &id);
+        _id = id;
+        Gl.BindTexture(Gl.Texture2DArray, _id);
+        Gl.TexImage3D(Gl.Texture2DArray, Levels, Gl.Rgba8, Side, Side, LayerCount);
+        Gl.TexParameter(Gl.Texture2DArray, Gl.MinifyFilter, Gl.LinearNearestMipmap);
+        Gl.TexParameter(Gl.Texture2DArray, Gl.MagnifyFilter, Gl.Linear);
+        Gl.TexParameter(Gl.Texture2DArray, Gl.WrapS, Gl.ClampToEdge);
+        Gl.TexParameter(Gl.Texture2DArray, Gl.WrapT, Gl.ClampToEdge);
+        Gl.BindTexture(Gl.Texture2DArray, 0);
+    }
+
+    /// <summary>Finds or reserves the layer of a picture; false for one of another size, or when every layer is taken.</summary>
+    public bool TryPlace(Texture? texture, long frame, out int layer)
+    {
+        layer = 0;
+        if (_id == 0 || texture is not { Width: Side, Height: Side })
+        {
+            return false;
+        }
+
+        if (_layers.TryGetValue(texture, out var entry))
+        {
+            layer = entry.Layer;
+        }
+        else if (_free.TryPop(out layer))
+        {
+            _pending.Add((texture, layer));
+        }
+        else
+        {
+            return false;
+        }
+
+        _layers[texture] = (layer, frame);
+        return true;
+    }
+
+    /// <summary>Copies in the pictures placed since the last call, each made as a texture of its own first.</summary>
+    /// <param name="makeTexture">Makes a texture with its smaller copies, or returns null for a damaged picture.</param>
+    public void Upload(Func<Texture, uint?> makeTexture)
+    {
+        if (_pending.Count == 0)
+        {
+            return;
+        }
+
+        // A driver may make the smaller copies later than it is asked to, and read back one that is not there yet.
+        List<uint?> made = [];
+        foreach (var (texture, _) in _pending)
+        {
+            made.Add(makeTexture(texture));
+        }
+
+        Gl.Finish();
+
+        var pixels = new byte[Side * Side * 4];
+        foreach (var ((_, layer), own) in _pending.Zip(made))
+        {
+            if (own == null)
+            {
+                Array.Clear(pixels);
+            }
+
+            fixed (byte* data = pixels)
+            {
+                for (var level = 0; level < Levels; level++)
+                {
+                    if (own is { } from)
+                    {
+                        Gl.BindTexture(Gl.Texture2D, from);
+                        Gl.GetTexImage(Gl.Texture2D, level, Gl.Rgba, Gl.UnsignedByte, data);
+                    }
+
+                    Gl.BindTexture(Gl.Texture2DArray, _id);
+                    Gl.TexSubImage3D(level, layer, Math.Max(1, Side >> level), Math.Max(1, Side >> level), data);
+                }
+            }
+
+            if (own is { } id)
+            {
+                Gl.DeleteTextures(1, &id);
+            }
+        }
+
+        _pending.Clear();
+        Gl.BindTexture(Gl.Texture2D, 0);
+        Gl.BindTexture(Gl.Texture2DArray, 0);
+    }
+
+    /// <summary>Binds the array to a texture unit.</summary>
+    public void Bind(int unit)
+    {
+        Gl.ActiveTexture(unit);
+        Gl.BindTexture(Gl.Texture2DArray, _id);
+        Gl.ActiveTexture(0);
+    }
+
+    /// <summary>Frees the layers of pictures not drawn since a frame.</summary>
+    public void Forget(long unusedSince)
+    {
+        foreach (var (texture, entry) in _layers)
+        {
+            if (entry.LastFrame < unusedSince)
+            {
+                _layers.Remove(texture);
+                _free.Push(entry.Layer);
+            }
+        }
+    }
+}
