@@ -64,6 +64,7 @@ public sealed class LoginTests
     public void AnEndedTokenIsRenewedAndTheChangeItFailedToSendArrivesWithTheNextTry()
     {
         using var device = new Sandbox();
+        var renewed = "";
         device.Run(game =>
         {
             game.StartAsGuest();
@@ -74,17 +75,22 @@ public sealed class LoginTests
             game.Wait(SyncSeconds + 25);
 
             Assert.Equal(7, (int?)game.OnServer("UseData", "maxPassedLevel"));
-            Assert.NotEqual(first, DB.Account.Token);
+            Assert.NotEqual(first, renewed = DB.Account.Token);
             Assert.Equal((DB.Account.Token, userId), (DataManager.I.sToken, DB.Account.Userid));
             Assert.Equal(2, game.Requests.Count(request => request.Url == LoginCfg.ownServerUrl));
         });
 
+        // A token near its end is renewed as the game starts, before any request of any feature is refused for it.
+        device.Clock.Advance(TimeSpan.FromHours(23.5));
         device.Run(game =>
         {
             game.StartData();
+            game.Step(5);
+            Assert.NotEqual(renewed, DB.Account.Token);
+            Assert.Equal(1, game.Requests.Count(request => request.Url == LoginCfg.ownServerUrl));
+
             DB.UseData.MaxPassedLevel = 8;
             game.Wait(SyncSeconds);
-
             Assert.Equal(8, (int?)game.OnServer("UseData", "maxPassedLevel"));
             Assert.Equal("guest", DB.Account.LoginPlatform);
         });

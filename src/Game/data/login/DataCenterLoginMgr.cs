@@ -12,6 +12,7 @@ public sealed class DataCenterLoginMgr
     private WebRequest? _signReq;
     private string _authPlatform = "";
     private string _renewalToken = "";
+    private long _tokenEnds;
 
     public static DataCenterLoginMgr I { get; } = new();
 
@@ -24,6 +25,9 @@ public sealed class DataCenterLoginMgr
 
     /// <summary>What renews the login's access token: the one granted in this run, else the stored one.</summary>
     public string RenewalToken => pAuth is null ? DB.Account.RenewalToken : _renewalToken;
+
+    /// <summary>When the access token ends, in seconds since 1970 by the device's clock; 0 when the service did not say.</summary>
+    public long TokenEnds => pAuth is null ? DB.Account.TokenEnds : _tokenEnds;
 
     /// <summary>The platform being signed in to, else the stored one. It is stored only together with its token.</summary>
     public string LoginPlatform => pAuth is null ? DB.Account.LoginPlatform : _authPlatform;
@@ -40,6 +44,7 @@ public sealed class DataCenterLoginMgr
         if (DB.Account.IsLogin())
         {
             DataManager.I.Logined(DB.Account.Token, DB.Account.Userid);
+            TokenRenewal.BeginIfEnding();
         }
 
         if (DataManager.I.bLogined && PlayerManager.Instance.MaxPassedLevel == 0)
@@ -59,7 +64,7 @@ public sealed class DataCenterLoginMgr
         if (code == OwnServerLogin.Answered
             && info is { code: ServerDataRootBase.Success, data: { token.Length: > 0, user.UserId.Length: > 0 } granted })
         {
-            _renewalToken = info.refresh_token ?? "";
+            (_renewalToken, _tokenEnds) = (info.refresh_token ?? "", EndOf(info.expires_in));
             SignIn(platform, granted);
             return;
         }
@@ -84,7 +89,7 @@ public sealed class DataCenterLoginMgr
     /// <param name="clear">Also resets the device's data and loads the game afresh.</param>
     public void SignOut(bool clear)
     {
-        DB.Account.Token = DB.Account.RenewalToken = "";
+        (DB.Account.Token, DB.Account.RenewalToken, DB.Account.TokenEnds) = ("", "", 0);
         DataManager.I.Logout();
         LogEvent.I.LogIn_Out();
         pAuth = null;
@@ -98,17 +103,18 @@ public sealed class DataCenterLoginMgr
     }
 
     /// <summary>Takes up the tokens that a renewal granted, in the store and wherever the login is kept.</summary>
-    public void Renewed(string token, string renewalToken)
+    public void Renewed(ServerInfo renewed)
     {
+        var (token, renewalToken, ends) = (renewed.data!.token!, renewed.refresh_token!, EndOf(renewed.expires_in));
         DataManager.I.TakeToken(token);
         if (pAuth is not null)
         {
-            (pAuth.token, _renewalToken) = (token, renewalToken);
+            (pAuth.token, _renewalToken, _tokenEnds) = (token, renewalToken, ends);
         }
 
         if (DB.Account.IsLogin())
         {
-            (DB.Account.Token, DB.Account.RenewalToken) = (token, renewalToken);
+            (DB.Account.Token, DB.Account.RenewalToken, DB.Account.TokenEnds) = (token, renewalToken, ends);
         }
     }
 
@@ -145,6 +151,8 @@ public sealed class DataCenterLoginMgr
 
         StorageMgr.SetString(DatabaseIdKey, current);
     }
+
+    private static long EndOf(int expiresIn) => expiresIn > 0 ? Clock.UtcNow.TotalSeconds() + expiresIn : 0;
 
     private static void _LoginFail(PlatformType platform)
     {

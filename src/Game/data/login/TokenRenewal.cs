@@ -15,7 +15,20 @@ internal static class TokenRenewal
     private static readonly Dictionary<string, string> FormHeaders =
         new() { [ServiceHeaders.ContentType] = "application/x-www-form-urlencoded" };
 
+    /// <summary>A stored token this close to its end is renewed when the game starts, before anything is refused.</summary>
+    private const long EndingSeconds = 60 * 60;
+
     private static WebRequest? _pending;
+
+    /// <summary>Renews a resumed login whose token ends soon, so that the requests of every feature find it live.</summary>
+    public static void BeginIfEnding()
+    {
+        var ends = DataCenterLoginMgr.I.TokenEnds;
+        if (ends > 0 && DataCenterLoginMgr.I.RenewalToken.Length > 0 && Clock.UtcNow.TotalSeconds() >= ends - EndingSeconds)
+        {
+            Begin();
+        }
+    }
 
     /// <summary>Starts a renewal, unless one is under way or the store is signed out.</summary>
     public static void Begin()
@@ -55,7 +68,7 @@ internal static class TokenRenewal
         switch (DataJson.TryRead<ServerInfo>(response?.DataAsText))
         {
             case { code: ServerDataRootBase.Success, data.token.Length: > 0, refresh_token.Length: > 0 } renewed:
-                DataCenterLoginMgr.I.Renewed(renewed.data!.token!, renewed.refresh_token!);
+                DataCenterLoginMgr.I.Renewed(renewed);
                 break;
             case { code: Deleted } when DataCenterLoginMgr.I.GetPlatformID() == (int)PlatformType.Facebook:
                 // The start-up's deletion check drops a deleted Facebook account, and resets the device as it does so.

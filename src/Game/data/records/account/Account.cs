@@ -36,6 +36,9 @@ public sealed class Account : DBRecord
     /// <summary>Renews <see cref="Token"/> when it has ended; as secret as the token, and never sent but to renew it.</summary>
     [DBValue(Permanent, Local)] public string RenewalToken { get; set => Set(ref field, value); } = "";
 
+    /// <summary>When <see cref="Token"/> ends, in seconds since 1970 by the device's clock; 0 when unknown.</summary>
+    [DBValue(Permanent, Local)] public long TokenEnds { get; set => Set(ref field, value); }
+
     /// <summary>The platform that issued the token, in lower case; empty while signed out.</summary>
     [DBValue(Permanent, Local)] public string LoginPlatform { get; set => Set(ref field, value); } = "";
 
@@ -72,6 +75,7 @@ public sealed class Account : DBRecord
 
         Token = granted.token ?? "";
         RenewalToken = DataCenterLoginMgr.I.RenewalToken;
+        TokenEnds = DataCenterLoginMgr.I.TokenEnds;
         LoginPlatform = DataCenterLoginMgr.I.LoginPlatform;
         Email = user.Email ?? "";
         PhotoUrl = user.PhotoUrl ?? "";
