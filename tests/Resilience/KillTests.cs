@@ -32,6 +32,19 @@ public sealed class KillTests
         Assert.True(paidOrders.Count > 0 && committed!.Accounts["wins"].Earned > 0, "The victim got nowhere.");
     }
 
+    /// <summary>A tally the victim printed. The kill can cut the line being written, so after it a cut line ends the life.</summary>
+    private static Tally? Read(string line, bool killed)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<Tally>(line)!;
+        }
+        catch (JsonException) when (killed)
+        {
+            return null;
+        }
+    }
+
     /// <summary>Starts the victim and kills it after some frames. It runs on while they are read, so it dies anywhere in one.</summary>
     private static (Tally Start, Tally Last) Live(Sandbox device, int life, int frames, HashSet<string> paidOrders, out int owed)
     {
@@ -45,7 +58,12 @@ public sealed class KillTests
         List<Tally> tallies = [];
         while (victim.StandardOutput.ReadLine() is { } line)
         {
-            tallies.Add(JsonSerializer.Deserialize<Tally>(line)!);
+            if (Read(line, killed: tallies.Count >= frames) is not { } tally)
+            {
+                break;
+            }
+
+            tallies.Add(tally);
             if (tallies.Count == frames)
             {
                 victim.Kill();

@@ -9,8 +9,10 @@ internal static class AdvertRig
     public static void Configure<T>(string key, object value) where T : ConfigConstants =>
         typeof(T).GetProperty(key)!.SetValue(ConfigManager.Require<T>(), value);
 
+    /// <summary>Opens the shop's advert boxes, past whatever the home screen greeted the player with.</summary>
     public static void ShowAdBoxes(this HeadlessGame game)
     {
+        game.CloseDialogs();
         game.Tap("ShopTab");
         game.Wait(1);
     }
