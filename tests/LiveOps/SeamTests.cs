@@ -41,8 +41,10 @@ public sealed class SeamTests
         Assert.Equal(
             ["StarLeagueSeams", "PigBankSeams", "BattlePassSeams", "RaceSeams", "WinningStreakRankSeams"],
             FeatureCatalogue.Of<ILevelOutcome>().Select(Name));
-        Assert.Equal(["PigBankSeams"], FeatureCatalogue.Of<IAfterWinStep>().OrderBy(step => step.EndTurn).Select(Name));
-        Assert.Equal(["StarLeagueSeams", "BattlePassSeams", "GiftSeams", "RaceSeams"], FeatureCatalogue.Of<IHomePopup>().OrderBy(popup => popup.PopupTurn).Select(Name));
+        Assert.Equal(["PigBankSeams", "WinningStreakRankSeams"], FeatureCatalogue.Of<IAfterWinStep>().OrderBy(step => step.EndTurn).Select(Name));
+        Assert.Equal(
+            ["WinningStreakRankSeams", "StarLeagueSeams", "BattlePassSeams", "GiftSeams", "RaceSeams"],
+            FeatureCatalogue.Of<IHomePopup>().OrderBy(popup => popup.PopupTurn).Select(Name));
     });
 
     private static string Name(object feature) => feature.GetType().Name;

@@ -19,6 +19,15 @@ public sealed class CommonRewardTip : LayerContent
         return tip;
     }
 
+    /// <summary>Lists a map of item → count beside the target, on the tips' layer, under the path of a feature's own tip.</summary>
+    public static void ShowBeside(string path, SceneObject target, IReadOnlyDictionary<int, int> rewards)
+    {
+        if (rewards.Count > 0)
+        {
+            Create(path, [.. rewards.Select(entry => RewardData.Create(entry.Key, entry.Value))], target.Position, flip: false, LayerEnum.Tip);
+        }
+    }
+
     /// <summary>The look, for features that publish it under a path of their own.</summary>
     [Template(Path)]
     internal static SceneObject Layout() => Kit.FullScreen<CommonRewardTip>(tip =>

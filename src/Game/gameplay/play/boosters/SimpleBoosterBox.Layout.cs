@@ -12,6 +12,7 @@ public sealed partial class SimpleBoosterBox
             d._normalObject = Kit.Ribbon(Tone.Calm, "BoosterHeading"),
             d._hardObject = Kit.Ribbon(Tone.Stop, "BoosterHardHeading").Hidden()
                 .With(Kit.Picture("Sprites/Play/Hard", 84).At(Alignment.Left, 30, 12)),
+            d._eventParts = Kit.Column().Named("EventParts"),
             Kit.Space(),
             Kit.Row([.. d._boosterItems]).Gap(BoosterItem.Gap),
             Kit.Paragraph("BoosterHint", 26).Tinted(Palette.FaintText),

@@ -10,6 +10,7 @@ public sealed partial class SimpleBoosterBox : DialogShow
     private SceneObject _normalObject = null!;
     private SceneObject _hardObject = null!;
     private Label _levelText = null!;
+    private SceneObject _eventParts = null!;
 
     private static GameManager Game => GameManager.Instance;
 
@@ -32,6 +33,7 @@ public sealed partial class SimpleBoosterBox : DialogShow
 
     protected override void OnFirstFrame()
     {
+        FeatureCatalogue.Each<IBoosterBoxPart>(feature => feature.AddBoosterBoxPart(_eventParts));
         base.OnFirstFrame();
         BoosterManager.Instance.AddUnspentBuffs();
         _boosterBuffList = [.. _boosterItems.Select(item => item.GetBuffInfo()).OfType<Buff>()];

@@ -29,7 +29,8 @@ public sealed partial class WinningStreakRankManager : Singleton<WinningStreakRa
 
     private static int CurrentLevel => DB.User.GetCurrentLevel();
 
-    private IReadOnlyList<KeyValuePair<int, int>> MedalsByStreak => [.. _const?.StageCorrespondingMedal ?? []];
+    /// <summary>The medals by streak length, in the listed order.</summary>
+    public IReadOnlyList<KeyValuePair<int, int>> MedalsByStreak => [.. _const?.StageCorrespondingMedal ?? []];
 
     public void InitData()
     {

@@ -1,11 +1,50 @@
 namespace Orvex.Brindlecrest.LiveOps;
 
-/// <summary>Where the winning-streak rank meets the rest of the game: its tables, and the life that breaks a streak.</summary>
-internal sealed class WinningStreakRankSeams : IConfigLoaded, ILevelOutcome
+/// <summary>
+/// Where the winning-streak rank meets the rest of the game: its tables, its entrance and popups at home, the medals of a
+/// first-try win among the screens after it, and the life that breaks a streak.
+/// </summary>
+internal sealed class WinningStreakRankSeams : IConfigLoaded, IHomePopup, IHomeEntrance, ILevelOutcome, IAfterWinStep, IBoosterBoxPart
 {
     private static WinningStreakRankManager Rank => WinningStreakRankManager.Instance;
 
+    private static int CurrentLevel => DB.User.GetCurrentLevel();
+
+    public PopupTurn PopupTurn => PopupTurn.StreakRankActivation;
+
+    public EndTurn EndTurn => EndTurn.Medals;
+
+    public int EntranceOrder => ActivityManager.Instance.GetActivityConfig(ActivityType.WinningStreakRank)?.IconIndex ?? 0;
+
+    public bool IsEntranceVisible
+    {
+        get
+        {
+            Rank.UpdateActivityState(isInGame: false, CurrentLevel, isJudgeLastEnd: false);
+            return Rank.IsActivityStarted();
+        }
+    }
+
     public void InitData() => Rank.InitData();
 
-    public void OnLifeSpent(string place) => Rank.ResetWinCount(isInGame: true, DB.User.GetCurrentLevel(), place);
+    public bool IsPopupDue()
+    {
+        Rank.UpdateActivityState(isInGame: false, CurrentLevel, isJudgeLastEnd: false);
+        return WinningStreakRankEntrance.IsAutoEjectDue;
+    }
+
+    public void OpenPopup(Action onClosed) => WinningStreakRankEntrance.AutoEject(onClosed);
+
+    public HomeEntrance BuildEntrance() => new(ActivityButtonRefreshHolder.Layout(ActivityType.WinningStreakRank));
+
+    public void AddBoosterBoxPart(SceneObject parent) => WinnerStreakRankInBooster.Create(parent);
+
+    public void OnLifeSpent(string place) => Rank.ResetWinCount(isInGame: true, CurrentLevel, place);
+
+    // Counted when the won level has left the screen, the current level being the one after it.
+    public EndStep? AfterWin()
+    {
+        var (isAwarded, medals) = Rank.AddMedals(isInGame: true, CurrentLevel);
+        return isAwarded ? next => WinningStreakRankGetMedalsDialog.Create(medals, 0, 0, next) : null;
+    }
 }

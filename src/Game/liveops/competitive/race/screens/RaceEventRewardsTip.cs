@@ -5,10 +5,7 @@ public static class RaceEventRewardsTip
 {
     public const string Path = "RaceEventRewardsTip";
 
-    public static void Create(SceneObject target, Dictionary<int, int> rewards) => CommonRewardTip.Create(
-        Path, [.. rewards.Select(reward => RewardData.Create((PropID)reward.Key, reward.Value))], target.Position,
-        flip: false,
-        LayerEnum.Tip);
+    public static void Create(SceneObject target, Dictionary<int, int> rewards) => CommonRewardTip.ShowBeside(Path, target, rewards);
 
     [Template(Path)]
     private static SceneObject Layout() => CommonRewardTip.Layout();
