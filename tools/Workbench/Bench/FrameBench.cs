@@ -32,6 +32,8 @@ internal static class FrameBench
         using var device = new Sandbox();
         device.RunHere(game =>
         {
+            // With the timed events on, as a player well into the game meets them at home.
+            game.GreetsWithStarLeague = true;
             SeasonedPlayer.Start(game);
             var home = Sample(() => DrawnFrame(game, window));
             report.Note($"home: {home.Milliseconds:F2} ms a frame, {home.Bytes}");

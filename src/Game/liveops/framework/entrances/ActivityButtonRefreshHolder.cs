@@ -25,7 +25,6 @@ public sealed class ActivityButtonRefreshHolder : Component
     {
         if (Child is null)
         {
-            ActivityTypeRefresh.Refresh(activityType);
             var skins = ActivitySkinManager.Instance;
             var template = originalResPath == ""
                 ? skins.GetActivityButtonSkinRes(activityType)
