@@ -49,5 +49,12 @@ public sealed class StarLeagueJourneys
         Assert.Equal((1, 2, true), (Stored.RankLevelBig, Stored.RankLevelSmall, Stored.IsGetReward));
         game.Wait(1.2f);
         game.Tap("StarActivityRankChangeBox/Close");
+
+        // A clock set back into the settled issue offers nothing to settle again.
+        game.Device.Clock.Advance(TimeSpan.FromDays(-3));
+        VisitHome(game);
+        game.Wait(1);
+        Assert.IsNotType<StarActivityEndingBox>(game.TopDialog);
+        Assert.Equal((100, 1, 2), (Held(PropID.Money), Stored.RankLevelBig, Stored.RankLevelSmall));
     });
 }

@@ -56,6 +56,7 @@ internal static class StarLeagueRig
     /// <summary>Leaves the home page for the shop and comes back, as a player does, which greets the player again.</summary>
     public static void VisitHome(HeadlessGame game)
     {
+        game.CloseDialogs();
         game.Tap("ShopTab");
         game.Wait(0.5f);
         game.Tap("HomeTab");
