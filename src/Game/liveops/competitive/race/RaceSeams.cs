@@ -1,9 +1,11 @@
 namespace Orvex.Brindlecrest.LiveOps;
 
 /// <summary>Where the race meets the rest of the game: its tables, its entrance and popup at home, and a point per win.</summary>
-internal sealed class RaceSeams : IConfigLoaded, IHomePopup, IHomeEntrance, ILevelOutcome
+internal sealed class RaceSeams : IConfigLoaded, IHomePopup, IHomeEntrance, ILevelOutcome, IScheduledFeature
 {
     private static RaceEventManager Race => RaceEventManager.Instance;
+
+    public IScheduledActivity Schedule => Race;
 
     public PopupTurn PopupTurn => PopupTurn.Race;
 

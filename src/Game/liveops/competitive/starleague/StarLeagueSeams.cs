@@ -2,11 +2,14 @@ namespace Orvex.Brindlecrest.LiveOps;
 
 /// <summary>Where the star league meets the rest of the game: start-up, home, the level chain, the victory screen and skins.</summary>
 internal sealed class StarLeagueSeams :
-    IConfigLoaded, IDataLoaded, IAccountSynced, IHomeShown, IHomePopup, IHomeEntrance, ILevelOutcome, IVictoryScreen, ISkinSource
+    IConfigLoaded, IDataLoaded, IAccountSynced, IHomeShown, IHomePopup, IHomeEntrance, ILevelOutcome, IVictoryScreen, ISkinSource,
+    IScheduledFeature
 {
     private const int EntranceTurn = 2;
 
     private static StarActivityManager League => StarActivityManager.Instance;
+
+    public IScheduledActivity Schedule => League;
 
     public PopupTurn PopupTurn => PopupTurn.StarLeague;
 

@@ -4,9 +4,12 @@ namespace Orvex.Brindlecrest.LiveOps;
 /// Where the winning-streak rank meets the rest of the game: its tables, its entrance and popups at home, the medals of a
 /// first-try win among the screens after it, and the life that breaks a streak.
 /// </summary>
-internal sealed class WinningStreakRankSeams : IConfigLoaded, IHomePopup, IHomeEntrance, ILevelOutcome, IAfterWinStep, IBoosterBoxPart
+internal sealed class WinningStreakRankSeams :
+    IConfigLoaded, IHomePopup, IHomeEntrance, ILevelOutcome, IAfterWinStep, IBoosterBoxPart, IScheduledFeature
 {
     private static WinningStreakRankManager Rank => WinningStreakRankManager.Instance;
+
+    public IScheduledActivity Schedule => Rank;
 
     private static int CurrentLevel => DB.User.GetCurrentLevel();
 

@@ -1,12 +1,8 @@
 namespace Orvex.Brindlecrest.LiveOps;
 
-/// <summary>The timed events that the hub answers for, one line each. An event not listed counts as closed.</summary>
+/// <summary>The timed events that the hub answers for: the catalogue's that run in issues. Others count as closed.</summary>
 public static class ActivityEvents
 {
     public static IEnumerable<IScheduledActivity> All =>
-    [
-        StarActivityManager.Instance,
-        RaceEventManager.Instance,
-        WinningStreakRankManager.Instance,
-    ];
+        FeatureCatalogue.Of<IScheduledFeature>().Select(feature => feature.Schedule);
 }

@@ -1,0 +1,7 @@
+namespace Orvex.Brindlecrest.LiveOps;
+
+/// <summary>A feature that runs in issues, which the hub answers for: whether it runs and how long it has left.</summary>
+public interface IScheduledFeature
+{
+    IScheduledActivity Schedule { get; }
+}
