@@ -13,6 +13,9 @@ public sealed class StarLeagueTests
         OnePointASteps(addPointTime: 60, lastJoin: 300);
         SeatRivals(game);
         Assert.True(League.IsActivityOpen(true));
+        var hub = Orvex.Brindlecrest.LiveOps.ActivityManager.Instance;
+        Assert.True(hub.GetActivityStageByType(ActivityType.StarRank));
+        Assert.InRange(hub.GetActivityLeftTimeByType(ActivityType.StarRank), 3 * Day - 601, 3 * Day - 599);
 
         League.ActivationActivity();
         Assert.All(Stored.Players, rival => Assert.Equal(5, rival.Point));

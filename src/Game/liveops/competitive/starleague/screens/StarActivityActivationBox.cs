@@ -9,7 +9,7 @@ public sealed class StarActivityActivationBox : PopupContent
     private SceneObject _gift = null!;
     private BattlePassRewardItem _giftItem = null!;
     private Label _time = null!;
-    private float _remaining;
+    private StarLeagueCountdown _countdown = null!;
 
     private static StarActivityManager League => StarActivityManager.Instance;
 
@@ -34,15 +34,11 @@ public sealed class StarActivityActivationBox : PopupContent
         int hours = League.StarActivityConst?.JoinActivityReward ?? 0;
         _gift.SetActive(hours > 0);
         _giftItem.SetInfo((int)PropID.EnergyTime, hours);
-        _remaining = League.GetRemainingTime();
-        StarLeagueLook.ShowTime(_time, _remaining);
+        _countdown = new StarLeagueCountdown(_time);
+        _countdown.Set(League.GetRemainingTime());
     }
 
-    protected override void OnFrame()
-    {
-        _remaining -= Clock.DeltaTime;
-        StarLeagueLook.ShowTime(_time, _remaining);
-    }
+    protected override void OnFrame() => _countdown.Tick();
 
     private void Join()
     {

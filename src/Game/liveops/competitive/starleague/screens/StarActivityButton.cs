@@ -8,7 +8,7 @@ public sealed class StarActivityButton : ActivityButtonRefreshBase
     private Label _time = null!;
     private Label _place = null!;
     private SceneObject _placeBadge = null!;
-    private float _remaining;
+    private StarLeagueCountdown _countdown = null!;
 
     private static StarActivityManager League => StarActivityManager.Instance;
 
@@ -16,12 +16,11 @@ public sealed class StarActivityButton : ActivityButtonRefreshBase
 
     public override void RefreshState()
     {
-        _remaining = League.GetRemainingTime();
+        _countdown.Set(League.GetRemainingTime());
         _placeBadge.SetActive(League.IsGetJoinReward);
         if (IsShow())
         {
             _place.Text = $"{League.GetMyRankInfo()?.RankLevel ?? League.StarActivityConst?.StarActivityPlayerNumber ?? 0}";
-            StarLeagueLook.ShowTime(_time, _remaining);
         }
 
         OnRefreshState?.Invoke();
@@ -44,19 +43,13 @@ public sealed class StarActivityButton : ActivityButtonRefreshBase
     protected override void OnCreated()
     {
         base.OnCreated();
+        _countdown = new StarLeagueCountdown(_time);
         this.Listen(GameEvents.UpdateMyStarActivityRank, RefreshState);
     }
 
     protected override void OnFrame()
     {
-        if (_remaining <= 0)
-        {
-            return;
-        }
-
-        _remaining -= Clock.DeltaTime;
-        StarLeagueLook.ShowTime(_time, _remaining);
-        if (_remaining <= 0)
+        if (_countdown.Tick())
         {
             RefreshState();
         }

@@ -15,7 +15,7 @@ public sealed class StarActivityDialog : PopupContent
     private Image _smallRank = null!;
     private Label _rankName = null!;
     private Label _time = null!;
-    private float _remaining;
+    private StarLeagueCountdown _countdown = null!;
 
     private static StarActivityManager League => StarActivityManager.Instance;
 
@@ -33,7 +33,11 @@ public sealed class StarActivityDialog : PopupContent
         League.ChangePlayerInfo();
     }
 
-    protected override void OnEnabled() => _remaining = League.GetRemainingTime();
+    protected override void OnEnabled()
+    {
+        _countdown = new StarLeagueCountdown(_time);
+        _countdown.Set(League.GetRemainingTime());
+    }
 
     protected override void OnFirstFrame()
     {
@@ -45,7 +49,6 @@ public sealed class StarActivityDialog : PopupContent
         StarLeagueLook.ShowBigRank(_bigRank, League.BigRankLevel);
         _smallRank.Sprite = League.GetSmallRankIcon();
         _rankName.SetLKey(League.StarActivityRank?.BigRankName ?? "");
-        StarLeagueLook.ShowTime(_time, _remaining);
         _board.Show(League.GetPlayerList());
     }
 
@@ -56,9 +59,7 @@ public sealed class StarActivityDialog : PopupContent
             return;
         }
 
-        _remaining -= Clock.DeltaTime;
-        StarLeagueLook.ShowTime(_time, _remaining);
-        if (_remaining <= 0)
+        if (_countdown.Tick() || _countdown.Remaining <= 0)
         {
             _Close();
         }
