@@ -26,10 +26,18 @@ public sealed class DataService : IAsyncDisposable, IDisposable
 
         Settings = ServiceSettings.LoadOrCreate(options.DataFolder);
         _database = new Database(options.DatabaseFile);
-        _host = BuildHost(options);
-        _modules = Modules();
-        Schema.Upgrade(_database, _modules.SelectMany(module => module.SchemaSteps));
-        _modules.ForEach(module => module.Map(_host));
+        try
+        {
+            _host = BuildHost(options);
+            _modules = Modules();
+            Schema.Upgrade(_database, _modules.SelectMany(module => module.SchemaSteps));
+            _modules.ForEach(module => module.Map(_host));
+        }
+        catch
+        {
+            _database.Dispose();
+            throw;
+        }
     }
 
     public ServiceOptions Options { get; }

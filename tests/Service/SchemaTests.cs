@@ -45,6 +45,28 @@ public sealed class SchemaTests : ServiceRig
         Assert.Equal(id, Running.Link.DatabaseId);
     }
 
+    [Fact]
+    public async Task ADatabaseOfANewerServiceIsRefusedAndLeftAsItIs()
+    {
+        await Running.DisposeAsync();
+        var version = UserVersion();
+        SetUserVersion(999);
+
+        await Assert.ThrowsAsync<InvalidDataException>(() => InitializeAsync());
+        Assert.Equal(999, UserVersion());
+        SetUserVersion(version);
+        await InitializeAsync();
+    }
+
+    private void SetUserVersion(long version)
+    {
+        using var connection = new SqliteConnection($"Data Source={Running.Options.DatabaseFile};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = $"PRAGMA user_version = {version}";
+        command.ExecuteNonQuery();
+    }
+
     private long UserVersion()
     {
         using var connection = new SqliteConnection($"Data Source={Running.Options.DatabaseFile};Pooling=False");

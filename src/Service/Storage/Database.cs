@@ -22,6 +22,7 @@ internal sealed class Database : IDisposable
     private readonly PreparedConnection _writer;
     private readonly ConcurrentBag<PreparedConnection> _idleReaders = [];
     private readonly SemaphoreSlim _readerSlots = new(Readers);
+    private int _isDisposed;
 
     public Database(string path)
     {
@@ -103,6 +104,11 @@ internal sealed class Database : IDisposable
 
     public void Dispose()
     {
+        if (Interlocked.Exchange(ref _isDisposed, 1) == 1)
+        {
+            return;
+        }
+
         for (var slot = 0; slot < Readers; slot++)
         {
             _readerSlots.Wait();
