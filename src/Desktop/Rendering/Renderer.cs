@@ -19,11 +19,13 @@ public sealed class Renderer
 
     private readonly FlatBatcher _batcher;
     private readonly SceneRenderer _scene;
+    private readonly Action _drawScene;
 
     public Renderer()
     {
         _batcher = new FlatBatcher(_textures);
         _scene = new SceneRenderer(_textures);
+        _drawScene = _scene.Draw;
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
     }
 
@@ -41,7 +43,10 @@ public sealed class Renderer
     }
 
     /// <summary>Hands the frame that <see cref="Prepare"/> made to the graphics card.</summary>
-    public void Submit(Viewport viewport)
+    public void Submit(Viewport viewport) => Submit(viewport, _drawScene);
+
+    /// <summary>Hands the flat part of the frame that <see cref="Prepare"/> made to the graphics card, with a scene of the caller's.</summary>
+    internal void Submit(Viewport viewport, Action drawScene)
     {
         _vertices.Upload(_batcher.Vertices);
         ClearWindow();
@@ -51,7 +56,7 @@ public sealed class Renderer
         foreach (ref readonly var batch in _batcher.Batches)
         {
             viewport.Scissor(batch.Clip);
-            Draw(batch);
+            Draw(batch, drawScene);
         }
 
         Rlgl.DisableScissorTest();
@@ -103,11 +108,11 @@ public sealed class Renderer
         }
     }
 
-    private void Draw(in FlatBatch batch)
+    private void Draw(in FlatBatch batch, Action drawScene)
     {
         if (batch.Fill == Fill.Scene)
         {
-            _scene.Draw();
+            drawScene();
             BeginFlat();
             return;
         }

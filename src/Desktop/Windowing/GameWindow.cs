@@ -70,6 +70,9 @@ public sealed class GameWindow : IDisposable
     /// <summary>The part of <see cref="Draw"/> that the graphics driver does, after <see cref="Prepare"/>.</summary>
     public void Submit() => _renderer.Submit(Viewport);
 
+    /// <summary>Submits what was last prepared, with another scene in place of the game's.</summary>
+    internal void SubmitWith(Action drawScene) => _renderer.Submit(Viewport, drawScene);
+
     public void Present() => Raylib.SwapScreenBuffer();
 
     /// <inheritdoc cref="Renderer.WarmUpOne"/>

@@ -40,7 +40,7 @@ internal static class FrameBench
 
             EnterBox(game);
             var peer = new PeerLoop(BoxSide);
-            var floor = new StrongFloor(game.Level.Map);
+            var floor = new StrongFloor(window, game.Level.Map);
             (string, Action)[] loops =
             [
                 (Level, () => DrawnFrame(game, window)),

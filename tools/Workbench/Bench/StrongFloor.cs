@@ -1,36 +1,34 @@
 using Orvex.Brindlecrest.Desktop;
-using Raylib_cs;
-using Color = Raylib_cs.Color;
 
 namespace Orvex.Brindlecrest.Workbench;
 
 /// <summary>
-/// The least work that shows a level's board: its background and the cubes that can be seen from some side, with their
-/// own meshes, pictures and looks, front to back in as few instanced draws as the renderer allows. No HUD, no game.
+/// The least work that shows a level's frame: the flat shapes that the game last laid out, drawn again as they are, and
+/// the cubes that the game shows, with their own meshes, pictures and looks, front to back in as few instanced
+/// draws as the renderer allows. The game takes no step and lays nothing out anew.
 /// </summary>
 internal sealed class StrongFloor
 {
+    private readonly GameWindow _window;
     private readonly SceneRenderer _scene;
     private readonly ModelQueue _queue;
-    private readonly Texture2D _background;
     private readonly Camera _camera;
     private readonly MeshRenderer[] _models;
+    private readonly Action _drawScene;
 
     /// <param name="board">The stage as it stands; the floor draws it wherever the caller turns it.</param>
-    public StrongFloor(Map board)
+    public StrongFloor(GameWindow window, Map board)
     {
         var textures = new TextureCache();
-        (_scene, _queue) = (new SceneRenderer(textures), new ModelQueue(textures, sliceDepth: float.PositiveInfinity));
-        var resources = Path.Combine(Orvex.Engine.ContentFolder.Find(), "resources");
-        _background = Raylib.LoadTexture(Path.Combine(resources, "Sprites", "Skins", "Background1.png"));
+        (_window, _scene, _queue) = (window, new SceneRenderer(textures), new ModelQueue(textures, float.PositiveInfinity));
         var cubes = board.CubeDictionary.Values.Where(cube => cube.View is { IsLoaded: true }).ToList();
         _camera = Camera.Shown.ToArray().First(camera => camera.Sees(cubes[0].View!.SceneObject));
         _models =
         [
-            .. cubes.Where(cube => board.IsNewShapeFree || !Map.IsCubeSurroundFull(board, cube))
-                .SelectMany(cube => cube.View!.SceneObject.GetAllInChildren<MeshRenderer>())
-                .Where(model => model.Enabled && model.Mesh != null),
+            .. cubes.SelectMany(cube => cube.View!.SceneObject.GetAllInChildren<MeshRenderer>())
+                .Where(model => model is { Enabled: true, IsWalledIn: false, Mesh: not null }),
         ];
+        _drawScene = () => _scene.Draw(_camera, _queue);
     }
 
     public int ModelCount => _models.Length;
@@ -38,12 +36,7 @@ internal sealed class StrongFloor
     public void Frame()
     {
         _queue.Gather(_camera, _models);
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        Raylib.DrawTexturePro(_background, new Rectangle(0, 0, _background.Width, _background.Height),
-            new Rectangle(0, 0, Screen.Width, Screen.Height), Vector2.Zero, 0, Color.White);
-        Rlgl.DrawRenderBatchActive();
-        _scene.Draw(_camera, _queue);
-        Raylib.EndDrawing();
+        _window.SubmitWith(_drawScene);
+        _window.Present();
     }
 }
