@@ -17,14 +17,14 @@ public sealed class StartUpTests
             Scenes.Load("Logo");
 
             // The loading screen opens under the logo as it fades out.
-            Assert.InRange(game.WaitUntil(() => Scenes.Current == InitManager.Scene), 0.7f, 0.8f);
+            Assert.InRange(game.WaitUntil(() => Scenes.Current == InitManager.Scene), 0.55f, 0.65f);
             Assert.NotNull(Scenes.Find("Logo"));
             game.WaitForStart();
             Assert.Superset(new HashSet<string> { "7.14%", "50.00%", "92.86%" }, shown.ToHashSet());
             Assert.True(DataManager.I.bLogined);
             Assert.False(LayerManager.Instance.IsLayerVisible(LayerEnum.Load));
             game.WaitUntil(() => Scenes.Find("Logo") is null);
-            Assert.InRange(Clock.Time - start, 1.2f, 1.4f);
+            Assert.InRange(Clock.Time - start, 0.95f, 1.15f);
             game.WaitForLevel();
             Assert.True(game.Sees("Lv.1"));
             game.WinLevel();

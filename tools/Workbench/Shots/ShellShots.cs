@@ -8,7 +8,7 @@ internal static class ShellShots
     {
         game.StopService();
         Scenes.Load("Logo");
-        game.Wait(0.7f);
+        game.Wait(0.6f);
         Studio.Shoot("logo");
     }
 

@@ -7,11 +7,11 @@ namespace Orvex.Brindlecrest.UI;
 public sealed class LogoIntro : Component
 {
     /// <summary>The driver's one-time costs stall the first frames, which a logo that has not yet appeared hides.</summary>
-    private const float LeadIn = 0.2f;
+    private const float LeadIn = 0.15f;
 
-    private const float FadeIn = 0.5f;
-    private const float Hold = 0.15f;
-    private const float FadeOut = 0.35f;
+    private const float FadeIn = 0.4f;
+    private const float Hold = 0.1f;
+    private const float FadeOut = 0.3f;
 
     /// <summary>Over every layer of the main scene, the loading screen's included.</summary>
     private const int Order = (int)LayerEnum.Guide + 1;
