@@ -10,7 +10,9 @@ internal static class LevelSweep
 {
     public const string Name = "levels";
 
+    /// <summary>Rounds for each level; level 1 and the box, which are compared, get more.</summary>
     private const int RoundCount = 3;
+    private const int ComparedRoundCount = 10;
     private const int FramesPerRound = 20;
     private const string Level = "level";
     private const string Peer = "peer";
@@ -28,15 +30,16 @@ internal static class LevelSweep
             List<(string Name, int Cubes, double Milliseconds, double OverPeer)> results = [];
             foreach (var _ in levels)
             {
-                results.Add(Measure($"level {DB.User.GetCurrentLevel()}", game, window, peer, _ => FrameBench.EnterLevel(game)));
+                var (name, rounds) = ($"level {DB.User.GetCurrentLevel()}", results.Count == 0 ? ComparedRoundCount : RoundCount);
+                results.Add(Measure(name, rounds, game, window, peer, _ => FrameBench.EnterLevel(game)));
             }
 
             var largest = LargestShape(game);
-            results.Add(Measure($"shape {largest}", game, window, peer, _ => FrameBench.EnterLevel(game, largest)));
-            results.Add(Measure("the box", game, window, peer, FrameBench.EnterBox));
-
+            results.Add(Measure($"shape {largest}", RoundCount, game, window, peer, _ => FrameBench.EnterLevel(game, largest)));
             var slowest = results.MaxBy(result => result.Milliseconds);
-            report.Note($"{levels.Count} levels: slowest {slowest.Name} of {slowest.Cubes} cubes, " +
+            results.Add(Measure("the box", ComparedRoundCount, game, window, peer, FrameBench.EnterBox));
+
+            report.Note($"{levels.Count} levels and the largest shape: slowest {slowest.Name} of {slowest.Cubes} cubes, " +
                 $"{slowest.Milliseconds:F2} ms a frame ({slowest.OverPeer:F3} of the peer's)");
             foreach (var (name, cubes, milliseconds, overPeer) in results.Skip(levels.Count).Prepend(results[0]))
             {
@@ -50,11 +53,11 @@ internal static class LevelSweep
     }
 
     private static (string, int, double, double) Measure(
-        string name, HeadlessGame game, GameWindow window, PeerLoop peer, Action<HeadlessGame> enter)
+        string name, int roundCount, HeadlessGame game, GameWindow window, PeerLoop peer, Action<HeadlessGame> enter)
     {
         enter(game);
         var rounds = new Rounds(FramesPerRound);
-        for (var round = 0; round < RoundCount; round++)
+        for (var round = 0; round < roundCount; round++)
         {
             rounds.Run((Level, () => FrameBench.DrawnFrame(game, window)), (Peer, peer.Frame));
         }
