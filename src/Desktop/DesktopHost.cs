@@ -78,7 +78,7 @@ public sealed class DesktopHost
 
     private static void Print(LogEntry entry)
     {
-        if (entry.Kind >= LogKind.Error || (entry.Kind == LogKind.Warning && EngineLog.IsConsoleOn))
+        if (entry.Kind >= LogKind.Notice || (entry.Kind == LogKind.Warning && EngineLog.IsConsoleOn))
         {
             Console.Error.WriteLine(entry);
         }

@@ -56,6 +56,27 @@ public sealed class StartUpTests
             Assert.True(game.CanTap("LEVEL 2"));
         });
 
+    [Fact]
+    public void A_service_out_of_reach_is_told_once_and_again_when_it_answers() => Sandbox.Once(game =>
+    {
+        List<string> notices = [];
+        EngineLog.Written += entry => notices.AddRange(entry.Kind == LogKind.Notice ? [entry.Message] : []);
+        game.StopService();
+        game.Start(level: 2);
+        Assert.True(game.Sees(LanguageManager.Text("ServiceUnreachable")));
+
+        DB.User.Curlv = 3;
+        game.Wait(30);
+        Assert.Equal(3, DB.User.Curlv);
+        Assert.Single(notices);
+
+        game.StartService();
+        DB.User.Curlv = 4;
+        game.WaitUntil(() => notices.Count == 2, limit: 120);
+        Assert.StartsWith(LanguageManager.Text("ServiceReachedAgain"), notices[1]);
+        Assert.True(game.Sees(LanguageManager.Text("ServiceReachedAgain")));
+    });
+
     [Theory]
     [InlineData(1, "Start")]
     [InlineData(0, "Home")]

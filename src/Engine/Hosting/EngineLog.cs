@@ -6,6 +6,9 @@ public enum LogKind
 {
     Info,
     Warning,
+
+    /// <summary>Meant for the player as well: a host with a console always prints it there.</summary>
+    Notice,
     Error,
     Exception,
 }
@@ -30,6 +33,8 @@ public static class EngineLog
     public static void Info(string message) => Written?.Invoke(new LogEntry(LogKind.Info, message));
 
     public static void Warning(string message) => Written?.Invoke(new LogEntry(LogKind.Warning, message));
+
+    public static void Notice(string message) => Written?.Invoke(new LogEntry(LogKind.Notice, message));
 
     public static void Error(string message)
     {

@@ -23,6 +23,9 @@ public static class Web
     /// <summary>Raised on the main thread for every request as it leaves.</summary>
     public static event Action<WebRequest>? Sending;
 
+    /// <summary>Raised on the main thread for every request once its callback has had its outcome.</summary>
+    public static event Action<WebRequest>? Completed;
+
     /// <summary>Completes the requests that have ended. One sent from a callback waits for the next frame.</summary>
     public static void DeliverReplies()
     {
@@ -76,6 +79,7 @@ public static class Web
             try
             {
                 request.Complete(transfer.Result);
+                Completed?.Invoke(request);
             }
             catch (Exception error)
             {

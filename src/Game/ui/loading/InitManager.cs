@@ -22,6 +22,7 @@ public sealed class InitManager : Component
         Logs.Init();
         Kit.Translate = LanguageText.Bind;
         Input.Unfocused = DesktopKeys.Press;
+        ServiceWatch.Start();
         LayerManager.Instance.AddLayerLoader(SceneMgr.LayerLoader);
         DispatcherMgr.OnG(GameEvents.UpdateVersionData, OnConfigFileUpdated);
     }

@@ -1,0 +1,56 @@
+namespace Orvex.Brindlecrest.Data;
+
+/// <summary>
+/// Tells the player, in the window and on the console, when the data service stops answering and when it answers again,
+/// so that no one believes that progress is mirrored while it is only kept on the device. Retries go on as before.
+/// </summary>
+public static class ServiceWatch
+{
+    /// <summary>A tip lasts two seconds, which the loading screen would take up, so it waits for home to show it.</summary>
+    private const float LoadingPollSeconds = 0.5f;
+
+    private static bool _isUnreachable;
+
+    private static string CurrentKey => _isUnreachable ? "ServiceUnreachable" : "ServiceReachedAgain";
+
+    private static bool IsLoading => LayerManager.Instance.GetLayerController(LayerEnum.Load)?.CurrentContent is not null;
+
+    /// <summary>Starts following the requests to the data service. Calling it again changes nothing.</summary>
+    public static void Start()
+    {
+        Web.Completed -= Follow;
+        Web.Completed += Follow;
+    }
+
+    private static void Follow(WebRequest request)
+    {
+        var isUnreachable = request.State is WebRequestState.Error or WebRequestState.ConnectionTimedOut or WebRequestState.TimedOut;
+        if (isUnreachable == _isUnreachable || request.State == WebRequestState.Aborted || !IsToService(request))
+        {
+            return;
+        }
+
+        _isUnreachable = isUnreachable;
+        EngineLog.Notice($"{LanguageManager.Text(CurrentKey)} ({LoginCfg.serverUrl})");
+        ShowTip(CurrentKey);
+    }
+
+    private static void ShowTip(string key)
+    {
+        if (key != CurrentKey)
+        {
+            return;
+        }
+
+        if (IsLoading)
+        {
+            Tween.After(LoadingPollSeconds, () => ShowTip(key)).Unscaled();
+            return;
+        }
+
+        TipView.Show(key);
+    }
+
+    private static bool IsToService(WebRequest request) =>
+        LoginCfg.serverUrl is { Length: > 0 } service && request.Url.StartsWith(service, StringComparison.OrdinalIgnoreCase);
+}
