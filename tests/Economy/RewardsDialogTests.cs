@@ -6,6 +6,8 @@ public sealed class RewardsDialogTests
 {
     private const REWARD_PLACE Doubling = REWARD_PLACE.AdLevelBoxDouble;
 
+    private static string SkinsLocked => LanguageManager.Text("Language696", GameSkinSystemManager.UnlockLevel);
+
     [Fact]
     public void OnlyAWatchedAdvertDoublesThePropsAndTheCounterHearsOfItOnce() => Sandbox.Once(game =>
     {
@@ -103,6 +105,16 @@ public sealed class RewardsDialogTests
     });
 
     [Fact]
+    public void ASkinWonBeforeTheSkinsOpenSaysFromWhenItCanBeWorn() => Sandbox.Once(game =>
+    {
+        game.StartAtHome(level: 12);
+        Global.CreateRewardDialog("52|5", rType: RewardType.Chest, place: Doubling);
+        game.AwaitRewards();
+        Assert.True(game.Sees(SkinsLocked));
+        game.CollectRewards();
+    });
+
+    [Fact]
     public void ASkinIsShownWhenNewAndPaidForOnEitherRoadWhenOwned() => Sandbox.Once(game =>
     {
         game.StartAtHome();
@@ -111,6 +123,7 @@ public sealed class RewardsDialogTests
         Global.CreateRewardDialog("50|3", rType: RewardType.Chest, place: Doubling);
         game.AwaitRewards();
         Assert.True(game.Sees("X1"));
+        Assert.False(game.Sees(SkinsLocked));
         game.CollectRewards();
 
         Global.CreateRewardDialog("0|50,50|3", rType: RewardType.Chest, place: Doubling);

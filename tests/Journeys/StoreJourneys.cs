@@ -17,6 +17,11 @@ public sealed class StoreJourneys
         Assert.Equal("$1.99", SmallCoinPack.price);
 
         game.Tap("StoreItem21/Buy");
+        game.Pay(PurchaseChoice.Decline);
+        Assert.True(game.Sees(LanguageManager.Text("PurchaseDeclined")));
+        Assert.Equal((0, 0, false), (Coins, DB.Track.BuyNum, game.IsWaiting));
+
+        game.Tap("StoreItem21/Buy");
         Assert.False(game.CanTap("StoreItem21/Buy"));
         game.Pay();
         game.AwaitRewards();

@@ -118,7 +118,12 @@ public sealed class IAPManager : Component, IStoreController
 
     public void OnPurchaseCanceled() => ReportNoPurchase();
 
-    public void OnPurchaseFailed(string message) => ReportNoPurchase();
+    /// <summary>A refused payment is told, since unlike a cancel the player did not choose it; the store's text is not ours.</summary>
+    public void OnPurchaseFailed(string message)
+    {
+        ReportNoPurchase();
+        TipView.Show("PurchaseDeclined");
+    }
 
     protected override void OnCreated() => instance = this;
 

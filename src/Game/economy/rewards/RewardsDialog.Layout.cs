@@ -26,6 +26,7 @@ public sealed partial class RewardsDialog
     private Label _cardNoMultipleTips = null!;
     private SceneObject _gameSkinRoot = null!;
     private RewardShelf _gameSkinRewards = null!;
+    private Label _skinsLockedText = null!;
     private SceneObject _buttons = null!;
     private MButton adBtn = null!;
     private MButton receiveBtn = null!;
@@ -40,7 +41,10 @@ public sealed partial class RewardsDialog
             d._title = Veiled(Kit.Label("RewardFirstChest", 52)),
             d.Props(),
             d.Cards(),
-            d._gameSkinRoot = Veiled(Kit.Column(Kit.Ribbon(Tone.Frame, "RewardSkins"), d._gameSkinRewards = PropShelf())),
+            d._gameSkinRoot = Veiled(Kit.Column(
+                Kit.Ribbon(Tone.Frame, "RewardSkins"),
+                d._gameSkinRewards = PropShelf(),
+                d._skinsLockedText = Kit.Label(size: 28).AtMost(Kit.ContentWidth))),
             d._buffRoot = Veiled(Kit.Row(
                 d._buffIcon = Kit.Picture(size: 64),
                 d._buffDes = Kit.Label(size: 28).AtMost(Kit.ContentWidth))),
@@ -82,6 +86,10 @@ public sealed partial class RewardsDialog
         _propRoot.SetActive(_contents.Props.Count > 0);
         _cardRoot.SetActive(_contents.Cards.Count > 0);
         _gameSkinRoot.SetActive(_contents.Skins.Count > 0);
+
+        // A skin won before the skins open is kept, and the player is told from when it can be worn.
+        _skinsLockedText.Object.SetActive(!GameSkinSystemManager.IsUnlocked);
+        _skinsLockedText.SetLKey("Language696", GameSkinSystemManager.UnlockLevel);
         Layouts.Rebuild(_sections);
         _sections.Scaled(Math.Min(1, (Screen.Height - 6 * Kit.Margin) / _sections.Rect.Height));
     }
