@@ -4,6 +4,7 @@ namespace Orvex.Brindlecrest.Desktop;
 public static class DataFolderLock
 {
     private const string FileName = "lock";
+    private const string Advice = "or choose another folder with --data-dir.";
 
     // What an attempt to open a file that is held exclusively gives on Linux, macOS and Windows.
     private static readonly int[] HeldElsewhere = [11, 35, unchecked((int)0x80070020)];
@@ -11,6 +12,7 @@ public static class DataFolderLock
     /// <exception cref="StartException">The folder cannot be written, or another copy holds it.</exception>
     public static IDisposable Acquire(string folder)
     {
+        RefuseFileInTheWay(folder);
         try
         {
             Directory.CreateDirectory(folder);
@@ -19,11 +21,28 @@ public static class DataFolderLock
         }
         catch (IOException error) when (HeldElsewhere.Contains(error.HResult))
         {
-            throw new StartException($"Another running copy is using the data folder '{folder}'.");
+            throw new StartException($"Another running copy is using the data folder '{folder}'. Close it first, {Advice}");
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (UnauthorizedAccessException)
         {
-            throw new StartException($"The data folder '{folder}' cannot be written: {error.Message}");
+            throw new StartException($"This user may not write in the data folder '{folder}'. Allow it, {Advice}");
+        }
+        catch (IOException)
+        {
+            throw new StartException($"Nothing can be written in the data folder '{folder}'. See that its disk has room, {Advice}");
+        }
+    }
+
+    /// <summary>Says which file stands where the folder, or one that holds it, would have to be.</summary>
+    private static void RefuseFileInTheWay(string folder)
+    {
+        for (var place = Path.GetFullPath(folder); !string.IsNullOrEmpty(place); place = Path.GetDirectoryName(place))
+        {
+            if (File.Exists(place))
+            {
+                var where = place == Path.GetFullPath(folder) ? "where the data folder should be" : $"on the way to the data folder '{folder}'";
+                throw new StartException($"'{place}' is a file, {where}. Move it away, {Advice}");
+            }
         }
     }
 

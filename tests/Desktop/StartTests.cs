@@ -23,8 +23,13 @@ public class StartTests
         }
 
         DataFolderLock.Acquire(folder).Dispose();
-        var belowAFile = Path.Combine(Assert.Single(Directory.GetFiles(folder)), "data");
-        Assert.Contains("cannot be written", Assert.Throws<StartException>(() => DataFolderLock.Acquire(belowAFile)).Message);
+        var file = Assert.Single(Directory.GetFiles(folder));
+        foreach (var (place, says) in new[] { (file, "where the data folder should be"), (Path.Combine(file, "a", "b"), "on the way") })
+        {
+            var refusal = Assert.Throws<StartException>(() => DataFolderLock.Acquire(place)).Message;
+            Assert.Equal($"'{file}' is a file, {says}", refusal[..(refusal.IndexOf(says) + says.Length)]);
+            Assert.EndsWith("Move it away, or choose another folder with --data-dir.", refusal);
+        }
     }
 
     [Theory]
