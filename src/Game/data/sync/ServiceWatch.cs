@@ -6,14 +6,19 @@ namespace Orvex.Brindlecrest.Data;
 /// </summary>
 public static class ServiceWatch
 {
-    /// <summary>A tip lasts two seconds, which the loading screen would take up, so it waits for home to show it.</summary>
-    private const float LoadingPollSeconds = 0.5f;
+    /// <summary>
+    /// A tip lasts two seconds, which the loading screen would take up, so it waits for home; and it waits for the tip of
+    /// whatever feature has just failed, whose own words say more.
+    /// </summary>
+    private const float PollSeconds = 0.5f;
 
     private static bool _isUnreachable;
 
     private static string CurrentKey => _isUnreachable ? "ServiceUnreachable" : "ServiceReachedAgain";
 
-    private static bool IsLoading => LayerManager.Instance.GetLayerController(LayerEnum.Load)?.CurrentContent is not null;
+    private static bool IsBusy =>
+        LayerManager.Instance.GetLayerController(LayerEnum.Load)?.CurrentContent is not null
+        || LayerManager.Instance.GetLayerController(LayerEnum.Tip)?.CurrentContent is not null;
 
     /// <summary>Starts following the requests to the data service. Calling it again changes nothing.</summary>
     public static void Start()
@@ -42,9 +47,9 @@ public static class ServiceWatch
             return;
         }
 
-        if (IsLoading)
+        if (IsBusy)
         {
-            Tween.After(LoadingPollSeconds, () => ShowTip(key)).Unscaled();
+            Tween.After(PollSeconds, () => ShowTip(key)).Unscaled();
             return;
         }
 
