@@ -94,6 +94,37 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(ruins, Directory.GetFiles(_device.DataFolder, "*.damaged-?").Order().Select(File.ReadAllText));
     }
 
+    [Fact]
+    public void WhatADamagedStoreStillHoldsIsKeptAndTheDamageIsToldOnce()
+    {
+        const int Keys = 3000;
+        _device.Run(game =>
+        {
+            SettingsStore.SetString("LanguageIdentify", "ChineseSimplified");
+            Enumerable.Range(0, Keys).ToList().ForEach(key => SettingsStore.SetInt($"k{key:0000}", key));
+            game.Step();
+        });
+
+        const int Page = 4096;
+        using (var file = File.OpenWrite(StorePath))
+        {
+            file.Seek(-Page, SeekOrigin.End);
+            file.Write(Enumerable.Repeat((byte)0x5a, Page).ToArray());
+        }
+
+        _device.Run(game =>
+        {
+            game.ExpectError("damaged");
+            Assert.Equal("ChineseSimplified", SettingsStore.GetString("LanguageIdentify"));
+            var kept = SettingsStore.Keys.Where(key => key.StartsWith('k')).ToList();
+            Assert.InRange(kept.Count, 1, Keys - 1);
+            Assert.All(kept, key => Assert.Equal(int.Parse(key[1..]), SettingsStore.GetInt(key)));
+            Assert.Equal([true, false], new[] { SettingsStore.TakeDamageNotice(), SettingsStore.TakeDamageNotice() });
+        });
+
+        _device.Run(_ => Assert.Equal("ChineseSimplified", SettingsStore.GetString("LanguageIdentify")));
+    }
+
     private static object? Query(string path, string sql)
     {
         using var connection = new SqliteConnection($"Data Source={path};Pooling=False");

@@ -63,7 +63,7 @@ public sealed class StartUpTests
         EngineLog.Written += entry => notices.AddRange(entry.Kind == LogKind.Notice ? [entry.Message] : []);
         game.StopService();
         game.Start(level: 2);
-        Assert.True(game.Sees(LanguageManager.Text("ServiceUnreachable")));
+        game.WaitUntil(() => game.Sees(LanguageManager.Text("ServiceUnreachable")), limit: 3);
 
         DB.User.Curlv = 3;
         game.Wait(30);
@@ -74,7 +74,7 @@ public sealed class StartUpTests
         DB.User.Curlv = 4;
         game.WaitUntil(() => notices.Count == 2, limit: 120);
         Assert.StartsWith(LanguageManager.Text("ServiceReachedAgain"), notices[1]);
-        Assert.True(game.Sees(LanguageManager.Text("ServiceReachedAgain")));
+        game.WaitUntil(() => game.Sees(LanguageManager.Text("ServiceReachedAgain")), limit: 3);
     });
 
     [Theory]

@@ -13,13 +13,15 @@ internal sealed class SettingsDatabase : IDisposable
 
     private readonly SqliteConnection _connection;
 
-    private SettingsDatabase(string path)
-    {
-        var options = new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = LockWaitSeconds };
-        _connection = new SqliteConnection(options.ToString());
-    }
+    private SettingsDatabase(SqliteConnectionStringBuilder options) => _connection = new SqliteConnection(options.ToString());
 
-    /// <summary>Opens the file and reads it into <paramref name="values"/>. A damaged file is kept under another name.</summary>
+    /// <summary>Whether an <see cref="Open"/> found the file damaged, and so began a new one, since this was last cleared.</summary>
+    public static bool WasSetAside { get; set; }
+
+    /// <summary>
+    /// Opens the file and reads it into <paramref name="values"/>. A damaged file is kept under another name, and whatever
+    /// of it can still be read, such as the chosen language, goes into the new one.
+    /// </summary>
     public static SettingsDatabase Open(string path, Dictionary<string, object> values)
     {
         ReportSilentDamage(path);
@@ -29,9 +31,13 @@ internal sealed class SettingsDatabase : IDisposable
         }
         catch (SqliteException error) when (error.SqliteErrorCode is CorruptCode or NotADatabaseCode)
         {
-            EngineLog.Error($"The settings store is damaged and was set aside as {SetAside(path)}: {error.Message}");
+            var damaged = SetAside(path);
+            EngineLog.Error($"The settings store is damaged and was set aside as {damaged}: {error.Message}");
+            WasSetAside = true;
             values.Clear();
-            return Load(path, values);
+            var database = Load(path, values);
+            database.Write(Salvage(damaged, values), values);
+            return database;
         }
         catch (SqliteException error)
         {
@@ -84,7 +90,8 @@ internal sealed class SettingsDatabase : IDisposable
     private static SettingsDatabase Load(string path, Dictionary<string, object> values)
     {
         CreateForOwnerOnly(path);
-        var database = new SettingsDatabase(path);
+        var database = new SettingsDatabase(
+            new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, DefaultTimeout = LockWaitSeconds });
         try
         {
             database.Prepare();
@@ -118,6 +125,30 @@ internal sealed class SettingsDatabase : IDisposable
         }
 
         return target;
+    }
+
+    /// <summary>Reads the rows of a damaged file up to the first that cannot be read, and gives their keys.</summary>
+    private static HashSet<string> Salvage(string damaged, Dictionary<string, object> values)
+    {
+        var source = new SqliteConnectionStringBuilder { DataSource = damaged, Mode = SqliteOpenMode.ReadOnly, Pooling = false };
+        using var ruin = new SettingsDatabase(source);
+        var found = new Dictionary<string, object>();
+        try
+        {
+            ruin._connection.Open();
+            ruin.Read(found);
+        }
+        catch (SqliteException)
+        {
+            // What was read before the damage is kept.
+        }
+
+        foreach (var (key, value) in found)
+        {
+            values[key] = value;
+        }
+
+        return [.. found.Keys];
     }
 
     private void Prepare()

@@ -17,6 +17,17 @@ public static class SettingsStore
 
     public static IReadOnlyCollection<string> Keys => Values.Keys;
 
+    /// <summary>
+    /// Whether the store was found damaged at its opening, and began anew with what could be read of it. Only the first call
+    /// after that says so, so that the player is told once.
+    /// </summary>
+    public static bool TakeDamageNotice()
+    {
+        var wasSetAside = SettingsDatabase.WasSetAside;
+        SettingsDatabase.WasSetAside = false;
+        return wasSetAside;
+    }
+
     /// <summary>Loads the store kept in a data folder. Until then, values live in memory only.</summary>
     /// <exception cref="IOException">The store is sound but cannot be opened.</exception>
     public static void Open(string folder)

@@ -6,19 +6,9 @@ namespace Orvex.Brindlecrest.Data;
 /// </summary>
 public static class ServiceWatch
 {
-    /// <summary>
-    /// A tip lasts two seconds, which the loading screen would take up, so it waits for home; and it waits for the tip of
-    /// whatever feature has just failed, whose own words say more.
-    /// </summary>
-    private const float PollSeconds = 0.5f;
-
     private static bool _isUnreachable;
 
     private static string CurrentKey => _isUnreachable ? "ServiceUnreachable" : "ServiceReachedAgain";
-
-    private static bool IsBusy =>
-        LayerManager.Instance.GetLayerController(LayerEnum.Load)?.CurrentContent is not null
-        || LayerManager.Instance.GetLayerController(LayerEnum.Tip)?.CurrentContent is not null;
 
     /// <summary>Starts following the requests to the data service. Calling it again changes nothing.</summary>
     public static void Start()
@@ -37,23 +27,8 @@ public static class ServiceWatch
 
         _isUnreachable = isUnreachable;
         EngineLog.Notice($"{LanguageManager.Text(CurrentKey)} ({LoginCfg.serverUrl})");
-        ShowTip(CurrentKey);
-    }
-
-    private static void ShowTip(string key)
-    {
-        if (key != CurrentKey)
-        {
-            return;
-        }
-
-        if (IsBusy)
-        {
-            Tween.After(PollSeconds, () => ShowTip(key)).Unscaled();
-            return;
-        }
-
-        TipView.Show(key);
+        var key = CurrentKey;
+        TipView.ShowWhenFree(key, isDue: () => key == CurrentKey);
     }
 
     private static bool IsToService(WebRequest request) =>

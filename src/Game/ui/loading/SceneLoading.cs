@@ -19,6 +19,11 @@ public sealed partial class SceneLoading : LayerContent
     {
         SceneMgr.LoadMainScene(OnHomeOpened);
         RewardManager.Instance.AddNoviceProps();
+        if (SettingsStore.TakeDamageNotice())
+        {
+            TipView.ShowWhenFree("SettingsSetAside", isDue: () => true);
+        }
+
         // The first level is played before home is ever seen, so it continues from its save here as others do from home.
         if (DB.UseData.MaxPassedLevel == 0)
         {
