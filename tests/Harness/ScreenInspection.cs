@@ -34,8 +34,9 @@ public static partial class ScreenInspection
     /// <summary>A word in Latin letters that the current language does not keep as it stands, as a literal in code would be.</summary>
     private static string? ForeignWord(Label label)
     {
-        // A game that has not started has no languages yet, and the player's and the services' words stand as written.
-        if (Kit.Translate is null || label.Object.Get<OutsideWords>() is not null)
+        // A game that has not started has no languages yet, and the player's and the services' words stand as written,
+        // among them whatever is typed into a field.
+        if (Kit.Translate is null || label.Object.Get<OutsideWords>() is not null || label.Object.GetInParent<InputField>() is not null)
         {
             return null;
         }

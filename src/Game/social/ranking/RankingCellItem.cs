@@ -52,7 +52,7 @@ public abstract class RankingCellItem : Component
     {
         var row = rankingData;
         ttRank.Text = Ranking < row.limit ? $"{Ranking + 1}" : $"{row.limit}+";
-        ttName.Text = TextFilterCenter.Default.AlterWord(row.name);
+        OutsideWords.Show(ttName, TextFilterCenter.Default.AlterWord(row.name));
         ttScore.Text = $"{row.score}";
         int own = row.isOwn ? 1 : 0;
         imgRootBg.Painted(Backgrounds[own]);

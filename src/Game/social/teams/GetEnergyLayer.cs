@@ -110,7 +110,7 @@ public sealed class GetEnergyLayer : Component
         foreach (var gift in _gifts)
         {
             var name = Kit.Text("", 34).Named("SenderName").Aligned(Alignment.Left);
-            name.Text = gift.SendUserName;
+            OutsideWords.Show(name, gift.SendUserName);
             _rows.With(Kit.Card(
                 Kit.Picture("Sprites/Common/Heart", 96),
                 name.Width(0).Flex(),

@@ -29,7 +29,7 @@ public static class MemberRow
     public static SceneObject Layout(int place, MemberInfo member)
     {
         var name = Kit.Text("", 34).Named("MemberName").Aligned(Alignment.Left);
-        name.Text = member.projection.Account.name.Length > 0 ? member.projection.Account.name : Account.USERINVALIDNAME;
+        OutsideWords.Show(name, member.projection.Account.name.Length > 0 ? member.projection.Account.name : Account.USERINVALIDNAME);
         var level = Kit.Text("", 26).Aligned(Alignment.Left);
         level.SetLKey("TeamMemberLevel", member.projection.User.maxlv);
         var leader = Kit.Tag(Tone.Gold, "TeamLeader");

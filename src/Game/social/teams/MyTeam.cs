@@ -61,7 +61,7 @@ public sealed class MyTeam : Component
             return;
         }
 
-        _title.Text = team.name;
+        OutsideWords.Show(_title, team.name);
         TeamBadges.Show(_badge, team.badge);
         var members = TeamDataMgr.I.MyTeamMemberInfos ?? [];
         _count.SetLKey("OnlineMemberCount", members.Count, cf_const.teamMaxMembers);

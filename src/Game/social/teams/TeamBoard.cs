@@ -47,7 +47,7 @@ public sealed class TeamBoard : Component
     {
         if (TeamDataMgr.I.MyTeamInfo is { } team)
         {
-            _title.Text = team.name;
+            OutsideWords.Show(_title, team.name);
         }
     }
 
@@ -163,7 +163,7 @@ public sealed class TeamBoard : Component
                     help).Named("LifeRequest");
             default:
                 var name = Kit.Text("", 26).Named("ChatName");
-                name.Text = entry.UserName;
+                OutsideWords.Show(name, entry.UserName);
                 var content = Kit.Paragraph("", 30).Named("ChatLine");
                 content.Text = TextFilterCenter.Default.AlterWord(entry.Content);
                 return Kit.Card(Kit.Column(name, content, time).Width(0).Flex().Gap(4)).Named("Chat");

@@ -40,7 +40,7 @@ public sealed class TeamItem : Component
     {
         teamInfo = info;
         Object.Name = "Team " + info.name;
-        nameTex.Text = info.name;
+        OutsideWords.Show(nameTex, info.name);
         membersTex.SetLKey("OnlineMemberCount", info.members, cf_const.teamMaxMembers);
         TeamBadges.Show(iconImg, info.badge);
         bool isFull = info.members >= cf_const.teamMaxMembers;

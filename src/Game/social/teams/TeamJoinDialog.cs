@@ -32,8 +32,8 @@ public sealed partial class TeamJoinDialog : DialogBase
     public void Show(TeamInfo info, bool isShowJoinBtn)
     {
         teamInfo = info;
-        _name.Text = info.name;
-        _description.Text = info.description ?? "";
+        OutsideWords.Show(_name, info.name);
+        OutsideWords.Show(_description, info.description ?? "");
         TeamBadges.Show(_badge, info.badge);
         _members.SetLKey("OnlineMemberCount", info.members, cf_const.teamMaxMembers);
         _rule.SetLKey(info.type == TeamInfo.Open ? "TeamOpen" : "TeamClosed");

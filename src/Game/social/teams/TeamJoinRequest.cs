@@ -56,7 +56,7 @@ public sealed class TeamJoinRequest : Component
         foreach (var apply in applies.Select(info => info.JoinTeamApply))
         {
             var name = Kit.Text("", 34).Named("ApplicantName").Aligned(Alignment.Left);
-            name.Text = apply.UserName;
+            OutsideWords.Show(name, apply.UserName);
             _rows.With(Kit.Card(
                 Kit.Picture(Pictures.Avatar, 96),
                 name.Width(0).Flex(),

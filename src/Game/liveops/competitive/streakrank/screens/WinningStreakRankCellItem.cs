@@ -37,7 +37,7 @@ public sealed class WinningStreakRankCellItem : Component
 
     public void InitData(RankingData data)
     {
-        _name.Text = data.Name;
+        OutsideWords.Show(_name, data.Name);
         _medals.Text = StreakRankLook.MedalText(data.Medals);
         bool isMedalled = data.Ranking is >= 1 and <= 3;
         _placeIcon.Object.SetActive(isMedalled);

@@ -45,7 +45,7 @@ public sealed class WinningStreakRankCellItemInBooster : Component
             _placeIcon.Sprite = LoadMgr.LoadSprite(RaceLook.PlaceSprite(data.Ranking));
         }
 
-        _name.Text = data.Name;
+        OutsideWords.Show(_name, data.Name);
         _medals.Text = StreakRankLook.MedalText(data.Medals);
         _cellBg.Painted(data.IsOwn ? Tone.Go : Tone.Paper);
         _name.Tinted(data.IsOwn ? Color.White : Tone.Paper.Lip);
