@@ -41,7 +41,9 @@ public sealed class SeamTests
         Assert.Equal(
             ["StarLeagueSeams", "PigBankSeams", "BattlePassSeams", "RaceSeams", "WinningStreakRankSeams"],
             FeatureCatalogue.Of<ILevelOutcome>().Select(Name));
-        Assert.Equal(["PigBankSeams", "WinningStreakRankSeams"], FeatureCatalogue.Of<IAfterWinStep>().OrderBy(step => step.EndTurn).Select(Name));
+        Assert.Equal(
+            ["RateUsSeams", "PigBankSeams", "WinningStreakRankSeams", "VictoryGetAdBoxSeams"],
+            FeatureCatalogue.Of<IAfterWinStep>().OrderBy(step => step.EndTurn).Select(Name));
         Assert.Equal(
             ["WinningStreakRankSeams", "StarLeagueSeams", "BattlePassSeams", "GiftSeams", "RaceSeams"],
             FeatureCatalogue.Of<IHomePopup>().OrderBy(popup => popup.PopupTurn).Select(Name));

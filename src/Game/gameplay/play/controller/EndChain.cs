@@ -17,24 +17,15 @@ internal static class EndChain
         }
     }
 
+    // Each feature is asked once, in the order of the screens, before the first of them opens.
     private static IEnumerable<EndStep> DueSteps()
     {
-        if (RateUsDialog.CanShow())
-        {
-            yield return next => SceneMgr.AddTopNode<RateUsDialog>(RateUsDialog.Path)!.closeCall = next;
-        }
-
         foreach (var feature in FeatureCatalogue.Of<IAfterWinStep>().OrderBy(feature => feature.EndTurn))
         {
             if (feature.AfterWin() is { } step)
             {
                 yield return step;
             }
-        }
-
-        if (VictoryGetAdBox.TryShow())
-        {
-            yield return next => SceneMgr.AddTopNode<VictoryGetAdBox>(VictoryGetAdBox.Path)!.CloseCall = next;
         }
 
         yield return _ => SceneMgr.AddTopNode<VictoryControl>(VictoryControl.Path);

@@ -19,6 +19,8 @@ public static class FeatureCatalogue
         new RaceSeams(),
         new WinningStreakRankSeams(),
         new GiftSeams(),
+        new RateUsSeams(),
+        new VictoryGetAdBoxSeams(),
         .. Included,
     ];
 
