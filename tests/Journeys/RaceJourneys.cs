@@ -7,7 +7,6 @@ public sealed class RaceJourneys
 {
     private const int Level = 22;
     private const int Target = 3;
-    private const int LevelChestsClaimed = 100;
 
     [Fact]
     public void Three_wins_finish_first_and_the_chest_pays_once_even_when_the_game_is_killed_before_the_end_box()
@@ -22,7 +21,7 @@ public sealed class RaceJourneys
             game.Tap("RaceEventDialog/Close");
             for (int win = 0; win < Target; win++)
             {
-                WinAndGoHome(game);
+                game.WinAndGoHome();
             }
 
             Assert.Equal((StageEndType.NextStage, 1), (Race.CurrentStageEndType, Race.Own.rank));
@@ -61,7 +60,7 @@ public sealed class RaceJourneys
     {
         JoinFromHome(game);
         game.Tap("RaceEventDialog/Close");
-        WinAndGoHome(game);
+        game.WinAndGoHome();
         for (int point = 0; point < Target; point++)
         {
             Score(game, 0, 1, 2);
@@ -89,10 +88,10 @@ public sealed class RaceJourneys
         game.CloseDialogs();
         DB.RaceEventData.IsAutoOpenBox = false;
 
-        // Far from its next level chest, which would greet the player first.
-        DB.Chest.IdLv = LevelChestsClaimed;
-        WinAndGoHome(game);
-        CloseGreetingsUntil<RaceEventActivationBox>(game);
+        // The level chest is not yet due, so that it does not greet the player first.
+        DB.Chest.IdLv = DataCfg.cfgLevelChests.FindIndex(1, chest => chest.lvId >= Level + Target + 2);
+        game.WinAndGoHome();
+        game.CloseGreetingsUntil<RaceEventActivationBox>();
         game.WaitUntil(() => game.Sees($"Win {Target} levels"));
         game.Tap("RaceEventActivationBox/Start");
         game.WaitUntil(() => game.CanTap("GotIt"));
@@ -100,26 +99,5 @@ public sealed class RaceJourneys
         game.Wait(RaceEventManager.NeedAiCount * 2.5f);
         Assert.True(Race.IsOpenRace);
         Assert.Single(game.Events("Race_Activation"));
-    }
-
-    /// <summary>Closes the popups that greet the player before the one awaited.</summary>
-    private static void CloseGreetingsUntil<T>(HeadlessGame game)
-    {
-        game.WaitUntil(() => game.TopDialog is not null);
-        while (game.TopDialog is { } top and not T)
-        {
-            game.Wait(1);
-            game.Tap($"{top.Object.Name}/Close");
-            game.WaitUntil(() => game.TopDialog != top && game.TopDialog is not null);
-        }
-    }
-
-    private static void WinAndGoHome(HeadlessGame game)
-    {
-        game.EnterLevel();
-        game.WinLevel();
-        game.WaitUntil(() => game.TopDialog?.Object.Get<VictoryControl>() != null && game.CanTap("Home"));
-        game.Tap("Home");
-        game.WaitUntil(() => LayerManager.Instance.IsLayerVisible(LayerEnum.Main));
     }
 }

@@ -1,0 +1,102 @@
+using static Orvex.Brindlecrest.Tests.Results.ResultSteps;
+
+namespace Orvex.Brindlecrest.Tests.Journeys;
+
+/// <summary>The winning-streak rank from its invitation to its chest, through the real screens.</summary>
+public sealed class StreakRankJourneys
+{
+    private const int Level = 35;
+    private const int RivalsAhead = 5;
+    private const int TheirMedals = 5;
+
+    private static WinningStreakRankManager Rank => WinningStreakRankManager.Instance;
+
+    [Fact]
+    public void First_try_wins_show_their_medals_a_loss_breaks_the_streak_the_strip_slides_and_the_end_pays_by_place() =>
+        Sandbox.Once(game =>
+        {
+            game.Start(level: Level, () => DB.Chest.IdLv = 0);
+            DB.Chest.IdLv = DataCfg.cfgLevelChests.FindIndex(1, chest => chest.lvId >= Level + 10);
+            game.CloseGreetingsUntil<WinningStreakRankActivateDialog>();
+            foreach (var rival in Rank.Data.AIsMedals.Keys.Take(RivalsAhead).ToList())
+            {
+                Rank.Data.AIsMedals[rival] = TheirMedals;
+            }
+
+            game.Tap("WinningStreakRankActivateDialog/Activate");
+            game.WaitUntil(game.Shows<WinningStreakRankDialog>);
+            Assert.True(Rank.IsActivityInProgress(false));
+
+            game.Wait(1);
+            Assert.Equal(RivalsAhead + 1, Rank.CurrentRank);
+            game.Tap("WinningStreakRankDialog/Close");
+
+            foreach (var medals in new[] { 1, 2, 4 })
+            {
+                WinToMedals(game, medals);
+                game.CloseDialogs();
+            }
+
+            Assert.Equal(7, Rank.Data.Medals);
+
+            game.EnterLevel();
+            game.LoseLevel();
+            game.PageOn(2);
+            game.AwaitHome();
+            game.CloseDialogs();
+            game.EnterLevel();
+            game.WinLevel();
+            game.WaitUntil(game.Shows<VictoryControl>);
+            Assert.Equal((7, 0), (Rank.Data.Medals, Rank.Data.WinningStreakCount));
+            game.GoHomeFromVictory();
+            game.CloseDialogs();
+
+            // The place that the board showed last, which entering the level skipped the box for.
+            game.EnterLevel();
+            Rank.CurrentRank = RivalsAhead + 1;
+            SceneMgr.AddTopNode<SimpleBoosterBox>(SimpleBoosterBox.Path);
+            game.Wait(1.2f);
+            int place = Rank.GetOwnRankingData().Ranking;
+            Assert.True(place < RivalsAhead + 1, $"the player climbed to {place}");
+            Assert.Equal(place, Rank.CurrentRank);
+            Assert.Contains("LeaderBoardMove", game.PlayedSounds);
+            game.Wait(3);
+            Assert.Contains("LeaderBoardStop", game.PlayedSounds);
+            game.Tap("Start");
+            game.WinLevel();
+            game.WaitUntil(() => game.Shows<WinningStreakRankGetMedalsDialog>() || game.Shows<VictoryControl>());
+            game.CloseDialogs();
+            game.Level.ReturnToHome();
+            game.CloseDialogs();
+
+            // The issue ends while a level is played: that level still counts, and home shows the end.
+            Rank.Data.EndTime = Clock.Now.AddSeconds(1).ToStringFull();
+            game.Skip(TimeSpan.FromSeconds(3));
+            WinToMedals(game, 2);
+            game.CloseGreetingsUntil<WinningStreakRankEndDialog>();
+            game.Wait(1);
+            int finalPlace = Rank.GetOwnRankingData().Ranking;
+            int coins = DB.Bag.GetProp(PropID.Money);
+            game.Tap("WinningStreakRankEndDialog/Receive");
+            game.WaitUntil(game.Shows<RewardsDialog>);
+            Assert.Equal(coins + Rank.GetRewardConfig(finalPlace)!.Rewards[(int)PropID.Money], DB.Bag.GetProp(PropID.Money));
+            Assert.Contains(game.Events("Item_Get"), entry => (string?)entry["Type"] == WinningStreakRankManager.RewardSource);
+            Assert.Equal((int)ActivityState.Ended, Rank.Data.State);
+        });
+
+    /// <summary>Wins a level at the first try; its medals popup cannot be closed for its first two seconds.</summary>
+    private static void WinToMedals(HeadlessGame game, int medals)
+    {
+        game.EnterLevel();
+        game.WinLevel();
+        game.WaitUntil(game.Shows<WinningStreakRankGetMedalsDialog>);
+        game.Wait(0.5f);
+        Assert.True(game.Sees($"x{medals}"));
+        game.Tap("WinningStreakRankGetMedalsDialog/Close");
+        game.Wait(0.5f);
+        Assert.True(game.Shows<WinningStreakRankGetMedalsDialog>());
+        game.Wait(1.5f);
+        game.Tap("WinningStreakRankGetMedalsDialog/Close");
+        game.GoHomeFromVictory();
+    }
+}
