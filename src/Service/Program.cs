@@ -1,6 +1,11 @@
 using Microsoft.Extensions.Configuration;
 using Orvex.Brindlecrest.Service;
 
+if (args is ["mail", .. var mailArguments])
+{
+    return MailCommand.Run(mailArguments, Console.Out, Console.Error);
+}
+
 var arguments = new ConfigurationBuilder().AddCommandLine(args).Build();
 if (arguments["data-dir"] is not { Length: > 0 } dataFolder)
 {

@@ -8,7 +8,14 @@ public sealed partial class HeadlessGame
     private string _serviceUrl = ServiceOptions.FreeLoopbackPort;
 
     /// <summary>Where this run's service keeps its database, its notices file and its patch folder.</summary>
-    public ServiceOptions Service => new(Device.ServiceFolder) { Clock = Device.Clock, Urls = _serviceUrl, AllowPretendLogins = true };
+    /// <remarks>Other players of a screen or a journey log in from the same address, far faster than people do.</remarks>
+    public ServiceOptions Service => new(Device.ServiceFolder)
+    {
+        Clock = Device.Clock,
+        Urls = _serviceUrl,
+        AllowPretendLogins = true,
+        LoginsPerMinute = OtherPlayer.LoginsPerMinute,
+    };
 
     /// <summary>
     /// Starts the real data service on the game's clock. Every run begins with it up; it comes back at the same address.

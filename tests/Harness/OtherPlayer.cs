@@ -9,6 +9,9 @@ namespace Orvex.Brindlecrest.Harness;
 /// </summary>
 public sealed class OtherPlayer : IDisposable
 {
+    /// <summary>What a service that seeds other players must allow from one address.</summary>
+    public const int LoginsPerMinute = 1000;
+
     private readonly HttpClient _http = new(new SocketsHttpHandler { UseProxy = false }) { Timeout = TimeSpan.FromSeconds(10) };
     private readonly string _address;
 

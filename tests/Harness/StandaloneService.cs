@@ -15,6 +15,9 @@ namespace Orvex.Brindlecrest.Harness;
 public sealed class StandaloneService : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("brindlecrest-shared-").FullName;
+
+    /// <summary>The service's data folder, where an operator's commands write.</summary>
+    public string Folder => _folder;
     private readonly List<Sandbox> _devices = [];
     private DataService? _service;
     private string _urls = ServiceOptions.FreeLoopbackPort;
@@ -59,7 +62,7 @@ public sealed class StandaloneService : IDisposable
     public void Restart()
     {
         Stop();
-        _service = Task.Run(() => DataService.StartAsync(new ServiceOptions(_folder) { Urls = _urls })).GetAwaiter().GetResult();
+        _service = Task.Run(() => DataService.StartAsync(new ServiceOptions(_folder) { Urls = _urls, LoginsPerMinute = OtherPlayer.LoginsPerMinute })).GetAwaiter().GetResult();
         _urls = _service.Address;
     }
 

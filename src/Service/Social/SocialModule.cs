@@ -5,21 +5,30 @@ internal sealed class SocialModule : IServiceModule
 {
     private readonly TeamEndpoints _teams;
     private readonly RankingEndpoints _rankings;
+    private readonly MailEndpoints _mails;
+    private readonly Database _database;
 
     public SocialModule(Database database, AccountStore accounts, ServiceSettings settings, TimeProvider clock)
     {
         _teams = new TeamEndpoints(database, accounts, clock);
         _rankings = new RankingEndpoints(database, accounts, settings, clock);
+        _mails = new MailEndpoints(database, accounts, settings, clock);
+        _database = database;
     }
 
-    public IEnumerable<SchemaStep> SchemaSteps => [new(3, TeamSchema.Create)];
+    public IEnumerable<SchemaStep> SchemaSteps => [new(3, TeamSchema.Create), MailStore.Schema];
 
     public void Map(IEndpointRouteBuilder routes)
     {
         _teams.Map(routes);
         _rankings.Map(routes);
+        _mails.Map(routes);
     }
 
     /// <summary>Drops what a deleted account leaves among the others.</summary>
-    public void Erase(string userId) => _teams.Erase(userId);
+    public void Erase(string userId)
+    {
+        _teams.Erase(userId);
+        new MailStore(_database).Erase(userId);
+    }
 }

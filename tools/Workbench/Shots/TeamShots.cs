@@ -41,6 +41,7 @@ internal static class TeamShots
         game.Tap("TeamTab");
         game.WaitUntil(() => game.Sees("Moonlit Otters"));
         game.Tap("Team Moonlit Otters/Join");
+        game.Tap("TeamJoinDialog/JoinTeam");
         game.WaitUntil(() => game.Sees(LanguageManager.Text("Language208").Replace("{0}", "Robin", StringComparison.Ordinal)));
         using var kai = OtherPlayer.LogIn("Kai");
         kai.Chat("Welcome! Ask us for lives any time.");
@@ -60,6 +61,7 @@ internal static class TeamShots
         game.Tap("TeamTab");
         game.WaitUntil(() => game.Sees("Moonlit Otters"));
         game.Tap("Team Moonlit Otters/Join");
+        game.Tap("TeamJoinDialog/JoinTeam");
         game.WaitUntil(() => game.Sees(LanguageManager.Text("Language208").Replace("{0}", "Robin", StringComparison.Ordinal)));
         game.Tap("TeamMineTab");
         game.WaitUntil(() => game.Sees("Kai 4"));
@@ -84,6 +86,21 @@ internal static class TeamShots
         game.Tap("RankMonthlyTab");
         game.Tap("RankTeamsTab");
         game.WaitUntil(() => game.Sees("Moonlit Otters"));
+    }
+
+    [Shot]
+    private static void MailList(HeadlessGame game)
+    {
+        game.WaitUntil(() => Mail.MailManager.I.GetMails().Count > 0);
+        game.Tap("MailButton");
+    }
+
+    [Shot]
+    private static void MailDetail(HeadlessGame game)
+    {
+        game.WaitUntil(() => Mail.MailManager.I.GetMails().Count > 0);
+        game.Tap("MailButton");
+        game.Tap("Mail MailWelcomeTitle");
     }
 
     private static void SeedRanks()

@@ -76,6 +76,7 @@ public sealed class TeamBoard : Component
         this.Listen(TeamHttpMgr.ChatKey, (Action<ServerDataRootBase>)OnChat);
         this.Listen(TeamHttpMgr.EnergyHelpKey, (Action<ServerDataRootBase>)OnHelp);
         _chat.Submitted += _ => ClickSend();
+        OutsideWords.Show(_chat.Label!, "");
         _askButton = _ask.Object.Require<RequestEnergyBtn>();
         _askButton.onAskEnergySuccess = AddOwnRequest;
     }
@@ -149,10 +150,12 @@ public sealed class TeamBoard : Component
             case BoardInfoType.Leave:
                 var note = Kit.Text("", 28);
                 note.SetLKey(entry.GetInfoType() == BoardInfoType.Join ? "Language208" : "Language209", entry.UserName);
+                note.Object.GetOrAdd<OutsideWords>();
                 return Kit.Column(note, time).Named("Note").Gap(4);
             case BoardInfoType.RequestingEnergy:
                 var asks = Kit.Text("", 30);
                 asks.SetLKey("TeamLifeRequest", entry.UserName);
+                asks.Object.GetOrAdd<OutsideWords>();
                 bool canHelp = entry.UserId != DB.Account.Userid && !entry.LifeSenders.Contains(DB.Account.Userid)
                     && entry.LifeReceived < entry.LifeMax;
                 var help = Kit.Button(Tone.Go, "TeamHelp").Named("Help " + entry.UserName).Size(170, 84).OnClick(() => ClickHelp(entry));
@@ -165,7 +168,7 @@ public sealed class TeamBoard : Component
                 var name = Kit.Text("", 26).Named("ChatName");
                 OutsideWords.Show(name, entry.UserName);
                 var content = Kit.Paragraph("", 30).Named("ChatLine");
-                content.Text = TextFilterCenter.Default.AlterWord(entry.Content);
+                OutsideWords.Show(content, TextFilterCenter.Default.AlterWord(entry.Content));
                 return Kit.Card(Kit.Column(name, content, time).Width(0).Flex().Gap(4)).Named("Chat");
         }
     }

@@ -41,6 +41,8 @@ public sealed class TeamCreate : Component
     {
         this.Listen(TeamHttpMgr.CreateTeamKey, (Action<ServerDataRoot<TeamInfo>>)OnCreate);
         _name.EditEnded += _ => _name.Text = _name.Text.Trim();
+        OutsideWords.Show(_name.Label!, "");
+        OutsideWords.Show(_description.Label!, "");
         _description.Changed += _ => _descriptionTouched = true;
         _name.Object.Require<BlockedTextInput>().OnValidation += valid =>
         {

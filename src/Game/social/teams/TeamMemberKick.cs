@@ -18,6 +18,7 @@ public sealed class TeamMemberKick : DialogBase
     {
         _member = member;
         _message.SetLKey("Language157", member.projection.Account.name);
+        _message.Object.GetOrAdd<OutsideWords>();
         _Open();
     }
 

@@ -28,6 +28,7 @@ public sealed class TeamSearch : Component
     {
         this.Listen(TeamHttpMgr.SearchKey, (Action<ServerDataListRoot<TeamInfo>>)OnSearch);
         inputName.Submitted += _ => ClickSearch();
+        OutsideWords.Show(inputName.Label!, "");
     }
 
     private void ClickSearch()

@@ -21,6 +21,7 @@ public static class FeatureCatalogue
         new GiftSeams(),
         new RateUsSeams(),
         new VictoryGetAdBoxSeams(),
+        new Mail.MailSeams(),
         .. Included,
     ];
 

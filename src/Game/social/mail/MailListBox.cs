@@ -1,0 +1,98 @@
+using System.Globalization;
+
+namespace Orvex.Brindlecrest.Mail;
+
+/// <summary>The mailbox: every mail in its order, the way into each, and claim-all while only the game's own mails are in it.</summary>
+public sealed class MailListBox : DialogBase
+{
+    public const string Path = "Prefabs/Mail/MailListBox";
+
+    private const string DateFormat = "yyyy-MM-dd";
+
+    private SceneObject _rows = null!;
+    private Label _empty = null!;
+    private MButton _claimAll = null!;
+
+    public static MailListBox? Open() => SceneMgr.AddTopNode<MailListBox>(Path);
+
+    /// <summary>The local date of a mail's time, counted from 1970-01-01 local as the mailbox keeps it.</summary>
+    public static string DateOf(long time) => DateTime.UnixEpoch.AddSeconds(time).ToString(DateFormat, CultureInfo.InvariantCulture);
+
+    /// <summary>A key when the language files hold one, else the words themselves.</summary>
+    public static void Show(Label label, string keyOrText)
+    {
+        if (LanguageManager.Instance.GetLanguageDataByKey(keyOrText) is not null)
+        {
+            label.SetLKey(keyOrText);
+        }
+        else
+        {
+            OutsideWords.Show(label, keyOrText);
+        }
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        this.Listen(MailManager.MailStageChange, (Action)Refresh);
+        this.Listen(MailManager.MailGetReward, (Action)Refresh);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        Refresh();
+        _Open();
+    }
+
+    [Template(Path)]
+    private static SceneObject Layout() => Kit.Dialog<MailListBox>(d =>
+    {
+        var list = Kit.ScrollList().Height(640);
+        d._rows = list.Content;
+        return Kit.Frame(
+            "MailTitle",
+            Kit.CloseButton().OnClick(() => d._Close()),
+            list.Object,
+            d._empty = Kit.Paragraph("MailEmpty").Named("NoMail").Hidden(),
+            d._claimAll = Kit.Button(Tone.Go, "MailClaimAll").Named("ClaimAll").OnClick(MailManager.I.GetAllReward));
+    });
+
+    private void Refresh()
+    {
+        var mails = MailManager.I.GetMails();
+        _empty.Object.SetActive(mails.Count == 0);
+        _claimAll.Object.SetActive(mails.Exists(mail => mail.HasRewards && !mail.isGetReward) && !mails.Exists(mail => mail.type == MailType.ServerReward));
+        foreach (var child in _rows.Children.ToList())
+        {
+            child.DestroyNow();
+        }
+
+        foreach (var mail in mails)
+        {
+            _rows.With(Row(mail));
+        }
+    }
+
+    private static SceneObject Row(MailElement mail)
+    {
+        var title = Kit.Text("", 30).Named("MailRowTitle").Aligned(Alignment.Left).Width(300);
+        Show(title, mail.title);
+        var line = Kit.Text("", 22).Aligned(Alignment.Left).Width(300);
+        if (mail.type == MailType.ServerReward)
+        {
+            line.Text = DateOf(mail.time);
+        }
+        else
+        {
+            line.SetLKey("Language481", cf_const.mailDelectTime);
+        }
+
+        var badge = Kit.Badge("!").Named("New");
+        badge.SetActive(!mail.isRead && mail.type != MailType.ServerReward);
+        string picture = mail.isGetReward || !mail.HasRewards ? (mail.isRead ? "Sprites/Mail/Opened" : "Sprites/Mail/Letter") : "Sprites/Mail/Gift";
+        return Kit.Tappable(Kit.ListRow(Kit.Picture(picture, 84), Kit.Column(title, line).Width(0).Flex(), badge))
+            .Named("Mail " + mail.title)
+            .OnClick(() => MailInfo.Open(mail))
+            .Object;
+    }
+}

@@ -1,0 +1,31 @@
+namespace Orvex.Brindlecrest.Mail;
+
+/// <summary>Where the mailbox meets the game: its table at start-up, fresh mail and team lives on each visit home, and its button.</summary>
+internal sealed class MailSeams : IConfigLoaded, IHomeShown, IHomeEntrance
+{
+    private const int EntranceTurn = 0;
+
+    public int EntranceOrder => EntranceTurn;
+
+    public bool IsEntranceVisible => TradeUnion.TeamLayer.IsUnlocked || MailManager.I.GetMails().Count > 0;
+
+    public void InitData() => MailManager.I.InitData();
+
+    public void OnHomeShown()
+    {
+        EmailManager.I.GetEmails();
+        if (DataManager.I.bLogined && TradeUnion.TeamLayer.IsUnlocked)
+        {
+            EnergyHttpMgr.I.GetEnergy(EnergyHttpMgr.HomeEnergyKey);
+        }
+    }
+
+    public HomeEntrance BuildEntrance()
+    {
+        var badge = Kit.Badge("!").At(40, 44);
+        var button = Kit.Entrance(Kit.Picture("Sprites/Mail/Letter"), Kit.Label("MailTitle")).Named("MailButton")
+            .With(badge).OnClick(() => MailListBox.Open());
+        button.Object.And(new MailMark(badge));
+        return new(button.Object);
+    }
+}

@@ -1,0 +1,64 @@
+using static Orvex.Brindlecrest.Tests.Economy.RewardSteps;
+
+namespace Orvex.Brindlecrest.Tests.Journeys;
+
+public sealed class MailJourneys
+{
+    [Fact]
+    public void AConfiguredMailIsReadClaimedAndDeletedForGood()
+    {
+        using var device = new Sandbox();
+        device.Run(game =>
+        {
+            game.StartAtHome();
+            game.Tap("MailButton");
+            game.WaitUntil(() => game.CanTap("Mail MailWelcomeTitle"));
+            game.Tap("Mail MailWelcomeTitle");
+            game.Tap("ClaimMail");
+            game.CollectRewards();
+            Assert.Equal(200, Held(PropID.Money));
+            game.Tap("DeleteMail");
+            game.WaitUntil(() => game.Sees(LanguageManager.Text("MailEmpty")));
+        });
+        device.Run(game =>
+        {
+            game.Start();
+            game.CloseDialogs();
+            game.Tap("MailButton");
+            game.Wait(2);
+            Assert.True(game.Sees(LanguageManager.Text("MailEmpty")));
+            Assert.Equal(200, Held(PropID.Money));
+        });
+    }
+
+    [Fact]
+    public void AServerMailFromTheOperatorNamesThePlayerAndPaysOnce()
+    {
+        using var service = StandaloneService.Start();
+        var device = service.Device();
+        device.Run(game =>
+        {
+            game.StartAtHome();
+            DB.Account.Name = "Robin";
+            game.Tap("TeamTab");
+            game.WaitForMirror();
+            string userId = DB.Account.Userid;
+            using var send = new StringWriter();
+            Assert.Equal(0, Orvex.Brindlecrest.Service.MailCommand.Run(
+                ["send", "--data-dir", service.Folder, "--to", userId, "--title", "Hello {UserName}", "--content", "A gift{n}for you", "--items", "0:150,10:2", "--expires", "2099-01-01"],
+                send,
+                send));
+            game.Tap("HomeTab");
+            game.WaitUntil(() => Orvex.Brindlecrest.Mail.EmailManager.I.CacheEmails.Count == 1);
+            game.Tap("MailButton");
+            game.WaitUntil(() => game.CanTap("Mail Hello Robin"));
+            Assert.False(game.CanTap("ClaimAll"));
+            game.Tap("Mail Hello Robin");
+            game.Tap("ClaimMail");
+            game.CollectRewards();
+            Assert.Equal(150, Held(PropID.Money));
+            game.WaitUntil(() => !game.CanTap("Mail Hello Robin") && !Orvex.Brindlecrest.Mail.EmailManager.I.CacheEmails.Exists(mail => mail.title == "Hello Robin"));
+            Assert.Equal(150, Held(PropID.Money));
+        });
+    }
+}
