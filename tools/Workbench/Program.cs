@@ -24,6 +24,11 @@ const string Help = """
           time, allocation, the growth of a tap's cost with the board, start-up time and memory, in the real renderer
           at canvas size, and prints a table with the spread of the rounds and a JSON line.
 
+      load [--players N]
+          Starts a data service in a process of its own and has N simulated players (1000 unless given) use its team,
+          board, lives, ranking and mail endpoints, kills it halfway and starts it again, and prints the throughput and
+          the p50, p99 and p99.9 latency of each family; fails when a change it had acknowledged is lost.
+
       guide [--levels N] --data-dir DIR
           Opens the game in its real window and has the careful bot play on until level N (1 unless given) is won,
           printing each click or drag it wants as a numbered line and waiting until the real pointer has made it;
@@ -43,6 +48,7 @@ try
         ["monkey", var seed, var frames] => MonkeyCommand.Run(seed, frames),
         ["soak", .. var rest] => SoakCommand.Run(rest),
         ["bench"] => BenchCommand.Run(),
+        ["load", .. var rest] => LoadCommand.Run(rest),
         [BenchCommand.PartVerb, var part, .. var rest] => BenchCommand.RunHere(part, rest),
         ["guide", .. var rest] => Guide.Run(rest),
         ["probe", .. var rest] => InputProbe.Run(Options.Parse(rest)),

@@ -102,5 +102,5 @@ internal sealed class RankingEndpoints(Database database, AccountStore accounts,
     }
 
     private JsonObject AsCaller(HttpRequest request, Func<string, JsonNode> work) =>
-        database.InTransaction(() => Reply.Success(work(accounts.Authenticate(request.BearerToken()))));
+        database.Read(() => Reply.Success(work(accounts.Authenticate(request.BearerToken()))));
 }

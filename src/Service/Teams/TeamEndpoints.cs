@@ -55,8 +55,10 @@ internal sealed partial class TeamEndpoints(Database database, AccountStore acco
 
     private static JsonArray ListOf(IEnumerable<JsonNode> items) => new([.. items]);
 
+    /// <summary>Reads run beside the writer, on what was last committed.</summary>
     private void Get(IEndpointRouteBuilder routes, string name, Func<string, HttpRequest, JsonNode?> answer) =>
-        routes.MapReply(HttpMethods.Get, Prefix + name, request => AsCaller(request, userId => answer(userId, request)));
+        routes.MapReply(HttpMethods.Get, Prefix + name, request => database.Read(() =>
+            Reply.Success(answer(accounts.Authenticate(request.BearerToken()), request))));
 
     private void Post(IEndpointRouteBuilder routes, string name, Func<string, JsonObject, JsonNode?> answer) =>
         routes.MapReply(HttpMethods.Post, Prefix + name, async request =>

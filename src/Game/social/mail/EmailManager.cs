@@ -7,7 +7,7 @@ namespace Orvex.Brindlecrest.Mail;
 /// The player's mails on the data service: fetched every 300 s and whenever the account changes, read and claimed there.
 /// The rewards of a claimed mail are granted by the detail box.
 /// </summary>
-public sealed partial class EmailManager : Component
+public sealed partial class EmailManager : MonoSingleton<EmailManager>
 {
     public const int AutoReqEmailListIntervalTime = 300;
 
@@ -19,7 +19,7 @@ public sealed partial class EmailManager : Component
     private DateTime LastEmailListReqTime;
     private float time;
 
-    public static EmailManager I => GUtils.GetDontDestroyObject(nameof(EmailManager)).GetOrAdd<EmailManager>();
+    public static EmailManager I => Instance;
 
     public static string CMD_GET => LoginCfg.serverUrl + Path + "appFindEmail";
 
@@ -150,7 +150,7 @@ public sealed partial class EmailManager : Component
     /// <summary>A signed-out player has no server mails.</summary>
     public void Forget() => CacheEmails = [];
 
-    protected override void OnCreated()
+    protected override void Init()
     {
         this.Listen(GameEvents.UpdateAccount, (Action)OnAccountChanged);
         this.Listen(GameEvents.AccountDataSynced, (Action)OnAccountChanged);

@@ -4,7 +4,7 @@ namespace Orvex.Brindlecrest.Mail;
 /// The mailbox: configured mails from the table, help mails made of the lives that team-mates sent, and server mails. It
 /// keeps their states in the player's records, and opens, claims, claims all and deletes.
 /// </summary>
-public sealed partial class MailManager
+public sealed partial class MailManager : Singleton<MailManager>
 {
     public const string MailStageChange = "MailStageChange";
     public const string MailGetReward = "MailGetReward";
@@ -46,7 +46,7 @@ public sealed partial class MailManager
         AllLate,
     }
 
-    public static MailManager I { get; } = new();
+    public static MailManager I => Instance;
 
     public MailElement? OpenMailElement { get; private set; }
 

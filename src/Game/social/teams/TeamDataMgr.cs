@@ -1,9 +1,9 @@
 namespace TradeUnion;
 
 /// <summary>What the team pages know of the player's team. Never saved: the service owns it, and each start asks again.</summary>
-public sealed class TeamDataMgr
+public sealed class TeamDataMgr : Singleton<TeamDataMgr>
 {
-    public static TeamDataMgr I { get; } = new();
+    public static TeamDataMgr I => Instance;
 
     public TeamInfo? MyTeamInfo { get; set; }
 
