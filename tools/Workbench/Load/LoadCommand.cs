@@ -15,7 +15,7 @@ internal static class LoadCommand
 
     private const int TeamSize = 10;
     private const int Rounds = 4;
-    private const int Parallel = 48;
+    private const int Parallel = 16;
     private const string Issue = "203001";
 
     private static readonly string[] Families = ["team", "board", "lives", "ranking", "mail"];
