@@ -32,15 +32,13 @@ internal sealed class Rounds(int framesPerRound)
     public double Frame(string name) => Median.Of(_medians[name]);
 
     /// <summary>The median of the per-round ratios of two loops' frames, with the lowest and highest of them.</summary>
-    public Spread Ratio(string name, string over)
-    {
-        var ratios = _medians[name].Zip(_medians[over], (a, b) => a / b).ToList();
-        return new Spread(Median.Of(ratios), ratios.Min(), ratios.Max());
-    }
+    public Spread Ratio(string name, string over) => Spread.Of([.. _medians[name].Zip(_medians[over], (a, b) => a / b)]);
 }
 
 /// <summary>A median with the range it came from.</summary>
 internal readonly record struct Spread(double Median, double Low, double High)
 {
+    public static Spread Of(List<double> values) => new(Workbench.Median.Of(values), values.Min(), values.Max());
+
     public override string ToString() => $"{Median:F3} ({Low:F3} to {High:F3})";
 }

@@ -38,8 +38,7 @@ internal static class TapBench
                 rounds.Add((small.MedianTap(TapsPerRound), large.MedianTap(TapsPerRound)));
             }
 
-            var ratios = rounds.Select(round => round.Large / round.Small).ToList();
-            var growth = new Spread(Median.Of(ratios), ratios.Min(), ratios.Max());
+            var growth = Spread.Of([.. rounds.Select(round => round.Large / round.Small)]);
             report.Note($"a tap takes {Median.Of([.. rounds.Select(round => round.Small)]) * 1000:F1} us on 8^3 and " +
                 $"{Median.Of([.. rounds.Select(round => round.Large)]) * 1000:F1} us on 16^3; over {RoundCount} rounds " +
                 $"16^3 / 8^3 {growth}");
