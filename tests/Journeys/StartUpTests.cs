@@ -57,6 +57,28 @@ public sealed class StartUpTests
         });
 
     [Fact]
+    public void A_damaged_settings_store_is_told_in_the_window_once()
+    {
+        using var device = new Sandbox();
+        device.Run(game => game.Start(level: 2));
+        File.WriteAllText(Path.Combine(device.DataFolder, SettingsStore.FileName), "the ruin of a store");
+
+        device.Run(game =>
+        {
+            game.ExpectError("damaged");
+            game.Start(level: 2);
+            game.WaitUntil(() => game.Sees(LanguageManager.Text("SettingsSetAside")), limit: 3);
+        });
+
+        device.Run(game =>
+        {
+            game.Start(level: 2);
+            game.Wait(3);
+            Assert.False(game.Sees(LanguageManager.Text("SettingsSetAside")));
+        });
+    }
+
+    [Fact]
     public void A_service_out_of_reach_is_told_once_and_again_when_it_answers() => Sandbox.Once(game =>
     {
         List<string> notices = [];
