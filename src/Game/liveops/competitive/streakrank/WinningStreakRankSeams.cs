@@ -5,7 +5,7 @@ namespace Orvex.Brindlecrest.LiveOps;
 /// first-try win among the screens after it, and the life that breaks a streak.
 /// </summary>
 internal sealed class WinningStreakRankSeams :
-    IConfigLoaded, IHomePopup, IHomeEntrance, ILevelOutcome, IAfterWinStep, IBoosterBoxPart, IScheduledFeature
+    IConfigLoaded, IHomePopup, IHomeEntrance, ILevelOutcome, IAfterWinStep, IBoosterBoxPart, IScheduledFeature, IVictoryScreen
 {
     private static WinningStreakRankManager Rank => WinningStreakRankManager.Instance;
 
@@ -27,6 +27,9 @@ internal sealed class WinningStreakRankSeams :
             return Rank.IsActivityStarted();
         }
     }
+
+    /// <summary>An issue that began or ended during the level is shown at home before the next one.</summary>
+    public bool WantsHomeBeforeNextLevel => Rank.IsReturnMainScene();
 
     public void InitData() => Rank.InitData();
 

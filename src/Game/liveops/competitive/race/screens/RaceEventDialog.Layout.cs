@@ -24,6 +24,7 @@ public sealed partial class RaceEventDialog
                         d._raceInfo = Kit.Label(size: 30).AtMost(BoardWidth - 80)).Gap(8),
                     Kit.Well(Kit.Column(lanes).Gap(6)).Named("Lanes").Padded(12, 12)).Gap(16).Pin(Top, 0, -112)),
             d._titleStrip = Kit.Ribbon(Tone.Gold, d._title = Kit.Label()).Named("TitleStrip").At(Top, 0, -48),
+            (d._rays = Chests.Rays(420)).Object.Hidden(),
             d._background = Kit.Row(Enumerable.Range(1, Places).Select(place => RewardBox(d, place)).ToArray())
                 .Named("Rewards").Gap(24).At(0, RewardsRest),
             (d._closeButton = Kit.CloseButton().OnClick(d.ClickClose)).At(TopRight, -20, -20),

@@ -7,6 +7,7 @@ public sealed partial class RaceEventDialog : PopupContent
 
     private const float LiftTime = 0.5f;
     private const float DropTime = 1;
+    private const float ChestLift = 1.5f;
 
     /// <summary>How far the lanes fall away when the player's chest comes forward.</summary>
     private const float DropDistance = 1280;
@@ -26,6 +27,7 @@ public sealed partial class RaceEventDialog : PopupContent
     private SceneObject _raceBackground = null!;
     private SceneObject _titleStrip = null!;
     private SceneObject _top = null!;
+    private Image _rays = null!;
     private bool _isJumping;
 
     private static RaceEventManager Race => RaceEventManager.Instance;
@@ -155,7 +157,13 @@ public sealed partial class RaceEventDialog : PopupContent
         _titleStrip.MoveLocalYTo(_titleStrip.LocalPosition.Y - DropDistance, DropTime);
         Array.ForEach([_top, _closeButton.Object, _tipButton.Object, _title.Object], part => part.SetActive(false));
         _jumpBoxButton.Object.SetActive(true);
-        _rewardBoxes[rank - 1].Play(Chests.Eager, ClipWrap.Loop);
+        var box = _rewardBoxes[rank - 1];
+        var holder = box.Object.Parent!;
+        holder.With(_rays.Object);
+        holder.ScaleTo(ChestLift, LiftTime);
+        _rays.Object.SetActive(true);
+        _rays.Object.SiblingIndex = 0;
+        box.Play(Chests.Eager, ClipWrap.Loop);
     }
 
     private void ClickJumpBox()

@@ -130,6 +130,10 @@ public sealed class WinnerStreakRankInBooster : Component
         float moveTime = Math.Clamp(_movedPlaces * SecondsPerPlace, FewestSeconds, MostSeconds);
         var background = own.ImageBg;
         var rest = background.LocalPosition;
+
+        // Out of the cell it must keep its size rather than stretch over the strip.
+        background.Rect.AnchorTo(new Vector2(0.5f));
+        background.Rect.Size = new Vector2(WinningStreakRankCellItemInBooster.Width, WinningStreakRankCellItemInBooster.Height);
         background.SetParent(Object, keepWorld: true);
         background.ScaleTo(LiftScale, LiftTime).Unscaled();
         own.Object.ResizeTo(new Vector2(0, WinningStreakRankCellItemInBooster.Height), LiftTime).Unscaled();
@@ -157,7 +161,7 @@ public sealed class WinnerStreakRankInBooster : Component
         }
 
         background.SetParent(own.Object, keepWorld: true);
-        background.MoveLocalTo(rest, LiftTime).Unscaled();
+        background.MoveLocalTo(rest, LiftTime).Unscaled().OnComplete(() => background.Rect.Stretch());
         background.ScaleTo(1, LiftTime).Unscaled();
         _view.Interactable = true;
         AudioMgr.I.PlaySound(StopSound);
