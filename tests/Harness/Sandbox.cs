@@ -29,7 +29,7 @@ public sealed class Sandbox : IDevice, IDisposable
     /// <summary>The settings of a service that several devices share, or null for the one that each game starts itself.</summary>
     public Dictionary<string, string>? SharedService { get; set; }
 
-    public ManualClock Clock { get; } = new();
+    public ManualClock Clock { get; init; } = new();
 
     public int Seed { get; set; } = 1;
 

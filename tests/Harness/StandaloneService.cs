@@ -22,25 +22,27 @@ public sealed class StandaloneService : IDisposable
     private DataService? _service;
     private string _urls = ServiceOptions.FreeLoopbackPort;
 
-    private StandaloneService()
-    {
-    }
+    private readonly TimeProvider _clock;
+
+    private StandaloneService(TimeProvider clock) => _clock = clock;
 
     public string Address => _service?.Address ?? throw new InvalidOperationException("The service is stopped.");
 
     public ServiceSettings Settings => _service?.Settings ?? throw new InvalidOperationException("The service is stopped.");
 
-    public static StandaloneService Start()
+    /// <param name="clock">The service's time; a device's clock, where a journey compares the times of both.</param>
+    public static StandaloneService Start(TimeProvider? clock = null)
     {
-        var service = new StandaloneService();
+        var service = new StandaloneService(clock ?? TimeProvider.System);
         service.Restart();
         return service;
     }
 
     /// <summary>A new device whose games use this service.</summary>
-    public Sandbox Device()
+    /// <param name="clock">The device's clock, when it is to be the service's too.</param>
+    public Sandbox Device(ManualClock? clock = null)
     {
-        var device = new Sandbox();
+        var device = new Sandbox { Clock = clock ?? new ManualClock() };
         var values = new Dictionary<string, string>();
         _service!.Link.Configure((name, value) => values[name] = value);
         device.SharedService = values;
@@ -62,7 +64,7 @@ public sealed class StandaloneService : IDisposable
     public void Restart()
     {
         Stop();
-        _service = Task.Run(() => DataService.StartAsync(new ServiceOptions(_folder) { Urls = _urls, LoginsPerMinute = OtherPlayer.LoginsPerMinute })).GetAwaiter().GetResult();
+        _service = Task.Run(() => DataService.StartAsync(new ServiceOptions(_folder) { Urls = _urls, LoginsPerMinute = OtherPlayer.LoginsPerMinute, Clock = _clock })).GetAwaiter().GetResult();
         _urls = _service.Address;
     }
 

@@ -106,6 +106,73 @@ public sealed class TeamMatesJourneys
         Assert.True(claimed.IsSet);
     }
 
+    [Fact]
+    public void AMateWhoBuysThePassPaysEveryOtherMemberOnceButNotHimselfNorLaterJoiners()
+    {
+        // The note's time is the service's, and a member's join time his device's: here they are one clock.
+        var clock = new ManualClock();
+        using var service = StandaloneService.Start(clock);
+        var (ann, bob, cy) = (service.Device(clock), service.Device(clock), service.Device(clock));
+        ann.Run(game =>
+        {
+            Arrive(game, "Ann", level: 60);
+            Hold(PropID.Money, cf_const.costOfCreateTeam);
+            game.Tap("TeamCreateTab");
+            game.Fill("TeamNameField", "Quiet Foxes");
+            game.Tap("CreateTeam");
+            game.WaitUntil(() => game.CanTap("SendChat"));
+        });
+        bob.Run(game =>
+        {
+            Arrive(game, "Bob", level: 40);
+            game.WaitUntil(() => game.CanTap("Team Quiet Foxes/Join"));
+            game.Tap("Team Quiet Foxes/Join");
+            game.Tap("TeamJoinDialog/JoinTeam");
+            game.WaitUntil(() => game.CanTap("SendChat"));
+        });
+        clock.Advance(TimeSpan.FromHours(1));
+        ann.Run(game =>
+        {
+            game.StartAtHome(level: 60);
+            BattlePassManager.Instance.UnlockPaidTrack();
+            game.Tap("ShopTab");
+            game.Tap("HomeTab");
+            game.WaitUntil(() => BattlePassManager.Instance.IsSendTeamReward && OwnHttpMgrIsIdle());
+            game.Tap("TeamTab");
+            game.WaitUntil(() => game.Sees(Said("TeamPassNote", "Ann")));
+            Assert.False(game.CanTap("TakePassGift Ann"));
+        });
+        bob.Run(game =>
+        {
+            game.StartAtHome(level: 40);
+            game.Tap("TeamTab");
+            game.WaitUntil(() => game.CanTap("TakePassGift Ann"));
+            game.Tap("TakePassGift Ann");
+            game.CollectRewards();
+            Assert.Equal(50, Held(PropID.Money));
+            Assert.False(game.CanTap("TakePassGift Ann"));
+        });
+        bob.Run(game =>
+        {
+            game.StartAtHome(level: 40);
+            game.Tap("TeamTab");
+            game.WaitUntil(() => game.Sees(Said("TeamPassNote", "Ann")));
+            Assert.False(game.CanTap("TakePassGift Ann"));
+        });
+        clock.Advance(TimeSpan.FromHours(1));
+        cy.Run(game =>
+        {
+            Arrive(game, "Cy", level: 40);
+            game.WaitUntil(() => game.CanTap("Team Quiet Foxes/Join"));
+            game.Tap("Team Quiet Foxes/Join");
+            game.Tap("TeamJoinDialog/JoinTeam");
+            game.WaitUntil(() => game.Sees(Said("TeamPassNote", "Ann")));
+            Assert.False(game.CanTap("TakePassGift Ann"));
+        });
+    }
+
+    private static bool OwnHttpMgrIsIdle() => Web.PendingCount == 0;
+
     /// <summary>Starts at home with a name, opens the team tab and waits until the service knows the player's level.</summary>
     private static void Arrive(HeadlessGame game, string name, int level)
     {

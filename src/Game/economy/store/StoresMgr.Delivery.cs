@@ -182,6 +182,7 @@ public sealed partial class StoresMgr
     private void UnlockPass()
     {
         BattlePassManager.Instance.UnlockPaidTrack();
+        BattlePassHttpManager.I.SendTeamReward();
         OpenLoginBox();
     }
 

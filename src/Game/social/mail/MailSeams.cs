@@ -1,6 +1,9 @@
 namespace Orvex.Brindlecrest.Mail;
 
-/// <summary>Where the mailbox meets the game: its table at start-up, fresh mail and team lives on each visit home, and its button.</summary>
+/// <summary>
+/// Where the mailbox and the team meet the game: the table at start-up; fresh mail, team lives and a pass note still unsent
+/// on each visit home; and the mail button.
+/// </summary>
 internal sealed class MailSeams : IConfigLoaded, IHomeShown, IHomeEntrance
 {
     private const int EntranceTurn = 0;
@@ -14,6 +17,7 @@ internal sealed class MailSeams : IConfigLoaded, IHomeShown, IHomeEntrance
     public void OnHomeShown()
     {
         EmailManager.I.GetEmails();
+        BattlePassHttpManager.I.SendTeamReward();
         if (DataManager.I.bLogined && TradeUnion.TeamLayer.IsUnlocked)
         {
             EnergyHttpMgr.I.GetEnergy(EnergyHttpMgr.HomeEnergyKey);

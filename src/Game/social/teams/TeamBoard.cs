@@ -17,6 +17,9 @@ public sealed class TeamBoard : Component
     private const float ChatWidth = 440;
     private const int LivesPerRequest = 5;
 
+    // What the pass note says it pays, as the note has always said, whatever the constants pay.
+    private const string PassGiftText = "50";
+
     private static readonly TimeSpan RequestLength = TimeSpan.FromHours(4);
 
     private Label _title = null!;
@@ -164,6 +167,8 @@ public sealed class TeamBoard : Component
                     Kit.Picture("Sprites/Common/Heart", 80),
                     Kit.Column(asks.Width(0).Flex(), Kit.Text($"{entry.LifeReceived}/{entry.LifeMax}", 30).Named("LifeProgress"), time).Width(0).Flex(),
                     help).Named("LifeRequest");
+            case BoardInfoType.BattlePass:
+                return PassNote(entry, time);
             default:
                 var name = Kit.Text("", 26).Named("ChatName");
                 OutsideWords.Show(name, entry.UserName);
@@ -171,6 +176,36 @@ public sealed class TeamBoard : Component
                 OutsideWords.Show(content, TextFilterCenter.Default.AlterWord(entry.Content));
                 return Kit.Card(Kit.Column(name, content, time).Width(0).Flex().Gap(4)).Named("Chat");
         }
+    }
+
+    /// <summary>Offered to the poster's mates who were in the team when he posted it, once each.</summary>
+    private static bool CanTakeGift(BoardInfo entry) =>
+        !BattlePassController.Instance.TeamRewardGottenCache.Contains(entry.GUID) && !entry.Receivers.Contains(DB.Account.Userid)
+        && entry.UserId != DB.Account.Userid && (long)(entry.Created - DateTime.UnixEpoch).TotalSeconds >= DB.Team.AddTeamTime;
+
+    private static SceneObject PassNote(BoardInfo entry, Label time)
+    {
+        var note = Kit.Text("", 28).Named("PassNote");
+        note.SetLKey("TeamPassNote", entry.UserName);
+        note.Object.GetOrAdd<OutsideWords>();
+        var take = Kit.PriceButton(Tone.Gold, "RewardCollect", PassGiftText).Named("TakePassGift " + entry.UserName).Size(210, 84);
+        var taken = Kit.Picture("Sprites/Common/TickGreen", 64).Named("Taken");
+        bool canTake = CanTakeGift(entry);
+        take.Object.SetActive(canTake);
+        taken.Object.SetActive(!canTake);
+        take.OnClick(() =>
+        {
+            BattlePassController.Instance.SaveRewardGottenData(entry.GUID);
+            TeamHttpMgr.I.AddReceiversInfo(entry.GUID);
+            take.Object.SetActive(false);
+            taken.Object.SetActive(true);
+            Global.CreateRewardDialog(BattlePassManager.Instance.CommonConst?.BattlePassTeamReward ?? [], "PassGuideReward");
+        });
+        return Kit.Card(
+            Kit.Picture("Sprites/Icon/prop" + (int)PropID.BattlePass, 90),
+            Kit.Column(note.Width(0).Flex(), time).Width(0).Flex(),
+            take,
+            taken).Named("PassNote");
     }
 
     private void ClickSend()
