@@ -65,6 +65,28 @@ public sealed class RaceTests
     });
 
     [Fact]
+    public void A_clock_moved_back_to_an_earlier_issue_keeps_the_race_and_pays_nothing_again() => Sandbox.Once(game =>
+    {
+        game.Start(level: 10);
+        Open(target: 2, places: 3, open: 2 * Hour, cool: Hour);
+        game.Skip(TimeSpan.FromHours(3));
+        Assert.True(Race.IsActivityOpen());
+        Race.IsOpenRace = true;
+        Race.AddScore();
+        int issue = Race.CurrentIssues;
+
+        game.Device.Clock.UtcNow -= TimeSpan.FromHours(3);
+        game.Wait(1.1f);
+        Assert.False(Race.IsActivityOpen());
+        Assert.Equal((issue, 1, true), (Race.CurrentIssues, Race.Own.score, Race.IsOpenRace));
+
+        game.Device.Clock.UtcNow += TimeSpan.FromHours(3);
+        Assert.True(Race.IsActivityOpen());
+        Race.AddScore();
+        Assert.Equal((StageEndType.NextStage, 2), (Race.CurrentStageEndType, Race.Own.score));
+    });
+
+    [Fact]
     public void The_average_level_time_starts_from_the_base_and_halves_towards_each_win() => Sandbox.Once(game =>
     {
         game.Start(level: 10);

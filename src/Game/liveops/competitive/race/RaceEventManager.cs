@@ -139,7 +139,8 @@ public sealed partial class RaceEventManager : MonoSingleton<RaceEventManager>, 
             return false;
         }
 
-        if (issue != CurrentIssues && GetRemainingTime(false) < CloseDoorTime)
+        // A clock moved back to an earlier issue finds the race closed rather than wiping the later one's progress.
+        if (issue < CurrentIssues || (issue != CurrentIssues && GetRemainingTime(false) < CloseDoorTime))
         {
             return false;
         }
@@ -317,7 +318,7 @@ public sealed partial class RaceEventManager : MonoSingleton<RaceEventManager>, 
         {
             AIPlayerAddScore(NowSeconds);
         }
-        else
+        else if (IssueNow() >= CurrentIssues)
         {
             _isStageComplete = true;
 
