@@ -35,6 +35,7 @@ internal sealed partial class ContentRules(ContentFiles files)
         CheckCollections();
         CheckRewards();
         CheckAccounts();
+        CheckSocial();
         return _faults;
     }
 

@@ -144,6 +144,10 @@ public class ContentTests
     [InlineData("WinningStreakConst", "AIScoreFixedGrowthTimeInterval,3600:600|0:1800,", "Expected segments.Count > 0")]
     [InlineData("WinningStreakConst", "AIScoreFixedGrowthTimeInterval,3600:0|-1:1800,", "Expected segments.Values")]
     [InlineData("WinningStreakRankingReward", "2,2,0:300,Purple", "WinningStreakRankingReward breaks rows => CountsFrom")]
+    [InlineData("Mail", "0,T,C,1,0:5,1764547200,S", "Mail 0 breaks row => row.Id > 0")]
+    [InlineData("Mail", "1,T,C,1,0:5|10:1|11:1,1764547200,S", "Mail 1 breaks row => row.Reward.Count")]
+    [InlineData("Mail", "1,T,C,1,2:5,1764547200,S", "Mail 1 breaks row => row.Reward.GetValueOrDefault")]
+    [InlineData("Mail", "1,T,C,1,0:5,1000000000,S", "Mail 1 breaks row => row.IsShow != 1")]
     public void TheRulesCatchAFaultyRow(string file, string text, string fault) =>
         Assert.Contains(new ContentRules(new ContentFiles((file, text))).Faults(), found => found.StartsWith(fault));
 

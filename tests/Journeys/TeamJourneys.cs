@@ -36,6 +36,51 @@ public sealed class TeamJourneys
     });
 
     [Fact]
+    public void AnOpenTeamTakesAPlayerAtOnceUnlessHisLevelIsTooLowOrItIsFull() => Sandbox.Once(game =>
+    {
+        game.StartAtHome(level: 30);
+        using (var kai = OtherPlayer.LogIn("Kai", maxLevel: 300))
+        {
+            var packed = kai.Found("Packed");
+            foreach (var i in Enumerable.Range(1, cf_const.teamMaxMembers - 1))
+            {
+                using var mate = OtherPlayer.LogIn($"Mate {i}");
+                mate.Join(packed);
+            }
+        }
+
+        using (var rosa = OtherPlayer.LogIn("Rosa", maxLevel: 300))
+        {
+            rosa.Post("/team/CreateTeam", """{"name":"Experts","badge":"team-icon-3","type":"Open","requiredLevel":200}""");
+        }
+
+        using (var lea = OtherPlayer.LogIn("Lea", maxLevel: 300))
+        {
+            lea.Found("Open Doors");
+        }
+
+        DB.Account.Name = "Robin";
+        game.Tap("TeamTab");
+        game.WaitUntil(() => game.Sees("Open Doors"));
+        game.WaitForMirror();
+        Assert.False(game.CanTap("Team Packed/Join"));
+        Assert.Contains(LanguageManager.Text("Language322"), Scenes.FindFirst<TeamList>()!.Object.GetAllInChildren<Label>()
+            .Where(label => label.Object.Path.Contains("Team Packed", StringComparison.Ordinal)).Select(label => label.Text));
+
+        game.Tap("Team Experts/Join");
+        game.Tap("TeamJoinDialog/JoinTeam");
+        game.WaitUntil(() => game.Sees(LanguageManager.Text("Language248")));
+        Assert.Null(TeamDataMgr.I.MyTeamInfo);
+        game.Tap("TeamJoinDialog/Close");
+        game.Wait(1);
+
+        game.Tap("Team Open Doors/Join");
+        game.Tap("TeamJoinDialog/JoinTeam");
+        game.WaitUntil(() => game.CanTap("SendChat"));
+        Assert.Equal("Open Doors", TeamDataMgr.I.MyTeamInfo!.name);
+    });
+
+    [Fact]
     public void FoundingATeamCostsExactlyItsPriceAndAsksNoMoreLevelThanThePlayersOwn() => Sandbox.Once(game =>
     {
         game.StartAtHome(level: 149);
