@@ -36,13 +36,7 @@ internal static class TeamShots
     [Shot]
     private static void TeamBoardOfMates(HeadlessGame game)
     {
-        Seed("Moonlit Otters", "Kai", "Open", 3);
-        Named(game);
-        game.Tap("TeamTab");
-        game.WaitUntil(() => game.Sees("Moonlit Otters"));
-        game.Tap("Team Moonlit Otters/Join");
-        game.Tap("TeamJoinDialog/JoinTeam");
-        game.WaitUntil(() => game.Sees(LanguageManager.Text("Language208").Replace("{0}", "Robin", StringComparison.Ordinal)));
+        JoinOtters(game, members: 3);
         using var kai = OtherPlayer.LogIn("Kai");
         kai.Chat("Welcome! Ask us for lives any time.");
         kai.AskLives();
@@ -56,33 +50,18 @@ internal static class TeamShots
     [Shot]
     private static void TeamMembers(HeadlessGame game)
     {
-        Seed("Moonlit Otters", "Kai", "Open", 5);
-        Named(game);
-        game.Tap("TeamTab");
-        game.WaitUntil(() => game.Sees("Moonlit Otters"));
-        game.Tap("Team Moonlit Otters/Join");
-        game.Tap("TeamJoinDialog/JoinTeam");
-        game.WaitUntil(() => game.Sees(LanguageManager.Text("Language208").Replace("{0}", "Robin", StringComparison.Ordinal)));
+        JoinOtters(game, members: 5);
         game.Tap("TeamMineTab");
         game.WaitUntil(() => game.Sees("Kai 4"));
     }
 
     [Shot]
-    private static void RankingPlayers(HeadlessGame game)
-    {
-        SeedRanks();
-        Named(game);
-        game.Tap("RankingTab");
-        game.WaitUntil(() => game.Sees("Star Chaser"));
-    }
+    private static void RankingPlayers(HeadlessGame game) => OpenRanks(game);
 
     [Shot]
     private static void RankingTeams(HeadlessGame game)
     {
-        SeedRanks();
-        Named(game);
-        game.Tap("RankingTab");
-        game.WaitUntil(() => game.Sees("Star Chaser"));
+        OpenRanks(game);
         game.Tap("RankMonthlyTab");
         game.Tap("RankTeamsTab");
         game.WaitUntil(() => game.Sees("Moonlit Otters"));
@@ -101,6 +80,26 @@ internal static class TeamShots
         game.WaitUntil(() => Mail.MailManager.I.GetMails().Count > 0);
         game.Tap("MailButton");
         game.Tap("Mail MailWelcomeTitle");
+    }
+
+    /// <summary>The player joins a team of Kai's with so many members before him, and sees his own arrival on its board.</summary>
+    private static void JoinOtters(HeadlessGame game, int members)
+    {
+        Seed("Moonlit Otters", "Kai", "Open", members);
+        Named(game);
+        game.Tap("TeamTab");
+        game.WaitUntil(() => game.Sees("Moonlit Otters"));
+        game.Tap("Team Moonlit Otters/Join");
+        game.Tap("TeamJoinDialog/JoinTeam");
+        game.WaitUntil(() => game.Sees(LanguageManager.Text("Language208").Replace("{0}", "Robin", StringComparison.Ordinal)));
+    }
+
+    private static void OpenRanks(HeadlessGame game)
+    {
+        SeedRanks();
+        Named(game);
+        game.Tap("RankingTab");
+        game.WaitUntil(() => game.Sees("Star Chaser"));
     }
 
     private static void SeedRanks()
