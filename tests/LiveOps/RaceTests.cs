@@ -87,6 +87,25 @@ public sealed class RaceTests
     });
 
     [Fact]
+    public void A_place_without_a_reward_row_goes_straight_on_to_the_next_stage_and_its_end_box() => Sandbox.Once(game =>
+    {
+        game.Start(level: 10);
+        Open(target: 1, places: 3);
+        ConfigManager.Require<RaceEventRewardConfig>().ParseConfigure("");
+        Race.IsOpenRace = true;
+        Race.AddScore();
+        bool isShown = false;
+        Race.GrantStageReward(() => isShown = true);
+        Assert.True(isShown);
+        Assert.Null(game.TopDialog as RewardsDialog);
+
+        Race.CloseStage(null);
+        game.Wait(1);
+        Assert.IsType<RaceEventEndBox>(game.TopDialog);
+        Assert.Equal((2, StageEndType.NextStage), (Race.CurrentStage, (StageEndType)DB.RaceEventData.BeforeEndType));
+    });
+
+    [Fact]
     public void The_average_level_time_starts_from_the_base_and_halves_towards_each_win() => Sandbox.Once(game =>
     {
         game.Start(level: 10);
