@@ -106,10 +106,15 @@ public sealed class TeamJourneys
         Assert.True(game.Sees(LanguageManager.Text("Language220")));
         Assert.True(game.Sees("100") && !game.Sees("150"));
 
+        game.Tap("ChooseBadge");
+        game.WaitUntil(() => game.CanTap("TeamSelectBadge/Frame/List/Content/Grid/team-icon-12"));
+        game.Tap("TeamSelectBadge/Frame/List/Content/Grid/team-icon-12");
+        game.Wait(0.5f);
         Hold(PropID.Money, cf_const.costOfCreateTeam);
         game.Tap("CreateTeam");
         game.WaitUntil(() => game.CanTap("SendChat"));
         Assert.Equal(0, Held(PropID.Money));
+        Assert.Equal("team-icon-12", TeamDataMgr.I.MyTeamInfo!.badge);
         game.WaitUntil(() => game.CanTap("TeamRequestsTab"));
         Assert.False(game.CanTap("TeamSearchTab"));
         Assert.Equal(100, TeamDataMgr.I.MyTeamInfo!.requiredLevel);

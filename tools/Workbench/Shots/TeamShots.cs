@@ -34,6 +34,16 @@ internal static class TeamShots
     }
 
     [Shot]
+    private static void TeamBadgeChoice(HeadlessGame game)
+    {
+        Named(game);
+        game.Tap("TeamTab");
+        game.WaitUntil(() => game.CanTap("TeamCreateTab"));
+        game.Tap("TeamCreateTab");
+        game.Tap("ChooseBadge");
+    }
+
+    [Shot]
     private static void TeamBoardOfMates(HeadlessGame game)
     {
         JoinOtters(game, members: 3);

@@ -13,19 +13,23 @@ public sealed class TeamCreate : Component
     private InputField _description = null!;
     private MButton _type = null!;
     private Label _level = null!;
+    private Image _badge = null!;
+    private string teamIconName = TeamBadges.First;
     private int _requiredLv;
     private bool _descriptionTouched;
 
     public void Show()
     {
         (_name.Text, _description.Text, _requiredLv, _descriptionTouched) = ("", "", 0, false);
+        ChooseBadge(TeamBadges.First);
         _type.interactable = true;
         _level.Text = "0";
     }
 
     [Template(TeamLayer.CreatePage)]
     private static SceneObject Layout() => Kit.FullScreen<TeamCreate>(page => [Kit.Column(
-        Kit.Picture(TeamBadges.Folder + TeamBadges.First, 150),
+        Kit.Tappable(page._badge = Kit.Picture(TeamBadges.Folder + TeamBadges.First, 150)).Named("ChooseBadge")
+            .OnClick(() => TeamSelectBadge.Open(page.ChooseBadge)).Object,
         page._name = Kit.InputField("TeamName", LongestName).Named("TeamNameField").And(new BlockedTextInput()),
         page._description = Kit.InputField("TeamDescription", LongestDescription).Named("TeamDescriptionField"),
         Kit.Row(Kit.Text("TeamOpen", 30).Width(0).Flex(), page._type = Kit.Switch().Named("OpenSwitch").OnSwitch(toggle => toggle.interactable = !toggle.interactable)).Width(Kit.ContentWidth),
@@ -52,6 +56,12 @@ public sealed class TeamCreate : Component
                 _name.Text = "";
             }
         };
+    }
+
+    private void ChooseBadge(string badge)
+    {
+        teamIconName = badge;
+        TeamBadges.Show(_badge, badge);
     }
 
     /// <summary>A founder may ask for no more than the level he is playing.</summary>
@@ -85,7 +95,7 @@ public sealed class TeamCreate : Component
 
         TeamMaskCtl.I?.Show(1, true);
         string? description = _descriptionTouched ? _description.Text.Trim() : null;
-        TeamHttpMgr.I.CreateTeam(name, TeamBadges.First, description, _type.interactable ? TeamInfo.Open : TeamInfo.Close, _requiredLv);
+        TeamHttpMgr.I.CreateTeam(name, teamIconName, description, _type.interactable ? TeamInfo.Open : TeamInfo.Close, _requiredLv);
     }
 
     private void OnCreate(ServerDataRoot<TeamInfo> root)
