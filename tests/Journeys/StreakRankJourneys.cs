@@ -12,6 +12,22 @@ public sealed class StreakRankJourneys
     private static WinningStreakRankManager Rank => WinningStreakRankManager.Instance;
 
     [Fact]
+    public void An_invitation_left_open_past_the_issues_end_closes_on_its_button_and_activates_nothing() =>
+        Sandbox.Once(game =>
+        {
+            game.Start(level: Level);
+            game.CloseGreetingsUntil<WinningStreakRankActivateDialog>();
+            Rank.Data.EndTime = Clock.Now.AddSeconds(1).ToStringFull();
+            game.Wait(2);
+            Rank.UpdateActivityState(isInGame: false, Level, isJudgeLastEnd: false);
+
+            game.Tap("WinningStreakRankActivateDialog/Activate");
+            game.Wait(1);
+            Assert.False(game.Shows<WinningStreakRankActivateDialog>() || game.Shows<WinningStreakRankDialog>());
+            Assert.False(Rank.IsHasState(ActivityState.Activated));
+        });
+
+    [Fact]
     public void First_try_wins_show_their_medals_a_loss_breaks_the_streak_the_strip_slides_and_the_end_pays_by_place() =>
         Sandbox.Once(game =>
         {

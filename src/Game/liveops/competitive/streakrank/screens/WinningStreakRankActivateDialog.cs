@@ -45,6 +45,13 @@ public sealed class WinningStreakRankActivateDialog : PopupContent
 
     private void ClickActivate()
     {
+        // The issue can end while its invitation stands open; there is then nothing left to join.
+        if (!Rank.IsHasState(ActivityState.WaitingActivation))
+        {
+            ClickClose();
+            return;
+        }
+
         LogEvent.I.Activity_Keep_Victories_Activation();
         Rank.Activate();
         _Close(() => WinningStreakRankDialog.Create(_onCloseCallback));
