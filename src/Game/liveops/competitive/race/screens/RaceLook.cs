@@ -17,5 +17,18 @@ public static class RaceLook
     /// <summary>The medal of a place from 1 to 3.</summary>
     public static string PlaceSprite(int place) => $"Sprites/Common/Place{Math.Clamp(place, 1, 3)}";
 
+    /// <summary>Shows a board place: the medal for the first three, the number for the rest.</summary>
+    public static void ShowPlace(Image medal, Label number, int place)
+    {
+        bool isMedalled = place is >= 1 and <= 3;
+        medal.Object.SetActive(isMedalled);
+        number.Object.SetActive(!isMedalled);
+        number.Text = $"{place}";
+        if (isMedalled)
+        {
+            medal.Sprite = LoadMgr.LoadSprite(PlaceSprite(place));
+        }
+    }
+
     public static Tone RankTone(int place) => RankTones[Math.Clamp(place, 1, RankTones.Count) - 1];
 }

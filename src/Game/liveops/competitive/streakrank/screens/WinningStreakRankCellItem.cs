@@ -39,14 +39,7 @@ public sealed class WinningStreakRankCellItem : Component
     {
         OutsideWords.Show(_name, data.Name);
         _medals.Text = StreakRankLook.MedalText(data.Medals);
-        bool isMedalled = data.Ranking is >= 1 and <= 3;
-        _placeIcon.Object.SetActive(isMedalled);
-        _place.Object.SetActive(!isMedalled);
-        _place.Text = $"{data.Ranking}";
-        if (isMedalled)
-        {
-            _placeIcon.Sprite = LoadMgr.LoadSprite(RaceLook.PlaceSprite(data.Ranking));
-        }
+        RaceLook.ShowPlace(_placeIcon, _place, data.Ranking);
 
         Reward = WinningStreakRankManager.Instance.GetRewardConfig(data.Ranking);
         foreach (var old in _chestRoot.Children.ToList())

@@ -36,14 +36,7 @@ public sealed class WinningStreakRankCellItemInBooster : Component
 
     public void Show(RankingData data)
     {
-        bool isMedalled = data.Ranking is >= 1 and <= 3;
-        _placeIcon.Object.SetActive(isMedalled);
-        _place.Object.SetActive(!isMedalled);
-        _place.Text = $"{data.Ranking}";
-        if (isMedalled)
-        {
-            _placeIcon.Sprite = LoadMgr.LoadSprite(RaceLook.PlaceSprite(data.Ranking));
-        }
+        RaceLook.ShowPlace(_placeIcon, _place, data.Ranking);
 
         OutsideWords.Show(_name, data.Name);
         _medals.Text = StreakRankLook.MedalText(data.Medals);
