@@ -41,7 +41,21 @@ internal sealed partial class Monkey
         }
         else
         {
+            StartServiceAtItsAddress();
+        }
+    }
+
+    // The game knows the service by its address, so it comes back on the same port; on a busy machine another program
+    // can take that port while the service is down. Then the outage simply goes on.
+    private void StartServiceAtItsAddress()
+    {
+        try
+        {
             game.StartService();
+        }
+        catch (IOException taken) when (taken.Message.Contains("address already in use", StringComparison.OrdinalIgnoreCase))
+        {
+            watch.Note("finds the service's address taken by another program");
         }
     }
 
