@@ -26,9 +26,10 @@ public sealed partial class RaceEventActivationBox : PopupContent
 
     protected override void OnFirstFrame()
     {
+        // A box queued while the race was open can come up after it closed: a warning, since the player loses nothing.
         if (!Race.IsActivityOpen())
         {
-            Logs.Game.Error("RaceEventManager not open");
+            Logs.Game.Warning("RaceEventManager not open");
             _Close();
             return;
         }
