@@ -34,6 +34,24 @@ public sealed class SeamTests
         Assert.Equal((merged, 7, 1), (local.Points, local.Issue, local.Seen));
     }
 
+    [Fact]
+    public void WhatALevelEarnsIsAskedBeforeGivingUpAndItsPropsAreCounted() => Sandbox.Once(game =>
+    {
+        var fixture = new StakeFixture();
+        FeatureCatalogue.Include(fixture);
+        game.StartOnBlock(level: 24);
+        game.Level.UseProp(PropID.Back, isFree: true);
+        game.TapCube(game.OpenCubes()[0][0]);
+        game.Level.UseProp(PropID.Back, isFree: true);
+        Assert.Equal(["prop Back"], fixture.Calls);
+
+        fixture.IsEarning = true;
+        game.Tap("Pause");
+        game.Tap("PauseDialog/Home");
+        game.WaitUntil(game.Shows<MakeSureReturnGame>);
+        Assert.True(game.Sees("+77"));
+    });
+
     // The order of the Parts: each feature is told of a won level in this order, and the screens after it follow theirs.
     [Fact]
     public void TheLevelChainKeepsItsOrder() => Sandbox.Once(_ =>

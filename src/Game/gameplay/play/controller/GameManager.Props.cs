@@ -55,6 +55,7 @@ public sealed partial class GameManager
         }
 
         _tipPropCubeList.ForEach(cube => Collect(cube.Index, isHint: true));
+        FeatureCatalogue.Each<ILevelMoments>(feature => feature.OnPropUsed(PropID.Hint));
         UpdatePropsCouldBeUse();
         AudioMgr.I.PlaySound(Sounds.PropHint);
         return true;
@@ -69,6 +70,7 @@ public sealed partial class GameManager
         }
 
         Collector.ReturnCollectedCube(last);
+        FeatureCatalogue.Each<ILevelMoments>(feature => feature.OnPropUsed(PropID.Back));
         UpdatePropsCouldBeUse();
         AudioMgr.I.PlaySound(Sounds.PropBack);
         SaveLevel();

@@ -119,6 +119,7 @@ public sealed partial class FailureControl
         Game.ReviveByGold(_reviveInfo);
         _reviveBuffList.ForEach(BoosterManager.Instance.AddGameBuff);
         TimeManager.Instance.SetupAlert(BuffDelay, () => BoosterManager.Instance.StartUpBuff(false));
+        FeatureCatalogue.Each<ILevelMoments>(feature => feature.OnRevivedByGold());
         DispatcherMgr.Emit(GameEvents.ReviveByGold, _reviveInfo);
         _revive("Gold", Game.GameLevel.ReviveByGoldCount);
     }
@@ -148,6 +149,7 @@ public sealed partial class FailureControl
         RefreshAdShow();
         ResumeLevel();
         Game.RevivByAd();
+        FeatureCatalogue.Each<ILevelMoments>(feature => feature.OnRevivedByAdvert());
         _revive("Ad", Game.GameLevel.ReviveByAdCount);
     }
 

@@ -11,7 +11,7 @@ public sealed class ActivityShareContent : ResultActivityInfoBase
     /// <param name="surround">Puts the row of items into its setting.</param>
     public static ActivityShareContent Layout(Func<SceneObject, SceneObject> surround) => Kit.Widget<ActivityShareContent>(list =>
     {
-        list.items = [ActivityShareItemStarRank.Layout()];
+        list.items = [.. FeatureCatalogue.Of<ILevelStake>().SelectMany(feature => feature.BuildStakeItems())];
         return surround(Kit.Row([.. list.items.Select(item => item.Object)]));
     });
 

@@ -10,7 +10,7 @@ public sealed partial class MakeSureReturnGame : DialogShow
     private ResultActivityInfoContent _resultActivityInfoContent = null!;
 
     /// <summary>Whether giving up now forfeits anything that the level has earned.</summary>
-    public static bool CheckShowMakeSure() => ActivityShareItemStarRank.IsShow;
+    public static bool CheckShowMakeSure() => FeatureCatalogue.Of<ILevelStake>().Any(feature => feature.IsAtStake());
 
     protected override void OnCreated()
     {

@@ -1,7 +1,7 @@
 namespace Orvex.Brindlecrest.LiveOps;
 
 /// <summary>Where the race meets the rest of the game: its tables, its entrance and popup at home, and a point per win.</summary>
-internal sealed class RaceSeams : IConfigLoaded, IHomePopup, IHomeEntrance, ILevelOutcome, IScheduledFeature
+internal sealed class RaceSeams : IConfigLoaded, IHomePopup, IHomeEntrance, ILevelOutcome, ILevelStake, IScheduledFeature
 {
     private static RaceEventManager Race => RaceEventManager.Instance;
 
@@ -20,6 +20,10 @@ internal sealed class RaceSeams : IConfigLoaded, IHomePopup, IHomeEntrance, ILev
     public void OpenPopup(Action onClosed) => RaceEventEntrance.AutoEject(onClosed);
 
     public HomeEntrance BuildEntrance() => new(ActivityButtonRefreshHolder.Layout(ActivityType.RaceEvent));
+
+    public bool IsAtStake() => ActivityShareItemRaceEvent.IsShow;
+
+    public IEnumerable<ActivityShareItemBase> BuildStakeItems() => [ActivityShareItemRaceEvent.Layout()];
 
     public void OnLevelWon(LevelResult result)
     {

@@ -2,8 +2,8 @@ namespace Orvex.Brindlecrest.LiveOps;
 
 /// <summary>Where the star league meets the rest of the game: start-up, home, the level chain, the victory screen and skins.</summary>
 internal sealed class StarLeagueSeams :
-    IConfigLoaded, IDataLoaded, IAccountSynced, IHomeShown, IHomePopup, IHomeEntrance, ILevelOutcome, IVictoryScreen, ISkinSource,
-    IScheduledFeature
+    IConfigLoaded, IDataLoaded, IAccountSynced, IHomeShown, IHomePopup, IHomeEntrance, ILevelOutcome, ILevelStake, IVictoryScreen,
+    ISkinSource, IScheduledFeature
 {
     private const int EntranceTurn = 2;
 
@@ -23,6 +23,11 @@ internal sealed class StarLeagueSeams :
     public bool WantsHomeBeforeNextLevel => League.IsActivityOpen(true) && !League.IsAutoEjectedDialog;
 
     public void InitData() => League.InitData();
+
+    // Stars earned in the level are lost with it, whether or not the league is joined.
+    public bool IsAtStake() => ActivityShareItemStarRank.IsShow;
+
+    public IEnumerable<ActivityShareItemBase> BuildStakeItems() => [ActivityShareItemStarRank.Layout()];
 
     public void AfterDataLoaded() => League.UpdateRankConfig();
 

@@ -5,7 +5,8 @@ namespace Orvex.Brindlecrest.LiveOps;
 /// first-try win among the screens after it, and the life that breaks a streak.
 /// </summary>
 internal sealed class WinningStreakRankSeams :
-    IConfigLoaded, IHomePopup, IHomeEntrance, ILevelOutcome, IAfterWinStep, IBoosterBoxPart, IScheduledFeature, IVictoryScreen
+    IConfigLoaded, IHomePopup, IHomeEntrance, ILevelOutcome, ILevelMoments, IAfterWinStep, IBoosterBoxPart, IScheduledFeature,
+    IVictoryScreen
 {
     private static WinningStreakRankManager Rank => WinningStreakRankManager.Instance;
 
@@ -46,6 +47,10 @@ internal sealed class WinningStreakRankSeams :
     public void AddBoosterBoxPart(SceneObject parent) => WinnerStreakRankInBooster.Create(parent);
 
     public void OnLifeSpent(string place) => Rank.ResetWinCount(isInGame: true, CurrentLevel, place);
+
+    public void OnPropUsed(PropID prop) => Rank.AddIntegralByUseProp();
+
+    public void OnRevivedByGold() => Rank.AddIntegralByGoldCoinRevive();
 
     // Counted when the won level has left the screen, the current level being the one after it.
     public EndStep? AfterWin()

@@ -1,0 +1,15 @@
+namespace Orvex.Brindlecrest.LiveOps;
+
+/// <summary>
+/// A feature that the running level earns something towards, which only a win secures. Its items are listed wherever
+/// the game says what a level has at stake: the failure screen, the confirmation before giving a level up, and the
+/// banner as a level starts.
+/// </summary>
+public interface ILevelStake
+{
+    /// <summary>Whether restarting or leaving the level now would forfeit anything the feature counts.</summary>
+    bool IsAtStake();
+
+    /// <summary>The feature's items, built hidden with the panel that lists them; each decides when it shows.</summary>
+    IEnumerable<ActivityShareItemBase> BuildStakeItems() => [];
+}
