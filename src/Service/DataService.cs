@@ -112,6 +112,7 @@ public sealed class DataService : IAsyncDisposable, IDisposable
             new NoticeModule(Options, Settings, _host.Logger),
             new PatchModule(Options.PatchFolder),
             new SocialModule(_database, accounts, Settings, Options.Clock),
+            new RegionRankModule(_database, accounts, Settings, Options.Clock),
         ];
     }
 

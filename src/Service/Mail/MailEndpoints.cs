@@ -1,6 +1,3 @@
-using System.Security.Cryptography;
-using System.Text;
-
 namespace Orvex.Brindlecrest.Service;
 
 /// <summary>
@@ -10,10 +7,6 @@ namespace Orvex.Brindlecrest.Service;
 internal sealed class MailEndpoints(Database database, AccountStore accounts, ServiceSettings settings, TimeProvider clock)
 {
     private const string Prefix = "/mail/api/v1/app/";
-    private const char Separator = '|';
-
-    // The headers that the game signs; the others that travel are the transport's, and the salt is signed apart.
-    private static readonly string[] SignedHeaders = ["clientId", "timestamp", "requestId"];
 
     private MailStore Mails => new(database);
 
@@ -24,39 +17,21 @@ internal sealed class MailEndpoints(Database database, AccountStore accounts, Se
         routes.MapReply(HttpMethods.Post, Prefix + "appClaimEmail", request => AsCaller(request, Claim));
     }
 
-    private static string TextOf(JsonNode? value) => value switch
-    {
-        JsonValue flag when flag.TryGetValue(out bool yes) => yes ? "true" : "false",
-        JsonValue text when text.TryGetValue(out string? words) => words,
-        null => "",
-        _ => value.ToJsonString(),
-    };
-
     private async Task<JsonObject> AsCaller(HttpRequest request, Func<string, JsonObject, JsonNode?> work)
     {
         var body = await request.ReadJsonObject();
-        RequireSign(request, body);
+        RequestSignature.Require(
+            request, settings.ClientSecret, body.Select(member => (member.Key, RequestSignature.TextOf(member.Value))));
         return database.InTransaction(() =>
         {
             var userId = accounts.Authenticate(request.Headers.Authorization.ToString());
-            if (request.Headers["solt"].ToString() != userId || body.Text("uid") != userId)
+            if (request.Headers[RequestSignature.SaltHeader].ToString() != userId || body.Text("uid") != userId)
             {
                 throw Refusal.Unauthorized("The mails of another account.");
             }
 
             return Reply.Success(work(userId, body));
         });
-    }
-
-    private void RequireSign(HttpRequest request, JsonObject body)
-    {
-        var values = SignedHeaders.Select(name => (Key: name, Value: request.Headers[name].ToString()))
-            .Concat(body.Select(member => (member.Key, Value: TextOf(member.Value))))
-            .OrderBy(pair => pair.Key, StringComparer.OrdinalIgnoreCase)
-            .Select(pair => pair.Value);
-        var text = string.Join(Separator, [settings.ClientSecret, request.Headers["solt"].ToString(), string.Join(Separator, values)]);
-        var expected = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
-        RequestReading.RequireSecret("sign", request.Headers["sign"].ToString(), expected);
     }
 
     private JsonNode Find(string userId, JsonObject body)

@@ -1,0 +1,111 @@
+using Microsoft.Data.Sqlite;
+
+namespace Orvex.Brindlecrest.Service;
+
+/// <summary>
+/// The region boards: a member's score on a named board, and the requests already answered, so that none is taken twice.
+/// Plain SQL with parameters, so that any SQL store can hold it.
+/// </summary>
+internal sealed class RegionBoardStore(Database database)
+{
+    public static readonly SchemaStep Schema = new(20, """
+        CREATE TABLE region_boards (
+            board TEXT NOT NULL, member TEXT NOT NULL, score INTEGER NOT NULL, extra TEXT, owner TEXT,
+            expire_at INTEGER NOT NULL, updated INTEGER NOT NULL, PRIMARY KEY (board, member));
+        CREATE INDEX region_boards_by_score ON region_boards (board, score);
+        CREATE INDEX region_boards_of_owner ON region_boards (owner);
+        CREATE TABLE region_requests (request_id TEXT PRIMARY KEY, user_id TEXT NOT NULL, seen INTEGER NOT NULL);
+        CREATE INDEX region_requests_by_age ON region_requests (seen);
+        """);
+
+    /// <summary>The rank beyond which a member counts as not on the board.</summary>
+    public const int LastRank = 1000;
+
+    public int? ScoreOf(string board, string member) => database.Query(
+        "SELECT score FROM region_boards WHERE board = $1 AND member = $2", row => row.GetInt32(0), board, member)
+        .Cast<int?>().FirstOrDefault();
+
+    /// <summary>Stores a member's score, or adds to it.</summary>
+    /// <param name="owner">The account the row belongs to, or null for a sum of many.</param>
+    public void Put(string board, string member, int score, bool isAddUp, string? extra, string? owner, long expireAt, long now) =>
+        database.Execute(
+            isAddUp
+                ? """
+                  INSERT INTO region_boards VALUES ($1, $2, $3, $4, $5, $6, $7)
+                  ON CONFLICT (board, member) DO UPDATE SET score = region_boards.score + excluded.score, updated = excluded.updated
+                  """
+                : """
+                  INSERT INTO region_boards VALUES ($1, $2, $3, $4, $5, $6, $7)
+                  ON CONFLICT (board, member) DO UPDATE SET score = excluded.score, extra = coalesce(excluded.extra, region_boards.extra),
+                      expire_at = excluded.expire_at, updated = excluded.updated
+                  """,
+            board,
+            member,
+            score,
+            (object?)extra ?? DBNull.Value,
+            (object?)owner ?? DBNull.Value,
+            expireAt,
+            now);
+
+    /// <summary>The best first; equal scores in the order they were reached.</summary>
+    public List<JsonObject> Top(string board, int count, int skip) => database.Query(
+        """
+        SELECT member, score, extra FROM region_boards WHERE board = $1
+        ORDER BY score DESC, updated, member LIMIT $2 OFFSET $3
+        """,
+        Row,
+        board,
+        count,
+        skip);
+
+    public int Count(string board) =>
+        database.Query("SELECT count(*) FROM region_boards WHERE board = $1", row => row.GetInt32(0), board)[0];
+
+    /// <summary>The member's place from 1, or 0 when it has none or stands beyond <see cref="LastRank"/>.</summary>
+    public int RankOf(string board, string member)
+    {
+        var rank = database.Query(
+            """
+            SELECT 1 + (SELECT count(*) FROM region_boards o WHERE o.board = m.board AND (o.score > m.score
+                OR (o.score = m.score AND (o.updated < m.updated OR (o.updated = m.updated AND o.member < m.member)))))
+            FROM region_boards m WHERE m.board = $1 AND m.member = $2
+            """,
+            row => row.GetInt32(0),
+            board,
+            member).FirstOrDefault();
+        return rank <= LastRank ? rank : 0;
+    }
+
+    /// <summary>Notes a request as answered; false when it was answered before.</summary>
+    public bool TakeRequest(string requestId, string userId, long now)
+    {
+        if (database.QueryText("SELECT user_id FROM region_requests WHERE request_id = $1", requestId) is not null)
+        {
+            return false;
+        }
+
+        database.Execute("INSERT INTO region_requests VALUES ($1, $2, $3)", requestId, userId, now);
+        return true;
+    }
+
+    /// <summary>Forgets requests older than a moment, and boards that ended before another.</summary>
+    public void Prune(long requestsBefore, long boardsBefore)
+    {
+        database.Execute("DELETE FROM region_requests WHERE seen < $1", requestsBefore);
+        database.Execute("DELETE FROM region_boards WHERE expire_at < $1", boardsBefore);
+    }
+
+    /// <summary>The account's own rows go; what it added to its region's total stays, as the region earned it.</summary>
+    public void Erase(string userId)
+    {
+        database.Execute("DELETE FROM region_boards WHERE owner = $1", userId);
+        database.Execute("DELETE FROM region_requests WHERE user_id = $1", userId);
+    }
+
+    private static JsonObject Row(SqliteDataReader row) => new()
+    {
+        ["data"] = row.IsDBNull(2) ? "" : row.GetString(2),
+        ["key"] = row.GetString(0),
+        ["score"] = row.GetInt32(1),
+    };
+}

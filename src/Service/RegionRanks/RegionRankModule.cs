@@ -1,0 +1,151 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Orvex.Brindlecrest.Service;
+
+/// <summary>
+/// The region rank's boards: each player's points on the board of their region, and every region's sum on the national
+/// board. Both requests are signed, carry the account's token, and are taken once; the account is always the token's.
+/// </summary>
+internal sealed partial class RegionRankModule(Database database, AccountStore accounts, ServiceSettings settings, TimeProvider clock)
+    : IServiceModule
+{
+    private const string Prefix = "/rank/api/v1/app/";
+    private const int PageLimit = 100;
+    private const int MaxExtraLength = 1024;
+    private const int MaxRequestIdLength = 64;
+    private const long RefreshSeconds = 60;
+    private const string RegionUnknown = "unknown";
+
+    /// <summary>How far a request's time may stray from the service's: devices keep their own clocks.</summary>
+    private static readonly long TimestampSlack = (long)TimeSpan.FromDays(1).TotalSeconds;
+
+    /// <summary>Boards stay this long after their end, for end screens opened late.</summary>
+    private static readonly long BoardsKept = (long)TimeSpan.FromDays(30).TotalSeconds;
+
+    private RegionBoardStore Boards => new(database);
+
+    private long Now => clock.GetUtcNow().ToUnixTimeSeconds();
+
+    public IEnumerable<SchemaStep> SchemaSteps => [RegionBoardStore.Schema];
+
+    public void Map(IEndpointRouteBuilder routes)
+    {
+        routes.MapReply(HttpMethods.Post, Prefix + "upCustomRank", Upload);
+        routes.MapReply(HttpMethods.Post, Prefix + "findCustomRankList", Find);
+    }
+
+    public void Erase(string userId) => Boards.Erase(userId);
+
+    [GeneratedRegex("^region_rank_personal_([a-z0-9-]{1,16})_([0-9]{1,9})$")]
+    private static partial Regex PersonalBoard();
+
+    [GeneratedRegex("^region_rank_national_([0-9]{1,9})$")]
+    private static partial Regex NationalBoard();
+
+    private static string Text(JsonObject entry, string member) => RequestSignature.TextOf(entry[member]);
+
+    private static long Number(JsonObject entry, string member) =>
+        entry[member] is JsonValue value && value.TryGetValue(out long number) ? number : throw Refusal.BadRequest($"{member} must be a number.");
+
+    private static int Score(JsonObject entry) => Number(entry, "score") is >= 0 and <= int.MaxValue and var score
+        ? (int)score
+        : throw Refusal.BadRequest("A score must be a number from 0.");
+
+    private static bool Flag(JsonObject entry, string member) => entry[member] is JsonValue value && value.TryGetValue(out bool yes) && yes;
+
+    private static IEnumerable<(string, string)> Signed(JsonObject body, params string[] members) =>
+        members.Select(member => (member, Text(body, member)));
+
+    /// <summary>The player's total on the region's board, and what it adds to the region's sum, in one transaction.</summary>
+    private async Task<JsonObject> Upload(HttpRequest request)
+    {
+        var body = await request.ReadJsonObject();
+        var list = body["list"] as JsonArray is { Count: 1 or 2 } entries && entries.All(entry => entry is JsonObject)
+            ? entries.Cast<JsonObject>().ToList()
+            : throw Refusal.BadRequest("The list holds the player's entry and perhaps the region's.");
+        var personal = list[0];
+        RequestSignature.Require(request, settings.ClientSecret, Signed(personal, "rankType", "member", "score", "expireAt"));
+        return database.InTransaction(() =>
+        {
+            var userId = Caller(request);
+            var board = PersonalBoard().Match(Text(personal, "rankType"));
+            if (!board.Success || Text(personal, "member") != userId || Flag(personal, "isAddUp"))
+            {
+                throw Refusal.BadRequest("The first entry is the player's own total on a region's board.");
+            }
+
+            var extra = personal["extraData"] is JsonValue value && value.TryGetValue(out string? text) ? text : null;
+            if (extra?.Length > MaxExtraLength)
+            {
+                throw Refusal.BadRequest("The extra data is too long.");
+            }
+
+            var (region, issue) = (board.Groups[1].Value, board.Groups[2].Value);
+            var (score, expireAt, now) = (Score(personal), Number(personal, "expireAt"), Now);
+            var earlier = Boards.ScoreOf(board.Value, userId) ?? 0;
+            Boards.Put(board.Value, userId, score, isAddUp: false, extra, userId, expireAt, now);
+            if (list.ElementAtOrDefault(1) is { } national)
+            {
+                if (NationalBoard().Match(Text(national, "rankType")) is not { Success: true } sum || sum.Groups[1].Value != issue
+                    || Text(national, "member") != region || region == RegionUnknown || !Flag(national, "isAddUp"))
+                {
+                    throw Refusal.BadRequest("The second entry adds to the player's own region in the same issue.");
+                }
+
+                // A region grows by what its player gained, however often a lost answer makes the game send it again.
+                var gained = Math.Clamp(score - earlier, 0, Score(national));
+                Boards.Put(sum.Value, region, gained, isAddUp: true, extra: null, owner: null, expireAt, now);
+            }
+
+            Boards.Prune(now - (2 * TimestampSlack), now - BoardsKept);
+            return Reply.Success();
+        });
+    }
+
+    /// <summary>The top of a board, and where the member stands on it.</summary>
+    private async Task<JsonObject> Find(HttpRequest request)
+    {
+        var body = await request.ReadJsonObject();
+        RequestSignature.Require(request, settings.ClientSecret, Signed(body, "rankType", "expireAt"));
+        return database.InTransaction(() =>
+        {
+            Caller(request);
+            var board = Text(body, "rankType");
+            if (!PersonalBoard().IsMatch(board) && !NationalBoard().IsMatch(board))
+            {
+                throw Refusal.BadRequest("No such board.");
+            }
+
+            var size = (int)Math.Clamp(body["size"] is null ? PageLimit : Number(body, "size"), 1, PageLimit);
+            var page = (int)Math.Clamp(body["page"] is null ? 1 : Number(body, "page"), 1, RegionBoardStore.LastRank);
+            return Reply.Success(new JsonObject
+            {
+                ["list"] = new JsonArray([.. Boards.Top(board, size, (page - 1) * size)]),
+                ["nextRefreshAt"] = Now + RefreshSeconds,
+                ["selfRank"] = Boards.RankOf(board, Text(body, "member")),
+                ["total"] = Boards.Count(board),
+            });
+        });
+    }
+
+    /// <summary>The token's account, once the salt names it and the request is fresh and new.</summary>
+    private string Caller(HttpRequest request)
+    {
+        var userId = accounts.Authenticate(request.Headers.Authorization.ToString());
+        if (request.Headers[RequestSignature.SaltHeader].ToString() != userId)
+        {
+            throw Refusal.Unauthorized("Signed for another account.");
+        }
+
+        var sent = long.TryParse(request.Headers["timestamp"].ToString(), NumberStyles.None, CultureInfo.InvariantCulture, out var at) ? at : 0;
+        var requestId = request.Headers["requestId"].ToString();
+        if (Math.Abs(Now - sent) > TimestampSlack || requestId.Length is 0 or > MaxRequestIdLength
+            || !Boards.TakeRequest(requestId, userId, Now))
+        {
+            throw Refusal.Unauthorized("A stale or repeated request.");
+        }
+
+        return userId;
+    }
+}
