@@ -97,6 +97,46 @@ public sealed class LoginTests
     }
 
     [Fact]
+    public void TeamAndMailRequestsRefusedForAnEndedTokenRenewItOnceAndGoOutAgain() => Sandbox.Once(game =>
+    {
+        game.Start(level: 2);
+        game.LogIn(PlatformType.Guest);
+        game.Wait(SyncSeconds);
+        var ended = DB.Account.Token;
+        game.Device.Clock.Advance(TimeSpan.FromDays(2));
+        List<int> heard = [];
+        DispatcherMgr.On("Renewal_MyTeam", (ServerDataRoot<TradeUnion.TeamInfo> reply) => heard.Add(reply.code));
+        game.ForgetRecords();
+
+        TradeUnion.TeamHttpMgr.I.GetMyTeam("Renewal_MyTeam");
+        Orvex.Brindlecrest.Mail.EmailManager.I.GetEmails();
+        game.Step(10);
+
+        Assert.Equal([ServerDataRootBase.Success], heard);
+        Assert.NotEqual(ended, DB.Account.Token);
+        Assert.Equal(1, game.Requests.Count(request => request.Url == LoginCfg.ownServerUrl));
+        string[] sent = ["/team/GetMyTeam", "appFindEmail"];
+        foreach (var path in sent)
+        {
+            var tokens = game.Requests.Where(request => request.Url.EndsWith(path, StringComparison.Ordinal))
+                .Select(request => request.Headers[ServiceHeaders.Authorization].Replace("Bearer ", "", StringComparison.Ordinal)).ToList();
+            Assert.Equal([ended, DB.Account.Token], tokens);
+        }
+
+        // A request refused again with the new token is answered with that refusal, and not sent a third time.
+        game.ForgetRecords();
+        heard.Clear();
+        AnswerWith(request => request.Method == HttpMethod.Post
+            ? """{"code":1,"data":{"token":"next"},"refresh_token":"later","expires_in":86400}"""
+            : """{"code":401,"msg":"ended"}""");
+        TradeUnion.TeamHttpMgr.I.GetMyTeam("Renewal_MyTeam");
+        game.Step(10);
+        Assert.Equal([401], heard);
+        Assert.Equal("next", DB.Account.Token);
+        Assert.Equal(2, game.Requests.Count(request => request.Url.EndsWith("/team/GetMyTeam", StringComparison.Ordinal)));
+    });
+
+    [Fact]
     public void WhatAFirstStartRestoresFromTheServerIsKept()
     {
         using var device = new Sandbox();

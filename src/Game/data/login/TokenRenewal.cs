@@ -20,6 +20,9 @@ internal static class TokenRenewal
 
     private static WebRequest? _pending;
 
+    /// <summary>Those who wait for the renewal under way, to send again what the old token failed to send.</summary>
+    private static readonly List<Action<bool>> Waiting = [];
+
     /// <summary>Renews a resumed login whose token ends soon, so that the requests of every feature find it live.</summary>
     public static void BeginIfEnding()
     {
@@ -30,11 +33,49 @@ internal static class TokenRenewal
         }
     }
 
-    /// <summary>Starts a renewal, unless one is under way or the store is signed out.</summary>
-    public static void Begin()
-    {
-        if (_pending is not null || !DataManager.I.bLogined)
+    /// <summary>
+    /// Sends a request of a feature with the live token. When the service refuses the token, it is renewed and the
+    /// request goes out once more with the new one; the answer then heard is the last, refused or not.
+    /// </summary>
+    /// <param name="send">Sends the request, reading the token as it does, and passes its answer on.</param>
+    /// <param name="textOf">The text of an answer, to see whether it refuses the token.</param>
+    public static void SendRenewing<TAnswer>(Action<Action<TAnswer>> send, Func<TAnswer, string?> textOf, Action<TAnswer> answer) =>
+        send(first =>
         {
+            if (DataJson.TryRead<ServerDataRootBase>(textOf(first)) is not { code: Refused })
+            {
+                answer(first);
+                return;
+            }
+
+            Begin(renewed =>
+            {
+                if (renewed)
+                {
+                    send(answer);
+                }
+                else
+                {
+                    answer(first);
+                }
+            });
+        });
+
+    /// <summary>
+    /// Starts a renewal, unless one is under way or the store is signed out. <paramref name="whenDone"/> hears whether a
+    /// new token came, once, when this renewal or the one under way ends; at once with false when none can start.
+    /// </summary>
+    public static void Begin(Action<bool>? whenDone = null)
+    {
+        if (_pending is not null)
+        {
+            Wait(whenDone);
+            return;
+        }
+
+        if (!DataManager.I.bLogined)
+        {
+            whenDone?.Invoke(false);
             return;
         }
 
@@ -42,8 +83,11 @@ internal static class TokenRenewal
         if (renewal.Length == 0)
         {
             GiveUp("the login has no renewal token");
+            whenDone?.Invoke(false);
             return;
         }
+
+        Wait(whenDone);
 
         var form = new OrderedDictionary<string, string>
         {
@@ -57,19 +101,42 @@ internal static class TokenRenewal
         _pending = HttpMgr.Post(LoginCfg.ownServerUrl, FormHeaders, form, response => OnAnswered(userId, response));
     }
 
-    private static void OnAnswered(string userId, WebResponse? response)
+    /// <summary>A waiter belongs to the start that made it: a restart lets go of those of the old one.</summary>
+    private static void Wait(Action<bool>? whenDone)
     {
-        _pending = null;
-        if (DataManager.I.sUid != userId)
+        if (whenDone is null)
         {
             return;
         }
 
+        if (Waiting.Count == 0)
+        {
+            StartScope.OnRelease(Waiting.Clear);
+        }
+
+        Waiting.Add(whenDone);
+    }
+
+    private static void OnAnswered(string userId, WebResponse? response)
+    {
+        _pending = null;
+        var renewed = DataManager.I.sUid == userId && Take(response);
+        Action<bool>[] waiting = [.. Waiting];
+        Waiting.Clear();
+        foreach (var whenDone in waiting)
+        {
+            whenDone(renewed);
+        }
+    }
+
+    /// <summary>Whether the answer brought a new token, which then replaces the old one.</summary>
+    private static bool Take(WebResponse? response)
+    {
         switch (DataJson.TryRead<ServerInfo>(response?.DataAsText))
         {
             case { code: ServerDataRootBase.Success, data.token.Length: > 0, refresh_token.Length: > 0 } renewed:
                 DataCenterLoginMgr.I.Renewed(renewed);
-                break;
+                return true;
             case { code: Deleted } when DataCenterLoginMgr.I.GetPlatformID() == (int)PlatformType.Facebook:
                 // The start-up's deletion check drops a deleted Facebook account, and resets the device as it does so.
                 break;
@@ -77,6 +144,8 @@ internal static class TokenRenewal
                 GiveUp($"code:{refused.code}.{refused.msg}");
                 break;
         }
+
+        return false;
     }
 
     /// <summary>The login cannot go on. The device keeps its progress, and the unsent changes wait for the next login.</summary>

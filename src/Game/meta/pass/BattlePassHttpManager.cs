@@ -20,10 +20,16 @@ public sealed class BattlePassHttpManager : Singleton<BattlePassHttpManager>
         }
 
         pass.SentTeamReward();
-        var headers = ServiceHeaders.JsonWithBearer(DB.Account.Token);
-        headers[ServiceHeaders.ClientVersion] = Platform.AppVersion;
         var body = DataJson.Write(new { UserName = DB.Account.GetName(), Type = BoardInfo.BattlePassType, Content = NoteContent });
-        OwnHttpMgr.I.SendPost(LoginCfg.serverUrl + "/team/CreateTeamBoard", headers, body, OnReply, SENDTEAMREWARD);
+        TokenRenewal.SendRenewing<WebResponse?>(
+            heard =>
+            {
+                var headers = ServiceHeaders.JsonWithBearer(DB.Account.Token);
+                headers[ServiceHeaders.ClientVersion] = Platform.AppVersion;
+                OwnHttpMgr.I.SendPost(LoginCfg.serverUrl + "/team/CreateTeamBoard", headers, body, heard, SENDTEAMREWARD);
+            },
+            response => response?.DataAsText,
+            OnReply);
     }
 
     private static void OnReply(WebResponse? response)

@@ -210,16 +210,21 @@ public sealed partial class EmailManager : MonoSingleton<EmailManager>
         GetEmails();
     }
 
-    private void Send(string url, Dictionary<string, object> body, Action<ResultInfo> done)
-    {
-        var headers = ServerCommonSign.GetCommonHeaders(isEnterToken: true);
-        ServerCommonSign.Sign(headers, body);
-        RequestsMgr.Instance.Create(HttpMethod.Post, url, done)
-            .AddHeader(headers)
-            .AddParameter(DataJson.Write(body))
-            .AddCustomTimeout(CustomTimeoutSeconds)
-            .Send();
-    }
+    /// <summary>Signed with the live token; a refused token is renewed and the request signed and sent once more.</summary>
+    private static void Send(string url, Dictionary<string, object> body, Action<ResultInfo> done) =>
+        TokenRenewal.SendRenewing<ResultInfo>(
+            heard =>
+            {
+                var headers = ServerCommonSign.GetCommonHeaders(isEnterToken: true);
+                ServerCommonSign.Sign(headers, body);
+                RequestsMgr.Instance.Create(HttpMethod.Post, url, heard)
+                    .AddHeader(headers)
+                    .AddParameter(DataJson.Write(body))
+                    .AddCustomTimeout(CustomTimeoutSeconds)
+                    .Send();
+            },
+            result => result.Response?.DataAsText,
+            done);
 
     /// <summary>A reply that is not the list's leaves no server mails.</summary>
     private void OnEmails(ResultInfo result)

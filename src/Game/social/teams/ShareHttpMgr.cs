@@ -18,16 +18,29 @@ public abstract class ShareHttpMgr : HttpMgrBase
         OwnHttpMgr.I.ConnectTimeout = TeamConnectTimeout;
     }
 
-    protected void Get(string path, Action<WebResponse?> answer, string key)
-    {
-        FillHeaders(withBody: false);
-        OwnHttpMgr.I.SendGet(serverUrl + path, headers, answer, key);
-    }
+    protected void Get(string path, Action<WebResponse?> answer, string key) => GetUrl(serverUrl + path, answer, key);
+
+    /// <summary>A refused token is renewed and the request sent once more, with the headers filled anew.</summary>
+    protected void GetUrl(string url, Action<WebResponse?> answer, string key) => TokenRenewal.SendRenewing<WebResponse?>(
+        heard =>
+        {
+            FillHeaders(withBody: false);
+            OwnHttpMgr.I.SendGet(url, headers, heard, key);
+        },
+        response => response?.DataAsText,
+        answer);
 
     protected void Post(string path, object body, Action<WebResponse?> answer, string key)
     {
-        FillHeaders(withBody: true);
-        OwnHttpMgr.I.SendPost(serverUrl + path, headers, DataJson.Write(body), answer, key);
+        var text = DataJson.Write(body);
+        TokenRenewal.SendRenewing<WebResponse?>(
+            heard =>
+            {
+                FillHeaders(withBody: true);
+                OwnHttpMgr.I.SendPost(serverUrl + path, headers, text, heard, key);
+            },
+            response => response?.DataAsText,
+            answer);
     }
 
     protected void FillHeaders(bool withBody)

@@ -51,10 +51,9 @@ public sealed class TeamHttpMgr : ShareHttpMgr
     {
         var query = DataJson.Write(new Dictionary<string, string> { ["Team.TeamId"] = teamId });
         var sort = DataJson.Write(new Dictionary<string, int> { [LevelField] = maxlvSort });
-        FillHeaders(withBody: true);
         var url = serverUrl + "/ranking/get?query=" + Uri.EscapeDataString(query) + "&projection=" + Uri.EscapeDataString(MembersProjection)
             + "&sort=" + Uri.EscapeDataString(sort) + "&limit=" + limit.ToString(CultureInfo.InvariantCulture);
-        OwnHttpMgr.I.SendGet(url, headers, resp => SendListInfo<MemberInfo>(key, resp), key);
+        GetUrl(url, resp => SendListInfo<MemberInfo>(key, resp), key);
     }
 
     public void CreateTeam(string name, string badge, string? desc, string type, int requiredLevel) => Post(
