@@ -19,6 +19,10 @@ public sealed class MailJourneys
             Assert.Equal(200, Held(PropID.Money));
             game.Tap("DeleteMail");
             game.WaitUntil(() => game.Sees(LanguageManager.Text("MailEmpty")));
+            Assert.Equal(["Click"], game.Events("Mail_Open").Select(entry => (string)entry["OpenType"]!));
+            Assert.Single(game.Events("Mail_Click"));
+            Assert.Equal(["One"], game.Events("Mail_Recevive").Select(entry => (string)entry["Type"]!));
+            Assert.Single(game.Events("Mail_Recevive", Outlet.Attribution));
         });
         device.Run(game =>
         {
@@ -59,6 +63,7 @@ public sealed class MailJourneys
             Assert.Equal(150, Held(PropID.Money));
             game.WaitUntil(() => !game.CanTap("Mail Hello Robin") && !Orvex.Brindlecrest.Mail.EmailManager.I.CacheEmails.Exists(mail => mail.title == "Hello Robin"));
             Assert.Equal(150, Held(PropID.Money));
+            Assert.Equal(["0,150|10,2"], game.Events("Mail_Receive").Select(entry => (string)entry["EmailContent"]!));
         });
     }
 }

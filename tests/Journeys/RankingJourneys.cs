@@ -31,6 +31,10 @@ public sealed class RankingJourneys
         game.Tap("RankTeamsTab");
         game.WaitUntil(() => game.Sees("Moonlit Otters") && game.Sees("Cheaters"));
         Assert.False(Own().ActiveInHierarchy);
+        Assert.Equal(2, game.Events("Rank_Request").Count);
+        Assert.Equal(
+            [(2, "All", "Personal"), (-1, "All", "Team")],
+            game.Events("Rank_Show").Select(shown => ((int)shown["RankNum"]!, (string)shown["RankClass"]!, (string)shown["RankType"]!)));
 
         game.Tap("RankMonthlyTab");
         game.WaitUntil(() => game.Sees("Kai") && game.Sees("40"));

@@ -78,6 +78,16 @@ public sealed class TeamJourneys
         game.Tap("TeamJoinDialog/JoinTeam");
         game.WaitUntil(() => game.CanTap("SendChat"));
         Assert.Equal("Open Doors", TeamDataMgr.I.MyTeamInfo!.name);
+        string joined = TeamDataMgr.I.MyTeamInfo.id;
+        Assert.Equal(["Open", "Open"], game.Events("Team_In").Select(tapped => (string)tapped["Type"]!));
+        Assert.Equal(
+            [(joined, DB.Account.Userid)], game.Events("Team_Join").Select(entry => ((string)entry["Team_ID"]!, (string)entry["User_ID"]!)));
+
+        game.Tap("TeamMineTab");
+        game.Tap("LeaveTeam");
+        game.WaitUntil(() => game.CanTap("TeamCreateTab"));
+        Assert.Equal([joined], game.Events("Team_Leave").Select(entry => (string)entry["Team_ID"]!));
+        Assert.Equal("Player", (string?)game.UserProperty("TeamStatus"));
     });
 
     [Fact]
@@ -115,6 +125,7 @@ public sealed class TeamJourneys
         game.WaitUntil(() => game.CanTap("SendChat"));
         Assert.Equal(0, Held(PropID.Money));
         Assert.Equal("team-icon-12", TeamDataMgr.I.MyTeamInfo!.badge);
+        Assert.Equal([TeamDataMgr.I.MyTeamInfo.id], game.Events("Team_Create").Select(entry => (string)entry["Team_ID"]!));
         game.WaitUntil(() => game.CanTap("TeamRequestsTab"));
         Assert.False(game.CanTap("TeamSearchTab"));
         Assert.Equal(100, TeamDataMgr.I.MyTeamInfo!.requiredLevel);

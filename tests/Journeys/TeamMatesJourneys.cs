@@ -51,6 +51,7 @@ public sealed class TeamMatesJourneys
             game.Tap("AskLives");
             game.WaitUntil(() => game.Sees("03:59:5"));
             Assert.True(game.Sees("0/5"));
+            Assert.Equal([cf_const.maxEnergyRecover - 1], game.Events("Life_Request").Select(entry => (int)entry["LifeNum"]!));
             askedForLives.Set();
             Await(helped);
             game.WaitUntil(() => game.Sees("1/5"), 21);
@@ -60,6 +61,7 @@ public sealed class TeamMatesJourneys
             game.Tap("Gift Bob/Claim");
             game.WaitUntil(() => game.Sees(LanguageManager.Text("Language250")));
             Assert.Equal(cf_const.maxEnergyRecover, Held(PropID.Energy));
+            Assert.Equal([1], game.Events("Life_Receive").Select(entry => (int)entry["ReceiveNum"]!));
             claimed.Set();
 
             game.Tap("TeamMineTab");
@@ -95,6 +97,7 @@ public sealed class TeamMatesJourneys
             game.Tap("Help Ann");
             game.WaitUntil(() => Held(PropID.Money) == 1);
             Assert.False(game.CanTap("Help Ann"));
+            Assert.Equal([1], game.Events("Life_Help").Select(entry => (int)entry["HelpNum"]!));
             helped.Set();
 
             Await(kicked);

@@ -121,6 +121,7 @@ public sealed partial class EmailManager : MonoSingleton<EmailManager>
         {
             if (result.State == RequestState.Success)
             {
+                LogEvent.I.Mail_Click(mail.Id);
                 GetEmails();
             }
         });
@@ -142,6 +143,7 @@ public sealed partial class EmailManager : MonoSingleton<EmailManager>
             callback(ok);
             if (ok)
             {
+                LogEvent.I.Mail_Receive(mail.IdString, mail.rewards);
                 GetEmails();
             }
         });

@@ -113,7 +113,7 @@ public sealed class MailInfo : DialogBase
         _mail.isGetReward = true;
         if (_mail.type != MailType.Help)
         {
-            Global.CreateRewardDialog(_mail.rewards, "Mail", rType: RewardType.Mail);
+            Global.CreateRewardDialog(_mail.rewards, "Mail", _ => LogEvent.I.Mail_Recevive("One"), rType: RewardType.Mail);
         }
 
         Refresh();

@@ -7,13 +7,21 @@ public sealed class MailListBox : DialogBase
 {
     public const string Path = "Prefabs/Mail/MailListBox";
 
+    public const string ClickOpen = "Click";
+    public const string AskHealthOpen = "AskHealth";
+
     private const string DateFormat = "yyyy-MM-dd";
 
     private SceneObject _rows = null!;
     private Label _empty = null!;
     private MButton _claimAll = null!;
 
-    public static MailListBox? Open() => SceneMgr.AddTopNode<MailListBox>(Path);
+    /// <param name="openType">What opened it, for the analytics: "Click" from its button, "AskHealth" from asking for lives.</param>
+    public static MailListBox? Open(string openType = ClickOpen)
+    {
+        LogEvent.I.Mail_Open(openType);
+        return SceneMgr.AddTopNode<MailListBox>(Path);
+    }
 
     /// <summary>The local date of a mail's time, counted from 1970-01-01 local as the mailbox keeps it.</summary>
     public static string DateOf(long time) => DateTime.UnixEpoch.AddSeconds(time).ToString(DateFormat, CultureInfo.InvariantCulture);
@@ -54,8 +62,15 @@ public sealed class MailListBox : DialogBase
             Kit.CloseButton().OnClick(() => d._Close()),
             list.Object,
             d._empty = Kit.Paragraph("MailEmpty").Named("NoMail").Hidden(),
-            d._claimAll = Kit.Button(Tone.Go, "MailClaimAll").Named("ClaimAll").OnClick(MailManager.I.GetAllReward));
+            d._claimAll = Kit.Button(Tone.Go, "MailClaimAll").Named("ClaimAll").OnClick(d.ClickClaimAll));
     });
+
+    private void ClickClaimAll()
+    {
+        MailManager.I.GetAllReward();
+        Refresh();
+        LogEvent.I.Mail_Recevive("All");
+    }
 
     private void Refresh()
     {
@@ -92,7 +107,11 @@ public sealed class MailListBox : DialogBase
         string picture = mail.isGetReward || !mail.HasRewards ? (mail.isRead ? "Sprites/Mail/Opened" : "Sprites/Mail/Letter") : "Sprites/Mail/Gift";
         return Kit.Tappable(Kit.ListRow(Kit.Picture(picture, 84), Kit.Column(title, line).Width(0).Flex(), badge))
             .Named("Mail " + mail.title)
-            .OnClick(() => MailInfo.Open(mail))
+            .OnClick(() =>
+            {
+                LogEvent.I.Mail_Click(mail.Id);
+                MailInfo.Open(mail);
+            })
             .Object;
     }
 }

@@ -196,6 +196,7 @@ public sealed partial class MailManager
 
         _getEnergyMail = true;
         TimeManager.Instance.CancelAlert(_fallbackAlert);
+        LogEvent.I.TeamLifeReceive(TeamDataMgr.I.MyTeamInfo?.id ?? "");
         ShowRewards(claim == LivesClaim.AllLate ? [((int)PropID.Energy, _teamLives)] : _allRewards);
         _allRewards = [];
         _claimingHelp = [];

@@ -88,6 +88,7 @@ public abstract class RankingControlBase : Component
         request.Callback = OnCompleted;
         _request = request;
         request.Send();
+        LogEvent.I.Rank_Request();
     }
 
     private void OnCompleted(WebRequest request, WebResponse? response)
@@ -157,6 +158,7 @@ public abstract class RankingControlBase : Component
         var own = GetUserData();
         own?.isOwn = true;
         pScroll.ShowOwn(own);
+        LogEvent.I.Rank_Show(own is null ? -1 : own.ranking + 1, _rankClass, _rankType);
         pScroll.RefreshItems();
     }
 }

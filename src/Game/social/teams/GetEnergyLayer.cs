@@ -148,6 +148,7 @@ public sealed class GetEnergyLayer : Component
             return;
         }
 
+        LogEvent.I.TeamLifeReceive(TeamDataMgr.I.MyTeamInfo?.id ?? "");
         DB.Bag.ModifyEnergy(1, true, "Team");
         _gifts.RemoveAll(gift => gift.GUID == guid);
         EnergyHttpMgr.I.GetEnergy(EnergyHttpMgr.HomeEnergyKey);

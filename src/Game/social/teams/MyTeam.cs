@@ -115,6 +115,7 @@ public sealed class MyTeam : Component
             return;
         }
 
+        LogEvent.I.TeamLeave(TeamDataMgr.I.MyTeamInfo?.id ?? "");
         TeamDataMgr.I.ForgetTeam();
         DB.Team.AddTeamTime = 0;
         LogEvent.I.setTeamStatus(LogEvent.TeamStatus.Player);

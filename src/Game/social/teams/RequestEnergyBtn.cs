@@ -1,4 +1,5 @@
 using System.Globalization;
+using Orvex.Brindlecrest.Mail;
 
 namespace TradeUnion;
 
@@ -113,8 +114,15 @@ public sealed class RequestEnergyBtn : Component
         isOpenMailBox = root.data is [{ Lives.Count: > 0 }, ..];
     }
 
+    /// <summary>While mates' lives wait in the mailbox, the button leads there instead of asking for more.</summary>
     private void ClickAsk()
     {
+        if (MailManager.I.HasEnergyMail())
+        {
+            MailListBox.Open(MailListBox.AskHealthOpen);
+            return;
+        }
+
         TeamMaskCtl.I?.Show(1, true);
         TeamHttpMgr.I.AskEnergy();
     }
@@ -128,6 +136,7 @@ public sealed class RequestEnergyBtn : Component
             return;
         }
 
+        LogEvent.I.TeamLifeRequest(TeamDataMgr.I.MyTeamInfo?.id ?? "");
         ShowBtn(isInit: true, isCanClick: false);
         TeamHttpMgr.I.GetLastRequestingEnergy();
         onAskEnergySuccess?.Invoke();

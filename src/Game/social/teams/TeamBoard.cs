@@ -273,6 +273,11 @@ public sealed class TeamBoard : Component
             entry.LifeReceived++;
             entry.LifeSenders.Add(DB.Account.Userid);
             DB.Bag.Modify(PropID.Money, 1, "TradeUnion");
+            if (TeamDataMgr.I.MyTeamInfo is { } team && TeamDataMgr.I.GetMyMemberInfo() is { } own)
+            {
+                LogEvent.I.TeamLifeHelp(team.id, own.projection.Team.Helps + 1);
+            }
+
             if (TeamDataMgr.I.MyBoardsInfos is [{ Boards: { } boards }, ..])
             {
                 ShowEntries([.. boards.Values]);

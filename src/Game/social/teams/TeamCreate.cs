@@ -108,6 +108,7 @@ public sealed class TeamCreate : Component
         }
 
         TeamDataMgr.I.MyTeamInfo = root.data;
+        LogEvent.I.TeamCreate(root.data.id);
         DB.Bag.Modify(PropID.Money, -cf_const.costOfCreateTeam, "CreateTeam");
         DB.Team.AddTeamTime = new DateTimeOffset(Clock.UtcNow).ToUnixTimeSeconds();
         onCreateSucc?.Invoke();

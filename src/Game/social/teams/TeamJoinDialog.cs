@@ -67,6 +67,7 @@ public sealed partial class TeamJoinDialog : DialogBase
     {
         maskCtl.Show(1, true);
         TeamHttpMgr.I.JoinTeam(teamInfo.id);
+        LogEvent.I.ApplyAddTeam(teamInfo.id, teamInfo.type);
     }
 
     private void OnJoin(ServerDataRootBase root)
@@ -78,6 +79,7 @@ public sealed partial class TeamJoinDialog : DialogBase
             if (teamInfo.type == TeamInfo.Open)
             {
                 onJoinSuccess?.Invoke();
+                LogEvent.I.TeamJoin(teamInfo.id);
             }
             else
             {
