@@ -39,6 +39,35 @@ public sealed class RankingServiceTests : TeamRig
         Assert.Null((await TeamBoard(cheat, "User.MonthIssueSumStar.203001"))["my"]);
     }
 
+    [Fact]
+    public async Task ADatabaseFromBeforeTheBoardsKeptTheirOwnColumnsFillsThemFromItsRecordsAndTheyFollowEachChange()
+    {
+        var (ann, bob) = (await Player("Ann", 10, stars: 25), await Player("Bob", 10, stars: 30));
+        await Post(ann, """{"User.MonthIssueSumStar.203001":4,"BattlePass.isBought":true}""");
+        var teamId = await Found(ann);
+        await Join(bob, teamId);
+        await Running.DisposeAsync();
+        using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Running.Options.DatabaseFile};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "DROP TABLE player_boards; DROP TABLE player_month_stars; PRAGMA user_version = 29";
+            command.ExecuteNonQuery();
+        }
+
+        await InitializeAsync();
+        var all = await Board(ann, AllTime);
+        Assert.Equal([("Bob", false), ("Ann", true)], all.Select(row => (
+            (string)row!["projection"]!["Account"]!["name"]!, (bool)row["projection"]!["BattlePass"]!["isBought"]!)));
+        Assert.Equal(55, (int)(await TeamBoard(bob, "User.sumStar"))["my"]!["sum"]!);
+
+        await Post(ann, """{"User.sumStar":40,"User.MonthIssueSumStar":{"203002":7},"Account.name":"Ann Lee"}""");
+        Assert.Equal(["Ann Lee", "Bob"], (await Board(bob, AllTime)).Select(row => (string)row!["projection"]!["Account"]!["name"]!));
+        Assert.Equal(0, (int)(await TeamBoard(bob, "User.MonthIssueSumStar.203001"))["my"]!["sum"]!);
+        Assert.Equal(7, (int)(await TeamBoard(bob, "User.MonthIssueSumStar.203002"))["my"]!["sum"]!);
+        Assert.Equal(["Ann Lee", "Bob"], (await Members(bob, teamId)).Select(row => (string)row!["projection"]!["Account"]!["name"]!).Order());
+    }
+
     [Theory]
     [MemberData(nameof(UnknownQueries))]
     public async Task AnyOtherQueryIsRefused(string query)

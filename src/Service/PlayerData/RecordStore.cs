@@ -14,8 +14,9 @@ internal sealed class RecordStore
     private static readonly JsonSerializerOptions Stored = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly Database _database;
+    private readonly PlayerBoards _boards;
 
-    public RecordStore(Database database) => _database = database;
+    public RecordStore(Database database, PlayerBoards boards) => (_database, _boards) = (database, boards);
 
     public static IEnumerable<SchemaStep> SchemaSteps =>
     [
@@ -61,6 +62,7 @@ internal sealed class RecordStore
                 ofRecord.Key,
                 json,
                 size);
+            _boards.Keep(userId, ofRecord.Key, record);
         }
 
         var total = _database.Query(

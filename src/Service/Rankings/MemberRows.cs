@@ -5,10 +5,11 @@ internal sealed class MemberRows(Database database)
 {
     public JsonArray Of(string teamId)
     {
-        var mirror = new PlayerMirror(database);
-        var rows = new TeamStore(database, mirror).Members(teamId).Select(member =>
+        var members = new TeamStore(database, new PlayerMirror(database)).Members(teamId);
+        var shown = new PlayerBoards(database).Of([.. members.Select(member => member.UserId)]);
+        var rows = members.Select(member =>
         {
-            var (user, account) = (mirror.Record(member.UserId, PlayerMirror.UserRecord), mirror.Record(member.UserId, PlayerMirror.AccountRecord));
+            var player = shown.GetValueOrDefault(member.UserId);
             return new JsonObject
             {
                 ["userId"] = member.UserId,
@@ -16,13 +17,13 @@ internal sealed class MemberRows(Database database)
                 {
                     ["Account"] = new JsonObject
                     {
-                        ["name"] = PlayerMirror.Text(account, "name"),
-                        ["photoUrl"] = PlayerMirror.Text(account, "photoUrl"),
+                        ["name"] = player?.Name ?? "",
+                        ["photoUrl"] = player?.PhotoUrl ?? "",
                     },
                     ["User"] = new JsonObject
                     {
-                        ["maxlv"] = PlayerMirror.Number(user, "maxlv"),
-                        ["sumStar"] = PlayerMirror.Number(user, "sumStar"),
+                        ["maxlv"] = PlayerBoards.Row.Whole(player?.MaxLevel),
+                        ["sumStar"] = PlayerBoards.Row.Whole(player?.SumStar),
                     },
                     ["Team"] = member.Projection(),
                 },

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Microsoft.Data.Sqlite;
 
 namespace Orvex.Brindlecrest.Service;
 
@@ -8,13 +7,6 @@ internal sealed class RankingEndpoints(Database database, AccountStore accounts,
 {
     private const int TeamsLimit = 100;
     private const string IssueFormat = "yyyyMM";
-
-    private const string PlayerRows = """
-        SELECT u.user_id, u.json, a.json, b.json FROM records u
-        LEFT JOIN records a ON a.user_id = u.user_id AND a.name = 'Account'
-        LEFT JOIN records b ON b.user_id = u.user_id AND b.name = 'BattlePass'
-        WHERE u.name = 'User'
-        """;
 
     public void Map(IEndpointRouteBuilder routes)
     {
@@ -25,62 +17,47 @@ internal sealed class RankingEndpoints(Database database, AccountStore accounts,
 
     private static string Query(HttpRequest request, string name) => request.Query[name].ToString();
 
-    private static string IssuePath(string issue) => $"$.MonthIssueSumStar.\"{issue}\"";
-
-    private static JsonObject? Parse(SqliteDataReader row, int column) =>
-        row.IsDBNull(column) ? null : JsonNode.Parse(row.GetString(column)) as JsonObject;
-
-    private static JsonObject PlayerRow(SqliteDataReader row, string? issue)
+    private static JsonObject PlayerRow(PlayerBoards.Row row, string? issue)
     {
-        var (user, account, pass) = (Parse(row, 1), Parse(row, 2), Parse(row, 3));
         var projection = new JsonObject
         {
-            ["Account"] = new JsonObject { ["name"] = PlayerMirror.Text(account, "name") },
-            ["User"] = new JsonObject { ["sumStar"] = PlayerMirror.Number(user, "sumStar") },
-            ["BattlePass"] = new JsonObject { ["isBought"] = pass?["isBought"] is JsonValue bought && bought.TryGetValue(out bool isBought) && isBought },
+            ["Account"] = new JsonObject { ["name"] = row.Name },
+            ["User"] = new JsonObject { ["sumStar"] = PlayerBoards.Row.Whole(row.SumStar) },
+            ["BattlePass"] = new JsonObject { ["isBought"] = row.PassBought },
         };
         if (issue is not null)
         {
-            projection["User"]!["MonthIssueSumStar"] = new JsonObject
-            {
-                [issue] = PlayerMirror.Number(user?["MonthIssueSumStar"] as JsonObject, issue),
-            };
+            projection["User"]!["MonthIssueSumStar"] = new JsonObject { [issue] = PlayerBoards.Row.Whole(row.MonthStars) };
         }
 
-        return new JsonObject { ["userId"] = row.GetString(0), ["projection"] = projection };
+        return new JsonObject { ["userId"] = row.UserId, ["projection"] = projection };
     }
 
     private JsonObject Get(HttpRequest request)
     {
         var query = RankingQuery.Parse(Query(request, "query"), Query(request, "projection"), Query(request, "sort"), Query(request, "limit"));
-        return AsCaller(request, _ => query switch
+        return AsCaller(request, _ =>
         {
-            RankingQuery.Members members => new MemberRows(database).Of(members.TeamId),
-            RankingQuery.Monthly { Issue.Length: 0 } => [],
-            RankingQuery.Monthly monthly => Players(IssuePath(monthly.Issue), "", monthly.Issue),
-            _ => Players("$.sumStar", "AND json_extract(u.json, '$.sumStar') < 2000 * CAST(json_extract(u.json, '$.maxlv') AS INTEGER)", null),
+            var boards = new PlayerBoards(database);
+            return query switch
+            {
+                RankingQuery.Members members => new MemberRows(database).Of(members.TeamId),
+                RankingQuery.Monthly { Issue.Length: 0 } => [],
+                RankingQuery.Monthly monthly => Rows(boards.Monthly(monthly.Issue, RankingQuery.PlayersLimit), monthly.Issue),
+                _ => Rows(boards.AllTime(RankingQuery.PlayersLimit), null),
+            };
         });
     }
 
-    private JsonArray Players(string path, string condition, string? issue) => new([.. database.Query(
-        $"{PlayerRows} AND json_type(u.json, $1) IN ('integer', 'real') {condition} ORDER BY json_extract(u.json, $1) DESC LIMIT {RankingQuery.PlayersLimit}",
-        row => PlayerRow(row, issue),
-        path)]);
+    private static JsonArray Rows(List<PlayerBoards.Row> rows, string? issue) => new([.. rows.Select(row => PlayerRow(row, issue))]);
 
     private JsonObject GetTeamRanking(HttpRequest request)
     {
         var field = RankingQuery.TeamBoardField(Query(request, "match")) ?? throw Refusal.BadRequest("UnknownQuery");
-        var path = field == RankingQuery.SumField ? "$.sumStar" : IssuePath(field[RankingQuery.MonthField.Length..]);
+        var issue = field == RankingQuery.SumField ? null : field[RankingQuery.MonthField.Length..];
         return AsCaller(request, userId =>
         {
-            var sums = database.Query(
-                """
-                SELECT m.team_id, total(json_extract(u.json, $1)) AS sum FROM team_members m
-                JOIN records u ON u.user_id = m.user_id AND u.name = 'User' AND json_type(u.json, $1) IN ('integer', 'real')
-                GROUP BY m.team_id
-                """,
-                row => (TeamId: row.GetString(0), Sum: (int)row.GetDouble(1)),
-                path);
+            var sums = new PlayerBoards(database).TeamSums(issue).ConvertAll(team => (team.TeamId, Sum: (int)team.Sum));
             var teams = new TeamStore(database, new PlayerMirror(database));
             JsonObject Entry(string teamId, int sum) => new() { ["sum"] = sum, ["team"] = teams.Team(teamId) };
             var ranking = new JsonArray([.. sums.OrderByDescending(team => team.Sum).ThenBy(team => team.TeamId, StringComparer.Ordinal)

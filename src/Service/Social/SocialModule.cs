@@ -16,7 +16,7 @@ internal sealed class SocialModule : IServiceModule
         _database = database;
     }
 
-    public IEnumerable<SchemaStep> SchemaSteps => [new(3, TeamSchema.Create), MailStore.Schema];
+    public IEnumerable<SchemaStep> SchemaSteps => [new(3, TeamSchema.Create), MailStore.Schema, PlayerBoards.Schema(_database)];
 
     public void Map(IEndpointRouteBuilder routes)
     {
@@ -30,5 +30,6 @@ internal sealed class SocialModule : IServiceModule
     {
         _teams.Erase(userId);
         new MailStore(_database).Erase(userId);
+        new PlayerBoards(_database).Erase(userId);
     }
 }
