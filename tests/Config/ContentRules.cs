@@ -33,6 +33,7 @@ internal sealed partial class ContentRules(ContentFiles files)
         CheckRace();
         CheckStreakRank();
         CheckCollections();
+        CheckProgressEvents();
         CheckRewards();
         CheckAccounts();
         CheckSocial();

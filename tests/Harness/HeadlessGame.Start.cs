@@ -14,6 +14,9 @@ public sealed partial class HeadlessGame
     /// <summary>Whether the star league runs on its shipped schedule. Otherwise it is switched off, and greets nobody.</summary>
     public bool GreetsWithStarLeague { get; set; }
 
+    /// <summary>Whether the treasure chain runs on its shipped schedule. Otherwise it stays locked, and greets nobody.</summary>
+    public bool GreetsWithTreasureChain { get; set; }
+
     /// <summary>Runs the real start-up, without the logo, on whatever is saved: to the home page, or into level 1.</summary>
     public void Start()
     {
@@ -48,6 +51,11 @@ public sealed partial class HeadlessGame
         if (!GreetsWithStarLeague)
         {
             SetConstant<StarActivityConst>(nameof(StarActivityConst.StarActivityClose), true);
+        }
+
+        if (!GreetsWithTreasureChain)
+        {
+            SetConstant<TreasureChainConst>(nameof(TreasureChainConst.TreasureChainOpenMinLevel), int.MaxValue);
         }
 
         WaitUntil(() => !SceneMain.ins!.IsLive || SceneMain.ins.tfBottom.curBtn is not null);

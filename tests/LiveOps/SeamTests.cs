@@ -63,7 +63,7 @@ public sealed class SeamTests
             ["RateUsSeams", "PigBankSeams", "WinningStreakRankSeams", "VictoryGetAdBoxSeams"],
             FeatureCatalogue.Of<IAfterWinStep>().OrderBy(step => step.EndTurn).Select(Name));
         Assert.Equal(
-            ["WinningStreakRankSeams", "StarLeagueSeams", "BattlePassSeams", "GiftSeams", "RaceSeams"],
+            ["WinningStreakRankSeams", "StarLeagueSeams", "BattlePassSeams", "TreasureChainSeams", "GiftSeams", "RaceSeams"],
             FeatureCatalogue.Of<IHomePopup>().OrderBy(popup => popup.PopupTurn).Select(Name));
     });
 

@@ -13,6 +13,7 @@ public sealed partial class StoresMgr
         BuySpotType.BattleToken or BuySpotType.ShortBattleToken => BattlePassManager.Instance.HasPaidTrackToOpen,
         BuySpotType.Stores or BuySpotType.GiftPop or BuySpotType.BuyProp or BuySpotType.BuyPropTips
             or BuySpotType.ConsecutiveFail or BuySpotType.Multiple => HasReadableGoods(row),
+        BuySpotType.TreasureChain => TreasureChainManager.Instance.CanDeliverOrder(),
         _ => false,
     };
 
@@ -167,6 +168,11 @@ public sealed partial class StoresMgr
         else if (cfg.IsPass)
         {
             UnlockPass();
+        }
+        else if (cfg.Spot == BuySpotType.TreasureChain)
+        {
+            // The chain pays its next step; the row's own goods are not handed out as well.
+            TreasureChainManager.Instance.ReceivedIndexReward();
         }
         else if (cfg.Spot != BuySpotType.Subscription)
         {

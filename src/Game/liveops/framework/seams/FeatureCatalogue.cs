@@ -22,6 +22,7 @@ public static class FeatureCatalogue
         new RateUsSeams(),
         new VictoryGetAdBoxSeams(),
         new Mail.MailSeams(),
+        new TreasureChainSeams(),
         .. Included,
     ];
 
