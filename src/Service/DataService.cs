@@ -5,7 +5,10 @@ using Microsoft.Extensions.Logging;
 
 namespace Orvex.Brindlecrest.Service;
 
-/// <summary>A running data service: accounts, player data, the time, notices and patches.</summary>
+/// <summary>
+/// A running data service: accounts, player data, the time, notices, patches and what players share. Several may serve
+/// one community together when their tables are on one PostgreSQL server.
+/// </summary>
 public sealed class DataService : IAsyncDisposable, IDisposable
 {
     private readonly WebApplication _host;
@@ -24,10 +27,16 @@ public sealed class DataService : IAsyncDisposable, IDisposable
 
         Damage = options.OwnsProcess ? [] : [.. FolderRepair.SetDamagedFilesAside(options)];
 
-        Settings = ServiceSettings.LoadOrCreate(options.DataFolder);
-        _database = new Database(options.DatabaseFile);
+        _database = Database.Open(options);
         try
         {
+            // Processes that share a server tell the time by its clock, so that they agree on when things end.
+            if (_database is PostgresDatabase server && options.Clock == TimeProvider.System)
+            {
+                Options = options = options with { Clock = server.Clock };
+            }
+
+            Settings = ServiceSettings.LoadOrCreate(options.DataFolder, _database);
             _host = BuildHost(options);
             _modules = Modules();
             Schema.Upgrade(_database, _modules.SelectMany(module => module.SchemaSteps));

@@ -6,20 +6,39 @@ if (args is ["mail", .. var mailArguments])
     return MailCommand.Run(mailArguments, Console.Out, Console.Error);
 }
 
+const string Usage = """
+    Usage: Brindlecrest.Service --data-dir DIR [--urls URL] [--logins-per-minute N] [--allow-pretend-logins true]
+                                [--database postgres://USER@HOST:PORT/NAME [--database-password-file FILE]]
+      --data-dir DIR     the settings, notices and patches, and the database unless --database names a server
+      --database ADDRESS PostgreSQL instead of the SQLite file in DIR; several processes may share it, each with a
+                         folder of its own. ADDRESS may also be an Npgsql connection string without its password.
+                         The password is read from the file, or else from the environment variable
+    """ + " " + PostgresServer.PasswordVariable + ";\n                         never from the command line.";
+
 var arguments = new ConfigurationBuilder().AddCommandLine(args).Build();
-if (arguments["data-dir"] is not { Length: > 0 } dataFolder)
+if (args.Contains("--help") || args.Contains("-h") || arguments["data-dir"] is not { Length: > 0 } dataFolder)
 {
-    Console.Error.WriteLine(
-        "Usage: Brindlecrest.Service --data-dir DIR [--urls URL] [--logins-per-minute N] [--allow-pretend-logins true]");
+    Console.Error.WriteLine(Usage);
+    return args.Contains("--help") || args.Contains("-h") ? 0 : 2;
+}
+
+ServiceOptions options;
+try
+{
+    options = new ServiceOptions(dataFolder)
+    {
+        Urls = arguments["urls"] ?? ServiceOptions.FreeLoopbackPort,
+        OwnsProcess = true,
+        AllowPretendLogins = arguments.GetValue<bool>("allow-pretend-logins"),
+        Postgres = PostgresServer.FromArguments(arguments),
+    };
+}
+catch (ArgumentException refused)
+{
+    Console.Error.WriteLine(refused.Message);
     return 2;
 }
 
-var options = new ServiceOptions(dataFolder)
-{
-    Urls = arguments["urls"] ?? ServiceOptions.FreeLoopbackPort,
-    OwnsProcess = true,
-    AllowPretendLogins = arguments.GetValue<bool>("allow-pretend-logins"),
-};
 if (arguments.GetValue<int?>("logins-per-minute") is > 0 and var logins)
 {
     options = options with { LoginsPerMinute = logins };
@@ -42,6 +61,9 @@ await using (service)
     Console.WriteLine(options.AllowPretendLogins
         ? "Pretend social logins are accepted: anyone may log in as any social identity. Use this for tests only."
         : "Social logins are refused, since this service cannot verify them; guests log in as usual.");
+    Console.WriteLine(options.Postgres is { } server
+        ? $"The tables are on PostgreSQL, as {server.Description}."
+        : $"The tables are in {options.DatabaseFile}.");
     await service.WaitForShutdownAsync();
 }
 

@@ -1,7 +1,7 @@
 namespace Orvex.Brindlecrest.Service;
 
 /// <summary>How one instance of the service is started.</summary>
-/// <param name="DataFolder">Holds the database, the settings, the notices and the patch folder.</param>
+/// <param name="DataFolder">Holds the settings, the notices, the patch folder and, unless it is on a server, the database.</param>
 public sealed record ServiceOptions(string DataFolder)
 {
     public const string FreeLoopbackPort = "http://127.0.0.1:0";
@@ -22,6 +22,9 @@ public sealed record ServiceOptions(string DataFolder)
 
     /// <summary>Logins that one address may make in a minute, beyond which it is refused until the minute is over.</summary>
     public int LoginsPerMinute { get; init; } = 30;
+
+    /// <summary>The server that keeps the tables, which several processes may share; null for the file in the data folder.</summary>
+    public PostgresServer? Postgres { get; init; }
 
     public string DatabaseFile => Path.Combine(DataFolder, "service.db");
 

@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using System.Text;
 
 namespace Orvex.Brindlecrest.Service;
 
@@ -18,7 +19,12 @@ public sealed class ServiceSettings : PlayerSettings
     /// <exception cref="InvalidDataException">The file is damaged.</exception>
     public static new ServiceSettings Load(string path) => Load<ServiceSettings>(path);
 
-    public static ServiceSettings LoadOrCreate(string dataFolder)
+    /// <summary>
+    /// The folder's settings, made if missing. Processes that share a database take the settings that it keeps, the first
+    /// one's, so that a player's secrets are good with any of them; the folder's file is made to say the same.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The file is damaged.</exception>
+    internal static ServiceSettings LoadOrCreate(string dataFolder, Database database)
     {
         var path = PathIn(dataFolder);
         if (!File.Exists(path))
@@ -28,6 +34,13 @@ public sealed class ServiceSettings : PlayerSettings
         }
 
         var settings = Load(path);
+        var proposed = Encoding.UTF8.GetString(Write(settings));
+        if (database.AgreeOnSettings(proposed) is var agreed && agreed != proposed)
+        {
+            OwnerOnlyFile.Write(path, Encoding.UTF8.GetBytes(agreed));
+            settings = Load(path);
+        }
+
         OwnerOnlyFile.Write(PlayersPathIn(dataFolder), settings.ToPlayersFile());
         return settings;
     }

@@ -18,11 +18,15 @@ public sealed class StandaloneService : IDisposable
 
     /// <summary>The service's data folder, where an operator's commands write.</summary>
     public string Folder => _folder;
+    /// <summary>What an operator's command needs besides the folder to reach the service's database.</summary>
+    public string[] DatabaseArguments => TestDatabase.Arguments(_database);
+
     private readonly List<Sandbox> _devices = [];
     private DataService? _service;
     private string _urls = ServiceOptions.FreeLoopbackPort;
 
     private readonly TimeProvider _clock;
+    private readonly PostgresServer? _database = TestDatabase.NewSchema();
 
     private StandaloneService(TimeProvider clock) => _clock = clock;
 
@@ -64,7 +68,7 @@ public sealed class StandaloneService : IDisposable
     public void Restart()
     {
         Stop();
-        _service = Task.Run(() => DataService.StartAsync(new ServiceOptions(_folder) { Urls = _urls, LoginsPerMinute = OtherPlayer.LoginsPerMinute, Clock = _clock })).GetAwaiter().GetResult();
+        _service = Task.Run(() => DataService.StartAsync(new ServiceOptions(_folder) { Urls = _urls, LoginsPerMinute = OtherPlayer.LoginsPerMinute, Clock = _clock, Postgres = _database })).GetAwaiter().GetResult();
         _urls = _service.Address;
     }
 
@@ -72,6 +76,7 @@ public sealed class StandaloneService : IDisposable
     {
         Stop();
         _devices.ForEach(device => device.Dispose());
+        TestDatabase.Drop(_database);
         Directory.Delete(_folder, recursive: true);
     }
 }

@@ -49,7 +49,7 @@ public sealed class MailJourneys
             string userId = DB.Account.Userid;
             using var send = new StringWriter();
             Assert.Equal(0, Orvex.Brindlecrest.Service.MailCommand.Run(
-                ["send", "--data-dir", service.Folder, "--to", userId, "--title", "Hello {UserName}", "--content", "A gift{n}for you", "--items", "0:150,10:2", "--expires", "2099-01-01"],
+                ["send", "--data-dir", service.Folder, .. service.DatabaseArguments, "--to", userId, "--title", "Hello {UserName}", "--content", "A gift{n}for you", "--items", "0:150,10:2", "--expires", "2099-01-01"],
                 send,
                 send));
             game.Tap("HomeTab");

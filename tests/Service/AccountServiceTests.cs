@@ -1,4 +1,3 @@
-using Microsoft.Data.Sqlite;
 using Orvex.Brindlecrest.Service;
 
 namespace Orvex.Brindlecrest.Tests.Service;
@@ -103,12 +102,5 @@ public sealed class AccountServiceTests : ServiceRig
         Assert.Equal("""{"User":{"curlv":4}}""", await Read(stranger));
     }
 
-    private async Task<long> TokenRows()
-    {
-        await using var connection = new SqliteConnection($"Data Source={Running.Options.DatabaseFile};Pooling=False");
-        connection.Open();
-        await using var count = connection.CreateCommand();
-        count.CommandText = "SELECT count(*) FROM tokens";
-        return (long)(await count.ExecuteScalarAsync())!;
-    }
+    private Task<long> TokenRows() => Task.FromResult(TestDatabase.Count(Running.Options, "SELECT count(*) FROM tokens"));
 }

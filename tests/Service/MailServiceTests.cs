@@ -57,7 +57,7 @@ public sealed class MailServiceTests : TeamRig
     {
         using var output = new StringWriter();
         string[] to = userId is null ? ["--all"] : ["--to", userId];
-        Assert.Equal(0, MailCommand.Run(["send", "--data-dir", Folder, .. to, "--title", "T", "--content", "C", "--items", items, "--expires", expires], output, output));
+        Assert.Equal(0, MailCommand.Run(["send", "--data-dir", Folder, .. TestDatabase.Arguments(Running.Options.Postgres), .. to, "--title", "T", "--content", "C", "--items", items, "--expires", expires], output, output));
         return output.ToString().Split(' ')[2].TrimEnd('.', '\n', '\r');
     }
 

@@ -50,6 +50,7 @@ public sealed class PlayerDataServiceTests : ServiceRig
     }
 
     [Fact]
+    [Trait(TestDatabase.Engine, TestDatabase.SqliteOnly)]
     public async Task AStoreThatCannotWriteAsksToBeTriedAgainAndAHugeBodyIsRefusedUnread()
     {
         var token = await LogIn("device");

@@ -12,6 +12,7 @@ public sealed class SchemaTests : ServiceRig
     private const string BosToken = "67713b81e9210c0440ba9c1224d72f23e543134f8ba31f950b0fc032b1bcb364";
 
     [Fact]
+    [Trait(TestDatabase.Engine, TestDatabase.SqliteOnly)]
     public async Task AnEarlierDatabaseIsUpgradedInPlaceAndKeepsItsIdLoginsAndRecordsButNoDeviceId()
     {
         await Running.DisposeAsync();
@@ -46,6 +47,7 @@ public sealed class SchemaTests : ServiceRig
     }
 
     [Fact]
+    [Trait(TestDatabase.Engine, TestDatabase.SqliteOnly)]
     public async Task ADatabaseOfANewerServiceIsRefusedAndLeftAsItIs()
     {
         await Running.DisposeAsync();

@@ -20,7 +20,13 @@ public abstract class ServiceRig : IAsyncLifetime
 
     protected HttpClient Http { get; } = new(new SocketsHttpHandler { UseProxy = false });
 
-    protected ServiceRig() => Options = new(Folder) { Clock = Clock, AllowPretendLogins = true, LoginsPerMinute = 1000 };
+    protected ServiceRig() => Options = new(Folder)
+    {
+        Clock = Clock,
+        AllowPretendLogins = true,
+        LoginsPerMinute = 1000,
+        Postgres = TestDatabase.NewSchema(),
+    };
 
     public async Task InitializeAsync() => Running = await DataService.StartAsync(Options);
 
@@ -28,6 +34,7 @@ public abstract class ServiceRig : IAsyncLifetime
     {
         Http.Dispose();
         await Running.DisposeAsync();
+        TestDatabase.Drop(Options.Postgres);
         Directory.Delete(Folder, recursive: true);
     }
 

@@ -11,6 +11,7 @@ public sealed class StandaloneServiceTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("brindlecrest-standalone-").FullName;
     private readonly HttpClient _http = new(new SocketsHttpHandler { UseProxy = false });
+    private readonly PostgresServer? _database = TestDatabase.NewSchema();
 
     [Fact]
     public async Task AWriteThatWasAnsweredSurvivesAKillAndSoDoesItsToken()
@@ -76,6 +77,7 @@ public sealed class StandaloneServiceTests : IDisposable
     }
 
     [Fact]
+    [Trait(TestDatabase.Engine, TestDatabase.SqliteOnly)]
     public async Task AStoreThatCannotWriteIsToldOnceAndEachRequestIsAskedToTryAgain()
     {
         using var service = Launch(out var address);
@@ -102,6 +104,7 @@ public sealed class StandaloneServiceTests : IDisposable
     }
 
     [Fact]
+    [Trait(TestDatabase.Engine, TestDatabase.SqliteOnly)]
     public async Task ADamagedDatabaseStopsTheStartWithAClearMessage()
     {
         Directory.CreateDirectory(_folder);
@@ -119,6 +122,7 @@ public sealed class StandaloneServiceTests : IDisposable
     public void Dispose()
     {
         _http.Dispose();
+        TestDatabase.Drop(_database);
         Directory.Delete(_folder, recursive: true);
     }
 
@@ -136,7 +140,8 @@ public sealed class StandaloneServiceTests : IDisposable
 
     private ProcessStartInfo StartInfo()
     {
-        string[] arguments = [typeof(DataService).Assembly.Location, "--data-dir", _folder, "--urls", ServiceOptions.FreeLoopbackPort];
+        string[] arguments =
+            [typeof(DataService).Assembly.Location, "--data-dir", _folder, "--urls", ServiceOptions.FreeLoopbackPort, .. TestDatabase.Arguments(_database)];
         return new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
     }
 

@@ -14,7 +14,7 @@ has_library() { grep -qF "$1" <<<"$libraries"; }
 has_chinese_font() { has_command fc-list && [ -n "$(fc-list :lang=zh-cn)" ]; }
 has_display() { [ "$(uname)" != Linux ] || [ -n "${DISPLAY:-}" ]; }
 
-# Prints the Debian packages that are missing for some of: text, window, virtual-display, x-input.
+# Prints the Debian packages that are missing for some of: text, window, virtual-display, x-input, postgres.
 missing_packages() {
   local need libraries
   libraries="$(PATH="$PATH:/sbin:/usr/sbin" ldconfig -p)"
@@ -42,6 +42,9 @@ missing_packages() {
         has_command openbox || echo openbox
         has_command wmctrl || echo wmctrl
         has_command import || echo imagemagick
+        ;;
+      postgres)
+        compgen -G "/usr/lib/postgresql/*/bin/initdb" >/dev/null || echo postgresql
         ;;
     esac
   done

@@ -60,7 +60,19 @@ internal sealed class AccountStore(Database database, TimeProvider clock)
             CREATE UNIQUE INDEX tokens_by_renewal ON tokens (renewal_hash);
             CREATE INDEX tokens_by_device ON tokens (device_hash);
             CREATE INDEX tokens_by_user ON tokens (user_id);
-            """) { Then = () => store.GiveLifetimes() },
+            """)
+        {
+            Postgres = """
+                ALTER TABLE tokens ADD COLUMN device_hash TEXT NOT NULL DEFAULT '';
+                ALTER TABLE tokens ADD COLUMN expires BIGINT NOT NULL DEFAULT 0;
+                ALTER TABLE tokens ADD COLUMN renewal_hash TEXT;
+                ALTER TABLE tokens ADD COLUMN renewable_until BIGINT NOT NULL DEFAULT 0;
+                CREATE UNIQUE INDEX tokens_by_renewal ON tokens (renewal_hash);
+                CREATE INDEX tokens_by_device ON tokens (device_hash);
+                CREATE INDEX tokens_by_user ON tokens (user_id);
+                """,
+            Then = () => store.GiveLifetimes(),
+        },
     ];
 
     public string? Find(string provider, string identity) =>
@@ -128,9 +140,12 @@ internal sealed class AccountStore(Database database, TimeProvider clock)
     public string Authenticate(string token) => Live(token)?.UserId
         ?? throw Refusal.Unauthorized(IsKnown(token) ? "The access token has ended: renew it." : "Wrong or missing access token.");
 
-    /// <summary>The account of a live token and the device it was issued to; null for any other token.</summary>
+    /// <summary>
+    /// The account of a live token and the device it was issued to; null for any other token. A change made with the token
+    /// holds it, so that a deletion of its account cannot slip in before the change is over.
+    /// </summary>
     public (string UserId, string DeviceHash)? Live(string token) => database.Query(
-            "SELECT user_id, device_hash FROM tokens WHERE token_hash = $1 AND revoked = $2 AND expires > $3",
+            "SELECT user_id, device_hash FROM tokens WHERE token_hash = $1 AND revoked = $2 AND expires > $3" + database.HoldRows,
             row => (row.GetString(0), row.GetString(1)),
             Hash(token),
             (int)Revocation.Live,

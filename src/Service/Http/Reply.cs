@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 using Microsoft.Extensions.DependencyInjection;
 
 namespace Orvex.Brindlecrest.Service;
@@ -27,7 +27,7 @@ internal static class Reply
                 // The server refused the request itself, such as a body far beyond any limit: nothing went wrong here.
                 context.Response.StatusCode = refused.StatusCode;
             }
-            catch (SqliteException failure)
+            catch (DbException failure)
             {
                 // The game takes any status but 200 for no answer, and tries again later.
                 context.RequestServices.GetRequiredService<StorageFailures>().Note(failure);

@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
+using System.Data.Common;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging;
+using Npgsql;
 
 namespace Orvex.Brindlecrest.Service;
 
@@ -10,15 +12,21 @@ internal sealed class StorageFailures(ILogger<StorageFailures> log)
     /// <summary>Seconds that a client is asked to wait before it tries again.</summary>
     public const string RetryAfterSeconds = "5";
 
-    private readonly ConcurrentDictionary<int, bool> _told = [];
+    private readonly ConcurrentDictionary<string, bool> _told = [];
 
-    public void Note(SqliteException error)
+    public void Note(DbException error)
     {
-        if (_told.TryAdd(error.SqliteExtendedErrorCode, true))
+        var kind = error switch
+        {
+            SqliteException sqlite => $"{sqlite.SqliteExtendedErrorCode}",
+            PostgresException postgres => postgres.SqlState,
+            _ => error.GetType().Name,
+        };
+        if (_told.TryAdd(kind, true))
         {
             log.LogError(
                 "The database fails ({Code}): {Reason} Requests that need it are answered 503 until it works again.",
-                error.SqliteExtendedErrorCode,
+                kind,
                 error.Message);
         }
     }

@@ -1,5 +1,5 @@
+using System.Data.Common;
 using System.Globalization;
-using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Configuration;
 
 namespace Orvex.Brindlecrest.Service;
@@ -7,12 +7,13 @@ namespace Orvex.Brindlecrest.Service;
 /// <summary>
 /// The operator's way to send a mail, which no client request can: it writes into the service's database, running or not.
 /// <code>mail send --data-dir DIR (--to USERID | --all) --title T --content C [--items 0:100,10:2] [--expires 2031-01-31]</code>
+/// With <c>--database</c>, as the service was started with, it writes into that database instead.
 /// </summary>
 public static class MailCommand
 {
     public const string Usage =
         "Usage: Brindlecrest.Service mail send --data-dir DIR (--to USERID | --all) --title TEXT --content TEXT "
-        + "[--items ID:COUNT,...] [--expires YYYY-MM-DD]";
+        + "[--items ID:COUNT,...] [--expires YYYY-MM-DD] [" + PostgresServer.Usage + "]";
 
     private const string AllFlag = "--all";
 
@@ -39,13 +40,13 @@ public static class MailCommand
                 ? DateTimeOffset.ParseExact(date, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal)
                 : now + DefaultLifetime;
             var addition = Addition(Text("items") ?? "");
-            using var database = new Database(new ServiceOptions(folder).DatabaseFile);
+            using var database = Database.Open(new ServiceOptions(folder) { Postgres = PostgresServer.FromArguments(arguments) });
             var id = database.InTransaction(() =>
                 new MailStore(database).Send(toAll ? null : Text("to"), title, content, addition, now.ToUnixTimeSeconds(), expires.ToUnixTimeSeconds()));
             output.WriteLine($"Sent mail {id}.");
             return 0;
         }
-        catch (Exception error) when (error is FormatException or OverflowException or SqliteException or InvalidDataException)
+        catch (Exception error) when (error is FormatException or OverflowException or DbException or InvalidDataException or ArgumentException)
         {
             errors.WriteLine($"Not sent: {error.Message}");
             return 1;

@@ -1,5 +1,5 @@
+using System.Data.Common;
 using System.Security.Cryptography;
-using Microsoft.Data.Sqlite;
 
 namespace Orvex.Brindlecrest.Service;
 
@@ -17,7 +17,17 @@ internal sealed class MailStore(Database database)
         CREATE INDEX mails_of_user ON mails (user_id);
         CREATE TABLE mail_states (
             email_id TEXT NOT NULL, user_id TEXT NOT NULL, status INTEGER NOT NULL, PRIMARY KEY (email_id, user_id));
-        """);
+        """)
+    {
+        Postgres = """
+            CREATE TABLE mails (
+                email_id TEXT PRIMARY KEY, user_id TEXT, title TEXT NOT NULL, content TEXT NOT NULL, addition TEXT NOT NULL,
+                created BIGINT NOT NULL, expires BIGINT NOT NULL);
+            CREATE INDEX mails_of_user ON mails (user_id);
+            CREATE TABLE mail_states (
+                email_id TEXT NOT NULL, user_id TEXT NOT NULL, status INTEGER NOT NULL, PRIMARY KEY (email_id, user_id));
+            """,
+    };
 
     private const int IdLength = 24;
     private const string Columns = """
@@ -48,7 +58,8 @@ internal sealed class MailStore(Database database)
     public void Mark(string userId, string emailId, int status) => database.Execute(
         """
         INSERT INTO mail_states VALUES ($1, $2, $3)
-        ON CONFLICT (email_id, user_id) DO UPDATE SET status = max(status, excluded.status)
+        ON CONFLICT (email_id, user_id) DO UPDATE
+        SET status = CASE WHEN excluded.status > mail_states.status THEN excluded.status ELSE mail_states.status END
         """,
         emailId,
         userId,
@@ -60,7 +71,7 @@ internal sealed class MailStore(Database database)
         database.Execute("DELETE FROM mails WHERE user_id = $1", userId);
     }
 
-    private static JsonObject ReadMail(SqliteDataReader row) => new()
+    private static JsonObject ReadMail(DbDataReader row) => new()
     {
         ["emailId"] = row.GetString(0),
         ["title"] = row.GetString(1),

@@ -32,7 +32,16 @@ internal sealed class RecordStore
             UPDATE records SET size = length(CAST(name AS BLOB)) + length(CAST(json AS BLOB));
             CREATE TABLE record_usage (user_id TEXT PRIMARY KEY, bytes INTEGER NOT NULL);
             INSERT INTO record_usage SELECT user_id, sum(size) FROM records GROUP BY user_id;
-            """),
+            """)
+        {
+            Postgres = """
+                UPDATE records SET json = (json::jsonb - 'deviceid')::text WHERE name = 'Account';
+                ALTER TABLE records ADD COLUMN size BIGINT NOT NULL DEFAULT 0;
+                UPDATE records SET size = octet_length(name) + octet_length(json);
+                CREATE TABLE record_usage (user_id TEXT PRIMARY KEY, bytes BIGINT NOT NULL);
+                INSERT INTO record_usage SELECT user_id, sum(size) FROM records GROUP BY user_id;
+                """,
+        },
     ];
 
     /// <summary>Only what the game has posted: an empty map is its cue for the first upload.</summary>
@@ -57,7 +66,7 @@ internal sealed class RecordStore
             var size = Encoding.UTF8.GetByteCount(ofRecord.Key) + Encoding.UTF8.GetByteCount(json);
             growth += size - oldSize;
             _database.Execute(
-                "INSERT INTO records VALUES ($1, $2, $3, $4) ON CONFLICT DO UPDATE SET json = excluded.json, size = excluded.size",
+                "INSERT INTO records VALUES ($1, $2, $3, $4) ON CONFLICT (user_id, name) DO UPDATE SET json = excluded.json, size = excluded.size",
                 userId,
                 ofRecord.Key,
                 json,
@@ -66,7 +75,7 @@ internal sealed class RecordStore
         }
 
         var total = _database.Query(
-            "INSERT INTO record_usage VALUES ($1, $2) ON CONFLICT DO UPDATE SET bytes = bytes + excluded.bytes RETURNING bytes",
+            "INSERT INTO record_usage VALUES ($1, $2) ON CONFLICT (user_id) DO UPDATE SET bytes = record_usage.bytes + excluded.bytes RETURNING bytes",
             row => row.GetInt64(0),
             userId,
             growth)[0];

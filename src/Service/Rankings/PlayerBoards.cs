@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Orvex.Brindlecrest.Service;
 
@@ -15,6 +15,9 @@ internal sealed class PlayerBoards(Database database)
 
     /// <summary>The all-time board's condition, written as its index is, so that the index serves it.</summary>
     private const string Earnable = "sum_star < 2000 * maxlv";
+
+    /// <summary>The same on PostgreSQL, whose whole numbers do not turn into fractions when they grow too large.</summary>
+    private const string EarnableOnPostgres = "sum_star < 2000 * CAST(maxlv AS DOUBLE PRECISION)";
 
     private const string Columns = "b.user_id, b.name, b.photo_url, b.sum_star, b.maxlv, b.pass_bought";
 
@@ -35,12 +38,22 @@ internal sealed class PlayerBoards(Database database)
         CREATE INDEX player_month_stars_of_player ON player_month_stars (user_id);
         """)
     {
+        Postgres = $"""
+            CREATE TABLE player_boards (
+                user_id TEXT PRIMARY KEY, name TEXT NOT NULL, photo_url TEXT NOT NULL, sum_star DOUBLE PRECISION, maxlv BIGINT,
+                pass_bought INTEGER NOT NULL);
+            CREATE INDEX player_boards_all_time ON player_boards (sum_star DESC, user_id) WHERE {EarnableOnPostgres};
+            CREATE TABLE player_month_stars (
+                issue TEXT NOT NULL, user_id TEXT NOT NULL, stars DOUBLE PRECISION NOT NULL, PRIMARY KEY (issue, user_id));
+            CREATE INDEX player_month_stars_board ON player_month_stars (issue, stars DESC, user_id);
+            CREATE INDEX player_month_stars_of_player ON player_month_stars (user_id);
+            """,
         Then = () => new PlayerBoards(database).FillFromRecords(),
     };
 
     /// <summary>The best players of all time whose stars could have been earned, most first.</summary>
     public List<Row> AllTime(int limit) => database.Query(
-        $"SELECT {Columns}, NULL FROM player_boards b WHERE {Earnable} ORDER BY b.sum_star DESC, b.user_id LIMIT {limit}",
+        $"SELECT {Columns}, NULL FROM player_boards b WHERE {database.Dialect(Earnable, EarnableOnPostgres)} ORDER BY b.sum_star DESC, b.user_id LIMIT {limit}",
         Read);
 
     /// <summary>The players with stars in the month, most first.</summary>
@@ -68,18 +81,21 @@ internal sealed class PlayerBoards(Database database)
     /// <summary>Each team's total of its members' stars, all-time or in the month (<paramref name="issue"/>).</summary>
     public List<(string TeamId, double Sum)> TeamSums(string? issue) => issue is null
         ? database.Query(
-            """
-            SELECT m.team_id, total(b.sum_star) FROM team_members m
+            $"""
+            SELECT m.team_id, {Total("b.sum_star")} FROM team_members m
             JOIN player_boards b ON b.user_id = m.user_id AND b.sum_star IS NOT NULL GROUP BY m.team_id
             """,
             row => (row.GetString(0), row.GetDouble(1)))
         : database.Query(
-            """
-            SELECT m.team_id, total(s.stars) FROM team_members m
+            $"""
+            SELECT m.team_id, {Total("s.stars")} FROM team_members m
             JOIN player_month_stars s ON s.user_id = m.user_id AND s.issue = $1 GROUP BY m.team_id
             """,
             row => (row.GetString(0), row.GetDouble(1)),
             issue);
+
+    /// <summary>The sum of a column as a fraction, 0 when there is nothing to add.</summary>
+    private string Total(string column) => database.Dialect($"total({column})", $"coalesce(sum({column}), 0)");
 
     /// <summary>Follows a shown record just written; the others do not touch the boards.</summary>
     public void Keep(string userId, string recordName, JsonObject record)
@@ -124,7 +140,7 @@ internal sealed class PlayerBoards(Database database)
             ? number
             : DBNull.Value;
 
-    private static Row Read(SqliteDataReader row) => new(
+    private static Row Read(DbDataReader row) => new(
         row.GetString(0),
         row.GetString(1),
         row.GetString(2),

@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Orvex.Brindlecrest.Service;
 
@@ -16,7 +16,18 @@ internal sealed class RegionBoardStore(Database database)
         CREATE INDEX region_boards_of_owner ON region_boards (owner);
         CREATE TABLE region_requests (request_id TEXT PRIMARY KEY, user_id TEXT NOT NULL, seen INTEGER NOT NULL);
         CREATE INDEX region_requests_by_age ON region_requests (seen);
-        """);
+        """)
+    {
+        Postgres = """
+            CREATE TABLE region_boards (
+                board TEXT NOT NULL, member TEXT NOT NULL, score INTEGER NOT NULL, extra TEXT, owner TEXT,
+                expire_at BIGINT NOT NULL, updated BIGINT NOT NULL, PRIMARY KEY (board, member));
+            CREATE INDEX region_boards_by_score ON region_boards (board, score);
+            CREATE INDEX region_boards_of_owner ON region_boards (owner);
+            CREATE TABLE region_requests (request_id TEXT PRIMARY KEY, user_id TEXT NOT NULL, seen BIGINT NOT NULL);
+            CREATE INDEX region_requests_by_age ON region_requests (seen);
+            """,
+    };
 
     /// <summary>The rank beyond which a member counts as not on the board.</summary>
     public const int LastRank = 1000;
@@ -102,7 +113,7 @@ internal sealed class RegionBoardStore(Database database)
         database.Execute("DELETE FROM region_requests WHERE user_id = $1", userId);
     }
 
-    private static JsonObject Row(SqliteDataReader row) => new()
+    private static JsonObject Row(DbDataReader row) => new()
     {
         ["data"] = row.IsDBNull(2) ? "" : row.GetString(2),
         ["key"] = row.GetString(0),

@@ -16,7 +16,8 @@ internal sealed class SocialModule : IServiceModule
         _database = database;
     }
 
-    public IEnumerable<SchemaStep> SchemaSteps => [new(3, TeamSchema.Create), MailStore.Schema, PlayerBoards.Schema(_database)];
+    public IEnumerable<SchemaStep> SchemaSteps =>
+        [new(3, TeamSchema.Create) { Postgres = TeamSchema.CreateOnPostgres }, MailStore.Schema, PlayerBoards.Schema(_database)];
 
     public void Map(IEndpointRouteBuilder routes)
     {

@@ -1,137 +1,84 @@
-using System.Collections.Concurrent;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Orvex.Brindlecrest.Service;
 
-/// <summary>
-/// The service's SQLite file. Writes run one transaction at a time and are committed before they are answered; reads run
-/// beside them on a few connections of their own, each in a snapshot of the last commit.
-/// </summary>
-internal sealed class Database : IDisposable
+/// <summary>The kinds of database that the service keeps its tables in.</summary>
+internal enum Engine
 {
-    private const int Readers = 4;
-    private const string WriterPragmas = "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA secure_delete = ON";
-    private const string ReaderPragmas = "PRAGMA query_only = ON";
+    /// <summary>One file in the data folder, for one process: the game's own service, and a small community's.</summary>
+    Sqlite,
 
-    /// <summary>The connection of the work that this thread runs; the work is synchronous, so it never changes threads.</summary>
+    /// <summary>A server that several processes of the service share.</summary>
+    Postgres,
+}
+
+/// <summary>
+/// Where the service keeps its tables, on either engine. Every change is one transaction, committed before it is
+/// answered; reads run beside the changes, each on a snapshot of what was committed. Statements write their parameters
+/// $1, $2 and so on, in the SQL that both engines speak; <see cref="Dialect"/> picks the text where they differ.
+/// </summary>
+internal abstract class Database : IDisposable
+{
+    /// <summary>The session of the work that this thread runs; the work is synchronous, so it never changes threads.</summary>
     [ThreadStatic]
-    private static PreparedConnection? t_current;
+    private static Session? t_current;
 
-    private readonly string _path;
-    private readonly Lock _turn = new();
-    private readonly PreparedConnection _writer;
-    private readonly ConcurrentBag<PreparedConnection> _idleReaders = [];
-    private readonly SemaphoreSlim _readerSlots = new(Readers);
-    private int _isDisposed;
+    public abstract Engine Engine { get; }
 
-    public Database(string path)
-    {
-        _path = path;
-        OwnerOnlyFile.CreateIfMissing(path);
-        _writer = new PreparedConnection(path, SqliteOpenMode.ReadWriteCreate, WriterPragmas);
-        try
-        {
-            Id = Schema.ReadOrDrawId(this);
-        }
-        catch
-        {
-            _writer.Dispose();
-            throw;
-        }
-    }
+    /// <summary>Drawn when the database was made, and kept through every upgrade.</summary>
+    public string Id { get; protected init; } = "";
 
-    /// <summary>Drawn when the file was made, and kept through every upgrade.</summary>
-    public string Id { get; }
+    /// <exception cref="InvalidDataException">The database cannot be reached or is not the service's.</exception>
+    public static Database Open(ServiceOptions options) =>
+        options.Postgres is { } server ? new PostgresDatabase(server) : new SqliteDatabase(options.DatabaseFile);
 
-    /// <summary>Runs the work as a whole, or not at all when it throws.</summary>
-    public T InTransaction<T>(Func<T> work)
-    {
-        lock (_turn)
-        {
-            return Within(_writer, () => _writer.InTransaction(work, deferred: false));
-        }
-    }
+    /// <summary>
+    /// Runs the work as a whole, or not at all when it throws. The work may run more than once, when another process's
+    /// change got in its way: it must read what it needs inside, and do nothing outside the database.
+    /// </summary>
+    public abstract T InTransaction<T>(Func<T> work);
 
-    /// <summary>Runs work that only reads, beside the writer, on the state of the last commit.</summary>
-    public T Read<T>(Func<T> work)
-    {
-        _readerSlots.Wait();
-        var reader = _idleReaders.TryTake(out var idle) ? idle : null;
-        try
-        {
-            reader ??= new PreparedConnection(_path, SqliteOpenMode.ReadOnly, ReaderPragmas);
-            return Within(reader, () => reader.InTransaction(work, deferred: true));
-        }
-        finally
-        {
-            if (reader is not null)
-            {
-                _idleReaders.Add(reader);
-            }
+    /// <summary>Runs work that only reads, beside the changes, on the state of the last commit.</summary>
+    public abstract T Read<T>(Func<T> work);
 
-            _readerSlots.Release();
-        }
-    }
+    /// <summary>Runs a statement. Call it inside the work of a transaction.</summary>
+    public void Execute(string sql, params object[] parameters) => Current.Execute(sql, parameters);
 
-    /// <summary>Runs a statement whose parameters are written $1, $2 and so on. Call it inside the work of a transaction.</summary>
-    public void Execute(string sql, params object[] parameters) => Current.Command(sql, parameters).ExecuteNonQuery();
-
-    public List<T> Query<T>(string sql, Func<SqliteDataReader, T> readRow, params object[] parameters)
-    {
-        using var reader = Current.Command(sql, parameters).ExecuteReader();
-        var rows = new List<T>();
-        while (reader.Read())
-        {
-            rows.Add(readRow(reader));
-        }
-
-        return rows;
-    }
+    public List<T> Query<T>(string sql, Func<DbDataReader, T> readRow, params object[] parameters) =>
+        Current.Query(sql, readRow, parameters);
 
     public string? QueryText(string sql, params object[] parameters) =>
         Query(sql, row => row.GetString(0), parameters).FirstOrDefault();
 
-    /// <summary>Whether SQLite finds the file whole, read without changing it.</summary>
-    public static bool IsSound(string path)
-    {
-        var readOnly = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false };
-        using var connection = new SqliteConnection(readOnly.ToString());
-        connection.Open();
-        using var check = connection.CreateCommand();
-        check.CommandText = "PRAGMA quick_check";
-        return check.ExecuteScalar() as string == "ok";
-    }
+    /// <summary>
+    /// Ends a query for rows that a change relies on but does not alter, such as the token that it is made with, so that
+    /// no other change can alter them until this one is over. Empty outside a change, and on an engine of one writer.
+    /// </summary>
+    public string HoldRows => Current.RowHold;
 
-    public void Dispose()
-    {
-        if (Interlocked.Exchange(ref _isDisposed, 1) == 1)
-        {
-            return;
-        }
+    /// <summary>The text for this engine, where the two speak differently.</summary>
+    public string Dialect(string sqlite, string postgres) => Engine == Engine.Postgres ? postgres : sqlite;
 
-        for (var slot = 0; slot < Readers; slot++)
-        {
-            _readerSlots.Wait();
-        }
+    /// <summary>The schema version of the tables. Call it inside a transaction.</summary>
+    public abstract int SchemaVersion();
 
-        foreach (var reader in _idleReaders)
-        {
-            reader.Dispose();
-        }
+    public abstract void SetSchemaVersion(int version);
 
-        lock (_turn)
-        {
-            _writer.Dispose();
-        }
-    }
+    /// <summary>Keeps every other process from upgrading the schema until it is disposed.</summary>
+    public virtual IDisposable HoldSchema() => new Nothing();
 
-    private static PreparedConnection Current =>
-        t_current ?? throw new InvalidOperationException("Statements run inside InTransaction or Read.");
+    /// <summary>
+    /// The operator's settings that every process of the service uses: those already stored, or else the proposed ones,
+    /// which are stored from then on. A database for one process stores none and takes the proposal.
+    /// </summary>
+    public virtual string AgreeOnSettings(string proposed) => proposed;
 
-    private static T Within<T>(PreparedConnection connection, Func<T> work)
+    public abstract void Dispose();
+
+    protected static T Within<T>(Session session, Func<T> work)
     {
         var outer = t_current;
-        t_current = connection;
+        t_current = session;
         try
         {
             return work();
@@ -141,4 +88,25 @@ internal sealed class Database : IDisposable
             t_current = outer;
         }
     }
+
+    private static Session Current =>
+        t_current ?? throw new InvalidOperationException("Statements run inside InTransaction or Read.");
+
+    private sealed class Nothing : IDisposable
+    {
+        public void Dispose()
+        {
+        }
+    }
+}
+
+/// <summary>One connection of an engine, inside a transaction.</summary>
+internal abstract class Session
+{
+    /// <summary>What <see cref="Database.HoldRows"/> adds to a query.</summary>
+    public virtual string RowHold => "";
+
+    public abstract void Execute(string sql, object[] parameters);
+
+    public abstract List<T> Query<T>(string sql, Func<DbDataReader, T> readRow, object[] parameters);
 }

@@ -13,8 +13,12 @@ internal static class FolderRepair
     /// <returns>One sentence for each file that was set aside.</returns>
     public static IEnumerable<string> SetDamagedFilesAside(ServiceOptions options)
     {
-        (string Path, Func<string, bool> IsSound)[] files =
-            [(ServiceSettings.PathIn(options.DataFolder), HoldsSettings), (options.DatabaseFile, HoldsDatabase)];
+        List<(string Path, Func<string, bool> IsSound)> files = [(ServiceSettings.PathIn(options.DataFolder), HoldsSettings)];
+        if (options.Postgres is null)
+        {
+            files.Add((options.DatabaseFile, HoldsDatabase));
+        }
+
         return files.Where(file => File.Exists(file.Path) && !file.IsSound(file.Path))
             .Select(file => $"A file of the data service is damaged and was set aside as {SetAside(file.Path)}.");
     }
@@ -23,7 +27,7 @@ internal static class FolderRepair
     /// <exception cref="InvalidDataException">The database is damaged.</exception>
     public static void RequireSoundDatabase(ServiceOptions options)
     {
-        if (File.Exists(options.DatabaseFile) && !HoldsDatabase(options.DatabaseFile))
+        if (options.Postgres is null && File.Exists(options.DatabaseFile) && !HoldsDatabase(options.DatabaseFile))
         {
             throw new InvalidDataException(
                 $"{options.DatabaseFile} is damaged. Restore it from a backup, or move it and its -wal file away to begin anew.");
@@ -52,7 +56,7 @@ internal static class FolderRepair
 
         try
         {
-            return Database.IsSound(path);
+            return SqliteDatabase.IsSound(path);
         }
         catch (SqliteException error) when (error.SqliteErrorCode is CorruptCode or NotADatabaseCode)
         {

@@ -1,9 +1,10 @@
+using System.Data.Common;
 using Microsoft.Data.Sqlite;
 
 namespace Orvex.Brindlecrest.Service;
 
 /// <summary>One connection to the database file, which keeps each statement prepared once it has run.</summary>
-internal sealed class PreparedConnection : IDisposable
+internal sealed class PreparedConnection : Session, IDisposable
 {
     private readonly SqliteConnection _connection;
     private readonly Dictionary<string, SqliteCommand> _statements = [];
@@ -44,8 +45,32 @@ internal sealed class PreparedConnection : IDisposable
         }
     }
 
+    public override void Execute(string sql, object[] parameters) => Command(sql, parameters).ExecuteNonQuery();
+
+    public override List<T> Query<T>(string sql, Func<DbDataReader, T> readRow, object[] parameters)
+    {
+        using var reader = Command(sql, parameters).ExecuteReader();
+        var rows = new List<T>();
+        while (reader.Read())
+        {
+            rows.Add(readRow(reader));
+        }
+
+        return rows;
+    }
+
+    public void Dispose()
+    {
+        foreach (var command in _statements.Values)
+        {
+            command.Dispose();
+        }
+
+        _connection.Dispose();
+    }
+
     /// <summary>The kept statement for the text, with its parameters $1, $2 and so on set to the values.</summary>
-    public SqliteCommand Command(string sql, object[] parameters)
+    private SqliteCommand Command(string sql, object[] parameters)
     {
         if (!_statements.TryGetValue(sql, out var command))
         {
@@ -61,15 +86,5 @@ internal sealed class PreparedConnection : IDisposable
         }
 
         return command;
-    }
-
-    public void Dispose()
-    {
-        foreach (var command in _statements.Values)
-        {
-            command.Dispose();
-        }
-
-        _connection.Dispose();
     }
 }

@@ -1,34 +1,10 @@
-using System.Security.Cryptography;
-
 namespace Orvex.Brindlecrest.Service;
 
-/// <summary>
-/// Brings a database file up to the modules' schema. Its version is the file's <c>user_version</c>; the database's id has
-/// a table of its own.
-/// </summary>
+/// <summary>Brings a database up to the modules' schema, once, on either engine, however many processes start at once.</summary>
 internal static class Schema
 {
-    /// <summary>Files made before the schema had versions kept the database's id in <c>user_version</c>.</summary>
-    private const string IdTable = "CREATE TABLE database_id (id TEXT NOT NULL)";
-
-    public static string ReadOrDrawId(Database database) => database.InTransaction(() =>
-    {
-        if (database.QueryText("SELECT name FROM sqlite_schema WHERE name = 'database_id'") is not null)
-        {
-            return database.QueryText("SELECT id FROM database_id")!;
-        }
-
-        // The steps of that first schema all begin "IF NOT EXISTS", so they run again harmlessly over its tables.
-        var earlier = database.QueryText("PRAGMA user_version");
-        var id = earlier is null or "0" ? RandomNumberGenerator.GetInt32(1, int.MaxValue).ToString() : earlier;
-        database.Execute(IdTable);
-        database.Execute("INSERT INTO database_id VALUES ($1)", id);
-        database.Execute("PRAGMA user_version = 0");
-        return id;
-    });
-
     /// <exception cref="InvalidOperationException">Two steps share a version.</exception>
-    /// <exception cref="InvalidDataException">The file was made by a newer service.</exception>
+    /// <exception cref="InvalidDataException">The database was made by a newer service.</exception>
     public static void Upgrade(Database database, IEnumerable<SchemaStep> steps)
     {
         var ordered = steps.OrderBy(step => step.Version).ToList();
@@ -37,7 +13,8 @@ internal static class Schema
             throw new InvalidOperationException($"Two schema steps claim version {clash.Key}.");
         }
 
-        var current = int.Parse(database.InTransaction(() => database.QueryText("PRAGMA user_version"))!);
+        using var hold = database.HoldSchema();
+        var current = database.InTransaction(database.SchemaVersion);
         if (current > (ordered.LastOrDefault()?.Version ?? 0))
         {
             throw new InvalidDataException($"The database has schema version {current}, which only a newer service knows.");
@@ -47,9 +24,9 @@ internal static class Schema
         {
             database.InTransaction(() =>
             {
-                database.Execute(step.Sql);
+                database.Execute(database.Dialect(step.Sql, step.Postgres ?? step.Sql));
                 step.Then?.Invoke();
-                database.Execute($"PRAGMA user_version = {step.Version}");
+                database.SetSchemaVersion(step.Version);
                 return step.Version;
             });
         }

@@ -8,6 +8,9 @@ namespace Orvex.Brindlecrest.Service;
 /// <param name="Sql">Statements, run in one transaction together with the new version.</param>
 internal sealed record SchemaStep(int Version, string Sql)
 {
+    /// <summary>The statements on PostgreSQL, where they differ from <see cref="Sql"/>.</summary>
+    public string? Postgres { get; init; }
+
     /// <summary>Work that needs more than SQL, run after the statements in the same transaction.</summary>
     public Action? Then { get; init; }
 }

@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Orvex.Brindlecrest.Service;
 
@@ -81,7 +81,7 @@ internal sealed class BoardStore(Database database)
 
     private static List<string> ReadIds(string json) => JsonSerializer.Deserialize<List<string>>(json) ?? [];
 
-    private static Entry ReadEntry(SqliteDataReader row) => new(
+    private static Entry ReadEntry(DbDataReader row) => new(
         row.GetString(0),
         row.GetString(12),
         row.GetString(1),

@@ -25,6 +25,11 @@ internal static class TeamSchema
         CREATE INDEX IF NOT EXISTS team_lives_of_owner ON team_lives (owner_id);
         """;
 
+    /// <summary>The same tables on PostgreSQL, which numbers board entries with a sequence.</summary>
+    public static readonly string CreateOnPostgres = Create
+        .Replace("seq INTEGER PRIMARY KEY AUTOINCREMENT", "seq BIGSERIAL PRIMARY KEY", StringComparison.Ordinal)
+        .Replace("joined_after INTEGER", "joined_after BIGINT", StringComparison.Ordinal);
+
     /// <summary>What a deleted account leaves behind among the teams; a team it leads passes on as on leaving.</summary>
     public const string EraseApplies = "DELETE FROM team_applies WHERE user_id = $1";
 

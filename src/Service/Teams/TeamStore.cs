@@ -1,24 +1,26 @@
+using System.Data.Common;
 using System.Security.Cryptography;
-using Microsoft.Data.Sqlite;
+using System.Text.RegularExpressions;
 
 namespace Orvex.Brindlecrest.Service;
 
 /// <summary>Teams, their members and join requests. Call it inside a transaction.</summary>
-internal sealed class TeamStore(Database database, PlayerMirror mirror)
+internal sealed partial class TeamStore(Database database, PlayerMirror mirror)
 {
     private const int IdLength = 24;
     private const string TeamColumns =
-        "id, name, created, badge, description, type, required_level, (SELECT count(*) FROM team_members m WHERE m.team_id = t.id)";
+        "id, name, created, badge, description, type, required_level, CAST((SELECT count(*) FROM team_members m WHERE m.team_id = t.id) AS INTEGER)";
 
     public static string NewId() => RandomNumberGenerator.GetHexString(IdLength, lowercase: true);
 
     public JsonObject? Team(string teamId) =>
         database.Query($"SELECT {TeamColumns} FROM teams t WHERE id = $1", ReadTeam, teamId).FirstOrDefault();
 
+    /// <summary>The newest teams whose names hold the text, in any case.</summary>
     public List<JsonObject> Teams(string namepart) => database.Query(
-        $"SELECT {TeamColumns} FROM teams t WHERE instr(lower(name), lower($1)) > 0 ORDER BY created DESC LIMIT {TeamRules.ListedTeams}",
+        $"SELECT {TeamColumns} FROM teams t WHERE lower(name) LIKE lower($1) ESCAPE '\\' ORDER BY created DESC LIMIT {TeamRules.ListedTeams}",
         ReadTeam,
-        namepart);
+        "%" + LikeWildcards().Replace(namepart, @"\$0") + "%");
 
     public Member? MemberOf(string userId) => database.Query(
         "SELECT user_id, team_id, is_leader, helps, joined, last_activated, joined_after FROM team_members WHERE user_id = $1",
@@ -31,7 +33,7 @@ internal sealed class TeamStore(Database database, PlayerMirror mirror)
         teamId);
 
     public int MemberCount(string teamId) =>
-        database.Query("SELECT count(*) FROM team_members WHERE team_id = $1", row => row.GetInt32(0), teamId)[0];
+        database.Query("SELECT CAST(count(*) AS INTEGER) FROM team_members WHERE team_id = $1", row => row.GetInt32(0), teamId)[0];
 
     public string CreateTeam(JsonObject fields, string now)
     {
@@ -59,6 +61,8 @@ internal sealed class TeamStore(Database database, PlayerMirror mirror)
 
     public void AddMember(string userId, string teamId, bool isLeader, string now)
     {
+        StandFor(teamId);
+
         // Board entries are numbered across all teams, so the last number now tells what came before the member.
         database.Execute(
             "INSERT INTO team_members VALUES ($1, $2, $3, 0, $4, $4, (SELECT coalesce(max(seq), 0) FROM team_boards))",
@@ -72,6 +76,7 @@ internal sealed class TeamStore(Database database, PlayerMirror mirror)
     /// <summary>Takes the member out; a team left without a leader gets the member of the highest level, an empty team goes.</summary>
     public void RemoveMember(Member member)
     {
+        StandFor(member.TeamId);
         database.Execute("DELETE FROM team_members WHERE user_id = $1", member.UserId);
         var rest = Members(member.TeamId);
         if (rest.Count == 0)
@@ -104,7 +109,7 @@ internal sealed class TeamStore(Database database, PlayerMirror mirror)
 
     public void DeleteApply(string guid) => database.Execute("DELETE FROM team_applies WHERE guid = $1", guid);
 
-    private static JsonObject ReadTeam(SqliteDataReader row) => new()
+    private static JsonObject ReadTeam(DbDataReader row) => new()
     {
         ["id"] = row.GetString(0),
         ["name"] = row.GetString(1),
@@ -117,11 +122,21 @@ internal sealed class TeamStore(Database database, PlayerMirror mirror)
         ["limit"] = TeamRules.MaxMembers,
     };
 
-    private static Member ReadMember(SqliteDataReader row) =>
+    private static Member ReadMember(DbDataReader row) =>
         new(row.GetString(0), row.GetString(1), row.GetInt32(2) != 0, row.GetInt32(3), row.GetString(4), row.GetString(5), row.GetInt64(6));
 
-    private static Apply ReadApply(SqliteDataReader row) =>
+    private static Apply ReadApply(DbDataReader row) =>
         new(row.GetString(0), row.GetString(1), row.GetString(2), row.GetString(3), row.GetString(4));
+
+    // The searched text's own percent signs, underscores and backslashes are letters to look for, not patterns.
+    [GeneratedRegex(@"[%_\\]")]
+    private static partial Regex LikeWildcards();
+
+    /// <summary>
+    /// Alters the team's row for a change of its members, so that of two such changes at once, say two joins for its last
+    /// place or the last two members leaving, the second runs again after the first and sees it.
+    /// </summary>
+    private void StandFor(string teamId) => database.Execute("UPDATE teams SET type = type WHERE id = $1", teamId);
 
     private void DeleteTeam(string teamId)
     {

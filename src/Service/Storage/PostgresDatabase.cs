@@ -1,0 +1,188 @@
+using System.Data;
+using System.Data.Common;
+using System.Security.Cryptography;
+using Npgsql;
+
+namespace Orvex.Brindlecrest.Service;
+
+/// <summary>
+/// The service's tables on a PostgreSQL server, shared by every process of the service. Each change is a transaction on
+/// a snapshot (repeatable read): when another change altered a row that it alters too, or took a key that it takes, the
+/// server undoes it and it runs again, a few times at most; past that the request fails, and is never answered as done.
+/// A rule that spans rows, such as a team's number of members, holds because every change it depends on alters one row
+/// that stands for it (the team's own), and a row that a change only relies on is read with <see cref="Database.HoldRows"/>.
+/// Reads run on a snapshot too.
+/// </summary>
+internal sealed class PostgresDatabase : Database
+{
+    private const int MostAttempts = 8;
+
+    /// <summary>The key of the advisory lock that one process at a time holds while it upgrades the schema.</summary>
+    private const long SchemaLockKey = 7_401_993_118;
+
+    /// <summary>A row that a concurrent change altered first, a deadlock, and a key that a concurrent change took first.</summary>
+    private static readonly string[] Conflicts = [PostgresErrorCodes.SerializationFailure, PostgresErrorCodes.DeadlockDetected, PostgresErrorCodes.UniqueViolation];
+
+    private readonly NpgsqlDataSource _source;
+    private readonly ServerClock _clock;
+
+    /// <exception cref="InvalidDataException">The server cannot be reached, or refuses the login.</exception>
+    public PostgresDatabase(PostgresServer server)
+    {
+        _source = NpgsqlDataSource.Create(server.ConnectionString);
+        try
+        {
+            using (HoldSchema())
+            {
+                Id = ReadOrDrawId();
+            }
+
+            _clock = new ServerClock(ServerTime);
+        }
+        catch (Exception error) when (error is NpgsqlException or TimeoutException)
+        {
+            _source.Dispose();
+            throw new InvalidDataException($"The database {server} cannot be used: {error.Message}", error);
+        }
+    }
+
+    public override Engine Engine => Engine.Postgres;
+
+    /// <summary>The server's clock, which every process of the service shares, for whatever tells the time.</summary>
+    public TimeProvider Clock => _clock;
+
+    public override T InTransaction<T>(Func<T> work)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                return Run(change: true, work);
+            }
+            catch (PostgresException conflict) when (Conflicts.Contains(conflict.SqlState) && attempt < MostAttempts)
+            {
+                // Apart at random, so that the same two changes do not meet again at once.
+                Thread.Sleep(Random.Shared.Next(1, 2 << Math.Min(attempt, 6)));
+            }
+        }
+    }
+
+    public override T Read<T>(Func<T> work) => Run(change: false, work);
+
+    public override int SchemaVersion() => Query("SELECT schema_version FROM service_state", row => row.GetInt32(0))[0];
+
+    public override void SetSchemaVersion(int version) => Execute("UPDATE service_state SET schema_version = $1", version);
+
+    public override IDisposable HoldSchema() => new SchemaHold(_source.OpenConnection());
+
+    public override string AgreeOnSettings(string proposed) => InTransaction(() =>
+    {
+        Execute("UPDATE service_state SET settings = $1 WHERE settings IS NULL", proposed);
+        return QueryText("SELECT settings FROM service_state")!;
+    });
+
+    public override void Dispose()
+    {
+        _clock?.Dispose();
+        _source.Dispose();
+    }
+
+    private static bool LostTheServer(NpgsqlException error) =>
+        error is not PostgresException || ((PostgresException)error).SqlState is ['0', '8', ..] or ['5', '7', 'P', ..];
+
+    private T Run<T>(bool change, Func<T> work)
+    {
+        try
+        {
+            using var connection = _source.OpenConnection();
+            using var transaction = connection.BeginTransaction(IsolationLevel.RepeatableRead);
+            var result = Within(new PostgresSession(connection, transaction, change), work);
+            transaction.Commit();
+            return result;
+        }
+        catch (NpgsqlException error) when (LostTheServer(error))
+        {
+            // The pool's other connections went with the server: make new ones once it is back, rather than fail on each.
+            _source.Clear();
+            throw;
+        }
+    }
+
+    private DateTimeOffset ServerTime() =>
+        Read(() => Query("SELECT clock_timestamp()", row => row.GetFieldValue<DateTimeOffset>(0))[0]);
+
+    private string ReadOrDrawId() => InTransaction(() =>
+    {
+        Execute("CREATE TABLE IF NOT EXISTS service_state (id TEXT NOT NULL, schema_version INTEGER NOT NULL, settings TEXT)");
+        Execute(
+            "INSERT INTO service_state SELECT $1, 0, NULL WHERE NOT EXISTS (SELECT 1 FROM service_state)",
+            RandomNumberGenerator.GetInt32(1, int.MaxValue).ToString());
+        return QueryText("SELECT id FROM service_state")!;
+    });
+
+    private sealed class PostgresSession(NpgsqlConnection connection, NpgsqlTransaction transaction, bool change) : Session
+    {
+        public override string RowHold => change ? " FOR SHARE" : "";
+
+        public override void Execute(string sql, object[] parameters)
+        {
+            using var command = Command(sql, parameters);
+            command.ExecuteNonQuery();
+        }
+
+        public override List<T> Query<T>(string sql, Func<DbDataReader, T> readRow, object[] parameters)
+        {
+            using var command = Command(sql, parameters);
+            using var reader = command.ExecuteReader();
+            var rows = new List<T>();
+            while (reader.Read())
+            {
+                rows.Add(readRow(reader));
+            }
+
+            return rows;
+        }
+
+        private NpgsqlCommand Command(string sql, object[] parameters)
+        {
+            var command = new NpgsqlCommand(sql, connection, transaction);
+            foreach (var value in parameters)
+            {
+                command.Parameters.Add(new NpgsqlParameter { Value = value });
+            }
+
+            return command;
+        }
+    }
+
+    /// <summary>A session lock: held until disposed, and let go by the server if the process dies.</summary>
+    private sealed class SchemaHold : IDisposable
+    {
+        private readonly NpgsqlConnection _connection;
+
+        public SchemaHold(NpgsqlConnection connection)
+        {
+            _connection = connection;
+            try
+            {
+                using var take = new NpgsqlCommand($"SELECT pg_advisory_lock({SchemaLockKey})", connection);
+                take.ExecuteNonQuery();
+            }
+            catch
+            {
+                connection.Dispose();
+                throw;
+            }
+        }
+
+        public void Dispose()
+        {
+            using (var release = new NpgsqlCommand($"SELECT pg_advisory_unlock({SchemaLockKey})", _connection))
+            {
+                release.ExecuteNonQuery();
+            }
+
+            _connection.Dispose();
+        }
+    }
+}
