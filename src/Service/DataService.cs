@@ -27,6 +27,7 @@ public sealed class DataService : IAsyncDisposable, IDisposable
 
         Damage = options.OwnsProcess ? [] : [.. FolderRepair.SetDamagedFilesAside(options)];
 
+        Directory.CreateDirectory(options.DataFolder);
         _database = Database.Open(options);
         try
         {
