@@ -56,22 +56,32 @@ public static class TestDatabase
         }
     }
 
-    /// <summary>The first column of the first row of a query, on whichever engine the service runs.</summary>
-    public static long Count(ServiceOptions service, string sql)
+    /// <summary>The number that a query counts, on whichever engine the service runs.</summary>
+    public static long Count(ServiceOptions service, string sql) =>
+        Convert.ToInt64(Scalar(service, sql), System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Runs statements behind the service's back, on whichever engine it runs, as an older service would have.</summary>
+    public static void Execute(ServiceOptions service, string sql) => Scalar(service, sql);
+
+    /// <summary>Makes the tables claim an earlier schema version, so that the next start upgrades them from it.</summary>
+    public static void SetSchemaVersion(ServiceOptions service, int version) => Execute(
+        service, service.Postgres is null ? $"PRAGMA user_version = {version}" : $"UPDATE service_state SET schema_version = {version}");
+
+    private static object? Scalar(ServiceOptions service, string sql)
     {
         if (service.Postgres is { } server)
         {
             using var connection = new NpgsqlConnection(server.ConnectionString);
             connection.Open();
             using var command = new NpgsqlCommand(sql, connection);
-            return Convert.ToInt64(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+            return command.ExecuteScalar();
         }
 
         using var file = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={service.DatabaseFile};Pooling=False");
         file.Open();
         using var query = file.CreateCommand();
         query.CommandText = sql;
-        return (long)query.ExecuteScalar()!;
+        return query.ExecuteScalar();
     }
 
     private static void Run(PostgresServer server, string sql)

@@ -47,13 +47,8 @@ public sealed class RankingServiceTests : TeamRig
         var teamId = await Found(ann);
         await Join(bob, teamId);
         await Running.DisposeAsync();
-        using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Running.Options.DatabaseFile};Pooling=False"))
-        {
-            connection.Open();
-            using var command = connection.CreateCommand();
-            command.CommandText = "DROP TABLE player_boards; DROP TABLE player_month_stars; PRAGMA user_version = 29";
-            command.ExecuteNonQuery();
-        }
+        TestDatabase.Execute(Running.Options, "DROP TABLE player_boards; DROP TABLE player_month_stars");
+        TestDatabase.SetSchemaVersion(Running.Options, 29);
 
         await InitializeAsync();
         var all = await Board(ann, AllTime);
