@@ -118,4 +118,24 @@ public class TweenTests
         Assert.Equal(["first 11", "last 50", "open", "idle", "idle"], calls);
         Assert.Equal(10, lid.LocalPosition.Y);
     });
+
+    [Fact]
+    public void A_flag_loops_its_clip_while_set_and_puts_the_tree_back_at_rest_once_cleared() => Sandbox.Once(game =>
+    {
+        var counter = new SceneObject("Counter") { LocalScale = Vector3.One };
+        var player = new SceneObject().With(counter).Add<ClipPlayer>()
+            .With(new Clip("pulse", 0.4f).Scale("Counter", (0, 1), (0.2f, 1.5f), (0.4f, 1)))
+            .WithFlag("StartMatch", "pulse");
+
+        player.SetBool("StartMatch", true);
+        game.Wait(0.9f);
+        Assert.True(player.IsPlaying("pulse"));
+        Assert.NotEqual(1, counter.LocalScale.X);
+
+        player.SetBool("StartMatch", true);
+        Assert.True(player.IsPlaying("pulse"));
+        player.SetBool("StartMatch", false);
+        Assert.False(player.GetBool("StartMatch") || player.IsPlaying("pulse"));
+        Assert.Equal(1, counter.LocalScale.X);
+    });
 }

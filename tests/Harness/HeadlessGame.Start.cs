@@ -17,6 +17,12 @@ public sealed partial class HeadlessGame
     /// <summary>Whether the treasure chain runs on its shipped schedule. Otherwise it stays locked, and greets nobody.</summary>
     public bool GreetsWithTreasureChain { get; set; }
 
+    /// <summary>Whether consecutive victories run on their shipped windows. Otherwise they are switched off.</summary>
+    public bool GreetsWithVictories { get; set; }
+
+    /// <summary>Whether the island adventure runs on its shipped schedule. Otherwise it is switched off.</summary>
+    public bool GreetsWithIsland { get; set; }
+
     /// <summary>Runs the real start-up, without the logo, on whatever is saved: to the home page, or into level 1.</summary>
     public void Start()
     {
@@ -56,6 +62,16 @@ public sealed partial class HeadlessGame
         if (!GreetsWithTreasureChain)
         {
             SetConstant<TreasureChainConst>(nameof(TreasureChainConst.TreasureChainOpenMinLevel), int.MaxValue);
+        }
+
+        if (!GreetsWithVictories)
+        {
+            cf_const.victoriesActivityUnlockLv = int.MaxValue;
+        }
+
+        if (!GreetsWithIsland)
+        {
+            SetConstant<EmptyIslandAdventureConst>(nameof(EmptyIslandAdventureConst.IsOpen), 0);
         }
 
         WaitUntil(() => !SceneMain.ins!.IsLive || SceneMain.ins.tfBottom.curBtn is not null);

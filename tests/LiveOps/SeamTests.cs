@@ -57,13 +57,19 @@ public sealed class SeamTests
     public void TheLevelChainKeepsItsOrder() => Sandbox.Once(_ =>
     {
         Assert.Equal(
-            ["StarLeagueSeams", "PigBankSeams", "BattlePassSeams", "RaceSeams", "WinningStreakRankSeams"],
+            [
+                "EmptyIslandAdventureSeams", "VictoriesSeams", "StarLeagueSeams", "PigBankSeams", "BattlePassSeams", "RaceSeams",
+                "WinningStreakRankSeams",
+            ],
             FeatureCatalogue.Of<ILevelOutcome>().Select(Name));
         Assert.Equal(
-            ["RateUsSeams", "PigBankSeams", "WinningStreakRankSeams", "VictoryGetAdBoxSeams"],
+            ["RateUsSeams", "PigBankSeams", "WinningStreakRankSeams", "EmptyIslandAdventureSeams", "VictoryGetAdBoxSeams"],
             FeatureCatalogue.Of<IAfterWinStep>().OrderBy(step => step.EndTurn).Select(Name));
         Assert.Equal(
-            ["WinningStreakRankSeams", "StarLeagueSeams", "BattlePassSeams", "TreasureChainSeams", "GiftSeams", "RaceSeams"],
+            [
+                "EmptyIslandAdventureSeams", "WinningStreakRankSeams", "StarLeagueSeams", "BattlePassSeams", "TreasureChainSeams",
+                "VictoriesSeams", "GiftSeams", "RaceSeams",
+            ],
             FeatureCatalogue.Of<IHomePopup>().OrderBy(popup => popup.PopupTurn).Select(Name));
     });
 

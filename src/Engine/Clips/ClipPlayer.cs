@@ -8,6 +8,7 @@ public sealed class ClipPlayer : Component
     private readonly Dictionary<string, Action> _skins = [];
     private readonly Dictionary<string, float> _parameters = [];
     private readonly Dictionary<string, string> _clipOfParameter = [];
+    private readonly Dictionary<string, (string WhileSet, string? WhenCleared)> _clipsOfFlag = [];
     private readonly Dictionary<(string Path, ClipProperty Property), (SceneObject? Object, float AtRest)> _bindings = [];
 
     /// <summary>Raised with the clip's name whenever a clip reaches its end.</summary>
@@ -45,6 +46,41 @@ public sealed class ClipPlayer : Component
     {
         _clipOfParameter[parameter] = clipName;
         return this;
+    }
+
+    /// <summary>
+    /// Loops a clip while a flag is set; once it is cleared, plays the other clip, or puts the tree back at rest.
+    /// </summary>
+    public ClipPlayer WithFlag(string flag, string whileSet, string? whenCleared = null)
+    {
+        _clipsOfFlag[flag] = (whileSet, whenCleared);
+        return this;
+    }
+
+    public bool GetBool(string flag) => GetParameter(flag) != 0;
+
+    /// <summary>Sets a flag. A flag that changes starts the clip that it names; setting it as it was changes nothing.</summary>
+    public void SetBool(string flag, bool value)
+    {
+        bool former = GetBool(flag);
+        _parameters[flag] = value ? 1 : 0;
+        if (former == value || !_clipsOfFlag.TryGetValue(flag, out var clips))
+        {
+            return;
+        }
+
+        if (value)
+        {
+            Play(clips.WhileSet, ClipWrap.Loop);
+        }
+        else if (clips.WhenCleared is { } cleared)
+        {
+            Play(cleared);
+        }
+        else
+        {
+            Stop();
+        }
     }
 
     /// <summary>Changes the look; a name that is not known leaves it as it is.</summary>

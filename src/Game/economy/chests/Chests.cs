@@ -23,6 +23,9 @@ public static class Chests
     public const string Open = "open";
     public const string OpenIdle = "open-idle";
 
+    /// <summary>The clip of an opened chest that glows and bobs, its reward taken.</summary>
+    public const string OpenLoop = "open-loop";
+
     /// <summary>The clip of the card pack bursting.</summary>
     public const string Tear = "1-open";
 
@@ -89,7 +92,7 @@ public static class Chests
         Image[] parts = [Part("LidOpen").Hidden(), Part("Body"), Part("Lid")];
         var rig = Kit.Node("Rig", parts[0], Kit.Glow(size, Tone.Gold.Top).At(0, 0.06f * size).Hidden(), parts[1], parts[2]);
         var player = Kit.Node("Chest", rig, Sparks().Hidden()).Size(size).Add(new ClipPlayer { DefaultClip = Idle })
-            .With(Resting(), Rattling(size), Opening(size), Opened(new Clip(OpenIdle, 2, ClipWrap.Loop), 0));
+            .With(Resting(), Rattling(size), Opening(size), Opened(new Clip(OpenIdle, 2, ClipWrap.Loop), 0), Glowing(size));
         foreach (var (skin, look) in skins)
         {
             player.WithSkin(skin, () => Wear(look));
@@ -118,6 +121,10 @@ public static class Chests
         .Move("Rig", (0, 0, 0), (0.14f, 0, -0.04f * size), (0.36f, 0, 0.1f * size), (0.64f, 0, -0.02f * size), (0.8f, 0, 0))
         .Turn("Rig", (0.16f, 0), (0.26f, 7), (0.36f, -7), (0.46f, 6), (0.56f, -4), (0.64f, 0))
         .Move("Rig/Lid", (0.24f, 0, 0), (0.42f, 0, 0.025f * size), (0.62f, 0, 0));
+
+    private static Clip Glowing(float size) => Opened(new Clip(OpenLoop, 2.4f, ClipWrap.Loop), 0)
+        .Move("Rig", (0, 0, 0), (1.2f, 0, 0.03f * size), (2.4f, 0, 0))
+        .Scale("Rig/Glow", (0, 1), (1.2f, 1.12f), (2.4f, 1));
 
     private static Clip Opening(float size) => Opened(new Clip(Open, 1.1f), LidFlies)
         .Squash("Rig", (0, 1, 1), (0.24f, 1.16f, 0.8f), (0.38f, 0.92f, 1.2f), (0.56f, 1.1f, 1.02f), (0.72f, 1.06f, 1.06f))

@@ -88,6 +88,7 @@ public sealed partial class BuyPropDialog() : PropOfferDialog("BuyProp")
         {
             RestoreBanner();
             DB.Bag.Modify(kPropId, nCount, "BuyProp");
+            FeatureCatalogue.Each<ILevelMoments>(feature => feature.OnPropsBought(kPropId, byAdvert: false));
         }
         else
         {
@@ -112,6 +113,7 @@ public sealed partial class BuyPropDialog() : PropOfferDialog("BuyProp")
 
         PlayerManager.Instance.ConsumePropAdCount(kPropId, 1);
         func_callback_adv?.Invoke();
+        FeatureCatalogue.Each<ILevelMoments>(feature => feature.OnPropsBought(kPropId, byAdvert: true));
         Unpause();
         _Close(RestoreBanner);
     }

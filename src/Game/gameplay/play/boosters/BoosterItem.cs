@@ -93,6 +93,7 @@ public sealed partial class BoosterItem : Component
     {
         if (DB.Bag.CostGold(_simpleBooster.GoldCost, PurchasePlace))
         {
+            FeatureCatalogue.Each<ILevelMoments>(feature => feature.OnBoosterGot(byAdvert: false));
             AddGameBuff();
         }
         else
@@ -107,6 +108,7 @@ public sealed partial class BoosterItem : Component
     {
         if (status == AdResult.Success && !IsDestroyed)
         {
+            FeatureCatalogue.Each<ILevelMoments>(feature => feature.OnBoosterGot(byAdvert: true));
             AddGameBuff();
         }
     }

@@ -63,7 +63,14 @@ public sealed class BoosterManager : Singleton<BoosterManager>
 
         BuffBase[] starting = [.. _buffList];
         _buffList.Clear();
-        Array.ForEach(starting, buff => buff.DoEffect());
+        foreach (var buff in starting)
+        {
+            buff.DoEffect();
+            if (isTriggerBoosterDialogBoughtBoosters)
+            {
+                FeatureCatalogue.Each<ILevelMoments>(feature => feature.OnBoosterApplied());
+            }
+        }
     }
 
     /// <summary>Drops the buffs that a level was left before starting.</summary>

@@ -70,7 +70,7 @@ public sealed partial class FailureControl : Component
         }
         else if (EnergyManager.Instance.HasEnergy())
         {
-            Global.ShowLvInterstitial(_ => Replay());
+            LevelQuit.AskFeatures(QuitScreen.Failure, isRestart: true, () => Global.ShowLvInterstitial(_ => Replay()));
         }
         else
         {
@@ -91,11 +91,11 @@ public sealed partial class FailureControl : Component
         pDialog._Close(() => Game.ReplayGame(manual: false));
     }
 
-    private void ClickGoHome() => Global.ShowLvInterstitial(_ =>
+    private void ClickGoHome() => LevelQuit.AskFeatures(QuitScreen.Failure, isRestart: false, () => Global.ShowLvInterstitial(_ =>
     {
         AudioMgr.I.ResumeMusic();
         EnergyManager.Instance.ConsumeEnergy(LifePlace);
         Game.ExitGame(manual: false);
         pDialog._Close();
-    });
+    }));
 }

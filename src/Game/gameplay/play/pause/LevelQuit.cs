@@ -37,6 +37,33 @@ internal static class LevelQuit
 
     public static void OpenStore() => StoreDialog.Open(fullList: false);
 
+    /// <summary>Shows, one after the other, what the features have to show as the level is given up, then goes on.</summary>
+    public static void AskFeatures(QuitScreen screen, bool isRestart, Action proceed)
+    {
+        var steps = new Queue<EndStep>();
+        foreach (var feature in FeatureCatalogue.Of<ILevelQuitStep>())
+        {
+            if (feature.BeforeQuit(screen, isRestart) is { } step)
+            {
+                steps.Enqueue(step);
+            }
+        }
+
+        Next();
+
+        void Next()
+        {
+            if (steps.TryDequeue(out var step))
+            {
+                step(Next);
+            }
+            else
+            {
+                proceed();
+            }
+        }
+    }
+
     private static void GoHome()
     {
         LogEvent.I.Level_Quit();

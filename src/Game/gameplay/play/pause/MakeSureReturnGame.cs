@@ -18,7 +18,7 @@ public sealed partial class MakeSureReturnGame : DialogShow
         _resultActivityInfoContent.OnEndCall += ClickButton;
     }
 
-    private void ClickButton()
+    private void ClickButton() => LevelQuit.AskFeatures(QuitScreen.Pause, _isRestart, () =>
     {
         if (_isRestart)
         {
@@ -28,5 +28,5 @@ public sealed partial class MakeSureReturnGame : DialogShow
         {
             LevelQuit.Leave(this);
         }
-    }
+    });
 }

@@ -50,7 +50,7 @@ public sealed partial class PauseControl : Component
             return;
         }
 
-        LevelQuit.Restart(pDialog, func_restart, OpenStoreForCoins);
+        LevelQuit.AskFeatures(QuitScreen.Pause, isRestart: true, () => LevelQuit.Restart(pDialog, func_restart, OpenStoreForCoins));
     }
 
     private void homeClick(MButton button)
@@ -62,7 +62,7 @@ public sealed partial class PauseControl : Component
         }
 
         button.interactable = false;
-        LevelQuit.Leave(pDialog);
+        LevelQuit.AskFeatures(QuitScreen.Pause, isRestart: false, () => LevelQuit.Leave(pDialog));
     }
 
     private void AskFirst(string confirmation)

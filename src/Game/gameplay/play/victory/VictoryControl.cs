@@ -168,6 +168,19 @@ public sealed partial class VictoryControl : Component
         ReturnHome();
     }
 
+    /// <summary>Closes the screen and goes home, after an interstitial when one may show.</summary>
+    public void GoHome(bool mayShowAdvert)
+    {
+        if (mayShowAdvert)
+        {
+            ReturnHome();
+        }
+        else
+        {
+            CloseToHome();
+        }
+    }
+
     private void ReturnHome()
     {
         if (Ads.NewAdStage == AdvertBoxStage)

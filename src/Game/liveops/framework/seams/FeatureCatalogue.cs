@@ -13,6 +13,8 @@ public static class FeatureCatalogue
     // afresh each time, so that a manager that a restart makes anew is the one asked.
     private static IEnumerable<object> All =>
     [
+        new EmptyIsland.EmptyIslandAdventureSeams(),
+        new VictoriesSeams(),
         new StarLeagueSeams(),
         new PigBankSeams(),
         new BattlePassSeams(),

@@ -17,4 +17,19 @@ public interface ILevelMoments
     void OnRevivedByAdvert()
     {
     }
+
+    /// <summary>Hints or undos were bought in the level, with coins or by an advert watched to the end.</summary>
+    void OnPropsBought(PropID prop, bool byAdvert)
+    {
+    }
+
+    /// <summary>A booster was got in the box before a level, with coins or by an advert watched to the end.</summary>
+    void OnBoosterGot(bool byAdvert)
+    {
+    }
+
+    /// <summary>One booster of the box before the level took effect as the level started.</summary>
+    void OnBoosterApplied()
+    {
+    }
 }

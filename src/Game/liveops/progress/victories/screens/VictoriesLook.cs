@@ -1,0 +1,20 @@
+namespace Orvex.Brindlecrest.LiveOps;
+
+/// <summary>What the screens of consecutive victories share: pictures, and the countdown's form.</summary>
+public static class VictoriesLook
+{
+    public const string Icon = "Sprites/Activity/WiningStreak/Icon";
+    public const string Image = "Sprites/Activity/WiningStreak/Image";
+    public const string Flame = "Sprites/Victories/Flame";
+    public const string Share = "Sprites/Victories/Share";
+
+    /// <summary>The chest of a condition, with one skin a place on the bar, "1" first.</summary>
+    public const string Chest = Chests.Victories;
+
+    /// <summary>Seconds as "hh:mm:ss", each part at least two digits.</summary>
+    public static string Clock(double seconds)
+    {
+        long whole = Math.Max(0, (long)seconds);
+        return $"{whole / 3600:00}:{whole / 60 % 60:00}:{whole % 60:00}";
+    }
+}
