@@ -170,7 +170,7 @@ public sealed class EmptyIslandAdventureActivityDialog : PopupContent
         var top = Kit.Row(
             Counter(IslandLook.Flag, d._lvTex = Kit.Label("0/7", 34), out d._lvAnimator, out d._lvLightObj, "Levels"),
             IslandScreens.Prize(d._rewardTex = Kit.Label()),
-            Counter(IslandLook.People, d._playerTex = Kit.Label("100/100", 34), out d._playerAnimator, out d._playerLightObj, "Participants"))
+            Counter(IslandLook.PeopleLight, d._playerTex = Kit.Label("100/100", 34), out d._playerAnimator, out d._playerLightObj, "Participants"))
             .Gap(14);
         return Kit.Node("Board",
             Kit.Slab(Tone.Sky, 48).Named("Background").Fill(),

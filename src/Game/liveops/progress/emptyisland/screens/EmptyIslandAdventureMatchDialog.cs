@@ -98,7 +98,7 @@ public sealed class EmptyIslandAdventureMatchDialog : PopupContent
                 null,
                 Kit.Text("IslandMatchText", 28).Wrapped(Kit.ContentWidth),
                 Kit.Well(
-                    Kit.Picture(IslandLook.Sea, 600).Named("Sea").Fill(),
+                    Kit.Slab(Tone.Calm, 24).Named("Sea").Fill(),
                     Kit.Picture(IslandLook.StartIslet, 420).At(0, -10),
                     d._positionParent = Kit.Node("Crowd").Size(520, 380).At(0, 0)).Height(440),
                 count,

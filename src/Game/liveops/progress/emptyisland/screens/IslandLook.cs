@@ -10,6 +10,7 @@ public static class IslandLook
     public const string Goal = "Sprites/EmptyIsland/Goal";
     public const string Sea = "Sprites/EmptyIsland/Sea";
     public const string People = "Sprites/EmptyIsland/People";
+    public const string PeopleLight = "Sprites/EmptyIsland/PeopleLight";
     public const string Flag = "Sprites/EmptyIsland/Flag";
     public const string OwnFrame = "NameIcons/Name_Background_Me";
 

@@ -40,7 +40,7 @@ public abstract class Point : Component
     /// <summary>What the stop's tip says, or nothing.</summary>
     protected abstract (string Text, Vector3 Offset)? Tip();
 
-    protected static T Build<T>(T point, string picture, float size) where T : Point
+    protected static SceneObject Build<T>(T point, string picture, float size) where T : Point
     {
         point._root = Kit.Node("Rig",
             Kit.Glow(size * 1.1f, Tone.Sky.Top.WithAlpha(0.5f)).At(0, -size * 0.12f),
@@ -51,8 +51,7 @@ public abstract class Point : Component
                 new Clip(IslandLook.StageJump, 0.4f).Squash("Rig", (0, 1, 1), (0.1f, 1.12f, 0.86f), (0.25f, 0.96f, 1.05f), (0.4f, 1, 1)),
                 new Clip(IslandLook.StageFall, 0.5f, ClipWrap.Hold)
                     .Move("Rig", (0, 0, 0), (0.5f, 0, -70)).Fade("Rig", (0.1f, 1), (0.5f, 0)));
-        point.Object.Named(typeof(T).Name);
-        return point;
+        return point._animator.Object;
     }
 
     private void ClickTip()
@@ -67,7 +66,7 @@ public abstract class Point : Component
 /// <summary>The stop where every round starts.</summary>
 public sealed class StartPoint : Point
 {
-    public static StartPoint Layout() => Kit.Widget<StartPoint>(point => Build(point, IslandLook.StartIslet, 170).Object);
+    public static StartPoint Layout() => Kit.Widget<StartPoint>(point => Build(point, IslandLook.StartIslet, 170));
 
     protected override (string Text, Vector3 Offset)? Tip() => (LanguageManager.Text("Language996"), new Vector3(-110, 200, 0));
 }
@@ -76,7 +75,7 @@ public sealed class StartPoint : Point
 public sealed class OrdinaryPoint : Point
 {
     public static OrdinaryPoint Layout(bool isGoal) =>
-        Kit.Widget<OrdinaryPoint>(point => Build(point, isGoal ? IslandLook.Goal : IslandLook.Islet, isGoal ? 190 : 150).Object);
+        Kit.Widget<OrdinaryPoint>(point => Build(point, isGoal ? IslandLook.Goal : IslandLook.Islet, isGoal ? 190 : 150));
 
     protected override (string Text, Vector3 Offset)? Tip() =>
         (PlayerCount > 0 ? LanguageManager.Text("Language986", PlayerCount) : LanguageManager.Text("Language997"), new Vector3(0, 80, 0));

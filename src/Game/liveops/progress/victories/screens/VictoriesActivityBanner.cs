@@ -22,7 +22,7 @@ public sealed class VictoriesActivityBanner : Component
                 Kit.Picture(VictoriesLook.Icon, 112),
                 Kit.Column(Kit.Label("VictoriesTitle", 34).Outlined(Tone.Stop).AtMost(280), Kit.Text("VictoriesBannerText", 24).AtMost(280))
                     .Gap(0).Aligned(Left).Width(0).Flex(),
-                Kit.Button(Tone.Go, "VictoriesBannerGo").Named("VictoriesGo").OnClick(banner.ClickGo).Object)
+                Kit.Button(Tone.Go, "VictoriesBannerGo").Named("VictoriesGo").OnClick(banner.ClickGo).Object.Size(170, 88))
             .Gap(12).Padded(Kit.Spacing, 0).Size(Kit.FrameWidth, StripHeight).Named("VictoriesBanner"));
 
     private void ClickGo(MButton button)

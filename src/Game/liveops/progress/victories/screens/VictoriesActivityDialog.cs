@@ -10,7 +10,7 @@ public sealed class VictoriesActivityDialog : PopupContent
 {
     public const int ChestCount = 3;
 
-    private const float BarWidth = 520;
+    private const float BarWidth = 440;
     private const string NoStartText = "Language282";
     private const string RunningText = "Language283";
     private const string PlayText = "Language276";
@@ -172,15 +172,15 @@ public sealed class VictoriesActivityDialog : PopupContent
             chests[i] = item.Object.At(Centre).Hidden();
         }
 
-        d._rewardParentNodeTran = Kit.Node("Rewards", chests).Size(BarWidth, 180).At(0, 50);
+        d._rewardParentNodeTran = Kit.Node("Rewards", chests).Size(BarWidth, 180).At(0, 36);
         d._highestTran = Kit.Node("Highest",
             Kit.Box(Tone.Stop, Panel.Pill).Bordered(Color.White, 3).Fill(),
             (d._highestValueTex = Kit.Label("Max:0", 24)).Fill()).Size(110, 40).At(0, -50).Hidden();
         return Kit.Node("Bar",
             d._barImg.Object.Named("Fill").Size(BarWidth, 34).At(0, -20),
-            Kit.Picture(VictoriesLook.Flame, 70).At(Left, -40, -20),
+            Kit.Picture(VictoriesLook.Flame, 70).At(Left, -4, -20),
             d._rewardParentNodeTran,
-            d._highestTran).Size(BarWidth, 240);
+            d._highestTran).Size(BarWidth + 80, 260);
     }
 
     /// <summary>Where a run stands on the bar, from its left end, as the chests are placed.</summary>
