@@ -36,6 +36,25 @@ public sealed class TeamJourneys
     });
 
     [Fact]
+    public void WithoutTheServiceTheTeamTabShowsItsNetworkTipUntilAPageReachesItAgain() => Sandbox.Once(game =>
+    {
+        game.StartAtHome(level: 30);
+        DB.Account.Name = "Robin";
+        game.Tap("TeamTab");
+        game.WaitUntil(() => game.CanTap("TeamCreateTab"));
+        game.StopService();
+        game.Tap("TeamSearchTab");
+        game.Tap("TeamListTab");
+        game.WaitUntil(() => TeamNetworkTip.I!.Object.ActiveInHierarchy);
+        Assert.True(game.Sees(LanguageManager.Text("Language55")));
+
+        game.StartService();
+        game.Tap("TeamCreateTab");
+        Assert.False(TeamNetworkTip.I!.Object.ActiveInHierarchy);
+        game.IgnoreErrors();
+    });
+
+    [Fact]
     public void AnOpenTeamTakesAPlayerAtOnceUnlessHisLevelIsTooLowOrItIsFull() => Sandbox.Once(game =>
     {
         game.StartAtHome(level: 30);
@@ -84,10 +103,64 @@ public sealed class TeamJourneys
             [(joined, DB.Account.Userid)], game.Events("Team_Join").Select(entry => ((string)entry["Team_ID"]!, (string)entry["User_ID"]!)));
 
         game.Tap("TeamMineTab");
+        game.Tap("TeamInfo");
+        game.WaitUntil(() => game.TopDialog is MyTeamInfoDialog);
+        Assert.False(game.CanTap("EditTeam"));
         game.Tap("LeaveTeam");
         game.WaitUntil(() => game.CanTap("TeamCreateTab"));
+        Assert.False(game.TopDialog is MyTeamInfoDialog);
         Assert.Equal([joined], game.Events("Team_Leave").Select(entry => (string)entry["Team_ID"]!));
         Assert.Equal("Player", (string?)game.UserProperty("TeamStatus"));
+    });
+
+    [Fact]
+    public void TheLeaderSeesHisTeamsFiguresAndChangesItsBadgeWordsTypeAndLevelButNotItsName() => Sandbox.Once(game =>
+    {
+        game.StartAtHome(level: 120);
+        string teamId;
+        using (var kai = OtherPlayer.LogIn("Kai", maxLevel: 80))
+        {
+            DB.Account.Name = "Robin";
+            game.Tap("TeamTab");
+            game.WaitUntil(() => game.CanTap("TeamCreateTab"));
+            game.WaitForMirror();
+            Hold(PropID.Money, cf_const.costOfCreateTeam);
+            game.Tap("TeamCreateTab");
+            game.Fill("TeamNameField", "Quiet Foxes");
+            game.Tap("CreateTeam");
+            game.WaitUntil(() => game.CanTap("SendChat"));
+            teamId = TeamDataMgr.I.MyTeamInfo!.id;
+            kai.Join(teamId);
+            kai.AskLives();
+        }
+
+        game.Tap("TeamMineTab");
+        game.WaitUntil(() => game.Sees("Kai"));
+        game.Tap("TeamInfo");
+        game.WaitUntil(() => game.TopDialog is MyTeamInfoDialog);
+        Assert.Equal("199", Scenes.FindFirst<MyTeamInfoDialog>()!.Object.GetAllInChildren<Label>().Single(label => label.Object.Name == "TotalLevel").Text);
+        Assert.True(game.Sees(LanguageManager.Text("TeamOpen")));
+
+        game.Tap("EditTeam");
+        game.WaitUntil(() => game.TopDialog is ModifyTeamDialog);
+        game.Tap("ChooseBadge");
+        game.WaitUntil(() => game.CanTap("TeamSelectBadge/Frame/List/Content/Grid/team-icon-30"));
+        game.Tap("TeamSelectBadge/Frame/List/Content/Grid/team-icon-30");
+        game.Wait(0.5f);
+        game.Fill("TeamDescriptionField", "  Evenings only  ");
+        game.Tap("OpenSwitch");
+        game.Tap("LevelUp");
+        game.Tap("LevelUp");
+        game.Tap("LevelUp");
+        Assert.True(game.Sees(LanguageManager.Text("Language220")));
+        game.Tap("SaveTeam");
+        game.WaitUntil(() => game.TopDialog is not ModifyTeamDialog);
+
+        var saved = TeamDataMgr.I.MyTeamInfo!;
+        Assert.Equal(("Quiet Foxes", "team-icon-30", "Evenings only", TeamInfo.Close, 100), (saved.name, saved.badge, saved.description, saved.type, saved.requiredLevel));
+        using var lea = OtherPlayer.LogIn("Lea");
+        var listed = lea.Get("/team/GetTeams?name=quiet")["data"]![0]!;
+        Assert.Equal(("team-icon-30", "Close", 100), ((string)listed["badge"]!, (string)listed["type"]!, (int)listed["requiredLevel"]!));
     });
 
     [Fact]

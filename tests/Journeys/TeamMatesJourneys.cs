@@ -96,8 +96,11 @@ public sealed class TeamMatesJourneys
             game.WaitUntil(() => game.CanTap("Help Ann"), 21);
             game.Tap("Help Ann");
             game.WaitUntil(() => Held(PropID.Money) == 1);
+            Assert.NotNull(Scenes.FindFirst<FlyItem>());
             Assert.False(game.CanTap("Help Ann"));
             Assert.Equal([1], game.Events("Life_Help").Select(entry => (int)entry["HelpNum"]!));
+            game.Wait(1);
+            Assert.Null(Scenes.FindFirst<FlyItem>());
             helped.Set();
 
             Await(kicked);

@@ -66,6 +66,51 @@ internal static class TeamShots
     }
 
     [Shot]
+    private static void TeamDetails(HeadlessGame game)
+    {
+        LeadFoxes(game);
+        game.Tap("TeamInfo");
+    }
+
+    [Shot]
+    private static void TeamEditing(HeadlessGame game)
+    {
+        LeadFoxes(game);
+        game.Tap("TeamInfo");
+        game.Tap("EditTeam");
+        game.Tap("OpenSwitch");
+    }
+
+    [Shot(Settle = 4)]
+    private static void TeamOffline(HeadlessGame game)
+    {
+        Named(game);
+        game.Tap("TeamTab");
+        game.WaitUntil(() => game.CanTap("TeamCreateTab"));
+        game.StopService();
+        game.Tap("TeamSearchTab");
+        game.Tap("TeamListTab");
+        game.WaitUntil(() => game.Sees(LanguageManager.Text("Language55")));
+        game.IgnoreErrors();
+    }
+
+    /// <summary>A coin on its way from the help button to the counter.</summary>
+    [Shot(Settle = 0.3f)]
+    private static void TeamLifeSent(HeadlessGame game)
+    {
+        JoinOtters(game, members: 2);
+        using (var kai = OtherPlayer.LogIn("Kai"))
+        {
+            kai.AskLives();
+        }
+
+        game.Tap("TeamMineTab");
+        game.Tap("TeamBoardTab");
+        game.WaitUntil(() => game.CanTap("Help Kai"));
+        game.Tap("Help Kai");
+    }
+
+    [Shot]
     private static void RankingPlayers(HeadlessGame game) => OpenRanks(game);
 
     [Shot]
@@ -102,6 +147,29 @@ internal static class TeamShots
         game.Tap("Team Moonlit Otters/Join");
         game.Tap("TeamJoinDialog/JoinTeam");
         game.WaitUntil(() => game.Sees(LanguageManager.Text("Language208").Replace("{0}", "Robin", StringComparison.Ordinal)));
+    }
+
+    /// <summary>The player founds a team that three mates join, and looks at its members.</summary>
+    private static void LeadFoxes(HeadlessGame game)
+    {
+        Named(game);
+        game.Tap("TeamTab");
+        game.WaitUntil(() => game.CanTap("TeamCreateTab"));
+        game.WaitForMirror();
+        DB.Bag.Modify(PropID.Money, cf_const.costOfCreateTeam, "");
+        game.Tap("TeamCreateTab");
+        game.Fill("TeamNameField", "Quiet Foxes");
+        game.Fill("TeamDescriptionField", "Friendly players, every evening.");
+        game.Tap("CreateTeam");
+        game.WaitUntil(() => game.CanTap("SendChat"));
+        foreach (var (name, level) in new[] { ("Pip", 140), ("月光", 95), ("Nora", 60) })
+        {
+            using var mate = OtherPlayer.LogIn(name, maxLevel: level, stars: level * 2);
+            mate.Join(TeamDataMgr.I.MyTeamInfo!.id);
+        }
+
+        game.Tap("TeamMineTab");
+        game.WaitUntil(() => game.Sees("Pip"));
     }
 
     private static void OpenRanks(HeadlessGame game)

@@ -29,7 +29,7 @@ public sealed partial class RankingRootControl
             page.pScroll.Object.Fill(top: TabsHeight, bottom: OwnHeight),
             own,
             page._faceBookLogin = Kit.Button(Tone.Calm, "RankFriendsLogin").Named("FacebookLogin").OnClick(page.ClickFaceBookLogin).Hidden(),
-            Kit.Label("Language55", 34).Named("NetworkTip").And(page._networkTips = new NetworkTips()),
+            (page._networkTips = NetworkTips.Layout<NetworkTips>().Require<NetworkTips>()).Object,
             MaskCtl.Layout<RankMaskCtl>()).Fill();
         root.And(page.pRControlStarCtrl = new StarRankingControl())
             .And(page.pRControlStarMonthCtrl = new MonthRankingControl())

@@ -13,6 +13,7 @@ public sealed class GetEnergyLayer : Component
     private SceneObject _tips2 = null!;
     private List<EnergyInfo> _gifts = [];
     private string? _claiming;
+    private SceneObject? _claimedFrom;
 
     public Action? onGoToTeam { get; set; }
 
@@ -63,7 +64,7 @@ public sealed class GetEnergyLayer : Component
         if (root.code != ServerDataRootBase.Success)
         {
             GetEnergyMaskCtl.Hide();
-            Global.ShowMsgTip("Language55");
+            GetEnergyNetworkTip.I?.Show();
             return;
         }
 
@@ -114,12 +115,19 @@ public sealed class GetEnergyLayer : Component
             _rows.With(Kit.Card(
                 Kit.Picture("Sprites/Common/Heart", 96),
                 name.Width(0).Flex(),
-                Kit.Button(Tone.Go, "RewardCollect").Named("Claim").Size(190, 84).OnClick(() => Claim(gift.GUID)))
+                ClaimButton(gift.GUID))
                 .Named("Gift " + gift.SendUserName));
         }
     }
 
-    private void Claim(string guid)
+    private SceneObject ClaimButton(string guid)
+    {
+        var claim = Kit.Button(Tone.Go, "RewardCollect").Named("Claim").Size(190, 84);
+        claim.OnClick(() => Claim(guid, claim.Object));
+        return claim.Object;
+    }
+
+    private void Claim(string guid, SceneObject button)
     {
         if (EnergyManager.Instance.EnergyCount >= cf_const.maxEnergyRecover || EnergyManager.Instance.HasUnlimitedEnergy())
         {
@@ -127,7 +135,7 @@ public sealed class GetEnergyLayer : Component
             return;
         }
 
-        _claiming = guid;
+        (_claiming, _claimedFrom) = (guid, button);
         GetEnergyMaskCtl.Show();
         EnergyHttpMgr.I.ReceiveEnergy(guid);
     }
@@ -149,7 +157,8 @@ public sealed class GetEnergyLayer : Component
         }
 
         LogEvent.I.TeamLifeReceive(TeamDataMgr.I.MyTeamInfo?.id ?? "");
-        DB.Bag.ModifyEnergy(1, true, "Team");
+        int before = DB.Bag.ModifyEnergy(1, false, "Team");
+        TeamUtils.FlyToCounter(_claimedFrom, SceneMain.ins?.energyIcon, PropID.Energy, before);
         _gifts.RemoveAll(gift => gift.GUID == guid);
         EnergyHttpMgr.I.GetEnergy(EnergyHttpMgr.HomeEnergyKey);
     }

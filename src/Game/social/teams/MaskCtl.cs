@@ -53,3 +53,27 @@ public sealed class TeamMaskCtl : MaskCtl
         I = this;
     }
 }
+
+/// <summary>The team tab's hint that its requests cannot reach the service.</summary>
+public sealed class TeamNetworkTip : NetworkTips
+{
+    public static TeamNetworkTip? I { get; private set; }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        I = this;
+    }
+}
+
+/// <summary>The lives page's hint that its requests cannot reach the service.</summary>
+public sealed class GetEnergyNetworkTip : NetworkTips
+{
+    public static GetEnergyNetworkTip? I { get; private set; }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        I = this;
+    }
+}

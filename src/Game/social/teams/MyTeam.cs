@@ -1,6 +1,6 @@
 namespace TradeUnion;
 
-/// <summary>The player's team: its members, highest level first, polled every 10 to 15 s, and the way out.</summary>
+/// <summary>The player's team: its members, highest level first, polled every 10 to 15 s, and the way to its details.</summary>
 public sealed class MyTeam : Component
 {
     public const string MembersKey = "MyTeam_MyTeamMembers";
@@ -18,14 +18,13 @@ public sealed class MyTeam : Component
     private SceneObject _rows = null!;
     private Tween? _poll;
     private int _pollSeconds;
+    private bool isDirectCall;
 
+    /// <summary>A failure of the members asked for on showing the page is shown; one of the poll's is not.</summary>
     public void Show()
     {
         Refresh();
-        if (TeamDataMgr.I.MyTeamInfo is { } team)
-        {
-            TeamHttpMgr.I.GetTeamMembers(team.id, MembersKey, HighestFirst, MembersLimit);
-        }
+        AskMembers(isDirect: true);
     }
 
     [Template(TeamLayer.MyTeamPage)]
@@ -40,7 +39,7 @@ public sealed class MyTeam : Component
                 Kit.Column(page._title = Kit.Label("", 40).Named("TeamTitle"), page._count = Kit.Label("", 30)).Width(0).Flex())
                 .Width(Kit.PageWidth).Pin(Alignment.Top, 0, -10),
             list.Object,
-            Kit.Button(Tone.Stop, "TeamLeave").Named("LeaveTeam").OnClick(page.ClickLeave).Pin(Alignment.Bottom, 0, Kit.Spacing),
+            Kit.Button(Tone.Calm, "TeamInfo").Named("TeamInfo").OnClick(page.ClickInfo).Pin(Alignment.Bottom, 0, Kit.Spacing),
         ];
     });
 
@@ -48,7 +47,6 @@ public sealed class MyTeam : Component
     {
         _pollSeconds = Chance.Range(ShortestPoll, LongestPoll + 1);
         this.Listen(MembersKey, (Action<ServerDataListRoot<MemberInfo>>)OnMembers);
-        this.Listen(TeamHttpMgr.LeaveTeamKey, (Action<ServerDataRootBase>)OnLeave);
         this.Listen(TeamMemberKick.KickedEvent, (Action)OnKicked);
     }
 
@@ -83,12 +81,28 @@ public sealed class MyTeam : Component
         }
     }
 
+    private void AskMembers(bool isDirect)
+    {
+        if (TeamDataMgr.I.MyTeamInfo is { } team)
+        {
+            isDirectCall = isDirect;
+            TeamHttpMgr.I.GetTeamMembers(team.id, MembersKey, HighestFirst, MembersLimit);
+        }
+    }
+
     private void OnMembers(ServerDataListRoot<MemberInfo> root)
     {
         if (root.code != ServerDataRootBase.Success)
         {
+            if (isDirectCall)
+            {
+                TeamNetworkTip.I?.Show();
+            }
+
             return;
         }
+
+        isDirectCall = false;
 
         if (TeamDataMgr.I.IsMyTeamMemberInfos(root.data))
         {
@@ -97,28 +111,8 @@ public sealed class MyTeam : Component
 
         Refresh();
         _poll?.Kill();
-        _poll = TweenMgr.DelayCall(_pollSeconds, Show).WithTarget(this);
+        _poll = TweenMgr.DelayCall(_pollSeconds, () => AskMembers(isDirect: false)).WithTarget(this);
     }
 
-    private void ClickLeave()
-    {
-        TeamMaskCtl.I?.Show(1, true);
-        TeamHttpMgr.I.LeaveTeam(HighestFirst);
-    }
-
-    private void OnLeave(ServerDataRootBase root)
-    {
-        TeamMaskCtl.I?.Hide(true);
-        if (root.code != ServerDataRootBase.Success)
-        {
-            Global.ShowMsgTip("Language55");
-            return;
-        }
-
-        LogEvent.I.TeamLeave(TeamDataMgr.I.MyTeamInfo?.id ?? "");
-        TeamDataMgr.I.ForgetTeam();
-        DB.Team.AddTeamTime = 0;
-        LogEvent.I.setTeamStatus(LogEvent.TeamStatus.Player);
-        onLeave?.Invoke();
-    }
+    private void ClickInfo() => MyTeamInfoDialog.Open(Refresh, onLeave);
 }

@@ -32,6 +32,7 @@ public sealed class TeamBoard : Component
     private int _pollSeconds;
     private bool _isWaiting;
     private BoardInfo? _helping;
+    private SceneObject? _helpedFrom;
 
     public void Show(bool isWait)
     {
@@ -107,7 +108,7 @@ public sealed class TeamBoard : Component
         {
             if (_isWaiting)
             {
-                Global.ShowMsgTip("Language55");
+                TeamNetworkTip.I?.Show();
             }
 
             return;
@@ -161,7 +162,8 @@ public sealed class TeamBoard : Component
                 asks.Object.GetOrAdd<OutsideWords>();
                 bool canHelp = entry.UserId != DB.Account.Userid && !entry.LifeSenders.Contains(DB.Account.Userid)
                     && entry.LifeReceived < entry.LifeMax;
-                var help = Kit.Button(Tone.Go, "TeamHelp").Named("Help " + entry.UserName).Size(170, 84).OnClick(() => ClickHelp(entry));
+                var help = Kit.Button(Tone.Go, "TeamHelp").Named("Help " + entry.UserName).Size(170, 84);
+                help.OnClick(() => ClickHelp(entry, help.Object));
                 help.interactable = canHelp;
                 return Kit.Card(
                     Kit.Picture("Sprites/Common/Heart", 80),
@@ -257,14 +259,17 @@ public sealed class TeamBoard : Component
         ShowEntries([.. first.Boards.Values]);
     }
 
-    private void ClickHelp(BoardInfo entry)
+    private void ClickHelp(BoardInfo entry, SceneObject button)
     {
-        _helping = entry;
+        (_helping, _helpedFrom) = (entry, button);
         TeamMaskCtl.I?.Show(1, true);
         TeamHttpMgr.I.EnergyHelp(entry.GUID);
     }
 
-    /// <summary>The coin for a sent life is the helper's at the answer, whether or not he stays to see it fly.</summary>
+    /// <summary>
+    /// The coin for a sent life is the helper's at the answer, whether or not he stays to see it fly; only the counter waits
+    /// for it to land.
+    /// </summary>
     private void OnHelp(ServerDataRootBase root)
     {
         TeamMaskCtl.I?.Hide(true);
@@ -272,7 +277,8 @@ public sealed class TeamBoard : Component
         {
             entry.LifeReceived++;
             entry.LifeSenders.Add(DB.Account.Userid);
-            DB.Bag.Modify(PropID.Money, 1, "TradeUnion");
+            int before = DB.Bag.Modify(PropID.Money, 1, false, "TradeUnion");
+            TeamUtils.FlyToCounter(_helpedFrom, SceneMain.ins?.goldIcon, PropID.Money, before);
             if (TeamDataMgr.I.MyTeamInfo is { } team && TeamDataMgr.I.GetMyMemberInfo() is { } own)
             {
                 LogEvent.I.TeamLifeHelp(team.id, own.projection.Team.Helps + 1);

@@ -5,25 +5,21 @@ public sealed class TeamCreate : Component
 {
     private const int LongestName = 24;
     private const int LongestDescription = 120;
-    private const int LevelStep = 50;
 
     public Action? onCreateSucc;
 
     private InputField _name = null!;
     private InputField _description = null!;
-    private MButton _type = null!;
-    private Label _level = null!;
+    private TeamLimitInfoUI limitInfoUI = null!;
     private Image _badge = null!;
     private string teamIconName = TeamBadges.First;
-    private int _requiredLv;
     private bool _descriptionTouched;
 
     public void Show()
     {
-        (_name.Text, _description.Text, _requiredLv, _descriptionTouched) = ("", "", 0, false);
+        (_name.Text, _description.Text, _descriptionTouched) = ("", "", false);
         ChooseBadge(TeamBadges.First);
-        _type.interactable = true;
-        _level.Text = "0";
+        limitInfoUI.Init(null);
     }
 
     [Template(TeamLayer.CreatePage)]
@@ -32,12 +28,7 @@ public sealed class TeamCreate : Component
             .OnClick(() => TeamSelectBadge.Open(page.ChooseBadge)).Object,
         page._name = Kit.InputField("TeamName", LongestName).Named("TeamNameField").And(new BlockedTextInput()),
         page._description = Kit.InputField("TeamDescription", LongestDescription).Named("TeamDescriptionField"),
-        Kit.Row(Kit.Text("TeamOpen", 30).Width(0).Flex(), page._type = Kit.Switch().Named("OpenSwitch").OnSwitch(toggle => toggle.interactable = !toggle.interactable)).Width(Kit.ContentWidth),
-        Kit.Row(
-            Kit.Text("TeamRequiredLevel", 30).Width(0).Flex(),
-            Kit.Button(Tone.Calm, "-").Named("LevelDown").Size(84, 76).OnClick(() => page.StepLevel(-1)),
-            page._level = Kit.Text("0", 36).Named("RequiredLevel").Width(90),
-            Kit.Button(Tone.Calm, "+").Named("LevelUp").Size(84, 76).OnClick(() => page.StepLevel(1))).Width(Kit.ContentWidth),
+        (page.limitInfoUI = TeamLimitInfoUI.Layout()).Object,
         Kit.PriceButton(Tone.Go, "TeamCreate", cf_const.costOfCreateTeam.ToString(System.Globalization.CultureInfo.InvariantCulture)).Named("CreateTeam").OnClick(page.ClickCreate))
         .Gap(Kit.Spacing).Pin(Alignment.Top, 0, -Kit.Spacing)]);
 
@@ -64,20 +55,6 @@ public sealed class TeamCreate : Component
         TeamBadges.Show(_badge, badge);
     }
 
-    /// <summary>A founder may ask for no more than the level he is playing.</summary>
-    private void StepLevel(int steps)
-    {
-        int cap = (DB.UseData.MaxPassedLevel + 1) / LevelStep;
-        int multiple = _requiredLv / LevelStep + steps;
-        if (multiple > cap)
-        {
-            Global.ShowMsgTip("Language220");
-        }
-
-        _requiredLv = Math.Clamp(multiple, 0, cap) * LevelStep;
-        _level.Text = _requiredLv.ToString(System.Globalization.CultureInfo.InvariantCulture);
-    }
-
     private void ClickCreate()
     {
         string name = _name.Text.Trim();
@@ -95,7 +72,7 @@ public sealed class TeamCreate : Component
 
         TeamMaskCtl.I?.Show(1, true);
         string? description = _descriptionTouched ? _description.Text.Trim() : null;
-        TeamHttpMgr.I.CreateTeam(name, teamIconName, description, _type.interactable ? TeamInfo.Open : TeamInfo.Close, _requiredLv);
+        TeamHttpMgr.I.CreateTeam(name, teamIconName, description, limitInfoUI.teamType, limitInfoUI.requiredLv);
     }
 
     private void OnCreate(ServerDataRoot<TeamInfo> root)

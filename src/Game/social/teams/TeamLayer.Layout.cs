@@ -26,7 +26,8 @@ public sealed partial class TeamLayer
             page.searchBtn = page.PageTab("TeamSearch", SearchPage, page.EnterSearchPage),
             page.livesBtn = page.PageTab("TeamLives", GetEnergyLayer.Path, page.EnterLivesPage)).Named("PageTabs").Gap(Kit.Spacing).Pin(Alignment.Top),
         page.tfLayerRoot = Kit.Node("Pages").Fill(top: TabsHeight + Kit.Spacing),
-        Kit.Label("Language55", 34).Named("NetworkTip").And(page.networkTip = new NetworkTips()),
+        NetworkTips.Layout<TeamNetworkTip>(),
+        NetworkTips.Layout<GetEnergyNetworkTip>(),
         MaskCtl.Layout<TeamMaskCtl>(),
         MaskCtl.Layout<GetEnergyMaskCtl>()).Fill().And(page.loginControl = new GuestLoginControl()));
 

@@ -19,7 +19,6 @@ public sealed partial class TeamLayer : Component
     private Label unlockTipText = null!;
     private SceneObject buttons = null!;
     private GuestLoginControl loginControl = null!;
-    private NetworkTips networkTip = null!;
     private MButton teamsBtn = null!;
     private MButton createTeamBtn = null!;
     private MButton myTeamBtn = null!;
@@ -65,7 +64,7 @@ public sealed partial class TeamLayer : Component
                 break;
             case GuestLoginState.Fail:
                 TeamMaskCtl.I?.Hide(true);
-                networkTip.Show();
+                TeamNetworkTip.I?.Show();
                 break;
             default:
                 AskName(AskForTeam);
@@ -104,6 +103,7 @@ public sealed partial class TeamLayer : Component
             return;
         }
 
+        TeamNetworkTip.I?.Hide();
         TeamDataMgr.I.MyTeamInfo = root.data;
         if (root.data is { } team)
         {
@@ -172,7 +172,7 @@ public sealed partial class TeamLayer : Component
     private void Fail()
     {
         TeamMaskCtl.I?.Hide(true);
-        networkTip.Show();
+        TeamNetworkTip.I?.Show();
     }
 
     private void GetTeamMembers(string teamId) => TeamHttpMgr.I.GetTeamMembers(teamId, MyTeamMembersKey, HighestFirst, MembersLimit);
@@ -298,6 +298,8 @@ public sealed partial class TeamLayer : Component
         }
 
         lastPage?.Destroy();
+        TeamNetworkTip.I?.Hide();
+        GetEnergyNetworkTip.I?.Hide();
         lastBtn?.interactable = true;
         btn.interactable = false;
         lastBtn = btn;

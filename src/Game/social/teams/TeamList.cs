@@ -36,5 +36,9 @@ public sealed class TeamList : Component
             TeamItem.Fill(_rows, isJoined: false, root.data ?? [], () => onJoinSuccess?.Invoke());
             _emptyTip.Object.SetActive(root.data is not { Count: > 0 });
         }
+        else
+        {
+            TeamNetworkTip.I?.Show();
+        }
     }
 }
