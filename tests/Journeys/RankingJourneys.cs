@@ -42,14 +42,7 @@ public sealed class RankingJourneys
         game.WaitUntil(() => game.Sees("Moonlit Otters"));
         Assert.False(game.Sees("Cheaters"));
 
-        game.Tap("TeamTab");
-        game.WaitUntil(() => game.CanTap("TeamCreateTab"));
-        game.WaitForMirror();
-        Hold(PropID.Money, cf_const.costOfCreateTeam);
-        game.Tap("TeamCreateTab");
-        game.Fill("TeamNameField", "Quiet Foxes");
-        game.Tap("CreateTeam");
-        game.WaitUntil(() => game.CanTap("SendChat"));
+        game.FoundTeam("Quiet Foxes");
         game.Tap("RankingTab");
         game.WaitUntil(() => game.Sees("Kai"));
         game.Tap("RankMonthlyTab");

@@ -121,15 +121,7 @@ public sealed class TeamJourneys
         using (var kai = OtherPlayer.LogIn("Kai", maxLevel: 80))
         {
             DB.Account.Name = "Robin";
-            game.Tap("TeamTab");
-            game.WaitUntil(() => game.CanTap("TeamCreateTab"));
-            game.WaitForMirror();
-            Hold(PropID.Money, cf_const.costOfCreateTeam);
-            game.Tap("TeamCreateTab");
-            game.Fill("TeamNameField", "Quiet Foxes");
-            game.Tap("CreateTeam");
-            game.WaitUntil(() => game.CanTap("SendChat"));
-            teamId = TeamDataMgr.I.MyTeamInfo!.id;
+            teamId = game.FoundTeam("Quiet Foxes");
             kai.Join(teamId);
             kai.AskLives();
         }
