@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
 
@@ -15,13 +16,15 @@ public sealed class OtherPlayer : IDisposable
     private readonly HttpClient _http = new(new SocketsHttpHandler { UseProxy = false }) { Timeout = TimeSpan.FromSeconds(10) };
     private readonly string _address;
 
-    private OtherPlayer(string address, string token, string name)
+    private OtherPlayer(string address, string token, string name, string userId)
     {
-        (_address, Token, Name) = (address, token, name);
+        (_address, Token, Name, UserId) = (address, token, name, userId);
         _http.DefaultRequestHeaders.TryAddWithoutValidation("Authorization", "Bearer " + token);
     }
 
     public string Token { get; }
+
+    public string UserId { get; }
 
     public string Name { get; }
 
@@ -40,7 +43,7 @@ public sealed class OtherPlayer : IDisposable
         });
         var reply = JsonNode.Parse(http.PostAsync(address + "/connect/token", form).GetAwaiter().GetResult()
             .Content.ReadAsStringAsync().GetAwaiter().GetResult())!;
-        var player = new OtherPlayer(address, (string)reply["data"]!["token"]!, name);
+        var player = new OtherPlayer(address, (string)reply["data"]!["token"]!, name, (string)reply["data"]!["user"]!["UserId"]!);
         player.Post("/data", $$"""{"Account.name":{{JsonValue.Create(name).ToJsonString()}},"User.maxlv":{{maxLevel}},"User.sumStar":{{stars}}}""");
         return player;
     }
@@ -48,6 +51,37 @@ public sealed class OtherPlayer : IDisposable
     /// <summary>On the service that the game of this run speaks to.</summary>
     public static OtherPlayer LogIn(string name, int maxLevel = 100, int stars = 0) =>
         LogIn(LoginCfg.serverUrl, LoginCfg.ownClientSecrets, name, maxLevel, stars);
+
+    /// <summary>The same player, logged in as he is, speaking to another process of the same service.</summary>
+    public OtherPlayer Via(string address) => new(address, Token, Name, UserId);
+
+    /// <summary>Asks the mailbox as the game does: for his own account, signed with the client secret.</summary>
+    public JsonNode Mail(string operation, string clientSecret, JsonObject body)
+    {
+        body["lang"] = "en-US";
+        body["uid"] = UserId;
+        var headers = new Dictionary<string, string>
+        {
+            ["clientId"] = "Brindlecrest",
+            ["timestamp"] = $"{DateTimeOffset.UtcNow.ToUnixTimeSeconds()}",
+            ["requestId"] = Guid.NewGuid().ToString(),
+        };
+        var values = headers.Concat(body.Select(member => KeyValuePair.Create(member.Key, member.Value is JsonValue value
+                && value.TryGetValue(out bool flag) ? (flag ? "true" : "false") : (string?)member.Value ?? "")))
+            .OrderBy(pair => pair.Key, StringComparer.OrdinalIgnoreCase).Select(pair => pair.Value);
+        var sign = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes($"{clientSecret}|{UserId}|{string.Join('|', values)}")));
+        using var request = new HttpRequestMessage(HttpMethod.Post, _address + "/mail/api/v1/app/" + operation)
+        {
+            Content = new StringContent(body.ToJsonString()),
+        };
+        foreach (var (name, value) in headers.Append(new("solt", UserId)).Append(new("sign", sign)))
+        {
+            request.Headers.TryAddWithoutValidation(name, value);
+        }
+
+        request.Headers.TryAddWithoutValidation("Authorization", Token);
+        return Answer(_http.SendAsync(request));
+    }
 
     public JsonNode Post(string path, string body) => Answer(_http.PostAsync(_address + path, new StringContent(body, Encoding.UTF8)));
 

@@ -18,6 +18,9 @@ public static class TestDatabase
 
     public const string SqliteOnly = "SQLite";
 
+    /// <summary>The trait that marks a test that starts a PostgreSQL cluster of its own, whatever the environment names.</summary>
+    public const string OwnCluster = "OwnPostgres";
+
     private static readonly Lazy<PostgresServer?> Named = new(() =>
         Environment.GetEnvironmentVariable(AddressVariable) is { Length: > 0 } address
             ? PostgresServer.Parse(address, Environment.GetEnvironmentVariable(PasswordFileVariable) is { Length: > 0 } file

@@ -34,7 +34,7 @@ internal static class LoadCommand
     private static async Task<int> RunAsync(int players)
     {
         var folder = Directory.CreateTempSubdirectory("brindlecrest-load-").FullName;
-        using var service = new ServiceProcess(folder);
+        using var service = new ServiceProgram(folder);
         try
         {
             await service.Start();
@@ -193,7 +193,7 @@ internal static class LoadCommand
         }
     }
 
-    private static async Task KillHalfway(ServiceProcess service, Timings timings, int requests)
+    private static async Task KillHalfway(ServiceProgram service, Timings timings, int requests)
     {
         while (timings.Count < requests / 2)
         {

@@ -1,11 +1,17 @@
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
+using Orvex.Brindlecrest.Service;
 
-namespace Orvex.Brindlecrest.Workbench;
+namespace Orvex.Brindlecrest.Harness;
 
-/// <summary>The data service as an operator runs it: a process of its own on a loopback port, which can be killed.</summary>
-internal sealed class ServiceProcess(string folder) : IDisposable
+/// <summary>
+/// The data service as an operator runs it: a process of its own on a loopback port, which can be killed as by a power
+/// cut and started again at the same address.
+/// </summary>
+/// <param name="folder">The service's data folder.</param>
+/// <param name="options">More options of the program, such as the database to use.</param>
+public sealed class ServiceProgram(string folder, params string[] options) : IDisposable
 {
     private const int LoginsPerMinute = 1_000_000;
 
@@ -16,17 +22,25 @@ internal sealed class ServiceProcess(string folder) : IDisposable
 
     public string Address => $"http://127.0.0.1:{_port}";
 
+    public string Folder => folder;
+
+    /// <summary>The settings that the service wrote into its folder on starting.</summary>
+    public ServiceSettings Settings => ServiceSettings.Load(ServiceSettings.PathIn(folder));
+
+    /// <summary>What the program wrote to its error stream.</summary>
+    public string Errors { get; private set; } = "";
+
     public async Task Start()
     {
-        var program = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Brindlecrest.Service.exe" : "Brindlecrest.Service");
-        _process = Process.Start(new ProcessStartInfo(program)
+        _process = Process.Start(new ProcessStartInfo(
+            "dotnet",
+            [typeof(DataService).Assembly.Location, "--data-dir", folder, "--urls", Address, "--logins-per-minute", $"{LoginsPerMinute}", .. options])
         {
-            ArgumentList = { "--data-dir", folder, "--urls", Address, "--logins-per-minute", $"{LoginsPerMinute}" },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         }) ?? throw new InvalidOperationException("The service did not start.");
         _process.OutputDataReceived += (_, _) => { };
-        _process.ErrorDataReceived += (_, line) => { if (line.Data is { Length: > 0 }) Console.Error.WriteLine("service: " + line.Data); };
+        _process.ErrorDataReceived += (_, line) => Errors += line.Data is { Length: > 0 } text ? text + "\n" : "";
         _process.BeginOutputReadLine();
         _process.BeginErrorReadLine();
         using var probe = new HttpClient(new SocketsHttpHandler { UseProxy = false });
