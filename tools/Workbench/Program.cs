@@ -24,10 +24,16 @@ const string Help = """
           time, allocation, the growth of a tap's cost with the board, start-up time and memory, in the real renderer
           at canvas size, and prints a table with the spread of the rounds and a JSON line.
 
-      load [--players N]
+      load [--players N] [--database sqlite|postgres|ADDRESS [--database-password-file FILE]] [--processes P]
           Starts a data service in a process of its own and has N simulated players (1000 unless given) use its team,
           board, lives, ranking and mail endpoints, kills it halfway and starts it again, and prints the throughput and
-          the p50, p99 and p99.9 latency of each family; fails when a change it had acknowledged is lost.
+          the p50, p99 and p99.9 latency of each family; fails when a change it had acknowledged is lost. On PostgreSQL
+          (a throwaway cluster for "postgres", removed afterwards; a schema of its own, dropped afterwards, on a server
+          named by its address) P processes share it, 16 players at a time each, and the first is killed.
+
+      load --table [--database ADDRESS [--database-password-file FILE]]
+          Runs the load for SQLite with one process and PostgreSQL with one, two and four, at 1,000 and 10,000 players,
+          and prints every family of each in one table, with how far the processes scale.
 
       guide [--levels N] --data-dir DIR
           Opens the game in its real window and has the careful bot play on until level N (1 unless given) is won,

@@ -1,61 +1,129 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Microsoft.Extensions.Configuration;
 using Orvex.Brindlecrest.Service;
 
 namespace Orvex.Brindlecrest.Workbench;
 
 /// <summary>
-/// Starts a standalone service in a process of its own, drives simulated players through the team, board, lives, ranking
-/// and mail endpoints, kills the service halfway and starts it again, and checks that every acknowledged change survived.
+/// Starts a standalone service in one process or several on one PostgreSQL server, drives simulated players through the
+/// team, board, lives, ranking and mail endpoints, kills a process halfway and starts it again, and checks that every
+/// acknowledged change survived.
 /// </summary>
 internal static class LoadCommand
 {
     public const double TargetP99Ms = 50;
 
+    /// <summary>Two processes on one server should serve at least this many times what one serves.</summary>
+    public const double TargetScaling = 1.6;
+
     private const int TeamSize = 10;
     private const int Rounds = 4;
-    private const int Parallel = 16;
+
+    /// <summary>Players at a time for each process of the service.</summary>
+    private const int InFlightPerProcess = 16;
+
     private const string Issue = "203001";
 
     private static readonly string[] Families = ["team", "board", "lives", "ranking", "mail"];
 
+    /// <summary>What <c>--table</c> measures: each engine and number of processes, at each number of players.</summary>
+    private static readonly (string Database, int Processes)[] Table = [("sqlite", 1), ("postgres", 1), ("postgres", 2), ("postgres", 4)];
+
+    private static readonly int[] TablePlayers = [1_000, 10_000];
+
     public static int Run(string[] args)
     {
-        int players = args is ["--players", var count] ? int.Parse(count, CultureInfo.InvariantCulture) : 1000;
-        if (players < TeamSize)
+        var options = new ConfigurationBuilder().AddCommandLine([.. args.Where(arg => arg != "--table")]).Build();
+        int Whole(string name, int otherwise) =>
+            options[name] is { } text ? int.Parse(text, CultureInfo.InvariantCulture) : otherwise;
+        var (players, processes) = (Whole("players", 1000), Whole("processes", 1));
+        var database = options["database"] ?? "sqlite";
+        if (players < TeamSize || processes < 1 || (database == "sqlite" && processes > 1))
         {
-            throw new Desktop.StartException($"At least {TeamSize} players, for one team.");
+            throw new Desktop.StartException($"At least {TeamSize} players, for one team, and one process; several only on PostgreSQL.");
         }
 
-        return RunAsync(players).GetAwaiter().GetResult();
+        return args.Contains("--table")
+            ? RunTable(options).GetAwaiter().GetResult()
+            : RunOne(database, options["database-password-file"], processes, players).GetAwaiter().GetResult().Lost == 0 ? 0 : 1;
     }
 
-    private static async Task<int> RunAsync(int players)
+    /// <summary>Every configuration of the table in turn, each on a database of its own, and then the table.</summary>
+    private static async Task<int> RunTable(IConfiguration options)
+    {
+        var results = new List<Result>();
+        foreach (var players in TablePlayers)
+        {
+            foreach (var (database, processes) in Table)
+            {
+                results.Add(await RunOne(options["database"] is { } given && database != "sqlite" ? given : database, options["database-password-file"], processes, players));
+            }
+        }
+
+        Console.WriteLine();
+        Console.WriteLine($"{"engine",-12} {"players",7} {"family",-8} {"requests",9} {"per s",8} {"p50 ms",8} {"p99 ms",8} {"p99.9 ms",9}");
+        foreach (var result in results)
+        {
+            foreach (var row in result.Timings.Rows(result.Elapsed, [.. Families, Timings.All]))
+            {
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"{result.Label,-12} {result.Players,7} {row.Family,-8} {row.Requests,9} {row.PerSecond,8:F0} {row.P50,8:F2} {row.P99,8:F2} {row.P999,9:F2}"));
+            }
+        }
+
+        foreach (var players in TablePlayers)
+        {
+            double PerSecond(int processes) => results.Single(result => result.Players == players && result.Processes == processes
+                && result.Label.StartsWith("PostgreSQL", StringComparison.Ordinal)).PerSecond;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{players} players: PostgreSQL x2 serves {PerSecond(2) / PerSecond(1):F2} times x1 (aim {TargetScaling}), x4 {PerSecond(4) / PerSecond(1):F2} times."));
+        }
+
+        var lost = results.Sum(result => result.Lost);
+        Console.WriteLine($"{results.Sum(result => result.Acknowledged)} acknowledged changes in all, {lost} lost.");
+        return lost == 0 ? 0 : 1;
+    }
+
+    /// <summary>Players of one community on a service of so many processes, one of which is killed halfway and restarted.</summary>
+    /// <param name="database">"sqlite", "postgres" for a throwaway cluster, or the address of a server.</param>
+    private static async Task<Result> RunOne(string database, string? passwordFile, int processes, int players)
     {
         var folder = Directory.CreateTempSubdirectory("brindlecrest-load-").FullName;
-        using var service = new ServiceProgram(folder);
+        using var target = LoadDatabase.Open(database, passwordFile);
+        var services = Enumerable.Range(0, processes)
+            .Select(n => new ServiceProgram(Directory.CreateDirectory(Path.Combine(folder, $"process-{n}")).FullName, target.Arguments))
+            .ToList();
+        var label = target.IsPostgres ? $"PostgreSQL x{processes}" : "SQLite x1";
         try
         {
-            await service.Start();
-            var secret = ServiceSettings.Load(ServiceSettings.PathIn(folder)).ClientSecret;
+            await Task.WhenAll(services.Select(service => service.Start()));
+            var secret = services[0].Settings.ClientSecret;
             var timings = new Timings();
-            using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = Parallel }) { Timeout = TimeSpan.FromSeconds(10) };
-            var clients = Enumerable.Range(0, players).Select(_ => new LoadClient(http, service.Address, secret, timings)).ToArray();
+            using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = InFlightPerProcess })
+            {
+                Timeout = TimeSpan.FromSeconds(10),
+            };
+            var clients = Enumerable.Range(0, players).Select(i => new LoadClient(http, services[i % processes].Address, secret, timings)).ToArray();
+            var inFlight = InFlightPerProcess * processes;
 
-            Console.WriteLine($"Setting up {players} players in {players / TeamSize} teams on {service.Address}.");
-            await Each(clients, (client, i) => Setup(client, i));
-            var teams = await FoundTeams(clients);
+            Console.WriteLine($"{label}: setting up {players} players in {players / TeamSize} teams, {inFlight} at a time.");
+            await Each(clients, inFlight, (client, i) => Setup(client, i));
+            var teams = await FoundTeams(clients, inFlight);
             using (var output = new StringWriter())
             {
-                MailCommand.Run(["send", "--data-dir", folder, "--all", "--title", "Load", "--content", "Hello {UserName}", "--items", "0:10"], output, output);
+                MailCommand.Run(
+                    ["send", "--data-dir", services[0].Folder, .. target.Arguments, "--all", "--title", "Load", "--content", "Hello {UserName}", "--items", "0:10"],
+                    output,
+                    output);
             }
 
             timings.Clear();
             var acknowledged = new Acknowledged();
             var clock = Stopwatch.StartNew();
-            var kill = KillHalfway(service, timings, players * Rounds * 6);
-            await Each(clients, (client, i) => Play(client, clients, teams[i / TeamSize], acknowledged));
+            var kill = KillHalfway(services[0], timings, players * Rounds * 6);
+            await Each(clients, inFlight, (client, i) => Play(client, teams[i / TeamSize], acknowledged));
             await kill;
             clock.Stop();
 
@@ -63,19 +131,19 @@ internal static class LoadCommand
             int lost = await Lost(clients, teams, acknowledged);
             double worst = timings.WorstP99;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{acknowledged.Count} acknowledged changes, {lost} lost after the kill; worst p99 {worst:F2} ms, target under {TargetP99Ms} ms: {(worst < TargetP99Ms ? "met" : "missed")}."));
-            return lost == 0 ? 0 : 1;
+                $"{label}, {players} players: {acknowledged.Count} acknowledged changes, {lost} lost after the kill; worst p99 {worst:F2} ms, target under {TargetP99Ms} ms: {(worst < TargetP99Ms ? "met" : "missed")}."));
+            return new Result(label, processes, players, clock.Elapsed, timings, acknowledged.Count, lost);
         }
         finally
         {
-            service.Kill();
+            services.ForEach(service => service.Dispose());
             Directory.Delete(folder, recursive: true);
         }
     }
 
-    private static async Task Each(LoadClient[] clients, Func<LoadClient, int, Task> work)
+    private static async Task Each(LoadClient[] clients, int inFlight, Func<LoadClient, int, Task> work)
     {
-        using var turns = new SemaphoreSlim(Parallel);
+        using var turns = new SemaphoreSlim(inFlight);
         await Task.WhenAll(clients.Select(async (client, i) =>
         {
             await turns.WaitAsync();
@@ -96,10 +164,10 @@ internal static class LoadCommand
         await client.Records(maxLevel: 50 + (i % 300), stars: i * 7 % 2500, Issue);
     }
 
-    private static async Task<string[]> FoundTeams(LoadClient[] clients)
+    private static async Task<string[]> FoundTeams(LoadClient[] clients, int inFlight)
     {
         var teams = new string[clients.Length / TeamSize];
-        await Each([.. clients.Where((_, i) => i % TeamSize == 0 && i / TeamSize < teams.Length)], async (leader, t) =>
+        await Each([.. clients.Where((_, i) => i % TeamSize == 0 && i / TeamSize < teams.Length)], inFlight, async (leader, t) =>
         {
             var reply = await leader.Team("team", "CreateTeam", new JsonObject
             {
@@ -111,7 +179,7 @@ internal static class LoadCommand
             }.ToJsonString());
             teams[t] = (string)reply["data"]!["id"]!;
         });
-        await Each(clients, async (client, i) =>
+        await Each(clients, inFlight, async (client, i) =>
         {
             if (i % TeamSize != 0 && i / TeamSize < teams.Length)
             {
@@ -122,7 +190,7 @@ internal static class LoadCommand
     }
 
     /// <summary>What a player does on his team's pages, the rankings and the mailbox, a few times over.</summary>
-    private static async Task Play(LoadClient client, LoadClient[] everyone, string teamId, Acknowledged acknowledged)
+    private static async Task Play(LoadClient client, string teamId, Acknowledged acknowledged)
     {
         var members = Uri.EscapeDataString($$"""{"Team.TeamId":"{{teamId}}"}""");
         for (int round = 0; round < Rounds; round++)
@@ -224,4 +292,10 @@ internal static class LoadCommand
 
         return lost;
     }
+}
+
+/// <summary>What one configuration of the load measured.</summary>
+internal sealed record Result(string Label, int Processes, int Players, TimeSpan Elapsed, Timings Timings, int Acknowledged, int Lost)
+{
+    public double PerSecond => Timings.Count / Elapsed.TotalSeconds;
 }

@@ -17,18 +17,34 @@ internal sealed class Timings
     /// <summary>The worst 99th percentile of the families that were measured.</summary>
     public double WorstP99 => _byFamily.Values.Max(bag => Percentile([.. bag.Order()], 0.99));
 
+    /// <summary>The family that holds every request of the others.</summary>
+    public const string All = "all";
+
     public void Print(TextWriter output, TimeSpan elapsed, IEnumerable<string> families)
     {
         output.WriteLine($"{"family",-10} {"requests",9} {"per s",8} {"p50 ms",8} {"p99 ms",8} {"p99.9 ms",9}");
-        foreach (var family in families.Where(_byFamily.ContainsKey))
+        foreach (var row in Rows(elapsed, families))
         {
-            var sorted = _byFamily[family].Order().ToArray();
             output.WriteLine(string.Create(
                 CultureInfo.InvariantCulture,
-                $"{family,-10} {sorted.Length,9} {sorted.Length / elapsed.TotalSeconds,8:F0} {Percentile(sorted, 0.5),8:F2} {Percentile(sorted, 0.99),8:F2} {Percentile(sorted, 0.999),9:F2}"));
+                $"{row.Family,-10} {row.Requests,9} {row.PerSecond,8:F0} {row.P50,8:F2} {row.P99,8:F2} {row.P999,9:F2}"));
+        }
+    }
+
+    /// <summary>The figures of each family that was measured, in the order given; <see cref="All"/> sums them all.</summary>
+    public IEnumerable<Row> Rows(TimeSpan elapsed, IEnumerable<string> families)
+    {
+        foreach (var family in families.Where(family => family == All || _byFamily.ContainsKey(family)))
+        {
+            var sorted = (family == All ? _byFamily.Values.SelectMany(bag => bag) : _byFamily[family]).Order().ToArray();
+            yield return new Row(
+                family, sorted.Length, sorted.Length / elapsed.TotalSeconds, Percentile(sorted, 0.5), Percentile(sorted, 0.99), Percentile(sorted, 0.999));
         }
     }
 
     private static double Percentile(double[] sorted, double share) =>
         sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(share * sorted.Length) - 1)];
 }
+
+/// <summary>One family's count, throughput and latencies in ms.</summary>
+internal sealed record Row(string Family, int Requests, double PerSecond, double P50, double P99, double P999);

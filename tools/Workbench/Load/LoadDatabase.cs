@@ -1,0 +1,60 @@
+using Npgsql;
+using Orvex.Brindlecrest.Service;
+
+namespace Orvex.Brindlecrest.Workbench;
+
+/// <summary>
+/// Where a load keeps the service's tables: the SQLite file of its one process, a throwaway PostgreSQL cluster, or a
+/// schema of its own on a named server, dropped afterwards, so that the load leaves nothing behind.
+/// </summary>
+internal sealed class LoadDatabase : IDisposable
+{
+    private readonly ScratchCluster? _cluster;
+    private readonly PostgresServer? _named;
+    private readonly string? _schema;
+
+    private LoadDatabase(string[] arguments, ScratchCluster? cluster = null, PostgresServer? named = null, string? schema = null) =>
+        (Arguments, _cluster, _named, _schema) = (arguments, cluster, named, schema);
+
+    /// <summary>What the service's program and its mail command are started with.</summary>
+    public string[] Arguments { get; }
+
+    public bool IsPostgres => Arguments.Length > 0;
+
+    /// <param name="database">"sqlite", "postgres", or a server's address; its password as the service reads it.</param>
+    public static LoadDatabase Open(string database, string? passwordFile)
+    {
+        switch (database)
+        {
+            case "sqlite":
+                return new LoadDatabase([]);
+            case "postgres":
+                var cluster = ScratchCluster.Start();
+                return new LoadDatabase(cluster.Arguments, cluster);
+        }
+
+        var password = passwordFile is null ? Environment.GetEnvironmentVariable(PostgresServer.PasswordVariable) : File.ReadAllText(passwordFile).TrimEnd('\r', '\n');
+        var named = PostgresServer.Parse(database, password);
+        var schema = "load_" + Guid.NewGuid().ToString("N")[..12];
+        Run(named, $"CREATE SCHEMA {schema}");
+        string[] arguments = ["--database", named.InSchema(schema).Address, .. passwordFile is null ? [] : new[] { "--database-password-file", passwordFile }];
+        return new LoadDatabase(arguments, named: named, schema: schema);
+    }
+
+    public void Dispose()
+    {
+        _cluster?.Dispose();
+        if (_named is not null)
+        {
+            Run(_named, $"DROP SCHEMA {_schema} CASCADE");
+        }
+    }
+
+    private static void Run(PostgresServer server, string sql)
+    {
+        using var connection = new NpgsqlConnection(server.ConnectionString);
+        connection.Open();
+        using var command = new NpgsqlCommand(sql, connection);
+        command.ExecuteNonQuery();
+    }
+}
