@@ -15,10 +15,16 @@ namespace Orvex.Brindlecrest.Service;
 /// </summary>
 internal sealed class PostgresDatabase : Database
 {
-    private const int MostAttempts = 8;
+    /// <summary>Attempts that race the other changes; those after them wait their turn among the changes that lost a race.</summary>
+    private const int RacingAttempts = 3;
+
+    private const int MostAttempts = 12;
 
     /// <summary>The key of the advisory lock that one process at a time holds while it upgrades the schema.</summary>
     private const long SchemaLockKey = 7_401_993_118;
+
+    /// <summary>The key of the lock that a change holds once it has lost a few races, so that such changes go one by one.</summary>
+    private const long TurnLockKey = 7_401_993_119;
 
     /// <summary>A row that a concurrent change altered first, a deadlock, and a key that a concurrent change took first.</summary>
     private static readonly string[] Conflicts = [PostgresErrorCodes.SerializationFailure, PostgresErrorCodes.DeadlockDetected, PostgresErrorCodes.UniqueViolation];
@@ -55,14 +61,20 @@ internal sealed class PostgresDatabase : Database
     {
         for (var attempt = 1; ; attempt++)
         {
+            // Many changes of one row at once, such as a player's posts that arrive together, would otherwise go on
+            // undoing each other: past a few attempts they queue, and one of them runs at a time, in every process.
+            using var turn = attempt > RacingAttempts ? new SessionLock(_source.OpenConnection(), TurnLockKey) : null;
             try
             {
                 return Run(change: true, work);
             }
             catch (PostgresException conflict) when (Conflicts.Contains(conflict.SqlState) && attempt < MostAttempts)
             {
-                // Apart at random, so that the same two changes do not meet again at once.
-                Thread.Sleep(Random.Shared.Next(1, 2 << Math.Min(attempt, 6)));
+                if (attempt < RacingAttempts)
+                {
+                    // Apart at random, so that the same two changes do not meet again at once.
+                    Thread.Sleep(Random.Shared.Next(1, 4 << attempt));
+                }
             }
         }
     }
@@ -73,7 +85,7 @@ internal sealed class PostgresDatabase : Database
 
     public override void SetSchemaVersion(int version) => Execute("UPDATE service_state SET schema_version = $1", version);
 
-    public override IDisposable HoldSchema() => new SchemaHold(_source.OpenConnection());
+    public override IDisposable HoldSchema() => new SessionLock(_source.OpenConnection(), SchemaLockKey);
 
     public override string AgreeOnSettings(string proposed) => InTransaction(() =>
     {
@@ -155,17 +167,21 @@ internal sealed class PostgresDatabase : Database
         }
     }
 
-    /// <summary>A session lock: held until disposed, and let go by the server if the process dies.</summary>
-    private sealed class SchemaHold : IDisposable
+    /// <summary>
+    /// A lock of the whole server, held on a connection of its own until disposed, and let go by the server if the process
+    /// dies. Taken before a transaction begins, so that the transaction's snapshot comes after the wait.
+    /// </summary>
+    private sealed class SessionLock : IDisposable
     {
         private readonly NpgsqlConnection _connection;
+        private readonly long _key;
 
-        public SchemaHold(NpgsqlConnection connection)
+        public SessionLock(NpgsqlConnection connection, long key)
         {
-            _connection = connection;
+            (_connection, _key) = (connection, key);
             try
             {
-                using var take = new NpgsqlCommand($"SELECT pg_advisory_lock({SchemaLockKey})", connection);
+                using var take = new NpgsqlCommand($"SELECT pg_advisory_lock({key})", connection);
                 take.ExecuteNonQuery();
             }
             catch
@@ -177,7 +193,7 @@ internal sealed class PostgresDatabase : Database
 
         public void Dispose()
         {
-            using (var release = new NpgsqlCommand($"SELECT pg_advisory_unlock({SchemaLockKey})", _connection))
+            using (var release = new NpgsqlCommand($"SELECT pg_advisory_unlock({_key})", _connection))
             {
                 release.ExecuteNonQuery();
             }
