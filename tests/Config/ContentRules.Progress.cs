@@ -6,6 +6,16 @@ internal sealed partial class ContentRules
     private void CheckProgressEvents()
     {
         CheckTreasureChain();
+        CheckRoadToRiches();
+    }
+
+    // A stretch of the road is as long as its widget has stations, and the road ends with a whole stretch.
+    private void CheckRoadToRiches()
+    {
+        var road = files.Get<RoadToRichesConst>();
+        Expect(road.RewardInterval >= 2 && road.RewardInterval == RoadToRichesProgress.Stations);
+        Expect(road.MaxLevel > 0 && road.RewardInterval > 0 && road.MaxLevel % road.RewardInterval == 0);
+        Each<RoadToRichesReward>(row => row.Reward.Count > 0 && Grantable(row.Reward, PropID.CardBox));
     }
 
     private void CheckTreasureChain()

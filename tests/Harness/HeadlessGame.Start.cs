@@ -23,6 +23,9 @@ public sealed partial class HeadlessGame
     /// <summary>Whether the island adventure runs on its shipped schedule. Otherwise it is switched off.</summary>
     public bool GreetsWithIsland { get; set; }
 
+    /// <summary>Whether the road to riches runs on its shipped schedule. Otherwise it is switched off.</summary>
+    public bool GreetsWithRoadToRiches { get; set; }
+
     /// <summary>Runs the real start-up, without the logo, on whatever is saved: to the home page, or into level 1.</summary>
     public void Start()
     {
@@ -72,6 +75,11 @@ public sealed partial class HeadlessGame
         if (!GreetsWithIsland)
         {
             SetConstant<EmptyIslandAdventureConst>(nameof(EmptyIslandAdventureConst.IsOpen), 0);
+        }
+
+        if (!GreetsWithRoadToRiches)
+        {
+            SetConstant<RoadToRichesConst>(nameof(RoadToRichesConst.IsRoadToRichesOpen), false);
         }
 
         WaitUntil(() => !SceneMain.ins!.IsLive || SceneMain.ins.tfBottom.curBtn is not null);

@@ -58,7 +58,8 @@ public sealed class SeamTests
     {
         Assert.Equal(
             [
-                "EmptyIslandAdventureSeams", "VictoriesSeams", "StarLeagueSeams", "PigBankSeams", "BattlePassSeams", "RaceSeams",
+                "EmptyIslandAdventureSeams", "VictoriesSeams", "StarLeagueSeams", "PigBankSeams", "BattlePassSeams", "RoadToRichesSeams",
+                "RaceSeams",
                 "WinningStreakRankSeams",
             ],
             FeatureCatalogue.Of<ILevelOutcome>().Select(Name));

@@ -23,9 +23,11 @@ public sealed partial class FailureControl
             close,
             _activityInfoContent = ResultActivityInfoContent.Layout(
                 close,
-                ResultActivityInfoTime.Layout(),
-                ActivityShareContent.Page(),
-                ResultActivityInfoSimple.Layout(ResultLook.BrokenHeart, ResultLook.CostsLife ? "StakeLife" : "StakeRestart")),
+                [
+                    ResultActivityInfoTime.Layout(),
+                    .. ActivityShareContent.Pages(),
+                    ResultActivityInfoSimple.Layout(ResultLook.BrokenHeart, ResultLook.CostsLife ? "StakeLife" : "StakeRestart"),
+                ]),
             _goldReviveLine = Kit.Row(Kit.Text("FailureBonus", 26).AtMost(130), _propItemSpown = Kit.Row()).Hidden(),
             GoldReviveButton(),
             AdReviveButton()).With(ResultLook.HomeButton().OnClick(ClickGoHome).OnLeftCorner());

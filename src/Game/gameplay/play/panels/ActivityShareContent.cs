@@ -15,6 +15,10 @@ public sealed class ActivityShareContent : ResultActivityInfoBase
         return surround(Kit.Row([.. list.items.Select(item => item.Object)]));
     });
 
+    /// <summary>This list as the first page, and the features' own pages after it.</summary>
+    public static ResultActivityInfoBase[] Pages() =>
+        [Page(), .. FeatureCatalogue.Of<ILevelStake>().SelectMany(feature => feature.BuildStakePages())];
+
     public int GetShowCount() => items.Count(item => item.ItemIsShow());
 
     public override bool IsShow() => GetShowCount() > 0;

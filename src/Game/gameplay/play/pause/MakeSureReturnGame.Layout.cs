@@ -11,7 +11,7 @@ public sealed partial class MakeSureReturnGame
         return Kit.Frame(
             isRestart ? "QuitRestartTitle" : "QuitLeaveTitle",
             Kit.CloseButton().OnClick(d.ClickClose),
-            d._resultActivityInfoContent = ResultActivityInfoContent.Layout(confirm, ActivityShareContent.Page()),
+            d._resultActivityInfoContent = ResultActivityInfoContent.Layout(confirm, ActivityShareContent.Pages()),
             Kit.Row(
                 confirm,
                 Kit.Button(Tone.Go, "QuitCancel").Named("Cancel").Width(Kit.HalfButtonWidth).OnClick(d.ClickClose)));

@@ -5,6 +5,10 @@ namespace Orvex.Brindlecrest.GamePlay;
 public sealed partial class VictoryControl
 {
     private const float SmallNextWidth = 204;
+    private const float ChestSlotHeight = 124;
+
+    /// <summary>Where a part waits, and the chest goes, beside the slot.</summary>
+    private const float PartAside = 541;
 
     [Template(Path)]
     private static SceneObject Layout()
@@ -25,13 +29,27 @@ public sealed partial class VictoryControl
         Kit.Label("VictoryTitle", arguments: GameManager.Instance.CurrentLevel),
         Kit.IconButton(Tone.Calm, "Sprites/Results/Share").Named("Share").OnClick(FaceBookShare),
         StarCount(),
-        LevelChestControl.ForVictory(),
+        ChestSlot(),
         adsCrl = LeftRightMoveAdsCtl.Layout().Hidden(),
         Buttons()).With(
             _animatorShowDialog = VictoryFanfare.Crest(ShowClip).At(Top),
             ResultLook.HomeButton().OnClick(ClickHome).OnLeftCorner(),
             PassLevelTitle(),
             Banners());
+
+    // The level chest, and beside it out of sight the features' parts that take its place after it.
+    private SceneObject ChestSlot()
+    {
+        _victoryParts = [.. FeatureCatalogue.Of<IVictoryScreen>().Select(feature => feature.BuildVictoryPart()).OfType<VictoryPart>()];
+        return Kit.Node(
+                "ChestSlot",
+                [
+                    _chestBlock = LevelChestControl.ForVictory().Object.At(0, 0),
+                    .. _victoryParts.Select(part => part.Object.At(PartAside, 0).Hidden()),
+                ])
+            .Size(Kit.ContentWidth, ChestSlotHeight)
+            .And(new Clipper());
+    }
 
     private SceneObject Banners()
     {

@@ -9,6 +9,9 @@ public sealed partial class VictoryControl : Component
     private const string ShareSource = "Winner";
     private const string ShowClip = "Victory_show";
     private const int FirstAdvertLevel = 6;
+    private const float PartDelay = 1.5f;
+    private const float PartSlide = 0.5f;
+    private const float PartPatience = 5;
 
     /// <summary>At this <see cref="AdsConst.NewAdStage"/>, a box before this screen shows the interstitial.</summary>
     private const int AdvertBoxStage = 1;
@@ -30,6 +33,9 @@ public sealed partial class VictoryControl : Component
     private Label _battlePassLevel = null!;
     private ClipPlayer _animatorShowDialog = null!;
     private SceneObject _animationMask = null!;
+    private SceneObject _chestBlock = null!;
+    private VictoryPart[] _victoryParts = [];
+    private int _partAlert = -1;
 
     /// <summary>The open victory screen, which its level chest sizes and gives its buttons.</summary>
     public static VictoryControl? instance { get; private set; }
@@ -82,6 +88,7 @@ public sealed partial class VictoryControl : Component
     protected override void OnDestroyed()
     {
         TimeManager.Instance.CancelAlert(_starNumberTimeLeft);
+        TimeManager.Instance.CancelAlert(_partAlert);
         instance = null;
         DispatcherMgr.Emit(GameEvents.UpdateAccount);
         CardSystemManager.Instance.CheckHasCardFreeTimes();
@@ -127,7 +134,29 @@ public sealed partial class VictoryControl : Component
     private void OnChestDone()
     {
         AudioMgr.I.PlaySound(Sounds.VictoryStar);
-        _animationMask.SetActive(false);
+        if (_victoryParts.FirstOrDefault(part => part.IsDue()) is not { } part)
+        {
+            HideAnimationMask();
+            return;
+        }
+
+        // The chest slides away and the part comes in; the screen takes taps again when it is done, or after a while.
+        part.Prepare();
+        part.Object.SetActive(true);
+        _partAlert = TimeManager.Instance.SetupAlert(PartPatience, HideAnimationMask);
+        new Sequence()
+            .AppendInterval(PartDelay)
+            .Append(_chestBlock.MoveOffsetTo(new Vector2(-PartAside, 0), PartSlide))
+            .Append(part.Object.MoveOffsetTo(Vector2.Zero, PartSlide))
+            .AppendCallback(() => part.Play(HideAnimationMask));
+    }
+
+    private void HideAnimationMask()
+    {
+        if (_animationMask.IsAlive())
+        {
+            _animationMask.SetActive(false);
+        }
     }
 
     private void ClickBtnNext()

@@ -18,6 +18,7 @@ public static class FeatureCatalogue
         new StarLeagueSeams(),
         new PigBankSeams(),
         new BattlePassSeams(),
+        new RoadToRichesSeams(),
         new RaceSeams(),
         new WinningStreakRankSeams(),
         new GiftSeams(),

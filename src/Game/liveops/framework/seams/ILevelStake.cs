@@ -12,4 +12,7 @@ public interface ILevelStake
 
     /// <summary>The feature's items, built hidden with the panel that lists them; each decides when it shows.</summary>
     IEnumerable<ActivityShareItemBase> BuildStakeItems() => [];
+
+    /// <summary>Pages of its own for the failure screen and the give-up confirmation, after the page of the items.</summary>
+    IEnumerable<ResultActivityInfoBase> BuildStakePages() => [];
 }

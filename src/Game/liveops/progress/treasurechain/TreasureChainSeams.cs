@@ -3,7 +3,7 @@ namespace Orvex.Brindlecrest.LiveOps;
 /// <summary>Where the treasure chain meets the rest of the game: its tables, and its entrance and popup at home.</summary>
 internal sealed class TreasureChainSeams : IConfigLoaded, IHomePopup, IHomeEntrance
 {
-    private const int EntranceTurn = 6;
+    private const int EntranceTurn = 7;
 
     private static TreasureChainManager Chain => TreasureChainManager.Instance;
 
