@@ -18,7 +18,8 @@ internal sealed partial class ContentRules
         Each<ActivityTrailer>(row => row.ContinuedTime > 0 && row.CoolTime >= 0);
         Each<ActivityTrailer>(row => string.CompareOrdinal(row.StartTime, ShippedOn) <= 0);
         Each<ActivityTrailer>(row => row.UnlockLevel <= MetWithin && row.ShowLevel <= row.UnlockLevel);
-        Whole<ActivityTrailer>(rows => rows.DistinctBy(row => row.UnlockLevel).Count() == rows.Count);
+        // The gold-block collection opens with its league, as one event.
+        Whole<ActivityTrailer>(rows => rows.Where(row => row.Id != 3).DistinctBy(row => row.UnlockLevel).Count() == rows.Count(row => row.Id != 3));
         Refers<ActivityTrailer>(row => row.Id is 2 or 3 ? [row.Id] : [], Ids<ActivitySkinInfo>());
         Each<ActivitySkinInfo>(row => row.Skins.Count == row.NameLanguage.Count && row.Skins.Count == row.DescriptionLanguage.Count);
         Each<ActivitySkinInfo>(row => row.ResPath != "" && row.Skins.Count > 0 && row.ListTimeColor.All(IsColour));

@@ -34,6 +34,7 @@ internal sealed partial class ContentRules(ContentFiles files)
         CheckStreakRank();
         CheckCollections();
         CheckProgressEvents();
+        CheckGoldBlocks();
         CheckRewards();
         CheckAccounts();
         CheckSocial();

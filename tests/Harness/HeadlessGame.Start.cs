@@ -26,6 +26,12 @@ public sealed partial class HeadlessGame
     /// <summary>Whether the road to riches runs on its shipped schedule. Otherwise it is switched off.</summary>
     public bool GreetsWithRoadToRiches { get; set; }
 
+    /// <summary>
+    /// Whether the gold-block collection and its league run on their shipped schedule. Otherwise both are switched off, so
+    /// that no level holds gold cubes and nobody is greeted by them.
+    /// </summary>
+    public bool GreetsWithGoldBlocks { get; set; }
+
     /// <summary>Runs the real start-up, without the logo, on whatever is saved: to the home page, or into level 1.</summary>
     public void Start()
     {
@@ -80,6 +86,12 @@ public sealed partial class HeadlessGame
         if (!GreetsWithRoadToRiches)
         {
             SetConstant<RoadToRichesConst>(nameof(RoadToRichesConst.IsRoadToRichesOpen), false);
+        }
+
+        if (!GreetsWithGoldBlocks)
+        {
+            SetConstant<GoldBlockConst>(nameof(GoldBlockConst.GoldBlockSystemClose), 1);
+            SetConstant<GoldBlockRankConst>(nameof(GoldBlockRankConst.IsOff), true);
         }
 
         WaitUntil(() => !SceneMain.ins!.IsLive || SceneMain.ins.tfBottom.curBtn is not null);

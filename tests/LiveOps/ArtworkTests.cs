@@ -78,8 +78,9 @@ public sealed class ArtworkTests
         string[] pictures = [.. rows.SelectMany(row => new[] { row.Icon, row.Image, row.BackGround, row.BackGround + "Time" })];
         foreach (var row in ConfigManager.Require<ActivitySkinInfoConfig>().Rows.Values)
         {
+            // The gold-block collection's way in is its bar on the home page, not an entrance of the column.
             var type = (ActivityType)row.Id;
-            Assert.NotNull(Skins.GetActivityButtonSkinRes(type));
+            Assert.True(row.IconResPath == "" || Skins.GetActivityButtonSkinRes(type) is not null, row.IconResPath);
             foreach (var kind in Enum.GetValues<ResType>())
             {
                 Assert.NotNull(Skins.GetActivityResPath<Sprite>(type, "", kind));

@@ -59,8 +59,7 @@ public sealed class SeamTests
         Assert.Equal(
             [
                 "EmptyIslandAdventureSeams", "VictoriesSeams", "StarLeagueSeams", "PigBankSeams", "BattlePassSeams", "RoadToRichesSeams",
-                "RaceSeams",
-                "WinningStreakRankSeams",
+                "GoldLeagueSeams", "GoldBlockSeams", "RaceSeams", "WinningStreakRankSeams",
             ],
             FeatureCatalogue.Of<ILevelOutcome>().Select(Name));
         Assert.Equal(
@@ -68,8 +67,8 @@ public sealed class SeamTests
             FeatureCatalogue.Of<IAfterWinStep>().OrderBy(step => step.EndTurn).Select(Name));
         Assert.Equal(
             [
-                "EmptyIslandAdventureSeams", "WinningStreakRankSeams", "StarLeagueSeams", "BattlePassSeams", "TreasureChainSeams",
-                "VictoriesSeams", "GiftSeams", "RaceSeams",
+                "GoldBlockFlightSeams", "GoldBlockSeams", "EmptyIslandAdventureSeams", "WinningStreakRankSeams", "StarLeagueSeams",
+                "GoldLeagueSeams", "BattlePassSeams", "TreasureChainSeams", "VictoriesSeams", "GiftSeams", "RaceSeams",
             ],
             FeatureCatalogue.Of<IHomePopup>().OrderBy(popup => popup.PopupTurn).Select(Name));
     });

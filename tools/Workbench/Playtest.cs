@@ -26,7 +26,7 @@ internal sealed class Playtest(HeadlessGame game)
     private bool Play(int first, int last)
     {
         game.GreetsWithGifts = game.GreetsWithPassGuide = game.GreetsWithStarLeague = game.GreetsWithTreasureChain = true;
-        game.GreetsWithVictories = game.GreetsWithIsland = game.GreetsWithRoadToRiches = true;
+        game.GreetsWithVictories = game.GreetsWithIsland = game.GreetsWithRoadToRiches = game.GreetsWithGoldBlocks = true;
         game.Start(first);
         RefillLives();
         for (var level = first; level <= last; level++)

@@ -33,7 +33,7 @@ internal static class FrameBench
         device.RunHere(game =>
         {
             // With the timed events on, as a player well into the game meets them at home.
-            game.GreetsWithStarLeague = true;
+            game.GreetsWithStarLeague = game.GreetsWithGoldBlocks = true;
             SeasonedPlayer.Start(game);
             var home = Sample(() => DrawnFrame(game, window));
             report.Note($"home: {home.Milliseconds:F2} ms a frame, {home.Bytes}");
@@ -75,9 +75,14 @@ internal static class FrameBench
         });
     }
 
-    /// <summary>Makes the player's next level a generated box of the bench's size, with nothing special on it, and enters it.</summary>
+    /// <summary>
+    /// Makes the player's next level a generated box of the bench's size, with gold cubes in their crystals and nothing else
+    /// special on it, and enters it.
+    /// </summary>
     public static void EnterBox(HeadlessGame game)
     {
+        HeadlessGame.SetConstant<GoldBlockConst>(nameof(GoldBlockConst.GoldBlockActivityLevelUnlock), 0);
+        HeadlessGame.SetConstant<GoldBlockConst>(nameof(GoldBlockConst.GoldBlockRandomLevel), 1);
         ConfigManager.Require<LevelConfig>().Rows.Remove(DB.User.GetCurrentLevel());
         HeadlessGame.SetConstant<LevelDataConst>(nameof(LevelDataConst.RandomMapRatio), 1f);
         foreach (var stage in ConfigManager.Require<LevelLoopStageConfig>().Rows.Values)

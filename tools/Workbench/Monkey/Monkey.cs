@@ -33,7 +33,7 @@ internal sealed partial class Monkey(HeadlessGame game, Random random, Watch wat
     private void Start(int? level)
     {
         game.GreetsWithGifts = game.GreetsWithPassGuide = game.GreetsWithStarLeague = game.GreetsWithTreasureChain = true;
-        game.GreetsWithVictories = game.GreetsWithIsland = game.GreetsWithRoadToRiches = true;
+        game.GreetsWithVictories = game.GreetsWithIsland = game.GreetsWithRoadToRiches = game.GreetsWithGoldBlocks = true;
         if (OneIn(4))
         {
             UpsetNativeLayer();

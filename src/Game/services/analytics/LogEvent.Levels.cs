@@ -3,9 +3,6 @@ namespace Orvex.Brindlecrest.Services;
 // The events of a level's life, in its order.
 public sealed partial class LogEvent
 {
-    /// <summary>No gold-block event runs, so no level holds any.</summary>
-    private const int GoldBlocks = 0;
-
     private int _randomLevelId;
 
     public void Level_Start(bool isRepeat, int randomLevelId)
@@ -38,7 +35,7 @@ public sealed partial class LogEvent
 
     public void Level_DeadProcess() => Track(nameof(Level_DeadProcess))
         .PlayedLevel().InitialCubes().Add("ModelResidual", PlayFacts.Level.TotalCubeCount)
-        .Add("GoldBlockNum", GoldBlocks).GoldBlocksLeft()
+        .Add("GoldBlockNum", PlayFacts.GoldBlocks).GoldBlocksLeft()
         .Add("LevelGroupPercentage", GameLevel.LevelCreator.Percentage).Send();
 
     /// <summary>An extra-time prop was used.</summary>
@@ -100,10 +97,10 @@ public sealed partial class LogEvent
 
     private LogEvent InitialCubes() => Add("ModelNum", PlayFacts.Level.LevelInitialCubeCount);
 
-    private LogEvent GoldBlocksLeft() => Add("GoldBlockRemain", GoldBlocks);
+    private LogEvent GoldBlocksLeft() => Add("GoldBlockRemain", PlayFacts.GoldBlocksLeft);
 
     private LogEvent SpecialCubes() =>
-        Add("GoldBlockNum", GoldBlocks).Add("QuestionBlockNum", PlayFacts.QuestionBlocks)
+        Add("GoldBlockNum", PlayFacts.GoldBlocks).Add("QuestionBlockNum", PlayFacts.QuestionBlocks)
             .Add("TimeBlockNum", PlayFacts.TimeBlocks);
 
     private LogEvent SpecialCubesLeft() =>

@@ -16,6 +16,10 @@ internal static class PlayFacts
 
     public static int QuestionBlocksLeft => QuestionBlockManager.Instance.GetQuestionBlockRemain();
 
+    public static int GoldBlocks => GoldBlockManager.Instance.AllGoldBlockCount;
+
+    public static int GoldBlocksLeft => GoldBlockManager.Instance.AllGoldBlockCount - GoldBlockManager.Instance.CollectCount;
+
     public static int TimeBlocks => TimeBlockManager.Instance.AllTimeBlockCount;
 
     public static int TimeBlocksLeft => TimeBlockManager.Instance.GetTimeBlockRemain();

@@ -53,6 +53,7 @@ public sealed partial class GameLevel
                 return false;
             }
 
+            GoldBlockManager.Instance.AddGoldBlock(level, row.GoldBlocks, isRegionRank: false, canOpenGold: false);
             TimeBlockManager.Instance.AddTimeBlock(level, row.TimeBlockGroups);
             QuestionBlockManager.Instance.AddQuestionBlock(level, row.QuestionBlocks);
             return true;
@@ -88,6 +89,7 @@ public sealed partial class GameLevel
             }
 
             level.RandomLevelID = row.Id;
+            GoldBlockManager.Instance.AddGoldBlock(level, row.GoldBlocks, isRegionRank: false, canOpenGold: false);
             AddSpecialCubes(level, questionBlockCount, timeBlockGroups);
             return true;
         }
@@ -102,6 +104,7 @@ public sealed partial class GameLevel
 
             level.AddStage(map);
             level.RandomLevelID = RandomBoxId;
+            GoldBlockManager.Instance.AddGoldBlock(level, GoldBlockManager.Instance.RandomLevelGroupList, isRegionRank: false, canOpenGold: false);
             AddSpecialCubes(level, stage.QuestionBlocks, stage.TimeBlockGroups);
             return true;
         }

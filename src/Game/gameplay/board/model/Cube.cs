@@ -52,7 +52,8 @@ public sealed class Cube
     public bool IsCanSelect() => !IsFrost;
 
     public bool IsNormalCube() =>
-        !IsSpecialRewardBlock && !IsTimeBlock && !IsRegionRankBlock && !QuestionBlockManager.Instance.IsQuestBlock(Map, this);
+        !IsSpecialRewardBlock && !IsTimeBlock && !IsRegionRankBlock && !QuestionBlockManager.Instance.IsQuestBlock(Map, this)
+        && !GoldBlockManager.Instance.IsGoldBlock(Map, this);
 
     public void ChangeId(int id)
     {

@@ -39,6 +39,7 @@ public sealed partial class GameManager
         var level = DB.User.GetCurrentLevel();
         var isRepeat = level == CurrentLevel;
         GameLevel.CurrentLevel = DB.User.Curlv = level;
+        GoldBlockManager.Instance.ClearData();
         SpecialBlockRewardManager.Instance.LevelInit();
         ResetPropUseCounter();
         if (!GameLevel.CreateLevelData(level, IsInPayingEasyLevel()))
@@ -239,6 +240,7 @@ public sealed partial class GameManager
     private IEnumerator LoadSingleMapAsync(IEnumerator building)
     {
         yield return building;
+        GoldBlockManager.Instance.SetGoldBlockInfo(Map);
         QuestionBlockManager.Instance.SetQuestionBlockInfo(Map);
         ColdTideManager.Instance.SetFrostBlockInfo(Map);
     }

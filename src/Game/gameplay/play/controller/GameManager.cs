@@ -148,6 +148,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>, IBoardCont
         _scene.Backdrop.Hide();
         _sceneIntro = SceneIntro.Create(_scene);
 
+        GoldBlockManager.Instance.BindGameEvents();
         QuestionBlockManager.Instance.BindGameEvents();
         TimeBlockManager.Instance.BindGameEvents();
         SpecialBlockRewardManager.Instance.BindGameEvents();

@@ -53,9 +53,10 @@ public sealed partial class GamePlayLayer : LayerContent
         ShowAdsBtn();
     }
 
-    // No event that puts gold blocks or crowns into a level is running, so both counters stay hidden.
-    public void UpdateGoldBlockCount() => _goldBlock.ShowCount(collected: 0, total: 0);
+    public void UpdateGoldBlockCount() =>
+        _goldBlock.ShowCount(GoldBlockManager.Instance.CollectCount, GoldBlockManager.Instance.AllGoldBlockCount);
 
+    // No event that puts crowns into a level is running, so their counter stays hidden.
     public void UpdateRegionRankBlockCount() => _regionRankBlock.ShowCount(collected: 0, total: 0);
 
     public void UpdateColdTideIcon() => _coldTideUIControl.InitSet();

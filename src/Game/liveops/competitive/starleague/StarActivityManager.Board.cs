@@ -26,8 +26,9 @@ public sealed partial class StarActivityManager
             MyRow()!.PlayerInfo.Point = Data.StarCount;
         }
 
-        // A stable sort: among equal points the player stands before the rivals, and the rivals in their seating order.
-        var sorted = _board.OrderByDescending(row => row.PlayerInfo.Point).ToList();
+        // Equal points go by name, as on the gold-block league's board: the later name in English order first.
+        var sorted = _board.OrderByDescending(row => row.PlayerInfo.Point)
+            .ThenByDescending(row => row.PlayerInfo.Name, NameOrder.Instance).ToList();
         _board.Clear();
         _board.AddRange(sorted);
     }

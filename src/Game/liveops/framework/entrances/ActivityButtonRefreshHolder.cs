@@ -23,6 +23,7 @@ public sealed class ActivityButtonRefreshHolder : Component
 
     public void LoadRes()
     {
+        ActivityTypeRefresh.Refresh(activityType);
         if (Child is null)
         {
             var skins = ActivitySkinManager.Instance;

@@ -10,7 +10,10 @@ public sealed class BattlePassActivityRewardTip : DialogBase
     private Label _wordInfo = null!;
     private bool _hasBeenSeen;
 
-    public static BattlePassActivityRewardTip Open() => SceneMgr.AddNode<BattlePassActivityRewardTip>(Path, LayerEnum.Tip)!;
+    public static BattlePassActivityRewardTip Open() => Open(Path)!;
+
+    /// <summary>Opens the tip under the path of a feature that publishes its look as its own.</summary>
+    public static BattlePassActivityRewardTip? Open(string path) => SceneMgr.AddNode<BattlePassActivityRewardTip>(path, LayerEnum.Tip);
 
     public void ShowWord(SceneObject target, string languagekey)
     {
@@ -42,8 +45,9 @@ public sealed class BattlePassActivityRewardTip : DialogBase
         _hasBeenSeen = true;
     }
 
+    /// <summary>The look, for features that publish it under a path of their own.</summary>
     [Template(Path)]
-    private static SceneObject Layout() => Kit.FullScreen<BattlePassActivityRewardTip>(tip =>
+    internal static SceneObject Layout() => Kit.FullScreen<BattlePassActivityRewardTip>(tip =>
     {
         tip.fMaskAlpha = 0;
         tip._wordInfo = Kit.Text(size: 28).AtMost(Kit.ContentWidth).Hidden();

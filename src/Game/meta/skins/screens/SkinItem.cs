@@ -107,8 +107,8 @@ public sealed partial class SkinItem : Component
         SkinWays.PropGift or SkinWays.StoreGift => _otherGetButton,
         SkinWays.StarChest or SkinWays.LevelChest => _getInfo,
 
-        // The events of these ways are not running, so there is nowhere to lead the player.
-        SkinWays.CrystalLeague or SkinWays.WinStreak => _getInfo,
+        // The event of this way is not running, so there is nowhere to lead the player.
+        SkinWays.WinStreak => _getInfo,
         _ => null,
     };
 

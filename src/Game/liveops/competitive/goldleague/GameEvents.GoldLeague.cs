@@ -1,0 +1,7 @@
+namespace Orvex.Brindlecrest.Core;
+
+public static partial class GameEvents
+{
+    /// <summary>The gold-block league's board changed or its dialog closed: its entrance redraws.</summary>
+    public const string GoldBlockRankUpdate = "GoldBlockRankUpdate";
+}

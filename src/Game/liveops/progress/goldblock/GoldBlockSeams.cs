@@ -1,0 +1,54 @@
+namespace Orvex.Brindlecrest.LiveOps;
+
+/// <summary>
+/// Where the gold-block collection meets the rest of the game: its tables, the home greeting that opens its dialog once,
+/// what a level has at stake, and the won level's cubes, which follow the league's points.
+/// </summary>
+internal sealed class GoldBlockSeams : IConfigLoaded, IHomeShown, IHomePopup, ILevelOutcome, ILevelStake, IScheduledFeature
+{
+    private static GoldBlockManager Collection => GoldBlockManager.Instance;
+
+    public IScheduledActivity Schedule => Collection;
+
+    public PopupTurn PopupTurn => PopupTurn.GoldBlockEvent;
+
+    // The dialog goes ahead of the flight into the bar, and both ahead of the other events' popups.
+    public bool IsUrgent => true;
+
+    public void InitData() => Collection.InitData();
+
+    public void OnHomeShown() => GoldBlockProgressBar.Current?.Refresh();
+
+    public bool IsPopupDue() => Collection.CheckGoldBlockActivityIsOpening() && Collection.IsFirstOpenActivity();
+
+    public void OpenPopup(Action onClosed) => GoldBlockBox.Open(isInitiative: true);
+
+    public bool IsAtStake() => ActivityShareItemGoldBlock.IsShow;
+
+    public IEnumerable<ActivityShareItemBase> BuildStakeItems() => [ActivityShareItemGoldBlock.Layout()];
+
+    public void OnLevelWon(LevelResult result) => Collection.AddGoldBlock();
+}
+
+/// <summary>The flight of the cubes won since the last visit into the home bar, which pays the steps they fill.</summary>
+internal sealed class GoldBlockFlightSeams : IHomePopup
+{
+    public PopupTurn PopupTurn => PopupTurn.GoldBlockFlight;
+
+    public bool IsUrgent => true;
+
+    public bool IsPopupDue() => GoldBlockManager.Instance.CheckGoldBlockActivityIsOpening() && GoldBlockProgressBar.HasCollectAnimation();
+
+    // The bar lets the queue go on when its flight ends; without a bar in sight there is nothing to show.
+    public void OpenPopup(Action onClosed)
+    {
+        if (GoldBlockProgressBar.Current is { } bar && bar.Object.ActiveInHierarchy && GoldBlockProgressBar.HasCollectAnimation())
+        {
+            bar.PlayProgressAnimation(callback: null);
+        }
+        else
+        {
+            onClosed();
+        }
+    }
+}
