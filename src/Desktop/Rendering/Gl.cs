@@ -64,6 +64,9 @@ internal static unsafe partial class Gl
     [LibraryImport(Library, EntryPoint = "glReadPixels")]
     public static partial void ReadPixels(int x, int y, int width, int height, int format, int type, void* pixels);
 
+    [LibraryImport(Library, EntryPoint = "glFlush")]
+    public static partial void Flush();
+
     [LibraryImport(Library, EntryPoint = "glGetString")]
     private static partial nint GetString(int name);
 }

@@ -112,6 +112,9 @@ public sealed class Renderer
     {
         if (batch.Fill == Fill.Scene)
         {
+            // A software renderer fills nothing until it is handed the frame. Handing it what lies behind the scene now
+            // lets it fill the backdrop while the scene's triangles are set up, which is most of the frame's own work.
+            Gl.Flush();
             drawScene();
             BeginFlat();
             return;

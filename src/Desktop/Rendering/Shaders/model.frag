@@ -8,9 +8,8 @@ const vec3 CREASE = vec3(0.88, 0.83, 0.76);
 #ifdef FROM_ARRAY
 // Both pictures are layers of one array.
 uniform sampler2DArray picture;
-flat in vec2 layers; // the picture's, the cover's
-#define PRINT(at) texture(picture, vec3(at, layers.x), SHARPNESS)
-#define COVER(at) texture(picture, vec3(at, layers.y), SHARPNESS)
+#define PRINT(at) texture(picture, vec3(at, flatLooks.y), SHARPNESS)
+#define COVER(at) texture(picture, vec3(at, flatLooks.z), SHARPNESS)
 #else
 uniform sampler2D picture;
 #ifdef COVERED
@@ -20,19 +19,21 @@ uniform sampler2D cover;
 #define COVER(at) texture(cover, at, SHARPNESS)
 #endif
 
-in vec2 uv;
+// A software renderer sets up and interpolates each of these four for every triangle and pixel, so they are packed.
+in vec4 looks; // the picture's place, shine, bend (0 on a face, 1 in the middle of an edge)
 in vec4 light;
-in float shine;
-in float bend; // 0 on a face, 1 in the middle of an edge
 flat in vec4 surface;
-flat in float coverRatio;
+flat in vec3 flatLooks; // cover ratio, the picture's layer, the cover's layer
 out vec4 pixel;
 
 void main()
 {
+    vec2 uv = looks.xy;
+    float shine = looks.z;
+    float bend = looks.w;
     vec4 print = PRINT(uv);
 #ifdef COVERED
-    print = mix(print, COVER(uv), coverRatio);
+    print = mix(print, COVER(uv), flatLooks.x);
 #endif
     vec2 fromCentre = abs(uv - 0.5);
     print *= step(max(fromCentre.x, fromCentre.y), 0.5);

@@ -21,13 +21,10 @@ uniform vec3 lighting; // Lambert cut, specular clamp, shadow occlusion
 uniform vec2 outlineReach; // in clip space; zero outside the outline pass
 uniform float lit;
 
-out vec2 uv;
+out vec4 looks; // the picture's place, shine, bend
 out vec4 light;
-out float shine;
-out float bend;
 flat out vec4 surface;
-flat out float coverRatio;
-flat out vec2 layers;
+flat out vec3 flatLooks; // cover ratio, the layers of the picture and the cover
 
 void main()
 {
@@ -39,13 +36,12 @@ void main()
 
     light = vec4(mix(vec3(1.0), shading, lit) * tint.rgb, 1.0) * tint.a;
     surface = vec4(surfaceColor.rgb, 1.0) * min(surfaceColor.a + rim, 1.0);
-    bend = (1.0 - max(abs(normal.x), max(abs(normal.y), abs(normal.z)))) / EDGE_BEND * lit;
+    float bend = (1.0 - max(abs(normal.x), max(abs(normal.y), abs(normal.z)))) / EDGE_BEND * lit;
 
     // A flat face catches the highlight all at once, which would wash its picture out.
-    shine = (specular * mix(0.2, 1.0, min(bend, 1.0)) + rim) * lit * tint.a;
-    coverRatio = finish.x;
-    layers = pictureLayers;
-    uv = vec2(vertexUv.x - 0.5, 0.5 - vertexUv.y) / finish.y + 0.5;
+    float shine = (specular * mix(0.2, 1.0, min(bend, 1.0)) + rim) * lit * tint.a;
+    flatLooks = vec3(finish.x, pictureLayers);
+    looks = vec4(vec2(vertexUv.x - 0.5, 0.5 - vertexUv.y) / finish.y + 0.5, shine, bend);
 
     gl_Position = projection * modelToView * vec4(position, 1.0);
     vec2 outwards = (mat3(modelToView) * outlineNormal).xy;
