@@ -64,7 +64,40 @@ internal sealed class FlatBatcher(TextureCache textures)
             _vertices.Add(new FlatVertex(vertex.Position, uv, Ink(vertex.Color, command), Effect: command.Grey ? 1 : 0));
         }
 
-        CloseBatch(command.Texture == null ? Fill.Plain : Fill.Picture, textures.Get(command.Texture), command.Clip);
+        var fullSize = command.Texture is { } picture
+            && IsNowhereSmaller(vertices, new Vector2(picture.Width, picture.Height), _pixelsPerUnit);
+        CloseBatch(command.Texture == null ? Fill.Plain : Fill.Picture, textures.Get(command.Texture), command.Clip, fullSize);
+    }
+
+    /// <summary>
+    /// Whether no triangle shows more than one texel of a picture to a pixel along either of the window's axes. The
+    /// picture shader's lean towards sharpness then keeps the driver on the full-size level everywhere.
+    /// </summary>
+    /// <param name="texels">The picture's size.</param>
+    /// <param name="pixelsPerUnit">The window's pixels to a canvas unit.</param>
+    internal static bool IsNowhereSmaller(ReadOnlySpan<Vertex2> vertices, Vector2 texels, float pixelsPerUnit)
+    {
+        for (var i = 0; i + 2 < vertices.Length; i += 3)
+        {
+            var (a, b, c) = (vertices[i], vertices[i + 1], vertices[i + 2]);
+            var (across, along) = ((b.Position - a.Position) * pixelsPerUnit, (c.Position - a.Position) * pixelsPerUnit);
+            var area = across.X * along.Y - across.Y * along.X;
+            if (MathF.Abs(area) < 1e-6f)
+            {
+                continue;
+            }
+
+            // The texels that one pixel to the right, and one pixel up, move across.
+            var (texelsAcross, texelsAlong) = ((b.Uv - a.Uv) * texels, (c.Uv - a.Uv) * texels);
+            var perPixelRight = (texelsAcross * along.Y - texelsAlong * across.Y) / area;
+            var perPixelUp = (texelsAlong * across.X - texelsAcross * along.X) / area;
+            if (perPixelRight.Length() > 1 || perPixelUp.Length() > 1)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private void AddBox(in DrawCommand command)
@@ -162,17 +195,17 @@ internal sealed class FlatBatcher(TextureCache textures)
     }
 
     /// <summary>Puts the vertices added since the last call into a batch, the previous one where it fits.</summary>
-    private void CloseBatch(Fill fill, uint textureId, Bounds2 clip)
+    private void CloseBatch(Fill fill, uint textureId, Bounds2 clip, bool fullSize = false)
     {
         var last = _batches.Count > 0 ? _batches[^1] : default;
         var first = last.FirstVertex + last.VertexCount;
-        if (_batches.Count > 0 && (last.Fill, last.TextureId, last.Clip) == (fill, textureId, clip))
+        if (_batches.Count > 0 && (last.Fill, last.TextureId, last.Clip, last.FullSize) == (fill, textureId, clip, fullSize))
         {
             _batches[^1] = last with { VertexCount = _vertices.Count - last.FirstVertex };
         }
         else
         {
-            _batches.Add(new FlatBatch(fill, textureId, clip, first, _vertices.Count - first));
+            _batches.Add(new FlatBatch(fill, textureId, clip, first, _vertices.Count - first, fullSize));
         }
     }
 

@@ -15,4 +15,8 @@ internal enum Fill
 }
 
 /// <summary>A run of vertices that one draw call can take.</summary>
-internal record struct FlatBatch(Fill Fill, uint TextureId, Bounds2 Clip, int FirstVertex, int VertexCount);
+/// <param name="FullSize">
+/// A picture that is nowhere drawn smaller than it is, so that its full-size level alone shows in every pixel: sampled
+/// without choosing a level, it looks the same for less work.
+/// </param>
+internal record struct FlatBatch(Fill Fill, uint TextureId, Bounds2 Clip, int FirstVertex, int VertexCount, bool FullSize = false);

@@ -17,6 +17,8 @@ public sealed class Renderer
         [Fill.Box] = LoadFlatShader("box.frag"),
     };
 
+    private readonly uint _fullSizeSampler = Gl.MakeFullSizeSampler();
+    private uint _sampler;
     private readonly FlatBatcher _batcher;
     private readonly SceneRenderer _scene;
     private readonly Action _drawScene;
@@ -60,6 +62,7 @@ public sealed class Renderer
         }
 
         Rlgl.DisableScissorTest();
+        UseSampler(0);
         _textures.EndFrame();
     }
 
@@ -115,6 +118,7 @@ public sealed class Renderer
             // A software renderer fills nothing until it is handed the frame. Handing it what lies behind the scene now
             // lets it fill the backdrop while the scene's triangles are set up, which is most of the frame's own work.
             Gl.Flush();
+            UseSampler(0);
             drawScene();
             BeginFlat();
             return;
@@ -122,6 +126,17 @@ public sealed class Renderer
 
         _shaders[batch.Fill].Use();
         Rlgl.EnableTexture(batch.TextureId);
+        UseSampler(batch.FullSize ? _fullSizeSampler : 0);
         Rlgl.DrawVertexArray(batch.FirstVertex, batch.VertexCount);
+    }
+
+    /// <summary>Samples the first texture unit through a sampler, or through the texture's own settings for 0.</summary>
+    private void UseSampler(uint sampler)
+    {
+        if (sampler != _sampler)
+        {
+            Gl.BindSampler(0, sampler);
+            _sampler = sampler;
+        }
     }
 }
