@@ -16,8 +16,8 @@ public sealed class StartUpTests
             var start = Clock.Time;
             Scenes.Load("Logo");
 
-            // The loading screen opens under the logo as it fades out.
-            Assert.InRange(game.WaitUntil(() => Scenes.Current == InitManager.Scene), 0.55f, 0.65f);
+            // The loading screen opens under the logo as it fades in, so that its steps run while the logo shows.
+            Assert.InRange(game.WaitUntil(() => Scenes.Current == InitManager.Scene), 0.15f, 0.25f);
             Assert.NotNull(Scenes.Find("Logo"));
             game.WaitForStart();
             Assert.Superset(new HashSet<string> { "7.14%", "50.00%", "92.86%" }, shown.ToHashSet());

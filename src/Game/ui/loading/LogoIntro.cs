@@ -1,8 +1,8 @@
 namespace Orvex.Brindlecrest.UI;
 
 /// <summary>
-/// The first scene: fades the logo in, then loads the main scene beneath it and fades out over the loading screen, whose
-/// steps run meanwhile.
+/// The first scene: loads the main scene beneath the logo as the logo fades in, so that the loading steps run while it
+/// shows, and fades out over the loading screen, or over home once they are done.
 /// </summary>
 public sealed class LogoIntro : Component
 {
@@ -23,8 +23,8 @@ public sealed class LogoIntro : Component
 
     protected override void OnFirstFrame() => new Sequence()
         .AppendInterval(LeadIn)
-        .Append(_logo.FadeTo(1, FadeIn))
         .AppendCallback(LoadMainScene)
+        .Append(_logo.FadeTo(1, FadeIn))
         .AppendInterval(Hold)
         .Append(_cover.FadeTo(0, FadeOut))
         .AppendCallback(() => Object.Destroy())
