@@ -75,6 +75,7 @@ public sealed class ContentBuilderTests : IDisposable
     [InlineData("art/list.txt", "A = fox scale=big", "list.txt(1)", "big")]
     [InlineData("art/Torn.svg", "<svg", "Torn.svg", "")]
     [InlineData("audio/a.txt", "sound a\ntuba 1 1 | C4", "a.txt(2)", "tuba")]
+    [InlineData("audio/a.txt", "sound a\nsound b\nsound a", "a.txt(3)", "already")]
     [InlineData("shapes/a.txt", "shape 1 a top\n3\nshape 1 b top\n3", "a.txt(3)", "already")]
     [InlineData("shapes/a.txt", "shape 1 a front\n111\n1o1", "a.txt(3)", "digit")]
     [InlineData("shapes/a.txt", "shape 1 a stack twirl=5\ndisc5", "a.txt(1)", "twirl")]

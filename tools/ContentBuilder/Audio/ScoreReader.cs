@@ -12,6 +12,7 @@ public sealed partial class ScoreReader
 
     private readonly Dictionary<string, (Instrument Instrument, SourceLine Line)> _instruments = [];
     private readonly List<Score> _scores = [];
+    private readonly Dictionary<string, SourceLine> _scoreLines = [];
     private Track? _track;
 
     public static List<Score> Read(string folder)
@@ -34,6 +35,12 @@ public sealed partial class ScoreReader
                 _instruments[name] = (options.Aggregate(new Instrument(), (so, option) => so.With(option, line)), line);
                 return;
             case ["sound", var name, .. var options]:
+                // Two scores of one name would be written to one file, and the last to finish would win.
+                if (!_scoreLines.TryAdd(name, line))
+                {
+                    throw line.Error($"The sound {name} is already scored in {_scoreLines[name].Place}.");
+                }
+
                 _scores.Add(options.Aggregate(new Score(name), (so, option) => so.With(option, line)));
                 _track = null;
                 break;

@@ -16,8 +16,6 @@ public sealed class WinnerStreakRankInBooster : Component
     private const float FewestSeconds = 0.5f;
     private const float MostSeconds = 2;
     private const float GrowTime = 0.5f;
-    private const string MoveSound = "LeaderBoardMove";
-    private const string StopSound = "LeaderBoardStop";
 
     private Label _time = null!;
     private ScrollView _view = null!;
@@ -137,7 +135,7 @@ public sealed class WinnerStreakRankInBooster : Component
         background.SetParent(Object, keepWorld: true);
         background.ScaleTo(LiftScale, LiftTime).Unscaled();
         own.Object.ResizeTo(new Vector2(0, WinningStreakRankCellItemInBooster.Height), LiftTime).Unscaled();
-        AudioMgr.I.PlaySound(MoveSound);
+        AudioMgr.I.PlaySound(Sounds.LeaderBoardMove);
         yield return Wait.RealSeconds(LiftTime);
         own.Object.SetParent(Object);
         yield return Wait.RealSeconds(Settle);
@@ -164,7 +162,7 @@ public sealed class WinnerStreakRankInBooster : Component
         background.MoveLocalTo(rest, LiftTime).Unscaled().OnComplete(() => background.Rect.Stretch());
         background.ScaleTo(1, LiftTime).Unscaled();
         _view.Interactable = true;
-        AudioMgr.I.PlaySound(StopSound);
+        AudioMgr.I.PlaySound(Sounds.LeaderBoardStop);
         Layouts.Rebuild(Content);
     }
 
