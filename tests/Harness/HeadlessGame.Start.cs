@@ -32,6 +32,11 @@ public sealed partial class HeadlessGame
     /// </summary>
     public bool GreetsWithGoldBlocks { get; set; }
 
+    /// <summary>Whether the dig runs on its shipped schedule. Otherwise its schedule never opens, and it greets nobody.</summary>
+    public bool GreetsWithArchaeology { get; set; }
+
+    private (int Open, int Cool)? _digSchedule;
+
     /// <summary>Runs the real start-up, without the logo, on whatever is saved: to the home page, or into level 1.</summary>
     public void Start()
     {
@@ -94,8 +99,26 @@ public sealed partial class HeadlessGame
             SetConstant<GoldBlockRankConst>(nameof(GoldBlockRankConst.IsOff), true);
         }
 
+        if (!GreetsWithArchaeology && LiveOps.ActivityManager.Instance.GetActivityConfig(ActivityType.Archaeology) is { } dig)
+        {
+            _digSchedule = (dig.ContinuedTime, dig.CoolTime);
+            (dig.ContinuedTime, dig.CoolTime) = (0, 0);
+        }
+
         WaitUntil(() => !SceneMain.ins!.IsLive || SceneMain.ins.tfBottom.curBtn is not null);
         Step();
+    }
+
+    /// <summary>Opens an issue of the dig an hour ago on its shipped schedule, for a game that started with it switched off.</summary>
+    public void OpenArchaeology()
+    {
+        var dig = LiveOps.ActivityManager.Instance.GetActivityConfig(ActivityType.Archaeology)!;
+        if (_digSchedule is var (open, cool))
+        {
+            (dig.ContinuedTime, dig.CoolTime) = (open, cool);
+        }
+
+        dig.StartTime = Clock.Now.AddHours(-1).ToStringFull();
     }
 
     /// <summary>Closes every dialog at once and forgets the popups that wait.</summary>

@@ -59,16 +59,20 @@ public sealed class SeamTests
         Assert.Equal(
             [
                 "EmptyIslandAdventureSeams", "VictoriesSeams", "StarLeagueSeams", "PigBankSeams", "BattlePassSeams", "RoadToRichesSeams",
-                "GoldLeagueSeams", "GoldBlockSeams", "RaceSeams", "WinningStreakRankSeams",
+                "GoldLeagueSeams", "GoldBlockSeams", "RaceSeams", "ArchaeologySeams", "WinningStreakRankSeams",
             ],
             FeatureCatalogue.Of<ILevelOutcome>().Select(Name));
         Assert.Equal(
-            ["RateUsSeams", "PigBankSeams", "WinningStreakRankSeams", "EmptyIslandAdventureSeams", "VictoryGetAdBoxSeams"],
+            [
+                "RateUsSeams", "PigBankSeams", "ArchaeologySeams", "WinningStreakRankSeams", "EmptyIslandAdventureSeams",
+                "VictoryGetAdBoxSeams",
+            ],
             FeatureCatalogue.Of<IAfterWinStep>().OrderBy(step => step.EndTurn).Select(Name));
         Assert.Equal(
             [
                 "GoldBlockFlightSeams", "GoldBlockSeams", "EmptyIslandAdventureSeams", "WinningStreakRankSeams", "StarLeagueSeams",
                 "GoldLeagueSeams", "BattlePassSeams", "TreasureChainSeams", "VictoriesSeams", "GiftSeams", "RaceSeams",
+                "ArchaeologySeams",
             ],
             FeatureCatalogue.Of<IHomePopup>().OrderBy(popup => popup.PopupTurn).Select(Name));
     });

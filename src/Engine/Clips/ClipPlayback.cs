@@ -21,6 +21,9 @@ public sealed class ClipPlayback : IOperation
         set => field = Math.Clamp(value, 0, Clip.Length);
     }
 
+    /// <summary>Seconds that a queued run waits, in its first pose, before it starts.</summary>
+    public float Delay { get; internal set; }
+
     /// <summary>Whether the run has ended or was replaced.</summary>
     public bool IsDone { get; internal set; }
 

@@ -136,6 +136,14 @@ public sealed class ClipPlayer : Component
         return last.Next = Prepare(name, wrap);
     }
 
+    /// <summary>Plays a clip a while after those before it on the track have reached their end, holding its first pose.</summary>
+    public ClipPlayback? Queue(string name, float delay, ClipWrap? wrap = null, int track = 0)
+    {
+        var run = Queue(name, wrap, track);
+        run?.Delay = Math.Max(0, delay);
+        return run;
+    }
+
     /// <summary>Empties a track and puts what it moved back to rest.</summary>
     public void Stop(int track = 0) => Switch(track, null);
 
@@ -187,6 +195,12 @@ public sealed class ClipPlayer : Component
 
     private void Advance(int track, ClipPlayback run)
     {
+        if (run.Delay > 0)
+        {
+            run.Delay -= Clock.DeltaTime * Speed * run.Speed;
+            return;
+        }
+
         float from = run.Time;
         float to = from + Clock.DeltaTime * Speed * run.Speed;
         bool reachesEnd = to > from && to >= run.Clip.Length - Clock.Tolerance;

@@ -88,6 +88,7 @@ public sealed class DrawList
     public void AddScene()
     {
         _commands.Add(Begin(DrawKind.Scene));
+        WorldSprite.DrawThoseInScene(this);
         ParticleEmitter.DrawThoseInScene(this);
     }
 

@@ -75,7 +75,15 @@ public static class Input
     public static void PressKey(Key key) => Reports.Enqueue(new(Happening.Key, Key: key));
 
     /// <summary>The object whose press targets a tap at this point would reach, if any.</summary>
-    public static SceneObject? PressTargetAt(Vector2 point) => Targets.Nearest<IPressTarget>(Canvases.HitTest(point).Receiver);
+    public static SceneObject? PressTargetAt(Vector2 point) => Targets.Nearest<IPressTarget>(ReceiverAt(point));
+
+    /// <summary>
+    /// The object from which a pointer event at a point starts looking for its target: the graphic of the UI there, or,
+    /// where no graphic catches taps, a box of the world behind it that does.
+    /// </summary>
+    public static SceneObject? ReceiverAt(Vector2 point) => Canvases.HitTest(point) is { Graphic: null }
+        ? BoxCollider.TapTargetAt(point)
+        : Canvases.HitTest(point).Receiver;
 
     internal static void Deliver()
     {

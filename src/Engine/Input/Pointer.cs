@@ -13,7 +13,7 @@ internal sealed class Pointer(int id, Vector2 start)
 
     public bool IsPressed { get; private set; }
 
-    private SceneObject? Beneath => Canvases.HitTest(_event.Position).Receiver;
+    private SceneObject? Beneath => Input.ReceiverAt(_event.Position);
 
     public void MoveTo(Vector2 position)
     {

@@ -7,6 +7,35 @@ public sealed class BoxCollider : Component
 
     public Vector3 Size { get; set; } = Vector3.One;
 
+    /// <summary>Whether a tap that no graphic of the UI caught may land on it, as on a piece of a world behind the UI.</summary>
+    public bool CatchesTaps { get; set; }
+
+    /// <summary>The object of the nearest box that catches taps at a point of the screen, through the cameras that see it.</summary>
+    public static SceneObject? TapTargetAt(Vector2 screenPoint)
+    {
+        foreach (var camera in Camera.Shown)
+        {
+            var ray = camera.RayThrough(screenPoint);
+            BoxCollider? nearest = null;
+            float nearestDistance = float.PositiveInfinity;
+            foreach (var collider in Live)
+            {
+                if (collider.CatchesTaps && camera.Sees(collider.Object)
+                    && collider.DistanceAlong(ray) is { } distance && distance < nearestDistance)
+                {
+                    (nearest, nearestDistance) = (collider, distance);
+                }
+            }
+
+            if (nearest is not null)
+            {
+                return nearest.Object;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Finds the nearest box that a ray enters, on one layer or on any.</summary>
     public static RayHit? Cast(Ray ray, float maxDistance = float.PositiveInfinity, string? layer = null)
     {

@@ -8,6 +8,15 @@ public static class PlacementTweens
         public Tween MoveTo(Vector3 worldPosition, float duration) =>
             Tween.To(() => target.Position, v => target.Position = v, worldPosition, duration, Vector3.Lerp).WithTarget(target);
 
+        /// <summary>Moves along a quadratic Bézier curve from where the object is, bending towards the control point.</summary>
+        public Tween MoveAlongCurve(Vector3 control, Vector3 worldPosition, float duration)
+        {
+            Vector3? start = null;
+            return Tween.To(0, 1, duration, Move).WithTarget(target);
+
+            void Move(float t) => target.Position = QuadraticBezier(start ??= target.Position, control, worldPosition, t);
+        }
+
         public Tween MoveLocalTo(Vector3 position, float duration) =>
             Tween.To(() => target.LocalPosition, v => target.LocalPosition = v, position, duration, Vector3.Lerp)
                 .WithTarget(target);
@@ -71,6 +80,10 @@ public static class PlacementTweens
             }).WithTarget(target);
         }
     }
+
+    /// <summary>The point at a share of a quadratic Bézier curve from one point to another, bending towards a control point.</summary>
+    public static Vector3 QuadraticBezier(Vector3 from, Vector3 control, Vector3 to, float t) =>
+        (1 - t) * (1 - t) * from + 2 * (1 - t) * t * control + t * t * to;
 
     /// <summary>Kills the tweens that have this very object or component as their target.</summary>
     public static void KillTweens(this ISceneNode target, bool complete = false) => Tweens.Kill(target, complete);

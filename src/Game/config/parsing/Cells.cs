@@ -35,7 +35,7 @@ internal static class Cells
 
     public static int Int(string text) => int.Parse(text, CultureInfo.InvariantCulture);
 
-    private static float Float(string text) => float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
+    public static float Float(string text) => float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
 
     private static string[] Items(string cell) => cell.Split(ItemSeparator, StringSplitOptions.RemoveEmptyEntries);
 

@@ -5,6 +5,15 @@ public static partial class EngineExtend
 {
     private const float HundredthsPerUnit = 100;
 
+    /// <summary>Destroys every child of the object at once, so that what is built in its place is all there is.</summary>
+    public static void DestroyChildren(this ISceneNode node)
+    {
+        foreach (var child in node.Object.Children.ToList())
+        {
+            child.DestroyNow();
+        }
+    }
+
     /// <summary>The UI rectangle, or null for an object that has none.</summary>
     public static AnchoredRect? RT(this ISceneNode node) => node.Object.ExistingRect;
 

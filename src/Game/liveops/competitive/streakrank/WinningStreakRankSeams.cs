@@ -52,10 +52,12 @@ internal sealed class WinningStreakRankSeams :
 
     public void OnRevivedByGold() => Rank.AddIntegralByGoldCoinRevive();
 
-    // Counted when the won level has left the screen, the current level being the one after it.
+    // Counted when the won level has left the screen, the current level being the one after it. The dig has counted its
+    // tools just before, and they show in the same dialog.
     public EndStep? AfterWin()
     {
         var (isAwarded, medals) = Rank.AddMedals(isInGame: true, CurrentLevel);
-        return isAwarded ? next => WinningStreakRankGetMedalsDialog.Create(medals, 0, 0, next) : null;
+        int keys = ArchaeologyActivityManager.ins.LastWinKeys;
+        return isAwarded || keys > 0 ? next => WinningStreakRankGetMedalsDialog.Create(medals, keys, 0, next) : null;
     }
 }

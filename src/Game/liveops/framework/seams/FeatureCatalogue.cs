@@ -23,6 +23,7 @@ public static class FeatureCatalogue
         new GoldBlockSeams(),
         new GoldBlockFlightSeams(),
         new RaceSeams(),
+        new ArchaeologySeams(),
         new WinningStreakRankSeams(),
         new GiftSeams(),
         new RateUsSeams(),

@@ -11,4 +11,19 @@ public sealed class ArchaeologyActivityData : ActivityDataBase
     public int CanGetRewardSlotId;
     public int SlotId;
     public ArchaeologyActivitySlotData? SlotData;
+
+    /// <summary>Forgets every site of the issue, for a new one.</summary>
+    public void ClearAllSlotData()
+    {
+        SlotData = null;
+        GotRewardSlots.Clear();
+        (CanGetRewardSlotId, SlotId, UseAxe, PassLevelContinue, IsGuide) = (0, 0, 0, 0, false);
+    }
+
+    /// <summary>Forgets the current site, so that it is laid out and paid again.</summary>
+    public void ClearNowSlot()
+    {
+        GotRewardSlots.Remove(SlotId);
+        SlotData = null;
+    }
 }

@@ -49,7 +49,7 @@ public sealed class WinningStreakRankGetMedalsDialog : DialogBase
             Kit.Glow(360).At(0, 0),
             Kit.Column(
                 Row(StreakRankLook.Medal, d._medals = Kit.Label(size: 56)),
-                Row("Sprites/WinningStreakRank/Key", d._keys = Kit.Label(size: 56)),
+                Row(DigLook.Pick, d._keys = Kit.Label(size: 56)),
                 Row("Sprites/WinningStreakRank/Crown", d._crowns = Kit.Label(size: 56))).Gap(12).At(0, 0)).Height(300),
         d._tipRoot = Kit.Paragraph("StreakRankMedalsTip", 28).Object));
 

@@ -1,0 +1,69 @@
+namespace Orvex.Engine;
+
+/// <summary>
+/// Covers its rectangle except for a rectangular hole, and lets taps through the hole to whatever lies behind. The hole is
+/// (left, top, width, height) in the graphic's own space, whose origin is the rectangle's centre, y up.
+/// </summary>
+public sealed class HollowOutMask : MeshGraphic
+{
+    private Bounds2 _showRect;
+
+    /// <summary>The hole as left, top, width and height.</summary>
+    public (float Left, float Top, float Width, float Height) ShowRect =>
+        (_showRect.X, _showRect.Y, _showRect.Width, _showRect.Height);
+
+    /// <summary>The smallest rectangle around the points, each grown by a half width, as left, top, width and height.</summary>
+    public static (float Left, float Top, float Width, float Height) GetMaskRect(IReadOnlyList<Vector2> points, float halfWidth)
+    {
+        float minX = points.Min(point => point.X);
+        float maxX = points.Max(point => point.X);
+        float minY = points.Min(point => point.Y);
+        float maxY = points.Max(point => point.Y);
+        return (minX - halfWidth, maxY + halfWidth, 2 * halfWidth + (maxX - minX), 2 * halfWidth + (maxY - minY));
+    }
+
+    public void SetShowRect((float Left, float Top, float Width, float Height) hole) =>
+        SetShowRect(hole.Left, hole.Top, hole.Width, hole.Height);
+
+    public void SetShowRect(float left, float top, float width, float height) => _showRect = new(left, top, width, height);
+
+    public void ClearShowRect() => SetShowRect(0, 0, 0, 0);
+
+    /// <summary>The four bands around the hole: above, below, left and right of it, each as x, y of its top left, w, h.</summary>
+    public IEnumerable<(float X, float Y, float Width, float Height)> Bands()
+    {
+        float a = Rect.Size.X / 2, b = Rect.Size.Y / 2;
+        var (left, top, width, height) = ShowRect;
+        (float, float, float, float)[] bands =
+        [
+            (-a, b, 2 * a, b - top),
+            (-a, top - height, 2 * a, b + top - height),
+            (-a, top, a + left, height),
+            (left + width, top, a - (left + width), height),
+        ];
+        return bands.Where(band => band.Item3 != 0 && band.Item4 != 0);
+    }
+
+    protected override void OnPopulateMesh(FlatMesh mesh)
+    {
+        var centre = Rect.Bounds.Centre;
+        foreach (var (x, y, width, height) in Bands())
+        {
+            int first = mesh.AddVertex(centre + new Vector2(x, y), Color);
+            mesh.AddVertex(centre + new Vector2(x, y - height), Color);
+            mesh.AddVertex(centre + new Vector2(x + width, y - height), Color);
+            mesh.AddVertex(centre + new Vector2(x + width, y), Color);
+            mesh.AddTriangle(first, first + 1, first + 2);
+            mesh.AddTriangle(first + 2, first + 3, first);
+        }
+    }
+
+    // The hole is measured from the rectangle's centre, wherever its pivot lies.
+    protected override bool Covers(Vector2 localPoint)
+    {
+        var centred = localPoint - Rect.Bounds.Centre;
+        var (left, top, width, height) = ShowRect;
+        bool inHole = centred.X >= left && centred.X <= left + width && centred.Y <= top && centred.Y >= top - height;
+        return base.Covers(localPoint) && !inHole;
+    }
+}
