@@ -35,6 +35,7 @@ internal sealed partial class ContentRules(ContentFiles files)
         CheckCollections();
         CheckProgressEvents();
         CheckGoldBlocks();
+        CheckDig();
         CheckRewards();
         CheckAccounts();
         CheckSocial();

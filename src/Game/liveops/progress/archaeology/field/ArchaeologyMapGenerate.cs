@@ -10,13 +10,19 @@ public sealed class ArchaeologyMapGenerate
 
     private static ConfigManager Configs => ConfigManager.Instance;
 
-    /// <summary>The piece's shape, its top-left cell at (0, 0).</summary>
+    /// <summary>The piece's shape, its top-left cell at (0, 0). A cell outside the piece's box is logged and left out.</summary>
     public static TetrisShape GetShape(ArchaeologyModelPart part)
     {
         var tiles = new Dictionary<(int Row, int Col), TetrisTile>();
         foreach (var cell in part.TileIndexes)
         {
             var (row, col) = ParseCell(cell);
+            if (row < 0 || col < 0 || row >= part.Row || col >= part.Col)
+            {
+                EngineLog.Warning($"part {part.Id}: the cell {cell} lies outside its box of {part.Row} x {part.Col}");
+                continue;
+            }
+
             tiles[(row, col)] = new TetrisTile(TetrisTile.Filled);
         }
 
