@@ -44,15 +44,15 @@ public sealed class ArchaeologyTests
     public void Wins_above_the_unlock_level_pay_by_streak_the_tip_agrees_and_a_level_given_up_ends_the_streak() =>
         Sandbox.Once(game =>
         {
-            int unlock = Dig.UnlockLevel is > 0 and var level ? level : 14;
-            game.StartAtHome(unlock);
+            game.StartAtHome(DigLevel);
+            int unlock = Dig.UnlockLevel;
             game.OpenArchaeology();
             DB.UseData.MaxPassedLevel = unlock;
             Assert.Equal(0, Dig.LevelFinish(true));
             Assert.Equal(0, Progress.PassLevelContinue);
 
             DB.UseData.MaxPassedLevel = unlock + 1;
-            Assert.Equal(Dig.GetKeyCount(2), Dig.GetKeyCountLevelWin());
+            Assert.Equal(Dig.GetKeyCount(1), Dig.GetKeyCountLevelWin());
             Assert.Equal(Dig.GetKeyCount(1), Dig.LevelFinish(true));
             Assert.Equal(Dig.GetKeyCount(2), Dig.LevelFinish(true));
             Assert.Equal(2 + Dig.GetKeyCount(1) + Dig.GetKeyCount(2), Dig.KeyCount);
