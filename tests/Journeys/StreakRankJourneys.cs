@@ -55,8 +55,11 @@ public sealed class StreakRankJourneys
 
             Assert.Equal(7, Rank.Data.Medals);
 
+            // What the fourth win would bring stands on the failure screen.
             game.EnterLevel();
             game.LoseLevel();
+            game.PageOn(1);
+            Assert.Equal("x7", StakeShown<WinningStreakRankFailTipOne>());
             game.PageOn(2);
             game.AwaitHome();
             game.CloseDialogs();
@@ -79,6 +82,8 @@ public sealed class StreakRankJourneys
             game.Wait(3);
             Assert.Contains("LeaderBoardStop", game.PlayedSounds);
             game.Tap("Start");
+            game.Wait(2.5f);
+            Assert.Equal("x1", StakeShown<WinningStreakStartTip>());
             game.WinLevel();
             game.WaitUntil(() => game.Shows<WinningStreakRankGetMedalsDialog>() || game.Shows<VictoryControl>());
             game.CloseDialogs();
@@ -99,6 +104,13 @@ public sealed class StreakRankJourneys
             Assert.Contains(game.Events("Item_Get"), entry => (string?)entry["Type"] == WinningStreakRankManager.RewardSource);
             Assert.Equal((int)ActivityState.Ended, Rank.Data.State);
         });
+
+    /// <summary>The medals that an item of exactly this kind shows; null when none is on screen.</summary>
+    private static string? StakeShown<T>()
+        where T : WinningStreakRankFailTipOne => Scenes.FindAll<T>()
+        .Where(item => item.GetType() == typeof(T) && item.Object.ActiveSelf)
+        .Select(item => item.Object.GetAllInChildren<Label>().Last().Text)
+        .FirstOrDefault();
 
     /// <summary>Wins a level at the first try; its medals popup cannot be closed for its first two seconds.</summary>
     private static void WinToMedals(HeadlessGame game, int medals)

@@ -9,9 +9,10 @@ public sealed class ActivityShareContent : ResultActivityInfoBase
     public static ActivityShareContent Page() => Layout(row => ResultLook.Page(row, "StakeEarnings"));
 
     /// <param name="surround">Puts the row of items into its setting.</param>
-    public static ActivityShareContent Layout(Func<SceneObject, SceneObject> surround) => Kit.Widget<ActivityShareContent>(list =>
+    /// <param name="atStart">Lists the items of the banner as a level starts.</param>
+    public static ActivityShareContent Layout(Func<SceneObject, SceneObject> surround, bool atStart = false) => Kit.Widget<ActivityShareContent>(list =>
     {
-        list.items = [.. FeatureCatalogue.Of<ILevelStake>().SelectMany(feature => feature.BuildStakeItems())];
+        list.items = [.. FeatureCatalogue.Of<ILevelStake>().SelectMany(feature => atStart ? feature.BuildStartItems() : feature.BuildStakeItems())];
         return surround(Kit.Row([.. list.items.Select(item => item.Object)]));
     });
 

@@ -19,7 +19,7 @@ public sealed class ActivityShareLevelTopTip : Component
     public static ActivityShareLevelTopTip Layout() => Kit.Widget<ActivityShareLevelTopTip>(tip => Kit.Node("LevelTopTip",
         tip._root = tip._shareContent = ActivityShareContent.Layout(row => Kit.Slab(Tone.Paper, 32,
             Kit.Text("StakeOnWin", 26).AtMost(380).At(0, 52),
-            row.Scaled(0.7f).At(0, -20)).Size(420, 156))));
+            row.Scaled(0.7f).At(0, -20)).Size(420, 156), atStart: true)));
 
     /// <param name="delayShow">The seconds to wait, or <see cref="AtOnce"/>.</param>
     public void Show(float delayShow)

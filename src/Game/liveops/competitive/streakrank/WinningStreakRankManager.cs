@@ -118,6 +118,13 @@ public sealed partial class WinningStreakRankManager : Singleton<WinningStreakRa
         return IsInProgressFor(isInGame, lv) && lv != Data.FailLevel;
     }
 
+    /// <summary>The medals of the first streak length above the current streak, or of the last when it is past them all.</summary>
+    public int NextMedals()
+    {
+        var medals = MedalsByStreak;
+        return medals.FirstOrDefault(entry => entry.Key > Data.WinningStreakCount, medals.LastOrDefault()).Value;
+    }
+
     public void AddIntegralByUseProp() => AddIntegral(_const?.UsePropAddIntegral ?? 0);
 
     public void AddIntegralByGoldCoinRevive() => AddIntegral(_const?.GoldCoinResurrectionAddIntegral ?? 0);

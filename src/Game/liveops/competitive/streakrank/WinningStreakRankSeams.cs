@@ -5,8 +5,8 @@ namespace Orvex.Brindlecrest.LiveOps;
 /// first-try win among the screens after it, and the life that breaks a streak.
 /// </summary>
 internal sealed class WinningStreakRankSeams :
-    IConfigLoaded, IHomePopup, IHomeEntrance, ILevelOutcome, ILevelMoments, IAfterWinStep, IBoosterBoxPart, IScheduledFeature,
-    IVictoryScreen
+    IConfigLoaded, IHomePopup, IHomeEntrance, ILevelOutcome, ILevelMoments, ILevelStake, IAfterWinStep, IBoosterBoxPart,
+    IScheduledFeature, IVictoryScreen
 {
     private static WinningStreakRankManager Rank => WinningStreakRankManager.Instance;
 
@@ -43,6 +43,12 @@ internal sealed class WinningStreakRankSeams :
     public void OpenPopup(Action onClosed) => WinningStreakRankEntrance.AutoEject(onClosed);
 
     public HomeEntrance BuildEntrance() => new(ActivityButtonRefreshHolder.Layout(ActivityType.WinningStreakRank));
+
+    public bool IsAtStake() => WinningStreakRankFailTipOne.IsShow;
+
+    public IEnumerable<ActivityShareItemBase> BuildStakeItems() => [WinningStreakRankFailTipOne.Layout<WinningStreakRankFailTipOne>()];
+
+    public IEnumerable<ActivityShareItemBase> BuildStartItems() => [WinningStreakRankFailTipOne.Layout<WinningStreakStartTip>()];
 
     public void AddBoosterBoxPart(SceneObject parent) => WinnerStreakRankInBooster.Create(parent);
 

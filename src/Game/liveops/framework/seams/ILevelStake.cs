@@ -15,4 +15,7 @@ public interface ILevelStake
 
     /// <summary>Pages of its own for the failure screen and the give-up confirmation, after the page of the items.</summary>
     IEnumerable<ResultActivityInfoBase> BuildStakePages() => [];
+
+    /// <summary>The items of the banner as a level starts; the same as the others unless the feature has its own.</summary>
+    IEnumerable<ActivityShareItemBase> BuildStartItems() => BuildStakeItems();
 }
