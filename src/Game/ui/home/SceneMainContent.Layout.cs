@@ -24,7 +24,7 @@ public sealed partial class SceneMainContent
         Kit.Node("PropLanding").At(Bottom, 0, 136).And(new RewardTarget(PropID.Hint, PropID.Back)),
         page._startButton = PlayStartButton.Layout(isContinue: false, page.StartGame).At(Bottom, 0, 136),
         page._continueButton = PlayStartButton.Layout(isContinue: true, page.ContinueGame).At(Bottom, 0, 136),
-        GoldBlockProgressBar.Layout().At(Top, 0, -372),
+        GoldBlockProgressBar.Layout().At(Top, 0, -352),
         .. page._entrances.Overlays,
     ]);
 

@@ -13,6 +13,8 @@ public sealed class GoldBlockProgressBar : Component
     private const float ShrinkSeconds = 1;
     private const float FlySeconds = 1;
     private const float FillSeconds = 1;
+    private const float BarWidth = 420;
+    private const float BarHeight = 92;
 
     private Label _count = null!;
     private ProgressBar _fill = null!;
@@ -193,24 +195,7 @@ public sealed class GoldBlockProgressBar : Component
             Kit.Node("Catch").Fill().And(new TapArea())).Size(Screen.Width * 2, Screen.Height * 2).Hidden();
         bar._flyerIcon = Kit.Picture(GoldBlockLook.CubeIcon, 110);
         bar._flyer = bar._flyerIcon.Named("Flyer").Object.Hidden();
-        var body = Kit.Node("GoldBar",
-            (bar._background = Kit.Picture(size: 0)).Object.Fill(),
-            Kit.Box(Tone.Ink, Panel.Pill).Faded(0.55f).Named("Plate").Fill(),
-            Kit.Tappable((bar._cubeIcon = Kit.Picture(GoldBlockLook.CubeIcon, 72)).Named("Icon").Object).Named("GoldBarInfo")
-                .OnClick(() => GoldBlockBox.Open(isInitiative: false)).Object.At(Left, 44, 4),
-            Kit.Node("Track",
-                (bar._fill = Kit.ProgressBar(Tone.Gold)).Object.Size(250, 36),
-                bar._count = Kit.Label(size: 24).Outlined(Tone.Ink)).Size(250, 36).At(-4, 6),
-            StoreLook.Timer(bar._time = Kit.Label(size: 22)).Scaled(0.8f).At(Bottom, -4, -12),
-            Kit.Node("Reward",
-                (bar._box = Kit.Tappable(Kit.Picture(GoldBlockLook.RewardBox, 76)).Named("GoldBarBox")
-                    .OnClick(() => GoldBlockLook.ShowRewardTip(bar._box.Object, asBox: true))).Object,
-                (bar._single = BattlePassRewardItem.Bare(76)).Object.With(bar._bonusIcon = Kit.Picture(size: 34).At(26, 26)),
-                Kit.Node("SingleTap").Size(76).And(new TapArea()).Add<MButton>()
-                    .OnClick(() => GoldBlockLook.ShowRewardTip(bar._single.Object, asBox: false)).Object).Size(84).At(Right, -48, 4),
-            Kit.Node("Pending", Kit.Box(Tone.Stop, Panel.Pill).Bordered(Color.White, 3).Fill(),
-                bar._pending = Kit.Label(size: 24).Outlined(Tone.Stop)).Size(74, 36).At(TopLeft, 30, 10).Hidden());
-        var burst = Kit.Node("Burst").At(Left, 44, 4);
+        var burst = Kit.Node("Burst").At(Left, 40, 0);
         bar._burst = burst.Add(new ParticleEmitter
         {
             Sprite = LoadMgr.LoadSprite("Sprites/Common/Sparkle"),
@@ -223,6 +208,23 @@ public sealed class GoldBlockProgressBar : Component
             Size = (18, 34),
             EndScale = 0.2f,
         });
-        return Kit.Node("GoldBlockProgressBar", bar._mask, body.With(burst), bar._flyer).Size(470, 112);
+        var body = Kit.Node("GoldBar",
+            (bar._background = Kit.Picture(size: 0)).Object.Fill(),
+            Kit.Tappable((bar._cubeIcon = Kit.Picture(GoldBlockLook.CubeIcon, 70)).Named("Icon").Object).Named("GoldBarInfo")
+                .OnClick(() => GoldBlockBox.Open(isInitiative: false)).Object.At(Left, 40, 2),
+            Kit.Node("Track",
+                (bar._fill = Kit.ProgressBar(Tone.Gold)).Object.Size(BarWidth - 170, 34),
+                bar._count = Kit.Label(size: 24).Outlined(Tone.Ink)).Size(BarWidth - 170, 34).At(-6, 8),
+            StoreLook.Timer(bar._time = Kit.Label(size: 22)).Scaled(0.75f).At(Bottom, -6, 10),
+            Kit.Node("Reward",
+                (bar._box = Kit.Tappable(Kit.Picture(GoldBlockLook.RewardBox, 70)).Named("GoldBarBox")
+                    .OnClick(() => GoldBlockLook.ShowRewardTip(bar._box.Object, asBox: true))).Object,
+                (bar._single = BattlePassRewardItem.Bare(70)).Object.With(bar._bonusIcon = Kit.Picture(size: 30).At(24, 24)),
+                Kit.Node("SingleTap").Size(70).And(new TapArea()).Add<MButton>()
+                    .OnClick(() => GoldBlockLook.ShowRewardTip(bar._single.Object, asBox: false)).Object).Size(76).At(Right, -42, 2),
+            Kit.Node("Pending", Kit.Box(Tone.Stop, Panel.Pill).Bordered(Color.White, 3).Fill(),
+                bar._pending = Kit.Label(size: 22).Outlined(Tone.Stop)).Size(66, 32).At(TopLeft, 14, 6).Hidden(),
+            burst).Size(BarWidth, BarHeight);
+        return Kit.Node("GoldBlockProgressBar", bar._mask, body, bar._flyer).Size(BarWidth, BarHeight);
     });
 }
