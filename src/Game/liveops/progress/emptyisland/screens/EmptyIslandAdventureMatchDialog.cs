@@ -25,6 +25,8 @@ public sealed class EmptyIslandAdventureMatchDialog : PopupContent
 
     public int RivalAvatars => _avatars.Count - 1;
 
+    public string CountText => _playerCountTex.Text;
+
     public static EmptyIslandAdventureMatchDialog? Create(Action? closeCallback)
     {
         var dialog = IslandScreens.Open<EmptyIslandAdventureMatchDialog>(Key);
