@@ -36,6 +36,8 @@ internal sealed partial class ContentRules(ContentFiles files)
         CheckProgressEvents();
         CheckGoldBlocks();
         CheckDig();
+        CheckVictories();
+        CheckIsland();
         CheckRewards();
         CheckAccounts();
         CheckSocial();

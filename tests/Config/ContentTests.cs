@@ -176,6 +176,12 @@ public class ContentTests
     [InlineData("Mail", "1,T,C,1,0:5|10:1|11:1,1764547200,S", "Mail 1 breaks row => row.Reward.Count")]
     [InlineData("Mail", "1,T,C,1,2:5,1764547200,S", "Mail 1 breaks row => row.Reward.GetValueOrDefault")]
     [InlineData("Mail", "1,T,C,1,0:5,1000000000,S", "Mail 1 breaks row => row.IsShow != 1")]
+    [InlineData("VictoriesActivityReward", """[{ "id": 1, "groupId": 1, "condition": 3, "reward": [[0, 5]] }]""", "VictoriesActivityReward breaks rows => rows.GroupBy(row => row.groupId).All(group => group.Count()")]
+    [InlineData("VictoriesActivityReward", """[{ "id": 1, "groupId": 2, "condition": 3, "reward": [[0, 5]] }, { "id": 2, "groupId": 2, "condition": 6, "reward": [[0, 5]] }, { "id": 3, "groupId": 2, "condition": 9, "reward": [[0, 5]] }]""", "VictoriesActivityReward breaks rows => CountsFrom")]
+    [InlineData("VictoriesActivityReward", """[{ "id": 1, "groupId": 1, "condition": 6, "reward": [[0, 5]] }, { "id": 2, "groupId": 1, "condition": 3, "reward": [[0, 5]] }, { "id": 3, "groupId": 1, "condition": 9, "reward": [[0, 5]] }]""", "VictoriesActivityReward breaks rows => rows.GroupBy(row => row.groupId)\n")]
+    [InlineData("VictoriesActivityReward", """[{ "id": 1, "groupId": 1, "condition": 3, "reward": [[41, 1]] }, { "id": 2, "groupId": 1, "condition": 6, "reward": [[0, 5]] }, { "id": 3, "groupId": 1, "condition": 9, "reward": [[0, 5]] }]""", "VictoriesActivityReward 1 breaks row => row.reward.GetLength(0) > 0")]
+    [InlineData("EmptyIslandAdventureConst", "IsOpen,1,\nReward,100,\nRoundDuration,60,\nRoundNeedLevelCount,8,\nFailAIRangeEachLevel,0.1|0.2,", "Expected island.RoundNeedLevelCount > 0")]
+    [InlineData("EmptyIslandAdventureConst", "IsOpen,1,\nReward,100,\nRoundDuration,60,\nRoundNeedLevelCount,7,\nFailAIRangeEachLevel,0.1,", "Expected island.FailAIRangeEachLevel")]
     public void TheRulesCatchAFaultyRow(string file, string text, string fault) =>
         Assert.Contains(new ContentRules(new ContentFiles((file, text))).Faults(), found => found.StartsWith(fault));
 

@@ -35,6 +35,9 @@ public static class Chests
 
     private static readonly string[] ByRank = ["Gold", "Purple", "Red", "Blue", "Green"];
 
+    /// <summary>The skins of the consecutive-victories chest, named "1" up to this many.</summary>
+    public static int VictoriesSkinCount => ByRank.Length;
+
     /// <summary>The skins of the plain chest.</summary>
     public static IReadOnlyList<string> Colours { get; } = ["Red", "Green", "Gold", "Purple", "Blue"];
 
