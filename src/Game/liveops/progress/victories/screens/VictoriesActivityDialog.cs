@@ -102,7 +102,7 @@ public sealed class VictoriesActivityDialog : PopupContent
 
         _RefreshUI();
         _highestTran.SetActive(Data.HighestVictoryNum > 0);
-        _highestValueTex.Text = $"Max:{Data.HighestVictoryNum}";
+        _highestValueTex.SetLKey("VictoriesMax", Data.HighestVictoryNum);
         _highestTran.Rect.Offset = _highestTran.Rect.Offset with { X = BarPosition(Data.HighestVictoryNum) };
         _barImg.FillAmount = Data.MaxVictoryNum > 0 ? (float)Data.CurVictoryNum / Data.MaxVictoryNum : 0;
         LogEvent.I.Activity_Victories_Open();
@@ -175,7 +175,7 @@ public sealed class VictoriesActivityDialog : PopupContent
         d._rewardParentNodeTran = Kit.Node("Rewards", chests).Size(BarWidth, 180).At(0, 36);
         d._highestTran = Kit.Node("Highest",
             Kit.Box(Tone.Stop, Panel.Pill).Bordered(Color.White, 3).Fill(),
-            (d._highestValueTex = Kit.Label("Max:0", 24)).Fill()).Size(110, 40).At(0, -50).Hidden();
+            (d._highestValueTex = Kit.Label("VictoriesMax", 24, 0)).Fill()).Size(110, 40).At(0, -50).Hidden();
         return Kit.Node("Bar",
             d._barImg.Object.Named("Fill").Size(BarWidth, 34).At(0, -20),
             Kit.Picture(VictoriesLook.Flame, 70).At(Left, -4, -20),

@@ -53,6 +53,6 @@ public sealed class VictoriesActivityStartNoticeDialog : PopupContent
             Kit.Glow(340).At(0, 0),
             Kit.Picture(VictoriesLook.Image, 240).At(0, 6).And(new Sway { Rise = 6, Period = 3 })).Height(270),
         Kit.Paragraph("VictoriesNoticeText", 30),
-        Kit.Pill(Kit.Picture("Sprites/Play/Clock", 44), d._timeTex = Kit.Label("18:00-20:00")),
+        Kit.Pill(Kit.Picture("Sprites/Play/Clock", 44), d._timeTex = Kit.Label("18:00-20:00", 36)),
         Kit.Button(Tone.Go, "Language27").Named("Ok").OnClick(d.ClickClose).Object));
 }
