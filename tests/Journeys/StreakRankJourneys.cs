@@ -60,6 +60,9 @@ public sealed class StreakRankJourneys
             game.LoseLevel();
             game.PageOn(1);
             Assert.Equal("x7", StakeShown<WinningStreakRankFailTipOne>());
+            game.PageOn(1);
+            Assert.True(Scenes.FindFirst<WinningStreakRankFailTipTwo>() is { Object.ActiveSelf: true });
+            Assert.True(game.Sees(LanguageManager.Text("StreakRankLose")));
             game.PageOn(2);
             game.AwaitHome();
             game.CloseDialogs();

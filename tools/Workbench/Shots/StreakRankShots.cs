@@ -36,6 +36,20 @@ internal static class StreakRankShots
         Look(game, "lifted", after: 1.2f);
     }
 
+    /// <summary>A lost level while a streak runs: the medals the next win would bring, then the turntable a loss sets back.</summary>
+    [Shot]
+    private static void StreakRankAtStake(HeadlessGame game)
+    {
+        Activated(game);
+        Rank.Data.WinningStreakCount = 2;
+        game.EnterLevel();
+        game.LoseLevel();
+        game.Wait(2.5f);
+        game.Tap("FailureDialog/Close");
+        Look(game, "medals");
+        game.Tap("FailureDialog/Close");
+    }
+
     [Shot]
     private static void StreakRankEnd(HeadlessGame game)
     {

@@ -48,6 +48,8 @@ internal sealed class WinningStreakRankSeams :
 
     public IEnumerable<ActivityShareItemBase> BuildStakeItems() => [WinningStreakRankFailTipOne.Layout<WinningStreakRankFailTipOne>()];
 
+    public IEnumerable<ResultActivityInfoBase> BuildStakePages() => [WinningStreakRankFailTipTwo.Layout()];
+
     public IEnumerable<ActivityShareItemBase> BuildStartItems() => [WinningStreakRankFailTipOne.Layout<WinningStreakStartTip>()];
 
     public void AddBoosterBoxPart(SceneObject parent) => WinnerStreakRankInBooster.Create(parent);
