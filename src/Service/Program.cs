@@ -6,20 +6,27 @@ if (args is ["mail", .. var mailArguments])
     return MailCommand.Run(mailArguments, Console.Out, Console.Error);
 }
 
-const string Usage = """
+var usage = $"""
     Usage: Brindlecrest.Service --data-dir DIR [--urls URL] [--logins-per-minute N] [--allow-pretend-logins true]
                                 [--database postgres://USER@HOST:PORT/NAME [--database-password-file FILE]]
       --data-dir DIR     the settings, notices and patches, and the database unless --database names a server
       --database ADDRESS PostgreSQL instead of the SQLite file in DIR; several processes may share it, each with a
                          folder of its own. ADDRESS may also be an Npgsql connection string without its password.
-                         The password is read from the file, or else from the environment variable
-    """ + " " + PostgresServer.PasswordVariable + ";\n                         never from the command line.";
+                         The password is read from the file, or else from {PostgresServer.PasswordVariable};
+                         never from the command line.
+    """;
 
 var arguments = new ConfigurationBuilder().AddCommandLine(args).Build();
-if (args.Contains("--help") || args.Contains("-h") || arguments["data-dir"] is not { Length: > 0 } dataFolder)
+if (args is ["--help" or "-h"])
 {
-    Console.Error.WriteLine(Usage);
-    return args.Contains("--help") || args.Contains("-h") ? 0 : 2;
+    Console.WriteLine(usage);
+    return 0;
+}
+
+if (arguments["data-dir"] is not { Length: > 0 } dataFolder)
+{
+    Console.Error.WriteLine(usage);
+    return 2;
 }
 
 ServiceOptions options;

@@ -59,11 +59,15 @@ internal sealed class RankingEndpoints(Database database, AccountStore accounts,
         {
             var sums = new PlayerBoards(database).TeamSums(issue).ConvertAll(team => (team.TeamId, Sum: (int)team.Sum));
             var teams = new TeamStore(database, new PlayerMirror(database));
-            JsonObject Entry(string teamId, int sum) => new() { ["sum"] = sum, ["team"] = teams.Team(teamId) };
-            var ranking = new JsonArray([.. sums.OrderByDescending(team => team.Sum).ThenBy(team => team.TeamId, StringComparer.Ordinal)
-                .Take(TeamsLimit).Select(team => Entry(team.TeamId, team.Sum))]);
+            var top = sums.OrderByDescending(team => team.Sum).ThenBy(team => team.TeamId, StringComparer.Ordinal).Take(TeamsLimit).ToList();
+            var member = teams.MemberOf(userId);
+
+            // The teams of the board in one query, not one each: on a database server each query is a round trip.
+            var found = teams.TeamsById([.. top.Select(team => team.TeamId), .. member is null ? [] : new[] { member.TeamId }]);
+            JsonObject Entry(string teamId, int sum) => new() { ["sum"] = sum, ["team"] = found.GetValueOrDefault(teamId)?.DeepClone() };
+            var ranking = new JsonArray([.. top.Select(team => Entry(team.TeamId, team.Sum))]);
             var data = new JsonObject { ["ranking"] = ranking };
-            if (teams.MemberOf(userId) is { } member)
+            if (member is not null)
             {
                 data["my"] = Entry(member.TeamId, sums.Find(team => team.TeamId == member.TeamId).Sum);
             }

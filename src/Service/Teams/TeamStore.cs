@@ -16,6 +16,20 @@ internal sealed partial class TeamStore(Database database, PlayerMirror mirror)
     public JsonObject? Team(string teamId) =>
         database.Query($"SELECT {TeamColumns} FROM teams t WHERE id = $1", ReadTeam, teamId).FirstOrDefault();
 
+    /// <summary>The teams of these ids, by id; an id of no team is left out.</summary>
+    public Dictionary<string, JsonObject> TeamsById(IReadOnlyCollection<string> teamIds)
+    {
+        var distinct = teamIds.Distinct().ToList();
+        if (distinct.Count == 0)
+        {
+            return [];
+        }
+
+        var places = string.Join(", ", distinct.Select((_, i) => "$" + (i + 1)));
+        return database.Query($"SELECT {TeamColumns} FROM teams t WHERE id IN ({places})", ReadTeam, [.. distinct])
+            .ToDictionary(team => (string)team["id"]!);
+    }
+
     /// <summary>The newest teams whose names hold the text, in any case.</summary>
     public List<JsonObject> Teams(string namepart) => database.Query(
         $"SELECT {TeamColumns} FROM teams t WHERE lower(name) LIKE lower($1) ESCAPE '\\' ORDER BY created DESC LIMIT {TeamRules.ListedTeams}",

@@ -63,6 +63,7 @@ internal static class LoadCommand
         }
 
         Console.WriteLine();
+        Console.WriteLine("Requests per second are those of the steady part before the kill; the latencies are of the whole run.");
         Console.WriteLine($"{"engine",-12} {"players",7} {"family",-8} {"requests",9} {"per s",8} {"p50 ms",8} {"p99 ms",8} {"p99.9 ms",9}");
         foreach (var result in results)
         {
@@ -122,7 +123,7 @@ internal static class LoadCommand
             timings.Clear();
             var acknowledged = new Acknowledged();
             var clock = Stopwatch.StartNew();
-            var kill = KillHalfway(services[0], timings, players * Rounds * 6);
+            var kill = KillHalfway(services[0], timings, players * Rounds * 6, clock);
             await Each(clients, inFlight, (client, i) => Play(client, teams[i / TeamSize], acknowledged));
             await kill;
             clock.Stop();
@@ -261,13 +262,15 @@ internal static class LoadCommand
         }
     }
 
-    private static async Task KillHalfway(ServiceProgram service, Timings timings, int requests)
+    /// <summary>Kills the process halfway; the throughput is that of the steady half before.</summary>
+    private static async Task KillHalfway(ServiceProgram service, Timings timings, int requests, Stopwatch clock)
     {
         while (timings.Count < requests / 2)
         {
             await Task.Delay(20);
         }
 
+        timings.EndSteadyPart(clock.Elapsed);
         service.Kill();
         Console.WriteLine($"Killed the service after {timings.Count} requests; starting it again.");
         await service.Start();
@@ -297,5 +300,5 @@ internal static class LoadCommand
 /// <summary>What one configuration of the load measured.</summary>
 internal sealed record Result(string Label, int Processes, int Players, TimeSpan Elapsed, Timings Timings, int Acknowledged, int Lost)
 {
-    public double PerSecond => Timings.Count / Elapsed.TotalSeconds;
+    public double PerSecond => Timings.SteadyPerSecond;
 }

@@ -7,12 +7,28 @@ namespace Orvex.Brindlecrest.Workbench;
 internal sealed class Timings
 {
     private readonly ConcurrentDictionary<string, ConcurrentBag<double>> _byFamily = new();
+    private Dictionary<string, int>? _steadyCounts;
+    private TimeSpan _steadyElapsed;
 
     public void Add(string family, TimeSpan latency) => _byFamily.GetOrAdd(family, _ => []).Add(latency.TotalMilliseconds);
 
     public int Count => _byFamily.Values.Sum(bag => bag.Count);
 
-    public void Clear() => _byFamily.Clear();
+    public void Clear()
+    {
+        _byFamily.Clear();
+        _steadyCounts = null;
+    }
+
+    /// <summary>Requests a second of the steady part, before an outage; of the whole run when there was none.</summary>
+    public double SteadyPerSecond => _steadyCounts is { } counts ? counts.Values.Sum() / _steadyElapsed.TotalSeconds : double.NaN;
+
+    /// <summary>Ends the steady part: the throughput is counted up to here, however long an outage after it lasts.</summary>
+    public void EndSteadyPart(TimeSpan elapsed)
+    {
+        _steadyCounts = _byFamily.ToDictionary(pair => pair.Key, pair => pair.Value.Count);
+        _steadyElapsed = elapsed;
+    }
 
     /// <summary>The worst 99th percentile of the families that were measured.</summary>
     public double WorstP99 => _byFamily.Values.Max(bag => Percentile([.. bag.Order()], 0.99));
@@ -37,8 +53,10 @@ internal sealed class Timings
         foreach (var family in families.Where(family => family == All || _byFamily.ContainsKey(family)))
         {
             var sorted = (family == All ? _byFamily.Values.SelectMany(bag => bag) : _byFamily[family]).Order().ToArray();
-            yield return new Row(
-                family, sorted.Length, sorted.Length / elapsed.TotalSeconds, Percentile(sorted, 0.5), Percentile(sorted, 0.99), Percentile(sorted, 0.999));
+            var perSecond = _steadyCounts is { } counts
+                ? (family == All ? counts.Values.Sum() : counts.GetValueOrDefault(family)) / _steadyElapsed.TotalSeconds
+                : sorted.Length / elapsed.TotalSeconds;
+            yield return new Row(family, sorted.Length, perSecond, Percentile(sorted, 0.5), Percentile(sorted, 0.99), Percentile(sorted, 0.999));
         }
     }
 
