@@ -70,6 +70,9 @@ public static class TestDatabase
     public static void SetSchemaVersion(ServiceOptions service, int version) => Execute(
         service, service.Postgres is null ? $"PRAGMA user_version = {version}" : $"UPDATE service_state SET schema_version = {version}");
 
+    public static long SchemaVersion(ServiceOptions service) =>
+        Count(service, service.Postgres is null ? "PRAGMA user_version" : "SELECT schema_version FROM service_state");
+
     private static object? Scalar(ServiceOptions service, string sql)
     {
         if (service.Postgres is { } server)

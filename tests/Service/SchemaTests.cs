@@ -1,5 +1,3 @@
-using Microsoft.Data.Sqlite;
-
 namespace Orvex.Brindlecrest.Tests.Service;
 
 public sealed class SchemaTests : ServiceRig
@@ -47,7 +45,6 @@ public sealed class SchemaTests : ServiceRig
     }
 
     [Fact]
-    [Trait(TestDatabase.Engine, TestDatabase.SqliteOnly)]
     public async Task ADatabaseOfANewerServiceIsRefusedAndLeftAsItIs()
     {
         await Running.DisposeAsync();
@@ -60,21 +57,7 @@ public sealed class SchemaTests : ServiceRig
         await InitializeAsync();
     }
 
-    private void SetUserVersion(long version)
-    {
-        using var connection = new SqliteConnection($"Data Source={Running.Options.DatabaseFile};Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = $"PRAGMA user_version = {version}";
-        command.ExecuteNonQuery();
-    }
+    private void SetUserVersion(long version) => TestDatabase.SetSchemaVersion(Running.Options, (int)version);
 
-    private long UserVersion()
-    {
-        using var connection = new SqliteConnection($"Data Source={Running.Options.DatabaseFile};Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA user_version";
-        return (long)command.ExecuteScalar()!;
-    }
+    private long UserVersion() => TestDatabase.SchemaVersion(Running.Options);
 }
