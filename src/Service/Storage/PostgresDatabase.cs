@@ -20,11 +20,14 @@ internal sealed class PostgresDatabase : Database
 
     private const int MostAttempts = 12;
 
-    /// <summary>The key of the advisory lock that one process at a time holds while it upgrades the schema.</summary>
-    private const long SchemaLockKey = 7_401_993_118;
+    /// <summary>The lock that one process at a time holds while it upgrades the schema.</summary>
+    private const int SchemaLock = 1;
 
-    /// <summary>The key of the lock that a change holds once it has lost a few races, so that such changes go one by one.</summary>
-    private const long TurnLockKey = 7_401_993_119;
+    /// <summary>The lock that a change holds once it has lost a few races, so that such changes go one by one.</summary>
+    private const int TurnLock = 2;
+
+    /// <summary>How long a process waits for another's upgrade, which may be long on a large database.</summary>
+    private const int UpgradeWaitSeconds = 600;
 
     /// <summary>A row that a concurrent change altered first, a deadlock, and a key that a concurrent change took first.</summary>
     private static readonly string[] Conflicts = [PostgresErrorCodes.SerializationFailure, PostgresErrorCodes.DeadlockDetected, PostgresErrorCodes.UniqueViolation];
@@ -63,7 +66,7 @@ internal sealed class PostgresDatabase : Database
         {
             // Many changes of one row at once, such as a player's posts that arrive together, would otherwise go on
             // undoing each other: past a few attempts they queue, and one of them runs at a time, in every process.
-            using var turn = attempt > RacingAttempts ? new SessionLock(_source.OpenConnection(), TurnLockKey) : null;
+            using var turn = attempt > RacingAttempts ? new SessionLock(_source.OpenConnection(), TurnLock) : null;
             try
             {
                 return Run(change: true, work);
@@ -85,7 +88,7 @@ internal sealed class PostgresDatabase : Database
 
     public override void SetSchemaVersion(int version) => Execute("UPDATE service_state SET schema_version = $1", version);
 
-    public override IDisposable HoldSchema() => new SessionLock(_source.OpenConnection(), SchemaLockKey);
+    public override IDisposable HoldSchema() => new SessionLock(_source.OpenConnection(), SchemaLock, UpgradeWaitSeconds);
 
     public override string AgreeOnSettings(string proposed) => InTransaction(() =>
     {
@@ -168,20 +171,25 @@ internal sealed class PostgresDatabase : Database
     }
 
     /// <summary>
-    /// A lock of the whole server, held on a connection of its own until disposed, and let go by the server if the process
-    /// dies. Taken before a transaction begins, so that the transaction's snapshot comes after the wait.
+    /// A lock of the service's tables, whichever process holds it, held on a connection of its own until disposed, and let
+    /// go by the server if the process dies. Taken before a transaction begins, so that the transaction's snapshot comes
+    /// after the wait. Services on other schemas of the same database have locks of their own.
     /// </summary>
     private sealed class SessionLock : IDisposable
     {
-        private readonly NpgsqlConnection _connection;
-        private readonly long _key;
+        private const string Key = "hashtext(current_schema()), ";
 
-        public SessionLock(NpgsqlConnection connection, long key)
+        private readonly NpgsqlConnection _connection;
+        private readonly int _purpose;
+
+        /// <param name="waitSeconds">How long to wait for it before failing; the connection's own time-out unless given.</param>
+        public SessionLock(NpgsqlConnection connection, int purpose, int? waitSeconds = null)
         {
-            (_connection, _key) = (connection, key);
+            (_connection, _purpose) = (connection, purpose);
             try
             {
-                using var take = new NpgsqlCommand($"SELECT pg_advisory_lock({key})", connection);
+                using var take = new NpgsqlCommand($"SELECT pg_advisory_lock({Key}{purpose})", connection);
+                take.CommandTimeout = waitSeconds ?? take.CommandTimeout;
                 take.ExecuteNonQuery();
             }
             catch
@@ -193,7 +201,7 @@ internal sealed class PostgresDatabase : Database
 
         public void Dispose()
         {
-            using (var release = new NpgsqlCommand($"SELECT pg_advisory_unlock({_key})", _connection))
+            using (var release = new NpgsqlCommand($"SELECT pg_advisory_unlock({Key}{_purpose})", _connection))
             {
                 release.ExecuteNonQuery();
             }
