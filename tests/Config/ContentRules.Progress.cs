@@ -7,6 +7,8 @@ internal sealed partial class ContentRules
     {
         CheckTreasureChain();
         CheckRoadToRiches();
+        Each<ReturnReward>(row => row.Days > 0 && row.Rewards.Count > 0 && Grantable(row.Rewards, PropID.CardBox));
+        Whole<ReturnReward>(rows => rows.DistinctBy(row => row.Days).Count() == rows.Count);
     }
 
     // A stretch of the road is as long as its widget has stations, and the road ends with a whole stretch.

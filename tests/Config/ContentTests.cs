@@ -121,6 +121,8 @@ public class ContentTests
     [InlineData("ArchaeologyModelPart", "101,VaseNeck,1,2,0:1|0:2,Archaeology/Parts/VaseNeck", "ArchaeologyModelPart 101 breaks row => row.TileIndexes.Contains")]
     [InlineData("ArchaeologyActivityConst", "GuideKeys,A:1|B:2,\nPassLevelGotKey,1:1|2:1,", "Expected dig.GuideKeys.Count")]
     [InlineData("ArchaeologyActivityConst", "GuideKeys,A:1|B:2|C:3|D:4,\nPassLevelGotKey,1:1|3:2,", "Expected dig.PassLevelGotKey.Count")]
+    [InlineData("ReturnReward", "1,0,0:5", "ReturnReward 1 breaks row => row.Days > 0")]
+    [InlineData("ReturnReward", "1,2,0:5\n2,2,0:9", "ReturnReward breaks rows => rows.DistinctBy")]
     [InlineData("cfgAdvertising", """{ "active": true, "infos": [] }""", "Expected !files")]
     [InlineData("cfbt_notificationMessage", """[{ "id": 1, "titleLang": "English=a=b", "messageLang": "English=c" }]""", "Expected texts")]
     [InlineData("cfbt_notification", """[{ "id": 1, "isRepeat": true }]""", "Expected !row.isRepeat")]

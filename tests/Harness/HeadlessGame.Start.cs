@@ -37,6 +37,9 @@ public sealed partial class HeadlessGame
 
     private (int Open, int Cool)? _digSchedule;
 
+    /// <summary>Whether a player back after days away is given the comeback gift. Otherwise it is offered to nobody.</summary>
+    public bool GreetsWithComeback { get; set; }
+
     /// <summary>Runs the real start-up, without the logo, on whatever is saved: to the home page, or into level 1.</summary>
     public void Start()
     {
@@ -103,6 +106,11 @@ public sealed partial class HeadlessGame
         {
             _digSchedule = (dig.ContinuedTime, dig.CoolTime);
             (dig.ContinuedTime, dig.CoolTime) = (0, 0);
+        }
+
+        if (!GreetsWithComeback)
+        {
+            ReturnRewardManager.Instance.ResetIntervalDay();
         }
 
         WaitUntil(() => !SceneMain.ins!.IsLive || SceneMain.ins.tfBottom.curBtn is not null);

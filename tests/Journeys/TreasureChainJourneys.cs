@@ -24,11 +24,11 @@ public sealed class TreasureChainJourneys
             game.Wait(1);
             Assert.Equal([1, 2, 3], dialog.Items.Select(item => item.ConfigIndex));
 
-            game.Tap(dialog.Items[1].Object.Find("Take")!);
+            game.Tap(dialog.Items[1].Button);
             Assert.True(game.Sees(LanguageManager.Text(TreasureChainItem.LockedTip)));
             Assert.Equal(0, Chain.HasReceivedCount);
 
-            game.Tap(dialog.Items[0].Object.Find("Take")!);
+            game.Tap(dialog.Items[0].Button);
             Assert.Equal((1, 50), (Chain.HasReceivedCount, Coins));
             game.CollectRewards();
             game.Wait(2);
@@ -38,13 +38,13 @@ public sealed class TreasureChainJourneys
             Assert.Equal([false, true, true], dialog.Items.Select(item => item.Object.Find("Lock")!.ActiveSelf));
             Assert.Equal(Vector3.One, dialog.Items[2].Object.LocalScale);
 
-            game.Tap(dialog.Items[0].Object.Find("Take")!);
+            game.Tap(dialog.Items[0].Button);
             game.CollectRewards();
             game.Wait(2);
             Assert.Equal([3, 4], dialog.Items.Select(item => item.ConfigIndex));
 
             // The bought step: its order is paid, but the game dies before it hears so.
-            game.Tap(dialog.Items[0].Object.Find("Take")!);
+            game.Tap(dialog.Items[0].Button);
             Assert.Equal(2, Chain.HasReceivedCount);
             StoreUtility.Instance!.Object.DestroyNow();
             game.Pay();
@@ -76,7 +76,7 @@ public sealed class TreasureChainJourneys
             var dialog = (TreasureChainDialog)game.TopDialog!;
             game.Wait(1);
             Assert.Equal([4], dialog.Items.Select(item => item.ConfigIndex));
-            game.Tap(dialog.Items[0].Object.Find("Take")!);
+            game.Tap(dialog.Items[0].Button);
             game.CollectRewards();
             game.WaitUntil(() => game.TopDialog is null);
             Assert.False(game.CanTap("TreasureChainEntrance"));

@@ -73,6 +73,7 @@ public sealed class SeamTests
                 "GoldBlockFlightSeams", "GoldBlockSeams", "EmptyIslandAdventureSeams", "WinningStreakRankSeams", "StarLeagueSeams",
                 "GoldLeagueSeams", "BattlePassSeams", "TreasureChainSeams", "VictoriesSeams", "GiftSeams", "RaceSeams",
                 "ArchaeologySeams",
+                "ComebackSeams",
             ],
             FeatureCatalogue.Of<IHomePopup>().OrderBy(popup => popup.PopupTurn).Select(Name));
     });

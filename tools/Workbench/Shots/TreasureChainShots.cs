@@ -17,7 +17,7 @@ internal static class TreasureChainShots
         game.Tap(dialog.Items[2].Object.Find("Rewards/RewardBox")!);
         Look(game, "chest-tip", after: 0.6f);
         game.TapAt(new Vector2(60, 1200));
-        game.Tap(dialog.Items[0].Object.Find("Take")!);
+        game.Tap(dialog.Items[0].Button);
         game.Wait(3);
         game.Tap("RewardsDialog/Collect");
         Look(game, "slid", after: 2);

@@ -30,6 +30,7 @@ public static class FeatureCatalogue
         new VictoryGetAdBoxSeams(),
         new Mail.MailSeams(),
         new TreasureChainSeams(),
+        new ComebackSeams(),
         .. Included,
     ];
 

@@ -20,7 +20,7 @@ public sealed partial class TreasureChainItem
                 Tone.Go,
                 (item._price = Kit.Label().Outlined(Tone.Go).Font(34)).Object,
                 (item._free = Kit.Label("TreasureChainFree").Outlined(Tone.Go).Font(34)).Object)
-            .Named("Take").Size(170, 84).OnClick(item.OnClickBuy);
+            .Named("Buy").Size(170, 84).OnClick(item.OnClickBuy);
         return Kit.Node(
                 "ChainStep",
                 [

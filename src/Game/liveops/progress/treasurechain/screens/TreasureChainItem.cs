@@ -22,6 +22,9 @@ public sealed partial class TreasureChainItem : Component
 
     public bool IsUnlock { get; private set; }
 
+    /// <summary>The step's button: "Take" for the next step when it is free, so that it reads as the way on.</summary>
+    public SceneObject Button => _button.Object;
+
     /// <summary>Its place among the shown steps: 0 is the next step.</summary>
     public int Slot { get; private set; }
 
@@ -68,6 +71,7 @@ public sealed partial class TreasureChainItem : Component
     public void CheckLock(bool keepsLock = false)
     {
         IsUnlock = ConfigIndex == Chain.HasReceivedCount + 1;
+        _button.Object.Name = IsUnlock && Row?.IsPaid != 1 ? "Take" : "Buy";
         _lock.Object.SetActive(!IsUnlock || keepsLock);
         _lock.Color = _lock.Color.WithAlpha(1);
     }

@@ -1,0 +1,53 @@
+namespace Orvex.Brindlecrest.LiveOps;
+
+/// <summary>
+/// The gift for a player who comes back after whole days away: the days missed are counted once a start, from the local
+/// time of the start before, and the row with the largest threshold that they reach is given once, at the first popups.
+/// </summary>
+public sealed class ReturnRewardManager : Singleton<ReturnRewardManager>
+{
+    private static readonly DateTime Epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Local);
+
+    private List<ReturnReward> _dayReturnRewards = [];
+    private int _intervalDay;
+
+    /// <summary>Whole days missed since the start before this one; 0 once the gift has been offered.</summary>
+    public int IntervalDay => _intervalDay;
+
+    /// <summary>Counts the days missed and moves the stored start to now.</summary>
+    public void InitData()
+    {
+        var rows = ConfigManager.Instance.GetConfig<ReturnRewardConfig>()?.Rows.Values.ToList() ?? [];
+        _dayReturnRewards = [.. rows.OrderBy(row => row.Days)];
+        _intervalDay = 0;
+        var track = DB.Track;
+        if (!string.IsNullOrEmpty(track.LoginTime))
+        {
+            var last = default(DateTime).ParseFull(track.LoginTime, isLocal: true);
+            _intervalDay = Math.Max(0, DayOf(Clock.Now) - DayOf(last) - 1);
+        }
+
+        track.LoginTime = Clock.Now.ToStringFull();
+    }
+
+    /// <summary>Whether a gift is due on this start.</summary>
+    public bool IsDue() => Due() is not null;
+
+    /// <summary>Opens the gift of the days missed; false, and nothing opens, when none is due.</summary>
+    public bool TryPop(Action closeCall)
+    {
+        if (Due() is not { } row)
+        {
+            return false;
+        }
+
+        return ReturnRewardPanel.Create(row, closeCall) is not null;
+    }
+
+    public void ResetIntervalDay() => _intervalDay = 0;
+
+    private static int DayOf(DateTime time) => (int)(time - Epoch).TotalDays;
+
+    private ReturnReward? Due() =>
+        _intervalDay <= 0 ? null : _dayReturnRewards.LastOrDefault(row => _intervalDay >= row.Days);
+}
