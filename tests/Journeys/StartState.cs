@@ -13,7 +13,7 @@ internal static class StartState
 
     private const BindingFlags Private = BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.Instance;
 
-    private static readonly string[] CountedPerOpening = ["AdsData.openAppCount", "AdsData.loginTime"];
+    private static readonly string[] CountedPerOpening = ["AdsData.openAppCount", "AdsData.loginTime", "Track.loginTime"];
 
     public static List<string> Take() =>
     [
