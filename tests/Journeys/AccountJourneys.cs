@@ -386,6 +386,35 @@ public sealed class AccountJourneys
         });
     }
 
+    [Fact]
+    public void ASecondDeviceOfTheAccountTakesTheStreakRanksFlagsMedalsAndFullBoard()
+    {
+        using var first = new Sandbox();
+        var rivals = "";
+        first.Run(game =>
+        {
+            game.Start(level: 35);
+            game.CloseGreetingsUntil<WinningStreakRankActivateDialog>();
+            game.Tap("WinningStreakRankActivateDialog/Activate");
+            game.WaitUntil(() => game.TopDialog is WinningStreakRankDialog);
+            game.CloseDialogs();
+            Assert.Equal((true, 1), StreakRank.AddMedals(isInGame: false, DB.User.GetCurrentLevel() + 1));
+            rivals = DataJson.Write(StreakRank.Data.AIsMedals);
+            LogInWithFacebook(game);
+            game.Wait(SyncSeconds);
+        });
+        using var second = new Sandbox { ServiceFolder = first.ServiceFolder };
+        second.Run(game =>
+        {
+            OfferBothSaves(game);
+            game.TapThrough("Online", "Sure", "Close");
+            Assert.True(StreakRank.IsActivityInProgress(false));
+            Assert.Equal((1, 1), (StreakRank.Data.Medals, StreakRank.Data.WinningStreakCount));
+            Assert.Equal(DataJson.TryRead<Dictionary<int, int>>(rivals)!.Keys.Order(), StreakRank.Data.AIsMedals.Keys.Order());
+            Assert.Equal(StreakRank.Data.AIsMedals.Count + 1, StreakRank.GetRankingsData().Count);
+        });
+    }
+
     /// <summary>Plays a Facebook account to level 13 on one device, and hands over a second device of the same service.</summary>
     private static void WithASocialSaveAtLevel13(Action<Sandbox> onSecondDevice)
     {
@@ -402,6 +431,8 @@ public sealed class AccountJourneys
         using var second = new Sandbox { ServiceFolder = first.ServiceFolder };
         onSecondDevice(second);
     }
+
+    private static WinningStreakRankManager StreakRank => WinningStreakRankManager.Instance;
 
     private static void LogInWithFacebook(HeadlessGame game)
     {

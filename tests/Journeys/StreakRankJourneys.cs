@@ -108,6 +108,92 @@ public sealed class StreakRankJourneys
             Assert.Equal((int)ActivityState.Ended, Rank.Data.State);
         });
 
+    [Fact]
+    public void An_issue_survives_a_restart_mid_issue_with_its_streak_medals_and_rivals()
+    {
+        using var device = new Sandbox();
+        // Only plain values cross between the runs, each of which has a game of its own.
+        (int Medals, int Streak, string Start, string End, string Rivals) before = default;
+        device.Run(game =>
+        {
+            StartActivated(game);
+            WinToMedals(game, 1);
+            WinToMedals(game, 2);
+            before = Facts(Rank.Data);
+        });
+
+        device.Clock.Advance(TimeSpan.FromMinutes(1));
+        device.Run(game =>
+        {
+            game.Start();
+            game.CloseDialogs();
+            Assert.True(Rank.IsActivityInProgress(false));
+            var rivals = DataJson.TryRead<Dictionary<int, int>>(before.Rivals)!;
+            Assert.Equal(before with { Rivals = "" }, Facts(Rank.Data) with { Rivals = "" });
+            Assert.Equal(rivals.Keys.Order(), Rank.Data.AIsMedals.Keys.Order());
+            Assert.All(rivals, rival => Assert.True(Rank.Data.AIsMedals[rival.Key] >= rival.Value));
+            Assert.False(game.Shows<WinningStreakRankActivateDialog>());
+
+            // The streak goes on from where it stood: the third first-try win brings the third tier.
+            WinToMedals(game, 4);
+        });
+    }
+
+    [Fact]
+    public void Moving_the_clock_past_the_end_settles_the_issue_once_and_moving_it_back_never_pays_again() =>
+        Sandbox.Once(game =>
+        {
+            StartActivated(game);
+            WinToMedals(game, 1);
+            var ended = Rank.Data.EndTime;
+            Rank.Data.Medals = 10_000;
+
+            game.Skip(TimeSpan.FromDays(2));
+            VisitHome(game);
+            game.CloseGreetingsUntil<WinningStreakRankEndDialog>();
+            game.Wait(1);
+            game.Tap("WinningStreakRankEndDialog/Receive");
+            game.WaitUntil(game.Shows<RewardsDialog>);
+            game.CloseDialogs();
+            int coins = DB.Bag.GetProp(PropID.Money);
+            int paid = game.Events("Item_Get").Count(entry => (string?)entry["Type"] == WinningStreakRankManager.RewardSource);
+
+            // Back into the issue that was paid, and on past its end again: a new issue may begin, but nothing pays twice.
+            foreach (var days in new[] { -2, 2 })
+            {
+                game.Skip(TimeSpan.FromDays(days));
+                VisitHome(game);
+                game.Wait(2);
+                Assert.False(game.Shows<WinningStreakRankEndDialog>());
+                game.CloseDialogs();
+            }
+
+            Assert.Equal(coins, DB.Bag.GetProp(PropID.Money));
+            Assert.Equal(paid, game.Events("Item_Get").Count(entry => (string?)entry["Type"] == WinningStreakRankManager.RewardSource));
+            Assert.False(Rank.IsActivityInProgress(false) && Rank.Data.EndTime == ended);
+        });
+
+    /// <summary>Starts where the issue has begun and joins it, the level chest being far enough off not to open meanwhile.</summary>
+    private static void StartActivated(HeadlessGame game)
+    {
+        game.Start(level: Level, () => DB.Chest.IdLv = 0);
+        DB.Chest.IdLv = DataCfg.cfgLevelChests.FindIndex(1, chest => chest.lvId >= Level + 10);
+        game.CloseGreetingsUntil<WinningStreakRankActivateDialog>();
+        game.Tap("WinningStreakRankActivateDialog/Activate");
+        game.WaitUntil(game.Shows<WinningStreakRankDialog>);
+        game.Tap("WinningStreakRankDialog/Close");
+    }
+
+    /// <summary>Leaves the home page and comes back, which brings its popups up to date.</summary>
+    private static void VisitHome(HeadlessGame game)
+    {
+        game.Tap("ShopTab");
+        game.Tap("HomeTab");
+    }
+
+    private static (int Medals, int Streak, string Start, string End, string Rivals) Facts(WinningStreakRankingData data) =>
+        (data.Medals, data.WinningStreakCount, data.StartTime, data.EndTime, DataJson.Write(data.AIsMedals));
+
     /// <summary>The medals that an item of exactly this kind shows; null when none is on screen.</summary>
     private static string? StakeShown<T>()
         where T : WinningStreakRankFailTipOne => Scenes.FindAll<T>()
