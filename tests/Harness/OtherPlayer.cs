@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
 
@@ -58,28 +57,7 @@ public sealed class OtherPlayer : IDisposable
     /// <summary>Asks the mailbox as the game does: for his own account, signed with the client secret.</summary>
     public JsonNode Mail(string operation, string clientSecret, JsonObject body)
     {
-        body["lang"] = "en-US";
-        body["uid"] = UserId;
-        var headers = new Dictionary<string, string>
-        {
-            ["clientId"] = "Brindlecrest",
-            ["timestamp"] = $"{DateTimeOffset.UtcNow.ToUnixTimeSeconds()}",
-            ["requestId"] = Guid.NewGuid().ToString(),
-        };
-        var values = headers.Concat(body.Select(member => KeyValuePair.Create(member.Key, member.Value is JsonValue value
-                && value.TryGetValue(out bool flag) ? (flag ? "true" : "false") : (string?)member.Value ?? "")))
-            .OrderBy(pair => pair.Key, StringComparer.OrdinalIgnoreCase).Select(pair => pair.Value);
-        var sign = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes($"{clientSecret}|{UserId}|{string.Join('|', values)}")));
-        using var request = new HttpRequestMessage(HttpMethod.Post, _address + "/mail/api/v1/app/" + operation)
-        {
-            Content = new StringContent(body.ToJsonString()),
-        };
-        foreach (var (name, value) in headers.Append(new("solt", UserId)).Append(new("sign", sign)))
-        {
-            request.Headers.TryAddWithoutValidation(name, value);
-        }
-
-        request.Headers.TryAddWithoutValidation("Authorization", Token);
+        using var request = MailRequest.Build(_address, operation, clientSecret, UserId, Token, body);
         return Answer(_http.SendAsync(request));
     }
 

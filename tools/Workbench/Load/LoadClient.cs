@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using System.Security.Cryptography;
-using System.Text;
 using System.Text.Json.Nodes;
 
 namespace Orvex.Brindlecrest.Workbench;
@@ -41,31 +39,8 @@ internal sealed class LoadClient(HttpClient http, string address, string clientS
     public Task<JsonNode> TeamRanking(string query) => Bearer("ranking", HttpMethod.Get, "/team/GetTeamRanking?" + query, null);
 
     /// <summary>Signed as the game signs its mail requests.</summary>
-    public Task<JsonNode> Mail(string operation, JsonObject body)
-    {
-        body["lang"] = "en-US";
-        body["uid"] = UserId;
-        var headers = new Dictionary<string, string>
-        {
-            ["clientId"] = "Brindlecrest",
-            ["timestamp"] = $"{DateTimeOffset.UtcNow.ToUnixTimeSeconds()}",
-            ["requestId"] = Guid.NewGuid().ToString(),
-        };
-        var values = headers.Concat(body.Select(member => KeyValuePair.Create(member.Key, member.Value is JsonValue value
-                && value.TryGetValue(out bool flag) ? (flag ? "true" : "false") : (string?)member.Value ?? "")))
-            .OrderBy(pair => pair.Key, StringComparer.OrdinalIgnoreCase).Select(pair => pair.Value);
-        var sign = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes($"{clientSecret}|{UserId}|{string.Join('|', values)}")));
-        var request = new HttpRequestMessage(HttpMethod.Post, address + "/mail/api/v1/app/" + operation) { Content = new StringContent(body.ToJsonString()) };
-        foreach (var (name, value) in headers)
-        {
-            request.Headers.TryAddWithoutValidation(name, value);
-        }
-
-        request.Headers.TryAddWithoutValidation("solt", UserId);
-        request.Headers.TryAddWithoutValidation("sign", sign);
-        request.Headers.TryAddWithoutValidation("Authorization", _token);
-        return Send("mail", request);
-    }
+    public Task<JsonNode> Mail(string operation, JsonObject body) =>
+        Send("mail", MailRequest.Build(address, operation, clientSecret, UserId, _token, body));
 
     private Task<JsonNode> Bearer(string family, HttpMethod method, string path, string? body)
     {

@@ -1,0 +1,35 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json.Nodes;
+
+namespace Orvex.Brindlecrest.Harness;
+
+/// <summary>A mailbox request as the game sends it: the bare token, for the player's own account, signed with the client secret.</summary>
+public static class MailRequest
+{
+    public static HttpRequestMessage Build(string address, string operation, string clientSecret, string userId, string token, JsonObject body)
+    {
+        body["lang"] = "en-US";
+        body["uid"] = userId;
+        var headers = new Dictionary<string, string>
+        {
+            ["clientId"] = "Brindlecrest",
+            ["timestamp"] = $"{DateTimeOffset.UtcNow.ToUnixTimeSeconds()}",
+            ["requestId"] = Guid.NewGuid().ToString(),
+        };
+        var values = headers.Concat(body.Select(member => KeyValuePair.Create(member.Key, member.Value is JsonValue value
+                && value.TryGetValue(out bool flag) ? (flag ? "true" : "false") : (string?)member.Value ?? "")))
+            .OrderBy(pair => pair.Key, StringComparer.OrdinalIgnoreCase).Select(pair => pair.Value);
+        var sign = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes($"{clientSecret}|{userId}|{string.Join('|', values)}")));
+        var request = new HttpRequestMessage(HttpMethod.Post, address + "/mail/api/v1/app/" + operation)
+        {
+            Content = new StringContent(body.ToJsonString()),
+        };
+        foreach (var (name, value) in headers.Append(new("solt", userId)).Append(new("sign", sign)).Append(new("Authorization", token)))
+        {
+            request.Headers.TryAddWithoutValidation(name, value);
+        }
+
+        return request;
+    }
+}
