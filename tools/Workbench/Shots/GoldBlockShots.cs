@@ -12,7 +12,7 @@ internal static class GoldBlockShots
 
     private static GoldBlockRankManager League => GoldBlockRankManager.Instance;
 
-    [Shot(Settle = 1)]
+    [Shot]
     private static void GoldBlockLevel(HeadlessGame game)
     {
         Open();
@@ -31,6 +31,12 @@ internal static class GoldBlockShots
 
         game.Wait(1);
         game.Level.Collect(gold.Keys.Last().Index, isHint: true);
+        Look(game, "board");
+
+        // What giving the level up would forfeit.
+        game.Tap("Pause");
+        game.Tap("PauseDialog/Home");
+        Look(game, "at-stake");
     }
 
     [Shot]

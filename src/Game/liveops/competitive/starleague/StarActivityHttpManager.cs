@@ -10,20 +10,23 @@ public sealed class StarActivityHttpManager : Singleton<StarActivityHttpManager>
 
     public void ApplyRandomName(int nameCount)
     {
-        if (DB.StarActivity.IsGetServerData)
+        if (!DB.StarActivity.IsGetServerData)
         {
-            return;
+            AskForNames(GETACTIVITY, nameCount, names => StarActivityManager.Instance.SpawnPlayer(names));
         }
+    }
 
+    /// <summary>
+    /// Asks for so many names under a request key of its own. Any reply, even a refusal, reaches <paramref name="seat"/>
+    /// with its names; an unreadable one comes with none.
+    /// </summary>
+    internal static void AskForNames(string key, int nameCount, Action<string[]?> seat)
+    {
         var headers = HttpManagerBase.Instance.headers;
         headers.Clear();
         headers[nameof(LoginCfg.CommonServiceToken)] = LoginCfg.CommonServiceToken;
         headers["debug"] = LoginCfg.DebugKey;
         string url = LoginCfg.serverUrl + string.Format(CultureInfo.InvariantCulture, NamesPath, nameCount);
-        OwnHttpMgr.I.SendGet(url, headers, OnNames, GETACTIVITY);
+        OwnHttpMgr.I.SendGet(url, headers, response => seat(HttpManagerBase.Instance.SendInfo<string[]>(key, response).data), key);
     }
-
-    // Any reply, even a refusal, serves when it holds enough names; an unreadable one counts as none.
-    private static void OnNames(WebResponse? response) =>
-        StarActivityManager.Instance.SpawnPlayer(HttpManagerBase.Instance.SendInfo<string[]>(GETACTIVITY, response).data);
 }
