@@ -45,6 +45,7 @@ public sealed class StreakRankJourneys
 
             game.Wait(1);
             Assert.Equal(RivalsAhead + 1, Rank.CurrentRank);
+            Assert.InRange(Scenes.FindAll<WinningStreakRankCellItem>().Count, 2, Rank.GetRankingsData().Count / 2);
             game.Tap("WinningStreakRankDialog/Close");
 
             foreach (var medals in new[] { 1, 2, 4 })

@@ -13,7 +13,7 @@ public sealed class WinningStreakRankDialog : PopupContent
     private Action? _closeAction;
     private WinningStreakRankTurntable _turntable = null!;
     private Label _time = null!;
-    private ScrollView _list = null!;
+    private StreakRankBoard _list = null!;
     private WinningStreakRankCellItem _ownItem = null!;
 
     private static WinningStreakRankManager Rank => WinningStreakRankManager.Instance;
@@ -29,8 +29,8 @@ public sealed class WinningStreakRankDialog : PopupContent
     {
         _turntable.Init(-1);
         ActivityTimeShow.On(_time, Rank.GetEndTime());
-        var own = StreakRankBoard.Fill(_list.Content, Rank.GetRankingsData());
-        _list.ScrollTo(Vector2.Zero, ScrollTime);
+        var own = _list.Show(Rank.GetRankingsData());
+        _list.ScrollToRow(0, ScrollTime);
         _ownItem.InitData(own);
         Rank.CurrentRank = own.Ranking;
         _Open();
@@ -44,7 +44,7 @@ public sealed class WinningStreakRankDialog : PopupContent
         Kit.CloseButton().OnClick(() => d._Close()),
         (d._turntable = WinningStreakRankTurntable.Layout()).Object,
         Kit.Pill(Kit.Picture("Sprites/Play/Clock", 44), d._time = Kit.Label()),
-        (d._list = Kit.ScrollList()).Object.Named("Board").Height(0).Flex(),
+        (d._list = Kit.Scroller(new StreakRankBoard { Padding = new Edges(0, Kit.Spacing), Spacing = 12 })).Object.Named("Board").Height(0).Flex(),
         (d._ownItem = WinningStreakRankCellItem.Layout(isOwn: true)).Object).With(
             Kit.IconButton(Tone.Calm, "Sprites/Common/Info").Named("Help").At(TopLeft, 28, -22).OnClick(() => WinningStreakRankHelpDialog.Create()))
         .FixedHeight(FrameHeight));

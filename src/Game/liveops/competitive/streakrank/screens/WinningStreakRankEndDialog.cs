@@ -10,7 +10,7 @@ public sealed class WinningStreakRankEndDialog : PopupContent
     private Action? _onCloseCallback;
     private MButton _receive = null!;
     private MButton _confirm = null!;
-    private ScrollView _list = null!;
+    private StreakRankBoard _list = null!;
     private WinningStreakRankCellItem _ownItem = null!;
     private RankingData _own;
 
@@ -27,7 +27,7 @@ public sealed class WinningStreakRankEndDialog : PopupContent
     {
         Rank.RemoveActivityState(ActivityState.InGameActivityEndReturnMainScene, isSave: true);
         Rank.RemoveActivityState(ActivityState.PopActivityEndDialog, isSave: true);
-        _own = StreakRankBoard.Fill(_list.Content, Rank.GetRankingsData());
+        _own = _list.Show(Rank.GetRankingsData());
         _ownItem.InitData(_own);
         bool hasReward = Rank.IsHasRewards(_own.Ranking);
         if (!hasReward)
@@ -46,7 +46,7 @@ public sealed class WinningStreakRankEndDialog : PopupContent
         "StreakRankEndTitle",
         close: null,
         Kit.Paragraph("StreakRankEndText", 28),
-        (d._list = Kit.ScrollList()).Object.Named("Board").Height(0).Flex(),
+        (d._list = Kit.Scroller(new StreakRankBoard { Padding = new Edges(0, Kit.Spacing), Spacing = 12 })).Object.Named("Board").Height(0).Flex(),
         (d._ownItem = WinningStreakRankCellItem.Layout(isOwn: true)).Object,
         d._receive = Kit.Button(Tone.Gold, "StreakRankReceive").Named("Receive").OnClick(d.ClickReceive),
         d._confirm = Kit.Button(Tone.Go, "StreakRankConfirm").Named("Confirm").OnClick(d.ClickConfirm)).FixedHeight(FrameHeight));
