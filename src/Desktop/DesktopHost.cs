@@ -49,6 +49,11 @@ public sealed class DesktopHost
 
         preparing.GetAwaiter().GetResult();
         service.Link.Configure(AppSettings.Set);
+        if (options.Testers)
+        {
+            DevTools.Testers.SwitchOn();
+        }
+
         GameLoop.Start();
         WindowIcon.Apply();
         Native.NativeLayer.Install(Config.DataCfg.StoreRef.PriceOf);

@@ -3,6 +3,9 @@ namespace Orvex.Brindlecrest.Desktop;
 /// <summary>What the command line asks for.</summary>
 public sealed record Options(string DataFolder, bool ShowHelp)
 {
+    /// <summary>Whether the testers' panels can be opened, from the settings dialog.</summary>
+    public bool Testers { get; init; }
+
     /// <summary>The address of a shared data service; null for the built-in one.</summary>
     public string? ServiceAddress { get; init; }
 
@@ -17,6 +20,7 @@ public sealed record Options(string DataFolder, bool ShowHelp)
           --data-dir DIR   Keep progress, settings and logs in DIR (default: {DefaultDataFolder}).
           --service URL    Use a shared data service instead of the built-in one. Its operator's settings.json
                            must lie in the data folder as {ServiceConnection.SharedSettingsFile}.
+          --testers        Let testers open the cheat panel and the gift tool from the settings dialog.
           -h, --help       Show this text.
 
         Click a cube to collect it and drag to turn the board. The wheel scrolls lists.
@@ -33,6 +37,7 @@ public sealed record Options(string DataFolder, bool ShowHelp)
             {
                 "-h" or "--help" => options with { ShowHelp = true },
                 "--data-dir" => options with { DataFolder = Path.GetFullPath(TakeValue(option, rest)) },
+                "--testers" => options with { Testers = true },
                 "--service" => options with { ServiceAddress = WebAddress(TakeValue(option, rest)) },
                 _ => throw new StartException($"Unknown option '{option}'; --help lists the options."),
             };

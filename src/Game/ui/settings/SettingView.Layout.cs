@@ -27,6 +27,13 @@ public sealed partial class SettingView
         }
 
         buttons.Add(Wide(Tone.Stop, "SettingsQuit").Named("Quit").OnClick(ClickQuitBtn));
+
+        // Only a testers' run has the button at all, so an ordinary player can neither see nor reach it.
+        if (DevTools.Testers.IsOn)
+        {
+            buttons.Add(Wide(Tone.Gold, "GM").Named("GMButton").OnClick(DevTools.GMDialog.Open));
+        }
+
         return Kit.Frame(
             tone,
             "SettingsTitle",

@@ -7,6 +7,9 @@ public sealed class BoosterManager : Singleton<BoosterManager>
 
     private readonly List<BuffBase> _buffList = [];
 
+    /// <summary>The testers' boosters, started again at every level's start until they are cleared.</summary>
+    private readonly List<Buff> _gmBuffs = [];
+
     public BoosterManager() => GameLevel.LevelSaver.PostSaved += _ => StorageMgr.DelKey(UnspentKey);
 
     /// <summary>The player's first boosters are free.</summary>
@@ -37,6 +40,17 @@ public sealed class BoosterManager : Singleton<BoosterManager>
         GameManager.Instance.AddBoosterBuff(buff);
     }
 
+    /// <summary>A testers' aid: the buff of a booster row, started at every level's start from now on.</summary>
+    public void AddGMBuff(int id)
+    {
+        if (ConfigManager.Require<BuffConfig>().GetRowData(id) is { } buff)
+        {
+            _gmBuffs.Add(buff);
+        }
+    }
+
+    public void ClearGMBuff() => _gmBuffs.Clear();
+
     /// <summary>Adds a booster that cost coins or an advert. It is owed to the player until the level has been saved.</summary>
     public void AddPaidBuff(Buff buff)
     {
@@ -61,7 +75,8 @@ public sealed class BoosterManager : Singleton<BoosterManager>
             DB.Booster.IsFirst = false;
         }
 
-        BuffBase[] starting = [.. _buffList];
+        BuffBase[] starting =
+            [.. _buffList, .. _gmBuffs.Select(buff => BuffFactory.Instance.CreateSkill(buff.Id, buff.Parameters, (BuffManager.BuffType)buff.Type))];
         _buffList.Clear();
         foreach (var buff in starting)
         {

@@ -1,0 +1,53 @@
+namespace Orvex.Brindlecrest.DevTools;
+
+// The commands as the panel lists them. Their texts are fixed, for testers, and not translated.
+public sealed partial class GMController
+{
+    private static List<GMInfo> BuildTable() =>
+    [
+        new(GMType.Prop, "道具",
+            "改变道具数量, Money = 0, Star = 1, Energy = 2, Hint = 10, Back = 14, AdFree = 20, EnergyTime = 21, ", "ID", "Count"),
+        new(GMType.ChangeDynamicDifficulty, "动态难度修改", "输入0～15，修改动态难度 ",
+            string.Format("当前难度为：{0}", DB.UserDifficultyLevel.DifficultyScore)),
+        new(GMType.AllStarNum, "星星数量", "设置星星数量", "Star"),
+        new(GMType.Level, "等级", "设置等级", "Level"),
+        new(GMType.Time, "局内时间设置", "改变局内时间,输入数字为Seconds，正数为加，负数为减", "Seconds"),
+        new(GMType.BattlePassUnlockLevel, "BattlePass等级", "改变BattlePass等级", "UnlockLevel"),
+        new(GMType.BattlePassOpenInfo, "修改BattlePass引导状态",
+            "当日偏移时间，开启周期（Month,Week）,持续时间(分钟),CountingType,1,-1)，输入格式：0｜Month｜28800｜1", "BattlePassOpenInfo"),
+        new(GMType.Ad, "广告开关", "输入0屏蔽广告，输入其他，开启广告", "AdSwitch"),
+        new(GMType.TreasureChainInfo, "小战令设置", " 活动持续时间(秒)，活动冷却时间(秒)， 总阶段数，600｜60｜10", "TreasureChainInfo"),
+        new(GMType.CostGear, "消费档位", "可输入消费档位（1～6）,进行调整 ", "CostGear"),
+        new(GMType.ChangeTreasureChainLevel, "设置小战令等级", "输入消费小战令档位,进行调整 ", "TreasureChainLevel"),
+        new(GMType.SetCards, "设置卡牌数据", "输入卡牌ID，数量 ", "ID", "数量"),
+        new(GMType.GetAllCardsByGroupId, "获取当前卡组所有的卡牌", "输入卡组ID ", "ID"),
+        new(GMType.GetCardBoxKey, "设置卡包钥匙数量", "输入卡包钥匙品质，数量 ", "钥匙品质", "钥匙数量"),
+        new(GMType.ChangeGoldBlockGuid, "修改黄金块活动引导", " "),
+        new(GMType.StarActivityChangePlayerRank, "修改星星联赛  玩家段位", " ", "大段位", "小段位"),
+        new(GMType.StarActivityChangePlayerPoint, "修改星星联赛 玩家分数", " ", "分数"),
+        new(GMType.StarActivityAIAddPoint, "星星联赛AI加分", " "),
+        new(GMType.ClearStarActivityRankList, "星星联赛 清除排行榜信息", " "),
+        new(GMType.OpenNewActivity, "开启新的一期星星联赛", " "),
+        new(GMType.ResetStarActivityData, "重置星星联赛数据", " "),
+        new(GMType.AIAddGoldBlockRankPoint, "黄金块RankAI加分", " "),
+        new(GMType.AddGoldBlockRankPoint, "黄金块Rank加分", " "),
+        new(GMType.GoldBlockRankReward, "黄金块Rank获得奖励", " "),
+        new(GMType.ResetLabel, "给用户重新添加标签", "field:label|label|field:label"),
+        new(GMType.AddLabel, "给用户加标签", "field:label|label|field:label"),
+        new(GMType.AddGameBuff, "添加开局助推器", "输入buffID，'｜'分割，直接send清除buffId"),
+        new(GMType.ChangeBattlePassIssue, "更改BattlePass期号", "输入数字，直接取对应配置的第N条"),
+        new(GMType.StartNewBattlePassIssue, "开启新的一期",
+            "输入新一期期号，期号格式：2022-02-01T00:00:00,直接输入月份数字即可，其余均为默认值,若是不起作用检查奖励是否领完"),
+        new(GMType.GetAllGameSkin, "获取所有皮肤", ""),
+        new(GMType.GetGameSkinById, "获取皮肤", "输入id"),
+        new(GMType.ChangeTreasureIssue, "修改无尽宝藏期号", "输入期号"),
+        new(GMType.ClearLabelCache, "清除本地用户标签储存", ""),
+        new(GMType.SetGameTime, "设置关卡时间", "输入空白或者-1为清除时间缓存"),
+        new(GMType.TestCostLevel, "TestCostLevel", "输入任意数值"),
+        new(GMType.TestCostTime, "TestCostTime", "输入任意数值"),
+        new(GMType.TestPassLevel, "TestPassLevel", "输入任意数值"),
+        new(GMType.TestReviveTime, "TestReviveTime", "输入任意数值"),
+        new(GMType.WinningStreakRank, "设置独角兽分数", " "),
+        new(GMType.AddGoldBlock, "添加黄金块", " "),
+    ];
+}

@@ -1,0 +1,70 @@
+namespace Orvex.Brindlecrest.DevTools;
+
+/// <summary>
+/// The testers' cheat panel: the commands in a grid, and for the selected one its prompts, description and current
+/// value, applied with the texts of two fields.
+/// </summary>
+public sealed partial class GMDialog : DialogBase
+{
+    public const string Path = "Prefabs/GM/GMLayer";
+
+    private SceneObject _inputFile = null!;
+    private Label _des = null!;
+    private InputField _input1 = null!;
+    private InputField _input2 = null!;
+    private Label _title1 = null!;
+    private Label _title2 = null!;
+    private Label _itemDes = null!;
+    private Label _battlePassIssues = null!;
+    private Label _treasureChainIssues = null!;
+    private GMGridController _grid = null!;
+    private GMInfo _gmItemInfo = null!;
+    private int _currentIndex;
+
+    /// <summary>Opens the panel over whatever is showing.</summary>
+    public static void Open() => SceneMgr.AddTopNode<GMDialog>(Path);
+
+    /// <summary>The selected command.</summary>
+    public GMInfo Selected => _gmItemInfo;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        this.Listen(GameEvents.GMOnSelected, (int index) => UpdateViewInfo(index));
+        _battlePassIssues.Text = $"BattlePass: {DB.BattlePass.Issue}";
+        _treasureChainIssues.Text = $"TreasureChain: {DB.TreasureChain.LastTimeOpenIssues}";
+        UpdateViewInfo(0);
+    }
+
+    /// <summary>Applies the selected command to the two fields' texts, and shows the value it left.</summary>
+    public void SetInfo()
+    {
+        GMController.Instance.SetDate(_gmItemInfo.GMType, _input1.Text, _input2.Text);
+        UpdateViewInfo(_currentIndex);
+    }
+
+    private void UpdateViewInfo(int index)
+    {
+        _currentIndex = _grid.Selected = index;
+        var info = _gmItemInfo = GMController.Instance.GameInfo[index];
+        _inputFile.SetActive(info.HasTwoInputs);
+        _itemDes.Text = CurrentValue(info.GMType);
+        var difficulty = DB.UserDifficultyLevel.DifficultyScore;
+        _title1.Text = info.GMType == GMType.ChangeDynamicDifficulty ? $"当前难度分数为：{difficulty}" : info.InputTitle1;
+        _title2.Text = info.InputTitle2;
+        _des.Text = info.GMType == GMType.CostGear ? $"当前消费档位：{DB.GiftStalls.CurrentGrade}{info.Des}" : info.Des;
+    }
+
+    private static string CurrentValue(GMType type) => type switch
+    {
+        GMType.Ad => $"免广告：{Global.pStores.AdFree}",
+        GMType.ChangeDynamicDifficulty => $"当前难度为：{DifficultyCtrl.Instance.GetLevelDifficultyConfigByScore().Id}",
+        GMType.StartNewBattlePassIssue => "当前期号：" + DB.BattlePass.Issue,
+        GMType.WinningStreakRank => $"当前积分：{WinningStreakRankManager.Instance.Data.Medals}",
+        _ => "",
+    };
+
+    private void OpenGiftTool() => GMGiftDialog.Open();
+
+    private void ClickClose() => Close();
+}

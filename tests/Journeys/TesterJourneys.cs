@@ -1,0 +1,117 @@
+using Orvex.Brindlecrest.DevTools;
+
+namespace Orvex.Brindlecrest.Tests.Journeys;
+
+/// <summary>The testers' panels, reached from the settings dialog of a testers' run.</summary>
+public sealed class TesterJourneys
+{
+    private static void OpenCheatPanel(HeadlessGame game)
+    {
+        Testers.SwitchOn();
+        game.Start(level: 2);
+        game.CloseDialogs();
+        game.Tap("SettingsButton");
+        game.Tap("GMButton");
+    }
+
+    private static void Apply(HeadlessGame game, string command, params string[] inputs)
+    {
+        game.Tap(command);
+        for (var i = 0; i < inputs.Length; i++)
+        {
+            game.Fill($"Input{i + 1}", inputs[i]);
+        }
+
+        game.Tap("Confirm");
+    }
+
+    [Fact]
+    public void The_cheat_panel_lists_the_commands_and_its_changes_outlast_a_restart()
+    {
+        using var device = new Sandbox();
+        var coins = 0;
+        device.Run(game =>
+        {
+            OpenCheatPanel(game);
+            Assert.Equal(40, GMController.Instance.GameInfo.Count);
+            Assert.True(game.Sees("道具"));
+            coins = DB.Bag.GetProp(PropID.Money) + 500;
+
+            Apply(game, "道具", "0", "500");
+            Apply(game, "等级", "56");
+            var grade = DB.GiftStalls.CurrentGrade;
+            Apply(game, "消费档位", "7");
+
+            game.ExpectError(GMController.BadNumber);
+            Assert.Equal(grade, DB.GiftStalls.CurrentGrade);
+            Assert.Equal((coins, 57), (DB.Bag.GetProp(PropID.Money), DB.User.GetCurrentLevel()));
+        });
+        device.Run(game =>
+        {
+            game.Start();
+            Assert.Equal((coins, 57), (DB.Bag.GetProp(PropID.Money), DB.User.GetCurrentLevel()));
+        });
+    }
+
+    [Fact]
+    public void Selecting_a_command_shows_its_inputs_and_a_confirmed_grade_shows_at_once() => Sandbox.Once(game =>
+    {
+        OpenCheatPanel(game);
+        Assert.True(game.CanTap("Input2"));
+
+        game.Tap("等级");
+        Assert.False(game.CanTap("Input2"));
+
+        Apply(game, "消费档位", "3");
+        Assert.True(game.Sees("当前消费档位：3"));
+    });
+
+    [Fact]
+    public void The_gift_tool_grants_a_store_row_each_time_and_clearing_forgets_the_grants() => Sandbox.Once(game =>
+    {
+        OpenCheatPanel(game);
+        game.Tap("GiftTool");
+        game.Fill("GiftTrigger", "1");
+        game.Fill("CostGrade", "1");
+        game.Tap("Refresh");
+        var gift = Assert.Single(((GMGiftDialog)game.TopDialog!).Items);
+        var row = gift.Row!;
+        var coins = row.Goods().Where(item => item.Id == (int)PropID.Money).Sum(item => item.Count);
+        var before = DB.Bag.GetProp(PropID.Money);
+
+        game.Tap("Grant");
+
+        Assert.IsType<RewardsDialog>(game.TopDialog);
+        Assert.Equal(before + coins, DB.Bag.GetProp(PropID.Money));
+        Assert.Equal([row.index], GM_GiftManager.Instance.AlreadyBuylist);
+        GM_GiftManager.Instance.Buy(row);
+        Assert.Equal([row.index, row.index], GM_GiftManager.Instance.AlreadyBuylist);
+        GM_GiftManager.Instance.ClearBuyList();
+        Assert.Empty(GM_GiftManager.Instance.AlreadyBuylist);
+    });
+
+    [Fact]
+    public void A_piggy_bank_row_plays_its_animation_and_an_unknown_kind_grants_nothing() => Sandbox.Once(game =>
+    {
+        OpenCheatPanel(game);
+        var pig = DataCfg.cfbt_Storess.First(row => row.sType == (int)BuySpotType.Pig);
+
+        GM_GiftManager.Instance.Buy(pig);
+        Assert.Contains(Scenes.AllObjects(), node => node.Get<PigBankGetGoldAnimation>() is not null);
+
+        GM_GiftManager.Instance.Buy(new cfbt_Stores { index = 999, sType = 11 });
+        game.ExpectError(GM_GiftManager.UnknownKind);
+        Assert.DoesNotContain(999, GM_GiftManager.Instance.AlreadyBuylist);
+    });
+
+    [Fact]
+    public void A_normal_start_has_no_way_into_the_testers_panels() => Sandbox.Once(game =>
+    {
+        game.Start(level: 2);
+        game.CloseDialogs();
+        game.Tap("SettingsButton");
+
+        Assert.False(game.CanTap("GMButton"));
+        Assert.Null(Scenes.AllObjects().FirstOrDefault(node => node.Name == "GMButton"));
+    });
+}
