@@ -1,5 +1,4 @@
 using System.ComponentModel;
-using Orvex.UserLabel;
 
 namespace Orvex.Brindlecrest.DevTools;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Orvex.UserLabel;
 
 namespace Orvex.Brindlecrest.DevTools;
 

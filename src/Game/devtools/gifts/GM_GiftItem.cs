@@ -22,9 +22,10 @@ public sealed class GM_GiftItem : Component
     public void SetInfo(cfbt_Stores? row)
     {
         _storeConfig = row;
-        _name.Text = row?.name ?? "";
-        _price.Text = row?.price ?? "";
-        _id.Text = row?.id ?? "";
+        // The row's own texts, as the store table holds them.
+        OutsideWords.Show(_name, row?.name ?? "");
+        OutsideWords.Show(_price, row?.price ?? "");
+        OutsideWords.Show(_id, row is null ? "" : $"ID: {row.id}");
         _spRoot.ShowGoods(row?.Goods() ?? [], () => PropItem.Bare(56));
         Recolour();
     }

@@ -10,7 +10,7 @@ public sealed partial class GMDialog
     [Template(Path)]
     private static SceneObject Layout() => Kit.Dialog<GMDialog>(d => Kit.Frame(
         Tone.Frame,
-        "GM",
+        "测试面板",
         Kit.CloseButton().OnClick(d.ClickClose),
         Kit.Row(
             d._battlePassIssues = Kit.Text(size: 24).Aligned(Left).Width(0).Flex(),

@@ -31,8 +31,8 @@ public sealed partial class GMDialog : DialogBase
     {
         base.OnCreated();
         this.Listen(GameEvents.GMOnSelected, (int index) => UpdateViewInfo(index));
-        _battlePassIssues.Text = $"BattlePass: {DB.BattlePass.Issue}";
-        _treasureChainIssues.Text = $"TreasureChain: {DB.TreasureChain.LastTimeOpenIssues}";
+        OutsideWords.Show(_battlePassIssues, $"BattlePass: {DB.BattlePass.Issue}");
+        OutsideWords.Show(_treasureChainIssues, $"TreasureChain: {DB.TreasureChain.LastTimeOpenIssues}");
         UpdateViewInfo(0);
     }
 
@@ -48,11 +48,12 @@ public sealed partial class GMDialog : DialogBase
         _currentIndex = _grid.Selected = index;
         var info = _gmItemInfo = GMController.Instance.GameInfo[index];
         _inputFile.SetActive(info.HasTwoInputs);
-        _itemDes.Text = CurrentValue(info.GMType);
+        OutsideWords.Show(_itemDes, CurrentValue(info.GMType));
         var difficulty = DB.UserDifficultyLevel.DifficultyScore;
-        _title1.Text = info.GMType == GMType.ChangeDynamicDifficulty ? $"当前难度分数为：{difficulty}" : info.InputTitle1;
-        _title2.Text = info.InputTitle2;
-        _des.Text = info.GMType == GMType.CostGear ? $"当前消费档位：{DB.GiftStalls.CurrentGrade}{info.Des}" : info.Des;
+        // The commands' texts are fixed for testers, in whatever language the game shows, and are never translated.
+        OutsideWords.Show(_title1, info.GMType == GMType.ChangeDynamicDifficulty ? $"当前难度分数为：{difficulty}" : info.InputTitle1);
+        OutsideWords.Show(_title2, info.InputTitle2);
+        OutsideWords.Show(_des, info.GMType == GMType.CostGear ? $"当前消费档位：{DB.GiftStalls.CurrentGrade}{info.Des}" : info.Des);
     }
 
     private static string CurrentValue(GMType type) => type switch

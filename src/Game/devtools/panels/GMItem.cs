@@ -22,7 +22,7 @@ public sealed class GMItem : Component
     {
         _toggle.Group = group;
         (_index, _gmInfo) = (index, info);
-        _title.Text = info.Title;
+        OutsideWords.Show(_title, info.Title);
         _toggle.SetQuietly(index == selected);
         _mask.SetActive(_toggle.IsOn);
         yield return null;

@@ -31,7 +31,7 @@ public sealed partial class SettingView
         // Only a testers' run has the button at all, so an ordinary player can neither see nor reach it.
         if (DevTools.Testers.IsOn)
         {
-            buttons.Add(Wide(Tone.Gold, "GM").Named("GMButton").OnClick(DevTools.GMDialog.Open));
+            buttons.Add(Wide(Tone.Gold, "测试").Named("GMButton").OnClick(DevTools.GMDialog.Open));
         }
 
         return Kit.Frame(
