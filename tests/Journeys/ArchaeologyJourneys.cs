@@ -10,7 +10,7 @@ public sealed class ArchaeologyJourneys
     [Fact]
     public void The_guided_first_dig_wins_tools_by_streak_and_the_last_chest_takes_the_tools_left() => Sandbox.Once(game =>
     {
-        game.StartWithDig(prepare: () => DB.Chest.IdLv = 0);
+        game.StartWithDig();
         var panel = game.AwaitPanel();
         Assert.True(game.Sees("x2"));
 
@@ -46,4 +46,86 @@ public sealed class ArchaeologyJourneys
         game.Tap("ArchaeologyActivityPanel/Close");
         game.AwaitHome();
     });
+
+    [Fact]
+    public void Wins_pay_picks_with_the_medals_the_banner_opens_the_dig_and_the_last_chest_takes_the_picks_left() =>
+        Sandbox.Once(game =>
+        {
+            game.StartWithDig();
+            game.AwaitPanel();
+            game.CompleteGuide();
+            game.Tap("ArchaeologyActivityPanel/Close");
+            game.AwaitHome();
+            game.CloseDialogs();
+
+            // A win pays by the streak and shows the picks in the dialog after it; with more than four the banner comes.
+            DB.ArchaeologyActivity.KeyCount = 4;
+            game.EnterLevel();
+            game.WinLevel();
+            game.WaitUntil(game.Shows<WinningStreakRankGetMedalsDialog>);
+            game.Wait(2.5f);
+            Assert.True(game.Sees($"x{Dig.GetKeyCount(1)}"));
+            game.Tap("WinningStreakRankGetMedalsDialog/Close");
+            PassToVictory(game, "ArchaeologyGo");
+            Assert.True(game.Sees($"x{4 + Dig.GetKeyCount(1)}"));
+
+            game.Tap("ArchaeologyGo");
+            game.AwaitPanel();
+            Assert.False(game.CanTap("ArchaeologyGo"));
+            DB.ArchaeologyActivity.KeyCount = 200;
+            game.DigToTheEnd();
+            Assert.True(Dig.IsFinishAll);
+            Assert.Equal(0, Dig.KeyCount);
+            game.WaitUntil(() => game.Sees("All finds dug up! Come back for the next dig."), 5);
+            Assert.False(OpenPanel!.keyCounter.ActiveInHierarchy);
+            Assert.Equal(0, Dig.GetKeyCountLevelWin());
+
+            // Back on the victory screen, the next level opens with all of its own screen.
+            game.Tap("RewardsDialog/Collect");
+            game.WaitUntil(() => game.CanTap("ArchaeologyActivityPanel/Close"));
+            game.Tap("ArchaeologyActivityPanel/Close");
+            PassToVictory(game, "Next");
+            game.Tap("Next");
+            game.WaitUntil(() => game.CanTap("Pause"), 15);
+            Assert.Null(ArchaeologyGame.Instance);
+        });
+
+    [Fact]
+    public void A_panel_closed_mid_guide_lets_every_tile_be_dug_when_it_opens_again_with_the_field_as_it_was() =>
+        Sandbox.Once(game =>
+        {
+            game.StartWithDig();
+            game.AwaitPanel();
+            game.TapTile(TouchController.GuideTile!);
+            var dug = Progress.SlotData!.FindTiles.Single();
+            LayerManager.Instance.GetLayerController(LayerEnum.GamePlay)!.CloseAll();
+            game.WaitUntil(() => ArchaeologyGame.Instance is null);
+            Assert.Null(TouchController.GuideTile);
+            game.CloseDialogs();
+
+            Dig.TryPop(true, null);
+            game.AwaitPanel();
+            Assert.False(OpenPanel!.guide.Object.ActiveSelf);
+            Assert.Null(Game.map.GetTile(Game.map.Tiles.Keys.First() with { Row = dug / 5, Col = dug % 5 }));
+            Assert.Equal(19, Game.map.Tiles.Count);
+
+            var far = Game.map.Tiles.Values.Last();
+            game.TapTile(far);
+            Assert.Equal(0, Dig.KeyCount);
+            Assert.Equal(2, Progress.SlotData!.FindTiles.Count);
+        });
+
+    /// <summary>Collects what the screens after a win hand out, until the victory screen.</summary>
+    private static void PassToVictory(HeadlessGame game, string button)
+    {
+        game.WaitUntil(() =>
+        {
+            if (game.CanTap("RewardsDialog/Collect"))
+            {
+                game.Tap("RewardsDialog/Collect");
+            }
+
+            return game.Shows<VictoryControl>() && game.CanTap(button);
+        });
+    }
 }

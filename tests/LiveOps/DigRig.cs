@@ -44,6 +44,47 @@ internal static class DigRig
 
         public void TapTile(Tile tile) => game.TapAt(Camera.Main!.ToScreen(tile.Object.Position));
 
+        /// <summary>Digs the guide's two tiles and goes on through its last two steps.</summary>
+        public void CompleteGuide()
+        {
+            game.TapTile(TouchController.GuideTile!);
+            game.TapTile(TouchController.GuideTile!);
+            for (int step = 0; step < 2; step++)
+            {
+                game.WaitUntil(() => game.CanTap("GuideContinue"), 5);
+                game.Tap("GuideContinue");
+            }
+        }
+
+        /// <summary>Digs site after site, collecting each chest, until every site is paid or the tools run out.</summary>
+        public void DigToTheEnd()
+        {
+            var deadline = Clock.UtcNow.AddMinutes(5);
+            while (!Dig.IsFinishAll && (Dig.KeyCount > 0 || game.CanTap("RewardsDialog/Collect")))
+            {
+                if (Clock.UtcNow > deadline)
+                {
+                    throw new HarnessException(
+                        $"The dig stopped at site {Dig.SlotId} with {Dig.KeyCount} picks, paused: {ArchaeologyGame.Instance?.IsPause}, "
+                        + $"{ArchaeologyGame.Instance?.map.Tiles.Count} tiles, on top: {game.TopDialog?.Object.Path}");
+                }
+
+                if (game.CanTap("RewardsDialog/Collect"))
+                {
+                    game.Tap("RewardsDialog/Collect");
+                    game.Wait(1.5f);
+                }
+                else if (ArchaeologyGame.Instance is { IsPause: false } open && open.map.Tiles.Count > 0
+                    && Camera.Main!.ToScreen(open.map.Tiles.Values.First().Object.Position) is var point
+                    && Input.PressTargetAt(point)?.Get<TouchController>() is not null)
+                {
+                    game.TapAt(point);
+                }
+
+                game.Wait(0.1f);
+            }
+        }
+
         /// <summary>Digs every covered cell of the field while tools last, waiting out each flight.</summary>
         public void DigAll()
         {

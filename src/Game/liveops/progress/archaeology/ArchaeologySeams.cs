@@ -62,13 +62,27 @@ internal sealed class ArchaeologySeams :
     {
         return ArchaeologyActivityBanner.Create(null, Hide, Show).Object;
 
-        // The victory screen steps aside while the dig is open, and comes back with the tools that are left.
-        void Hide() => dialog.Object.SetActive(false);
+        // The victory screen steps aside while the dig is open, and comes back with the tools that are left. It is faded
+        // rather than hidden, as the dialogs that the dig opens above it bring the one below them back when they close.
+        void Hide() => Veil(dialog, isVeiled: true);
 
-        void Show() => dialog.IfAlive()?.Object.SetActive(true);
+        void Show()
+        {
+            if (dialog.IfAlive() is { } victory)
+            {
+                Veil(victory, isVeiled: false);
+                victory.Object.GetInChildren<ArchaeologyActivityBanner>()?.Refresh();
+            }
+        }
     }
 
     public bool IsBannerDue(ResultScreen screen) => ArchaeologyActivityBanner.IsDue;
+
+    private static void Veil(LayerContent dialog, bool isVeiled)
+    {
+        var group = dialog.Object.GetOrAdd<Group>();
+        (group.Alpha, group.BlocksTaps, group.Interactable) = isVeiled ? (0f, false, false) : (1f, true, true);
+    }
 
     public bool IsAtStake() => ArchaeologyActivityLevelTopTip.IsShow;
 

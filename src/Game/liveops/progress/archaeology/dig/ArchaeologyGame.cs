@@ -134,14 +134,14 @@ public sealed partial class ArchaeologyGame : Component
         transAnim.Queue(DigClips.Out, delay: TransitionSwap - DigClips.CurtainShowLength);
         mapAnim.Enabled = true;
         mapAnim.Play(DigClips.LevelUp);
-        GTimer.ins.addDelay(SwapField, TransitionSwap, this);
+        Tween.After(TransitionSwap, SwapField).WithTarget(Object);
     }
 
     private void SwapField()
     {
         StartGame();
         mapAnim.Play(DigClips.Show);
-        GTimer.ins.addDelay(() => transAnim.Object.SetActive(false), TransitionEnd, this);
+        Tween.After(TransitionEnd, () => transAnim.Object.SetActive(false)).WithTarget(Object);
     }
 
     private sealed record CameraState(

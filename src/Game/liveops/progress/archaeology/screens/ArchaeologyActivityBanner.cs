@@ -30,11 +30,18 @@ public sealed class ArchaeologyActivityBanner : Component
         return banner;
     }
 
-    protected override void OnEnabled()
+    /// <summary>Shows the tools held now; a banner whose issue has ended, or that holds too few, goes.</summary>
+    public void Refresh()
     {
         _keyCount.Text = $"x{Dig.KeyCount}";
         ActivityTimeShow.On(_timeText, Dig.GetActivityEndSeconds(), () => Object.SetActive(false));
+        if (!IsDue)
+        {
+            Object.SetActive(false);
+        }
     }
+
+    protected override void OnEnabled() => Refresh();
 
     private void Click()
     {

@@ -155,7 +155,7 @@ public sealed class ArchaeologyActivityGuide : Component
 
         SetMsg();
         mask.SetActive(true);
-        GTimer.ins.addDelay(ShowContinue, ContinueDelay, this);
+        Tween.After(ContinueDelay, ShowContinue).WithTarget(Object);
     }
 
     /// <summary>The UI root's height over the height that screens are designed for.</summary>

@@ -72,9 +72,9 @@ public sealed class ArchaeologyActivityRewardItem : Component
         anim.SetActive(true);
         anim.RotateBy(new Vector3(0, 0, -90), 1.2f).WithEase(Ease.Linear);
         icon.Object.Punch(0.25f, 0.3f);
-        GTimer.ins.addDelay(() => SetIcon(true), 0.2f, this);
-        GTimer.ins.addDelay(() => Dig.ClaimSlotReward(false), 0.3f, this);
-        GTimer.ins.addDelay(FinishShow, 1.2f, this);
+        Tween.After(0.2f, () => SetIcon(true)).WithTarget(Object);
+        Tween.After(0.3f, () => Dig.ClaimSlotReward(false)).WithTarget(Object);
+        Tween.After(1.2f, FinishShow).WithTarget(Object);
     }
 
     protected override void OnCreated()
