@@ -57,6 +57,38 @@ public sealed class RankingJourneys
         game.IgnoreErrors();
     });
 
+    [Fact]
+    public void TheFriendsTabOffersTheSocialLoginWhichOfflineSaysSoAndCanBeTriedAgainAndAfterItSaysWhoWillShow() => Sandbox.Once(game =>
+    {
+        game.StartAtHome(level: 30);
+        game.Tap("RankingTab");
+        game.WaitUntil(() => game.CanTap("RankFriendsTab"));
+        game.Tap("RankFriendsTab");
+        Assert.True(game.CanTap("FacebookLogin"));
+
+        game.Device.IsOnline = false;
+        game.Tap("FacebookLogin");
+        game.WaitUntil(() => game.Sees(LanguageManager.Text("Language124")), 5);
+        Assert.False(Ranking.RankMaskCtl.I!.Object.ActiveSelf);
+        game.CloseDialogs();
+        Assert.True(game.CanTap("FacebookLogin"));
+
+        game.Device.IsOnline = true;
+        game.Tap("FacebookLogin");
+        game.SignIn();
+        game.Wait(AccountRig.SyncSeconds);
+        game.WaitForStart();
+        Assert.Equal(["FriendRank"], game.Events("LogIn_choose").Select(entry => (string)entry["OpenWay"]!));
+        game.CloseDialogs();
+        game.Tap("HomeTab");
+        game.Tap("RankingTab");
+        game.WaitUntil(() => game.CanTap("RankFriendsTab"));
+        game.Tap("RankFriendsTab");
+        game.WaitUntil(() => game.Sees(LanguageManager.Text("RankFriendsEmpty")));
+        Assert.False(game.CanTap("FacebookLogin"));
+        Assert.False(Ranking.RankMaskCtl.I!.Object.ActiveSelf);
+    });
+
     private static Ranking.RankingCellItem OwnRow() =>
         Own().GetAllInChildren<Ranking.RankingCellItem>().Single(cell => cell.Object.ActiveSelf);
 

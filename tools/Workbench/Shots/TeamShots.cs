@@ -123,6 +123,13 @@ internal static class TeamShots
     }
 
     [Shot]
+    private static void RankingFriends(HeadlessGame game)
+    {
+        OpenRanks(game);
+        game.Tap("RankFriendsTab");
+    }
+
+    [Shot]
     private static void MailList(HeadlessGame game)
     {
         game.WaitUntil(() => Mail.MailManager.I.GetMails().Count > 0);

@@ -29,6 +29,8 @@ public sealed partial class RankingRootControl
             page.pScroll.Object.Fill(top: TabsHeight, bottom: OwnHeight),
             own,
             page._faceBookLogin = Kit.Button(Tone.Calm, "RankFriendsLogin").Named("FacebookLogin").OnClick(page.ClickFaceBookLogin).Hidden(),
+            page._faceBookRankInfo = Kit.Column(Kit.Picture(Pictures.Avatar, 150), Kit.Paragraph("RankFriendsEmpty", 32).Width(Kit.ContentWidth))
+                .Gap(Kit.Spacing).Named("FriendRank").Hidden(),
             (page._networkTips = NetworkTips.Layout<NetworkTips>().Require<NetworkTips>()).Object,
             MaskCtl.Layout<RankMaskCtl>()).Fill();
         root.And(page.pRControlStarCtrl = new StarRankingControl())

@@ -6,6 +6,9 @@ namespace Ranking;
 /// </summary>
 public sealed partial class RankingRootControl : Component
 {
+    private const float OfflineWaitSeconds = 3;
+    private const string FriendRankWay = "FriendRank";
+
     private StarRankingControl pRControlStarCtrl = null!;
     private MonthRankingControl pRControlStarMonthCtrl = null!;
     private TeamSumRankingControl pRControlTeamCtrl = null!;
@@ -18,6 +21,7 @@ public sealed partial class RankingRootControl : Component
     private MButton _teamRank = null!;
     private MButton _faceBookRank = null!;
     private MButton _faceBookLogin = null!;
+    private SceneObject _faceBookRankInfo = null!;
     private bool _isMonthly;
 
     private IEnumerable<RankingControlBase> Boards => [pRControlStarCtrl, pRControlStarMonthCtrl, pRControlTeamCtrl, pRControlTeamMonthCtrl];
@@ -34,13 +38,19 @@ public sealed partial class RankingRootControl : Component
 
     public void OnToggleMonthTeamRank() => OpenTeamBoard(pRControlTeamMonthCtrl, "Monthly");
 
-    /// <summary>Friends' boards need a social login; without one the tab offers it, and shows no board.</summary>
+    /// <summary>
+    /// Friends' boards need a social login; without one the tab offers it. There is no board of friends to load, so nothing
+    /// waits here: with the login the tab says who will show.
+    /// </summary>
     public void OnToggleAllFaceBookRank()
     {
         Select(_faceBookRank);
         HideAllNodes();
         ShowRankMaskBeforeLoad();
-        _faceBookLogin.Object.SetActive(DataCenterLoginMgr.I.GetPlatformID() != 0);
+        RankMaskCtl.I?.Hide(true);
+        bool isFacebook = DataCenterLoginMgr.I.GetPlatformID() == (int)PlatformType.Facebook;
+        _faceBookLogin.Object.SetActive(!isFacebook);
+        _faceBookRankInfo.SetActive(isFacebook);
     }
 
     protected override void OnCreated()
@@ -97,6 +107,7 @@ public sealed partial class RankingRootControl : Component
         }
 
         _faceBookLogin.Object.SetActive(false);
+        _faceBookRankInfo.SetActive(false);
         RankingUtils.AbortRequestMonthIssue();
         _networkTips.Hide();
     }
@@ -185,12 +196,18 @@ public sealed partial class RankingRootControl : Component
         _faceBookLogin.interactable = false;
         if (!Util.Helper.IsNetworkReachability())
         {
-            SceneMgr.OpenWaiting(3, 0, () => Global.ShowMsgTip("Language124"));
+            SceneMgr.OpenWaiting(OfflineWaitSeconds, 0, () =>
+            {
+                Global.CreateMsgBoxDialog("Language124");
+                RankMaskCtl.I?.Hide(true);
+                _faceBookLogin.interactable = true;
+            });
             return;
         }
 
         _faceBookLogin.Object.SetActive(false);
         OwnServerLogin.Instance.Login(PlatformType.Facebook, DataCenterLoginMgr.I.LoginFinish);
+        LogEventLogin.LogIn_choose(PlatformType.Facebook.ToText(), FriendRankWay);
     }
 
     private void ClearAllEvent()
