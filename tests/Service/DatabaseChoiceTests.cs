@@ -10,7 +10,7 @@ public sealed class DatabaseChoiceTests : IDisposable
 
     [Theory]
     [InlineData("postgres://ann@db.example:6543/shared", "ann@db.example:6543/shared")]
-    [InlineData("postgresql://ann@localhost/shared", "ann@localhost:5432/shared")]
+    [InlineData("postgresql://ann@localhost/shared?Search%20Path=tests", "ann@localhost:5432/shared (schema tests)")]
     [InlineData("Host=db.example;Port=6000;Username=ann;Database=shared;Search Path=tests", "ann@db.example:6000/shared (schema tests)")]
     public void AnAddressOrAConnectionStringNamesTheServer(string address, string shown)
     {
@@ -27,6 +27,8 @@ public sealed class DatabaseChoiceTests : IDisposable
     [Theory]
     [InlineData("postgres://ann:s3cret@db.example/shared")]
     [InlineData("Host=db.example;Username=ann;Password=s3cret;Database=shared")]
+    [InlineData("postgres://ann@db.example/shared?password=s3cret")]
+    [InlineData("postgres://ann@db.example/shared?nonsense=s3cret")]
     [InlineData("postgres://db.example/shared")]
     [InlineData("postgres://ann@db.example/")]
     [InlineData("Host=db.example;Nonsense=1")]

@@ -1,3 +1,4 @@
+using Microsoft.AspNetCore.WebUtilities;
 using Microsoft.Extensions.Configuration;
 using Npgsql;
 
@@ -103,7 +104,7 @@ public sealed class PostgresServer
             throw new ArgumentException(PasswordRefusal);
         }
 
-        return new NpgsqlConnectionStringBuilder
+        var target = new NpgsqlConnectionStringBuilder
         {
             Host = uri.Host,
             Port = uri.IsDefaultPort || uri.Port < 0 ? DefaultPort : uri.Port,
@@ -115,6 +116,21 @@ public sealed class PostgresServer
             MaxAutoPrepare = PoolSize,
             AutoPrepareMinUsages = 2,
         };
+
+        // Anything else, such as "?sslmode=require", is a setting of the connection string.
+        foreach (var (key, value) in QueryHelpers.ParseQuery(uri.Query))
+        {
+            try
+            {
+                target[key] = value.ToString();
+            }
+            catch (ArgumentException error)
+            {
+                throw new ArgumentException($"The database's address names an unknown setting, {key}: " + Usage, error);
+            }
+        }
+
+        return target.Password is { Length: > 0 } ? throw new ArgumentException(PasswordRefusal) : target;
     }
 
     private static NpgsqlConnectionStringBuilder FromConnectionString(string address)
