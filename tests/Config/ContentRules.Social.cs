@@ -5,6 +5,7 @@ internal sealed partial class ContentRules
     private const int MostTeamMembers = 50;
     private const int MailBoxCells = 2;
     private const int SecondsADay = 86400;
+    private const int PassNoteCoins = 50;
 
     // The days a mail shows are multiplied by the seconds of a day in 32 bits.
     private const int MostMailDays = int.MaxValue / SecondsADay;
@@ -21,5 +22,9 @@ internal sealed partial class ContentRules
         Each<Orvex.CSVConfig.Mail>(row => row.Reward.Count <= MailBoxCells);
         Each<Orvex.CSVConfig.Mail>(row => row.Reward.GetValueOrDefault((int)PropID.Energy) < lives);
         Each<Orvex.CSVConfig.Mail>(row => row.IsShow != 1 || (row.Timestamp <= now && now - row.Timestamp < (long)SecondsADay * mailDays));
+
+        // A mate's pass note always says it pays 50 coins, so that is all it may pay.
+        var passNote = files.Get<CommonConst>().BattlePassTeamReward;
+        Expect(passNote.Count == 1 && passNote.GetValueOrDefault((int)PropID.Money) == PassNoteCoins);
     }
 }

@@ -175,6 +175,7 @@ public class ContentTests
     [InlineData("WinningStreakConst", "AIScoreFixedGrowthTimeInterval,3600:0|-1:1800,", "Expected segments.Values")]
     [InlineData("WinningStreakRankingReward", "2,2,0:300,Purple", "WinningStreakRankingReward breaks rows => CountsFrom")]
     [InlineData("Mail", "0,T,C,1,0:5,1764547200,S", "Mail 0 breaks row => row.Id > 0")]
+    [InlineData("CommonConst", "BattlePassTeamReward,0:50|10:1,", "Expected passNote.Count == 1")]
     [InlineData("Mail", "1,T,C,1,0:5|10:1|11:1,1764547200,S", "Mail 1 breaks row => row.Reward.Count")]
     [InlineData("Mail", "1,T,C,1,2:5,1764547200,S", "Mail 1 breaks row => row.Reward.GetValueOrDefault")]
     [InlineData("Mail", "1,T,C,1,0:5,1000000000,S", "Mail 1 breaks row => row.IsShow != 1")]
