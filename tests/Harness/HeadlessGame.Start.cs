@@ -40,6 +40,9 @@ public sealed partial class HeadlessGame
     /// <summary>Whether a player back after days away is given the comeback gift. Otherwise it is offered to nobody.</summary>
     public bool GreetsWithComeback { get; set; }
 
+    /// <summary>Whether the region rank runs on its shipped schedule. Otherwise it is switched off, and greets nobody.</summary>
+    public bool GreetsWithRegionRank { get; set; }
+
     /// <summary>Runs the real start-up, without the logo, on whatever is saved: to the home page, or into level 1.</summary>
     public void Start()
     {
@@ -111,6 +114,11 @@ public sealed partial class HeadlessGame
         if (!GreetsWithComeback)
         {
             ReturnRewardManager.Instance.ResetIntervalDay();
+        }
+
+        if (!GreetsWithRegionRank)
+        {
+            SetConstant<DuelEventConst>(nameof(DuelEventConst.EnablePeakDuelEvent), 0);
         }
 
         WaitUntil(() => !SceneMain.ins!.IsLive || SceneMain.ins.tfBottom.curBtn is not null);

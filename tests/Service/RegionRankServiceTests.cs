@@ -31,7 +31,7 @@ public sealed class RegionRankServiceTests : ServiceRig
     }
 
     [Fact]
-    public async Task AForgedStaleReplayedOrBorrowedUploadIsRefusedAndChangesNoBoard()
+    public async Task AForgedReplayedBorrowedOrLateUploadIsRefusedAndChangesNoBoard()
     {
         var (ann, bob) = (await Identified("ann"), await Identified("bob"));
         var replayed = Guid.NewGuid().ToString();
@@ -41,7 +41,7 @@ public sealed class RegionRankServiceTests : ServiceRig
             [
                 await Upload(ann, 99, 99, forge: true),
                 await Upload(ann, 99, 99, requestId: replayed),
-                await Upload(ann, 99, 99, timestamp: Now.AddDays(-2).ToUnixTimeSeconds()),
+                await Upload(ann, 99, 99, expireAt: Now.AddDays(-40).ToUnixTimeSeconds()),
                 await Upload(ann, 99, 99, member: bob.UserId),
                 await Upload(ann, 99, 99, salt: bob.UserId),
                 await Upload(ann, 99, 99, token: "not-a-token"),
@@ -73,14 +73,14 @@ public sealed class RegionRankServiceTests : ServiceRig
 
     private Task<JsonNode> Upload(
         (string Token, string UserId) player, int total, int added, string? extra = null, bool forge = false, string? requestId = null,
-        long? timestamp = null, string? member = null, string? salt = null, string? token = null, string nationalMember = "us")
+        long expireAt = 1893456000L, string? member = null, string? salt = null, string? token = null, string nationalMember = "us")
     {
         var personal = new JsonObject
         {
             ["rankType"] = UsBoard,
             ["member"] = member ?? player.UserId,
             ["score"] = total,
-            ["expireAt"] = 1893456000L,
+            ["expireAt"] = expireAt,
             ["isAddUp"] = false,
             ["extraData"] = extra,
         };
@@ -89,12 +89,12 @@ public sealed class RegionRankServiceTests : ServiceRig
             ["rankType"] = National,
             ["member"] = nationalMember,
             ["score"] = added,
-            ["expireAt"] = 1893456000L,
+            ["expireAt"] = expireAt,
             ["isAddUp"] = true,
             ["extraData"] = null,
         };
         var signed = new[] { "rankType", "member", "score", "expireAt" }.ToDictionary(key => key, key => personal[key]!.ToString());
-        return Signed(player, "upCustomRank", new JsonObject { ["list"] = new JsonArray(personal, national) }, signed, forge, requestId, timestamp, salt, token);
+        return Signed(player, "upCustomRank", new JsonObject { ["list"] = new JsonArray(personal, national) }, signed, forge, requestId, salt: salt, token: token);
     }
 
     private Task<JsonNode> Find((string Token, string UserId) player, string board, string member, bool forge = false)
@@ -106,12 +106,12 @@ public sealed class RegionRankServiceTests : ServiceRig
     /// <summary>Signed as the game signs: the secret, the salt, then the values of the headers and the named members by name.</summary>
     private Task<JsonNode> Signed(
         (string Token, string UserId) player, string operation, JsonObject body, Dictionary<string, string> signed, bool forge,
-        string? requestId = null, long? timestamp = null, string? salt = null, string? token = null)
+        string? requestId = null, string? salt = null, string? token = null)
     {
         var headers = new Dictionary<string, string>
         {
             ["clientId"] = "Brindlecrest",
-            ["timestamp"] = $"{timestamp ?? Now.ToUnixTimeSeconds()}",
+            ["timestamp"] = $"{Now.ToUnixTimeSeconds()}",
             ["requestId"] = requestId ?? Guid.NewGuid().ToString(),
         };
         var values = headers.Concat(signed).OrderBy(pair => pair.Key, StringComparer.OrdinalIgnoreCase).Select(pair => pair.Value);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace Orvex.Brindlecrest.Service;
@@ -17,11 +16,14 @@ internal sealed partial class RegionRankModule(Database database, AccountStore a
     private const long RefreshSeconds = 60;
     private const string RegionUnknown = "unknown";
 
-    /// <summary>How far a request's time may stray from the service's: devices keep their own clocks.</summary>
-    private static readonly long TimestampSlack = (long)TimeSpan.FromDays(1).TotalSeconds;
-
-    /// <summary>Boards stay this long after their end, for end screens opened late.</summary>
+    /// <summary>Boards stay this long after their end, for end screens opened late; later uploads are refused.</summary>
     private static readonly long BoardsKept = (long)TimeSpan.FromDays(30).TotalSeconds;
+
+    /// <summary>
+    /// Answered requests are remembered this long, past any board they could change. Their own times are the devices', which
+    /// may be far off, so they are not judged by them.
+    /// </summary>
+    private static readonly long RequestsKept = 2 * BoardsKept;
 
     private RegionBoardStore Boards => new(database);
 
@@ -83,6 +85,11 @@ internal sealed partial class RegionRankModule(Database database, AccountStore a
 
             var (region, issue) = (board.Groups[1].Value, board.Groups[2].Value);
             var (score, expireAt, now) = (Score(personal), Number(personal, "expireAt"), Now);
+            if (expireAt < now - BoardsKept)
+            {
+                throw Refusal.BadRequest("That board has closed.");
+            }
+
             var earlier = Boards.ScoreOf(board.Value, userId) ?? 0;
             Boards.Put(board.Value, userId, score, isAddUp: false, extra, userId, expireAt, now);
             if (list.ElementAtOrDefault(1) is { } national)
@@ -98,7 +105,7 @@ internal sealed partial class RegionRankModule(Database database, AccountStore a
                 Boards.Put(sum.Value, region, gained, isAddUp: true, extra: null, owner: null, expireAt, now);
             }
 
-            Boards.Prune(now - (2 * TimestampSlack), now - BoardsKept);
+            Boards.Prune(now - RequestsKept, now - BoardsKept);
             return Reply.Success();
         });
     }
@@ -129,7 +136,7 @@ internal sealed partial class RegionRankModule(Database database, AccountStore a
         });
     }
 
-    /// <summary>The token's account, once the salt names it and the request is fresh and new.</summary>
+    /// <summary>The token's account, once the salt names it and the request was not answered before.</summary>
     private string Caller(HttpRequest request)
     {
         var userId = accounts.Authenticate(request.Headers.Authorization.ToString());
@@ -138,12 +145,10 @@ internal sealed partial class RegionRankModule(Database database, AccountStore a
             throw Refusal.Unauthorized("Signed for another account.");
         }
 
-        var sent = long.TryParse(request.Headers["timestamp"].ToString(), NumberStyles.None, CultureInfo.InvariantCulture, out var at) ? at : 0;
         var requestId = request.Headers["requestId"].ToString();
-        if (Math.Abs(Now - sent) > TimestampSlack || requestId.Length is 0 or > MaxRequestIdLength
-            || !Boards.TakeRequest(requestId, userId, Now))
+        if (requestId.Length is 0 or > MaxRequestIdLength || !Boards.TakeRequest(requestId, userId, Now))
         {
-            throw Refusal.Unauthorized("A stale or repeated request.");
+            throw Refusal.Unauthorized("A repeated request.");
         }
 
         return userId;

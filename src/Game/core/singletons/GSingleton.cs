@@ -16,6 +16,9 @@ public abstract class GSingleton<T> : ISetup where T : class, ISetup, new()
 
     public abstract void Setup();
 
+    /// <summary>Lets the instance go, so that the next access creates it anew.</summary>
+    protected static void Forget() => _ins = null;
+
     private static T Create()
     {
         lock (lockObj)

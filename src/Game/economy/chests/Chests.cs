@@ -38,6 +38,9 @@ public static class Chests
     /// <summary>The skins of the consecutive-victories chest, named "1" up to this many.</summary>
     public static int VictoriesSkinCount => ByRank.Length;
 
+    /// <summary>The skins that the region boards' rewards name, each its own colour.</summary>
+    private static readonly (string Skin, string Look)[] RegionSkins = [("Gold", "Gold"), ("Purple", "Purple"), ("Blue", "Blue")];
+
     /// <summary>The skins of the plain chest.</summary>
     public static IReadOnlyList<string> Colours { get; } = ["Red", "Green", "Gold", "Purple", "Blue"];
 
@@ -74,8 +77,8 @@ public static class Chests
     private static IEnumerable<Template> All() =>
     [
         Publish(Plain, Colours.Select(colour => (colour, colour))),
-        Publish(RegionRankPersonal, [("", "Blue")]),
-        Publish(RegionRankNational, [("", "Gold")]),
+        Publish(RegionRankPersonal, [("", "Blue"), .. RegionSkins]),
+        Publish(RegionRankNational, [("", "Gold"), .. RegionSkins]),
         Publish(Victories, ByRank.Reverse().Select((colour, index) => ($"{index + 1}", colour))),
         Publish(StarLeague, ByRank.Select((colour, index) => ($"0{index + 1}", colour))),
         Publish(RaceRewardBox, ByRank.Select((colour, index) => ($"{index + 1}", colour))),

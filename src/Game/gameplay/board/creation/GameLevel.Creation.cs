@@ -12,9 +12,26 @@ public sealed partial class GameLevel
         WinStreakDifficultyCtrl.Instance.LevelStart(levelID);
         IsRegionLevel = false;
         LevelCreator.PrepareCreate(this);
-        DifficultyCtrl.Instance.RefreshDifficultyBuffer(isFixed: fixedRow != null, payingLevel, isGM: false);
+        var region = RegionRankActivityManager.ins;
+        TimeAllowance? allowance;
+        if (region.TryGetLevelConfig(levelID, out var regionRow, out int crownGroups, out _) && regionRow is not null)
+        {
+            DifficultyCtrl.Instance.RefreshDifficultyBuffer(regionRow.LevelDifficulty, regionRow.EnableDynamicDifficultyScoring == 1);
+            IsRegionLevel = true;
+            allowance = CreateRegionRankLevel(regionRow);
+        }
+        else
+        {
+            crownGroups = 0;
+            DifficultyCtrl.Instance.RefreshDifficultyBuffer(isFixed: fixedRow != null, payingLevel, isGM: false);
+            allowance = payingLevel ? CreateEasyLevel() : fixedRow != null ? CreateFixedLevel(fixedRow) : CreateLoopLevel();
+        }
 
-        var allowance = payingLevel ? CreateEasyLevel() : fixedRow != null ? CreateFixedLevel(fixedRow) : CreateLoopLevel();
+        if (allowance != null)
+        {
+            region.AddRegionRankBlock(this, crownGroups);
+        }
+
         if (allowance == null)
         {
             Logs.Game.Error("Level {0} cannot be built", levelID);
@@ -29,6 +46,18 @@ public sealed partial class GameLevel
     }
 
     internal void AddStage(Map map) => _mapList.Add(map);
+
+    /// <summary>A level of the region rank's list: random shapes of the row's sets, its special cubes and cold tide.</summary>
+    private TimeAllowance? CreateRegionRankLevel(DuelEventLevelFixed row)
+    {
+        if (!LevelCreator.CreateRandomShapeLevel(this, row.LevelSets, row.QuestionBlocks, row.TimeBlockGroups, row.EnableRandomItem == 1))
+        {
+            return null;
+        }
+
+        SetUpColdTide(row);
+        return new TimeAllowance();
+    }
 
     private TimeAllowance? CreateEasyLevel()
     {

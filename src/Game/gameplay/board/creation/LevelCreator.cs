@@ -74,7 +74,7 @@ public sealed partial class GameLevel
         }
 
         internal static bool CreateRandomShapeLevel(
-            GameLevel level, IEnumerable<int> levelGroups, int questionBlockCount, int timeBlockGroups)
+            GameLevel level, IEnumerable<int> levelGroups, int questionBlockCount, int timeBlockGroups, bool randomItemSet = true)
         {
             var candidates = levelGroups.SelectMany(group => _levelSets[group]).ToList();
             if (candidates.Count == 0)
@@ -83,7 +83,7 @@ public sealed partial class GameLevel
             }
 
             if (candidates.ElementAtOrDefault(_random.Range(0, candidates.Count)) is not { } row
-                || !AddStages(level, row.ShapeIds, randomItemSet: true, GroupOffset))
+                || !AddStages(level, row.ShapeIds, randomItemSet, GroupOffset))
             {
                 return false;
             }

@@ -78,7 +78,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>, IBoardCont
     /// <summary>How hard the player's next level is: above 0 for a hard one, -1 for a payer's easy one.</summary>
     public int GetLevelInfo()
     {
-        if (IsInPayingEasyLevel())
+        if (RegionRankActivityManager.ins.IsShowHomePlayBtn(out _) || IsInPayingEasyLevel())
         {
             return -1;
         }
@@ -152,6 +152,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>, IBoardCont
         QuestionBlockManager.Instance.BindGameEvents();
         TimeBlockManager.Instance.BindGameEvents();
         SpecialBlockRewardManager.Instance.BindGameEvents();
+        RegionRankActivityManager.ins.BindGameEvents();
         ColdTideManager.Instance.BindGameEvents();
     }
 

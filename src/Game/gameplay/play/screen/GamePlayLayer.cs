@@ -56,8 +56,13 @@ public sealed partial class GamePlayLayer : LayerContent
     public void UpdateGoldBlockCount() =>
         _goldBlock.ShowCount(GoldBlockManager.Instance.CollectCount, GoldBlockManager.Instance.AllGoldBlockCount);
 
-    // No event that puts crowns into a level is running, so their counter stays hidden.
-    public void UpdateRegionRankBlockCount() => _regionRankBlock.ShowCount(collected: 0, total: 0);
+    /// <summary>The crowns cleared of those placed, while a region run is open and the level has crowns.</summary>
+    public void UpdateRegionRankBlockCount()
+    {
+        var region = RegionRankActivityManager.ins;
+        bool shows = region.IsActivityOpenAndActivate() && region.AllRegionRankBlockCount > 0;
+        _regionRankBlock.ShowCount(collected: shows ? region.CollectCount : 0, total: shows ? region.AllRegionRankBlockCount : 0);
+    }
 
     public void UpdateColdTideIcon() => _coldTideUIControl.InitSet();
 

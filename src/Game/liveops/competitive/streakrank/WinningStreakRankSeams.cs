@@ -61,11 +61,12 @@ internal sealed class WinningStreakRankSeams :
     public void OnRevivedByGold() => Rank.AddIntegralByGoldCoinRevive();
 
     // Counted when the won level has left the screen, the current level being the one after it. The dig has counted its
-    // tools just before, and they show in the same dialog.
+    // tools just before, and they show in the same dialog with the crowns that the level cleared for the region rank.
     public EndStep? AfterWin()
     {
         var (isAwarded, medals) = Rank.AddMedals(isInGame: true, CurrentLevel);
         int keys = ArchaeologyActivityManager.ins.LastWinKeys;
-        return isAwarded || keys > 0 ? next => WinningStreakRankGetMedalsDialog.Create(medals, keys, 0, next) : null;
+        int crowns = RegionRankActivityManager.ins.CollectCount;
+        return isAwarded || keys > 0 || crowns > 0 ? next => WinningStreakRankGetMedalsDialog.Create(medals, keys, crowns, next) : null;
     }
 }

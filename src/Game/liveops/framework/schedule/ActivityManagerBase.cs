@@ -18,9 +18,8 @@ public abstract class ActivityManagerBase<T> : GSingleton<T> where T : ActivityM
     /// <summary>Run when a running issue ends by its time.</summary>
     public Action? OnActivityStateEnding;
 
-    public override void Setup()
-    {
-    }
+    /// <summary>An event belongs to the start that made it: a restart makes it anew, with its listeners.</summary>
+    public override void Setup() => StartScope.OnRelease(Forget);
 
     public virtual void Refresh()
     {

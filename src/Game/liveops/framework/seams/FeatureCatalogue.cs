@@ -25,6 +25,7 @@ public static class FeatureCatalogue
         new RaceSeams(),
         new ArchaeologySeams(),
         new WinningStreakRankSeams(),
+        new RegionRankSeams(),
         new GiftSeams(),
         new RateUsSeams(),
         new VictoryGetAdBoxSeams(),
