@@ -59,7 +59,7 @@ public sealed class SeamTests
         Assert.Equal(
             [
                 "EmptyIslandAdventureSeams", "VictoriesSeams", "StarLeagueSeams", "PigBankSeams", "BattlePassSeams", "RoadToRichesSeams",
-                "GoldLeagueSeams", "GoldBlockSeams", "RaceSeams", "ArchaeologySeams", "WinningStreakRankSeams",
+                "GoldLeagueSeams", "GoldBlockSeams", "RaceSeams", "ArchaeologySeams", "WinningStreakRankSeams", "RegionRankSeams",
             ],
             FeatureCatalogue.Of<ILevelOutcome>().Select(Name));
         Assert.Equal(
@@ -72,7 +72,7 @@ public sealed class SeamTests
             [
                 "GoldBlockFlightSeams", "GoldBlockSeams", "EmptyIslandAdventureSeams", "WinningStreakRankSeams", "StarLeagueSeams",
                 "GoldLeagueSeams", "BattlePassSeams", "TreasureChainSeams", "VictoriesSeams", "GiftSeams", "RaceSeams",
-                "ArchaeologySeams",
+                "ArchaeologySeams", "RegionRankSeams",
                 "ComebackSeams",
             ],
             FeatureCatalogue.Of<IHomePopup>().OrderBy(popup => popup.PopupTurn).Select(Name));
