@@ -32,6 +32,7 @@ internal sealed partial class ContentRules(ContentFiles files)
         CheckStarLeague();
         CheckRace();
         CheckStreakRank();
+        CheckRegionRank();
         CheckCollections();
         CheckProgressEvents();
         CheckGoldBlocks();

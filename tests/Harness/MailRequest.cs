@@ -11,20 +11,28 @@ public static class MailRequest
     {
         body["lang"] = "en-US";
         body["uid"] = userId;
+        var values = body.Select(member => KeyValuePair.Create(member.Key, member.Value is JsonValue value
+            && value.TryGetValue(out bool flag) ? (flag ? "true" : "false") : (string?)member.Value ?? ""));
+        return Signed(address + "/mail/api/v1/app/" + operation, clientSecret, userId, token, body.ToJsonString(), values);
+    }
+
+    /// <summary>
+    /// Any signed request: the secret, the salt, then the values of the headers and of the parameters that the endpoint
+    /// signs, by their names. A request id sent before makes a replay.
+    /// </summary>
+    public static HttpRequestMessage Signed(
+        string url, string clientSecret, string userId, string token, string body, IEnumerable<KeyValuePair<string, string>> parameters,
+        string? requestId = null)
+    {
         var headers = new Dictionary<string, string>
         {
             ["clientId"] = "Brindlecrest",
             ["timestamp"] = $"{DateTimeOffset.UtcNow.ToUnixTimeSeconds()}",
-            ["requestId"] = Guid.NewGuid().ToString(),
+            ["requestId"] = requestId ?? Guid.NewGuid().ToString(),
         };
-        var values = headers.Concat(body.Select(member => KeyValuePair.Create(member.Key, member.Value is JsonValue value
-                && value.TryGetValue(out bool flag) ? (flag ? "true" : "false") : (string?)member.Value ?? "")))
-            .OrderBy(pair => pair.Key, StringComparer.OrdinalIgnoreCase).Select(pair => pair.Value);
+        var values = headers.Concat(parameters).OrderBy(pair => pair.Key, StringComparer.OrdinalIgnoreCase).Select(pair => pair.Value);
         var sign = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes($"{clientSecret}|{userId}|{string.Join('|', values)}")));
-        var request = new HttpRequestMessage(HttpMethod.Post, address + "/mail/api/v1/app/" + operation)
-        {
-            Content = new StringContent(body.ToJsonString()),
-        };
+        var request = new HttpRequestMessage(HttpMethod.Post, url) { Content = new StringContent(body) };
         foreach (var (name, value) in headers.Append(new("solt", userId)).Append(new("sign", sign)).Append(new("Authorization", token)))
         {
             request.Headers.TryAddWithoutValidation(name, value);

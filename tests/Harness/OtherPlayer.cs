@@ -61,6 +61,29 @@ public sealed class OtherPlayer : IDisposable
         return Answer(_http.SendAsync(request));
     }
 
+    /// <summary>
+    /// His total on a region's board and what it adds to the region's sum, signed as the game signs. A request id sent
+    /// before, or another secret, makes a replayed or forged upload.
+    /// </summary>
+    public JsonNode UploadRegionScore(
+        string clientSecret, string region, int issue, int total, int added, long expireAt, string? requestId = null)
+    {
+        var personal = new JsonObject
+        {
+            ["rankType"] = $"region_rank_personal_{region}_{issue}", ["member"] = UserId, ["score"] = total, ["expireAt"] = expireAt,
+            ["isAddUp"] = false, ["extraData"] = new JsonObject { ["name"] = Name, ["IsGoldPass"] = false }.ToJsonString(),
+        };
+        var national = new JsonObject
+        {
+            ["rankType"] = $"region_rank_national_{issue}", ["member"] = region, ["score"] = added, ["expireAt"] = expireAt,
+            ["isAddUp"] = true, ["extraData"] = null,
+        };
+        var values = new[] { "rankType", "member", "score", "expireAt" }.Select(key => KeyValuePair.Create(key, personal[key]!.ToString()));
+        var body = new JsonObject { ["list"] = new JsonArray(personal, national) }.ToJsonString();
+        using var request = MailRequest.Signed(_address + "/rank/api/v1/app/upCustomRank", clientSecret, UserId, Token, body, values, requestId);
+        return Answer(_http.SendAsync(request));
+    }
+
     public JsonNode Post(string path, string body) => Answer(_http.PostAsync(_address + path, new StringContent(body, Encoding.UTF8)));
 
     public JsonNode Get(string path) => Answer(_http.GetAsync(_address + path));
@@ -96,6 +119,7 @@ public sealed class OtherPlayer : IDisposable
     }
 
     public void Dispose() => _http.Dispose();
+
 
     private static JsonNode Answer(Task<HttpResponseMessage> sending)
     {

@@ -64,6 +64,146 @@ public sealed class RegionRankJourneys
             Assert.Equal(0, Rank.GetChallengeCount(out _));
         });
 
+    [Theory]
+    [InlineData(150, 1500)]
+    [InlineData(50, 1000)]
+    public void The_end_panel_shows_both_ranks_and_pays_one_summed_chest_once_the_national_part_only_above_its_minimum(
+        int score, int coins) => Sandbox.Once(game =>
+        {
+            game.Start(level: Level);
+            game.CloseDialogs();
+            Schedule();
+            Hold(PropID.Money, 0);
+            Enter();
+            Rank.LevelVictory(score, isGMAddScore: true);
+            game.WaitUntil(() => Run.AddScore == 0);
+            EndIssue(game);
+
+            LiveOps.StarLeagueRig.VisitHome(game);
+            game.CloseGreetingsUntil<RegionRankEndPanel>();
+            game.WaitUntil(() => game.CanTap("RegionRankEndPanel/Claim"));
+            Assert.Equal(score < Rank.Const.NationalRewardMinScore, game.Sees("Score at least 100 points"));
+            game.Tap("RegionRankEndPanel/Claim");
+            Assert.Equal(coins, Held(PropID.Money));
+            Assert.Equal((ActivityStateBase.NoStart, 1), (Run.State, DB.RegionRankActivity.LastRanking));
+
+            game.CloseDialogs();
+            LiveOps.StarLeagueRig.VisitHome(game);
+            game.Wait(1);
+            Assert.False(game.Shows<RegionRankEndPanel>());
+            Assert.Equal(coins, Held(PropID.Money));
+        });
+
+    [Fact]
+    public void Offline_the_end_panel_only_closes_and_back_online_it_returns_and_pays_once() => Sandbox.Once(game =>
+    {
+        game.Start(level: Level);
+        game.CloseDialogs();
+        Schedule();
+        Hold(PropID.Money, 0);
+        Enter();
+        Rank.LevelVictory(150, isGMAddScore: true);
+        game.WaitUntil(() => Run.AddScore == 0);
+        EndIssue(game);
+        game.StopService();
+        game.IgnoreErrors();
+
+        LiveOps.StarLeagueRig.VisitHome(game);
+        game.CloseGreetingsUntil<RegionRankEndPanel>();
+        game.WaitUntil(() => game.Sees("Please check your network connection."));
+        game.Tap("RegionRankEndPanel/Close");
+        game.WaitUntil(() => !game.Shows<RegionRankEndPanel>());
+        Assert.Equal(ActivityStateBase.Ending, Run.State);
+
+        game.StartService();
+        LiveOps.StarLeagueRig.VisitHome(game);
+        game.CloseGreetingsUntil<RegionRankEndPanel>();
+        game.WaitUntil(() => game.CanTap("RegionRankEndPanel/Claim"));
+        game.Tap("RegionRankEndPanel/Claim");
+        Assert.Equal(1500, Held(PropID.Money));
+        Assert.Equal(ActivityStateBase.NoStart, Run.State);
+    });
+
+    [Fact]
+    public void A_player_off_the_board_sees_1000_plus_and_the_issue_closes_at_once_without_a_chest() => Sandbox.Once(game =>
+    {
+        game.Start(level: Level);
+        game.CloseDialogs();
+        Schedule();
+        Hold(PropID.Money, 0);
+        Enter();
+        EndIssue(game);
+
+        LiveOps.StarLeagueRig.VisitHome(game);
+        game.CloseGreetingsUntil<RegionRankEndPanel>();
+        game.WaitUntil(() => game.CanTap("RegionRankEndPanel/Ok"));
+        Assert.True(game.Sees("1000+"));
+        Assert.Equal(ActivityStateBase.NoStart, Run.State);
+        game.Tap("RegionRankEndPanel/Ok");
+        game.WaitUntil(() => !game.Shows<RegionRankEndPanel>());
+        Assert.Equal(0, Held(PropID.Money));
+    });
+
+    [Fact]
+    public void Two_players_of_one_service_see_each_other_and_a_forged_or_replayed_upload_changes_no_board()
+    {
+        var clock = new ManualClock();
+        using var service = StandaloneService.Start(clock);
+        var (annDevice, bobDevice) = (service.Device(clock), service.Device(clock));
+        string annId = "";
+        annDevice.Run(game => annId = Scored(game, 30));
+        bobDevice.Run(game =>
+        {
+            string bobId = Scored(game, 50);
+            var board = Board(game, RegionRankServerManager.Instance.GetPersonalRankType(), bobId);
+            Assert.Equal([(bobId, 50), (annId, 30)], board.List.Select(entry => (entry.Key, entry.Score)));
+            Assert.Equal(1, board.SelfRank);
+            Assert.Equal(80, Board(game, RegionRankServerManager.Instance.GetNationalRankType(), "us").List.Single().Score);
+
+            // Cy speaks to the service without a game: a sign without the secret, then a true upload sent twice.
+            using var cy = service.Player("Cy");
+            var (issue, expireAt, requestId) = (Run.Issue, Run.EndTime, Guid.NewGuid().ToString());
+            Assert.NotEqual(1, (int)cy.UploadRegionScore("not-the-secret", "us", issue, 999, 999, expireAt)["code"]!);
+            Assert.Equal(1, (int)cy.UploadRegionScore(service.Settings.ClientSecret, "us", issue, 40, 40, expireAt, requestId)["code"]!);
+            Assert.NotEqual(1, (int)cy.UploadRegionScore(service.Settings.ClientSecret, "us", issue, 999, 999, expireAt, requestId)["code"]!);
+            Assert.Equal(
+                [(bobId, 50), (cy.UserId, 40), (annId, 30)],
+                Board(game, RegionRankServerManager.Instance.GetPersonalRankType(), bobId).List.Select(entry => (entry.Key, entry.Score)));
+            Assert.Equal(120, Board(game, RegionRankServerManager.Instance.GetNationalRankType(), "us").List.Single().Score);
+        });
+        annDevice.Run(game =>
+        {
+            game.Start();
+            game.CloseDialogs();
+            Schedule();
+            game.WaitUntil(() => DataManager.I.bLogined);
+            var board = Board(game, RegionRankServerManager.Instance.GetPersonalRankType(), annId);
+            Assert.Equal((2, "Bob"), (board.SelfRank, board.List[0].Data?.name));
+        });
+    }
+
+    /// <summary>Enters the issue and wins a level worth so many points, which go to the boards; answers the player's id.</summary>
+    private static string Scored(HeadlessGame game, int points)
+    {
+        game.Start(level: Level);
+        game.CloseDialogs();
+        Schedule();
+        DB.Account.Name = points == 50 ? "Bob" : "Ann";
+        Enter();
+        game.WaitUntil(() => DataManager.I.bLogined);
+        Rank.LevelVictory(points, isGMAddScore: true);
+        game.WaitUntil(() => Run.AddScore == 0);
+        return DB.Account.Userid;
+    }
+
+    private static RegionRankClientData Board(HeadlessGame game, string board, string member)
+    {
+        RegionRankClientData? found = null;
+        RegionRankServerManager.Instance.GetRankData(board, Run.EndTime, member, (_, data) => found = data);
+        game.WaitUntil(() => found is not null);
+        return found!;
+    }
+
     /// <summary>Starts the next level from the play button and waits for its board.</summary>
     private static void PlayRegionLevel(HeadlessGame game)
     {

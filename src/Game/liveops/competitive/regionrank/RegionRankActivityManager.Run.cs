@@ -290,16 +290,12 @@ public sealed partial class RegionRankActivityManager
     /// </summary>
     public override bool TryPop(bool isForcePop, Action? endCall)
     {
-        var (decided, nothingShown) = (false, false);
+        bool decided = false;
         bool shown = base.TryPop(isForcePop, () =>
         {
             if (decided)
             {
                 endCall?.Invoke();
-            }
-            else
-            {
-                nothingShown = true;
             }
         });
         decided = true;
@@ -315,7 +311,8 @@ public sealed partial class RegionRankActivityManager
             return true;
         }
 
-        if (nothingShown)
+        // Some states show nothing without saying so; the caller still hears, once.
+        if (!shown)
         {
             endCall?.Invoke();
         }

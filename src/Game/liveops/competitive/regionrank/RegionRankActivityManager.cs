@@ -181,7 +181,13 @@ public sealed partial class RegionRankActivityManager : ActivityManagerBase<Regi
             return -1;
         }
 
+        // A clock moved back to an earlier issue must not start it again and pay it twice.
         var data = GetSelfData();
+        if (issue < data.Issue)
+        {
+            return -1;
+        }
+
         if (data.StartTime != start)
         {
             Logs.Game.Info("RegionRankActivityManager StartTime: {0} new startTime: {1}", data.StartTime, start);
