@@ -70,13 +70,21 @@ public sealed class OtherPlayer : IDisposable
     {
         var personal = new JsonObject
         {
-            ["rankType"] = $"region_rank_personal_{region}_{issue}", ["member"] = UserId, ["score"] = total, ["expireAt"] = expireAt,
-            ["isAddUp"] = false, ["extraData"] = new JsonObject { ["name"] = Name, ["IsGoldPass"] = false }.ToJsonString(),
+            ["rankType"] = $"region_rank_personal_{region}_{issue}",
+            ["member"] = UserId,
+            ["score"] = total,
+            ["expireAt"] = expireAt,
+            ["isAddUp"] = false,
+            ["extraData"] = new JsonObject { ["name"] = Name, ["IsGoldPass"] = false }.ToJsonString(),
         };
         var national = new JsonObject
         {
-            ["rankType"] = $"region_rank_national_{issue}", ["member"] = region, ["score"] = added, ["expireAt"] = expireAt,
-            ["isAddUp"] = true, ["extraData"] = null,
+            ["rankType"] = $"region_rank_national_{issue}",
+            ["member"] = region,
+            ["score"] = added,
+            ["expireAt"] = expireAt,
+            ["isAddUp"] = true,
+            ["extraData"] = null,
         };
         var values = new[] { "rankType", "member", "score", "expireAt" }.Select(key => KeyValuePair.Create(key, personal[key]!.ToString()));
         var body = new JsonObject { ["list"] = new JsonArray(personal, national) }.ToJsonString();

@@ -14,11 +14,11 @@ public sealed partial class GameLevel
         LevelCreator.PrepareCreate(this);
         var region = RegionRankActivityManager.ins;
         TimeAllowance? allowance;
-        if (region.TryGetLevelConfig(levelID, out var regionRow, out int crownGroups, out _) && regionRow is not null)
+        if (region.TryGetLevelConfig(levelID, out var regionRow, out int crownGroups, out bool isOpenGold) && regionRow is not null)
         {
             DifficultyCtrl.Instance.RefreshDifficultyBuffer(regionRow.LevelDifficulty, regionRow.EnableDynamicDifficultyScoring == 1);
             IsRegionLevel = true;
-            allowance = CreateRegionRankLevel(regionRow);
+            allowance = CreateRegionRankLevel(regionRow, isOpenGold);
         }
         else
         {
@@ -48,9 +48,10 @@ public sealed partial class GameLevel
     internal void AddStage(Map map) => _mapList.Add(map);
 
     /// <summary>A level of the region rank's list: random shapes of the row's sets, its special cubes and cold tide.</summary>
-    private TimeAllowance? CreateRegionRankLevel(DuelEventLevelFixed row)
+    private TimeAllowance? CreateRegionRankLevel(DuelEventLevelFixed row, bool isOpenGold)
     {
-        if (!LevelCreator.CreateRandomShapeLevel(this, row.LevelSets, row.QuestionBlocks, row.TimeBlockGroups, row.EnableRandomItem == 1))
+        if (!LevelCreator.CreateRandomShapeLevel(
+            this, row.LevelSets, row.QuestionBlocks, row.TimeBlockGroups, row.EnableRandomItem == 1, isRegionRank: true, isOpenGold))
         {
             return null;
         }

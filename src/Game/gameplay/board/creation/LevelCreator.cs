@@ -73,8 +73,10 @@ public sealed partial class GameLevel
             return built ? stage : null;
         }
 
+        /// <param name="isOpenGold">A region level whose row allows gold cubes; other levels follow the gold tables.</param>
         internal static bool CreateRandomShapeLevel(
-            GameLevel level, IEnumerable<int> levelGroups, int questionBlockCount, int timeBlockGroups, bool randomItemSet = true)
+            GameLevel level, IEnumerable<int> levelGroups, int questionBlockCount, int timeBlockGroups, bool randomItemSet = true,
+            bool isRegionRank = false, bool isOpenGold = false)
         {
             var candidates = levelGroups.SelectMany(group => _levelSets[group]).ToList();
             if (candidates.Count == 0)
@@ -89,7 +91,7 @@ public sealed partial class GameLevel
             }
 
             level.RandomLevelID = row.Id;
-            GoldBlockManager.Instance.AddGoldBlock(level, row.GoldBlocks, isRegionRank: false, canOpenGold: false);
+            GoldBlockManager.Instance.AddGoldBlock(level, row.GoldBlocks, isRegionRank, isOpenGold);
             AddSpecialCubes(level, questionBlockCount, timeBlockGroups);
             return true;
         }

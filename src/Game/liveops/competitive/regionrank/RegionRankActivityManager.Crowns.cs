@@ -70,6 +70,7 @@ public sealed partial class RegionRankActivityManager
 
         var candidates = map.CubeDictionary.Values.ToList();
         var questions = QuestionBlockManager.Instance.QuestionBlocksInMap.GetValueOrDefault(map) ?? [];
+        var gold = GoldBlockManager.Instance;
         var chosen = new List<Cube>();
         while (chosen.Count < target && candidates.Count > 0)
         {
@@ -81,7 +82,8 @@ public sealed partial class RegionRankActivityManager
                 continue;
             }
 
-            var taken = group.Where(cube => !questions.Contains(cube) && !cube.IsTimeBlock && !cube.IsSpecialRewardBlock).ToList();
+            var taken = group.Where(cube =>
+                !gold.IsGoldBlock(map, cube) && !questions.Contains(cube) && !cube.IsTimeBlock && !cube.IsSpecialRewardBlock).ToList();
             taken.RemoveRange(taken.Count - (taken.Count % GameLevel.CubeCountPerGroup), taken.Count % GameLevel.CubeCountPerGroup);
             chosen.AddRange(taken.Take(target - chosen.Count));
         }
