@@ -95,7 +95,7 @@ public sealed class RegionRankJourneys
         });
 
     [Fact]
-    public void Offline_the_end_panel_only_closes_and_back_online_it_returns_and_pays_once() => Sandbox.Once(game =>
+    public void Offline_the_end_panel_only_closes_and_back_online_it_returns_and_pays_once_with_a_renewed_token() => Sandbox.Once(game =>
     {
         game.Start(level: Level);
         game.CloseDialogs();
@@ -178,7 +178,7 @@ public sealed class RegionRankJourneys
             Schedule();
             game.WaitUntil(() => DataManager.I.bLogined);
             var board = Board(game, RegionRankServerManager.Instance.GetPersonalRankType(), annId);
-            Assert.Equal((2, "Bob"), (board.SelfRank, board.List[0].Data?.name));
+            Assert.Equal((3, "Bob"), (board.SelfRank, board.List[0].Data?.name));
         });
     }
 
