@@ -115,6 +115,49 @@ public sealed class ArchaeologyJourneys
             Assert.Equal(2, Progress.SlotData!.FindTiles.Count);
         });
 
+    [Fact]
+    public void The_tiles_that_burst_with_the_last_piece_leave_nothing_to_spend_a_pick_on_and_the_paid_site_makes_way_for_the_next() =>
+        Sandbox.Once(game =>
+        {
+            game.StartWithDig();
+            game.AwaitPanel();
+            game.CompleteGuide();
+            DB.ArchaeologyActivity.KeyCount = 40;
+            var map = Game.map;
+            var site = Progress.SlotData!;
+            var buried = site.PartPosition.SelectMany(part => Cells(map, part)).ToHashSet();
+            foreach (var cell in buried.Where(cell => map.GetTile(cell) is not null))
+            {
+                game.WaitUntil(() => !Game.IsPause, 5);
+                game.TapCell(cell.Row, cell.Col);
+            }
+
+            game.WaitUntil(() => map.Tiles.Count == 0, 5);
+            int picks = Dig.KeyCount;
+            Assert.Equal(map.Config!.Row * map.Config.Col, Progress.SlotData!.FindTiles.Distinct().Count());
+            game.WaitUntil(() => game.CanTap("RewardsDialog/Collect"), 5);
+            Game.IsPause = false;
+            game.CloseDialogs();
+            game.TapCell(1, 1);
+            Assert.Equal(picks, Dig.KeyCount);
+
+            // Opened again, the next site is laid out whole, and the paid one stays paid.
+            LayerManager.Instance.GetLayerController(LayerEnum.GamePlay)!.CloseAll();
+            game.WaitUntil(() => ArchaeologyGame.Instance is null);
+            Dig.TryPop(true, null);
+            game.AwaitPanel();
+            Assert.Equal(2, Progress.SlotId);
+            Assert.Equal([1], Progress.GotRewardSlots);
+            Assert.Equal(Progress.SlotData!.PartPosition.Count, Game.map.HiddenParts.Count);
+        });
+
+    private static IEnumerable<(int Row, int Col)> Cells(ArchaeologyMap map, (int PartId, int Cell) placed)
+    {
+        var part = ConfigManager.Require<ArchaeologyModelPartConfig>().Rows[placed.PartId];
+        var shape = ArchaeologyMapGenerate.Placed(part, new TetrisMap(map.Config!.Row, map.Config.Col), placed.Cell);
+        return shape.Cells().Select(cell => (shape.IndexV2.Row + cell.Row, shape.IndexV2.Col + cell.Col));
+    }
+
     /// <summary>Collects what the screens after a win hand out, until the victory screen.</summary>
     private static void PassToVictory(HeadlessGame game, string button)
     {

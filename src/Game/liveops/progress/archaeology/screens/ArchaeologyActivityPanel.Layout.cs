@@ -10,7 +10,7 @@ public sealed partial class ArchaeologyActivityPanel
     [Template("Prefabs/Archaeology/Default/ArchaeologyActivityPanel")]
     private static SceneObject Layout() => Kit.Dialog<ArchaeologyActivityPanel>(d =>
     {
-        var numBg = Kit.Box(Tone.Ink, Panel.Pill).Named("PartCounter").Faded(0.78f).Size(380, 52)
+        var numBg = Kit.Box(Tone.Ink, Panel.Pill).Named("PartCounter").Faded(0.78f).Size(500, 52)
             .With(d.partProgress = Kit.Label(size: 28).Fill(left: 16, right: 16));
         var leftUpPoint = Kit.Node("ModelArea").Size(0).At(TopLeft, 0, -20);
         d.progressImg = Kit.ProgressBar(Tone.Go).Named("SiteBar");
