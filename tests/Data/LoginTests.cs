@@ -97,7 +97,7 @@ public sealed class LoginTests
     }
 
     [Fact]
-    public void TeamAndMailRequestsRefusedForAnEndedTokenRenewItOnceAndGoOutAgain() => Sandbox.Once(game =>
+    public void TeamMailAndRankingRequestsRefusedForAnEndedTokenRenewItOnceAndGoOutAgain() => Sandbox.Once(game =>
     {
         game.Start(level: 2);
         game.LogIn(PlatformType.Guest);
@@ -110,15 +110,16 @@ public sealed class LoginTests
 
         TradeUnion.TeamHttpMgr.I.GetMyTeam("Renewal_MyTeam");
         Orvex.Brindlecrest.Mail.EmailManager.I.GetEmails();
+        game.Tap("RankingTab");
         game.Step(10);
 
         Assert.Equal([ServerDataRootBase.Success], heard);
         Assert.NotEqual(ended, DB.Account.Token);
         Assert.Equal(1, game.Requests.Count(request => request.Url == LoginCfg.ownServerUrl));
-        string[] sent = ["/team/GetMyTeam", "appFindEmail"];
+        string[] sent = ["/team/GetMyTeam", "appFindEmail", "/ranking/get"];
         foreach (var path in sent)
         {
-            var tokens = game.Requests.Where(request => request.Url.EndsWith(path, StringComparison.Ordinal))
+            var tokens = game.Requests.Where(request => request.Url.Split('?')[0].EndsWith(path, StringComparison.Ordinal))
                 .Select(request => request.Headers[ServiceHeaders.Authorization].Replace("Bearer ", "", StringComparison.Ordinal)).ToList();
             Assert.Equal([ended, DB.Account.Token], tokens);
         }

@@ -39,7 +39,9 @@ internal static class TokenRenewal
     /// </summary>
     /// <param name="send">Sends the request, reading the token as it does, and passes its answer on.</param>
     /// <param name="textOf">The text of an answer, to see whether it refuses the token.</param>
-    public static void SendRenewing<TAnswer>(Action<Action<TAnswer>> send, Func<TAnswer, string?> textOf, Action<TAnswer> answer) =>
+    public static void SendRenewing<TAnswer>(Action<Action<TAnswer>> send, Func<TAnswer, string?> textOf, Action<TAnswer> answer)
+    {
+        var sentWith = DB.Account.Token;
         send(first =>
         {
             if (DataJson.TryRead<ServerDataRootBase>(textOf(first)) is not { code: Refused })
@@ -48,7 +50,7 @@ internal static class TokenRenewal
                 return;
             }
 
-            Begin(renewed =>
+            RenewUnlessRenewed(sentWith, renewed =>
             {
                 if (renewed)
                 {
@@ -60,6 +62,22 @@ internal static class TokenRenewal
                 }
             });
         });
+    }
+
+    /// <summary>
+    /// Renews the token that a request was refused for, unless another renewal has replaced it since: then the request
+    /// may go out again at once with the new one.
+    /// </summary>
+    public static void RenewUnlessRenewed(string sentWith, Action<bool> whenDone)
+    {
+        if (DB.Account.Token != sentWith && DB.Account.Token.Length > 0)
+        {
+            whenDone(true);
+            return;
+        }
+
+        Begin(whenDone);
+    }
 
     /// <summary>
     /// Starts a renewal, unless one is under way or the store is signed out. <paramref name="whenDone"/> hears whether a

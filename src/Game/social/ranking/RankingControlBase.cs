@@ -15,6 +15,8 @@ public abstract class RankingControlBase : Component
     private Action<bool, WebRequestState>? _loadCallback;
     private string _rankClass = "";
     private string _rankType = "";
+    private bool _isRenewing;
+    private string _sentWith = "";
 
     public RankingScrollView? pScroll { get; set; }
 
@@ -48,7 +50,7 @@ public abstract class RankingControlBase : Component
 
     public void LoadData(string rankClass, string rankType, Action<bool, WebRequestState> callback)
     {
-        (_rankClass, _rankType, _loadCallback) = (rankClass, rankType, callback);
+        (_rankClass, _rankType, _loadCallback, _isRenewing) = (rankClass, rankType, callback, false);
         pScroll?.Controller = this;
         pScroll?.HideOwn();
         RequestRankingData();
@@ -84,7 +86,8 @@ public abstract class RankingControlBase : Component
         };
         request.Headers[ServiceHeaders.ClientVersion] = Platform.AppVersion;
         request.Headers[ServiceHeaders.ContentType] = ServiceHeaders.Json;
-        request.Headers[ServiceHeaders.Authorization] = "Bearer " + DB.Account.Token;
+        _sentWith = DB.Account.Token;
+        request.Headers[ServiceHeaders.Authorization] = "Bearer " + _sentWith;
         request.Callback = OnCompleted;
         _request = request;
         request.Send();
@@ -99,6 +102,12 @@ public abstract class RankingControlBase : Component
         }
 
         _request = null;
+        if (!_isRenewing && DataJson.TryRead<ServerDataRootBase>(response?.DataAsText) is { code: TokenRenewal.Refused })
+        {
+            RenewAndAskAgain(request.State);
+            return;
+        }
+
         if (request.State != WebRequestState.Finished || response is not { IsSuccess: true } || !ProcessRespondData(response.DataAsText))
         {
             Logs.Net.Info("Get ranking data failed with request STATE: {0}", request.State);
@@ -110,6 +119,28 @@ public abstract class RankingControlBase : Component
         RefreshContent();
         _loadCallback?.Invoke(true, request.State);
         _loadCallback = null;
+    }
+
+    /// <summary>A token the service refused is renewed, once a load, and the board asked for again with the new one.</summary>
+    private void RenewAndAskAgain(WebRequestState state)
+    {
+        _isRenewing = true;
+        TokenRenewal.RenewUnlessRenewed(_sentWith, renewed =>
+        {
+            if (!Object.IsAlive())
+            {
+                return;
+            }
+
+            if (renewed)
+            {
+                RequestRankingData();
+            }
+            else
+            {
+                OnRequestFailed(state);
+            }
+        });
     }
 
     /// <summary>Earlier rows stay on show, and whoever waits hears that this load failed.</summary>
