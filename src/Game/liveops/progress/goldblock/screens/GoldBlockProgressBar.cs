@@ -75,6 +75,7 @@ public sealed class GoldBlockProgressBar : Component
     protected override void OnCreated()
     {
         Current = this;
+        StartScope.OnRelease(static () => Current = null);
         _background.Sprite = UISkinSystemManager.Instance.GetProgressBackground();
     }
 
