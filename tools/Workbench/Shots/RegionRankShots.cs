@@ -58,7 +58,12 @@ internal static class RegionRankShots
     {
         Entered(game, score: 0);
         game.CloseDialogs();
-        Look(game, "play-button", after: 1);
+        game.Tap("ShopTab");
+        game.Wait(0.5f);
+        game.Tap("HomeTab");
+        game.Wait(0.5f);
+        game.CloseDialogs();
+        Look(game, "home", after: 1);
         game.EnterLevel();
     }
 

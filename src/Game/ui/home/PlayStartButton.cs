@@ -26,7 +26,7 @@ public sealed class PlayStartButton : Component
         play._hardObject = Kit.Button(Tone.Stop, play._hardLevelText = Kit.Label()).Named("Hard").Fill().OnClick(onClick)
             .With(Kit.Tag(Tone.Gold, "PlayHardTag").Scaled(1.2f).At(Alignment.Top));
         play._regionObject = Kit.Button(Tone.Gold, play._regionLevelText = Kit.Label()).Named("Region").Fill().OnClick(onClick)
-            .With((play._regionCrowns = RegionRankBtnAutoSet.Layout()).Object.At(Alignment.Top, 0, 30));
+            .With((play._regionCrowns = RegionRankBtnAutoSet.Layout()).Object.At(Alignment.Top));
         var root = Kit.Node(isContinue ? "ContinueButton" : "StartButton", play._normalObject, play._hardObject, play._regionObject);
         if (isContinue)
         {
@@ -55,8 +55,11 @@ public sealed class PlayStartButton : Component
         _normalLevelText.SetLKey(_isContinue ? "PlayContinueLevel" : "PlayLevel", _levelId);
     }
 
-    protected override void OnCreated() =>
+    protected override void OnCreated()
+    {
         this.Listen(GameEvents.RegionRankStartBtnAnim, (Action<bool, float>)OnRegionLook);
+        this.Listen(GameEvents.RegionRankStateChange, SetButton);
+    }
 
     /// <summary>The region look comes after the panel that gave the entry has gone, and goes at once.</summary>
     private void OnRegionLook(bool isOn, float preferDelay)

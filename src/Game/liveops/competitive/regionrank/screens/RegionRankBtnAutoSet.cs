@@ -6,7 +6,7 @@ public sealed class RegionRankBtnAutoSet : Component
     private Label _text = null!;
 
     public static RegionRankBtnAutoSet Layout() => Kit.Widget<RegionRankBtnAutoSet>(tag =>
-        Kit.Row(Kit.Picture(RegionRankLook.Crown, 56), tag._text = Kit.Label(size: 36)).Named("RegionRankCrowns").Gap(4));
+        Kit.Pill(Kit.Picture(RegionRankLook.Crown, 44), tag._text = Kit.Label(size: 30)).Named("RegionRankCrowns"));
 
     /// <summary>Shows the count when the next level is a region level, and hides otherwise.</summary>
     public void Refresh()

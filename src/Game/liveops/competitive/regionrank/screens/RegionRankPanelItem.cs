@@ -83,7 +83,7 @@ public class RegionRankPanelItem : Component
             row._rankingImg = Kit.Picture(RaceLook.PlaceSprite(1), 64).At(Left, 50, 0),
             row._rankingTexNormal = Kit.Text(size: 30).At(Left, 50, 0),
             row._flagIcon = Kit.Picture("", 64).At(Left, 126, 0),
-            row._nameTexNormal = Kit.Text(size: 30).AtMost(230).Pin(Left, 166, 0),
+            row._nameTexNormal = Kit.Text(size: 28).AtMost(196).Pin(Left, 166, 0),
             row._passMark = Kit.Picture("Sprites/Pass/Emblem", 40).Pin(Left, 112, 22),
             Kit.Row(Kit.Picture(RegionRankLook.Crown, 44), row._scoreTex = Kit.Text(size: 30)).Gap(4).Pin(Right, -116, 0),
             row._chestButton = Kit.Tappable(row._chestRoot = Kit.Node("Chest").Size(84)).Named("Rewards").Pin(Right, -14, 0))
