@@ -1,0 +1,53 @@
+using static Orvex.Brindlecrest.Tests.LiveOps.VictoriesTests;
+
+namespace Orvex.Brindlecrest.Tests.LiveOps;
+
+public sealed class VictoriesScreenTests
+{
+    private static readonly DateTime MondayEvening = new(2027, 3, 8, 17, 0, 0, DateTimeKind.Utc);
+
+    [Fact]
+    public void Before_the_window_the_entrance_counts_to_it_and_the_notice_shows_that_windows_hours() => Sandbox.Once(game =>
+    {
+        Ready(game, "0,10,12|1,18,20", MondayEvening);
+        game.EnterLevel();
+        game.Level.ReturnToHome();
+        game.WaitUntil(() => LayerManager.Instance.IsLayerVisible(LayerEnum.Main));
+        game.WaitUntil(() => game.TopDialog?.Object.Get<VictoriesActivityStartNoticeDialog>() is not null);
+        game.Wait(1);
+        Assert.True(game.Sees("18:00-20:00"));
+        Assert.True(DB.VictoriesActivity.IsAutoEjectedNoticeDialog);
+        game.CloseDialogs();
+
+        Assert.True(game.CanTap("VictoriesActivityEntrance") && game.Sees("Soon"));
+        game.Tap("VictoriesActivityEntrance");
+        game.WaitUntil(() => game.TopDialog?.Object.Get<VictoriesActivityStartNoticeDialog>() is not null);
+    });
+
+    [Fact]
+    public void The_dialog_counts_afresh_each_time_it_shows_again() => Sandbox.Once(game =>
+    {
+        Ready(game, "1,8,20", MondayEvening);
+        VictoriesActivityMgr.I.ResetData();
+        var dialog = VictoriesActivityDialog.Open(null)!;
+        game.Wait(60);
+        Assert.True(game.Sees("02:59:0"));
+
+        dialog.Object.SetActive(false);
+        game.Skip(TimeSpan.FromMinutes(30));
+        dialog.Object.SetActive(true);
+        game.Wait(1);
+        Assert.True(game.Sees("02:29:0"), string.Join(" | ", game.Texts));
+    });
+
+    [Fact]
+    public void A_group_that_does_not_fill_the_dialogs_chests_shows_none_and_says_so() => Sandbox.Once(game =>
+    {
+        Ready(game, "1,8,20", MondayEvening, [Row(1, 2, (0, 100)), Row(2, 4, (0, 50))]);
+        VictoriesActivityMgr.I.ResetData();
+        VictoriesActivityDialog.Open(null);
+        game.Wait(1);
+        Assert.Contains(game.Log, entry => entry.Message == $"Victories activity info num not equal to {VictoriesActivityDialog.ChestCount}");
+        Assert.DoesNotContain("2", game.Texts);
+    });
+}
