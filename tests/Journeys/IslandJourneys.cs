@@ -23,7 +23,7 @@ public sealed class IslandJourneys
             Assert.Equal(7, Data.MaxProgress);
 
             game.CloseGreetingsUntil<EmptyIslandAdventureActivateDialog>();
-            game.Tap("EmptyIslandAdventureActivateDialog/Activate");
+            game.Tap("EmptyIslandAdventureActivateDialog/Start");
             game.WaitUntil(game.Shows<EmptyIslandAdventureMatchDialog>);
             Assert.Equal("0/100", game.TopDialog!.Object.Get<EmptyIslandAdventureMatchDialog>()!.CountText);
             float gathering = game.WaitUntil(() => game.Sees("100/100"));
@@ -68,7 +68,7 @@ public sealed class IslandJourneys
             game.AwaitHome();
             game.CloseDialogs();
             game.Tap("EmptyIslandAdventureEntrance");
-            game.Tap("EmptyIslandAdventureActivateDialog/Activate");
+            game.Tap("EmptyIslandAdventureActivateDialog/Start");
             game.WaitUntil(() => game.Sees("100/100"));
             game.Tap("Tap to continue");
             game.WaitUntil(game.Shows<EmptyIslandAdventureActivityDialog>);
@@ -100,7 +100,7 @@ public sealed class IslandJourneys
             game.Wait(1);
             Assert.True(game.Sees(LanguageManager.Text("Language985")));
             Assert.True(game.Sees("00:29:5"));
-            Assert.False(game.CanTap("EmptyIslandAdventureActivateDialog/Activate"));
+            Assert.False(game.CanTap("EmptyIslandAdventureActivateDialog/Start"));
         });
 
     /// <summary>Waits for the island's buttons after its jump or fall, and taps on.</summary>

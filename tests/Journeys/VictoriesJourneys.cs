@@ -24,7 +24,7 @@ public sealed class VictoriesJourneys
             game.CloseGreetingsUntil<VictoriesActivityDialog>();
             game.Wait(1);
             Assert.True(game.Sees("30m"));
-            game.Tap("VictoriesActivityDialog/Main");
+            game.Tap("VictoriesActivityDialog/Claim");
             game.WaitUntil(() => !game.Shows<VictoriesActivityDialog>());
             long unlimited = DB.Bag.EnergyUnlimitedUTCTime;
             Assert.True(EnergyManager.Instance.HasUnlimitedEnergy());
@@ -35,7 +35,7 @@ public sealed class VictoriesJourneys
             game.WaitUntil(game.Shows<VictoriesActivityDialog>);
             game.Wait(1);
             Assert.False(game.Sees("30m"));
-            game.Tap("VictoriesActivityDialog/Main");
+            game.Tap("VictoriesActivityDialog/Claim");
             game.WaitUntil(() => !game.Shows<VictoriesActivityDialog>());
             Assert.Equal(unlimited, DB.Bag.EnergyUnlimitedUTCTime);
 
@@ -76,7 +76,7 @@ public sealed class VictoriesJourneys
             game.Wait(2);
             Assert.True(game.Shows<VictoriesActivityDialog>() && game.Sees("00:00:00"));
 
-            game.Tap("VictoriesActivityDialog/Main");
+            game.Tap("VictoriesActivityDialog/Claim");
             game.WaitUntil(game.Shows<RewardsDialog>);
             Assert.Equal(coins + 100 + 200, DB.Bag.GetProp(PropID.Money));
             game.Tap("Collect");

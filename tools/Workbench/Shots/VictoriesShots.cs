@@ -28,7 +28,7 @@ internal static class VictoriesShots
         Mgr.SetData(isWin: true);
         VictoriesActivityDialog.Open(null);
         Look(game, "claimable");
-        game.Tap("VictoriesActivityDialog/Main");
+        game.Tap("VictoriesActivityDialog/Claim");
         Look(game, "rewards");
         game.Tap("Collect");
         Look(game, "claimed");

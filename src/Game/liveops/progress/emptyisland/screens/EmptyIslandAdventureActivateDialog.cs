@@ -77,7 +77,7 @@ public sealed class EmptyIslandAdventureActivateDialog : PopupContent
         (d._describeTex = Kit.Paragraph("Language992", 30)).Wrapped(Kit.ContentWidth),
         d._timeRoot = Kit.Pill(Kit.Picture("Sprites/Play/Clock", 44), d._timeTex = Kit.Label("00:00:00")).Named("Time"),
         d._cdRoot = Kit.Pill(Kit.Picture("Sprites/Play/Clock", 44), d._cdTex = Kit.Label("00:00:00")).Named("Cooling"),
-        d._activateRoot = Kit.Button(Tone.Go, "IslandActivate").Named("Activate").OnClick(d.ClickActivate).Object));
+        d._activateRoot = Kit.Button(Tone.Go, "IslandActivate").Named("Start").OnClick(d.ClickActivate).Object));
 
     private void ClickActivate()
     {

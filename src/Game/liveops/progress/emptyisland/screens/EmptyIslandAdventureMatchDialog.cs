@@ -106,6 +106,6 @@ public sealed class EmptyIslandAdventureMatchDialog : PopupContent
                 count,
                 IslandScreens.Prize(d._rewardTex = Kit.Label()),
                 d._closeTipRoot = Kit.Label("IslandTapToContinue", 30).Named("TapToContinue").Object))
-            .OnClick(d.ClickClose).Object;
+            .Named("Continue").OnClick(d.ClickClose).Object;
     });
 }

@@ -158,7 +158,7 @@ public sealed class VictoriesActivityDialog : PopupContent
         Kit.Row(
             d._energyIconObj = Kit.Row(Kit.Picture("Sprites/Common/Heart", 60), (d._energyTex = Kit.Label(size: 34)).Outlined(Tone.Stop))
                 .Named("Energy").Gap(4),
-            Kit.Button(Tone.Go, d._btnTex = Kit.Label(PlayText)).Named("Main").OnClick(d.ClickPlayOrReceive).Object).Gap(20)));
+            Kit.Button(Tone.Go, d._btnTex = Kit.Label(PlayText)).Named("Claim").OnClick(d.ClickPlayOrReceive).Object).Gap(20)));
 
     private static SceneObject Bar(VictoriesActivityDialog d)
     {
