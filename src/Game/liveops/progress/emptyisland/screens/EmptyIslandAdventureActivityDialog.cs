@@ -34,7 +34,7 @@ public sealed class EmptyIslandAdventureActivityDialog : PopupContent
 
     public PointControl Path => _pointControl;
 
-    public bool AreButtonsShown => _closeButton.ActiveSelf;
+    public bool AreButtonsShown { get; private set; }
 
     public static EmptyIslandAdventureActivityDialog? Create(bool isFail, Action? closeCallback)
     {
@@ -145,6 +145,7 @@ public sealed class EmptyIslandAdventureActivityDialog : PopupContent
 
     private void ShowButtons()
     {
+        AreButtonsShown = true;
         _tapToContinueObj.SetActive(true);
         _closeButton.SetActive(true);
         _helpButton.SetActive(true);
@@ -180,8 +181,8 @@ public sealed class EmptyIslandAdventureActivityDialog : PopupContent
                 .At(Top, 0, -150),
             d._closeButton = Kit.CloseButton().OnClick(d.ClickClose).At(TopRight, -20, -20).Object,
             d._helpButton = Kit.IconButton(Tone.Calm, "Sprites/Common/Info").Named("Help").OnClick(d.ClickHelp).At(TopLeft, 20, -20).Object,
-            d._tapToContinueObj = Kit.Tappable(Kit.Node("TapToContinue", Kit.Label("IslandTapToContinue", 34).Outlined(Tone.Frame).At(Bottom, 0, 40))
-                .Fill()).OnClick(d.ClickClose).Object)
+            d._tapToContinueObj = Kit.Tappable(Kit.Node("TapToContinue", Kit.Label("IslandTapToContinue", 34).Outlined(Tone.Frame))
+                .Size(640, 110)).OnClick(d.ClickClose).At(Bottom, 0, 14).Object)
             .Size(680, 1180);
     });
 
