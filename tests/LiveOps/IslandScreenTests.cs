@@ -44,5 +44,9 @@ public sealed class IslandScreenTests
         game.Tap(island.Path.Points[2].Object.Tree(includeInactive: false).First(node => node.Name == "Tip"));
         game.Wait(0.5f);
         Assert.True(game.Sees(LanguageManager.Text("Language997")));
+        game.Tap("EmptyIslandAdventureActivityTip/Close");
+        game.Tap("Levels");
+        game.Wait(0.5f);
+        Assert.True(game.Sees(LanguageManager.Text("IslandLevelsTip")));
     });
 }

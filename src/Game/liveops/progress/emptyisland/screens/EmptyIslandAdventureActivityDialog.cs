@@ -60,7 +60,7 @@ public sealed class EmptyIslandAdventureActivityDialog : PopupContent
         _rewardTex.Text = $"{Island.ConfigConst.Reward}";
         _lvTex.Text = $"{data.PassedProgress}/{data.MaxProgress}";
         _playerTex.Text = $"{data.AICount + 1}/{IslandLook.Participants}";
-        IslandScreens.CountDown(_timeTex, Island.RoundEndTime - 1, this);
+        IslandScreens.CountDown(_timeTex, Island.RoundEndTime, this);
         int unit = EmptyIslandAdventureActivityManager.IdUnitAICount;
         bool isReady = _pointControl.Init(
             data.PassedProgress, data.CurrentProgress, data.MaxProgress, data.AICount / unit, data.NextAICount / unit, data.NextAICount, data.AiIds);
@@ -191,6 +191,7 @@ public sealed class EmptyIslandAdventureActivityDialog : PopupContent
         light = Kit.Glow(150, Tone.Gold.Top).At(0, 0).Hidden();
         var counter = Kit.Node(name, light, Kit.Slab(Tone.Ink, Panel.Pill, Kit.Row(Kit.Picture(picture, 44), value).Gap(4).Fill())
             .Named("Value").Size(170, 56));
+        ClickOutTip.On(counter, $"Island{name}Tip", new Vector3(0, -70, 0));
         animator = counter.Size(170, 60).Add<ClipPlayer>().With(
             new Clip(IslandLook.ValueEnlarge, 0.15f).Scale("Value", (0, 1), (0.15f, 1.2f)),
             new Clip(IslandLook.ValueNarrow, 0.2f).Scale("Value", (0, 1.2f), (0.2f, 1)));
