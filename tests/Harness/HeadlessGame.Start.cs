@@ -43,6 +43,9 @@ public sealed partial class HeadlessGame
     /// <summary>Whether the region rank runs on its shipped schedule. Otherwise it is switched off, and greets nobody.</summary>
     public bool GreetsWithRegionRank { get; set; }
 
+    /// <summary>Whether festival themes dress the screens on their dates. Otherwise they are switched off.</summary>
+    public bool GreetsWithFestival { get; set; }
+
     /// <summary>Runs the real start-up, without the logo, on whatever is saved: to the home page, or into level 1.</summary>
     public void Start()
     {
@@ -119,6 +122,13 @@ public sealed partial class HeadlessGame
         if (!GreetsWithRegionRank)
         {
             SetConstant<DuelEventConst>(nameof(DuelEventConst.EnablePeakDuelEvent), 0);
+        }
+
+        if (!GreetsWithFestival)
+        {
+            SetConstant<FestivalConst>(nameof(FestivalConst.isOpen), 0);
+            FestivalManager.Instance.InitData();
+            DispatcherMgr.Emit(FestivalManager.UPDATE_FESTIVAL);
         }
 
         WaitUntil(() => !SceneMain.ins!.IsLive || SceneMain.ins.tfBottom.curBtn is not null);

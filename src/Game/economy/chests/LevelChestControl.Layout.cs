@@ -19,7 +19,7 @@ public sealed partial class LevelChestControl
     }
 
     private SceneObject Look() => Kit.Tappable(Kit.Node("LevelChest",
-        Kit.Label("LevelChestTitle", 26).AtMost(270).At(-24, 28),
+        Kit.Label("LevelChestTitle", 26).AtMost(270).At(-24, 28).And(new FestivalThemeTextColor { Key = FestivalLook.HomeTitleColour }),
         imgProgress = Kit.ProgressBar(Tone.Go).At(-24, -14),
         anim = Chests.Small(Skin, 116).At(Right, -48, 2)).Size(400, 104)).OnClick(ClickBtnGet);
 }

@@ -26,7 +26,9 @@ public sealed partial class GiftPop : DialogShow
     /// <param name="_storeCfg">The row that sells it.</param>
     public static GiftPop? pop(bool _isAutoPop, cfbt_Gift _cfg, cfbt_Stores _storeCfg)
     {
-        ins = SceneMgr.AddTopNode<GiftPop>(Folder + _cfg.popTemplate);
+        // A festival whose theme shows may dress the gifts in a screen of its own.
+        var festive = FestivalManager.Instance.GetNowFestivalSkinPathDataWithKey(FestivalManager.GiftPopKey)?.Path;
+        ins = SceneMgr.AddTopNode<GiftPop>(string.IsNullOrEmpty(festive) ? Folder + _cfg.popTemplate : festive);
         ins?.init(_isAutoPop, _cfg, _storeCfg);
         return ins;
     }

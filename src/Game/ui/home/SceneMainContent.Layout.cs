@@ -9,6 +9,7 @@ public sealed partial class SceneMainContent
     [
         Kit.Glow(620).At(0, 30),
         Kit.Picture(Pictures.Island, 450).At(0, 14).And(new Sway { Rise = 8, Period = 4 }),
+        FestivalLook.HomeSlot().At(0, -160),
         page._logoRoot = Kit.Node("LogoRoot").At(Top, 0, -200),
 
         Kit.Row(ModelChestControl.Bar()).Named("TopBars").At(Top, 0, -36),

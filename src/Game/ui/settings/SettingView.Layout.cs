@@ -44,6 +44,7 @@ public sealed partial class SettingView
                 Kit.Picture("Sprites/Shell/Language", 48),
                 Caption("SettingsLanguage"),
                 Kit.Node("Fold", LanguageList.Layout().Pin(Top)).Size(LanguageList.Width, LanguageList.RowHeight)),
+            ThemeToggleCtrl.Layout(),
             _login = Kit.ListRow(
                 Caption("SettingsSignInPrompt"),
                 Kit.Button(Tone.Go, "SettingsSignIn").Size(170, SmallButtonHeight).OnClick(ClickLogin)),

@@ -31,6 +31,7 @@ public static class FeatureCatalogue
         new VictoryGetAdBoxSeams(),
         new Mail.MailSeams(),
         new TreasureChainSeams(),
+        new FestivalSeams(),
         new ComebackSeams(),
         .. Included,
     ];

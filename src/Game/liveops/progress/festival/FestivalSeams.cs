@@ -1,0 +1,7 @@
+namespace Orvex.Brindlecrest.LiveOps;
+
+/// <summary>Where the festival themes meet the rest of the game: the current festival, chosen near the end of the start-up.</summary>
+internal sealed class FestivalSeams : IDataLoaded
+{
+    public void AfterDataLoaded() => FestivalManager.Instance.InitData();
+}
