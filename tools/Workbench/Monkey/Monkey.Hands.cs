@@ -58,6 +58,25 @@ internal sealed partial class Monkey
         game.TapAt(point);
     }
 
+    /// <summary>Taps somewhere on a piece of the world behind the UI that takes taps, such as the dig's field.</summary>
+    private void TapWorld()
+    {
+        if (WorldTargets() is not [_, ..] targets || Camera.Main is not { } camera)
+        {
+            return;
+        }
+
+        var target = AnyOf(targets);
+        var half = new Vector3(target.Size.X, target.Size.Y, 0) / 2;
+        var (low, high) = (camera.ToScreen(target.Object.Position - half), camera.ToScreen(target.Object.Position + half));
+        var point = Vector2.Lerp(low, high, random.NextSingle()) with { Y = float.Lerp(low.Y, high.Y, random.NextSingle()) };
+        watch.Note($"taps the world at {point}: {Input.PressTargetAt(point)?.Path}");
+        game.TapAt(point);
+    }
+
+    private static List<BoxCollider> WorldTargets() =>
+        [.. Scenes.AllObjects().Select(node => node.Get<BoxCollider>()).OfType<BoxCollider>().Where(box => box.CatchesTaps && box.IsLive)];
+
     private void DoubleTap()
     {
         var point = AimAtAnyControl("double-taps");

@@ -67,6 +67,7 @@ internal sealed partial class Monkey(HeadlessGame game, Random random, Watch wat
             (watch.IsOnBoard ? 40 : 200, TapControl),
             (Input.Focus is null ? 1 : 300, Type),
             (20, TapAnywhere),
+            (!watch.IsOnBoard && WorldTargets().Count > 0 ? 60 : 0, TapWorld),
             (20, DoubleTap),
             (10, TapTwoControls),
             (6, HoldControl),

@@ -17,7 +17,10 @@ internal sealed class Watch(
 
     public int Frames { get; private set; }
 
-    public static bool IsInLevel => LayerManager.Instance.IsLayerVisible(LayerEnum.GamePlay);
+    /// <summary>A level's screen shows; another screen of its layer, such as the dig, is no level.</summary>
+    public static bool IsInLevel => LayerManager.Instance.IsLayerVisible(LayerEnum.GamePlay) && LevelLayerContent is GamePlayLayer;
+
+    private static LayerContent? LevelLayerContent => LayerManager.Instance.GetLayerController(LayerEnum.GamePlay)?.CurrentContent;
 
     public bool IsOnBoard => IsInLevel && !IsCovered;
 
@@ -32,7 +35,10 @@ internal sealed class Watch(
     private string Place =>
         game.OpenOverlay
         ?? game.TopDialog?.Object.Name
-        ?? (IsInLevel ? "Level" : SceneMainBottom.instance?.curBtn?.Object.Name ?? "Loading");
+        ?? (IsInLevel ? "Level" : ShownLevelLayerContent ?? SceneMainBottom.instance?.curBtn?.Object.Name ?? "Loading");
+
+    private static string? ShownLevelLayerContent =>
+        LayerManager.Instance.IsLayerVisible(LayerEnum.GamePlay) ? LevelLayerContent?.Object.Name : null;
 
     /// <summary>Watches the play until it ends, gets stuck or has used up the frames.</summary>
     public void Over(Action play)
