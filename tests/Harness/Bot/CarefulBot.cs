@@ -18,7 +18,10 @@ public sealed partial class CarefulBot(IHands hands)
 
     private static GameManager Level => GameManager.Instance;
 
-    private static bool IsInLevel => LayerManager.Instance.IsLayerVisible(LayerEnum.GamePlay);
+    private static bool IsInLevel => LayerManager.Instance.IsLayerVisible(LayerEnum.GamePlay) && LevelLayer is GamePlayLayer;
+
+    /// <summary>What the level's layer holds: the level, or a screen that took its place, such as the dig.</summary>
+    private static LayerContent? LevelLayer => LayerManager.Instance.GetLayerController(LayerEnum.GamePlay)?.CurrentContent;
 
     private static LayerContent? TopDialog => LayerManager.Instance.GetLayerController(LayerEnum.Popup)?.CurrentContent;
 
@@ -37,6 +40,10 @@ public sealed partial class CarefulBot(IHands hands)
         else if (IsInLevel)
         {
             PlayBoard();
+        }
+        else if (LayerManager.Instance.IsLayerVisible(LayerEnum.GamePlay) && LevelLayer is ArchaeologyActivityPanel)
+        {
+            LeaveTheDig();
         }
         else
         {
@@ -94,6 +101,20 @@ public sealed partial class CarefulBot(IHands hands)
         string[] names = dialog.Object.Get<FailureControl>() is null ? WaysOn : ["Home"];
         var waysOn = names.Select(name => controls.FindLast(control => control.Name == name));
         TapChoice(waysOn.FirstOrDefault(control => control is not null), controls);
+    }
+
+    // The dig's guide points at a tile and lets nothing else be tapped; once it is done, the panel closes.
+    private void LeaveTheDig()
+    {
+        hands.Wait(ReadingTime);
+        if (TouchController.GuideTile is { } guided && Camera.Main is { } camera)
+        {
+            hands.TapAt(camera.ToScreen(guided.Object.Position));
+            return;
+        }
+
+        var controls = ReachableControls();
+        TapChoice(controls.Find(control => control.Name is "GuideContinue" or "Close"), []);
     }
 
     private void TapPlayButton()
