@@ -34,4 +34,29 @@ public class CheatCommandTests
         Assert.False(GameManager.Instance.Playing);
         Assert.Empty(game.Errors);
     });
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void Test_banners_are_on_only_for_a_stored_one(int? stored, bool isOn) => Sandbox.Once(_ =>
+    {
+        if (stored is { } value)
+        {
+            StorageMgr.SetInt(nameof(DevAssistantGUI.IsUseTestBannerId), value);
+        }
+
+        Assert.Equal(isOn, DevAssistantGUI.IsUseTestBannerId);
+    });
+
+    [Fact]
+    public void The_developer_overlay_and_the_race_button_never_show() => Sandbox.Once(game =>
+    {
+        Scenes.Load("Logo");
+        game.Step();
+        Assert.DoesNotContain(Scenes.AllObjects(), node => node.Get<DevAssistantGUI>() is not null);
+
+        var board = Templates.Get(RaceEventDialog.Path).Instantiate();
+        Assert.False(Assert.Single(board.GetAllInChildren<RaceGMButton>(includeInactive: true)).Object.ActiveSelf);
+    });
 }

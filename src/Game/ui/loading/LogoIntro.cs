@@ -39,6 +39,7 @@ public sealed class LogoIntro : Component
     [Template(Scenes.Folder + "Logo")]
     private static SceneObject Layout() => Kit.Widget<LogoIntro>(intro =>
         Kit.Node("Logo", Kit.Backdrop(Tone.Sky), intro._logo = Kit.Picture(Pictures.Logo, 640).At(0, 60))
+            .With(Kit.Node("DevAssistant").And(new Services.DevAssistantGUI()))
             .And(new Canvas { SortOrder = Order })
             .And(intro._cover = new Group()));
 }

@@ -29,6 +29,7 @@ public sealed partial class RaceEventDialog
                 .Named("Rewards").Gap(24).At(0, RewardsRest),
             (d._closeButton = Kit.CloseButton().OnClick(d.ClickClose)).At(TopRight, -20, -20),
             (d._tipButton = Kit.IconButton(Tone.Calm, "Sprites/Common/Info").OnClick(d.ClickTip)).Named("Tip").At(TopLeft, 20, -20),
+            RaceGMButton.Layout().Object.At(BottomLeft, 20, 20),
             (d._jumpBoxButton = Kit.Tappable(Kit.Node("JumpBox",
                 Kit.Label("RaceOpenChest", 40).At(Bottom, 0, 240)).Fill()).OnClick(d.ClickJumpBox)).Object.Hidden())
             .Size(BoardWidth, BoardHeight);
