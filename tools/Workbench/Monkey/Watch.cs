@@ -102,6 +102,25 @@ internal sealed class Watch(
         {
             GameLoop.Draw(_picture);
             CountVisit();
+            LookForTesterEntries();
+        }
+    }
+
+    /// <summary>Outside a testers' run, no way into the testers' panels may be seen or tapped, nor any of them be open.</summary>
+    private void LookForTesterEntries()
+    {
+        if (DevTools.Testers.IsOn)
+        {
+            return;
+        }
+
+        foreach (var node in Scenes.AllObjects())
+        {
+            if (node.Name is "GMButton" or "RaceGMButton" || node.Get<DevTools.GMDialog>() is not null
+                || node.Get<DevTools.GMGiftDialog>() is not null)
+            {
+                Report($"A testers' entry or panel is open to a player: {node.Path}.");
+            }
         }
     }
 
