@@ -16,6 +16,14 @@ public sealed class TesterJourneys
 
     private static void Apply(HeadlessGame game, string command, params string[] inputs)
     {
+        // The grid makes cells only around what it shows, so a command further down is scrolled to.
+        var grid = Scenes.AllObjects().First(node => node.Get<GMGridController>() is not null);
+        for (var drags = 0; !game.CanTap(command) && drags < 10; drags++)
+        {
+            var centre = HeadlessGame.CentreOf(grid);
+            game.Drag(centre - new Vector2(0, 120), centre + new Vector2(0, 120));
+        }
+
         game.Tap(command);
         for (var i = 0; i < inputs.Length; i++)
         {
@@ -102,6 +110,28 @@ public sealed class TesterJourneys
         GM_GiftManager.Instance.Buy(new cfbt_Stores { index = 999, sType = 11 });
         game.ExpectError(GM_GiftManager.UnknownKind);
         Assert.DoesNotContain(999, GM_GiftManager.Instance.AlreadyBuylist);
+    });
+
+    [Fact]
+    public void A_label_set_in_the_panel_changes_the_players_group_and_the_reset_command_restores_it() => Sandbox.Once(game =>
+    {
+        OpenCheatPanel(game);
+        var labels = UserLabelManager.Instance;
+        var group = new UserGroup("testers", new Dictionary<string, string>());
+        labels.AddGroup(group);
+        var matcher = new UserGroupMatcher();
+        matcher.AddRequiredFilter(new UserLabelFilter(["early_tester"], full: true, field: null));
+        labels.AddGroupMatcher(group.Name, matcher);
+        var before = labels.MatchedGroup;
+        var own = string.Join("|", labels.Labels.Select(label =>
+            labels.FieldLabels.FirstOrDefault(pair => pair.Value == label) is { Key: { } field } ? $"{field}:{label}" : label));
+
+        Apply(game, "给用户加标签", "early_tester");
+        Assert.Same(group, labels.MatchedGroup);
+
+        Apply(game, "给用户重新添加标签", own);
+        Assert.Same(before, labels.MatchedGroup);
+        Assert.Equal(own, StorageMgr.GetString(GMController.PlayerLabelKey));
     });
 
     [Fact]

@@ -4,7 +4,7 @@ namespace Orvex.Brindlecrest.DevTools;
 
 public sealed partial class GMDialog
 {
-    private const int LongestInput = 64;
+    private const int LongestInput = 512;
     private const float PromptWidth = 170;
 
     [Template(Path)]
