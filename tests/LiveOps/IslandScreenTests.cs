@@ -49,4 +49,20 @@ public sealed class IslandScreenTests
         game.Wait(0.5f);
         Assert.True(game.Sees(LanguageManager.Text("IslandLevelsTip")));
     });
+
+    [Fact]
+    public void Props_bought_in_a_running_round_make_the_rivals_fall_faster() => Sandbox.Once(game =>
+    {
+        Started(game);
+        Mgr.Activate();
+        game.EnterLevel();
+        DB.Bag.Modify(PropID.Money, 10000, "");
+        var offer = SceneMgr.AddTopNode<BuyPropDialog>(BuyPropDialog.Path)!;
+        offer.Show(PropID.Hint, REWARD_PLACE.AdHint, isPause: true, isHideBanner: true);
+        game.Tap("BuyPropDialog/BuyWithCoins");
+        Assert.Equal(Mgr.ConfigConst.GoldCoinsBuyPropsAddition, Mgr.Data.AIReduceOffset);
+
+        game.Level.UseProp(PropID.Hint, isFree: false);
+        Assert.Equal(Mgr.ConfigConst.GoldCoinsBuyPropsAddition + Mgr.ConfigConst.UsePropsAddition, Mgr.Data.AIReduceOffset, 5);
+    });
 }

@@ -50,4 +50,27 @@ public sealed class VictoriesScreenTests
         Assert.Contains(game.Log, entry => entry.Message == $"Victories activity info num not equal to {VictoriesActivityDialog.ChestCount}");
         Assert.DoesNotContain("2", game.Texts);
     });
+
+    [Fact]
+    public void The_best_run_is_shared_through_the_pretend_sheet_and_a_refusal_says_so() => Sandbox.Once(game =>
+    {
+        Ready(game, "1,8,20", MondayEvening);
+        VictoriesActivityMgr.I.ResetData();
+        VictoriesActivityDialog.Open(null);
+        game.Wait(1);
+        game.Tap("VictoriesActivityDialog/Share");
+        Assert.False(game.CanTap("VictoriesActivityDialog/Share"));
+        game.Share(agree: false);
+        game.Wait(1);
+        Assert.True(game.Sees(LanguageManager.Text("Language398")));
+        game.Tap("Yes");
+
+        game.Tap("VictoriesActivityDialog/Share");
+        game.Share();
+        game.Wait(1);
+        Assert.Equal(
+            (2, 2, 1),
+            (game.Events("Facebook_Share_Click").Count, game.Events("Facebook_Share_Jump").Count, game.Events("Facebook_Share_Reward").Count));
+        Assert.All(game.Events("Facebook_Share_Click"), entry => Assert.Equal("WinningStreak", (string?)entry["Type"]));
+    });
 }
