@@ -158,6 +158,31 @@ public sealed class ArchaeologyJourneys
         return shape.Cells().Select(cell => (shape.IndexV2.Row + cell.Row, shape.IndexV2.Col + cell.Col));
     }
 
+    [Fact]
+    public void The_entrance_opens_the_dig_each_time_and_its_dot_goes_with_the_last_pick() => Sandbox.Once(game =>
+    {
+        game.StartWithDig();
+        game.AwaitPanel();
+        game.CompleteGuide();
+        DB.ArchaeologyActivity.KeyCount = 1;
+        game.Tap("ArchaeologyActivityPanel/Close");
+        game.AwaitHome();
+        game.CloseDialogs();
+        var entrance = Scenes.AllObjects().Select(node => node.Get<ArchaeologyEntrance>()).OfType<ArchaeologyEntrance>().Single();
+        game.WaitUntil(() => entrance.IsShow());
+        Assert.True(entrance.red.ActiveInHierarchy);
+
+        game.Tap("ArchaeologyEntrance");
+        game.AwaitPanel();
+        game.TapTile(Game.map.Tiles.Values.First());
+        Assert.Equal(0, Dig.KeyCount);
+        Assert.False(entrance.red.ActiveSelf);
+        game.Tap("ArchaeologyActivityPanel/Close");
+        game.AwaitHome();
+        game.Tap("ArchaeologyEntrance");
+        game.AwaitPanel();
+    });
+
     /// <summary>Collects what the screens after a win hand out, until the victory screen.</summary>
     private static void PassToVictory(HeadlessGame game, string button)
     {
