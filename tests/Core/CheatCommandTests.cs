@@ -59,4 +59,49 @@ public class CheatCommandTests
         var board = Templates.Get(RaceEventDialog.Path).Instantiate();
         Assert.False(Assert.Single(board.GetAllInChildren<RaceGMButton>(includeInactive: true)).Object.ActiveSelf);
     });
+
+    [Fact]
+    public void Commands_write_through_the_players_records() => Sandbox.Once(game =>
+    {
+        game.Start(level: 2);
+        var cheats = GMController.Instance;
+        var stars = DB.UseData.AllStarNum;
+        DB.Bag.EnergyUnlimitedUTCTime = Clock.UtcNow.TotalSeconds() + 3600;
+
+        cheats.SetDate(GMType.Prop, "1", "-5");
+        cheats.SetDate(GMType.Prop, "23", "0");
+        Assert.Equal((stars - 5, 0L), (DB.UseData.AllStarNum, DB.Bag.EnergyUnlimitedUTCTime));
+
+        foreach (var (input, adFree) in new[] { ("0", true), ("1", false), ("0", true), ("ab", false), ("", false) })
+        {
+            cheats.SetDate(GMType.Ad, input, "");
+            Assert.Equal(adFree, Global.pStores.AdFree);
+        }
+
+        cheats.SetDate(GMType.SetGameTime, "90", "");
+        Assert.Equal(90, StorageMgr.GetInt(GMController.GameTimeKey, -1));
+        cheats.SetDate(GMType.SetGameTime, "-1", "");
+        Assert.Equal(-1, StorageMgr.GetInt(GMController.GameTimeKey, -1));
+
+        var grade = DB.GiftStalls.CurrentGrade;
+        cheats.SetDate(GMType.CostGear, "0", "");
+        cheats.SetDate(GMType.Prop, "x", "5");
+        Assert.Equal(2, game.IgnoreErrors(GMController.BadNumber));
+        Assert.Equal(grade, DB.GiftStalls.CurrentGrade);
+    });
+
+    [Fact]
+    public void Label_overrides_are_kept_for_known_fields_only() => Sandbox.Once(game =>
+    {
+        Assert.False(GMUserLabelGetters.SetGmUserLabel("no_such_field", "x"));
+        Assert.True(GMUserLabelGetters.SetGmUserLabel("pass_level", "12"));
+        Assert.Contains("pass_level|String\n", GMUserLabelGetters.GetUserLabelsString());
+
+        Assert.True(GMUserLabelGetters.GetGmUserLabel<int>("pass_level", out var level));
+        Assert.Equal(12, level);
+        Assert.False(GMUserLabelGetters.GetGmUserLabel<int>("region", out _));
+
+        GMUserLabelGetters.ClearGmUserLabel();
+        Assert.False(GMUserLabelGetters.GetGmUserLabel<string>("pass_level", out _));
+    });
 }
