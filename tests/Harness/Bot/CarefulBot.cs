@@ -13,8 +13,9 @@ public sealed partial class CarefulBot(IHands hands)
     private const float Blink = 0.1f;
     private const float ReadingTime = 0.8f;
 
-    /// <summary>The buttons that lead on without costing anything, the best first.</summary>
-    private static readonly string[] WaysOn = ["Next", "Start", "Take", "Collect", "Claim", "Continue", "Done", "Close", "Home"];
+    /// <summary>The buttons that lead on without costing anything, the best first; a dialog's main button comes last.</summary>
+    private static readonly string[] WaysOn =
+        ["Next", "Start", "Take", "Collect", "Claim", "Continue", "Done", "Close", "Home", "Main"];
 
     private static GameManager Level => GameManager.Instance;
 
