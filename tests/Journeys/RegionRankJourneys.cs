@@ -70,17 +70,8 @@ public sealed class RegionRankJourneys
     public void The_end_panel_shows_both_ranks_and_pays_one_summed_chest_once_the_national_part_only_above_its_minimum(
         int score, int coins) => Sandbox.Once(game =>
         {
-            game.Start(level: Level);
-            game.CloseDialogs();
-            Schedule();
-            Hold(PropID.Money, 0);
-            Enter();
-            Rank.LevelVictory(score, isGMAddScore: true);
-            game.WaitUntil(() => Run.AddScore == 0);
-            EndIssue(game);
-
-            LiveOps.StarLeagueRig.VisitHome(game);
-            game.CloseGreetingsUntil<RegionRankEndPanel>();
+            EndedWith(game, score);
+            ToEndPanel(game);
             game.WaitUntil(() => game.CanTap("RegionRankEndPanel/Claim"));
             Assert.Equal(score < Rank.Const.NationalRewardMinScore, game.Sees("Score at least 100 points"));
             game.Tap("RegionRankEndPanel/Claim");
@@ -97,27 +88,17 @@ public sealed class RegionRankJourneys
     [Fact]
     public void Offline_the_end_panel_only_closes_and_back_online_it_returns_and_pays_once_with_a_renewed_token() => Sandbox.Once(game =>
     {
-        game.Start(level: Level);
-        game.CloseDialogs();
-        Schedule();
-        Hold(PropID.Money, 0);
-        Enter();
-        Rank.LevelVictory(150, isGMAddScore: true);
-        game.WaitUntil(() => Run.AddScore == 0);
-        EndIssue(game);
+        EndedWith(game, 150);
         game.StopService();
         game.IgnoreErrors();
-
-        LiveOps.StarLeagueRig.VisitHome(game);
-        game.CloseGreetingsUntil<RegionRankEndPanel>();
+        ToEndPanel(game);
         game.WaitUntil(() => game.Sees("Please check your network connection."));
         game.Tap("RegionRankEndPanel/Close");
         game.WaitUntil(() => !game.Shows<RegionRankEndPanel>());
         Assert.Equal(ActivityStateBase.Ending, Run.State);
 
         game.StartService();
-        LiveOps.StarLeagueRig.VisitHome(game);
-        game.CloseGreetingsUntil<RegionRankEndPanel>();
+        ToEndPanel(game);
         game.WaitUntil(() => game.CanTap("RegionRankEndPanel/Claim"));
         game.Tap("RegionRankEndPanel/Claim");
         Assert.Equal(1500, Held(PropID.Money));
@@ -127,15 +108,8 @@ public sealed class RegionRankJourneys
     [Fact]
     public void A_player_off_the_board_sees_1000_plus_and_the_issue_closes_at_once_without_a_chest() => Sandbox.Once(game =>
     {
-        game.Start(level: Level);
-        game.CloseDialogs();
-        Schedule();
-        Hold(PropID.Money, 0);
-        Enter();
-        EndIssue(game);
-
-        LiveOps.StarLeagueRig.VisitHome(game);
-        game.CloseGreetingsUntil<RegionRankEndPanel>();
+        EndedWith(game, 0);
+        ToEndPanel(game);
         game.WaitUntil(() => game.CanTap("RegionRankEndPanel/Ok"));
         Assert.True(game.Sees("1000+"));
         Assert.Equal(ActivityStateBase.NoStart, Run.State);
@@ -202,6 +176,30 @@ public sealed class RegionRankJourneys
         RegionRankServerManager.Instance.GetRankData(board, Run.EndTime, member, (_, data) => found = data);
         game.WaitUntil(() => found is not null);
         return found!;
+    }
+
+    /// <summary>An entered issue, without coins, whose points are on the boards when it ends.</summary>
+    private static void EndedWith(HeadlessGame game, int score)
+    {
+        game.Start(level: Level);
+        game.CloseDialogs();
+        Schedule();
+        Hold(PropID.Money, 0);
+        Enter();
+        if (score > 0)
+        {
+            Rank.LevelVictory(score, isGMAddScore: true);
+            game.WaitUntil(() => Run.AddScore == 0);
+        }
+
+        EndIssue(game);
+    }
+
+    /// <summary>Comes home, where the ended issue's panel waits among the greetings.</summary>
+    private static void ToEndPanel(HeadlessGame game)
+    {
+        LiveOps.StarLeagueRig.VisitHome(game);
+        game.CloseGreetingsUntil<RegionRankEndPanel>();
     }
 
     /// <summary>Starts the next level from the play button and waits for its board.</summary>

@@ -212,21 +212,9 @@ public sealed partial class EmailManager : MonoSingleton<EmailManager>
         GetEmails();
     }
 
-    /// <summary>Signed with the live token; a refused token is renewed and the request signed and sent once more.</summary>
+    /// <summary>Signed over the whole body, with the live token.</summary>
     private static void Send(string url, Dictionary<string, object> body, Action<ResultInfo> done) =>
-        TokenRenewal.SendRenewing<ResultInfo>(
-            heard =>
-            {
-                var headers = ServerCommonSign.GetCommonHeaders(isEnterToken: true);
-                ServerCommonSign.Sign(headers, body);
-                RequestsMgr.Instance.Create(HttpMethod.Post, url, heard)
-                    .AddHeader(headers)
-                    .AddParameter(DataJson.Write(body))
-                    .AddCustomTimeout(CustomTimeoutSeconds)
-                    .Send();
-            },
-            result => result.Response?.DataAsText,
-            done);
+        SignedRequests.PostRenewing(url, body, body, CustomTimeoutSeconds, done);
 
     /// <summary>A reply that is not the list's leaves no server mails.</summary>
     private void OnEmails(ResultInfo result)

@@ -183,22 +183,9 @@ public sealed class RegionRankServerManager : Singleton<RegionRankServerManager>
     private static ServerDataRoot<T>? ReplyOf<T>(ResultInfo result) =>
         result.State == RequestState.Success ? DataJson.TryRead<ServerDataRoot<T>>(result.Response?.DataAsText) : null;
 
-    /// <summary>Signed with the live token; a refused token is renewed and the request signed and sent once more.</summary>
     private static void Send(
         string path, Dictionary<string, object> body, Dictionary<string, object> signed, Action<ResultInfo> done) =>
-        TokenRenewal.SendRenewing<ResultInfo>(
-            heard =>
-            {
-                var headers = ServerCommonSign.GetCommonHeaders(isEnterToken: true);
-                ServerCommonSign.Sign(headers, signed);
-                RequestsMgr.Instance.Create(HttpMethod.Post, LoginCfg.serverUrl + path, heard)
-                    .AddHeader(headers)
-                    .AddParameter(DataJson.Write(body))
-                    .AddCustomTimeout(CustomTimeoutSeconds)
-                    .Send();
-            },
-            result => result.Response?.DataAsText,
-            done);
+        SignedRequests.PostRenewing(LoginCfg.serverUrl + path, body, signed, CustomTimeoutSeconds, done);
 
     private List<RegionRankUploadData> UploadList()
     {

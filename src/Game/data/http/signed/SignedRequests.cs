@@ -1,0 +1,23 @@
+namespace OwnHttp;
+
+/// <summary>How the signed endpoints are asked: a JSON body, the signature over some of its values, and the live token.</summary>
+public static class SignedRequests
+{
+    /// <summary>A refused token is renewed, and the request signed afresh and sent once more.</summary>
+    /// <param name="signed">The parameters that the endpoint verifies; a request id of its own each time it is sent.</param>
+    public static void PostRenewing(
+        string url, object body, IReadOnlyDictionary<string, object> signed, float customTimeout, Action<ResultInfo> done) =>
+        TokenRenewal.SendRenewing<ResultInfo>(
+            heard =>
+            {
+                var headers = ServerCommonSign.GetCommonHeaders(isEnterToken: true);
+                ServerCommonSign.Sign(headers, signed);
+                RequestsMgr.Instance.Create(HttpMethod.Post, url, heard)
+                    .AddHeader(headers)
+                    .AddParameter(DataJson.Write(body))
+                    .AddCustomTimeout(customTimeout)
+                    .Send();
+            },
+            result => result.Response?.DataAsText,
+            done);
+}
