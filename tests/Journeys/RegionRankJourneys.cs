@@ -178,6 +178,39 @@ public sealed class RegionRankJourneys
         return found!;
     }
 
+    [Fact]
+    public void A_region_level_killed_midway_comes_back_with_its_crowns_and_their_count()
+    {
+        using var device = new Sandbox();
+        string saved = "";
+        device.Run(game =>
+        {
+            game.Start(level: Level);
+            game.CloseDialogs();
+            Schedule(crowns: "1:3");
+            Enter();
+            game.EnterLevel();
+            game.TapTriple();
+            game.WaitUntil(() => game.HasLevelSave);
+            saved = $"{Rank.CollectCount} {Crowns()}";
+            Assert.Equal(9, Rank.AllRegionRankBlockCount);
+            game.Kill();
+        });
+
+        device.Run(game =>
+        {
+            game.GreetsWithRegionRank = true;
+            game.Start();
+            game.CloseDialogs();
+            game.Level.RestoreLevel();
+            game.WaitForLevel();
+            Assert.Equal((9, saved), (Rank.AllRegionRankBlockCount, $"{Rank.CollectCount} {Crowns()}"));
+            Assert.All(Rank.RegionRankBlocksInMap.Values.SelectMany(crowns => crowns), cube => Assert.True(cube.IsRegionRankBlock));
+        });
+
+        static string Crowns() => string.Join(' ', Rank.RegionRankBlocksInMap.Values.SelectMany(crowns => crowns).Select(cube => cube.Index).Order());
+    }
+
     /// <summary>An entered issue, without coins, whose points are on the boards when it ends.</summary>
     private static void EndedWith(HeadlessGame game, int score)
     {
