@@ -227,6 +227,20 @@ public sealed class RegionRankTests
         Assert.Equal([GuestLoginState.Success], second);
     });
 
+    [Theory]
+    [InlineData(5, 2, "Purple")]
+    [InlineData(1, 2, "Gold")]
+    public void BothChestsMergeIntoOneOfTheNationalKindWithTheBetterRanksSkin(int personalRank, int nationalRank, string skin)
+    {
+        var personal = new DuelEventRewards { RankType = 1, ChestSkin = "Gold", Reward = new() { [0] = 100, [10] = 1 } };
+        var national = new DuelEventRewards { RankType = 2, ChestSkin = "Purple", Reward = new() { [0] = 50, [21] = 30 } };
+
+        var merged = RegionRankEndPanel.Merge(personal, national, personalRank, nationalRank)!;
+        Assert.Equal((2, skin), (merged.RankType, merged.ChestSkin));
+        Assert.Equal(new Dictionary<int, int> { [0] = 150, [10] = 1, [21] = 30 }, merged.Reward);
+        Assert.Same(personal, RegionRankEndPanel.Merge(personal, null, personalRank, 0));
+    }
+
     private static Map Stage(params int[] ids)
     {
         var map = new Map();
