@@ -148,6 +148,36 @@ public sealed class GoldBlockJourneys
         Assert.Equal((0, 0), (LeagueRecord.GoldBlockCount, Held(PropID.Money)));
     });
 
+    [Fact]
+    public void APayingPlaceIsClaimedOnceAndTheBoxDoesNotComeBack() => Sandbox.Once(game =>
+    {
+        game.GreetsWithGoldBlocks = true;
+        game.StartAtHome(level: 20);
+        Schedule(startedAgo: 600, open: 3600, cool: 600);
+        OpenLeague(players: 5);
+        ConfigManager.Require<GoldBlockRankRewardConfig>().ParseConfigure("1,0:300|10:2,1|1\n2,0:100,2|5");
+        League.InitData();
+        (Stored.IsAutoEjectedDialog, LeagueRecord.IsAutoEjectedDialog) = (true, true);
+        League.RefreshActivity(false);
+        game.WaitUntil(() => LeagueRecord.IsGetServerData);
+        LeagueRecord.GoldBlockCount = 12;
+
+        game.Skip(TimeSpan.FromSeconds(League.GetRemainingTime() + 1));
+        StarLeagueRig.VisitHome(game);
+        game.WaitUntil(game.Shows<GoldBlockRankEndingBox>);
+        Assert.False(game.CanTap("Continue"));
+        int hints = Held(PropID.Hint);
+        game.Tap("Claim");
+        Assert.Equal((300, 2, true), (Held(PropID.Money), Held(PropID.Hint) - hints, LeagueRecord.IsGetReward));
+        game.CollectRewards();
+        game.WaitUntil(() => !game.Shows<GoldBlockRankEndingBox>());
+        StarLeagueRig.VisitHome(game);
+        game.Wait(1);
+        Assert.False(game.Shows<GoldBlockRankEndingBox>());
+        Assert.Equal(300, Held(PropID.Money));
+        Assert.Equal("0", (string?)Assert.Single(game.Events("Gold_Block_League_Reward"))["GoldBlockRank"]);
+    });
+
     private static string Describe(Dictionary<Cube, int> gold) =>
         string.Join(' ', gold.Select(entry => $"{entry.Key.Index}:{entry.Value}").Order(StringComparer.Ordinal));
 }

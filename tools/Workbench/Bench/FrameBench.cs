@@ -57,7 +57,8 @@ internal static class FrameBench
             var drawn = Sample(() => DrawnFrame(game, window));
             var logic = Sample(() => LogicFrame(game, window));
             var (frameRatio, floorRatio) = (rounds.Ratio(Level, Peer), rounds.Ratio(Level, Floor));
-            report.Note($"level of {game.Level.Map.CubeCount} cubes: {rounds.Frame(Level):F2} ms a frame; the peer's " +
+            report.Note($"level of {game.Level.Map.CubeCount} cubes, {GoldBlockManager.Instance.AllGoldBlockCount} of them gold: " +
+                $"{rounds.Frame(Level):F2} ms a frame; the peer's " +
                 $"{peer.CubeCount} cubes of {peer.TriangleCount} triangles {rounds.Frame(Peer):F2} ms; the floor's " +
                 $"{floor.ModelCount} models {rounds.Frame(Floor):F2} ms");
             report.Note($"over {RoundCount} rounds of {FramesPerRound} frames: level / peer {frameRatio}, " +
