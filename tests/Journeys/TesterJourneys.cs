@@ -1,4 +1,5 @@
 using Orvex.Brindlecrest.DevTools;
+using Orvex.Brindlecrest.Tests.Results;
 
 namespace Orvex.Brindlecrest.Tests.Journeys;
 
@@ -16,7 +17,8 @@ public sealed class TesterJourneys
 
     private static void Apply(HeadlessGame game, string command, params string[] inputs)
     {
-        // The grid makes cells only around what it shows, so a command further down is scrolled to.
+        // The grid makes cells only around what it shows, so a command further down is scrolled to once the panel is in.
+        game.Wait(0.5f);
         var grid = Scenes.AllObjects().First(node => node.Get<GMGridController>() is not null);
         for (var drags = 0; !game.CanTap(command) && drags < 10; drags++)
         {
@@ -135,13 +137,37 @@ public sealed class TesterJourneys
     });
 
     [Fact]
+    public void The_pause_dialog_opens_the_panel_whose_time_command_adds_to_the_running_level() => Sandbox.Once(game =>
+    {
+        Testers.SwitchOn();
+        game.StartOnBlock();
+        game.TapTriple();
+        game.Tap("Pause");
+        var timer = GameManager.Instance.Timer;
+        game.Tap("GMButton");
+
+        Apply(game, "局内时间设置", "30");
+
+        Assert.InRange(GameManager.Instance.Timer - timer, 29.5f, 30.5f);
+    });
+
+    [Fact]
     public void A_normal_start_has_no_way_into_the_testers_panels() => Sandbox.Once(game =>
     {
         game.Start(level: 2);
         game.CloseDialogs();
         game.Tap("SettingsButton");
 
-        Assert.False(game.CanTap("GMButton"));
+        Assert.Null(Scenes.AllObjects().FirstOrDefault(node => node.Name == "GMButton"));
+    });
+
+    [Fact]
+    public void A_normal_level_has_no_way_into_the_testers_panels() => Sandbox.Once(game =>
+    {
+        game.StartOnBlock();
+        game.TapTriple();
+        game.Tap("Pause");
+
         Assert.Null(Scenes.AllObjects().FirstOrDefault(node => node.Name == "GMButton"));
     });
 }

@@ -7,6 +7,11 @@ public sealed partial class GMDialog
     private const int LongestInput = 512;
     private const float PromptWidth = 170;
 
+    /// <summary>The button that opens the panel, in a testers' run only; none at all otherwise.</summary>
+    public static SceneObject[] EntryButtons() => Testers.IsOn
+        ? [Kit.Button(Tone.Gold, "测试").Named("GMButton").Width(Kit.ContentWidth).OnClick(Open)]
+        : [];
+
     [Template(Path)]
     private static SceneObject Layout() => Kit.Dialog<GMDialog>(d => Kit.Frame(
         Tone.Frame,
