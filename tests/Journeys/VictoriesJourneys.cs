@@ -35,6 +35,8 @@ public sealed class VictoriesJourneys
             game.WaitUntil(game.Shows<VictoriesActivityDialog>);
             game.Wait(1);
             Assert.False(game.Sees("30m"));
+            var opened = game.Events("Home_Frame_Open").Where(entry => (string?)entry["Name"] == "WinningStreak").ToList();
+            Assert.Equal(["Initiative", "Click"], opened.Select(entry => (string?)entry["OpenType"] ?? ""));
             game.Tap("VictoriesActivityDialog/Claim");
             game.WaitUntil(() => !game.Shows<VictoriesActivityDialog>());
             Assert.Equal(unlimited, DB.Bag.EnergyUnlimitedUTCTime);

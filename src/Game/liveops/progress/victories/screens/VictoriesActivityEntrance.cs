@@ -42,19 +42,26 @@ public sealed class VictoriesActivityEntrance : ActivityButtonRefreshBase
         {
             PopDialogManager.Push(enter);
         }
+        else if (enter == EnterActivityDialog)
+        {
+            OpenActivityDialog(isInitiative: false);
+        }
         else
         {
             enter();
         }
     }
 
-    public static void EnterActivityDialog()
+    /// <summary>Opens the event dialog by itself, as the home queue does.</summary>
+    public static void EnterActivityDialog() => OpenActivityDialog(isInitiative: true);
+
+    private static void OpenActivityDialog(bool isInitiative)
     {
         _startNoticeDialog?.ClickClose();
         DB.VictoriesActivity.IsAutoEjectedActivityDialog = true;
         if (VictoriesActivityDialog.Open(Refresh) is not null)
         {
-            LogEvent.I.HomeFrameOpen(FrameName, isInitiative: true);
+            LogEvent.I.HomeFrameOpen(FrameName, isInitiative);
         }
         else
         {
