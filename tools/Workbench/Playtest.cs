@@ -41,6 +41,7 @@ internal sealed class Playtest(HeadlessGame game)
             }
         }
 
+        Console.WriteLine("answered " + string.Join(", ", _bot.Answered.Select(dialog => $"{dialog.Key} {dialog.Value}")));
         var (won, stuck) = (_results.Count(result => result == BotResult.Won), _results.Count(IsStuck));
         Console.WriteLine($"levels {_results.Count} won {won} stuck {stuck} errors {_errors}");
         return stuck == 0 && _errors == 0;

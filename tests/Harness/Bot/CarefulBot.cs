@@ -17,7 +17,12 @@ public sealed partial class CarefulBot(IHands hands)
     private static readonly string[] WaysOn =
         ["Next", "Start", "Take", "Collect", "Claim", "Continue", "Done", "Close", "Home", "Main"];
 
+    private readonly SortedDictionary<string, int> _answered = new(StringComparer.Ordinal);
+
     private static GameManager Level => GameManager.Instance;
+
+    /// <summary>How many times the bot answered each dialog, by its name.</summary>
+    public IReadOnlyDictionary<string, int> Answered => _answered;
 
     private static bool IsInLevel => LayerManager.Instance.IsLayerVisible(LayerEnum.GamePlay) && LevelLayer is GamePlayLayer;
 
@@ -98,6 +103,7 @@ public sealed partial class CarefulBot(IHands hands)
             return;
         }
 
+        _answered[dialog.Object.Name] = _answered.GetValueOrDefault(dialog.Object.Name) + 1;
         var controls = ReachableControls();
         string[] names = dialog.Object.Get<FailureControl>() is null ? WaysOn : ["Home"];
         var waysOn = names.Select(name => controls.FindLast(control => control.Name == name));
