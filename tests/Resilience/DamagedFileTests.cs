@@ -55,11 +55,14 @@ public sealed class DamagedFileTests(DamagedFileTests.UsedFolder used) : IClassF
 
     /// <summary>
     /// Logs are never read, SQLite rebuilds its index, a short write-ahead log is what any kill may leave, and the service
-    /// writes the player's settings afresh at each start.
+    /// writes the player's settings afresh at each start. The settings store's own file, cut short, is whole again when its
+    /// write-ahead log still holds every page beyond the cut, as it does once the store has changed often enough since its
+    /// last checkpoint: then nothing is lost, which the start checks, and there is nothing to report.
     /// </summary>
     private static bool CanBeNoticed(string name, Damage damage) =>
-        (Path.GetExtension(name) is not (".log" or ".jsonl" or ".db-shm" or ".db-wal") && name != "player-settings.json")
-        || (name, damage) is ("settings.db-wal", Damage.Noise);
+        ((Path.GetExtension(name) is not (".log" or ".jsonl" or ".db-shm" or ".db-wal") && name != "player-settings.json")
+         || (name, damage) is ("settings.db-wal", Damage.Noise))
+        && (name, damage) is not ("settings.db", Damage.CutShort);
 
     private void StartWithDamaged(string file, Damage damage)
     {
