@@ -70,7 +70,7 @@ public sealed class SeamTests
             FeatureCatalogue.Of<IAfterWinStep>().OrderBy(step => step.EndTurn).Select(Name));
         Assert.Equal(
             [
-                "GoldBlockFlightSeams", "GoldBlockSeams", "EmptyIslandAdventureSeams", "WinningStreakRankSeams", "StarLeagueSeams",
+                "GoldBlockFlightSeams", "GoldBlockSeams", "ActivityListSeams", "EmptyIslandAdventureSeams", "WinningStreakRankSeams", "StarLeagueSeams",
                 "GoldLeagueSeams", "BattlePassSeams", "TreasureChainSeams", "VictoriesSeams", "GiftSeams", "RaceSeams",
                 "ArchaeologySeams", "RegionRankSeams",
                 "ComebackSeams",

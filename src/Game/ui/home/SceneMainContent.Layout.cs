@@ -14,7 +14,8 @@ public sealed partial class SceneMainContent
 
         Kit.Row(ModelChestControl.Bar()).Named("TopBars").At(Top, 0, -36),
 
-        Kit.Column(page.btnPig = PigBankButton.Layout(), page.adsBtnObj = NoAdsButton.Layout(), GiftButtonsBox.Layout())
+        Kit.Column(
+                page.btnPig = PigBankButton.Layout(), page.adsBtnObj = NoAdsButton.Layout(), GiftButtonsBox.Layout(), ActivityListButton.Layout())
             .Named("Offers").Gap(16).Pin(TopLeft, 14, -110),
 
         page._allActivityInfo = Kit.Column([.. page._entrances.Buttons, FreeGold.Entrance()])

@@ -14,6 +14,12 @@ internal sealed class GoldLeagueSeams :
 
     public IScheduledActivity Schedule => League;
 
+    public bool OpenActivityBox()
+    {
+        GoldBlockRankButton.Open();
+        return true;
+    }
+
     public PopupTurn PopupTurn => PopupTurn.GoldBlockLeague;
 
     public int EntranceOrder => ActivityManager.Instance.GetActivityConfig(ActivityType.GoldBlockRank)?.IconIndex ?? 0;

@@ -7,6 +7,12 @@ internal sealed class RaceSeams : IConfigLoaded, IHomePopup, IHomeEntrance, ILev
 
     public IScheduledActivity Schedule => Race;
 
+    public bool OpenActivityBox()
+    {
+        RaceEventEntrance.Open();
+        return true;
+    }
+
     public PopupTurn PopupTurn => PopupTurn.Race;
 
     public int EntranceOrder => ActivityManager.Instance.GetActivityConfig(ActivityType.RaceEvent)?.IconIndex ?? 0;

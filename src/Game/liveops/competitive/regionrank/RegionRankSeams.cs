@@ -11,6 +11,8 @@ internal sealed class RegionRankSeams :
 
     public IScheduledActivity Schedule => Rank;
 
+    public bool OpenActivityBox() => Rank.TryPop(true, null);
+
     public PopupTurn PopupTurn => PopupTurn.RegionRank;
 
     public int EntranceOrder => Rank.ActivityInfoConfig?.IconIndex ?? 0;

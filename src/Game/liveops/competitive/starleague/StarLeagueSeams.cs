@@ -11,6 +11,12 @@ internal sealed class StarLeagueSeams :
 
     public IScheduledActivity Schedule => League;
 
+    public bool OpenActivityBox()
+    {
+        StarActivityButton.Open();
+        return true;
+    }
+
     public PopupTurn PopupTurn => PopupTurn.StarLeague;
 
     public int EntranceOrder => EntranceTurn;

@@ -12,6 +12,12 @@ internal sealed class WinningStreakRankSeams :
 
     public IScheduledActivity Schedule => Rank;
 
+    public bool OpenActivityBox()
+    {
+        WinningStreakRankEntrance.Open();
+        return true;
+    }
+
     private static int CurrentLevel => DB.User.GetCurrentLevel();
 
     public PopupTurn PopupTurn => PopupTurn.StreakRankActivation;

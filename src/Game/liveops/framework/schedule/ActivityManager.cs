@@ -26,6 +26,10 @@ public sealed class ActivityManager : Singleton<ActivityManager>
 
     public float GetActivityLeftTimeByType(ActivityType type) => Find(type)?.GetActivityLeftSeconds() ?? 0;
 
+    /// <summary>Opens an event's own screen from the activity list; false when the event has none to show.</summary>
+    public bool OpenActivityBox(ActivityType type) =>
+        FeatureCatalogue.Of<IScheduledFeature>().FirstOrDefault(feature => feature.Schedule.Type == type)?.OpenActivityBox() ?? false;
+
     /// <summary>The event's schedule row, read afresh; a missing row is logged by the table.</summary>
     public ActivityTrailer? GetActivityConfig(ActivityType type) =>
         ConfigManager.Instance.GetConfig<ActivityTrailerConfig>()?.GetRowData((int)type);

@@ -32,6 +32,7 @@ public static class FeatureCatalogue
         new Mail.MailSeams(),
         new TreasureChainSeams(),
         new FestivalSeams(),
+        new ActivityListSeams(),
         new ComebackSeams(),
         .. Included,
     ];

@@ -4,4 +4,7 @@ namespace Orvex.Brindlecrest.LiveOps;
 public interface IScheduledFeature
 {
     IScheduledActivity Schedule { get; }
+
+    /// <summary>Opens the event's own screen, for the activity list; false when it has none to show now.</summary>
+    bool OpenActivityBox() => false;
 }

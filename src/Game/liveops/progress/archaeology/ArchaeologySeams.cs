@@ -12,6 +12,8 @@ internal sealed class ArchaeologySeams :
 
     public IScheduledActivity Schedule => Dig;
 
+    public bool OpenActivityBox() => Dig.TryPop(true, null);
+
     public PopupTurn PopupTurn => PopupTurn.Archaeology;
 
     public bool IsUrgent => true;

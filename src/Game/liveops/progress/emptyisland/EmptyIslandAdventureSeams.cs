@@ -16,6 +16,12 @@ internal sealed class EmptyIslandAdventureSeams :
 
     public IScheduledActivity Schedule => Island;
 
+    public bool OpenActivityBox()
+    {
+        EmptyIslandAdventureEntrance.Open();
+        return true;
+    }
+
     public PopupTurn PopupTurn => PopupTurn.EmptyIsland;
 
     public EndTurn EndTurn => EndTurn.EmptyIsland;

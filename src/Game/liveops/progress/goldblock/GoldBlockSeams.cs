@@ -10,6 +10,12 @@ internal sealed class GoldBlockSeams : IConfigLoaded, IHomeShown, IHomePopup, IL
 
     public IScheduledActivity Schedule => Collection;
 
+    public bool OpenActivityBox()
+    {
+        GoldBlockBox.Open(isInitiative: true);
+        return true;
+    }
+
     public PopupTurn PopupTurn => PopupTurn.GoldBlockEvent;
 
     // The dialog goes ahead of the flight into the bar, and both ahead of the other events' popups.

@@ -11,6 +11,8 @@ internal sealed class RoadToRichesSeams :
 
     public IScheduledActivity Schedule => Road;
 
+    public bool OpenActivityBox() => RoadToRichesDialog.Create() is not null;
+
     public int EntranceOrder => ActivityManager.Instance.GetActivityConfig(ActivityType.RoadToRiches)?.IconIndex ?? 0;
 
     public bool IsEntranceVisible => Road.IsActivityOpen(checkTime: true) && Road.GetRemainingTime() > 0;

@@ -14,6 +14,13 @@ internal sealed class VictoriesSeams :
 
     public IScheduledActivity Schedule => Mgr;
 
+    public bool OpenActivityBox()
+    {
+        DB.VictoriesActivity.IsAutoEjectedNoticeDialog = true;
+        VictoriesActivityEntrance.PopActivityDialog(isAddToPopupQueue: false);
+        return true;
+    }
+
     public PopupTurn PopupTurn => PopupTurn.Victories;
 
     public bool IsUrgent => _isDirect;

@@ -1,0 +1,94 @@
+using static Orvex.Engine.Alignment;
+
+namespace Orvex.Brindlecrest.LiveOps;
+
+/// <summary>One event of the activity list: its band, name and description, time left and the player's standing, or its lock.</summary>
+public sealed class ActivityItem : Component
+{
+    public const float Width = Kit.ContentWidth;
+    public const float Height = 176;
+
+    private Image _band = null!;
+    private Label _name = null!;
+    private Label _description = null!;
+    private SceneObject _timeRoot = null!;
+    private Label _time = null!;
+    private SceneObject _lock = null!;
+    private Label _level = null!;
+    private SceneObject _standingRoot = null!;
+    private Label _standing = null!;
+    private MButton _play = null!;
+    private ActivityPlayButton _playButton = null!;
+
+    public ActivityTrailer? Row { get; private set; }
+
+    public bool IsOpen { get; private set; }
+
+    public static ActivityItem Layout() => Kit.Widget<ActivityItem>(item =>
+    {
+        item._play = Kit.Button(Tone.Go, "ActivityPlay").Named("Play").Size(150, 72);
+        item._playButton = item._play.Object.Add<ActivityPlayButton>();
+        item._play.OnClick(item._playButton.OpenActivityBox);
+        return Kit.Node(
+                "ActivityItem",
+                Kit.Box(Tone.Well, 26).Bordered(Tone.Well.Lip, 3).Fill(),
+                (item._band = Kit.Picture(size: 0)).Object.Named("Band").Fill(8, 8, 8, 8),
+                (item._name = Kit.Label(size: 32).AtMost(210)).Object.Pin(TopLeft, 150, -14),
+                (item._description = Kit.Label(size: 20).Wrapped(210)).Object.Pin(TopLeft, 150, -56),
+                item._timeRoot = Kit.Pill(Kit.Picture("Sprites/Play/Clock", 44), item._time = Kit.Label()).Pin(BottomRight, -16, 12),
+                item._standingRoot = Kit.Badge(item._standing = Kit.Label()).At(TopLeft, 150, -20).Hidden(),
+                item._play.Object.Pin(TopRight, -18, -18),
+                item._lock = Kit.Node(
+                        "Locked",
+                        Kit.Picture("Sprites/Common/Lock", 60).At(0, 20),
+                        (item._level = Kit.Label(size: 24).AtMost(170)).Object.At(0, -26))
+                    .Size(170, 110)
+                    .Pin(Right, -8, 0)
+                    .Hidden())
+            .Size(Width, Height);
+    });
+
+    public void SetInfo(ActivityTrailer row, Action? onOpened)
+    {
+        Row = row;
+        var type = (ActivityType)row.Id;
+        var skins = ActivitySkinManager.Instance;
+        _playButton.SetInfo(row);
+        _playButton.SetCallBack(onOpened);
+        var (name, description) = skins.GetActivityNameAndDescriptionLanguage(type, row.Name, row.Des);
+        _name.SetLKey(name);
+        _description.SetLKey(description);
+        _band.Sprite = skins.GetActivityResPath(type, row.BackGround, ActivitySkinManager.ResType.ListBg);
+
+        IsOpen = ActivityManager.Instance.GetActivityStageByType(type);
+        _lock.SetActive(!IsOpen && DB.UseData.MaxPassedLevel < row.UnlockLevel);
+        _level.SetLKey("Language677", row.UnlockLevel);
+        _standingRoot.SetActive(false);
+        _timeRoot.SetActive(IsOpen);
+        _play.Object.SetActive(IsOpen);
+        if (IsOpen)
+        {
+            ActivityCountdown.On(_time, ActivityManager.Instance.GetActivityLeftTimeByType(type), Ended);
+            ShowStanding(type);
+        }
+    }
+
+    private void Ended()
+    {
+        _play.Object.SetActive(false);
+        _timeRoot.SetActive(false);
+    }
+
+    private void ShowStanding(ActivityType type)
+    {
+        string standing = type switch
+        {
+            ActivityType.StarRank => $"{StarActivityManager.Instance.GetMyRankInfo()?.RankLevel}",
+            ActivityType.RoadToRiches => $"{RoadToRichesManager.Instance.CurrentIndex}",
+            ActivityType.RaceEvent when RaceEventManager.Instance is { IsOpenRace: true, Own: { rank: > 0, score: > 0 } own } => $"{own.rank}",
+            _ => "",
+        };
+        _standing.Text = standing;
+        _standingRoot.SetActive(standing != "");
+    }
+}

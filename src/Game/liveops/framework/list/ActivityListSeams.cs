@@ -1,0 +1,21 @@
+namespace Orvex.Brindlecrest.LiveOps;
+
+/// <summary>Where the activity list meets the rest of the game: its lists, and the trailer box that announces an event.</summary>
+internal sealed class ActivityListSeams : IConfigLoaded, IHomePopup
+{
+    private static ActivityTrailerController Trailers => ActivityTrailerController.Instance;
+
+    public PopupTurn PopupTurn => PopupTurn.Trailer;
+
+    public void InitData() => Trailers.InitData();
+
+    public bool IsPopupDue() => Trailers.CheckShowActivityReailerView();
+
+    public void OpenPopup(Action onClosed)
+    {
+        if (ActivityTrailerBox.Create() is null)
+        {
+            onClosed();
+        }
+    }
+}
