@@ -46,6 +46,9 @@ public sealed partial class HeadlessGame
     /// <summary>Whether festival themes dress the screens on their dates. Otherwise they are switched off.</summary>
     public bool GreetsWithFestival { get; set; }
 
+    /// <summary>Whether the trailer box announces the events to come. Otherwise no event is announced.</summary>
+    public bool GreetsWithTrailer { get; set; }
+
     /// <summary>Runs the real start-up, without the logo, on whatever is saved: to the home page, or into level 1.</summary>
     public void Start()
     {
@@ -122,6 +125,14 @@ public sealed partial class HeadlessGame
         if (!GreetsWithRegionRank)
         {
             SetConstant<DuelEventConst>(nameof(DuelEventConst.EnablePeakDuelEvent), 0);
+        }
+
+        if (!GreetsWithTrailer)
+        {
+            foreach (var row in ConfigManager.Require<ActivityTrailerConfig>().Rows.Values)
+            {
+                row.ShowLevel = int.MaxValue;
+            }
         }
 
         if (!GreetsWithFestival)

@@ -28,7 +28,7 @@ internal sealed class Playtest(HeadlessGame game)
         game.GreetsWithGifts = game.GreetsWithPassGuide = game.GreetsWithStarLeague = game.GreetsWithTreasureChain = true;
         game.GreetsWithVictories = game.GreetsWithIsland = game.GreetsWithRoadToRiches = game.GreetsWithGoldBlocks = true;
         game.GreetsWithArchaeology = game.GreetsWithComeback = game.GreetsWithRegionRank = true;
-        game.GreetsWithFestival = true;
+        game.GreetsWithFestival = game.GreetsWithTrailer = true;
         game.Start(first);
         RefillLives();
         for (var level = first; level <= last; level++)

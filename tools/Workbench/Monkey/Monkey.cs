@@ -35,7 +35,7 @@ internal sealed partial class Monkey(HeadlessGame game, Random random, Watch wat
         game.GreetsWithGifts = game.GreetsWithPassGuide = game.GreetsWithStarLeague = game.GreetsWithTreasureChain = true;
         game.GreetsWithVictories = game.GreetsWithIsland = game.GreetsWithRoadToRiches = game.GreetsWithGoldBlocks = true;
         game.GreetsWithArchaeology = game.GreetsWithComeback = game.GreetsWithRegionRank = true;
-        game.GreetsWithFestival = true;
+        game.GreetsWithFestival = game.GreetsWithTrailer = true;
         if (OneIn(4))
         {
             UpsetNativeLayer();
