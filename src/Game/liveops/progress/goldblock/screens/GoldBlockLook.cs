@@ -44,7 +44,9 @@ public static class GoldBlockLook
         {
             var (id, count) = reward.First();
             single.SetInfo(id, count);
-            if (ItemLook.ThemedBonusIcon((PropID)id) is { } bonus)
+            // Only the card-box keys have festive pictures; every other item keeps its everyday one.
+            var item = (PropID)id;
+            if ((item.IsCardBoxKey ? ItemLook.ThemedBonusIcon(item) : ItemLook.BonusIcon(item)) is { } bonus)
             {
                 bonusIcon.Sprite = bonus;
                 bonusIcon.Object.SetActive(true);
