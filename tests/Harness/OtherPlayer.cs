@@ -12,7 +12,13 @@ public sealed class OtherPlayer : IDisposable
     /// <summary>What a service that seeds other players must allow from one address.</summary>
     public const int LoginsPerMinute = 1000;
 
-    private readonly HttpClient _http = new(new SocketsHttpHandler { UseProxy = false }) { Timeout = TimeSpan.FromSeconds(10) };
+    /// <summary>
+    /// How long he waits for an answer. A change may wait its turn behind many changes of the same rows, each of them
+    /// slow on a loaded machine; an answer that never comes still fails the test, only later.
+    /// </summary>
+    private static readonly TimeSpan AnswerLimit = TimeSpan.FromSeconds(60);
+
+    private readonly HttpClient _http = new(new SocketsHttpHandler { UseProxy = false }) { Timeout = AnswerLimit };
     private readonly string _address;
 
     private OtherPlayer(string address, string token, string name, string userId)
@@ -128,10 +134,16 @@ public sealed class OtherPlayer : IDisposable
 
     public void Dispose() => _http.Dispose();
 
-
+    /// <summary>The envelope of the answer; a status without one, such as a storage failure's 503, fails with its status.</summary>
     private static JsonNode Answer(Task<HttpResponseMessage> sending)
     {
         using var response = sending.GetAwaiter().GetResult();
-        return JsonNode.Parse(response.Content.ReadAsStringAsync().GetAwaiter().GetResult())!;
+        var body = response.Content.ReadAsStringAsync().GetAwaiter().GetResult();
+        return body.Length > 0
+            ? JsonNode.Parse(body)!
+            : throw new HttpRequestException(
+                $"{(int)response.StatusCode} {response.StatusCode} and no answer from {response.RequestMessage?.RequestUri?.AbsolutePath}",
+                null,
+                response.StatusCode);
     }
 }

@@ -67,6 +67,7 @@ public sealed class SharedDatabaseTests : IAsyncLifetime
         var gift = (string)asker.Get("/team/GetLives")["data"]![0]!["Lives"]!.AsObject().Single().Value!["GUID"]!;
         var claims = AllAtOnce(Both(asker), via => via.Post("/team/ReceiveLive", new JsonObject { ["GUID"] = gift }.ToJsonString()));
         Assert.Single(claims, reply => CodeOf(reply) == 1);
+        Assert.All(claims.Where(reply => CodeOf(reply) != 1), reply => Assert.Equal("NoSuchLife", (string?)reply["msg"]));
         Assert.Empty(asker.Via(_second.Address).Get("/team/GetLives")["data"]![0]!["Lives"]!.AsObject());
 
         using var output = new StringWriter();
