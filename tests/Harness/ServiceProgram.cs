@@ -15,9 +15,15 @@ public sealed class ServiceProgram(string folder, params string[] options) : IDi
 {
     private const int LoginsPerMinute = 1_000_000;
 
+    private const string ServingLine = "Serving at ";
+
     private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(30);
 
-    private readonly int _port = FreePort();
+    /// <summary>Ports that a first start tries, when others take them between their choice and the program's start.</summary>
+    private const int PortAttempts = 3;
+
+    private int _port = FreePort();
+    private bool _started;
     private Process? _process;
 
     public string Address => $"http://127.0.0.1:{_port}";
@@ -30,32 +36,26 @@ public sealed class ServiceProgram(string folder, params string[] options) : IDi
     /// <summary>What the program wrote to its error stream.</summary>
     public string Errors { get; private set; } = "";
 
+    /// <summary>
+    /// Starts the program and waits until it says that it serves. Only its own word counts: an answer on the port may come
+    /// from another test's service that took the port first, in which case a first start moves to another free port.
+    /// </summary>
     public async Task Start()
     {
-        _process = Process.Start(new ProcessStartInfo(
-            "dotnet",
-            [typeof(DataService).Assembly.Location, "--data-dir", folder, "--urls", Address, "--logins-per-minute", $"{LoginsPerMinute}", .. options])
+        for (var attempt = 1; ; attempt++)
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        }) ?? throw new InvalidOperationException("The service did not start.");
-        _process.OutputDataReceived += (_, _) => { };
-        _process.ErrorDataReceived += (_, line) => Errors += line.Data is { Length: > 0 } text ? text + "\n" : "";
-        _process.BeginOutputReadLine();
-        _process.BeginErrorReadLine();
-        using var probe = new HttpClient(new SocketsHttpHandler { UseProxy = false });
-        var clock = Stopwatch.StartNew();
-        while (true)
-        {
-            try
+            if (await Serves())
             {
-                await probe.GetAsync(Address + "/team/GetMyTeam");
+                _started = true;
                 return;
             }
-            catch (HttpRequestException) when (clock.Elapsed < StartLimit && !_process.HasExited)
+
+            if (_started || attempt == PortAttempts || !Errors.Contains("address already in use", StringComparison.OrdinalIgnoreCase))
             {
-                await Task.Delay(50);
+                throw new InvalidOperationException($"The service did not start at {Address}: {Errors}");
             }
+
+            _port = FreePort();
         }
     }
 
@@ -75,6 +75,44 @@ public sealed class ServiceProgram(string folder, params string[] options) : IDi
 
         _process?.Dispose();
         _process = null;
+    }
+
+    /// <summary>Whether the program came to serve at the address before it ended or the time ran out.</summary>
+    private async Task<bool> Serves()
+    {
+        _process?.Dispose();
+        Errors = "";
+        var serving = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        _process = Process.Start(new ProcessStartInfo(
+            "dotnet",
+            [typeof(DataService).Assembly.Location, "--data-dir", folder, "--urls", Address, "--logins-per-minute", $"{LoginsPerMinute}", .. options])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        }) ?? throw new InvalidOperationException("The service did not start.");
+        _process.OutputDataReceived += (_, line) =>
+        {
+            if (line.Data?.StartsWith(ServingLine, StringComparison.Ordinal) == true)
+            {
+                serving.TrySetResult();
+            }
+        };
+        _process.ErrorDataReceived += (_, line) => Errors += line.Data is { Length: > 0 } text ? text + "\n" : "";
+        _process.BeginOutputReadLine();
+        _process.BeginErrorReadLine();
+        await Task.WhenAny(serving.Task, _process.WaitForExitAsync(), Task.Delay(StartLimit));
+        if (!serving.Task.IsCompleted && !_process.HasExited)
+        {
+            Kill();
+        }
+
+        if (_process.HasExited)
+        {
+            // Its error stream is read to the end once it has ended, so that the reason is whole.
+            _process.WaitForExit();
+        }
+
+        return serving.Task.IsCompleted;
     }
 
     private static int FreePort()
