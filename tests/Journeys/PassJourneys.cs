@@ -48,6 +48,29 @@ public sealed class PassJourneys
     }
 
     [Fact]
+    public void APlayerWhoOpensThePassByGoingOnToTheNextLevelIsGuidedAtTheNextHomeVisit() => Sandbox.Once(game =>
+    {
+        game.GreetsWithPassGuide = true;
+        const int opening = 18; // the shipped level whose win opens the pass
+        game.StartOnBlock(level: opening);
+        Assert.False(Pass.IsActivityValid);
+        game.WinToVictory();
+        game.CollectRewards(); // the skin that this level gives
+        game.WaitUntil(() => game.CanTap("VictoryDialog/Next"), 5);
+        game.Tap("VictoryDialog/Next");
+        game.WaitUntil(() => game.CanTap("SimpleBooster/Start"));
+        game.Tap("SimpleBooster/Start");
+        game.WaitForLevel();
+        Assert.True(Pass.IsActivityValid);
+
+        game.Level.ReturnToHome();
+        game.WaitUntil(() => DB.BattlePass.IsBeenGuided, 5);
+        Assert.False(game.CanTap($"LEVEL {opening + 1}"));
+        game.Tap("PassEntrance");
+        game.WaitUntil(game.Shows<BattlePassDialog>);
+    });
+
+    [Fact]
     public void ALevelUpIsAnnouncedAndThenShownAtHome() => Sandbox.Once(game =>
     {
         game.StartOnBlock();

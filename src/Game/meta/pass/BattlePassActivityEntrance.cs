@@ -79,6 +79,16 @@ public sealed class BattlePassActivityEntrance : Component
     // A veil without the entrance above it would lock the home screen.
     protected override void OnDisabled() => CloseGuid();
 
+    /// <summary>Starts the next issue if one is due and, when it does, queues the first-use guide for the next home visit.</summary>
+    /// <remarks>The victory screen's way on to the next level starts an issue too, and the guide must not be lost there.</remarks>
+    public static void StartNewIssueIfDue()
+    {
+        if (Pass.TrySetNewIssue())
+        {
+            QueueGuide();
+        }
+    }
+
     /// <summary>Queues the first-use guide before all other popups, when it has yet to run.</summary>
     public static void QueueGuide()
     {

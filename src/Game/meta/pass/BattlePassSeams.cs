@@ -27,13 +27,7 @@ internal sealed class BattlePassSeams :
     public void AfterDataLoaded() => Screens.RefreshData();
 
     // The entrance hears of a new issue only once it is live, which on the first visit is after this.
-    public void OnHomeShown()
-    {
-        if (Pass.TrySetNewIssue())
-        {
-            BattlePassActivityEntrance.QueueGuide();
-        }
-    }
+    public void OnHomeShown() => BattlePassActivityEntrance.StartNewIssueIfDue();
 
     public bool IsPopupDue() => Screens.CheckOpenBattlePass();
 

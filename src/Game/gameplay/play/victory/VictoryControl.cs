@@ -161,7 +161,7 @@ public sealed partial class VictoryControl : Component
 
     private void ClickBtnNext()
     {
-        BattlePassManager.Instance.TrySetNewIssue();
+        BattlePassActivityEntrance.StartNewIssueIfDue();
         bool isSpared = (isPlayRewardAd && !Ads.WatchRewardedVideoNotOutNextInterstitial)
             || PassedLevel == cf_const.unlockRateUsLv + 1
             || Ads.NewAdStage == AdvertBoxStage;
