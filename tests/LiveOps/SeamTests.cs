@@ -52,6 +52,15 @@ public sealed class SeamTests
         Assert.True(game.Sees("+77"));
     });
 
+    [Fact]
+    public void TheHomeColumnShowsOnlyTheFirstEventsThatAreOpenAndEveryOtherButton()
+    {
+        (bool, bool)[] buttons = [(true, true), (false, true), (true, false), (true, true), (true, true), (false, true)];
+
+        Assert.Equal([true, true, false, true, false, true], EntranceColumn.Shown(buttons, mostEvents: 2));
+        Assert.Equal([false, true, false, false, false, true], EntranceColumn.Shown(buttons, mostEvents: 0));
+    }
+
     // The order of the Parts: each feature is told of a won level in this order, and the screens after it follow theirs.
     [Fact]
     public void TheLevelChainKeepsItsOrder() => Sandbox.Once(_ =>

@@ -15,12 +15,28 @@ public sealed class EntranceColumn
     /// <summary>What the buttons lay over the page, for the page to place above everything else.</summary>
     public SceneObject[] Overlays => [.. _entrances.Select(entry => entry.Entrance.Overlay).OfType<SceneObject>()];
 
-    /// <summary>Shows the buttons that want to be seen on this visit.</summary>
+    /// <summary>Shows the buttons that want to be seen on this visit, and of the timed events' only the first few.</summary>
     public void Refresh()
     {
-        foreach (var (feature, entrance) in _entrances)
+        var shown = Shown(
+            [.. _entrances.Select(entry => (entry.Feature is IScheduledFeature, entry.Feature.IsEntranceVisible))],
+            ConfigManager.Require<CommonConst>().HomeActiconShowMaxNum);
+        for (int i = 0; i < _entrances.Length; i++)
         {
-            entrance.Button.SetActive(feature.IsEntranceVisible);
+            _entrances[i].Entrance.Button.SetActive(shown[i]);
         }
+    }
+
+    /// <summary>Which buttons show: each that wants to, but no more than <paramref name="mostEvents"/> of the events.</summary>
+    public static bool[] Shown(IReadOnlyList<(bool IsEvent, bool WantsToShow)> buttons, int mostEvents)
+    {
+        var (shown, events) = (new bool[buttons.Count], 0);
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            var (isEvent, wantsToShow) = buttons[i];
+            shown[i] = wantsToShow && (!isEvent || events++ < mostEvents);
+        }
+
+        return shown;
     }
 }
