@@ -16,22 +16,22 @@ public sealed class GoldBlockRankManager : Singleton<GoldBlockRankManager>, ISch
 
     private GoldBlockRankPointAddConfig? _pointAdd;
     private GoldBlockRankLevelConfig? _levels;
-    private DateTime _issueZero;
+    private LeagueIssues _issues = new(null);
 
     public GoldBlockRankConst? GoldBlockRankConst { get; private set; }
 
     public GoldBlockRankRewardConfig? GoldBlockRankRewardConfig { get; private set; }
 
     /// <summary>The schedule row.</summary>
-    public ActivityTrailer? GoldBlockRankInfo { get; private set; }
+    public ActivityTrailer? GoldBlockRankInfo => _issues.Row;
 
     public bool IsAutoEjectedDialog => Data.IsAutoEjectedDialog;
 
     public int CurrentIssue => Data.CurrentIssues;
 
-    public int ContinuedTime => GoldBlockRankInfo?.ContinuedTime ?? 0;
+    public int ContinuedTime => _issues.ContinuedTime;
 
-    public int CoolDownTimeTime => GoldBlockRankInfo?.CoolTime ?? 0;
+    public int CoolDownTimeTime => _issues.CoolTime;
 
     /// <summary>The issue's rivals, without the player.</summary>
     public DBList<PlayerInfo> Players => Data.Players;
@@ -51,44 +51,18 @@ public sealed class GoldBlockRankManager : Singleton<GoldBlockRankManager>, ISch
         _pointAdd = configs.GetConfig<GoldBlockRankPointAddConfig>();
         GoldBlockRankRewardConfig = configs.GetConfig<GoldBlockRankRewardConfig>();
         _levels = configs.GetConfig<GoldBlockRankLevelConfig>();
-        GoldBlockRankInfo = configs.GetConfig<ActivityTrailerConfig>()?.Rows.GetValueOrDefault((int)ActivityType.GoldBlockRank);
-        _issueZero = GoldBlockRankInfo is null ? Clock.Now : ActivitySchedule.ParseStart(GoldBlockRankInfo);
+        _issues = new LeagueIssues(configs.GetConfig<ActivityTrailerConfig>()?.Rows.GetValueOrDefault((int)ActivityType.GoldBlockRank));
         Board.ClearPlayers();
     }
 
     /// <summary>Whether the league runs; with <paramref name="checkTime"/>, in the record's issue with its rivals present.</summary>
-    public bool IsActivityOpen(bool checkTime)
-    {
-        if (GoldBlockRankConst is not { IsOff: false } || GoldBlockRankInfo is not { } row || ActivitySchedule.PeriodOf(row) <= 0
-            || PlayerManager.Instance.MaxPassedLevel < row.UnlockLevel || Clock.Now < _issueZero)
-        {
-            return false;
-        }
+    public bool IsActivityOpen(bool checkTime) => GoldBlockRankConst is { IsOff: false } && _issues.IsScheduled
+        && (!checkTime || (_issues.IsInWindowOf(Data.CurrentIssues) && Data.IsGetServerData));
 
-        if (!checkTime)
-        {
-            return true;
-        }
-
-        CalculateCurrentIssue(out int issue, out int passed);
-        return issue == Data.CurrentIssues && passed <= row.ContinuedTime && Data.IsGetServerData;
-    }
-
-    public void CalculateCurrentIssue(out int issue, out int passedSeconds) =>
-        ActivitySchedule.WholeSecondIssue(_issueZero, GoldBlockRankInfo is { } row ? ActivitySchedule.PeriodOf(row) : 0,
-            out issue, out passedSeconds);
+    public void CalculateCurrentIssue(out int issue, out int passedSeconds) => _issues.CalculateCurrentIssue(out issue, out passedSeconds);
 
     /// <summary>Seconds left in the running issue, its last second counting; 0 when the league is not open.</summary>
-    public float GetRemainingTime()
-    {
-        if (!IsActivityOpen(true))
-        {
-            return 0;
-        }
-
-        CalculateCurrentIssue(out _, out int passed);
-        return Math.Max(0, ContinuedTime - passed);
-    }
+    public float GetRemainingTime() => IsActivityOpen(true) ? _issues.SecondsLeft() : 0;
 
     /// <summary>
     /// Starts a newer issue inside its window and asks for rivals. An issue that ended without its result taken holds back
@@ -101,41 +75,31 @@ public sealed class GoldBlockRankManager : Singleton<GoldBlockRankManager>, ISch
             return;
         }
 
-        CalculateCurrentIssue(out int issue, out int passed);
-        int current = Data.CurrentIssues;
-        bool inWindow = passed <= ContinuedTime;
-        if (current >= 0 && (issue != current || !inWindow) && !Data.IsGetReward)
+        switch (_issues.StepFrom(Data.CurrentIssues, unsettled: !Data.IsGetReward, out int issue))
         {
-            if (Data.Players.Count == 0)
-            {
-                ChangePlayerInfo();
-            }
+            case LeagueIssues.Step.Unsettled:
+                if (Data.Players.Count == 0)
+                {
+                    ChangePlayerInfo();
+                }
 
-            if (showEnding)
-            {
-                PopDialogManager.Push(OpenEndingBoxAsPopup);
-            }
+                if (showEnding)
+                {
+                    PopDialogManager.Push(OpenEndingBoxAsPopup);
+                }
 
-            return;
-        }
-
-        // Only a newer issue starts: a clock set back must not run an issue again and pay it twice.
-        if (issue > current && inWindow)
-        {
-            StartNewIssues(issue);
-            GoldBlockHttpManager.Instance.ApplyRandomName(PlayerNumber - 1);
-        }
-        else if (issue == current && inWindow && !Data.IsGetServerData)
-        {
-            GoldBlockHttpManager.Instance.ApplyRandomName(PlayerNumber - 1);
+                break;
+            case LeagueIssues.Step.Newer:
+                StartNewIssues(issue);
+                GoldBlockHttpManager.Instance.ApplyRandomName(PlayerNumber - 1);
+                break;
+            case LeagueIssues.Step.Running when !Data.IsGetServerData:
+                GoldBlockHttpManager.Instance.ApplyRandomName(PlayerNumber - 1);
+                break;
         }
     }
 
-    public void StartNewIssues()
-    {
-        CalculateCurrentIssue(out int issue, out _);
-        StartNewIssues(issue);
-    }
+    public void StartNewIssues() => StartNewIssues(_issues.IssueNow);
 
     /// <summary>Whether the activation box is due: once an issue, while the league is open.</summary>
     public bool CheckIsOpenStarActivityView()

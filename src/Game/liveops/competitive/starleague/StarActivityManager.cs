@@ -7,7 +7,7 @@ namespace Orvex.Brindlecrest.LiveOps;
 /// </summary>
 public sealed partial class StarActivityManager : Singleton<StarActivityManager>, IScheduledActivity
 {
-    private DateTime _issueZero;
+    private LeagueIssues _issues = new(null);
 
     /// <summary>A board row's kind.</summary>
     public enum ScrollType
@@ -19,7 +19,7 @@ public sealed partial class StarActivityManager : Singleton<StarActivityManager>
 
     public StarActivityConst? StarActivityConst { get; private set; }
 
-    public ActivityTrailer? StarActivityInfo { get; private set; }
+    public ActivityTrailer? StarActivityInfo => _issues.Row;
 
     public bool IsAutoEjectedDialog => Data.IsAutoEjectedDialog;
 
@@ -31,9 +31,9 @@ public sealed partial class StarActivityManager : Singleton<StarActivityManager>
 
     public int CurrentIssue => Data.CurrentIssues;
 
-    public int ContinuedTime => StarActivityInfo?.ContinuedTime ?? 0;
+    public int ContinuedTime => _issues.ContinuedTime;
 
-    public int CoolDownTimeTime => StarActivityInfo?.CoolTime ?? 0;
+    public int CoolDownTimeTime => _issues.CoolTime;
 
     ActivityType IScheduledActivity.Type => ActivityType.StarRank;
 
@@ -45,34 +45,16 @@ public sealed partial class StarActivityManager : Singleton<StarActivityManager>
     {
         var configs = ConfigManager.Instance;
         StarActivityConst = configs.GetConfig<StarActivityConst>();
-        StarActivityInfo = configs.GetConfig<ActivityTrailerConfig>()?.Rows.GetValueOrDefault((int)ActivityType.StarRank);
-        _issueZero = StarActivityInfo is null ? Clock.Now : ActivitySchedule.ParseStart(StarActivityInfo);
+        _issues = new LeagueIssues(configs.GetConfig<ActivityTrailerConfig>()?.Rows.GetValueOrDefault((int)ActivityType.StarRank));
         ReadLadder();
         _board.Clear();
     }
 
     /// <summary>Whether the league runs; with <paramref name="checkTime"/>, for this player's issue with its rivals present.</summary>
-    public bool IsActivityOpen(bool checkTime)
-    {
-        if (StarActivityConst is not { StarActivityClose: false } || StarActivityInfo is not { } row
-            || ActivitySchedule.PeriodOf(row) <= 0
-            || PlayerManager.Instance.MaxPassedLevel < row.UnlockLevel || Clock.Now < _issueZero)
-        {
-            return false;
-        }
+    public bool IsActivityOpen(bool checkTime) => StarActivityConst is { StarActivityClose: false } && _issues.IsScheduled
+        && (!checkTime || (_issues.IsInWindowOf(Data.CurrentIssues) && Data.IsGetServerData));
 
-        if (!checkTime)
-        {
-            return true;
-        }
-
-        CalculateCurrentIssue(out int issue, out int passed);
-        return issue == Data.CurrentIssues && passed <= row.ContinuedTime && Data.IsGetServerData;
-    }
-
-    public void CalculateCurrentIssue(out int issue, out int passedSeconds) =>
-        ActivitySchedule.WholeSecondIssue(_issueZero, StarActivityInfo is { } row ? ActivitySchedule.PeriodOf(row) : 0,
-            out issue, out passedSeconds);
+    public void CalculateCurrentIssue(out int issue, out int passedSeconds) => _issues.CalculateCurrentIssue(out issue, out passedSeconds);
 
     /// <summary>
     /// Starts a new issue inside its window and asks for rivals; with <paramref name="showEnding"/> it queues the end of a
@@ -85,40 +67,27 @@ public sealed partial class StarActivityManager : Singleton<StarActivityManager>
             return;
         }
 
-        CalculateCurrentIssue(out int issue, out int passed);
-        int current = Data.CurrentIssues;
-        bool inWindow = passed <= ContinuedTime;
-        if (current >= 0 && !(issue == current && inWindow) && Data.IsGetJoinReward && !Data.IsGetReward)
+        switch (_issues.StepFrom(Data.CurrentIssues, unsettled: Data.IsGetJoinReward && !Data.IsGetReward, out int issue))
         {
-            if (showEnding)
-            {
+            case LeagueIssues.Step.Unsettled when showEnding:
                 PopDialogManager.Push(OpenEndingBoxAsPopup);
-            }
-
-            return;
-        }
-
-        // Only a newer issue starts: a clock set back must not run an issue again and pay it twice.
-        if (issue > current && inWindow)
-        {
-            StartNewIssues(issue);
-            StarActivityHttpManager.Instance.ApplyRandomName(PlayerNumber - 1);
-        }
-        else if (issue == current && inWindow)
-        {
-            RestoreRivals();
-            if (!Data.IsGetServerData)
-            {
+                break;
+            case LeagueIssues.Step.Newer:
+                StartNewIssues(issue);
                 StarActivityHttpManager.Instance.ApplyRandomName(PlayerNumber - 1);
-            }
+                break;
+            case LeagueIssues.Step.Running:
+                RestoreRivals();
+                if (!Data.IsGetServerData)
+                {
+                    StarActivityHttpManager.Instance.ApplyRandomName(PlayerNumber - 1);
+                }
+
+                break;
         }
     }
 
-    public void StartNewIssues()
-    {
-        CalculateCurrentIssue(out int issue, out _);
-        StartNewIssues(issue);
-    }
+    public void StartNewIssues() => StartNewIssues(_issues.IssueNow);
 
     /// <summary>Whether the activation box is due: once an issue, for a player who has not joined.</summary>
     public bool CheckIsOpenStarActivityView()
@@ -144,16 +113,7 @@ public sealed partial class StarActivityManager : Singleton<StarActivityManager>
         }
     }
 
-    public float GetRemainingTime()
-    {
-        if (!IsActivityOpen(true))
-        {
-            return 0;
-        }
-
-        CalculateCurrentIssue(out _, out int passed);
-        return Math.Max(0, ContinuedTime - passed);
-    }
+    public float GetRemainingTime() => IsActivityOpen(true) ? _issues.SecondsLeft() : 0;
 
     bool IScheduledActivity.IsActivityOpenNow() => IsActivityOpen(true);
 
