@@ -8,6 +8,20 @@ public sealed class ActivityListJourneys
 {
     private const int Hour = 3600;
 
+    /// <summary>An event open in the list, and what the player stands at in it.</summary>
+    public enum Standing
+    {
+        StarLeagueThird,
+        GoldLeagueSecond,
+        RoadFourthStation,
+        RaceSecond,
+        DigWithKeys,
+        RegionRankScored,
+        RegionRankOffTheBoard,
+        RegionRankOffline,
+        RegionRankNotEntered,
+    }
+
     [Fact]
     public void The_next_event_is_announced_once_a_run_and_the_list_puts_open_events_first_and_closes_when_one_is_opened() =>
         Sandbox.Once(game =>
@@ -83,4 +97,106 @@ public sealed class ActivityListJourneys
             Assert.False(trailers.CheckShowActivityReailerView());
             Assert.Null(trailers.ShowInfo);
         });
+
+    [Theory]
+    [InlineData(Standing.StarLeagueThird, ActivityType.StarRank, "3")]
+    [InlineData(Standing.GoldLeagueSecond, ActivityType.GoldBlockRank, "2")]
+    [InlineData(Standing.RoadFourthStation, ActivityType.RoadToRiches, "4")]
+    [InlineData(Standing.RaceSecond, ActivityType.RaceEvent, "2")]
+    [InlineData(Standing.DigWithKeys, ActivityType.Archaeology, null)]
+    [InlineData(Standing.RegionRankScored, ActivityType.DuelEvent, "1")]
+    [InlineData(Standing.RegionRankOffTheBoard, ActivityType.DuelEvent, "1000+")]
+    [InlineData(Standing.RegionRankOffline, ActivityType.DuelEvent, null)]
+    [InlineData(Standing.RegionRankNotEntered, ActivityType.DuelEvent, null)]
+    public void Each_open_event_shows_the_players_standing_in_the_list_or_none_where_it_has_none(
+        Standing standing, ActivityType type, string? shown) => Sandbox.Once(game =>
+        {
+            game.StartAtHome(level: 30);
+            Prepare(game, standing);
+            Orvex.Brindlecrest.LiveOps.ActivityManager.Instance.InitData();
+            game.CloseDialogs();
+
+            game.Tap("ActivityList");
+            game.WaitUntil(() => game.TopDialog is ActivityDialog);
+            game.Wait(0.5f);
+            var item = ((ActivityDialog)game.TopDialog!).Items.Single(item => item.Row!.Id == (int)type);
+            Assert.True(item.IsOpen);
+            var pill = item.Object.Find("Standing")!;
+            Assert.Equal(shown, pill.ActiveInHierarchy ? pill.GetInChildren<Label>()!.Text : null);
+            if (type == ActivityType.GoldBlockRank)
+            {
+                Assert.Equal(Tone.Gold.Top, pill.GetInChildren<Label>()!.Color);
+            }
+        });
+
+    private static void Prepare(HeadlessGame game, Standing standing)
+    {
+        switch (standing)
+        {
+            case Standing.StarLeagueThird:
+                StarLeagueRig.Schedule();
+                StarLeagueRig.SeatRivals(game);
+                StarLeagueRig.StandAt(3);
+                break;
+            case Standing.GoldLeagueSecond:
+                GoldBlockRig.Schedule();
+                GoldBlockRig.OpenLeague(players: 5);
+                GoldBlockRig.League.RefreshActivity(false);
+                game.WaitUntil(() => GoldBlockRig.LeagueRecord.IsGetServerData);
+                foreach (var rival in GoldBlockRig.LeagueRecord.Players)
+                {
+                    rival.Point = rival == GoldBlockRig.LeagueRecord.Players[0] ? 90 : 0;
+                }
+
+                GoldBlockRig.LeagueRecord.GoldBlockCount = 40;
+                GoldBlockRankController.Instance.SortPlayer();
+                break;
+            case Standing.RoadFourthStation:
+                RoadToRichesRig.Open();
+                DB.RoadToRiches.PlayProgress = 4;
+                break;
+            case Standing.RaceSecond:
+                RaceRig.Open(target: 5);
+                RaceRig.Race.IsOpenRace = true;
+                RaceRig.Race.AddScore();
+                RaceRig.Score(game, 0);
+                RaceRig.Score(game, 0);
+                break;
+            case Standing.DigWithKeys:
+                game.OpenArchaeology();
+                DigRig.Dig.GetActivityStateWithRefresh(false);
+                DB.ArchaeologyActivity.KeyCount = 6;
+                break;
+            default:
+                PrepareRegionRank(game, standing);
+                break;
+        }
+    }
+
+    // The list reads the rank that the region rank's board left behind, and asks the service nothing itself.
+    private static void PrepareRegionRank(HeadlessGame game, Standing standing)
+    {
+        if (standing == Standing.RegionRankOffline)
+        {
+            game.StopService();
+            game.IgnoreErrors();
+        }
+
+        RegionRankRig.Schedule();
+        if (standing != Standing.RegionRankNotEntered)
+        {
+            RegionRankRig.Enter();
+        }
+
+        if (standing == Standing.RegionRankScored)
+        {
+            RegionRankRig.Rank.LevelVictory(20, isGMAddScore: true);
+            game.WaitUntil(() => RegionRankRig.Run.AddScore == 0);
+        }
+
+        bool? fetched = null;
+        RegionRankServerManager.Instance.GetPersonalRankData((succeeded, _) => fetched = succeeded, canUseCache: true);
+        game.WaitUntil(() => fetched is not null, 40);
+        Assert.Equal(standing != Standing.RegionRankOffline, fetched);
+    }
 }

@@ -1,6 +1,9 @@
 namespace Orvex.Brindlecrest.Workbench;
 
-/// <summary>The activity list with every event of the game, and the trailer box on one that is locked.</summary>
+/// <summary>
+/// The activity list with every event of the game, the player's standings in the open ones, and the trailer box on one
+/// that is locked.
+/// </summary>
 internal static class ActivityListShots
 {
     [Shot]
@@ -17,5 +20,31 @@ internal static class ActivityListShots
         DB.UseData.MaxPassedLevel = 6;
         trailers.CheckShowActivityReailerView();
         ActivityTrailerBox.Create();
+    }
+
+    [Shot]
+    private static void ActivityStandings(HeadlessGame game)
+    {
+        HeadlessGame.SetConstant<RoadToRichesConst>(nameof(RoadToRichesConst.IsRoadToRichesOpen), true);
+        RoadToRichesManager.Instance.InitData();
+        DB.RoadToRiches.PlayProgress = 3;
+        GoldBlockShots.OpenLeague(game);
+        RegionRankShots.Entered(game, score: 150);
+        bool fetched = false;
+        RegionRankServerManager.Instance.GetPersonalRankData((_, _) => fetched = true, canUseCache: true);
+        game.WaitUntil(() => fetched);
+        game.OpenArchaeology();
+        ArchaeologyActivityManager.ins.Refresh();
+        DB.ArchaeologyActivity.KeyCount = 5;
+        Orvex.Brindlecrest.LiveOps.ActivityManager.Instance.InitData();
+        game.CloseDialogs();
+
+        game.Tap("ActivityList");
+        game.Wait(1.5f);
+        Studio.Shoot("top");
+        var list = (ActivityDialog)game.TopDialog!;
+        var last = list.Items.Last(item => item.IsOpen).Object;
+        last.GetInParent<ScrollView>()!.Reveal(last);
+        game.Wait(1);
     }
 }

@@ -113,7 +113,7 @@ internal static class GoldBlockShots
         Collection.CheckGoldBlockActivityIsOpening();
     }
 
-    private static void OpenLeague(HeadlessGame game)
+    internal static void OpenLeague(HeadlessGame game)
     {
         Open();
         HeadlessGame.SetConstant<GoldBlockRankConst>(nameof(GoldBlockRankConst.IsOff), false);

@@ -79,7 +79,7 @@ internal static class RegionRankShots
     }
 
     /// <summary>An entered run with points on the boards, beside other players of the same service.</summary>
-    private static void Entered(HeadlessGame game, int score)
+    internal static void Entered(HeadlessGame game, int score)
     {
         Open(game);
         Rank.SetActivate();

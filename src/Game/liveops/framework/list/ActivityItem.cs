@@ -8,6 +8,11 @@ public sealed class ActivityItem : Component
     public const float Width = Kit.ContentWidth;
     public const float Height = 176;
 
+    private const float StandingWidth = 124;
+    private const string PlaceIcon = "Sprites/Activity/Place";
+    private const string StationIcon = "Sprites/RoadToRiches/Station";
+    private const string CrownIcon = "Sprites/Play/Crown";
+
     private Image _band = null!;
     private Label _name = null!;
     private Label _description = null!;
@@ -16,6 +21,7 @@ public sealed class ActivityItem : Component
     private SceneObject _lock = null!;
     private Label _level = null!;
     private SceneObject _standingRoot = null!;
+    private Image _standingIcon = null!;
     private Label _standing = null!;
     private MButton _play = null!;
     private ActivityPlayButton _playButton = null!;
@@ -36,7 +42,11 @@ public sealed class ActivityItem : Component
                 (item._name = Kit.Label(size: 32).AtMost(210)).Object.Pin(TopLeft, 150, -14),
                 (item._description = Kit.Label(size: 20).Wrapped(210)).Object.Pin(TopLeft, 150, -56),
                 item._timeRoot = Kit.Pill(Kit.Picture("Sprites/Play/Clock", 44), item._time = Kit.Label()).Pin(BottomRight, -16, 12),
-                item._standingRoot = Kit.Badge(item._standing = Kit.Label()).At(TopLeft, 150, -20).Hidden(),
+                item._standingRoot = Kit.Pill(item._standingIcon = Kit.Picture(PlaceIcon, 44), item._standing = Kit.Label())
+                    .Named("Standing")
+                    .Size(StandingWidth, 52)
+                    .Pin(BottomLeft, 10, 12)
+                    .Hidden(),
                 item._play.Object.Pin(TopRight, -18, -18),
                 item._lock = Kit.Node(
                         "Locked",
@@ -79,16 +89,29 @@ public sealed class ActivityItem : Component
         _timeRoot.SetActive(false);
     }
 
+    /// <summary>
+    /// The player's standing in the event: a place on a board, or the road's station. The dig shows none: its keys are on
+    /// its entrance and its panel.
+    /// </summary>
     private void ShowStanding(ActivityType type)
     {
-        string standing = type switch
+        var (standing, icon) = type switch
         {
-            ActivityType.StarRank => $"{StarActivityManager.Instance.GetMyRankInfo()?.RankLevel}",
-            ActivityType.RoadToRiches => $"{RoadToRichesManager.Instance.CurrentIndex}",
-            ActivityType.RaceEvent when RaceEventManager.Instance is { IsOpenRace: true, Own: { rank: > 0, score: > 0 } own } => $"{own.rank}",
-            _ => "",
+            ActivityType.StarRank => ($"{StarActivityManager.Instance.GetMyRankInfo()?.RankLevel}", PlaceIcon),
+            ActivityType.GoldBlockRank => ($"{GoldBlockRankController.Instance.GetMyRankIndex() + 1}", PlaceIcon),
+            ActivityType.RoadToRiches => ($"{RoadToRichesManager.Instance.CurrentIndex}", StationIcon),
+            ActivityType.RaceEvent when RaceEventManager.Instance is { IsOpenRace: true, Own: { rank: > 0, score: > 0 } own } => ($"{own.rank}", PlaceIcon),
+            ActivityType.DuelEvent when RegionRankActivityManager.ins.IsActivityOpenAndActivate() =>
+                (RegionRankServerManager.Instance.GetPersonalRankString(), CrownIcon),
+            _ => ("", PlaceIcon),
         };
         _standing.Text = standing;
+        _standing.Color = StandingColor(type);
+        _standingIcon.Sprite = Resources.Load<Sprite>(icon);
         _standingRoot.SetActive(standing != "");
     }
+
+    // The gold-block league's place is in gold on its own look, and in white on a festive one, as every other standing.
+    private static Color StandingColor(ActivityType type) =>
+        type == ActivityType.GoldBlockRank && ActivitySkinManager.Instance.GetSkinIndex(type, needBefore: false) == 0 ? Tone.Gold.Top : Color.White;
 }
