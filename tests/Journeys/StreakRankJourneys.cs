@@ -202,19 +202,27 @@ public sealed class StreakRankJourneys
         .Select(item => item.Object.GetAllInChildren<Label>().Last().Text)
         .FirstOrDefault();
 
-    /// <summary>Wins a level at the first try; its medals popup cannot be closed for its first two seconds.</summary>
+    /// <summary>
+    /// Wins a level at the first try. Its medals popup cannot be closed for its first two seconds, and shows it with a
+    /// greyed close button; then one tap closes it, and the panel has not moved when its tip came.
+    /// </summary>
     private static void WinToMedals(HeadlessGame game, int medals)
     {
+        const string close = "WinningStreakRankGetMedalsDialog/Close";
         game.EnterLevel();
         game.WinLevel();
         game.WaitUntil(game.Shows<WinningStreakRankGetMedalsDialog>);
         game.Wait(0.5f);
         Assert.True(game.Sees($"x{medals}"));
-        game.Tap("WinningStreakRankGetMedalsDialog/Close");
-        game.Wait(0.5f);
-        Assert.True(game.Shows<WinningStreakRankGetMedalsDialog>());
+        Assert.False(game.CanTap(close));
+        var button = Scenes.FindFirst<WinningStreakRankGetMedalsDialog>()!.Object.Tree().First(node => node.Name == "Close");
+        var waiting = button.ToWorld(Vector3.Zero);
         game.Wait(1.5f);
-        game.Tap("WinningStreakRankGetMedalsDialog/Close");
+        Assert.True(game.Sees(LanguageManager.Text("StreakRankMedalsTip")));
+        Assert.Equal(waiting, button.ToWorld(Vector3.Zero));
+        game.Tap(close);
+        game.Wait(0.5f);
+        Assert.False(game.Shows<WinningStreakRankGetMedalsDialog>());
         game.GoHomeFromVictory();
     }
 }

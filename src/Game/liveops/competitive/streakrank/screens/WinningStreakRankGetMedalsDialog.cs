@@ -1,9 +1,14 @@
 namespace Orvex.Brindlecrest.LiveOps;
 
-/// <summary>What a win brought the events: medals, keys and crowns. It cannot be closed for its first moments.</summary>
+/// <summary>
+/// What a win brought the events: medals, keys and crowns. It cannot be closed for its first moments, and its close button
+/// says so by standing greyed until then; a single tap closes it afterwards.
+/// </summary>
 public sealed class WinningStreakRankGetMedalsDialog : DialogBase
 {
     public const string Path = "WinningStreakRankGetMedalsDialog";
+
+    private const float TipHeight = 76;
 
     public float waitingTime = 2;
 
@@ -31,14 +36,16 @@ public sealed class WinningStreakRankGetMedalsDialog : DialogBase
             label.Object.Parent!.SetActive(count > 0);
         }
 
-        _tipRoot.SetActive(false);
-        _canClose = false;
-        this.DelayCall(waitingTime, () =>
-        {
-            _canClose = true;
-            _tipRoot.SetActive(true);
-        });
+        SetClosable(false);
+        this.DelayCall(waitingTime, () => SetClosable(true));
         _Open();
+    }
+
+    private void SetClosable(bool canClose)
+    {
+        _canClose = canClose;
+        _close.interactable = canClose;
+        _tipRoot.SetActive(canClose);
     }
 
     [Template(Path)]
@@ -51,7 +58,8 @@ public sealed class WinningStreakRankGetMedalsDialog : DialogBase
                 Row(StreakRankLook.Medal, d._medals = Kit.Label(size: 56)),
                 Row(DigLook.Pick, d._keys = Kit.Label(size: 56)),
                 Row("Sprites/WinningStreakRank/Crown", d._crowns = Kit.Label(size: 56))).Gap(12).At(0, 0)).Height(300),
-        d._tipRoot = Kit.Paragraph("StreakRankMedalsTip", 28).Object));
+        // The tip's room is kept while it is hidden, so that the panel does not move when it shows.
+        Kit.Node("TipSlot", d._tipRoot = Kit.Paragraph("StreakRankMedalsTip", 28).Object.At(0, 0)).Size(Kit.ContentWidth, TipHeight)));
 
     private static SceneObject Row(string picture, Label count) =>
         Kit.Row(Kit.Picture(picture, 110).And(new Sway { Rise = 4 }), count.Outlined(Tone.Gold)).Gap(16);
