@@ -5,6 +5,9 @@ public sealed class EmptyIslandAdventureHelpDialog : DialogBase
 {
     public const string Key = "EmptyIslandAdventureHelpDialog";
 
+    // Room for four lines of text, the longest that the steps run to.
+    private const float StepHeight = 152;
+
     private Label _rewardTex = null!;
     private Label _item3WordTex = null!;
     private Label _describeTex = null!;
@@ -36,5 +39,5 @@ public sealed class EmptyIslandAdventureHelpDialog : DialogBase
         Kit.Button(Tone.Go, "IslandHelpOk").Named("GotIt").OnClick(d.ClickClose).Object));
 
     private static SceneObject Step(string picture, Label text) =>
-        Kit.Card(Kit.Picture(picture, 80), text.Wrapped(Kit.ContentWidth - 140));
+        Kit.ListRow(Kit.Picture(picture, 80), text.Wrapped(Kit.ContentWidth - 140)).Height(StepHeight);
 }

@@ -3,6 +3,9 @@ namespace Orvex.Brindlecrest.LiveOps;
 /// <summary>How consecutive victories work.</summary>
 public sealed class VictoriesActivityHelpDialog : DialogBase
 {
+    // Room for four lines of text, the longest that the steps run to.
+    private const float StepHeight = 152;
+
     public static VictoriesActivityHelpDialog? Open()
     {
         string path = UISkinSystemManager.Instance.GetVictoriesActivityHelpDialogPath();
@@ -22,5 +25,5 @@ public sealed class VictoriesActivityHelpDialog : DialogBase
         Step("Sprites/Common/Heart", "VictoriesHelp3")));
 
     private static SceneObject Step(string picture, string text) =>
-        Kit.Card(Kit.Picture(picture, 80), Kit.Paragraph(text, 28).Wrapped(Kit.ContentWidth - 140)).Named(text);
+        Kit.ListRow(Kit.Picture(picture, 80), Kit.Paragraph(text, 28).Wrapped(Kit.ContentWidth - 140)).Height(StepHeight).Named(text);
 }
