@@ -9,12 +9,17 @@ public class RegionRankPanelItem : Component
     public const float Height = 100;
     public const string Path = "RegionRank/Row";
 
+    private const float NameLeft = 166;
+    private const float ScoreRight = 116;
+    private const float NameGap = 12;
+
     private Label _rankingTexNormal = null!;
     private Image _rankingImg = null!;
     private Image _flagIcon = null!;
     private Label _nameTexNormal = null!;
     private SceneObject _passMark = null!;
     private Label _scoreTex = null!;
+    private SceneObject _scoreRow = null!;
     private Panel _bgFace = null!;
     private Panel _bgLip = null!;
     private SceneObject _chestRoot = null!;
@@ -57,6 +62,7 @@ public class RegionRankPanelItem : Component
         _bgFace.Painted(tone);
         _bgLip.TopColor = _bgLip.BottomColor = tone.Lip;
         _scoreTex.Text = data.Score.ToString(CultureInfo.InvariantCulture);
+        FitName();
         foreach (var old in _chestRoot.Children.ToList())
         {
             old.Destroy();
@@ -67,6 +73,13 @@ public class RegionRankPanelItem : Component
         {
             RegionRankLook.Chest(rankType, RewardConfig.ChestSkin).Object.SetParent(_chestRoot);
         }
+    }
+
+    // A long name shrinks into the room that the score leaves it, however many digits that has.
+    private void FitName()
+    {
+        Layouts.Rebuild(_scoreRow);
+        _nameTexNormal.MaxWidth = Kit.ContentWidth - ScoreRight - _scoreRow.Rect.Width - NameLeft - NameGap;
     }
 
     /// <summary>The player's own row on the personal board; the player's region on the national one.</summary>
@@ -83,9 +96,9 @@ public class RegionRankPanelItem : Component
             row._rankingImg = Kit.Picture(RaceLook.PlaceSprite(1), 64).At(Left, 50, 0),
             row._rankingTexNormal = Kit.Text(size: 30).At(Left, 50, 0),
             row._flagIcon = Kit.Picture("", 64).At(Left, 126, 0),
-            row._nameTexNormal = Kit.Text(size: 28).AtMost(196).Pin(Left, 166, 0),
+            row._nameTexNormal = Kit.Text(size: 28).Pin(Left, NameLeft, 0),
             row._passMark = Kit.Picture("Sprites/Pass/Emblem", 40).Pin(Left, 112, 22),
-            Kit.Row(Kit.Picture(RegionRankLook.Crown, 44), row._scoreTex = Kit.Text(size: 30)).Gap(4).Pin(Right, -116, 0),
+            row._scoreRow = Kit.Row(Kit.Picture(RegionRankLook.Crown, 44), row._scoreTex = Kit.Text(size: 30)).Gap(4).Pin(Right, -ScoreRight, 0),
             row._chestButton = Kit.Tappable(row._chestRoot = Kit.Node("Chest").Size(84)).Named("Rewards").Pin(Right, -14, 0))
             .Named(name).Size(Kit.ContentWidth, Height);
         (row._bgFace, row._bgLip) = (slab.Find("Face")!.Require<Panel>(), slab.Find("Lip")!.Require<Panel>());
