@@ -49,6 +49,15 @@ public sealed partial class HeadlessGame
     /// <summary>Whether the trailer box announces the events to come. Otherwise no event is announced.</summary>
     public bool GreetsWithTrailer { get; set; }
 
+    /// <summary>Lets every timed event, gift and guide greet the player, as they do in a real start.</summary>
+    public void GreetWithEverything()
+    {
+        GreetsWithGifts = GreetsWithPassGuide = GreetsWithStarLeague = GreetsWithTreasureChain = true;
+        GreetsWithVictories = GreetsWithIsland = GreetsWithRoadToRiches = GreetsWithGoldBlocks = true;
+        GreetsWithArchaeology = GreetsWithComeback = GreetsWithRegionRank = true;
+        GreetsWithFestival = GreetsWithTrailer = true;
+    }
+
     /// <summary>Runs the real start-up, without the logo, on whatever is saved: to the home page, or into level 1.</summary>
     public void Start()
     {

@@ -25,10 +25,7 @@ internal sealed class Playtest(HeadlessGame game)
 
     private bool Play(int first, int last)
     {
-        game.GreetsWithGifts = game.GreetsWithPassGuide = game.GreetsWithStarLeague = game.GreetsWithTreasureChain = true;
-        game.GreetsWithVictories = game.GreetsWithIsland = game.GreetsWithRoadToRiches = game.GreetsWithGoldBlocks = true;
-        game.GreetsWithArchaeology = game.GreetsWithComeback = game.GreetsWithRegionRank = true;
-        game.GreetsWithFestival = game.GreetsWithTrailer = true;
+        game.GreetWithEverything();
         game.Start(first);
         RefillLives();
         for (var level = first; level <= last; level++)

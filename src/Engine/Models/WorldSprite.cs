@@ -48,16 +48,6 @@ public sealed class WorldSprite : Component
         }
     }
 
-    /// <summary>The corners on the screen through a camera: bottom left, bottom right, top right, top left.</summary>
-    public Vector2[] ScreenCorners(Camera camera)
-    {
-        var world = Object.WorldMatrix;
-        var low = -Pivot * Size;
-        var high = low + Size;
-        Vector2[] local = [low, new(high.X, low.Y), high, new(low.X, high.Y)];
-        return [.. local.Select(corner => camera.ToScreen(Vector3.Transform(new Vector3(corner, 0), world)))];
-    }
-
     internal static void DrawThoseInScene(DrawList list)
     {
         Sorted.Clear();
@@ -102,6 +92,18 @@ public sealed class WorldSprite : Component
         return null;
     }
 
+    /// <summary>The corners on the screen through a camera: bottom left, bottom right, top right, top left.</summary>
+    private void FillScreenCorners(Camera camera, Span<Vector2> corners)
+    {
+        var world = Object.WorldMatrix;
+        var low = -Pivot * Size;
+        var high = low + Size;
+        corners[0] = camera.ToScreen(Vector3.Transform(new Vector3(low, 0), world));
+        corners[1] = camera.ToScreen(Vector3.Transform(new Vector3(high.X, low.Y, 0), world));
+        corners[2] = camera.ToScreen(Vector3.Transform(new Vector3(high, 0), world));
+        corners[3] = camera.ToScreen(Vector3.Transform(new Vector3(low.X, high.Y, 0), world));
+    }
+
     private void Draw(DrawList list, Camera camera)
     {
         float alpha = ShownAlpha;
@@ -110,7 +112,8 @@ public sealed class WorldSprite : Component
             return;
         }
 
-        var corners = ScreenCorners(camera);
+        Span<Vector2> corners = stackalloc Vector2[4];
+        FillScreenCorners(camera, corners);
         var color = Color.WithAlpha(alpha);
         var uv = Sprite?.Uv ?? new Bounds2(Vector2.Zero, Vector2.One);
         var (bottomLeft, bottomRight, topRight, topLeft) = (

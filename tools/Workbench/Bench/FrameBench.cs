@@ -32,9 +32,10 @@ internal static class FrameBench
         using var device = new Sandbox();
         device.RunHere(game =>
         {
-            // With the timed events on, as a player well into the game meets them at home.
-            game.GreetsWithStarLeague = game.GreetsWithGoldBlocks = true;
+            // With every timed event on, as a player well into the game meets them at home and in a level.
+            game.GreetWithEverything();
             SeasonedPlayer.Start(game);
+            LeaveForHome(game);
             var home = Sample(() => DrawnFrame(game, window));
             report.Note($"home: {home.Milliseconds:F2} ms a frame, {home.Bytes}");
 
@@ -94,6 +95,24 @@ internal static class FrameBench
         }
 
         EnterLevel(game);
+    }
+
+    /// <summary>
+    /// Answers what greets the player until the home screen shows with nothing over it: the dig's first visit, for one,
+    /// takes him into the dig and keeps him there until its guide is done.
+    /// </summary>
+    private static void LeaveForHome(HeadlessGame game)
+    {
+        var bot = new CarefulBot(game);
+        for (var step = 0; step < 200 && (game.TopDialog is not null || LayerManager.Instance.IsLayerVisible(LayerEnum.GamePlay)); step++)
+        {
+            bot.Act();
+        }
+
+        if (game.TopDialog is not null || LayerManager.Instance.IsLayerVisible(LayerEnum.GamePlay))
+        {
+            throw new InvalidOperationException("The bench's player never reached a quiet home screen.");
+        }
     }
 
     /// <summary>Enters the player's next level, with a timer that does not run out.</summary>

@@ -23,6 +23,7 @@ internal static class LevelSweep
         using var device = new Sandbox();
         device.RunHere(game =>
         {
+            game.GreetWithEverything();
             game.Start(1);
             var peer = new PeerLoop(FrameBench.BoxSide);
             new Rounds(FrameBench.WarmUpFrames).Run((Peer, peer.Frame));

@@ -32,10 +32,7 @@ internal sealed partial class Monkey(HeadlessGame game, Random random, Watch wat
 
     private void Start(int? level)
     {
-        game.GreetsWithGifts = game.GreetsWithPassGuide = game.GreetsWithStarLeague = game.GreetsWithTreasureChain = true;
-        game.GreetsWithVictories = game.GreetsWithIsland = game.GreetsWithRoadToRiches = game.GreetsWithGoldBlocks = true;
-        game.GreetsWithArchaeology = game.GreetsWithComeback = game.GreetsWithRegionRank = true;
-        game.GreetsWithFestival = game.GreetsWithTrailer = true;
+        game.GreetWithEverything();
         if (OneIn(4))
         {
             UpsetNativeLayer();

@@ -32,23 +32,25 @@ public sealed class HollowOutMask : MeshGraphic
     /// <summary>The four bands around the hole: above, below, left and right of it, each as x, y of its top left, w, h.</summary>
     public IEnumerable<(float X, float Y, float Width, float Height)> Bands()
     {
-        float a = Rect.Size.X / 2, b = Rect.Size.Y / 2;
-        var (left, top, width, height) = ShowRect;
-        (float, float, float, float)[] bands =
-        [
-            (-a, b, 2 * a, b - top),
-            (-a, top - height, 2 * a, b + top - height),
-            (-a, top, a + left, height),
-            (left + width, top, a - (left + width), height),
-        ];
-        return bands.Where(band => band.Item3 != 0 && band.Item4 != 0);
+        var bands = new (float, float, float, float)[4];
+        FillBands(bands);
+        return bands.Where(IsShown);
     }
 
     protected override void OnPopulateMesh(FlatMesh mesh)
     {
+        // Built every frame, so without allocating.
         var centre = Rect.Bounds.Centre;
-        foreach (var (x, y, width, height) in Bands())
+        Span<(float X, float Y, float Width, float Height)> bands = stackalloc (float, float, float, float)[4];
+        FillBands(bands);
+        foreach (var band in bands)
         {
+            if (!IsShown(band))
+            {
+                continue;
+            }
+
+            var (x, y, width, height) = band;
             int first = mesh.AddVertex(centre + new Vector2(x, y), Color);
             mesh.AddVertex(centre + new Vector2(x, y - height), Color);
             mesh.AddVertex(centre + new Vector2(x + width, y - height), Color);
@@ -56,6 +58,18 @@ public sealed class HollowOutMask : MeshGraphic
             mesh.AddTriangle(first, first + 1, first + 2);
             mesh.AddTriangle(first + 2, first + 3, first);
         }
+    }
+
+    private static bool IsShown((float X, float Y, float Width, float Height) band) => band.Width != 0 && band.Height != 0;
+
+    private void FillBands(Span<(float X, float Y, float Width, float Height)> bands)
+    {
+        float a = Rect.Size.X / 2, b = Rect.Size.Y / 2;
+        var (left, top, width, height) = ShowRect;
+        bands[0] = (-a, b, 2 * a, b - top);
+        bands[1] = (-a, top - height, 2 * a, b + top - height);
+        bands[2] = (-a, top, a + left, height);
+        bands[3] = (left + width, top, a - (left + width), height);
     }
 
     // The hole is measured from the rectangle's centre, wherever its pivot lies.
