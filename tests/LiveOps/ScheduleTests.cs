@@ -1,10 +1,21 @@
 using Orvex.Brindlecrest.Tests.Economy;
+using Island = Orvex.Brindlecrest.LiveOps.EmptyIsland.EmptyIslandAdventureActivityManager;
 
 namespace Orvex.Brindlecrest.Tests.LiveOps;
 
 public sealed class ScheduleTests
 {
     private const int Open = 3600;
+
+    /// <summary>The events that keep a schedule of their own besides the list's and the leagues'.</summary>
+    public enum Scheduled
+    {
+        TreasureChain,
+        RoadToRiches,
+        Archaeology,
+        EmptyIsland,
+        Victories,
+    }
 
     private static readonly DateTime Start = new(2027, 3, 10, 12, 0, 0);
 
@@ -88,6 +99,92 @@ public sealed class ScheduleTests
         Assert.Equal((date.AddDays(startDays), date.AddDays(endDays)), (start, end));
         Assert.Equal(startDays <= 0 && endDays > 0, GTimeUtils.IsTimeBetweenWeekRange([first, last], out _, out _));
     });
+
+    [Theory]
+    [InlineData(Scheduled.TreasureChain, true)]
+    [InlineData(Scheduled.TreasureChain, false)]
+    [InlineData(Scheduled.RoadToRiches, true)]
+    [InlineData(Scheduled.RoadToRiches, false)]
+    [InlineData(Scheduled.Archaeology, true)]
+    [InlineData(Scheduled.Archaeology, false)]
+    [InlineData(Scheduled.EmptyIsland, true)]
+    [InlineData(Scheduled.EmptyIsland, false)]
+    [InlineData(Scheduled.Victories, true)]
+    [InlineData(Scheduled.Victories, false)]
+    public void AnEventWithoutAPeriodNeverOpensAndHomeAndTheListGoOn(Scheduled scheduled, bool hasPeriod) => Sandbox.Once(game =>
+    {
+        game.Start(level: 40);
+        game.CloseDialogs();
+        game.Device.Clock.UtcNow = Clock.ToUtc(Clock.Now.Date.AddHours(12));
+        var isOpen = Schedule(scheduled, hasPeriod ? 12 * Open : 0);
+        Assert.Equal(hasPeriod, isOpen());
+        if (hasPeriod)
+        {
+            return;
+        }
+
+        // The home page greets with what else runs, and its popups and the list ask the event again.
+        StarLeagueRig.VisitHome(game);
+        game.Wait(1);
+        game.CloseDialogs();
+        Assert.False(isOpen());
+
+        game.Tap("ActivityList");
+        game.WaitUntil(() => game.TopDialog is ActivityDialog);
+        var list = (ActivityDialog)game.TopDialog!;
+        Assert.DoesNotContain(list.Items, item => item.IsOpen && item.Row!.Id == (int)TypeOf(scheduled));
+        game.Tap("ActivityDialog/Close");
+        game.WaitUntil(() => !list.IsAlive());
+        Assert.False(isOpen());
+    });
+
+    /// <summary>Switches the event on from an hour ago, open for <paramref name="open"/> seconds and cooling as long.</summary>
+    private static Func<bool> Schedule(Scheduled scheduled, int open)
+    {
+        var hub = Orvex.Brindlecrest.LiveOps.ActivityManager.Instance;
+        string start = Clock.Now.AddHours(-1).ToStringFull();
+        switch (scheduled)
+        {
+            case Scheduled.TreasureChain:
+                HeadlessGame.SetConstant<TreasureChainConst>(nameof(TreasureChainConst.TreasureChainOpenMinLevel), 1);
+                HeadlessGame.SetConstant<TreasureChainConst>(nameof(TreasureChainConst.TreasureChainStartTime), start);
+                HeadlessGame.SetConstant<TreasureChainConst>(nameof(TreasureChainConst.TreasureChainIssueContinuedTime), open);
+                HeadlessGame.SetConstant<TreasureChainConst>(nameof(TreasureChainConst.TreasureChainCoolDownTime), open);
+                TreasureChainManager.Instance.InitData();
+                return () => TreasureChainManager.Instance.CheckIsOpening() || TreasureChainManager.Instance.GetRemainingTime() > 0;
+            case Scheduled.Victories:
+                // The consecutive victories keep hours of the day: a window that ends in the hour it starts has no time.
+                cf_const.victoriesActivityUnlockLv = 10;
+                cf_const.victoriesActivityDate = $"{(int)Clock.Now.DayOfWeek},{Clock.Now.Hour},{Clock.Now.Hour + (open / Open)}";
+                return () => hub.GetActivityStageByType(ActivityType.WiningStreak);
+            case Scheduled.RoadToRiches:
+                RoadToRichesRig.Open(open: open, cool: open);
+                return () => hub.GetActivityStageByType(ActivityType.RoadToRiches);
+            default:
+                break;
+        }
+
+        var type = TypeOf(scheduled);
+        var row = hub.GetActivityConfig(type)!;
+        (row.StartTime, row.ContinuedTime, row.CoolTime, row.UnlockLevel) = (start, open, open, 10);
+        if (type == ActivityType.EmptyIslandAdventure)
+        {
+            HeadlessGame.SetConstant<EmptyIslandAdventureConst>(nameof(EmptyIslandAdventureConst.IsOpen), 1);
+            Island.Instance.UpdateActivityState();
+        }
+
+        return () => hub.GetActivityStageByType(type);
+    }
+
+    // The chain has no row of the list.
+    private static ActivityType TypeOf(Scheduled scheduled) => scheduled switch
+    {
+        Scheduled.RoadToRiches => ActivityType.RoadToRiches,
+        Scheduled.Archaeology => ActivityType.Archaeology,
+        Scheduled.EmptyIsland => ActivityType.EmptyIslandAdventure,
+        Scheduled.Victories => ActivityType.WiningStreak,
+        _ => 0,
+    };
 
     private static ActivityTrailer Row(string start, int coolTime, int continuedTime) =>
         new() { Id = 1, StartTime = start, CoolTime = coolTime, ContinuedTime = continuedTime };
