@@ -1,3 +1,5 @@
+using static Orvex.Brindlecrest.GamePlay.GameLevel;
+
 namespace Orvex.Brindlecrest.Tests.Config;
 
 internal sealed partial class ContentRules
@@ -29,5 +31,20 @@ internal sealed partial class ContentRules
         Expect(Rows<CubeItemSet>().All(set => !set.Items.Contains(duel.CrownModelId)));
         Expect(schedule == null || schedule.ContinuedTime >= 6 * RegionRankActivityManager.LastScoringSeconds);
         Each<DuelEventRewards>(row => row.RankType is 1 or 2 && row.Reward.Count > 0 && row.ChestSkin.Length > 0);
+
+        // The crowns are whole triples of a region level's last stage: every last stage that a region level can draw must
+        // hold the most crowns that a streak asks for, or the level would be built with none.
+        int crowns = CubeCountPerGroup * streaks.Where(pair => pair is [_, _]).Select(pair => pair[1]).DefaultIfEmpty().Max();
+        var regionGroups = Rows<DuelEventLevelFixed>().SelectMany(row => row.LevelSets).ToHashSet();
+        Each<RandomLevel>(row => !regionGroups.Contains(row.Group) || LastStageCubes(row) >= crowns);
+    }
+
+    /// <summary>The cubes of a drawn level's last stage, read from its shape as a level reads it; none for a missing shape.</summary>
+    private int LastStageCubes(RandomLevel row)
+    {
+        var stage = Rows<Shape>().FirstOrDefault(shape => row.ShapeIds.Count > 0 && shape.Id == row.ShapeIds[^1]);
+        var source = stage is null ? null : ShapeSources.FirstOrDefault(shape => shape.Number == stage.ShapeId);
+        OrderedDictionary<Index, ShapeTileData> tiles = [];
+        return source is not null && LevelCreator.ParseShape(source.Number, source.ToShapeFile(), tiles) ? tiles.Count : 0;
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using Newtonsoft.Json.Linq;
+using Orvex.Brindlecrest.ContentBuilder;
 
 namespace Orvex.Brindlecrest.Tests.Config;
 
@@ -10,6 +11,8 @@ internal sealed partial class ContentRules(ContentFiles files)
     private readonly List<string> _faults = [];
 
     private JObject Globals => field ??= files.Json<JObject>(nameof(cf_const));
+
+    private List<ShapeSource> ShapeSources => field ??= Repository.Shapes;
 
     public List<string> Faults()
     {

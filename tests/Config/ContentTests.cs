@@ -172,6 +172,7 @@ public class ContentTests
     [InlineData("DuelEventConst", "PersonalRankDuelEventLevelSetBonus,10:0|3:1,", "Expected bonus.Count")]
     [InlineData("DuelEventConst", "CrownModelId,101,", "Expected Rows<CubeItemSet>()")]
     [InlineData("DuelEventRewards", "1,1,,1,0:10", "DuelEventRewards 1 breaks row => row.RankType")]
+    [InlineData("RandomLevel", "101,4|1,1,1", "RandomLevel 101 breaks row => !regionGroups")]
     [InlineData("StarActivityReward", "1,1,1,0:1,,,,,,,,,,1|2|3|4|5|6", "StarActivityReward 1 breaks row => row.RewardStage.Count")]
     [InlineData("GiftConst", "DailyLoginGuideFramePopTimes,0,", "Expected files.Get<GiftConst>()")]
     [InlineData("AdsConst", "HintAdNum,-2,", "Expected allowances")]
