@@ -211,6 +211,93 @@ public sealed class RegionRankJourneys
         static string Crowns() => string.Join(' ', Rank.RegionRankBlocksInMap.Values.SelectMany(crowns => crowns).Select(cube => cube.Index).Order());
     }
 
+    [Fact]
+    public void A_board_that_answers_after_the_tab_has_changed_or_the_panel_has_closed_changes_nothing() => Sandbox.Once(game =>
+    {
+        game.Start(level: Level);
+        game.CloseDialogs();
+        Schedule();
+        Enter();
+        Rank.LevelVictory(150, isGMAddScore: true);
+        game.WaitUntil(() => Run.AddScore == 0);
+        string name = DB.Account.GetName();
+
+        // The personal board is asked for as the panel opens; its answer is held until the national board is shown.
+        using (var boards = HeldBoards.Install())
+        {
+            var panel = RegionRankPanel.Create(null, isFirstEnter: false)!;
+            game.WaitUntil(() => boards.Holding);
+            game.Tap("RegionRankPanel/NationalTab");
+            game.WaitUntil(() => RowTexts(panel).Any(text => text == "United States"));
+            boards.Release();
+            game.WaitUntil(() => boards.Released);
+            game.Wait(0.5f);
+            Assert.DoesNotContain(name, RowTexts(panel));
+            Assert.True(game.CanTap("RegionRankPanel/PersonalTab"));
+        }
+
+        // A board that answers once its panel has gone finds nothing to fill.
+        game.Tap("RegionRankPanel/Close");
+        game.WaitUntil(() => !game.Shows<RegionRankPanel>());
+        RegionRankServerManager.Instance.ClearCache();
+        using (var boards = HeldBoards.Install())
+        {
+            RegionRankPanel.Create(null, isFirstEnter: false);
+            game.WaitUntil(() => boards.Holding);
+            game.Tap("RegionRankPanel/Close");
+            game.WaitUntil(() => !game.Shows<RegionRankPanel>());
+            boards.Release();
+            game.WaitUntil(() => boards.Released);
+            game.Wait(0.5f);
+        }
+
+        Assert.True(LayerManager.Instance.IsLayerVisible(LayerEnum.Main));
+        Assert.Null(game.TopDialog);
+
+        static List<string> RowTexts(RegionRankPanel panel) =>
+        [
+            .. panel.Object.GetAllInChildren<RegionRankPanelItem>()
+                .SelectMany(row => row.Object.GetAllInChildren<Label>())
+                .Select(label => label.PlainText),
+        ];
+    });
+
+    [Fact]
+    public void The_failure_screen_of_a_region_level_counts_the_crowns_that_giving_up_loses() => Sandbox.Once(game =>
+    {
+        game.Start(level: Level);
+        game.CloseDialogs();
+        foreach (var row in ConfigManager.Require<DuelEventLevelFixedConfig>().Rows.Values)
+        {
+            row.LevelSets = [1];
+        }
+
+        Schedule(crowns: "1:2");
+        Enter();
+        game.EnterLevel();
+        Assert.True(game.Level.GameLevel.IsRegionLevel);
+        foreach (var crown in Rank.RegionRankBlocksInMap[game.Level.Map].Take(3).ToList())
+        {
+            game.TapCube(crown);
+        }
+
+        game.WaitUntil(() => Rank.CollectCount == 3);
+        game.LoseLevel();
+        game.WaitUntil(() => game.TopDialog?.Object.Get<FailureControl>() is not null);
+        var tip = Scenes.FindFirst<RegionRankFailTip>(includeInactive: true);
+        Assert.NotNull(tip);
+        for (int page = 0; page < 3 && !tip.Object.ActiveInHierarchy; page++)
+        {
+            game.Wait(2.5f);
+            game.Tap("FailureDialog/Close");
+        }
+
+        game.Wait(0.5f);
+        Assert.True(tip.Object.ActiveInHierarchy);
+        Assert.Contains("x3", tip.Object.GetAllInChildren<Label>().Select(label => label.PlainText));
+        Assert.True(game.Sees("x3"));
+    });
+
     /// <summary>An entered issue, without coins, whose points are on the boards when it ends.</summary>
     private static void EndedWith(HeadlessGame game, int score)
     {
@@ -285,5 +372,61 @@ public sealed class RegionRankJourneys
         RegionRankServerManager.Instance.GetRankData(board, Run.EndTime, member, (_, data) => (found, done) = (data, true));
         game.WaitUntil(() => done);
         return found?.List.Find(entry => entry.Key == member)?.Score;
+    }
+
+    /// <summary>
+    /// Passes the game's requests on to the service, holding back the first board request until it is released. Replies
+    /// come as they are ready while it is installed, so that a held one does not stall the frames.
+    /// </summary>
+    private sealed class HeldBoards : DelegatingHandler
+    {
+        private readonly TaskCompletionSource _release = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private readonly TimeSpan _patience = Web.Patience;
+        private int _boards;
+        private volatile bool _holding;
+        private volatile bool _released;
+
+        private HeldBoards()
+            : base(new SocketsHttpHandler { UseProxy = false })
+        {
+        }
+
+        public bool Holding => _holding;
+
+        public bool Released => _released;
+
+        public static HeldBoards Install()
+        {
+            var boards = new HeldBoards();
+            (Web.StandIn, Web.Patience) = (boards, TimeSpan.Zero);
+            return boards;
+        }
+
+        public void Release() => _release.TrySetResult();
+
+        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellation)
+        {
+            bool held = request.RequestUri?.AbsolutePath == RegionRankServerManager.BoardPath && Interlocked.Increment(ref _boards) == 1;
+            if (!held)
+            {
+                return await base.SendAsync(request, cancellation);
+            }
+
+            _holding = true;
+            await _release.Task.WaitAsync(cancellation);
+            var reply = await base.SendAsync(request, cancellation);
+            _released = true;
+            return reply;
+        }
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing)
+            {
+                (Web.StandIn, Web.Patience) = (null, _patience);
+            }
+
+            base.Dispose(disposing);
+        }
     }
 }
