@@ -67,6 +67,28 @@ internal static class RegionRankShots
         game.EnterLevel();
     }
 
+    /// <summary>A region level lost after a crown triple: the failure screen's page of what giving up loses.</summary>
+    [Shot(Settle = 2)]
+    private static void RegionRankFailure(HeadlessGame game)
+    {
+        Entered(game, score: 0);
+        foreach (var row in ConfigManager.Require<DuelEventLevelFixedConfig>().Rows.Values)
+        {
+            row.LevelSets = [1];
+        }
+
+        game.EnterLevel();
+        foreach (var crown in Rank.RegionRankBlocksInMap[game.Level.Map].Take(3).ToList())
+        {
+            game.TapCube(crown);
+        }
+
+        game.WaitUntil(() => Rank.CollectCount == 3);
+        game.LoseLevel();
+        game.Wait(2.5f);
+        game.Tap("FailureDialog/Close");
+    }
+
     /// <summary>Switches the event on for the player and starts its issue.</summary>
     private static void Open(HeadlessGame game)
     {
