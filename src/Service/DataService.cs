@@ -28,11 +28,12 @@ public sealed class DataService : IAsyncDisposable, IDisposable
         Damage = options.OwnsProcess ? [] : [.. FolderRepair.SetDamagedFilesAside(options)];
 
         Directory.CreateDirectory(options.DataFolder);
-        _database = Database.Open(options);
+        var engine = Database.Open(options);
+        _database = options.Storage?.Invoke(engine) ?? engine;
         try
         {
             // Processes that share a server tell the time by its clock, so that they agree on when things end.
-            if (_database is PostgresDatabase server && options.Clock == TimeProvider.System)
+            if (engine is PostgresDatabase server && options.Clock == TimeProvider.System)
             {
                 Options = options = options with { Clock = server.Clock };
             }

@@ -26,6 +26,9 @@ public sealed record ServiceOptions(string DataFolder)
     /// <summary>The server that keeps the tables, which several processes may share; null for the file in the data folder.</summary>
     public PostgresServer? Postgres { get; init; }
 
+    /// <summary>What the service reaches its tables through, given the engine's own; by default that one itself.</summary>
+    internal Func<Database, Database>? Storage { get; init; }
+
     public string DatabaseFile => Path.Combine(DataFolder, "service.db");
 
     public string NoticesFile => Path.Combine(DataFolder, "notices.json");

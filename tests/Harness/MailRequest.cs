@@ -7,13 +7,15 @@ namespace Orvex.Brindlecrest.Harness;
 /// <summary>A mailbox request as the game sends it: the bare token, for the player's own account, signed with the client secret.</summary>
 public static class MailRequest
 {
-    public static HttpRequestMessage Build(string address, string operation, string clientSecret, string userId, string token, JsonObject body)
+    /// <param name="requestId">The id of a request sent before, to send it again; a new one otherwise.</param>
+    public static HttpRequestMessage Build(
+        string address, string operation, string clientSecret, string userId, string token, JsonObject body, string? requestId = null)
     {
         body["lang"] = "en-US";
         body["uid"] = userId;
         var values = body.Select(member => KeyValuePair.Create(member.Key, member.Value is JsonValue value
             && value.TryGetValue(out bool flag) ? (flag ? "true" : "false") : (string?)member.Value ?? ""));
-        return Signed(address + "/mail/api/v1/app/" + operation, clientSecret, userId, token, body.ToJsonString(), values);
+        return Signed(address + "/mail/api/v1/app/" + operation, clientSecret, userId, token, body.ToJsonString(), values, requestId);
     }
 
     /// <summary>

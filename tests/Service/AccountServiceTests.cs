@@ -57,6 +57,22 @@ public sealed class AccountServiceTests : ServiceRig
     }
 
     [Fact]
+    public async Task TwoLoginsOfAnAccountOnADeviceAtTheSameInstantLeaveOneLiveToken()
+    {
+        MeddlingStorage storage = null!;
+        Options = Options with { Storage = engine => storage = new MeddlingStorage(engine) };
+        await Restart();
+        await LogIn("me", "google", device: "tablet");
+
+        storage.MeetNextTwo();
+        var tokens = await Task.WhenAll(LogIn("me", "google", device: "phone"), LogIn("me", "google", device: "phone"));
+
+        var codes = await Task.WhenAll(tokens.Select(async token => CodeOf(await Post(token, "{}"))));
+        Assert.Equal([1, 401], codes.Order());
+        Assert.Equal(1, CodeOf(await Post(await LogIn("me", "google", device: "tablet"), "{}")));
+    }
+
+    [Fact]
     public async Task CredentialsAreStoredHashedInFilesOnlyTheOwnerCanRead()
     {
         var token = await LogIn("my-secret-device");

@@ -1,7 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
-using Orvex.Brindlecrest.Service;
 
 namespace Orvex.Brindlecrest.Tests.Service;
 
@@ -11,7 +10,7 @@ public sealed class MailServiceTests : TeamRig
     public async Task AMailIsTheAddresseesAloneIsClaimedOnceAndStaysClaimedWhenReadAgain()
     {
         var (ann, bob) = (await Identified("ann"), await Identified("bob"));
-        var id = Send(ann.UserId, "0:100,10:2");
+        var id = SendMail(ann.UserId, "0:100,10:2");
 
         var mail = Assert.Single((await Mail(ann, "appFindEmail", new() { ["pullReceived"] = true, ["pullClaimed"] = false }))["data"]!["list"]!.AsArray())!;
         Assert.Equal(("""{"list":[{"id":0,"count":100},{"id":10,"count":2}]}""", 0), ((string)mail["addition"]!, (int)mail["status"]!));
@@ -29,7 +28,7 @@ public sealed class MailServiceTests : TeamRig
     public async Task AForgedSignOrAnotherAccountInTheBodyIsRefused()
     {
         var (ann, bob) = (await Identified("ann"), await Identified("bob"));
-        var id = Send(null, "0:5");
+        var id = SendMail(null, "0:5");
 
         Assert.NotEqual(1, CodeOf(await Mail(ann, "appClaimEmail", new() { ["emailId"] = id }, forge: true)));
         Assert.NotEqual(1, CodeOf(await Mail(ann, "appClaimEmail", new() { ["emailId"] = id }, uid: bob.UserId)));
@@ -42,7 +41,7 @@ public sealed class MailServiceTests : TeamRig
     public async Task AnExpiredMailCannotBeClaimed()
     {
         var ann = await Identified("ann");
-        var id = Send(ann.UserId, "0:5", expires: "2029-12-31");
+        var id = SendMail(ann.UserId, "0:5", expires: "2029-12-31");
 
         Assert.Equal("Expired", (string?)(await Mail(ann, "appClaimEmail", new() { ["emailId"] = id }))["msg"]);
     }
@@ -51,14 +50,6 @@ public sealed class MailServiceTests : TeamRig
     {
         var reply = await AskForToken(name);
         return ((string)reply["data"]!["token"]!, (string)reply["data"]!["user"]!["UserId"]!);
-    }
-
-    private string Send(string? userId, string items, string expires = "2099-01-01")
-    {
-        using var output = new StringWriter();
-        string[] to = userId is null ? ["--all"] : ["--to", userId];
-        Assert.Equal(0, MailCommand.Run(["send", "--data-dir", Folder, .. TestDatabase.Arguments(Running.Options.Postgres), .. to, "--title", "T", "--content", "C", "--items", items, "--expires", expires], output, output));
-        return output.ToString().Split(' ')[2].TrimEnd('.', '\n', '\r');
     }
 
     /// <summary>Signed as the game signs: the secret, the salt, then the values of the headers and the body by name.</summary>

@@ -47,7 +47,7 @@ public sealed class RankingServiceTests : TeamRig
         var teamId = await Found(ann);
         await Join(bob, teamId);
         await Running.DisposeAsync();
-        TestDatabase.Execute(Running.Options, "DROP TABLE player_boards; DROP TABLE player_month_stars");
+        TestDatabase.Execute(Running.Options, "DROP TABLE player_boards; DROP TABLE player_month_stars; DROP TABLE answered_requests");
         TestDatabase.SetSchemaVersion(Running.Options, 29);
 
         await InitializeAsync();

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Orvex.Brindlecrest.Service;
 
 namespace Orvex.Brindlecrest.Tests.Service;
 
@@ -44,4 +45,13 @@ public abstract class TeamRig : ServiceRig
         [.. (await TeamGet(token, "GetBoards"))["data"]![0]!["Boards"]!.AsObject().Select(entry => entry.Value!)];
 
     protected static string? MessageOf(JsonNode reply) => (string?)reply["msg"];
+
+    /// <summary>Sends a mail as the operator does, to one player or to all; returns its id.</summary>
+    protected string SendMail(string? userId, string items, string expires = "2099-01-01")
+    {
+        using var output = new StringWriter();
+        string[] to = userId is null ? ["--all"] : ["--to", userId];
+        Assert.Equal(0, MailCommand.Run(["send", "--data-dir", Folder, .. TestDatabase.Arguments(Running.Options.Postgres), .. to, "--title", "T", "--content", "C", "--items", items, "--expires", expires], output, output));
+        return output.ToString().Split(' ')[2].TrimEnd('.', '\n', '\r');
+    }
 }

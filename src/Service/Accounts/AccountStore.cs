@@ -90,8 +90,9 @@ internal sealed class AccountStore(Database database, TimeProvider clock)
         "SELECT provider, identity_hash FROM accounts WHERE user_id = $1", row => (row.GetString(0), row.GetString(1)), userId)[0];
 
     /// <summary>
-    /// Issues a token and its renewal token, and ends the account's older tokens on the device. Those of the device's other
-    /// accounts live on: a social login that the player leaves undecided goes back to the guest.
+    /// Issues a token and its renewal token, and ends the account's older tokens on the device, so that the account has one
+    /// live token on each device it is known on. Those of the device's other accounts live on: a social login that the
+    /// player leaves undecided goes back to the guest.
     /// </summary>
     /// <param name="deviceId">The device's id, which links a social account to the device's guest account; empty if unknown.</param>
     public IssuedToken Issue(string userId, string deviceId)
@@ -100,6 +101,9 @@ internal sealed class AccountStore(Database database, TimeProvider clock)
         var deviceHash = deviceId.Length > 0 ? Hash(deviceId) : "";
         if (deviceHash.Length > 0)
         {
+            // Two logins at once that found no older token would both keep their own: each alters the account's row, so
+            // that on a server the later one runs again, after the first, and ends its token.
+            database.Execute("UPDATE accounts SET provider = provider WHERE user_id = $1", userId);
             database.Execute(
                 "UPDATE tokens SET revoked = $1 WHERE device_hash = $2 AND user_id = $3 AND revoked = $4",
                 (int)Revocation.Replaced,

@@ -2,9 +2,10 @@ namespace Orvex.Brindlecrest.Service;
 
 /// <summary>
 /// The mailbox's three requests. Each is signed with the client secret and carries the bare token; the account in the
-/// body and in the salt must be the token's own.
+/// body and in the salt must be the token's own. A claim sent again under its request id gets its first answer.
 /// </summary>
-internal sealed class MailEndpoints(Database database, AccountStore accounts, ServiceSettings settings, TimeProvider clock)
+internal sealed class MailEndpoints(
+    Database database, AccountStore accounts, AnsweredRequests answered, ServiceSettings settings, TimeProvider clock)
 {
     private const string Prefix = "/mail/api/v1/app/";
 
@@ -14,14 +15,16 @@ internal sealed class MailEndpoints(Database database, AccountStore accounts, Se
     {
         routes.MapReply(HttpMethods.Post, Prefix + "appFindEmail", request => AsCaller(request, Find));
         routes.MapReply(HttpMethods.Post, Prefix + "appGetEmail", request => AsCaller(request, MarkRead));
-        routes.MapReply(HttpMethods.Post, Prefix + "appClaimEmail", request => AsCaller(request, Claim));
+        routes.MapReply(HttpMethods.Post, Prefix + "appClaimEmail", request => AsCaller(request, Claim, isPaying: true));
     }
 
-    private async Task<JsonObject> AsCaller(HttpRequest request, Func<string, JsonObject, JsonNode?> work)
+    /// <param name="isPaying">Whether the game pays the player on its answer, which a repeat of it then gets again.</param>
+    private async Task<JsonObject> AsCaller(HttpRequest request, Func<string, JsonObject, JsonNode?> work, bool isPaying = false)
     {
         var body = await request.ReadJsonObject();
         RequestSignature.Require(
             request, settings.ClientSecret, body.Select(member => (member.Key, RequestSignature.TextOf(member.Value))));
+        var requestId = isPaying ? AnsweredRequests.IdOf(request) : "";
         return database.InTransaction(() =>
         {
             var userId = accounts.Authenticate(request.Headers.Authorization.ToString());
@@ -30,7 +33,7 @@ internal sealed class MailEndpoints(Database database, AccountStore accounts, Se
                 throw Refusal.Unauthorized("The mails of another account.");
             }
 
-            return Reply.Success(work(userId, body));
+            return answered.Once(userId, requestId, request.Path + body.ToJsonString(), () => Reply.Success(work(userId, body)));
         });
     }
 

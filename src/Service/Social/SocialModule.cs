@@ -6,18 +6,23 @@ internal sealed class SocialModule : IServiceModule
     private readonly TeamEndpoints _teams;
     private readonly RankingEndpoints _rankings;
     private readonly MailEndpoints _mails;
+    private readonly AnsweredRequests _answered;
     private readonly Database _database;
 
     public SocialModule(Database database, AccountStore accounts, ServiceSettings settings, TimeProvider clock)
     {
-        _teams = new TeamEndpoints(database, accounts, clock);
+        _answered = new AnsweredRequests(database, clock);
+        _teams = new TeamEndpoints(database, accounts, _answered, clock);
         _rankings = new RankingEndpoints(database, accounts, settings, clock);
-        _mails = new MailEndpoints(database, accounts, settings, clock);
+        _mails = new MailEndpoints(database, accounts, _answered, settings, clock);
         _database = database;
     }
 
     public IEnumerable<SchemaStep> SchemaSteps =>
-        [new(3, TeamSchema.Create) { Postgres = TeamSchema.CreateOnPostgres }, MailStore.Schema, PlayerBoards.Schema(_database)];
+    [
+        new(3, TeamSchema.Create) { Postgres = TeamSchema.CreateOnPostgres }, MailStore.Schema, PlayerBoards.Schema(_database),
+        AnsweredRequests.Schema,
+    ];
 
     public void Map(IEndpointRouteBuilder routes)
     {
@@ -32,5 +37,6 @@ internal sealed class SocialModule : IServiceModule
         _teams.Erase(userId);
         new MailStore(_database).Erase(userId);
         new PlayerBoards(_database).Erase(userId);
+        _answered.Erase(userId);
     }
 }

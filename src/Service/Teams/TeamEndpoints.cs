@@ -2,8 +2,9 @@ namespace Orvex.Brindlecrest.Service;
 
 /// <summary>
 /// The "/team/" endpoints. Who asks is the token's account, never a name in the body; each answer is one transaction.
+/// Those that the game pays the player on answer a repeat of their request id with their first answer.
 /// </summary>
-internal sealed partial class TeamEndpoints(Database database, AccountStore accounts, TimeProvider clock)
+internal sealed partial class TeamEndpoints(Database database, AccountStore accounts, AnsweredRequests answered, TimeProvider clock)
 {
     public const string Prefix = "/team/";
 
@@ -31,10 +32,10 @@ internal sealed partial class TeamEndpoints(Database database, AccountStore acco
         Post(routes, "AgreeJoinTeamApply", AgreeJoinTeamApply);
         Post(routes, "RejectJoinTeamApply", RejectJoinTeamApply);
         Post(routes, "AskLive", AskLive);
-        Post(routes, "Help", Help);
-        Post(routes, "ReceiveLive", ReceiveLive);
+        Post(routes, "Help", Help, isPaying: true);
+        Post(routes, "ReceiveLive", ReceiveLive, isPaying: true);
         Post(routes, "CreateTeamBoard", CreateTeamBoard);
-        Post(routes, "AddTeamBoardReceiver", AddTeamBoardReceiver);
+        Post(routes, "AddTeamBoardReceiver", AddTeamBoardReceiver, isPaying: true);
     }
 
     /// <summary>Drops what a deleted account leaves among the teams.</summary>
@@ -60,19 +61,22 @@ internal sealed partial class TeamEndpoints(Database database, AccountStore acco
         routes.MapReply(HttpMethods.Get, Prefix + name, request => database.Read(() =>
             Reply.Success(answer(accounts.Authenticate(request.BearerToken()), request))));
 
-    private void Post(IEndpointRouteBuilder routes, string name, Func<string, JsonObject, JsonNode?> answer) =>
+    /// <param name="isPaying">Whether the game pays the player on its answer, which a repeat of it then gets again.</param>
+    private void Post(IEndpointRouteBuilder routes, string name, Func<string, JsonObject, JsonNode?> answer, bool isPaying = false) =>
         routes.MapReply(HttpMethods.Post, Prefix + name, async request =>
         {
             var body = await request.ReadJsonObject();
-            return AsCaller(request, userId => answer(userId, body));
+            var requestId = isPaying ? AnsweredRequests.IdOf(request) : "";
+            return AsCaller(request, userId => answered.Once(
+                userId, requestId, request.Path + body.ToJsonString(), () => Reply.Success(answer(userId, body))));
         });
 
     // The token is checked inside the transaction, so that a deletion cannot slip in between.
-    private JsonObject AsCaller(HttpRequest request, Func<string, JsonNode?> work) => database.InTransaction(() =>
+    private JsonObject AsCaller(HttpRequest request, Func<string, JsonObject> work) => database.InTransaction(() =>
     {
         var userId = accounts.Authenticate(request.BearerToken());
         Teams.Touch(userId, Now);
-        return Reply.Success(work(userId));
+        return work(userId);
     });
 
     private Member RequireMember(string userId) => Teams.MemberOf(userId) ?? throw NotInTeam();

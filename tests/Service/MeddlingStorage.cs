@@ -1,0 +1,80 @@
+using System.Data.Common;
+using Orvex.Brindlecrest.Service;
+using StorageEngine = Orvex.Brindlecrest.Service.Engine;
+
+namespace Orvex.Brindlecrest.Tests.Service;
+
+/// <summary>
+/// The service's own storage, which a test makes misbehave: a change that commits and then fails, as when the server's
+/// answer to the commit never arrives; or two changes that take their snapshots together, as two requests of the same
+/// instant do on a server. One writer at a time has no such instant, so on SQLite they simply run one after the other.
+/// </summary>
+internal sealed class MeddlingStorage : Database
+{
+    private static readonly TimeSpan MostWait = TimeSpan.FromSeconds(10);
+
+    private readonly Database _engine;
+    private readonly Barrier _meeting = new(2);
+    private int _commitsToLose;
+    private int _toMeet;
+
+    public MeddlingStorage(Database engine)
+    {
+        _engine = engine;
+        Id = engine.Id;
+    }
+
+    public override StorageEngine Engine => _engine.Engine;
+
+    /// <summary>The next change is committed, and its request then fails as the database's.</summary>
+    public void LoseNextCommit() => Interlocked.Exchange(ref _commitsToLose, 1);
+
+    /// <summary>The next two changes each take their snapshot and wait for the other to have taken its own.</summary>
+    public void MeetNextTwo() => Interlocked.Exchange(ref _toMeet, Engine == StorageEngine.Postgres ? 2 : 0);
+
+    public override T InTransaction<T>(Func<T> work)
+    {
+        var result = _engine.InTransaction(() =>
+        {
+            if (TakeOne(ref _toMeet))
+            {
+                QueryText("SELECT 'snapshot'");
+                Assert.True(_meeting.SignalAndWait(MostWait), "The other change never began.");
+            }
+
+            return work();
+        });
+        return TakeOne(ref _commitsToLose) ? throw new LostAnswer() : result;
+    }
+
+    public override T Read<T>(Func<T> work) => _engine.Read(work);
+
+    public override int SchemaVersion() => _engine.SchemaVersion();
+
+    public override void SetSchemaVersion(int version) => _engine.SetSchemaVersion(version);
+
+    public override IDisposable HoldSchema() => _engine.HoldSchema();
+
+    public override string AgreeOnSettings(string proposed) => _engine.AgreeOnSettings(proposed);
+
+    public override void Dispose()
+    {
+        _engine.Dispose();
+        _meeting.Dispose();
+    }
+
+    private static bool TakeOne(ref int count)
+    {
+        for (var seen = Volatile.Read(ref count); seen > 0; seen = Volatile.Read(ref count))
+        {
+            if (Interlocked.CompareExchange(ref count, seen - 1, seen) == seen)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private sealed class LostAnswer() : DbException("The server's answer to the commit never arrived.");
+}
