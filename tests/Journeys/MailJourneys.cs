@@ -35,8 +35,11 @@ public sealed class MailJourneys
         });
     }
 
-    [Fact]
-    public void AServerMailFromTheOperatorNamesThePlayerAndPaysOnce()
+    /// <param name="isAnswerLost">The service stores the claim, and its answer goes astray on the way back.</param>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AServerMailFromTheOperatorNamesThePlayerAndPaysOnce(bool isAnswerLost)
     {
         using var service = StandaloneService.Start();
         var device = service.Device();
@@ -58,9 +61,16 @@ public sealed class MailJourneys
             game.WaitUntil(() => game.CanTap("Mail Hello Robin"));
             Assert.False(game.CanTap("ClaimAll"));
             game.Tap("Mail Hello Robin");
-            game.Tap("ClaimMail");
-            game.CollectRewards();
+            using (LostAnswers.Install("appClaimEmail", isAnswerLost ? 1 : 0))
+            {
+                game.Tap("ClaimMail");
+                game.CollectRewards();
+            }
+
             Assert.Equal(150, Held(PropID.Money));
+            var claims = game.Requests.Where(request => request.Url.EndsWith("appClaimEmail", StringComparison.Ordinal)).ToList();
+            Assert.Equal(isAnswerLost ? 2 : 1, claims.Count);
+            Assert.Single(claims.Select(claim => claim.Headers["requestId"]).Distinct());
             game.WaitUntil(() => !game.CanTap("Mail Hello Robin") && !Orvex.Brindlecrest.Mail.EmailManager.I.CacheEmails.Exists(mail => mail.title == "Hello Robin"));
             Assert.Equal(150, Held(PropID.Money));
             Assert.Equal(["0,150|10,2"], game.Events("Mail_Receive").Select(entry => (string)entry["EmailContent"]!));

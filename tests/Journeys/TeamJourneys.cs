@@ -55,6 +55,45 @@ public sealed class TeamJourneys
     });
 
     [Fact]
+    public void ALifeSentAndALifeClaimedWhoseAnswersGoAstrayArePaidOnceWhenAskedAgain() => Sandbox.Once(game =>
+    {
+        game.StartAtHome(level: 60);
+        DB.Account.Name = "Robin";
+        using var kai = OtherPlayer.LogIn("Kai", maxLevel: 80);
+        kai.Join(game.FoundTeam("Quiet Foxes"));
+        kai.AskLives();
+        game.WaitUntil(() => game.CanTap("Help Kai"), 21);
+        using (LostAnswers.Install("/team/Help"))
+        {
+            game.Tap("Help Kai");
+            game.WaitUntil(() => Held(PropID.Money) == 1, 10);
+        }
+
+        Assert.Single(kai.Get("/team/GetLives")["data"]![0]!["Lives"]!.AsObject());
+
+        Hold(PropID.Energy, cf_const.maxEnergyRecover - 1);
+        game.Tap("AskLives");
+        game.WaitUntil(() => game.Sees("0/5"));
+        kai.HelpAll();
+        game.Tap("TeamLivesTab");
+        game.WaitUntil(() => game.CanTap("Gift Kai/Claim"));
+        using (LostAnswers.Install("/team/ReceiveLive"))
+        {
+            game.Tap("Gift Kai/Claim");
+            game.WaitUntil(() => game.Sees(LanguageManager.Text("Language250")), 10);
+        }
+
+        game.Wait(4);
+        Assert.Equal((1, cf_const.maxEnergyRecover), (Held(PropID.Money), Held(PropID.Energy)));
+        foreach (var path in new[] { "/team/Help", "/team/ReceiveLive" })
+        {
+            var sent = game.Requests.Where(request => request.Url.EndsWith(path, StringComparison.Ordinal)).ToList();
+            Assert.Equal(2, sent.Count);
+            Assert.Single(sent.Select(request => request.Headers["requestId"]).Distinct());
+        }
+    });
+
+    [Fact]
     public void AnOpenTeamTakesAPlayerAtOnceUnlessHisLevelIsTooLowOrItIsFull() => Sandbox.Once(game =>
     {
         game.StartAtHome(level: 30);

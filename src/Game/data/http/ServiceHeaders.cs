@@ -6,6 +6,9 @@ public static class ServiceHeaders
     public const string Authorization = "Authorization";
     public const string ContentType = "Content-Type";
     public const string ClientVersion = "client-version";
+
+    /// <summary>The id of a request that pays the player, the same on every repeat of it.</summary>
+    public const string RequestId = "requestId";
     public const string Json = "application/json";
 
     private const string BearerPrefix = "Bearer ";

@@ -127,7 +127,10 @@ public sealed partial class EmailManager : MonoSingleton<EmailManager>
         });
     }
 
-    /// <summary>Tells the callback whether the service took the claim; false at once without a login or rewards.</summary>
+    /// <summary>
+    /// Tells the callback whether the service took the claim; false at once without a login or rewards. A claim without an
+    /// answer is sent again as the same request, so that one stored while its answer was lost is still paid, once.
+    /// </summary>
     public void EmailClaimReward(MailElement mail, Action<bool> callback)
     {
         if (!IsLogin() || !mail.HasRewards)
@@ -136,7 +139,8 @@ public sealed partial class EmailManager : MonoSingleton<EmailManager>
             return;
         }
 
-        Send(CMD_CLAIM, Body(mail), result =>
+        var body = Body(mail);
+        SignedRequests.PostPaying(CMD_CLAIM, body, body, CustomTimeoutSeconds, result =>
         {
             bool ok = result.State == RequestState.Success
                 && DataJson.TryRead<ServerDataRootBase>(result.Response?.DataAsText) is { code: ServerDataRootBase.Success };

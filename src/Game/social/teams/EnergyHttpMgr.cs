@@ -1,6 +1,9 @@
 namespace TradeUnion;
 
-/// <summary>Claims the lives that team-mates sent; the mailbox and the lives page use it, and the home screen asks it for them.</summary>
+/// <summary>
+/// Claims the lives that team-mates sent; the mailbox and the lives page use it, and the home screen asks it for them. A
+/// claim is sent again, as the same request, while no answer comes.
+/// </summary>
 public sealed class EnergyHttpMgr : ShareHttpMgr
 {
     public const string ReceiveEnergyKey = "TeamHttp_ReceiveEnergy";
@@ -10,8 +13,8 @@ public sealed class EnergyHttpMgr : ShareHttpMgr
 
     public static EnergyHttpMgr I => GUtils.GetDontDestroyObject(nameof(EnergyHttpMgr)).GetOrAdd<EnergyHttpMgr>();
 
-    public void ReceiveEnergy(string id) => Post("/team/ReceiveLive", new { GUID = id }, resp => SendInfo(ReceiveEnergyKey, resp), ReceiveEnergyKey);
+    public void ReceiveEnergy(string id) => PostPaying("/team/ReceiveLive", new { GUID = id }, resp => SendInfo(ReceiveEnergyKey, resp), ReceiveEnergyKey);
 
     public void ReceiveAllEnergy(List<string> idList) =>
-        Post("/team/ReceiveLive", new { GUIDS = idList }, resp => SendInfo(ReceiveEnergyKey, resp), ReceiveEnergyKey);
+        PostPaying("/team/ReceiveLive", new { GUIDS = idList }, resp => SendInfo(ReceiveEnergyKey, resp), ReceiveEnergyKey);
 }

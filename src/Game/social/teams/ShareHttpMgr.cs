@@ -30,20 +30,20 @@ public abstract class ShareHttpMgr : HttpMgrBase
         response => response?.DataAsText,
         answer);
 
-    protected void Post(string path, object body, Action<WebResponse?> answer, string key)
+    protected void Post(string path, object body, Action<WebResponse?> answer, string key) =>
+        Post(path, DataJson.Write(body), requestId: null, answer, key);
+
+    /// <summary>
+    /// A request that the player is paid on: under one request id, and sent again under it while no answer comes, so that
+    /// a claim stored while its answer was lost is answered, and paid, once.
+    /// </summary>
+    protected void PostPaying(string path, object body, Action<WebResponse?> answer, string key)
     {
         var text = DataJson.Write(body);
-        TokenRenewal.SendRenewing<WebResponse?>(
-            heard =>
-            {
-                FillHeaders(withBody: true);
-                OwnHttpMgr.I.SendPost(serverUrl + path, headers, text, heard, key);
-            },
-            response => response?.DataAsText,
-            answer);
+        PayingRequest.Send<WebResponse?>((requestId, heard) => Post(path, text, requestId, heard, key), response => response is not null, answer);
     }
 
-    protected void FillHeaders(bool withBody)
+    protected void FillHeaders(bool withBody, string? requestId = null)
     {
         headers.Clear();
         headers[ServiceHeaders.Authorization] = BearerPrefix + DB.Account.Token;
@@ -52,5 +52,20 @@ public abstract class ShareHttpMgr : HttpMgrBase
         {
             headers[ServiceHeaders.ContentType] = ServiceHeaders.Json;
         }
+
+        if (requestId is not null)
+        {
+            headers[ServiceHeaders.RequestId] = requestId;
+        }
     }
+
+    private void Post(string path, string text, string? requestId, Action<WebResponse?> answer, string key) =>
+        TokenRenewal.SendRenewing<WebResponse?>(
+            heard =>
+            {
+                FillHeaders(withBody: true, requestId);
+                OwnHttpMgr.I.SendPost(serverUrl + path, headers, text, heard, key);
+            },
+            response => response?.DataAsText,
+            answer);
 }

@@ -95,7 +95,8 @@ public sealed class TeamHttpMgr : ShareHttpMgr
         resp => SendInfo(AskEnergyKey, resp),
         AskEnergyKey);
 
-    public void EnergyHelp(string id) => Post(
+    /// <summary>The helper earns a coin on the answer, so it is sent again as the same request while none comes.</summary>
+    public void EnergyHelp(string id) => PostPaying(
         "/team/Help", new { GUID = id, UserName = DB.Account.GetName() }, resp => SendInfo(EnergyHelpKey, resp), EnergyHelpKey);
 
     public void GetLastRequestingEnergy() => Get(
@@ -107,8 +108,9 @@ public sealed class TeamHttpMgr : ShareHttpMgr
         resp => SendInfo(ChatKey, resp),
         ChatKey);
 
+    /// <summary>Sent again as the same request while no answer comes, so that the service notes the gift as taken.</summary>
     public void AddReceiversInfo(string guid) =>
-        Post("/team/AddTeamBoardReceiver", new { GUID = guid }, resp => SendInfo(AddReceiverKey, resp), AddReceiverKey);
+        PostPaying("/team/AddTeamBoardReceiver", new { GUID = guid }, resp => SendInfo(AddReceiverKey, resp), AddReceiverKey);
 
     private static object TeamBody(string name, string badge, string? desc, string type, int requiredLevel) =>
         new { name, badge, description = desc, type, requiredLevel };

@@ -12,14 +12,15 @@ public static class ServerCommonSign
     private const char Separator = '|';
 
     /// <param name="isEnterToken">Adds the account's token, bare, as mail requests need it.</param>
-    public static Dictionary<string, string> GetCommonHeaders(bool isEnterToken = false)
+    /// <param name="requestId">The id of a request sent before, to send it again; a new one otherwise.</param>
+    public static Dictionary<string, string> GetCommonHeaders(bool isEnterToken = false, string? requestId = null)
     {
         var headers = new Dictionary<string, string>
         {
             [ServiceHeaders.ContentType] = ServiceHeaders.Json,
             ["clientId"] = LoginCfg.ownClientId,
             ["timestamp"] = TextOf(GetLocalTimeStamp()),
-            ["requestId"] = Guid.NewGuid().ToString(),
+            [ServiceHeaders.RequestId] = requestId ?? Guid.NewGuid().ToString(),
             [SaltHeader] = GetSolt(),
         };
         if (isEnterToken)

@@ -7,10 +7,24 @@ public static class SignedRequests
     /// <param name="signed">The parameters that the endpoint verifies; a request id of its own each time it is sent.</param>
     public static void PostRenewing(
         string url, object body, IReadOnlyDictionary<string, object> signed, float customTimeout, Action<ResultInfo> done) =>
+        Post(url, body, signed, customTimeout, requestId: null, done);
+
+    /// <summary>
+    /// A request that the player is paid on: under one request id, and sent again under it while no answer comes.
+    /// </summary>
+    public static void PostPaying(
+        string url, object body, IReadOnlyDictionary<string, object> signed, float customTimeout, Action<ResultInfo> done) =>
+        PayingRequest.Send<ResultInfo>(
+            (requestId, heard) => Post(url, body, signed, customTimeout, requestId, heard),
+            result => result.State != RequestState.Fail,
+            done);
+
+    private static void Post(
+        string url, object body, IReadOnlyDictionary<string, object> signed, float customTimeout, string? requestId, Action<ResultInfo> done) =>
         TokenRenewal.SendRenewing<ResultInfo>(
             heard =>
             {
-                var headers = ServerCommonSign.GetCommonHeaders(isEnterToken: true);
+                var headers = ServerCommonSign.GetCommonHeaders(isEnterToken: true, requestId);
                 ServerCommonSign.Sign(headers, signed);
                 RequestsMgr.Instance.Create(HttpMethod.Post, url, heard)
                     .AddHeader(headers)
