@@ -79,6 +79,28 @@ public sealed class RaceJourneys
         Assert.Equal(3, (int)Assert.Single(game.Events("Race_Event_Result"))["ResultType"]!);
     });
 
+    [Fact]
+    public void The_badge_of_a_place_on_the_track_tells_what_the_place_pays() => Sandbox.Once(game =>
+    {
+        JoinFromHome(game);
+        game.Tap("RaceEventDialog/Close");
+        game.WinAndGoHome();
+        game.CloseDialogs();
+        game.Tap("EntranceRaceEvent");
+        game.WaitUntil(() => game.TopDialog is RaceEventDialog);
+        game.Wait(2);
+
+        var badge = game.TopDialog!.Object.Tree(includeInactive: false).First(node => node.Name == "RankBadge" && node.Parent!.Name == "OwnLane");
+        game.Tap(badge);
+        var tip = Scenes.FindFirst<CommonRewardTip>()!;
+        Assert.Equal(Race.GetStageRewards(1, Race.Own.rank)!.Count, tip.Object.GetAllInChildren<RewardItem>().Count);
+
+        // The badge stands at the screen's right; the bubble moves in rather than run off it, and its tail still points there.
+        var bubble = tip.Object.Tree().First(node => node.Name == "Bubble");
+        Assert.InRange(bubble.Position.X + bubble.Rect.Width / 2, 0, Screen.Width - Kit.Margin);
+        Assert.InRange(bubble.Find("Tail")!.Position.X, badge.Position.X - 2, badge.Position.X + 2);
+    });
+
     /// <summary>Home greets with the invitation after a win; the first race opens its guide, and then the racers drive in.</summary>
     private static void JoinFromHome(HeadlessGame game)
     {

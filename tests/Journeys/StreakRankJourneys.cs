@@ -46,6 +46,15 @@ public sealed class StreakRankJourneys
             game.Wait(1);
             Assert.Equal(RivalsAhead + 1, Rank.CurrentRank);
             Assert.InRange(Scenes.FindAll<WinningStreakRankCellItem>().Count, 2, Rank.GetRankingsData().Count / 2);
+
+            // A paid place's chest tells what it pays, and a tap anywhere puts the tip away.
+            var paid = Scenes.FindAll<WinningStreakRankCellItem>().First(row => row.Reward is not null);
+            game.Tap(paid.Object.Tree().First(node => node.Name == "Rewards"));
+            var tip = Scenes.FindFirst<CommonRewardTip>()!;
+            Assert.Equal(paid.Reward!.Rewards.Count, tip.Object.GetAllInChildren<RewardItem>().Count);
+            game.Tap(tip.Object.Tree().First(node => node.Name == "Dismiss"));
+            game.Wait(0.5f);
+            Assert.Null(Scenes.FindFirst<CommonRewardTip>());
             game.Tap("WinningStreakRankDialog/Close");
 
             foreach (var medals in new[] { 1, 2, 4 })

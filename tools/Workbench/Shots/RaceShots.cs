@@ -40,6 +40,19 @@ internal static class RaceShots
         game.Tap("JumpBox");
     }
 
+    /// <summary>What the player's place pays, from the badge beside the lane.</summary>
+    [Shot(Settle = 1)]
+    private static void RaceRewardsTip(HeadlessGame game)
+    {
+        Race.InitData();
+        DB.RaceEventData.IsAutoOpenGuide = true;
+        Race.IsOpenRace = true;
+        Race.AddScore();
+        Race.ShowRaceEventDialog(null);
+        game.Wait(3);
+        game.Tap(game.TopDialog!.Object.Tree(includeInactive: false).First(node => node.Name == "RankBadge" && node.Parent!.Name == "OwnLane"));
+    }
+
     [Shot]
     private static void RaceStageEnd(HeadlessGame game)
     {

@@ -15,6 +15,11 @@ internal static class StreakRankShots
         Look(game, "invitation");
         game.Tap("Activate");
         Look(game, "board", after: 2);
+        var paid = Scenes.FindAll<WinningStreakRankCellItem>().First(row => row.Reward is not null);
+        game.Tap(paid.Object.Tree().First(node => node.Name == "Rewards"));
+        Look(game, "reward-tip", after: 0.5f);
+        game.Tap(Scenes.FindFirst<CommonRewardTip>()!.Object.Tree().First(node => node.Name == "Dismiss"));
+        game.Wait(0.5f);
         game.Tap("Help");
     }
 

@@ -42,5 +42,19 @@ public sealed class CommonRewardTip : LayerContent
         RewardUtils.SetContentRewardItems(content, Templates.Find(RewardItem.Path), rewardDatas);
         showContent.Position = pos + Nudge;
         bg?.LocalScale = new Vector3(flip ? -1 : 1, 1, 1);
+        KeepOnScreen();
+    }
+
+    // A target near an edge would push a long list off the screen: the bubble moves aside, and its tail still points there.
+    private void KeepOnScreen()
+    {
+        Layouts.Rebuild(showContent);
+        float reach = showContent.Rect.Width / 2 + Kit.Margin;
+        var target = showContent.Position;
+        showContent.Position = target with { X = Math.Clamp(target.X, reach, Math.Max(reach, Screen.Width - reach)) };
+        if (showContent.Find("Tail") is { } tail)
+        {
+            tail.Position = tail.Position with { X = target.X };
+        }
     }
 }
