@@ -129,6 +129,37 @@ public sealed class ActivityListJourneys
             }
         });
 
+    [Fact]
+    public void Each_countdown_sits_on_its_events_own_band_outlined_in_its_colour_and_the_gold_league_goes_white_on_its_other_look()
+        => Sandbox.Once(game =>
+        {
+            game.StartAtHome(level: 30);
+            Prepare(game, Standing.GoldLeagueSecond);
+            Prepare(game, Standing.RaceSecond);
+            ConfigManager.Require<ActivityTrailerConfig>().Rows[(int)ActivityType.RaceEvent].BackGround = "Sprites/Activity/RaceEvent/ListBg";
+            DB.ActivityManager.SetActivitySkin(ActivityType.GoldBlockRank, 1);
+            Orvex.Brindlecrest.LiveOps.ActivityManager.Instance.InitData();
+            game.CloseDialogs();
+
+            game.Tap("ActivityList");
+            game.WaitUntil(() => game.TopDialog is ActivityDialog);
+            var items = ((ActivityDialog)game.TopDialog!).Items;
+            (ActivityType Type, string Band, Color Outline)[] expected =
+            [
+                (ActivityType.GoldBlockRank, "Sprites/Activity/GoldBlockRank/ListBgTime", Color.TryParse("#1650A8", out var gem) ? gem : default),
+                (ActivityType.RaceEvent, "Sprites/Activity/RaceEvent/ListBgTime", Tone.Calm.Lip),
+            ];
+            foreach (var (type, band, outline) in expected)
+            {
+                var time = items.Single(item => item.Row!.Id == (int)type).Object.Find("Time")!;
+                Assert.Equal(Resources.Load<Sprite>(band), time.GetInChildren<Image>()!.Sprite);
+                Assert.Equal(outline, time.GetInChildren<Label>()!.OutlineColor);
+            }
+
+            var standing = items.Single(item => item.Row!.Id == (int)ActivityType.GoldBlockRank).Object.Find("Standing")!;
+            Assert.Equal(("2", Color.White), (standing.GetInChildren<Label>()!.Text, standing.GetInChildren<Label>()!.Color));
+        });
+
     private static void Prepare(HeadlessGame game, Standing standing)
     {
         switch (standing)

@@ -9,14 +9,23 @@ public sealed class ActivityItem : Component
     public const float Height = 176;
 
     private const float StandingWidth = 124;
+    private const float TimeWidth = 156;
     private const string PlaceIcon = "Sprites/Activity/Place";
     private const string StationIcon = "Sprites/RoadToRiches/Station";
     private const string CrownIcon = "Sprites/Play/Crown";
+
+    /// <summary>The lip of each event's band, by its type from 1: the countdown's outline.</summary>
+    private static readonly Color[] TimeColours =
+    [
+        Tone.Frame.Lip, Tone.Go.Lip, Tone.Gold.Lip, Tone.Stop.Lip, Tone.Go.Lip,
+        Tone.Stop.Lip, Tone.Calm.Lip, Tone.Calm.Lip, Tone.Gold.Lip, Tone.Calm.Lip,
+    ];
 
     private Image _band = null!;
     private Label _name = null!;
     private Label _description = null!;
     private SceneObject _timeRoot = null!;
+    private Image _timeBand = null!;
     private Label _time = null!;
     private SceneObject _lock = null!;
     private Label _level = null!;
@@ -35,13 +44,21 @@ public sealed class ActivityItem : Component
         item._play = Kit.Button(Tone.Go, "ActivityPlay").Named("Play").Size(150, 72);
         item._playButton = item._play.Object.Add<ActivityPlayButton>();
         item._play.OnClick(item._playButton.OpenActivityBox);
+        item._timeBand = Kit.Picture(size: 0);
+        item._timeBand.KeepAspect = false;
         return Kit.Node(
                 "ActivityItem",
                 Kit.Box(Tone.Well, 26).Bordered(Tone.Well.Lip, 3).Fill(),
                 (item._band = Kit.Picture(size: 0)).Object.Named("Band").Fill(8, 8, 8, 8),
                 (item._name = Kit.Label(size: 32).AtMost(210)).Object.Pin(TopLeft, 150, -14),
-                (item._description = Kit.Label(size: 20).Wrapped(210)).Object.Pin(TopLeft, 150, -56),
-                item._timeRoot = Kit.Pill(Kit.Picture("Sprites/Play/Clock", 44), item._time = Kit.Label()).Pin(BottomRight, -16, 12),
+                (item._description = Kit.Label(size: 20).Wrapped(204)).Object.Pin(TopLeft, 150, -56),
+                item._timeRoot = Kit.Node(
+                        "Time",
+                        item._timeBand.Object.Fill(),
+                        (item._time = Kit.Label(size: 30)).Object.Fill(left: 38, right: 8),
+                        Kit.Picture("Sprites/Play/Clock", 56).Object.At(Left, 6))
+                    .Size(TimeWidth, 52)
+                    .Pin(BottomRight, -16, 12),
                 item._standingRoot = Kit.Pill(item._standingIcon = Kit.Picture(PlaceIcon, 44), item._standing = Kit.Label())
                     .Named("Standing")
                     .Size(StandingWidth, 52)
@@ -78,6 +95,10 @@ public sealed class ActivityItem : Component
         _play.Object.SetActive(IsOpen);
         if (IsOpen)
         {
+            _timeBand.Sprite = skins.GetActivityResPath(type, row.BackGround + "Time", ActivitySkinManager.ResType.ListTimeBg);
+            _time.OutlineColor = _time.ShadowColor = type is ActivityType.GoldBlockRank or ActivityType.GoldBlockCollect
+                ? skins.GetActivityListTimeColor(type)
+                : TimeColours[Math.Clamp(row.Id - 1, 0, TimeColours.Length - 1)];
             ActivityCountdown.On(_time, ActivityManager.Instance.GetActivityLeftTimeByType(type), Ended);
             ShowStanding(type);
         }
