@@ -211,6 +211,45 @@ public sealed class RegionRankJourneys
         static string Crowns() => string.Join(' ', Rank.RegionRankBlocksInMap.Values.SelectMany(crowns => crowns).Select(cube => cube.Index).Order());
     }
 
+    [Theory]
+    [InlineData(false, "FootLow")]
+    [InlineData(true, "FootHigh")]
+    public void The_panels_foot_holds_the_own_row_low_and_rises_with_the_retry_of_a_broken_run(bool broken, string foot) =>
+        Sandbox.Once(game =>
+        {
+            game.Start(level: Level);
+            game.CloseDialogs();
+            Schedule();
+            Enter();
+            Rank.LevelVictory(80, isGMAddScore: true);
+            game.WaitUntil(() => Run.AddScore == 0);
+            if (broken)
+            {
+                Rank.ResetWinningStreak();
+            }
+
+            var panel = RegionRankPanel.Create(null, isFirstEnter: false)!;
+            game.WaitUntil(() => OwnRows().Count == 1);
+            game.Wait(0.5f);
+            Assert.Equal(foot, OwnRows()[0].Object.Parent!.Name);
+            Assert.Equal(broken, game.CanTap("RegionRankPanel/RetryVideo"));
+
+            // The board leaves the foot its room, and the foot stays on the panel's paper.
+            var board = Part(panel, "BoardArea").Rect.WorldBounds;
+            var shown = Part(panel, foot).Rect.WorldBounds;
+            var paper = Part(panel, "Paper").Rect.WorldBounds.Grow(0.5f);
+            Assert.False(board.Overlaps(shown), $"the board runs into {foot}");
+            Assert.True(paper.Contains(shown.Min) && paper.Contains(shown.Max), $"{foot} spills out of the panel");
+
+            List<RegionRankPanelItem> OwnRows() =>
+            [
+                .. panel.Object.GetAllInChildren<RegionRankPanelItem>()
+                    .Where(row => row.Object.Name == "OwnRow" && row.Object.ActiveInHierarchy),
+            ];
+
+            static SceneObject Part(RegionRankPanel panel, string name) => panel.Object.Tree().Single(part => part.Name == name);
+        });
+
     [Fact]
     public void A_board_that_answers_after_the_tab_has_changed_or_the_panel_has_closed_changes_nothing() => Sandbox.Once(game =>
     {

@@ -5,7 +5,8 @@ namespace Orvex.Brindlecrest.LiveOps;
 
 /// <summary>
 /// The region rank's boards, the player's and the national one, with the time left and, after a break, the button that
-/// pays the next entry.
+/// pays the next entry. The foot of the panel comes in two heights: a low one that holds only the player's own row under a
+/// longer board, and a high one that adds the retry area of a broken run under a shorter board.
 /// </summary>
 public sealed class RegionRankPanel : DialogBase
 {
@@ -14,6 +15,10 @@ public sealed class RegionRankPanel : DialogBase
     private const float FrameHeight = 1180;
     private const float FirstEntryLookDelay = 0.3f;
     private const float FurtherEntryLookDelay = 0.6f;
+
+    // The board's heights over the low and the high foot; the room between a board and its foot is left empty.
+    private const int ScrollContentHeightHigh = 470;
+    private const int ScrollContentHeightLow = 680;
 
     private readonly RetryButtonControl _retryButtonControl = new();
     private Label _ttTime = null!;
@@ -24,8 +29,12 @@ public sealed class RegionRankPanel : DialogBase
     private SceneObject _noNetwork = null!;
     private SceneObject _networkLoading = null!;
     private SceneObject _noData = null!;
+    private SceneObject _boardArea = null!;
     private SceneObject _bottomHigh = null!;
-    private RegionRankPanelItem _selfItem = null!;
+    private RegionRankPanelItem _selfItemHigh = null!;
+    private SceneObject _bottomLow = null!;
+    private RegionRankPanelItem _selfItemLow = null!;
+    private bool _isRetryShown;
     private bool _isFirstEnter;
     private Action? _endCall;
     private bool _personalLog;
@@ -73,14 +82,16 @@ public sealed class RegionRankPanel : DialogBase
             ActivityTimeShow.On(_ttTime, seconds, () => _Close());
         }
 
-        bool retry = IsShowRetryButton;
-        _bottomHigh.SetActive(retry);
-        if (retry)
+        _isRetryShown = IsShowRetryButton;
+        _bottomHigh.SetActive(_isRetryShown);
+        _bottomLow.SetActive(!_isRetryShown);
+        if (_isRetryShown)
         {
             _retryButtonControl.RetryClickAction = OnRetryClick;
             _retryButtonControl.SetupUI();
         }
 
+        SetBoardHeight(_isRetryShown ? ScrollContentHeightHigh : ScrollContentHeightLow);
         PersonalShow();
         _Open();
     }
@@ -106,16 +117,19 @@ public sealed class RegionRankPanel : DialogBase
         Kit.Row(
             d._personalToggle = Kit.Tab("RegionRankPersonal").Named("PersonalTab").OnClick(d.PersonalShow),
             d._nationalToggle = Kit.Tab("RegionRankNational").Named("NationalTab").OnClick(d.NationalShow)).Gap(Kit.Spacing),
-        Kit.Node(
+        d._boardArea = Kit.Node(
             "BoardArea",
             (d._scroll = Kit.ScrollList()).Object.Named("Board").Fill(),
             d._networkLoading = Kit.Label("RegionRankLoading", 32).Named("Loading"),
             d._noNetwork = Kit.Label("Language55", 32).Named("NoNetwork"),
             d._noData = Kit.Paragraph("RegionRankNoData", 30).Wrapped(520).Named("NoData"),
             d._noNational = Kit.Paragraph("RegionRankNoNational", 30).Wrapped(520).Named("NoNational"))
-            .Width(Kit.ContentWidth).Height(0).Flex(),
-        (d._selfItem = RegionRankPanelItem.Layout()).Object.Named("OwnRow"),
-        d._bottomHigh = d._retryButtonControl.Layout()).With(
+            .Size(Kit.ContentWidth, ScrollContentHeightLow),
+        Kit.Space().Flex(),
+        d._bottomLow = Kit.Column((d._selfItemLow = RegionRankPanelItem.Layout()).Object.Named("OwnRow")).Named("FootLow"),
+        d._bottomHigh = Kit.Column(
+            (d._selfItemHigh = RegionRankPanelItem.Layout()).Object.Named("OwnRow"),
+            d._retryButtonControl.Layout()).Named("FootHigh").Gap(16).Hidden()).With(
         Kit.IconButton(Tone.Calm, "Sprites/Common/Info").Named("Help").At(TopLeft, 28, -22).OnClick(() => RegionRankHelpPanel.Create()))
         .FixedHeight(FrameHeight));
 
@@ -150,7 +164,7 @@ public sealed class RegionRankPanel : DialogBase
         _personalToggle.interactable = board != RegionRankType.Personanl;
         _nationalToggle.interactable = board != RegionRankType.National;
         _networkLoading.SetActive(true);
-        foreach (var part in new[] { _noNational, _scroll.Object, _noNetwork, _selfItem.Object, _noData })
+        foreach (var part in new[] { _noNational, _scroll.Object, _noNetwork, _selfItemHigh.Object, _selfItemLow.Object, _noData })
         {
             part.SetActive(false);
         }
@@ -195,9 +209,17 @@ public sealed class RegionRankPanel : DialogBase
 
         if (own is not null)
         {
-            _selfItem.Object.SetActive(true);
-            _selfItem.Init(own, data.SelfRank, board);
+            var selfItem = _isRetryShown ? _selfItemHigh : _selfItemLow;
+            selfItem.Object.SetActive(true);
+            selfItem.Init(own, data.SelfRank, board);
         }
+    }
+
+    /// <summary>Gives the board its height over the foot that shows, and lays the panel out again at once.</summary>
+    private void SetBoardHeight(int height)
+    {
+        _boardArea.Height(height);
+        Layouts.Rebuild(_boardArea.Parent ?? _boardArea);
     }
 
     private static void Fill(SceneObject content, List<RegionRankClientItemData> entries, RegionRankType board)
