@@ -160,6 +160,28 @@ public sealed class ActivityListJourneys
             Assert.Equal(("2", Color.White), (standing.GetInChildren<Label>()!.Text, standing.GetInChildren<Label>()!.Color));
         });
 
+    [Fact]
+    public void An_event_that_runs_out_while_the_list_is_open_loses_its_play_button_and_the_list_stays() => Sandbox.Once(game =>
+    {
+        game.StartAtHome(level: 30);
+        RoadToRichesRig.Open(open: 2 * Hour, cool: Hour, startedAgo: (2 * Hour) - 6);
+        Orvex.Brindlecrest.LiveOps.ActivityManager.Instance.InitData();
+        game.CloseDialogs();
+
+        game.Tap("ActivityList");
+        game.WaitUntil(() => game.TopDialog is ActivityDialog);
+        var list = (ActivityDialog)game.TopDialog!;
+        var road = list.Items.Single(item => item.Row!.Id == (int)ActivityType.RoadToRiches);
+        game.Wait(0.5f);
+        Assert.True(game.CanTap(road.Object.Find("Play")!));
+        Assert.True(game.Sees("0:00:0"));
+
+        game.Wait(6);
+        Assert.False(road.Object.Find("Play")!.ActiveInHierarchy);
+        Assert.False(road.Object.Find("Time")!.ActiveInHierarchy);
+        Assert.True(list.IsAlive() && game.TopDialog == list);
+    });
+
     private static void Prepare(HeadlessGame game, Standing standing)
     {
         switch (standing)
