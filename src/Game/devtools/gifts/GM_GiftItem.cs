@@ -49,7 +49,7 @@ public sealed class GM_GiftItem : Component
             Kit.Row(
                 item._name = Kit.Text(size: 26).Aligned(Left).Width(0).Flex(),
                 item._price = Kit.Text(size: 26),
-                item._id = Kit.Text(size: 20).Tinted(Palette.FaintText)).Width(Kit.ContentWidth - 2 * Kit.Spacing),
+                item._id = Kit.Text(size: 22).Tinted(Palette.FaintText)).Width(Kit.ContentWidth - 2 * Kit.Spacing),
             Kit.Row(
                 item._spRoot = Kit.Row().Named("Items").Gap(6).Width(0).Flex(),
                 Kit.Button(Tone.Go, "领取").Named("Grant").Size(130, 60).OnClick(item.ClickBuy))

@@ -51,7 +51,7 @@ public sealed class ActivityItem : Component
                 Kit.Box(Tone.Well, 26).Bordered(Tone.Well.Lip, 3).Fill(),
                 (item._band = Kit.Picture(size: 0)).Object.Named("Band").Fill(8, 8, 8, 8),
                 (item._name = Kit.Label(size: 32).AtMost(210)).Object.Pin(TopLeft, 150, -14),
-                (item._description = Kit.Label(size: 20).Wrapped(204)).Object.Pin(TopLeft, 150, -56),
+                (item._description = Kit.Label(size: 22).Wrapped(204)).Object.Pin(TopLeft, 150, -56),
                 item._timeRoot = Kit.Node(
                         "Time",
                         item._timeBand.Object.Fill(),
