@@ -47,6 +47,13 @@ public sealed class StreakRankJourneys
             Assert.Equal(RivalsAhead + 1, Rank.CurrentRank);
             Assert.InRange(Scenes.FindAll<WinningStreakRankCellItem>().Count, 2, Rank.GetRankingsData().Count / 2);
 
+            // The turntable's arrow points at the first tier, and what it brings reads upright.
+            var arrow = Scenes.FindFirst<WinningStreakRankTurntable>()!.Object.Find("Arrow")!;
+            Assert.True(arrow.Right.X < 0.5f);
+            var arrowText = arrow.GetInChildren<Label>()!;
+            Assert.Equal("x1", arrowText.Text);
+            Assert.Equal(Vector3.UnitY.Y, arrowText.Object.Up.Y, 3);
+
             // A paid place's chest tells what it pays, and a tap anywhere puts the tip away.
             var paid = Scenes.FindAll<WinningStreakRankCellItem>().First(row => row.Reward is not null);
             game.Tap(paid.Object.Tree().First(node => node.Name == "Rewards"));

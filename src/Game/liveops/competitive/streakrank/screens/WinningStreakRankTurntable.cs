@@ -60,7 +60,11 @@ public sealed class WinningStreakRankTurntable : Component
 
         int streak = WinningStreakRankManager.Instance.Data.WinningStreakCount;
         int marked = arrowIndex >= 0 ? Math.Min(arrowIndex, tiers.Count - 1) : NextTier(tiers, streak);
-        _arrow.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, float.DegreesToRadians(FirstAngle - (AngleStep * marked)));
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, float.DegreesToRadians(FirstAngle - (AngleStep * marked)));
+        _arrow.LocalRotation = turn;
+
+        // The text turns round with the arrow, but stays upright to be read.
+        _arrowText.Object.LocalRotation = Quaternion.Inverse(turn);
         _arrowText.Text = StreakRankLook.MedalText(tiers[marked].Value);
         _decoration.SetSkin(marked >= FirstHighSlot ? HighLevel : LowLevel);
         _decoration.Play(marked >= FirstHighSlot ? HighLevel : LowLevel, ClipWrap.Loop);
