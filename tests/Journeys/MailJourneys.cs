@@ -45,20 +45,7 @@ public sealed class MailJourneys
         var device = service.Device();
         device.Run(game =>
         {
-            game.StartAtHome();
-            DB.Account.Name = "Robin";
-            game.Tap("TeamTab");
-            game.WaitForMirror();
-            string userId = DB.Account.Userid;
-            using var send = new StringWriter();
-            Assert.Equal(0, Orvex.Brindlecrest.Service.MailCommand.Run(
-                ["send", "--data-dir", service.Folder, .. service.DatabaseArguments, "--to", userId, "--title", "Hello {UserName}", "--content", "A gift{n}for you", "--items", "0:150,10:2", "--expires", "2099-01-01"],
-                send,
-                send));
-            game.Tap("HomeTab");
-            game.WaitUntil(() => Orvex.Brindlecrest.Mail.EmailManager.I.CacheEmails.Count == 1);
-            game.Tap("MailButton");
-            game.WaitUntil(() => game.CanTap("Mail Hello Robin"));
+            OpenServerMail(service, game);
             Assert.False(game.CanTap("ClaimAll"));
             game.Tap("Mail Hello Robin");
             using (LostAnswers.Install("appClaimEmail", isAnswerLost ? 1 : 0))
@@ -68,12 +55,70 @@ public sealed class MailJourneys
             }
 
             Assert.Equal(150, Held(PropID.Money));
-            var claims = game.Requests.Where(request => request.Url.EndsWith("appClaimEmail", StringComparison.Ordinal)).ToList();
+            var claims = Claims(game);
             Assert.Equal(isAnswerLost ? 2 : 1, claims.Count);
             Assert.Single(claims.Select(claim => claim.Headers["requestId"]).Distinct());
             game.WaitUntil(() => !game.CanTap("Mail Hello Robin") && !Orvex.Brindlecrest.Mail.EmailManager.I.CacheEmails.Exists(mail => mail.title == "Hello Robin"));
             Assert.Equal(150, Held(PropID.Money));
             Assert.Equal(["0,150|10,2"], game.Events("Mail_Receive").Select(entry => (string)entry["EmailContent"]!));
         });
+    }
+
+    [Fact]
+    public void AServerMailWhoseClaimIsStoredButNeverAnsweredIsPaidOnceAtTheNextStart()
+    {
+        using var service = StandaloneService.Start();
+        var device = service.Device();
+        string requestId = "";
+        device.Run(game =>
+        {
+            OpenServerMail(service, game);
+            game.Tap("Mail Hello Robin");
+            using (LostAnswers.Install("appClaimEmail", count: 3))
+            {
+                game.Tap("ClaimMail");
+                game.WaitUntil(() => game.Sees(LanguageManager.Text("Language55")), 10);
+            }
+
+            Assert.Equal(0, Held(PropID.Money));
+            requestId = Assert.Single(Claims(game).Select(claim => claim.Headers["requestId"]).Distinct());
+        });
+        device.Run(game =>
+        {
+            game.Start();
+            game.WaitUntil(() => Held(PropID.Money) == 150, 10);
+            Assert.NotNull(Scenes.FindFirst<RewardsDialog>());
+            Assert.Equal([requestId], Claims(game).Select(claim => claim.Headers["requestId"]));
+            Assert.Equal(["0,150|10,2"], game.Events("Mail_Receive").Select(entry => (string)entry["EmailContent"]!));
+        });
+        device.Run(game =>
+        {
+            game.Start();
+            game.Wait(3);
+            Assert.Equal(150, Held(PropID.Money));
+            Assert.Empty(Claims(game));
+        });
+    }
+
+    private static List<WebRequest> Claims(HeadlessGame game) =>
+        [.. game.Requests.Where(request => request.Url.EndsWith("appClaimEmail", StringComparison.Ordinal))];
+
+    /// <summary>Has the operator send the player a mail with coins and opens the mailbox on it.</summary>
+    private static void OpenServerMail(StandaloneService service, HeadlessGame game)
+    {
+        game.StartAtHome();
+        DB.Account.Name = "Robin";
+        game.Tap("TeamTab");
+        game.WaitForMirror();
+        string userId = DB.Account.Userid;
+        using var send = new StringWriter();
+        Assert.Equal(0, Orvex.Brindlecrest.Service.MailCommand.Run(
+            ["send", "--data-dir", service.Folder, .. service.DatabaseArguments, "--to", userId, "--title", "Hello {UserName}", "--content", "A gift{n}for you", "--items", "0:150,10:2", "--expires", "2099-01-01"],
+            send,
+            send));
+        game.Tap("HomeTab");
+        game.WaitUntil(() => Orvex.Brindlecrest.Mail.EmailManager.I.CacheEmails.Count == 1);
+        game.Tap("MailButton");
+        game.WaitUntil(() => game.CanTap("Mail Hello Robin"));
     }
 }

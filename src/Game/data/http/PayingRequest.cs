@@ -13,9 +13,11 @@ internal static class PayingRequest
     /// <param name="send">Sends it once, under the id given, and passes its outcome on.</param>
     /// <param name="isAnswered">Whether the outcome is the service's answer, a refusal or not, rather than none.</param>
     /// <param name="answer">Hears the answer, or the last outcome when none came; once.</param>
-    public static void Send<TOutcome>(Action<string, Action<TOutcome>> send, Func<TOutcome, bool> isAnswered, Action<TOutcome> answer)
+    /// <param name="requestId">The id of the request sent before without an answer, to send it again; a new one otherwise.</param>
+    public static void Send<TOutcome>(
+        Action<string, Action<TOutcome>> send, Func<TOutcome, bool> isAnswered, Action<TOutcome> answer, string? requestId = null)
     {
-        var id = Guid.NewGuid().ToString();
+        var id = requestId ?? Guid.NewGuid().ToString();
         void Attempt(int repeats) => send(id, outcome =>
         {
             if (isAnswered(outcome) || repeats == Pauses.Length)

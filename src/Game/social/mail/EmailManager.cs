@@ -16,6 +16,9 @@ public sealed partial class EmailManager : MonoSingleton<EmailManager>
     private const float CustomTimeoutSeconds = 50;
     private const float CheckSeconds = 1;
 
+    /// <summary>The request ids of the claims under way, each of which goes out once at a time.</summary>
+    private readonly HashSet<string> _claiming = [];
+
     private DateTime LastEmailListReqTime;
     private float time;
 
@@ -117,7 +120,7 @@ public sealed partial class EmailManager : MonoSingleton<EmailManager>
         }
 
         mail.isRead = true;
-        Send(CMD_READ, Body(mail), result =>
+        Send(CMD_READ, Body(mail.IdString, GetCurrentI18N(), DB.Account.Userid), result =>
         {
             if (result.State == RequestState.Success)
             {
@@ -139,11 +142,15 @@ public sealed partial class EmailManager : MonoSingleton<EmailManager>
             return;
         }
 
-        var body = Body(mail);
-        SignedRequests.PostPaying(CMD_CLAIM, body, body, CustomTimeoutSeconds, result =>
+        var claim = PendingMailClaims.Begin(DB.Account.Userid, mail.IdString, GetCurrentI18N(), mail.rewards);
+        if (!_claiming.Add(claim.RequestId))
         {
-            bool ok = result.State == RequestState.Success
-                && DataJson.TryRead<ServerDataRootBase>(result.Response?.DataAsText) is { code: ServerDataRootBase.Success };
+            callback(false);
+            return;
+        }
+
+        SendClaim(claim, ok =>
+        {
             callback(ok);
             if (ok)
             {
@@ -151,6 +158,31 @@ public sealed partial class EmailManager : MonoSingleton<EmailManager>
                 GetEmails();
             }
         });
+    }
+
+    /// <summary>
+    /// Asks again for the claims that had no answer when the game last closed, and pays those that the service took: it
+    /// lists them no more, so nothing else would. Not before the login has settled which save goes on, since the other
+    /// would lose what was paid into it.
+    /// </summary>
+    public void ResumeClaims()
+    {
+        if (!IsLogin() || !DataManager.I.IsSyncing)
+        {
+            return;
+        }
+
+        foreach (var claim in PendingMailClaims.Of(DB.Account.Userid).Where(claim => _claiming.Add(claim.RequestId)))
+        {
+            SendClaim(claim, ok =>
+            {
+                if (ok && DB.Account.Userid == claim.UserId)
+                {
+                    Global.CreateRewardDialog(claim.Rewards, "Mail", rType: RewardType.Mail);
+                    LogEvent.I.Mail_Receive(claim.EmailId, claim.Rewards);
+                }
+            });
+        }
     }
 
     /// <summary>A signed-out player has no server mails.</summary>
@@ -174,6 +206,7 @@ public sealed partial class EmailManager : MonoSingleton<EmailManager>
         if ((Clock.Now - LastEmailListReqTime).TotalSeconds > AutoReqEmailListIntervalTime)
         {
             GetEmails();
+            ResumeClaims();
         }
     }
 
@@ -200,8 +233,8 @@ public sealed partial class EmailManager : MonoSingleton<EmailManager>
         return rewards;
     }
 
-    private static Dictionary<string, object> Body(MailElement mail) =>
-        new() { ["lang"] = GetCurrentI18N(), ["emailId"] = mail.IdString, ["uid"] = DB.Account.Userid };
+    private static Dictionary<string, object> Body(string emailId, string language, string userId) =>
+        new() { ["lang"] = language, ["emailId"] = emailId, ["uid"] = userId };
 
     [GeneratedRegex("{.{1,}?}", RegexOptions.Singleline)]
     private static partial Regex Placeholder();
@@ -214,6 +247,24 @@ public sealed partial class EmailManager : MonoSingleton<EmailManager>
         }
 
         GetEmails();
+        ResumeClaims();
+    }
+
+    /// <summary>A claim ends when the service answers it; without an answer it waits for the next try.</summary>
+    private void SendClaim(PendingMailClaims.Claim claim, Action<bool> paid)
+    {
+        var body = Body(claim.EmailId, claim.Language, claim.UserId);
+        SignedRequests.PostPaying(CMD_CLAIM, body, body, CustomTimeoutSeconds, claim.RequestId, result =>
+        {
+            _claiming.Remove(claim.RequestId);
+            if (SignedRequests.IsAnswered(result))
+            {
+                PendingMailClaims.End(claim);
+            }
+
+            paid(result.State == RequestState.Success
+                && DataJson.TryRead<ServerDataRootBase>(result.Response?.DataAsText) is { code: ServerDataRootBase.Success });
+        });
     }
 
     /// <summary>Signed over the whole body, with the live token.</summary>

@@ -1,8 +1,8 @@
 namespace Orvex.Brindlecrest.Mail;
 
 /// <summary>
-/// Where the mailbox and the team meet the game: the table at start-up; fresh mail, team lives and a pass note still unsent
-/// on each visit home; and the mail button.
+/// Where the mailbox and the team meet the game: the table at start-up; fresh mail, claims still unanswered, team lives and
+/// a pass note still unsent on each visit home; and the mail button.
 /// </summary>
 internal sealed class MailSeams : IConfigLoaded, IHomeShown, IHomeEntrance
 {
@@ -17,6 +17,7 @@ internal sealed class MailSeams : IConfigLoaded, IHomeShown, IHomeEntrance
     public void OnHomeShown()
     {
         EmailManager.I.GetEmails();
+        EmailManager.I.ResumeClaims();
         BattlePassHttpManager.I.SendTeamReward();
         if (DataManager.I.bLogined && TradeUnion.TeamLayer.IsUnlocked)
         {

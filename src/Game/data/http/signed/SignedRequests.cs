@@ -12,12 +12,17 @@ public static class SignedRequests
     /// <summary>
     /// A request that the player is paid on: under one request id, and sent again under it while no answer comes.
     /// </summary>
+    /// <param name="requestId">The id that it went out under before; a new one when null.</param>
     public static void PostPaying(
-        string url, object body, IReadOnlyDictionary<string, object> signed, float customTimeout, Action<ResultInfo> done) =>
+        string url, object body, IReadOnlyDictionary<string, object> signed, float customTimeout, string? requestId, Action<ResultInfo> done) =>
         PayingRequest.Send<ResultInfo>(
-            (requestId, heard) => Post(url, body, signed, customTimeout, requestId, heard),
-            result => result.State != RequestState.Fail,
-            done);
+            (id, heard) => Post(url, body, signed, customTimeout, id, heard),
+            IsAnswered,
+            done,
+            requestId);
+
+    /// <summary>Whether the service answered, with success or a refusal; an aborted request was the game's own wish.</summary>
+    public static bool IsAnswered(ResultInfo result) => result.State != RequestState.Fail;
 
     private static void Post(
         string url, object body, IReadOnlyDictionary<string, object> signed, float customTimeout, string? requestId, Action<ResultInfo> done) =>
