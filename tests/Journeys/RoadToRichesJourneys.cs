@@ -4,7 +4,10 @@ using static Orvex.Brindlecrest.Tests.Economy.RewardSteps;
 
 namespace Orvex.Brindlecrest.Tests.Journeys;
 
-/// <summary>The road to riches from its entrance through a reward on the victory screen to a quit that ends it.</summary>
+/// <summary>
+/// The road to riches from its entrance through a reward on the victory screen to a quit that ends it, and the road in the
+/// banner as a level starts.
+/// </summary>
 public sealed class RoadToRichesJourneys
 {
     [Fact]
@@ -66,6 +69,37 @@ public sealed class RoadToRichesJourneys
             Assert.Equal(7, (int)game.Events("Road_To_Wealth_Fail")[^1]["Road_ID"]!);
             Assert.True(game.Sees("0") && game.CanTap("EntranceRoadToRiches"));
         });
+
+    [Theory]
+    [InlineData(true, 7, "6 7 8 9 10", 3)]
+    [InlineData(true, 0, "1 2 3 4 5", 1)]
+    [InlineData(true, 29, "26 27 28 29 30", 5)]
+    [InlineData(true, 30, null, 0)]
+    [InlineData(true, 31, null, 0)]
+    [InlineData(false, 7, null, 0)]
+    public void A_level_starts_with_the_road_up_to_the_station_its_win_reaches_while_the_road_is_open_and_has_one(
+        bool isOpen, int station, string? numbers, int lit) => Sandbox.Once(game =>
+    {
+        game.StartAtHome(level: 16);
+        RoadToRichesRig.Open(interval: 5, maxLevel: 30, startedAgo: isOpen ? RoadToRichesRig.Hour : 13 * RoadToRichesRig.Hour);
+        DB.RoadToRiches.PlayProgress = station;
+        StarLeagueRig.VisitHome(game);
+        game.Tap($"LEVEL {DB.User.GetCurrentLevel()}");
+        game.WaitUntil(() => game.TopDialog is SimpleBoosterBox);
+        game.Tap("Start");
+        game.WaitUntil(() => game.TopDialog is not SimpleBoosterBox);
+        game.Wait(1);
+
+        var tip = Scenes.FindFirst<RoadToRichesStartTip>(includeInactive: true)!;
+        Assert.Equal(numbers is not null, tip.Object.ActiveInHierarchy);
+        Assert.Equal(numbers is not null, game.Sees(LanguageManager.Text("StakeOnWin")));
+        if (numbers is not null)
+        {
+            Assert.Equal(numbers, string.Join(' ', tip.Road.Numbers));
+            Assert.Equal(lit, tip.Road.Lit.Count(isLit => isLit));
+            Assert.True(game.Sees(numbers.Split(' ')[lit - 1]));
+        }
+    });
 
     private static RoadToRichesProgress? Road(HeadlessGame game) =>
         game.TopDialog?.Object.Tree().FirstOrDefault(node => node.Name == "RoadToRichesVictory")?.Get<RoadToRichesProgress>();

@@ -60,6 +60,7 @@ public sealed class RoadToRichesTests
     [InlineData(7, "fail", "6 7 8 9 10", 3)]
     [InlineData(4, "fail", "1 2 3 4 5", 5)]
     [InlineData(31, "fail", "26 27 28 29 30", 5)]
+    [InlineData(30, "fail", "26 27 28 29 30", 5)]
     [InlineData(7, "old", "6 7 8 9 10", 1)]
     [InlineData(5, "old", "1 2 3 4 5", 4)]
     [InlineData(7, "now", "6 7 8 9 10", 2)]

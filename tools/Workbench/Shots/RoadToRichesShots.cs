@@ -1,6 +1,9 @@
 namespace Orvex.Brindlecrest.Workbench;
 
-/// <summary>The road to riches: its dialog, a win that ends a stretch on the victory screen, and what a quit forfeits.</summary>
+/// <summary>
+/// The road to riches: its dialog, the banner as a level starts, a win that ends a stretch on the victory screen, and what a
+/// quit forfeits.
+/// </summary>
 internal static class RoadToRichesShots
 {
     private static RoadToRichesManager Road => RoadToRichesManager.Instance;
@@ -23,6 +26,16 @@ internal static class RoadToRichesShots
         Studio.Shoot("filling");
         game.WaitUntil(() => game.TopDialog is RewardsDialog);
         game.Wait(2.5f);
+    }
+
+    /// <summary>The banner as a level starts, beside the stars the level has earned so far.</summary>
+    [Shot]
+    private static void RoadToRichesStartBanner(HeadlessGame game)
+    {
+        Open(progress: 7);
+        game.EnterLevel(4);
+        game.Level.GameLevel.StarCount = 46;
+        DispatcherMgr.Emit(GameEvents.StarBoosterEvent, false);
     }
 
     [Shot]

@@ -2,7 +2,8 @@ namespace Orvex.Brindlecrest.LiveOps;
 
 /// <summary>
 /// Where the road to riches meets the rest of the game: its tables, its entrance, a station per win and the start again
-/// on a restart or a leave, what a level has at stake, its part of the victory screen, and a login's records.
+/// on a restart or a leave, what a level has at stake and the road in the banner as it starts, its part of the victory
+/// screen, and a login's records.
 /// </summary>
 internal sealed class RoadToRichesSeams :
     IConfigLoaded, IAccountSynced, IHomeEntrance, ILevelOutcome, ILevelStake, IVictoryScreen, IScheduledFeature
@@ -32,6 +33,8 @@ internal sealed class RoadToRichesSeams :
     public bool IsAtStake() => Road.IsActivityOpen(checkTime: true);
 
     public IEnumerable<ResultActivityInfoBase> BuildStakePages() => [RoadToRichesStake.Layout()];
+
+    public IEnumerable<ActivityShareItemBase> BuildStartItems() => [RoadToRichesStartTip.Layout()];
 
     public VictoryPart? BuildVictoryPart() => RoadToRichesVictoryPart.Layout();
 }

@@ -61,10 +61,13 @@ public sealed class RoadToRichesProgress : Component
         Draw(first: p - a + 1, lit: a, fill: (float)a / Interval);
     }
 
-    /// <summary>The stretch of the station the next win would reach, lit up to that station.</summary>
+    /// <summary>
+    /// The stretch of the station the next win would reach, lit up to that station. From the last station on, that is the
+    /// last one, as the road has none beyond it.
+    /// </summary>
     public void SetFailInfo()
     {
-        int station = Road.CurrentIndex > Road.MaxLevel ? Road.MaxLevel : Road.CurrentIndex + 1;
+        int station = Math.Min(Road.CurrentIndex + 1, Road.MaxLevel);
         int a = Mod(station) == 0 ? Interval : Mod(station);
         Draw(first: station - a + 1, lit: a, fill: (float)a / Interval);
     }
@@ -101,7 +104,7 @@ public sealed class RoadToRichesProgress : Component
         $"Station{i}",
         Kit.Box(Tone.Paper, Panel.Pill).Bordered(Tone.Gold.Lip, 4).Fill(),
         road._icons[i] = Kit.Picture(RoadToRichesLook.Coin, 56).Named("Lit").At(0, 4).Hidden(),
-        (road._numbers[i] = Kit.Label(size: 26)).Outlined(Tone.Ink).Object.At(Bottom, 0, 2))
+        (road._numbers[i] = Kit.Label(size: 32)).Outlined(Tone.Ink).Object.At(Bottom, 0, 0))
         .Size(74);
 
     private void Draw(int first, int lit, float fill)
