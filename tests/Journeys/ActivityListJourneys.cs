@@ -3,7 +3,9 @@ using static Orvex.Brindlecrest.Tests.Economy.RewardSteps;
 
 namespace Orvex.Brindlecrest.Tests.Journeys;
 
-/// <summary>The trailer box that announces an event, and the activity list that opens every open one.</summary>
+/// <summary>
+/// The trailer box that announces an event or opens from its own button, and the activity list that opens every open one.
+/// </summary>
 public sealed class ActivityListJourneys
 {
     private const int Hour = 3600;
@@ -71,6 +73,21 @@ public sealed class ActivityListJourneys
             game.Tap(list.Items[0].Object.Find("Play")!);
             game.WaitUntil(() => game.TopDialog is RaceEventActivationBox);
             game.WaitUntil(() => !list.IsAlive());
+
+            // The box's own button is no event's entrance: a cap that leaves no room for those keeps it.
+            HeadlessGame.SetConstant<CommonConst>(nameof(CommonConst.HomeActiconShowMaxNum), 0);
+            StarLeagueRig.VisitHome(game);
+            Assert.False(game.CanTap("EntranceRaceEvent"));
+            game.Tap("ActivityTrailer");
+            game.WaitUntil(() => game.TopDialog is ActivityTrailerBox);
+            box = (ActivityTrailerBox)game.TopDialog!;
+            game.Wait(0.5f);
+            Assert.Equal(road, box.Current);
+            game.Tap("ActivityTrailerBox/Following");
+            Assert.Equal(race, box.Current);
+            game.Tap("ActivityTrailerBox/Play");
+            game.WaitUntil(() => game.TopDialog is RaceEventActivationBox);
+            game.WaitUntil(() => !box.IsAlive());
         });
 
     [Fact]

@@ -2,7 +2,7 @@ namespace Orvex.Brindlecrest.Workbench;
 
 /// <summary>
 /// The activity list with every event of the game, the player's standings in the open ones, and the trailer box on one
-/// that is locked.
+/// that is locked and from its own button.
 /// </summary>
 internal static class ActivityListShots
 {
@@ -19,7 +19,23 @@ internal static class ActivityListShots
         var trailers = ActivityTrailerController.Instance;
         DB.UseData.MaxPassedLevel = 6;
         trailers.CheckShowActivityReailerView();
-        ActivityTrailerBox.Create();
+        LiveOps.ActivityTrailerBox.Create();
+    }
+
+    /// <summary>The trailer box from its home button, moved along to an event that is open.</summary>
+    [Shot(Settle = 0.5f)]
+    private static void ActivityTrailerBox(HeadlessGame game)
+    {
+        HeadlessGame.SetConstant<RoadToRichesConst>(nameof(RoadToRichesConst.IsRoadToRichesOpen), true);
+        RoadToRichesManager.Instance.InitData();
+        game.Tap("ActivityTrailer");
+        game.Wait(1);
+        Studio.Shoot("first");
+        while (game.TopDialog is LiveOps.ActivityTrailerBox { Current.Id: not (int)ActivityType.RoadToRiches })
+        {
+            game.Tap("Following");
+            game.Wait(0.1f);
+        }
     }
 
     [Shot]

@@ -4,13 +4,22 @@ namespace Orvex.Brindlecrest.LiveOps;
 
 /// <summary>
 /// Browses every timed event: a picture, name and description of the chosen one, its time left or its unlock level, and a
-/// row of all of them to choose from. The home screen opens it on the event that is next to unlock.
+/// scrolling row of all of them to choose from, between two arrows. The home screen opens it on the event that is next to
+/// unlock, and its own button on the first.
 /// </summary>
 public sealed class ActivityTrailerBox : PopupContent
 {
     public const string Path = ActivityTrailerController.BoxPath;
 
-    private readonly List<(ActivityTrailer Row, MButton Button, SceneObject Lock, Panel Selected)> _selectors = [];
+    /// <summary>Where the item before the chosen one comes to rest, as a share of the row's view from its start.</summary>
+    public const float ScrollInset = 0.065f;
+
+    private const float SelectorGap = 14;
+    private const float SelectorPadding = 4;
+    private const float ArrowSize = 68;
+    private const float ScrollSeconds = 0.3f;
+
+    private readonly List<ActivityTrailerItem> _selectors = [];
     private Image _picture = null!;
     private Label _name = null!;
     private Label _description = null!;
@@ -22,15 +31,31 @@ public sealed class ActivityTrailerBox : PopupContent
     private ActivityPlayButton _playButton = null!;
     private SceneObject _left = null!;
     private SceneObject _right = null!;
-    private SceneObject _selectorRow = null!;
+    private ScrollView _view = null!;
     private List<ActivityTrailer> _list = [];
 
     /// <summary>The event shown.</summary>
     public ActivityTrailer? Current { get; private set; }
 
+    /// <summary>The row to choose from, first to last.</summary>
+    public IReadOnlyList<ActivityTrailerItem> Selectors => _selectors;
+
+    /// <summary>The view onto the row.</summary>
+    public ScrollView SelectorView => _view;
+
     private static ActivityTrailerController Trailers => ActivityTrailerController.Instance;
 
     public static ActivityTrailerBox? Create() => SceneMgr.AddTopNode<ActivityTrailerBox>(Path);
+
+    /// <summary>
+    /// The scroll that brings the item before <paramref name="index"/>, or the first, to <see cref="ScrollInset"/> of the
+    /// view from its start, within the row's ends.
+    /// </summary>
+    public static float ScrollFor(int index, float viewWidth, float range)
+    {
+        float start = SelectorPadding + (Math.Max(0, index - 1) * (ActivityTrailerItem.Size + SelectorGap));
+        return Math.Clamp(start - (ScrollInset * viewWidth), 0, range);
+    }
 
     protected override void OnCreated()
     {
@@ -44,14 +69,21 @@ public sealed class ActivityTrailerBox : PopupContent
     {
         foreach (var row in _list)
         {
-            _selectors.Add(Selector(row));
+            var item = ActivityTrailerItem.Layout();
+            _view.Content.With(item.Object);
+            item.SetInfo(row);
+            _selectors.Add(item);
         }
 
+        Layouts.Rebuild(_view.Content);
         UpdateActivityInfo(false, Trailers.ShowInfo ?? _list.FirstOrDefault());
+        _view.JumpTo(new Vector2(ScrollFor(SelectedIndex, _view.Rect.Width, _view.Range.X), 0));
         _Open();
     }
 
     protected override void OnDestroyed() => Trailers.SelectCahce = null;
+
+    private int SelectedIndex => Current is null ? 0 : Math.Max(0, _list.IndexOf(Current));
 
     private void UpdateActivityInfo(bool isClickItem, ActivityTrailer? row)
     {
@@ -61,17 +93,21 @@ public sealed class ActivityTrailerBox : PopupContent
         }
 
         Current = row;
-        var type = (ActivityType)row.Id;
-        var skins = ActivitySkinManager.Instance;
-        foreach (var (entry, _, lockMark, selected) in _selectors)
+        foreach (var item in _selectors)
         {
-            selected.Object.SetActive(entry == row);
-            lockMark.SetActive(!ActivityTrailerController.IsUnlocked(entry));
+            item.Redraw(row);
+        }
+
+        if (!isClickItem)
+        {
+            _view.ScrollTo(new Vector2(ScrollFor(SelectedIndex, _view.Rect.Width, _view.Range.X), 0), ScrollSeconds);
         }
 
         int index = _list.IndexOf(row);
         _right.SetActive(index > 0);
         _left.SetActive(index < _list.Count - 1);
+        var type = (ActivityType)row.Id;
+        var skins = ActivitySkinManager.Instance;
         _picture.Sprite = skins.GetActivityResPath(type, row.Image, ActivitySkinManager.ResType.MainBgImage);
         var (name, description) = skins.GetActivityNameAndDescriptionLanguage(type, row.Name, row.Des);
         _name.SetLKey(name);
@@ -96,28 +132,12 @@ public sealed class ActivityTrailerBox : PopupContent
     // The left arrow goes on to the next event, the right one back to the one before.
     private void Step(int by)
     {
-        int index = Current is null ? 0 : Math.Max(0, _list.IndexOf(Current));
-        int next = index + by;
+        int next = SelectedIndex + by;
         if (next >= 0 && next < _list.Count)
         {
             Trailers.CacheSelectedInfo(_list[next]);
             DispatcherMgr.Emit(GameEvents.SelectActivity, false, _list[next]);
         }
-    }
-
-    private (ActivityTrailer, MButton, SceneObject, Panel) Selector(ActivityTrailer row)
-    {
-        var selected = Kit.Box(Tone.Gold, Panel.Pill).Named("Selected").Fill(-6).Bordered(Tone.Gold.Lip, 4);
-        var icon = Kit.Picture(size: 76);
-        icon.Sprite = ActivitySkinManager.Instance.GetActivityResPath((ActivityType)row.Id, row.Icon, ActivitySkinManager.ResType.MainUIIcon);
-        var lockMark = Kit.Picture("Sprites/Common/Lock", 36).At(BottomRight, -8, 10);
-        var button = Kit.Tappable(Kit.Node($"Select{row.Id}", selected.Object, icon.Object.At(0, 0), lockMark).Size(88)).OnClick(() =>
-        {
-            Trailers.CacheSelectedInfo(row);
-            DispatcherMgr.Emit(GameEvents.SelectActivity, true, row);
-        });
-        _selectorRow.With(button.Object);
-        return (row, button, lockMark, selected);
     }
 
     private void ClickClose() => _Close();
@@ -134,16 +154,12 @@ public sealed class ActivityTrailerBox : PopupContent
             Kit.Well(
                     Kit.Glow(320).At(0, 20),
                     (d._picture = Kit.Picture(size: 300)).Object.At(0, 20),
-                    d._right = Kit.IconButton(Tone.Calm, Kit.Picture("Sprites/Common/Arrow", 50).Turned(-90)).Named("Previous")
-                        .OnClick(() => d.Step(-1)).Object.At(Left, 50, 20),
-                    d._left = Kit.IconButton(Tone.Calm, Kit.Picture("Sprites/Common/Arrow", 50).Turned(90)).Named("Following")
-                        .OnClick(() => d.Step(1)).Object.At(Right, -50, 20),
                     d._timeRoot = Kit.Pill(Kit.Picture("Sprites/Play/Clock", 44), d._time = Kit.Label()).At(Bottom, 0, 30),
                     Kit.Space())
-                .Height(340),
+                .Height(300),
             (d._name = Kit.Label(size: 38)).Object,
             (d._description = Kit.Paragraph(size: 26).Wrapped(Kit.ContentWidth)).Object,
-            d._selectorRow = Kit.Grid(5).Named("Selectors").Gap(8),
+            d.SelectorStrip(),
             Kit.Node(
                 "Action",
                 d._play.Object.At(0, 0),
@@ -156,4 +172,28 @@ public sealed class ActivityTrailerBox : PopupContent
                     .Hidden())
                 .Size(400, 96));
     });
+
+    // The arrows stand at the ends of the row, each pointing the way it moves the choice.
+    private SceneObject SelectorStrip()
+    {
+        const float Height = ActivityTrailerItem.Size + 16;
+        _view = new ScrollView
+        {
+            Horizontal = true,
+            Vertical = false,
+            Content = Kit.Row().Gap(SelectorGap).Padded(SelectorPadding, 0).Named("Content").Pin(Left),
+        };
+        var viewport = Kit.Node("Selectors").Size(Kit.ContentWidth - (2 * (ArrowSize + SelectorGap)), Height)
+            .And(new TapArea()).And(new Clipper()).And(_view).With(_view.Content);
+        return Kit.Node(
+                "SelectorStrip",
+                _right = Arrow("Previous", -90, () => Step(-1)).At(Left, ArrowSize / 2, 0),
+                viewport.At(0, 0),
+                _left = Arrow("Following", 90, () => Step(1)).At(Right, -ArrowSize / 2, 0))
+            .Size(Kit.ContentWidth, Height);
+    }
+
+    private static SceneObject Arrow(string name, float turn, Action step) =>
+        Kit.IconButton(Tone.Calm, Kit.Picture("Sprites/Common/Arrow", 44).Turned(turn)).Named(name).Size(ArrowSize)
+            .OnClick(step).Object;
 }
