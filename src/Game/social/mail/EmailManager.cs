@@ -250,20 +250,23 @@ public sealed partial class EmailManager : MonoSingleton<EmailManager>
         ResumeClaims();
     }
 
-    /// <summary>A claim ends when the service answers it; without an answer it waits for the next try.</summary>
+    /// <summary>
+    /// A claim ends when the service answers it. Without an answer it waits for the next try, and so it does when the
+    /// token was refused: an earlier try may have been taken, which the next login can still ask after.
+    /// </summary>
     private void SendClaim(PendingMailClaims.Claim claim, Action<bool> paid)
     {
         var body = Body(claim.EmailId, claim.Language, claim.UserId);
         SignedRequests.PostPaying(CMD_CLAIM, body, body, CustomTimeoutSeconds, claim.RequestId, result =>
         {
             _claiming.Remove(claim.RequestId);
-            if (SignedRequests.IsAnswered(result))
+            var reply = DataJson.TryRead<ServerDataRootBase>(result.Response?.DataAsText);
+            if (result.State == RequestState.Success && reply is not { code: TokenRenewal.Refused })
             {
                 PendingMailClaims.End(claim);
             }
 
-            paid(result.State == RequestState.Success
-                && DataJson.TryRead<ServerDataRootBase>(result.Response?.DataAsText) is { code: ServerDataRootBase.Success });
+            paid(result.State == RequestState.Success && reply is { code: ServerDataRootBase.Success });
         });
     }
 

@@ -95,7 +95,7 @@ public sealed class TeamHttpMgr : ShareHttpMgr
         resp => SendInfo(AskEnergyKey, resp),
         AskEnergyKey);
 
-    /// <summary>The helper earns a coin on the answer, so it is sent again as the same request while none comes.</summary>
+    /// <summary>The sender of the life earns a coin on the answer, so it is sent again as the same request while none comes.</summary>
     public void EnergyHelp(string id) => PostPaying(
         "/team/Help", new { GUID = id, UserName = DB.Account.GetName() }, resp => SendInfo(EnergyHelpKey, resp), EnergyHelpKey);
 

@@ -17,12 +17,10 @@ public static class SignedRequests
         string url, object body, IReadOnlyDictionary<string, object> signed, float customTimeout, string? requestId, Action<ResultInfo> done) =>
         PayingRequest.Send<ResultInfo>(
             (id, heard) => Post(url, body, signed, customTimeout, id, heard),
-            IsAnswered,
+            // An aborted request was the game's own wish, and is not sent again.
+            result => result.State != RequestState.Fail,
             done,
             requestId);
-
-    /// <summary>Whether the service answered, with success or a refusal; an aborted request was the game's own wish.</summary>
-    public static bool IsAnswered(ResultInfo result) => result.State != RequestState.Fail;
 
     private static void Post(
         string url, object body, IReadOnlyDictionary<string, object> signed, float customTimeout, string? requestId, Action<ResultInfo> done) =>
