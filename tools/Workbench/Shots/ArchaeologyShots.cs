@@ -65,6 +65,11 @@ internal static class ArchaeologyShots
             }
         }
 
+        // The last site as its player left it: every tile dug and every piece found.
+        var info = ConfigManager.Require<ArchaeologyInfoConfig>().Rows[data.SlotId];
+        var field = data.SlotData!;
+        field.FindTiles = [.. Enumerable.Range(0, info.Row * info.Col)];
+        field.FindParts = [.. field.PartPosition.Select(part => part.PartId).Distinct()];
         data.CanGetRewardSlotId = data.SlotId;
         ArchaeologyActivityPanel.Create(null);
         game.Wait(1);
