@@ -50,7 +50,9 @@ internal sealed class Playtest(HeadlessGame game)
     {
         var (level, cubes, allowed, used, result) = report;
         _results.Add(result);
-        Console.WriteLine($"level {level,4}  cubes {cubes,3}  allowed {allowed,4:0} s  used {used,4:0} s  {result}");
+        var gold = GoldBlockManager.Instance;
+        string golden = gold.AllGoldBlockCount > 0 ? $"  gold {gold.CollectCount}/{gold.AllGoldBlockCount}" : "";
+        Console.WriteLine($"level {level,4}  cubes {cubes,3}  allowed {allowed,4:0} s  used {used,4:0} s  {result}{golden}");
         if (IsStuck(result))
         {
             Console.WriteLine($"    in {game.TopDialog?.Object.Name ?? "no dialog"}: {string.Join(" | ", game.Texts)}");

@@ -75,7 +75,12 @@ public sealed partial class CarefulBot
 
     private void Move(List<Cube> inSight)
     {
-        if (NextOfBestTriple(inSight) is { } cube)
+        if (GoldWorthTaking(inSight) is { } gold)
+        {
+            _fruitlessLooks = 0;
+            Tap(gold);
+        }
+        else if (NextOfBestTriple(inSight) is { } cube)
         {
             _fruitlessLooks = 0;
             Fetch(cube, inSight);
@@ -96,6 +101,16 @@ public sealed partial class CarefulBot
         .Where(cubes => cubes.Count() >= Missing(cubes.Key) && Missing(cubes.Key) <= Collector.FreeSlots)
         .OrderBy(cubes => (Missing(cubes.Key), Math.Max(Missing(cubes.Key) - cubes.Count(inSight.Contains), 0)))
         .FirstOrDefault()?.MaxBy(inSight.Contains);
+
+    /// <summary>
+    /// A gold cube in sight whose crystal still stands, which counts only if it is taken before every other cube taken wears
+    /// the crystal away: worth a slot while the collector has room to spare, or when the rest of its triple is known.
+    /// </summary>
+    private Cube? GoldWorthTaking(List<Cube> inSight) => inSight.Find(cube => HasCrystalUp(cube)
+        && Missing(cube.ID) <= Collector.FreeSlots
+        && (Collector.FreeSlots > Triple + 1 || KnownByPicture().Any(cubes => cubes.Key == cube.ID && cubes.Count() >= Missing(cube.ID))));
+
+    private bool HasCrystalUp(Cube cube) => GoldBlockManager.Instance.GoldBlocksInMap.GetValueOrDefault(Map)?.GetValueOrDefault(cube) > 0;
 
     /// <summary>The fuller the collector, the longer the bot searches. With ice about it would rather wait for the thaw.</summary>
     private bool IsTimeToGamble() =>
