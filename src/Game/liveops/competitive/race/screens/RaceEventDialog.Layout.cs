@@ -6,6 +6,9 @@ public sealed partial class RaceEventDialog
 {
     private const float BoardWidth = 680;
     private const float BoardHeight = 1120;
+
+    // Wide enough for a whole lane with its padding, name and badge inside.
+    private const float LanesWidth = RacePlayerItem.Width + 40;
     private const float ChestScale = 0.4f;
     private const float RewardsRest = -440;
     private const int Places = 3;
@@ -22,7 +25,7 @@ public sealed partial class RaceEventDialog
                     d._top = Kit.Column(
                         Kit.Pill(Kit.Picture("Sprites/Play/Clock", 44), d._time = Kit.Label()),
                         d._raceInfo = Kit.Label(size: 30).AtMost(BoardWidth - 80)).Gap(8),
-                    Kit.Well(Kit.Column(lanes).Gap(6)).Named("Lanes").Padded(12, 12)).Gap(16).Pin(Top, 0, -112)),
+                    Kit.Well(Kit.Column(lanes).Gap(6)).Named("Lanes").Width(LanesWidth).Padded(12, 12)).Gap(16).Pin(Top, 0, -112)),
             d._titleStrip = Kit.Ribbon(Tone.Gold, d._title = Kit.Label()).Named("TitleStrip").At(Top, 0, -48),
             (d._rays = Chests.Rays(420)).Object.Hidden(),
             d._background = Kit.Row(Enumerable.Range(1, Places).Select(place => RewardBox(d, place)).ToArray())

@@ -6,7 +6,7 @@ public sealed partial class RacePlayerItem
 {
     public const float Height = 104;
 
-    private const float Width = 560;
+    public const float Width = 560;
     private const float TrackWidth = 340;
     private const float TrackHeight = 64;
     private const float BadgeSize = 60;
