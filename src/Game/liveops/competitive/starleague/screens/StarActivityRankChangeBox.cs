@@ -8,6 +8,9 @@ public sealed class StarActivityRankChangeBox : DialogBase
     private const float CloseDelay = 1;
     private const float Travel = 60;
 
+    // The rays shine from behind the badge, where it comes to rest, and stay inside the well clear of the title.
+    private const float RaysSize = 340;
+
     private ClipPlayer _bigRank = null!;
     private Image _smallRank = null!;
     private SceneObject _up = null!;
@@ -65,7 +68,7 @@ public sealed class StarActivityRankChangeBox : DialogBase
         "StarLeagueNewRank",
         (box._close = Kit.CloseButton().OnClick(() => box._Close())).Object.Hidden(),
         Kit.Well(
-            box._up = Kit.Node("Up", Chests.Rays(420)).Hidden(),
+            box._up = Kit.Node("Up", Chests.Rays(RaysSize)).At(0, 0).Hidden(),
             (box._bigRank = StarLeagueLook.BigRank(230)).Object,
             (box._smallRank = Kit.Picture(size: 90)).Object.At(Alignment.Bottom, 0, 20),
             Kit.Space()).Height(360),
