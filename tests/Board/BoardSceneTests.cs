@@ -110,6 +110,31 @@ public sealed class BoardSceneTests
     });
 
     [Fact]
+    public void A_cube_counts_the_opaque_cubes_at_rest_that_touch_it_for_drawing_to_leave_out_what_they_hide() => Sandbox.Once(game =>
+    {
+        var rig = BoardRig.Start(game).Show(BoardRig.LevelOf(Block(4, cell => 'A' + cell.GetHashCode() % 20)));
+        var cubes = rig.Map.CubeDictionary;
+        game.Wait(1);
+        var front = Model(cubes[At(1, 1, 0)]);
+
+        // All nine cells behind it, walled in or not, and the eight beside it; a walled-in cube counts nothing itself.
+        Assert.Equal(Cells(offset => offset.Z >= 0), front.FilledAround);
+        Assert.Equal(0, Model(cubes[At(1, 1, 1)]).FilledAround);
+
+        // A neighbour that lets light through, or one that stands apart, counts no more from the next frame.
+        Model(cubes[At(2, 1, 0)]).OwnMaterial.SurfaceColor = new Color(1, 1, 1, 0.5f);
+        cubes[At(1, 2, 1)].View!.Position += new Vector3(0.01f, 0, 0);
+        game.Step();
+        Assert.Equal(Cells(offset => offset.Z >= 0 && offset != Vector3.UnitX && offset != new Vector3(0, 1, 1)), front.FilledAround);
+        Assert.Equal(0, Model(cubes[At(2, 1, 0)]).FilledAround);
+
+        static MeshRenderer Model(Cube cube) => cube.View!.SceneObject.Require<MeshRenderer>();
+
+        static int Cells(Func<Vector3, bool> filled) =>
+            Surroundings.Offsets.Select((offset, cell) => filled(offset) ? 1 << cell : 0).Sum();
+    });
+
+    [Fact]
     public void Models_come_back_from_the_pool_as_new_and_thawed_ice_does_not_return() => Sandbox.Once(game =>
     {
         var rig = BoardRig.Start(game);

@@ -33,6 +33,11 @@ internal sealed class ModelQueue(TextureCache textures, float sliceDepth = Model
             if (renderer.Mesh is { } mesh && !renderer.IsWalledIn && camera.Sees(renderer.Object))
             {
                 var modelToView = renderer.Object.WorldMatrix * view;
+                if (IsShutOff(renderer, modelToView, camera))
+                {
+                    continue;
+                }
+
                 foreach (var material in renderer.Materials)
                 {
                     Add(mesh, material, modelToView);
@@ -46,6 +51,14 @@ internal sealed class ModelQueue(TextureCache textures, float sliceDepth = Model
             _instances.Add(_entries[entry].Instance);
         }
     }
+
+    /// <summary>
+    /// Whether the cubes around a model shut it off from the camera. Only a model of a single look: an outline added to it
+    /// would show where it is.
+    /// </summary>
+    private static bool IsShutOff(MeshRenderer renderer, in Matrix4x4 modelToView, Camera camera) =>
+        renderer.FilledAround != 0 && renderer.Materials.Count == 1
+        && Surroundings.ShutOff(renderer.FilledAround, modelToView, camera.Orthographic);
 
     private void Add(Mesh mesh, Material material, in Matrix4x4 modelToView)
     {

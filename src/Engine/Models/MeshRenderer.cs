@@ -28,6 +28,12 @@ public sealed class MeshRenderer : Component
     /// <summary>Walled in on every side by opaque models, so that no camera can see it: it is left out of drawing.</summary>
     public bool IsWalledIn { get; set; }
 
+    /// <summary>
+    /// For a rounded cube at rest in a grid, the cells around it that opaque cubes at rest fill, as bits in the order of
+    /// <see cref="Surroundings.Offsets"/>; drawing leaves it out of the views they shut it off from. 0 where nobody counts.
+    /// </summary>
+    public int FilledAround { get; set; }
+
     /// <summary><see cref="Material"/>, first replaced by a private copy unless it already is one.</summary>
     public Material OwnMaterial => Material == _ownMaterial ? Material : Material = _ownMaterial = Material.Copy();
 

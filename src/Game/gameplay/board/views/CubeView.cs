@@ -5,9 +5,11 @@ public sealed partial class CubeView
 {
     private static readonly List<CubeView> AllCubeViews = [];
 
-    /// <summary>The offsets of the cells around a cell: beside its faces, its edges and its corners.</summary>
-    private static readonly Index[] Around =
-        [.. Index.Box(new Index(-1, -1, -1), new Index(1, 1, 1)).Where(offset => offset != Index.Zero)];
+    /// <summary>The offsets of the cells around a cell, beside its faces, edges and corners, in the order of their bits.</summary>
+    private static readonly Index[] Around = [.. Surroundings.Offsets.Select(offset => (Index)offset)];
+
+    /// <summary>How far a neighbour may be from where it would touch, and still be taken to touch.</summary>
+    private const float Touching = 1e-4f;
 
     private readonly Cube _cube;
     private Template _template = null!;
@@ -66,6 +68,7 @@ public sealed partial class CubeView
             if (view.IsLoaded)
             {
                 view._renderer.IsWalledIn = view.IsWalledIn();
+                view.CountFilledAround();
             }
         }
     }
@@ -112,6 +115,7 @@ public sealed partial class CubeView
         SceneObject.Find(CubeModel.GoldHolder)?.KillTweens();
         _renderer.Enabled = true;
         _renderer.IsWalledIn = false;
+        _renderer.FilledAround = 0;
         _renderer.Material = _model.Material;
         _model.Cube = null;
         SceneObjectPool.Instance.Recycle(_template.Name, SceneObject);
@@ -163,6 +167,38 @@ public sealed partial class CubeView
         }
 
         return Map.IsCubeSurroundFull(map, _cube);
+    }
+
+    /// <summary>
+    /// Counts the cells around an opaque cube at rest that opaque cubes at rest fill, for drawing to leave it out of the
+    /// views they shut it off from. A neighbour counts only where it touches, turned as the cube is: one that stood a
+    /// little apart, or turned, would open the gaps between them.
+    /// </summary>
+    private void CountFilledAround()
+    {
+        var filled = 0;
+        if (!_renderer.IsWalledIn && !_renderer.Material.IsTranslucent && IsAtRest
+            && _cube.Map is { IsNewShapeFree: false } map && map.GetCube(_cube.Index) == _cube)
+        {
+            var rotation = SceneObject.LocalRotation;
+            var (x, y, z) = (Vector3.Transform(Vector3.UnitX, rotation), Vector3.Transform(Vector3.UnitY, rotation),
+                Vector3.Transform(Vector3.UnitZ, rotation));
+            for (var cell = 0; cell < Around.Length; cell++)
+            {
+                var offset = Surroundings.Offsets[cell];
+                if (map.GetCube(_cube.Index + Around[cell])?.View is { IsAtRest: true } neighbour
+                    && !neighbour._renderer.Material.IsTranslucent
+                    && neighbour.SceneObject.Parent == SceneObject.Parent
+                    && neighbour.SceneObject.LocalRotation == rotation
+                    && Vector3.DistanceSquared(neighbour.Position, Position + offset.X * x + offset.Y * y + offset.Z * z)
+                        < Touching * Touching)
+                {
+                    filled |= 1 << cell;
+                }
+            }
+        }
+
+        _renderer.FilledAround = filled;
     }
 
     private bool IsAtRest =>
