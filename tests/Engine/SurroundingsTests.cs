@@ -110,7 +110,8 @@ public class SurroundingsTests
         return null;
     }
 
-    /// <summary>Whether the cube at a cell crosses the line of sight from the viewer to a point.</summary>
+    /// <summary>Whether the cube at a cell crosses the line of sight from the viewer to a point, in doubles, so that no line
+    /// slips through the seam between two triangles.</summary>
     private static bool Blocks(Vector3 at, Vector3 viewer, Vector3 point)
     {
         var (from, along) = (viewer - at, point - viewer);
@@ -121,26 +122,33 @@ public class SurroundingsTests
 
         foreach (var (a, b, c) in Triangles)
         {
-            var (edge1, edge2) = (b - a, c - a);
-            var p = Vector3.Cross(along, edge2);
-            var determinant = Vector3.Dot(edge1, p);
-            if (MathF.Abs(determinant) < 1e-12f)
+            var (edge1, edge2) = (Of(b - a), Of(c - a));
+            var p = Cross(Of(along), edge2);
+            var determinant = Dot(edge1, p);
+            if (Math.Abs(determinant) < 1e-15)
             {
                 continue;
             }
 
-            var s = from - a;
-            var u = Vector3.Dot(s, p) / determinant;
-            var q = Vector3.Cross(s, edge1);
-            var v = Vector3.Dot(along, q) / determinant;
-            var t = Vector3.Dot(edge2, q) / determinant;
-            if (u >= 0 && v >= 0 && u + v <= 1 && t > 0 && t < 1 - 1e-6f)
+            var s = Of(from - a);
+            var u = Dot(s, p) / determinant;
+            var q = Cross(s, edge1);
+            var v = Dot(Of(along), q) / determinant;
+            var t = Dot(edge2, q) / determinant;
+            if (u >= -1e-9 && v >= -1e-9 && u + v <= 1 + 1e-9 && t > 0 && t < 1 - 1e-7)
             {
                 return true;
             }
         }
 
         return false;
+
+        static (double X, double Y, double Z) Of(Vector3 v) => (v.X, v.Y, v.Z);
+
+        static double Dot((double X, double Y, double Z) a, (double X, double Y, double Z) b) => a.X * b.X + a.Y * b.Y + a.Z * b.Z;
+
+        static (double, double, double) Cross((double X, double Y, double Z) a, (double X, double Y, double Z) b) =>
+            (a.Y * b.Z - a.Z * b.Y, a.Z * b.X - a.X * b.Z, a.X * b.Y - a.Y * b.X);
     }
 
     private static bool CrossesBox(Vector3 from, Vector3 along)

@@ -16,7 +16,7 @@ public static class Surroundings
     /// lines to the next: a pipe is at most twice the rounding (0.1) across, with crossings at most 0.16 round them,
     /// and 0.22 across over 0.68 of length is 18.6 degrees. One degree more allows for the rounding of the mesh.
     /// </summary>
-    private static readonly float PipeAngle = float.DegreesToRadians(19.6f);
+    private static readonly float PipeAngle = float.DegreesToRadians(22);
 
     /// <summary>How far a point of the cube is at most from its centre, which spreads the lines of sight that reach it.</summary>
     private const float Reach = 0.87f;

@@ -16,6 +16,9 @@ public sealed partial class CubeView
     private CubeModel _model = null!;
     private MeshRenderer _renderer = null!;
 
+    /// <summary>The cells around filled by opaque cubes at rest that touch this one, and those of them that are drawn.</summary>
+    private int _filledAround, _drawnAround;
+
     public CubeView(Cube cube)
     {
         _cube = cube;
@@ -68,7 +71,27 @@ public sealed partial class CubeView
             if (view.IsLoaded)
             {
                 view._renderer.IsWalledIn = view.IsWalledIn();
+            }
+        }
+
+        // A cube left out as walled in hides what lies behind it only while none of them can be seen: the cells it counts
+        // on are those of its board, which a stage turned in layers may have moved apart.
+        var walledInAreShut = true;
+        foreach (var view in AllCubeViews)
+        {
+            if (view.IsLoaded)
+            {
                 view.CountFilledAround();
+                walledInAreShut &= !view._renderer.IsWalledIn || view._filledAround == Surroundings.All;
+            }
+        }
+
+        foreach (var view in AllCubeViews)
+        {
+            if (view.IsLoaded)
+            {
+                view._renderer.FilledAround = view._renderer.IsWalledIn || view._renderer.Material.IsTranslucent ? 0
+                    : walledInAreShut ? view._filledAround : view._drawnAround;
             }
         }
     }
@@ -170,35 +193,36 @@ public sealed partial class CubeView
     }
 
     /// <summary>
-    /// Counts the cells around an opaque cube at rest that opaque cubes at rest fill, for drawing to leave it out of the
-    /// views they shut it off from. A neighbour counts only where it touches, turned as the cube is: one that stood a
-    /// little apart, or turned, would open the gaps between them.
+    /// Counts the cells around a cube at rest that opaque cubes at rest fill, for drawing to leave it out of the views they
+    /// shut it off from. A neighbour counts only where it touches, turned as the cube is: one that stood a little apart,
+    /// or turned, would open the gaps between them.
     /// </summary>
     private void CountFilledAround()
     {
-        var filled = 0;
-        if (!_renderer.IsWalledIn && !_renderer.Material.IsTranslucent && IsAtRest
-            && _cube.Map is { IsNewShapeFree: false } map && map.GetCube(_cube.Index) == _cube)
+        (_filledAround, _drawnAround) = (0, 0);
+        if (!IsAtRest || _cube.Map is not { IsNewShapeFree: false } map
+            || map.GetCube(_cube.Index) != _cube)
         {
-            var rotation = SceneObject.LocalRotation;
-            var (x, y, z) = (Vector3.Transform(Vector3.UnitX, rotation), Vector3.Transform(Vector3.UnitY, rotation),
-                Vector3.Transform(Vector3.UnitZ, rotation));
-            for (var cell = 0; cell < Around.Length; cell++)
-            {
-                var offset = Surroundings.Offsets[cell];
-                if (map.GetCube(_cube.Index + Around[cell])?.View is { IsAtRest: true } neighbour
-                    && !neighbour._renderer.Material.IsTranslucent
-                    && neighbour.SceneObject.Parent == SceneObject.Parent
-                    && neighbour.SceneObject.LocalRotation == rotation
-                    && Vector3.DistanceSquared(neighbour.Position, Position + offset.X * x + offset.Y * y + offset.Z * z)
-                        < Touching * Touching)
-                {
-                    filled |= 1 << cell;
-                }
-            }
+            return;
         }
 
-        _renderer.FilledAround = filled;
+        var rotation = SceneObject.LocalRotation;
+        var (x, y, z) = (Vector3.Transform(Vector3.UnitX, rotation), Vector3.Transform(Vector3.UnitY, rotation),
+            Vector3.Transform(Vector3.UnitZ, rotation));
+        for (var cell = 0; cell < Around.Length; cell++)
+        {
+            var offset = Surroundings.Offsets[cell];
+            if (map.GetCube(_cube.Index + Around[cell])?.View is { IsAtRest: true } neighbour
+                && !neighbour._renderer.Material.IsTranslucent
+                && neighbour.SceneObject.Parent == SceneObject.Parent
+                && neighbour.SceneObject.LocalRotation == rotation
+                && Vector3.DistanceSquared(neighbour.Position, Position + offset.X * x + offset.Y * y + offset.Z * z)
+                    < Touching * Touching)
+            {
+                _filledAround |= 1 << cell;
+                _drawnAround |= neighbour._renderer.IsWalledIn ? 0 : 1 << cell;
+            }
+        }
     }
 
     private bool IsAtRest =>
