@@ -5,6 +5,44 @@ public sealed class HomeScreenTests
     private const string StorePage = "https://store.example.org/brindlecrest";
 
     [Fact]
+    public void The_home_columns_show_no_more_events_than_the_cap_as_their_buttons_redraw_and_end_inside_the_page()
+        => Sandbox.Once(game =>
+        {
+            game.GreetWithEverything();
+            game.GreetsWithArchaeology = false;
+            game.Start(level: 80);
+            HeadlessGame.SetConstant<CommonConst>(nameof(CommonConst.HomeActiconShowMaxNum), 99);
+            Tests.LiveOps.StarLeagueRig.VisitHome(game);
+            int many = Shown().Count;
+            Assert.True(many > 2);
+
+            // The home page that shows again, as after a level, redraws the events' buttons, which keep to the cap.
+            HeadlessGame.SetConstant<CommonConst>(nameof(CommonConst.HomeActiconShowMaxNum), 2);
+            var home = Scenes.Find("HomeLayer")!;
+            home.SetActive(false);
+            home.SetActive(true);
+            game.Step();
+            Assert.Equal(2, Shown().Count);
+            Holders().ForEach(holder => holder.Child?.RefreshState());
+            Assert.Equal(2, Shown().Count);
+
+            // However many show, neither column runs under the bottom bar.
+            HeadlessGame.SetConstant<CommonConst>(nameof(CommonConst.HomeActiconShowMaxNum), 99);
+            Tests.LiveOps.StarLeagueRig.VisitHome(game);
+            Assert.Equal(many, Shown().Count);
+            foreach (var column in new[] { Scenes.Find("Entrances")!, Scenes.Find("Offers")! })
+            {
+                var (bottom, pageBottom) = (column.Rect.WorldBounds.Min.Y, column.Parent!.Rect.WorldBounds.Min.Y);
+                Assert.True(bottom >= pageBottom, $"{column.Name} ends at {bottom}, below its page's {pageBottom}");
+            }
+
+            static List<ActivityButtonRefreshHolder> Holders() =>
+                [.. Scenes.AllObjects(includeInactive: true).Select(node => node.Get<ActivityButtonRefreshHolder>()).OfType<ActivityButtonRefreshHolder>()];
+
+            static List<ActivityButtonRefreshHolder> Shown() => [.. Holders().Where(holder => holder.Object.ActiveSelf)];
+        });
+
+    [Fact]
     public void A_tab_to_the_left_slides_in_from_the_left_and_the_selected_tab_does_nothing() => Sandbox.Once(game =>
     {
         game.Start(level: 2);

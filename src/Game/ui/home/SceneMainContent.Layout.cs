@@ -4,6 +4,9 @@ namespace Orvex.Brindlecrest.UI;
 
 public sealed partial class SceneMainContent
 {
+    /// <summary>How far below the top of the page the columns of buttons start.</summary>
+    private const float ColumnsTop = 110;
+
     [Template(Path)]
     private static SceneObject Layout() => Kit.FullScreen<SceneMainContent>(page =>
     [
@@ -15,11 +18,16 @@ public sealed partial class SceneMainContent
         Kit.Row(ModelChestControl.Bar()).Named("TopBars").At(Top, 0, -36),
 
         Kit.Column(
-                page.btnPig = PigBankButton.Layout(), page.adsBtnObj = NoAdsButton.Layout(), GiftButtonsBox.Layout(), ActivityListButton.Layout())
-            .Named("Offers").Gap(16).Pin(TopLeft, 14, -110),
+                page.btnPig = PigBankButton.Layout(),
+                page.adsBtnObj = NoAdsButton.Layout(),
+                GiftButtonsBox.Layout(),
+                FreeGold.Entrance(),
+                ActivityListButton.Layout(),
+                page._trailerButton = ActivityTrailerButton.Layout())
+            .Named("Offers").Gap(16).Pin(TopLeft, 14, -ColumnsTop).And(new FitsInPage { Top = ColumnsTop }),
 
-        page._allActivityInfo = Kit.Column([.. page._entrances.Buttons, FreeGold.Entrance()])
-            .Named("Entrances").Gap(16).Pin(TopRight, -14, -110),
+        page._allActivityInfo = Kit.Column(page._entrances.Buttons)
+            .Named("Entrances").Gap(16).Pin(TopRight, -14, -ColumnsTop).And(new FitsInPage { Top = ColumnsTop }),
 
         LevelChestControl.ForHome().At(Bottom, 0, 262),
 

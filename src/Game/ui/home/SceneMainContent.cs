@@ -7,6 +7,7 @@ public sealed partial class SceneMainContent : Component
 
     private SceneObject _logoRoot = null!;
     private SceneObject _allActivityInfo = null!;
+    private SceneObject _trailerButton = null!;
     private NoAdsButton adsBtnObj = null!;
     private PigBankButton btnPig = null!;
     private readonly EntranceColumn _entrances = new();
@@ -53,6 +54,7 @@ public sealed partial class SceneMainContent : Component
     {
         HomeGreeting.BringUpToDate();
         _entrances.Refresh();
+        _trailerButton.SetActive(ActivityTrailerButton.IsWanted);
         ResetPopupData();
         CheckPopup();
         ShowPlayButton(GameManager.Instance.TryLoadSave());

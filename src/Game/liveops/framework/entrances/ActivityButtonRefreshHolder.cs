@@ -17,6 +17,15 @@ public sealed class ActivityButtonRefreshHolder : Component
 
     public ActivityButtonRefreshBase? Child { get; private set; }
 
+    /// <summary>Whether the event's button wants to be seen now.</summary>
+    public bool WantsToShow => Child?.IsShow() ?? false;
+
+    /// <summary>
+    /// Decides in the holder's place whether it shows, whenever its button changes its mind: the home column, which shows
+    /// only so many of the events' buttons. Without it the holder shows whenever its button wants to.
+    /// </summary>
+    public Action? Decider { get; set; }
+
     public static SceneObject Layout(ActivityType type, string originalResPath = "") =>
         Kit.Node("Entrance" + type).Size(EntranceSize.X, EntranceSize.Y)
             .And(new ActivityButtonRefreshHolder { activityType = type, originalResPath = originalResPath });
@@ -44,9 +53,16 @@ public sealed class ActivityButtonRefreshHolder : Component
 
     public void Refresh()
     {
-        bool isShow = Child?.IsShow() ?? false;
+        bool isShow = WantsToShow;
         Logs.Common.Info($"ActivitySkinButton {activityType} isShow: " + isShow);
-        Object.SetActive(isShow);
+        if (Decider is { } decide)
+        {
+            decide();
+        }
+        else
+        {
+            Object.SetActive(isShow);
+        }
     }
 
     protected override void OnCreated()

@@ -8,6 +8,9 @@ public static class ActivityTrailerButton
     public static SceneObject Layout() => Kit.Entrance(Kit.Picture(Icon), "ActivityTrailerButton").Named("ActivityTrailer")
         .OnClick(Open).Object;
 
+    /// <summary>Whether there are events for the box to show.</summary>
+    public static bool IsWanted => ActivityTrailerController.Instance.ActivityTrailerList.Count > 0;
+
     private static void Open()
     {
         ActivityTrailerController.Instance.InitShowInfo();
