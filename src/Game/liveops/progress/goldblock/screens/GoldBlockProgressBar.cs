@@ -84,6 +84,12 @@ public sealed class GoldBlockProgressBar : Component
         UpdateInfo();
         _remaining = Collection.GetRemainingTime();
         RedrawTime();
+
+        // A collection that ended while the bar was away shows no stopped clock.
+        if (_remaining <= 0 && !_isFlying)
+        {
+            Object.SetActive(false);
+        }
     }
 
     protected override void OnFrame()
