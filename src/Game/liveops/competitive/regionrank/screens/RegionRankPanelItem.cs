@@ -61,6 +61,11 @@ public class RegionRankPanelItem : Component
         var tone = isSelf ? Tone.Go : Tone.Paper;
         _bgFace.Painted(tone);
         _bgLip.TopColor = _bgLip.BottomColor = tone.Lip;
+        foreach (var label in (ReadOnlySpan<Label>)[_rankingTexNormal, _nameTexNormal, _scoreTex])
+        {
+            Ink(label, isSelf ? tone : null);
+        }
+
         _scoreTex.Text = data.Score.ToString(CultureInfo.InvariantCulture);
         FitName();
         foreach (var old in _chestRoot.Children.ToList())
@@ -72,6 +77,19 @@ public class RegionRankPanelItem : Component
         if (RewardConfig is not null)
         {
             RegionRankLook.Chest(rankType, RewardConfig.ChestSkin).Object.SetParent(_chestRoot);
+        }
+    }
+
+    // White with the green's outline on the player's own row, which dark text would not stand out from; plain elsewhere.
+    private static void Ink(Label label, Tone? own)
+    {
+        if (own is { } tone)
+        {
+            label.Outlined(tone);
+        }
+        else
+        {
+            (label.Color, label.OutlineWidth, label.ShadowOffset) = (Palette.Text, 0, Vector2.Zero);
         }
     }
 
