@@ -121,9 +121,9 @@ public sealed class BoardSceneTests
         Assert.Equal(Cells(offset => offset.Z >= 0), front.FilledAround);
         Assert.Equal(0, Model(cubes[At(1, 1, 1)]).FilledAround);
 
-        // A neighbour that lets light through, or one that stands apart, counts no more from the next frame.
+        // A neighbour that lets light through, or one that leaves, counts no more from the next frame.
         Model(cubes[At(2, 1, 0)]).OwnMaterial.SurfaceColor = new Color(1, 1, 1, 0.5f);
-        cubes[At(1, 2, 1)].View!.Position += new Vector3(0.01f, 0, 0);
+        rig.Click(cubes[At(1, 2, 1)]);
         game.Step();
         Assert.Equal(Cells(offset => offset.Z >= 0 && offset != Vector3.UnitX && offset != new Vector3(0, 1, 1)), front.FilledAround);
         Assert.Equal(0, Model(cubes[At(2, 1, 0)]).FilledAround);

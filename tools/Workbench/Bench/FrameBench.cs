@@ -61,7 +61,7 @@ internal static class FrameBench
             report.Note($"level of {game.Level.Map.CubeCount} cubes, {GoldBlockManager.Instance.AllGoldBlockCount} of them gold: " +
                 $"{rounds.Frame(Level):F2} ms a frame; the peer's " +
                 $"{peer.CubeCount} cubes of {peer.TriangleCount} triangles {rounds.Frame(Peer):F2} ms; the floor's " +
-                $"{floor.ModelCount} models {rounds.Frame(Floor):F2} ms");
+                $"{floor.ModelCount} models ({floor.DrawnCount} drawn in its last frame) {rounds.Frame(Floor):F2} ms");
             report.Note($"over {RoundCount} rounds of {FramesPerRound} frames: level / peer {frameRatio}, " +
                 $"level / floor {floorRatio}");
             report.Note($"level drawn: {drawn.Bytes}; without the driver: {logic.Milliseconds:F3} ms, {logic.Bytes}");

@@ -33,6 +33,9 @@ internal sealed class StrongFloor
 
     public int ModelCount => _models.Length;
 
+    /// <summary>How many of the models the last frame drew: those shut off from the view are left out.</summary>
+    public int DrawnCount => _queue.Instances.Length;
+
     public void Frame()
     {
         _queue.Gather(_camera, _models);

@@ -16,8 +16,14 @@ public sealed partial class CubeView
     private CubeModel _model = null!;
     private MeshRenderer _renderer = null!;
 
-    /// <summary>The cells around filled by opaque cubes at rest that touch this one, and those of them that are drawn.</summary>
-    private int _filledAround, _drawnAround;
+    /// <summary>The cells around filled by opaque cubes at rest, and those of them that touch this one, turned as it is.</summary>
+    private int _restingAround, _touchingAround;
+
+    /// <summary>Whether the board is turned in layers, whose cubes need not touch those of the next layer.</summary>
+    private bool _layered;
+
+    /// <summary>At rest in its cell and hiding what lies behind it, as of this frame's step.</summary>
+    private bool _isOpaqueAtRest;
 
     public CubeView(Cube cube)
     {
@@ -68,21 +74,14 @@ public sealed partial class CubeView
         AllCubeViews.RemoveAll(static view => view.CurrentStatus == CubeStatus.Destroyed);
         foreach (var view in AllCubeViews)
         {
-            if (view.IsLoaded)
-            {
-                view._renderer.IsWalledIn = view.IsWalledIn();
-            }
+            view._isOpaqueAtRest = view.IsAtRest && !view._renderer.Material.IsTranslucent;
         }
 
-        // A cube left out as walled in hides what lies behind it only while none of them can be seen: the cells it counts
-        // on are those of its board, which a stage turned in layers may have moved apart.
-        var walledInAreShut = true;
         foreach (var view in AllCubeViews)
         {
             if (view.IsLoaded)
             {
-                view.CountFilledAround();
-                walledInAreShut &= !view._renderer.IsWalledIn || view._filledAround == Surroundings.All;
+                view.CountAround();
             }
         }
 
@@ -90,8 +89,7 @@ public sealed partial class CubeView
         {
             if (view.IsLoaded)
             {
-                view._renderer.FilledAround = view._renderer.IsWalledIn || view._renderer.Material.IsTranslucent ? 0
-                    : walledInAreShut ? view._filledAround : view._drawnAround;
+                view._renderer.FilledAround = view.CellsThatShutOff();
             }
         }
     }
@@ -169,60 +167,64 @@ public sealed partial class CubeView
     }
 
     /// <summary>
-    /// A cube at rest in its cell, with all 26 cells around it filled by cubes that rest in theirs and hide what lies
-    /// behind them, cannot be seen from any side: with only the six beside its faces, it would show through the gaps
+    /// Looks at the 26 cells around a cube at rest in its cell. With all of them filled by opaque cubes that rest in theirs,
+    /// it cannot be seen from any side and is walled in: with only the six beside its faces, it would show through the gaps
     /// between their rounded edges. Once one of them moves, leaves or lets light through, it shows again in the same frame.
     /// </summary>
-    private bool IsWalledIn()
+    private void CountAround()
     {
-        if (!IsAtRest || _cube.Map is not { IsNewShapeFree: false } map || map.GetCube(_cube.Index) != _cube)
+        (_restingAround, _touchingAround, _layered) = (0, 0, false);
+        if (IsAtRest && _cube.Map is { IsNewShapeFree: false } map && map.GetCube(_cube.Index) == _cube)
         {
-            return false;
-        }
-
-        foreach (var offset in Around)
-        {
-            if (map.GetCube(_cube.Index + offset)?.View is not { IsAtRest: true } neighbour
-                || neighbour._renderer.Material.IsTranslucent)
+            _layered = map.ShapeDescriber != null;
+            for (var cell = 0; cell < Around.Length; cell++)
             {
-                return false;
+                if (map.GetCube(_cube.Index + Around[cell])?.View is { _isOpaqueAtRest: true } neighbour)
+                {
+                    _restingAround |= 1 << cell;
+                    _touchingAround |= !_layered || Touches(neighbour, Surroundings.Offsets[cell]) ? 1 << cell : 0;
+                }
             }
         }
 
-        return Map.IsCubeSurroundFull(map, _cube);
+        _renderer.IsWalledIn = _restingAround == Surroundings.All && Map.IsCubeSurroundFull(_cube.Map!, _cube);
     }
 
     /// <summary>
-    /// Counts the cells around a cube at rest that opaque cubes at rest fill, for drawing to leave it out of the views they
-    /// shut it off from. A neighbour counts only where it touches, turned as the cube is: one that stood a little apart,
-    /// or turned, would open the gaps between them.
+    /// The cells around an opaque cube that shut it off from a view where they all lie towards the viewer: those filled by
+    /// opaque cubes at rest that touch it. A walled-in one is not drawn, so it counts only where those around it are shut
+    /// in too: always in a board of one grid, and never across layers, which may leave a gap beside it.
     /// </summary>
-    private void CountFilledAround()
+    private int CellsThatShutOff()
     {
-        (_filledAround, _drawnAround) = (0, 0);
-        if (!IsAtRest || _cube.Map is not { IsNewShapeFree: false } map
-            || map.GetCube(_cube.Index) != _cube)
+        if (_renderer.IsWalledIn || _renderer.Material.IsTranslucent)
         {
-            return;
+            return 0;
         }
 
-        var rotation = SceneObject.LocalRotation;
-        var (x, y, z) = (Vector3.Transform(Vector3.UnitX, rotation), Vector3.Transform(Vector3.UnitY, rotation),
-            Vector3.Transform(Vector3.UnitZ, rotation));
+        if (!_layered)
+        {
+            return _touchingAround;
+        }
+
+        var cells = _touchingAround;
         for (var cell = 0; cell < Around.Length; cell++)
         {
-            var offset = Surroundings.Offsets[cell];
-            if (map.GetCube(_cube.Index + Around[cell])?.View is { IsAtRest: true } neighbour
-                && !neighbour._renderer.Material.IsTranslucent
-                && neighbour.SceneObject.Parent == SceneObject.Parent
-                && neighbour.SceneObject.LocalRotation == rotation
-                && Vector3.DistanceSquared(neighbour.Position, Position + offset.X * x + offset.Y * y + offset.Z * z)
-                    < Touching * Touching)
+            if ((cells & (1 << cell)) != 0 && _cube.Map!.GetCube(_cube.Index + Around[cell])!.View!._renderer.IsWalledIn)
             {
-                _filledAround |= 1 << cell;
-                _drawnAround |= neighbour._renderer.IsWalledIn ? 0 : 1 << cell;
+                cells &= ~(1 << cell);
             }
         }
+
+        return cells;
+    }
+
+    /// <summary>Whether a neighbour stands where it touches this cube, turned as it is: else the gaps between them open.</summary>
+    private bool Touches(CubeView neighbour, Vector3 offset)
+    {
+        var rotation = SceneObject.LocalRotation;
+        return neighbour.SceneObject.Parent == SceneObject.Parent && neighbour.SceneObject.LocalRotation == rotation
+            && Vector3.DistanceSquared(neighbour.Position, Position + Vector3.Transform(offset, rotation)) < Touching * Touching;
     }
 
     private bool IsAtRest =>
