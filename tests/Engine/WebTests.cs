@@ -1,5 +1,6 @@
 using System.Net.Sockets;
 using System.Text;
+using System.Text.RegularExpressions;
 
 namespace Orvex.Brindlecrest.Tests.Engine;
 
@@ -86,35 +87,179 @@ public sealed class WebTests
         Assert.Equal(expected is not null, request.Succeeded);
     });
 
-    /// <summary>Gives every request the same raw reply and hangs up; without a reply it never answers.</summary>
+    [Theory]
+    [InlineData(false, new[] { 1, 1 })]
+    [InlineData(true, new[] { 2 })]
+    public void OnlyAConnectionKeptAliveCarriesASecondRequest(bool keepAlive, int[] requestsPerConnection) => Sandbox.Once(game =>
+    {
+        // A server may leave the hanging up to a client that asked for it.
+        using var server = new CannedServer(Answer, hangsUp: false);
+        for (var sent = 0; sent < requestsPerConnection.Sum(); sent++)
+        {
+            new WebRequest(HttpMethod.Get, server.Address) { KeepAlive = keepAlive }.Send();
+            game.Step();
+        }
+
+        Assert.All(game.Requests, request => Assert.True(request.Succeeded));
+        Assert.Equal(requestsPerConnection, server.Connections.Select(connection => connection.Requests));
+        Assert.True(
+            keepAlive || SpinWait.SpinUntil(() => server.Connections.All(connection => connection.HungUp), TimeSpan.FromSeconds(10)),
+            "A connection that was not kept alive stayed open.");
+    });
+
+    /// <summary>
+    /// Gives every request the same raw reply; without a reply it never answers. Each connection has a thread of its own, and
+    /// a request is read whole before the reply, since hanging up on unread bytes resets the connection under its reply.
+    /// </summary>
     private sealed class CannedServer : IDisposable
     {
         private readonly TcpListener _listener = new(System.Net.IPAddress.Loopback, 0);
+        private readonly List<string> _heard = [];
+        private readonly List<Connection> _connections = [];
 
-        public CannedServer(string? reply)
+        /// <param name="reply">The raw reply, or null for a server that never answers.</param>
+        /// <param name="hangsUp">Whether it hangs up after each reply, or waits on the connection until the client does.</param>
+        public CannedServer(string? reply, bool hangsUp = true)
         {
             _listener.Start();
             if (reply is not null)
             {
-                Task.Run(() => Serve(reply));
+                new Thread(() => Accept(Encoding.UTF8.GetBytes(reply), hangsUp)) { IsBackground = true }.Start();
             }
         }
 
         public string Address => $"http://{_listener.LocalEndpoint}/";
 
-        public List<string> Heard { get; } = [];
-
-        public void Dispose() => _listener.Dispose();
-
-        private async Task Serve(string reply)
+        /// <summary>Every request whole, in the order of arrival.</summary>
+        public List<string> Heard
         {
-            var buffer = new byte[4096];
+            get
+            {
+                lock (_heard)
+                {
+                    return [.. _heard];
+                }
+            }
+        }
+
+        /// <summary>How many requests each connection carried so far, oldest connection first.</summary>
+        public List<(int Requests, bool HungUp)> Connections
+        {
+            get
+            {
+                lock (_connections)
+                {
+                    return [.. _connections.Select(connection => (connection.Requests, connection.HungUp))];
+                }
+            }
+        }
+
+        public void Dispose()
+        {
+            _listener.Dispose();
+            lock (_connections)
+            {
+                _connections.ForEach(connection => connection.Socket.Dispose());
+            }
+        }
+
+        private void Accept(byte[] reply, bool hangsUp)
+        {
             while (true)
             {
-                using var client = await _listener.AcceptSocketAsync();
-                Heard.Add(Encoding.UTF8.GetString(buffer, 0, await client.ReceiveAsync(buffer)));
-                await client.SendAsync(Encoding.UTF8.GetBytes(reply));
+                Connection connection;
+                try
+                {
+                    connection = new Connection(_listener.AcceptSocket());
+                }
+                catch (Exception error) when (error is SocketException or ObjectDisposedException or InvalidOperationException)
+                {
+                    // Disposed, whether before this thread came to listen or while it listened.
+                    return;
+                }
+
+                lock (_connections)
+                {
+                    _connections.Add(connection);
+                }
+
+                new Thread(() => Serve(connection, reply, hangsUp)) { IsBackground = true }.Start();
             }
+        }
+
+        private void Serve(Connection connection, byte[] reply, bool hangsUp)
+        {
+            using var socket = connection.Socket;
+            var unread = new List<byte>();
+            try
+            {
+                do
+                {
+                    if (ReadRequest(socket, unread) is not { } request)
+                    {
+                        connection.HungUp = true;
+                        return;
+                    }
+
+                    lock (_heard)
+                    {
+                        _heard.Add(request);
+                    }
+
+                    connection.Requests++;
+                    socket.Send(reply);
+                }
+                while (!hangsUp);
+            }
+            catch (Exception error) when (error is SocketException or ObjectDisposedException)
+            {
+            }
+        }
+
+        /// <summary>Reads up to the end of a head and its body, or returns null when the client hangs up first.</summary>
+        private static string? ReadRequest(Socket socket, List<byte> unread)
+        {
+            var headEnd = -1;
+            var length = int.MaxValue;
+            var buffer = new byte[4096];
+            while (unread.Count < length)
+            {
+                if (headEnd < 0 && IndexOfHeadEnd(unread) is >= 0 and var end)
+                {
+                    headEnd = end;
+                    var head = Encoding.ASCII.GetString([.. unread[..headEnd]]);
+                    var declared = Regex.Match(head, @"(?im)^Content-Length:\s*(\d+)\r$");
+                    length = headEnd + (declared.Success ? int.Parse(declared.Groups[1].Value) : 0);
+                    continue;
+                }
+
+                var count = socket.Receive(buffer);
+                if (count == 0)
+                {
+                    return null;
+                }
+
+                unread.AddRange(buffer.AsSpan(0, count));
+            }
+
+            var request = Encoding.UTF8.GetString([.. unread[..length]]);
+            unread.RemoveRange(0, length);
+            return request;
+        }
+
+        private static int IndexOfHeadEnd(List<byte> bytes)
+        {
+            var at = bytes.ToArray().AsSpan().IndexOf("\r\n\r\n"u8);
+            return at < 0 ? at : at + 4;
+        }
+
+        private sealed class Connection(Socket socket)
+        {
+            public Socket Socket => socket;
+
+            public volatile int Requests;
+
+            public volatile bool HungUp;
         }
     }
 }

@@ -29,6 +29,7 @@ public sealed class WebRequest(HttpMethod method, string url, Action<WebRequest,
 
     public TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(60);
 
+    /// <summary>Leaves the connection open for later requests; otherwise it carries this request only and then closes.</summary>
     public bool KeepAlive { get; set; }
 
     public bool DisableCache { get; set; }

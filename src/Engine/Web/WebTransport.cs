@@ -7,9 +7,13 @@ internal sealed class WebTransport : IDisposable
 {
     private static readonly HttpRequestOptionsKey<TimeSpan> ConnectTimeoutKey = new(nameof(WebRequest.ConnectTimeout));
 
-    // A proxy cannot reach our loopback, and a redirect must not lead plain HTTP away from it.
-    private readonly HttpMessageInvoker _local = CreateSender(isLocal: true);
-    private readonly HttpMessageInvoker _remote = CreateSender(isLocal: false);
+    // A proxy cannot reach our loopback, and a redirect must not lead plain HTTP away from it. A request that does not keep
+    // its connection alive has told the server so, and the handler would still give that connection to the next request
+    // whenever the server answered without hanging up; the senders for such requests keep no connection for a second one.
+    private readonly HttpMessageInvoker _local = CreateSender(isLocal: true, keepAlive: true);
+    private readonly HttpMessageInvoker _localOnce = CreateSender(isLocal: true, keepAlive: false);
+    private readonly HttpMessageInvoker _remote = CreateSender(isLocal: false, keepAlive: true);
+    private readonly HttpMessageInvoker _remoteOnce = CreateSender(isLocal: false, keepAlive: false);
 
     /// <summary>Never fails: every kind of failure is an outcome.</summary>
     public async Task<WebOutcome> Transfer(WebRequest request, HttpMessageHandler? standIn)
@@ -20,7 +24,7 @@ internal sealed class WebTransport : IDisposable
             deadline.CancelAfter(request.Timeout);
             using var message = request.ToMessage();
             message.Options.Set(ConnectTimeoutKey, request.ConnectTimeout);
-            var network = SenderFor(message.RequestUri!);
+            var network = SenderFor(message.RequestUri!, request.KeepAlive);
             var sender = standIn is null ? network : new HttpMessageInvoker(standIn, disposeHandler: false);
             var response = await Task.Run(() => Exchange(sender, message, request.DownloadPath, deadline.Token))
                 .ConfigureAwait(false);
@@ -43,13 +47,15 @@ internal sealed class WebTransport : IDisposable
     public void Dispose()
     {
         _local.Dispose();
+        _localOnce.Dispose();
         _remote.Dispose();
+        _remoteOnce.Dispose();
     }
 
-    private HttpMessageInvoker SenderFor(Uri address) => address switch
+    private HttpMessageInvoker SenderFor(Uri address, bool keepAlive) => address switch
     {
-        { Scheme: "http" or "https", IsLoopback: true } => _local,
-        { Scheme: "https" } => _remote,
+        { Scheme: "http" or "https", IsLoopback: true } => keepAlive ? _local : _localOnce,
+        { Scheme: "https" } => keepAlive ? _remote : _remoteOnce,
         _ => throw new NotSupportedException($"Only HTTPS may leave this machine, not {address.Scheme}://{address.Host}."),
     };
 
@@ -85,12 +91,15 @@ internal sealed class WebTransport : IDisposable
         }
     }
 
-    private static HttpMessageInvoker CreateSender(bool isLocal) => new(new SocketsHttpHandler
+    private static HttpMessageInvoker CreateSender(bool isLocal, bool keepAlive) => new(new SocketsHttpHandler
     {
         UseProxy = !isLocal,
         AllowAutoRedirect = !isLocal,
         UseCookies = false,
         ConnectCallback = Connect,
+
+        // No lifetime closes a connection as its answer has been read, instead of returning it to the pool.
+        PooledConnectionLifetime = keepAlive ? Timeout.InfiniteTimeSpan : TimeSpan.Zero,
     });
 
     // The handler's own connect time-out is one for all requests; ours is chosen per request.
