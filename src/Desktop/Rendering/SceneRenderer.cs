@@ -7,6 +7,13 @@ internal sealed class SceneRenderer
 {
     private const uint FirstInstanceAttribute = 4;
 
+    /// <summary>
+    /// A software renderer fills nothing until it is handed what was drawn, and fills it while the main thread goes on to
+    /// set up the next triangles. So the scene goes over in parts of about this many triangles; since a part costs the
+    /// rasteriser a pass over the tiles it touches, much smaller ones lose again.
+    /// </summary>
+    private const int TrianglesPerHandOver = 6000;
+
     /// <summary>The shaders by where the pictures come from and whether a cover is printed over them: see <see cref="ShaderOf"/>.</summary>
     private readonly ShaderProgram[] _shaders =
     [
@@ -78,11 +85,14 @@ internal sealed class SceneRenderer
         }
 
         ModelBatch? previous = null;
+        var unsent = 0;
         for (int first = 0, end; first < queue.Instances.Length; first = end)
         {
             var batch = queue.BatchAt(first);
+            var triangles = batch.Mesh.Triangles.Count / 3;
+            var room = Math.Max(1, (TrianglesPerHandOver - unsent) / Math.Max(triangles, 1));
             end = first + 1;
-            while (end < queue.Instances.Length && queue.BatchAt(end) == batch)
+            while (end < queue.Instances.Length && end - first < room && queue.BatchAt(end) == batch)
             {
                 end++;
             }
@@ -94,6 +104,12 @@ internal sealed class SceneRenderer
 
             DrawBatch(batch, first, end - first);
             previous = batch;
+            unsent += (end - first) * triangles;
+            if (unsent >= TrianglesPerHandOver)
+            {
+                Gl.Flush();
+                unsent = 0;
+            }
         }
 
         BeginPass(ModelPass.Solid);

@@ -6,6 +6,8 @@ namespace Orvex.Brindlecrest.Workbench;
 /// The cost of one tap on a board, with the analysis that the level runs after it: the cube goes into the collector, the
 /// cubes behind it come into sight, and the board is checked for a dead end and for a hint. A box of 16 cubes a side is
 /// compared with one of 8, in turns, once both have been tapped long enough for the runtime to have optimised the code.
+/// Each round taps both from full, since a tap's cost changes as a board empties: rounds that carried on where the last
+/// left off would compare two boards at different points of their lives.
 /// </summary>
 internal static class TapBench
 {
@@ -35,7 +37,7 @@ internal static class TapBench
             List<(double Small, double Large)> rounds = [];
             for (var round = 0; round < RoundCount; round++)
             {
-                rounds.Add((small.MedianTap(TapsPerRound), large.MedianTap(TapsPerRound)));
+                rounds.Add((new Board(8).MedianTap(TapsPerRound), new Board(16).MedianTap(TapsPerRound)));
             }
 
             var growth = Spread.Of([.. rounds.Select(round => round.Large / round.Small)]);
