@@ -2,8 +2,9 @@ namespace Orvex.Brindlecrest.Desktop;
 
 /// <summary>
 /// One texture array for the pictures that models print, which share a size, so that one draw call reaches any of them.
-/// A picture takes a layer from its first use until it has not been drawn for a while. Its smaller copies are the ones
-/// the driver makes for a texture of its own, so that it looks the same from the array.
+/// A picture takes a layer from its first use until it has not been drawn for a while, or until a picture drawn now needs
+/// the layer (see <see cref="LayerLeases{T}"/>). Its smaller copies are the ones the driver makes for a texture of its own,
+/// so that it looks the same from the array.
 /// </summary>
 internal sealed unsafe class PictureArray
 {
@@ -12,8 +13,7 @@ internal sealed unsafe class PictureArray
 
     private static readonly int Levels = BitOperations.Log2(Side) + 1;
 
-    private readonly Dictionary<Texture, (int Layer, long LastFrame)> _layers = [];
-    private readonly Stack<int> _free = new(Enumerable.Range(0, LayerCount).Reverse());
+    private readonly LayerLeases<Texture> _leases = new(LayerCount);
     private readonly List<(Texture Texture, int Layer)> _pending = [];
     private readonly uint _id;
 
@@ -36,29 +36,23 @@ internal sealed unsafe class PictureArray
         Gl.BindTexture(Gl.Texture2DArray, 0);
     }
 
-    /// <summary>Finds or reserves the layer of a picture; false for one of another size, or when every layer is taken.</summary>
+    /// <summary>
+    /// Finds or reserves the layer of a picture; false for one of another size, or when every layer is taken by pictures
+    /// drawn in this frame.
+    /// </summary>
     public bool TryPlace(Texture? texture, long frame, out int layer)
     {
         layer = 0;
-        if (_id == 0 || texture is not { Width: Side, Height: Side })
+        if (_id == 0 || texture is not { Width: Side, Height: Side } || !_leases.TryPlace(texture, frame, out layer, out var isNew))
         {
             return false;
         }
 
-        if (_layers.TryGetValue(texture, out var entry))
-        {
-            layer = entry.Layer;
-        }
-        else if (_free.TryPop(out layer))
+        if (isNew)
         {
             _pending.Add((texture, layer));
         }
-        else
-        {
-            return false;
-        }
 
-        _layers[texture] = (layer, frame);
         return true;
     }
 
@@ -122,16 +116,6 @@ internal sealed unsafe class PictureArray
         Gl.ActiveTexture(0);
     }
 
-    /// <summary>Frees the layers of pictures not drawn since a frame.</summary>
-    public void Forget(long unusedSince)
-    {
-        foreach (var (texture, entry) in _layers)
-        {
-            if (entry.LastFrame < unusedSince)
-            {
-                _layers.Remove(texture);
-                _free.Push(entry.Layer);
-            }
-        }
-    }
+    /// <inheritdoc cref="LayerLeases{T}.Forget"/>
+    public void Forget(long unusedSince) => _leases.Forget(unusedSince);
 }
