@@ -22,9 +22,7 @@ public class LayerLeasesTests
     [Fact]
     public void No_picture_drawn_in_this_frame_gives_up_its_layer()
     {
-        var leases = new LayerLeases<string>(2);
-        Place(leases, "anchor", frame: 7);
-        Place(leases, "boat", frame: 7);
+        var leases = BothLayersHeld(anchorDrawn: 7, boatDrawn: 7);
 
         Assert.False(Place(leases, "crab", frame: 7).Placed);
         Assert.Equal((true, 0, true), Place(leases, "crab", frame: 8));
@@ -33,14 +31,21 @@ public class LayerLeasesTests
     [Fact]
     public void Forgetting_frees_the_layers_of_pictures_not_drawn_since_a_frame()
     {
-        var leases = new LayerLeases<string>(2);
-        Place(leases, "anchor", frame: 1);
-        Place(leases, "boat", frame: 5);
+        var leases = BothLayersHeld(anchorDrawn: 1, boatDrawn: 5);
 
         leases.Forget(unusedSince: 3);
 
         Assert.Equal((true, 0, true), Place(leases, "crab", frame: 6));
         Assert.Equal((true, 1, false), Place(leases, "boat", frame: 6));
+    }
+
+    /// <summary>Two layers, the first held by a picture of an anchor and the second by one of a boat.</summary>
+    private static LayerLeases<string> BothLayersHeld(long anchorDrawn, long boatDrawn)
+    {
+        var leases = new LayerLeases<string>(2);
+        Place(leases, "anchor", anchorDrawn);
+        Place(leases, "boat", boatDrawn);
+        return leases;
     }
 
     private static (bool Placed, int Layer, bool IsNew) Place(LayerLeases<string> leases, string picture, long frame) =>
