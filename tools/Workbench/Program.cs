@@ -59,6 +59,11 @@ try
         ["guide", .. var rest] => Guide.Run(rest),
         ["probe", .. var rest] => InputProbe.Run(Options.Parse(rest)),
         [] or ["-h" or "--help"] => ShowHelp(),
+        [var known, ..] when (string[])["shots", "playtest", "monkey", "soak", "bench", "load", "guide", "probe"] is var commands
+            && commands.Contains(known) =>
+            throw new StartException(args.Length == 1
+                ? $"{known} needs more; --help lists what it takes."
+                : $"{known} does not take '{string.Join(' ', args[1..])}'; --help lists what it takes."),
         _ => throw new StartException($"Unknown command '{args[0]}'; --help lists the commands."),
     };
 }

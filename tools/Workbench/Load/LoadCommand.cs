@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json.Nodes;
-using Microsoft.Extensions.Configuration;
 using Orvex.Brindlecrest.Service;
 
 namespace Orvex.Brindlecrest.Workbench;
@@ -35,30 +34,29 @@ internal static class LoadCommand
 
     public static int Run(string[] args)
     {
-        var options = new ConfigurationBuilder().AddCommandLine([.. args.Where(arg => arg != "--table")]).Build();
-        int Whole(string name, int otherwise) =>
-            options[name] is { } text ? int.Parse(text, CultureInfo.InvariantCulture) : otherwise;
-        var (players, processes) = (Whole("players", 1000), Whole("processes", 1));
-        var database = options["database"] ?? "sqlite";
+        var options = Switches.Parse(
+            "load", args, valued: ["--players", "--database", "--database-password-file", "--processes"], flags: ["--table"]);
+        var (players, processes) = (options.Whole("--players", 1000), options.Whole("--processes", 1));
+        var database = options["--database"] ?? "sqlite";
         if (players < TeamSize || processes < 1 || (database == "sqlite" && processes > 1))
         {
             throw new Desktop.StartException($"At least {TeamSize} players, for one team, and one process; several only on PostgreSQL.");
         }
 
-        return args.Contains("--table")
+        return options.Has("--table")
             ? RunTable(options).GetAwaiter().GetResult()
-            : RunOne(database, options["database-password-file"], processes, players).GetAwaiter().GetResult().Lost == 0 ? 0 : 1;
+            : RunOne(database, options["--database-password-file"], processes, players).GetAwaiter().GetResult().Lost == 0 ? 0 : 1;
     }
 
     /// <summary>Every configuration of the table in turn, each on a database of its own, and then the table.</summary>
-    private static async Task<int> RunTable(IConfiguration options)
+    private static async Task<int> RunTable(Switches options)
     {
         var results = new List<Result>();
         foreach (var players in TablePlayers)
         {
             foreach (var (database, processes) in Table)
             {
-                results.Add(await RunOne(options["database"] is { } given && database != "sqlite" ? given : database, options["database-password-file"], processes, players));
+                results.Add(await RunOne(options["--database"] is { } given && database != "sqlite" ? given : database, options["--database-password-file"], processes, players));
             }
         }
 
