@@ -33,6 +33,63 @@ public sealed class HostileSocialClientTests : TeamRig
         Assert.Equal(teamId, (string)(await TeamGet(bob, "GetMyTeam"))["data"]!["id"]!);
     }
 
+    [Theory]
+    [InlineData("Ot\u0000ters")]
+    [InlineData("Ot\u001B[2Jters")]
+    [InlineData("Ot\u202Eters")]
+    [InlineData("Ot\u2066ters")]
+    [InlineData("Ot\nters")]
+    [InlineData("Ot\u2028ters")]
+    public async Task AControlCharacterIsRefusedInEveryTextThatOthersAreShown(string text)
+    {
+        var (ann, bob) = (await Player("Ann"), await Player("Bob"));
+        var teamId = await Found(ann);
+        await Join(bob, teamId);
+        var quoted = System.Text.Json.JsonSerializer.Serialize(text);
+
+        JsonNode[] replies =
+        [
+            await Team(bob, "CreateTeam", $$"""{"name":{{quoted}},"badge":"team-icon-7","type":"Open","requiredLevel":0}"""),
+            await Team(ann, "UpdateTeam", $$"""{"name":{{quoted}},"badge":"team-icon-7","type":"Open","requiredLevel":0}"""),
+            await Team(ann, "UpdateTeam", $$"""{"name":"Otters","badge":"team-icon-7","description":{{quoted}},"type":"Open","requiredLevel":0}"""),
+            await Team(bob, "CreateTeamBoard", $$"""{"Content":{{quoted}},"Type":"Chat"}"""),
+        ];
+        Assert.All(replies, reply => Assert.Equal(400, CodeOf(reply)));
+
+        // A name from the account's own record is not shown to the team; one the request gives instead is refused.
+        await Post(bob, $$"""{"Account.name":{{quoted}}}""");
+        Assert.Equal(400, CodeOf(await Team(bob, "CreateTeamBoard", $$"""{"Content":"hi","Type":"Chat","UserName":{{quoted}}}""")));
+        Assert.Equal(1, CodeOf(await Team(bob, "CreateTeamBoard", """{"Content":"hi","Type":"Chat","UserName":"Bob"}""")));
+        Assert.DoesNotContain(text, (await Members(ann, teamId)).ToJsonString() + (await TeamGet(ann, "GetMyTeam")).ToJsonString(), StringComparison.Ordinal);
+        Assert.All(await Board(ann), entry => Assert.DoesNotContain(text, entry.ToJsonString(), StringComparison.Ordinal));
+        Assert.Contains(await Board(ann), entry => (string?)entry["Content"] == "hi" && (string?)entry["UserName"] == "Bob");
+    }
+
+    [Fact]
+    public async Task EveryPrintableScriptAndEmojiIsKept()
+    {
+        string[] texts = ["Выдры", "カワウソ", "ثعالب\u200F الماء", "\U0001F9A6 Otters", "\U0001F468\u200D\U0001F469\u200D\U0001F467", "\U0001F1EB\U0001F1F7", "नदी"];
+        foreach (var (at, text) in texts.Index())
+        {
+            var token = await Player($"p{at}");
+            var quoted = System.Text.Json.JsonSerializer.Serialize(text);
+            var reply = await Team(token, "CreateTeam", $$"""{"name":{{quoted}},"badge":"team-icon-7","description":{{quoted}},"type":"Open","requiredLevel":0}""");
+            Assert.Equal((1, text, text), (CodeOf(reply), (string?)reply["data"]!["name"], (string?)reply["data"]!["description"]));
+            Assert.Equal(1, CodeOf(await Team(token, "CreateTeamBoard", $$"""{"Content":{{quoted}},"Type":"Chat"}""")));
+            Assert.Contains(await Board(token), entry => (string?)entry["Content"] == text);
+        }
+    }
+
+    [Theory]
+    [InlineData(18, 400)]
+    [InlineData(19, 1)]
+    public async Task FoundingATeamNeedsTheLevelThatOpensTheTeamPages(int highestPassed, int code)
+    {
+        var token = await Player("Ann", maxLevel: highestPassed);
+        Assert.Equal(code, CodeOf(await Team(token, "CreateTeam", """{"name":"Otters","badge":"team-icon-7","type":"Open","requiredLevel":0}""")));
+        Assert.Equal(code == 1, (await TeamGet(token, "GetMyTeam"))["data"] is not null);
+    }
+
     private async Task<string> LeaderOf(string token, string teamId) =>
         (string)(await Members(token, teamId)).Single(row => (bool)row!["projection"]!["Team"]!["IsLeader"]!)!["userId"]!;
 

@@ -20,7 +20,7 @@ public sealed class RankingServiceTests : TeamRig
     [Fact]
     public async Task TheBoardsRankPlayersAndTeamsByTheirMirroredStars()
     {
-        var (ann, bob, cheat) = (await Player("Ann", 10, stars: 25), await Player("Bob", 10, stars: 30), await Player("Cheat", 1, stars: 5000));
+        var (ann, bob, cheat) = (await Player("Ann", 19, stars: 25), await Player("Bob", 10, stars: 30), await Player("Cheat", 1, stars: 5000));
         await Post(ann, """{"User.MonthIssueSumStar.203001":4}""");
         var teamId = await Found(ann);
         await Join(bob, teamId);
@@ -42,7 +42,7 @@ public sealed class RankingServiceTests : TeamRig
     [Fact]
     public async Task ADatabaseFromBeforeTheBoardsKeptTheirOwnColumnsFillsThemFromItsRecordsAndTheyFollowEachChange()
     {
-        var (ann, bob) = (await Player("Ann", 10, stars: 25), await Player("Bob", 10, stars: 30));
+        var (ann, bob) = (await Player("Ann", 19, stars: 25), await Player("Bob", 10, stars: 30));
         await Post(ann, """{"User.MonthIssueSumStar.203001":4,"BattlePass.isBought":true}""");
         var teamId = await Found(ann);
         await Join(bob, teamId);

@@ -113,7 +113,7 @@ internal sealed class PlayerBoards(Database database)
                 database.Execute(
                     "UPDATE player_boards SET name = $2, photo_url = $3 WHERE user_id = $1",
                     userId,
-                    PlayerMirror.Text(record, "name"),
+                    PlayerMirror.SharedName(record),
                     PlayerMirror.Text(record, "photoUrl"));
                 break;
             case PlayerMirror.PassRecord:
@@ -142,7 +142,7 @@ internal sealed class PlayerBoards(Database database)
 
     private static Row Read(DbDataReader row) => new(
         row.GetString(0),
-        row.GetString(1),
+        SharedText.IsPrintable(row.GetString(1)) ? row.GetString(1) : "",
         row.GetString(2),
         row.IsDBNull(3) ? null : row.GetDouble(3),
         row.IsDBNull(4) ? null : row.GetInt64(4),

@@ -54,6 +54,27 @@ internal sealed partial class RegionRankModule(Database database, AccountStore a
         ? (int)score
         : throw Refusal.BadRequest("A score must be a number from 0.");
 
+    /// <summary>The player's name travels in the extra data, which every device that shows the board reads as JSON.</summary>
+    private static bool IsShowable(string extra)
+    {
+        try
+        {
+            return SharedText.IsPrintable(extra) && Texts(JsonNode.Parse(extra)).All(SharedText.IsPrintable);
+        }
+        catch (JsonException)
+        {
+            return true;
+        }
+    }
+
+    private static IEnumerable<string> Texts(JsonNode? node) => node switch
+    {
+        JsonObject members => members.SelectMany(member => Texts(member.Value).Append(member.Key)),
+        JsonArray items => items.SelectMany(Texts),
+        JsonValue value when value.TryGetValue(out string? text) => [text],
+        _ => [],
+    };
+
     private static bool Flag(JsonObject entry, string member) => entry[member] is JsonValue value && value.TryGetValue(out bool yes) && yes;
 
     private static IEnumerable<(string, string)> Signed(JsonObject body, params string[] members) =>
@@ -81,6 +102,11 @@ internal sealed partial class RegionRankModule(Database database, AccountStore a
             if (extra?.Length > MaxExtraLength)
             {
                 throw Refusal.BadRequest("The extra data is too long.");
+            }
+
+            if (extra is not null && !IsShowable(extra))
+            {
+                throw Refusal.BadRequest("The extra data holds what no player should be shown.");
             }
 
             var (region, issue) = (board.Groups[1].Value, board.Groups[2].Value);

@@ -9,7 +9,11 @@ internal sealed class PlayerMirror(Database database)
 
     public int MaxLevel(string userId) => Number(Record(userId, UserRecord), "maxlv");
 
-    public string Name(string userId) => Text(Record(userId, AccountRecord), "name");
+    public string Name(string userId) => SharedName(Record(userId, AccountRecord));
+
+    /// <summary>The account's name, or none when it holds what no other player should be shown.</summary>
+    public static string SharedName(JsonObject? account) =>
+        Text(account, "name") is var name && SharedText.IsPrintable(name) ? name : "";
 
     public JsonObject? Record(string userId, string name) =>
         database.QueryText("SELECT json FROM records WHERE user_id = $1 AND name = $2", userId, name) is { } json

@@ -44,6 +44,12 @@ internal sealed partial class TeamEndpoints
             throw Refusal.BadRequest("AlreadyInTeam");
         }
 
+        // The game opens its team pages to a player once the level he plays, one above the highest passed, reaches it.
+        if (_mirror.MaxLevel(userId) + 1 < TeamRules.UnlockLevel)
+        {
+            throw Refusal.BadRequest(RequiredLevelRefusal);
+        }
+
         var teamId = Teams.CreateTeam(TeamFields(userId, body), Now);
         Teams.AddMember(userId, teamId, isLeader: true, Now);
         return Teams.Team(teamId);

@@ -8,6 +8,9 @@ internal static partial class TeamRules
     /// <summary>As the game's <c>teamMaxMembers</c>.</summary>
     public const int MaxMembers = 30;
 
+    /// <summary>As the game's <c>teamUnlockLv</c>: the level a player must be playing to found a team.</summary>
+    public const int UnlockLevel = 20;
+
     public const int LevelStep = 50;
     public const int MaxNameLength = 24;
     public const int MaxDescriptionLength = 120;
@@ -24,7 +27,7 @@ internal static partial class TeamRules
 
     public static void RequireTeamFields(string name, string badge, string? description, string type, int requiredLevel, int maxLevel)
     {
-        if (name.Length == 0 || name.Length > MaxNameLength)
+        if (name.Length == 0 || name.Length > MaxNameLength || !SharedText.IsPrintable(name))
         {
             throw Refusal.BadRequest("InvalidName");
         }
@@ -34,7 +37,7 @@ internal static partial class TeamRules
             throw Refusal.BadRequest("InvalidBadge");
         }
 
-        if (description?.Length > MaxDescriptionLength)
+        if (description?.Length > MaxDescriptionLength || (description is not null && !SharedText.IsPrintable(description)))
         {
             throw Refusal.BadRequest("InvalidDescription");
         }
@@ -51,11 +54,14 @@ internal static partial class TeamRules
         }
     }
 
-    /// <summary>A player's name as shown to others: never empty, never long.</summary>
+    /// <summary>
+    /// A player's name as shown to others, never long: the one his account shows, else the one the request gives, which is
+    /// refused when it could not be shown as it is.
+    /// </summary>
     public static string PlayerName(string mirrored, string given)
     {
-        var name = mirrored.Length > 0 ? mirrored : given.Trim();
-        return name.Length > MaxPlayerNameLength ? name[..MaxPlayerNameLength] : name;
+        var name = mirrored.Length > 0 && SharedText.IsPrintable(mirrored) ? mirrored : given.Trim();
+        return SharedText.IsPrintable(name) ? SharedText.Cut(name, MaxPlayerNameLength) : throw Refusal.BadRequest("InvalidName");
     }
 
     // Only the shipped pictures: the name is appended to a resource path on every device that shows the team.
