@@ -1,3 +1,4 @@
+using Orvex.Brindlecrest.Tests.LiveOps;
 using static Orvex.Brindlecrest.Tests.Results.ResultSteps;
 
 namespace Orvex.Brindlecrest.Tests.Journeys;
@@ -41,6 +42,17 @@ public sealed class KeyboardJourneys
         game.Wait(0.5f);
         Assert.Null(game.TopDialog);
         Assert.Equal([Sounds.Button, Sounds.Button], game.PlayedSounds[sounds..]);
+    });
+
+    [Fact]
+    public void EscapeClosesTheDigsPanelOnThePlayLayerBackToHome() => Sandbox.Once(game =>
+    {
+        game.StartWithDig();
+        game.AwaitPanel();
+        game.CompleteGuide();
+        game.Press(Key.Escape);
+        game.AwaitHome();
+        Assert.Null(DigRig.OpenPanel);
     });
 
     [Fact]

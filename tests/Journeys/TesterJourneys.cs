@@ -6,10 +6,10 @@ namespace Orvex.Brindlecrest.Tests.Journeys;
 /// <summary>The testers' panels, reached from the settings dialog of a testers' run.</summary>
 public sealed class TesterJourneys
 {
-    private static void OpenCheatPanel(HeadlessGame game)
+    private static void OpenCheatPanel(HeadlessGame game, int level = 2)
     {
         Testers.SwitchOn();
-        game.Start(level: 2);
+        game.Start(level);
         game.CloseDialogs();
         game.Tap("SettingsButton");
         game.Tap("GMButton");
@@ -75,6 +75,24 @@ public sealed class TesterJourneys
         Apply(game, "消费档位", "3");
         Assert.True(game.Sees("当前消费档位：3"));
     });
+
+    [Fact]
+    public void Another_command_starts_from_empty_fields_and_the_status_shows_the_pass_issue_in_use() => Sandbox.Once(game =>
+    {
+        OpenCheatPanel(game, level: 24);
+        Assert.True(DB.BattlePass.ShortIssue > 0);
+        Assert.True(game.Sees($"BattlePass: {DB.BattlePass.ShortIssue}"));
+
+        game.Tap("等级");
+        game.Fill("Input1", "56");
+        game.Tap("星星数量");
+        Assert.Equal("", Field("Input1").Text);
+
+        Apply(game, "修改BattlePass引导状态");
+        Assert.True(game.Sees("BattlePass: SSSS"));
+    });
+
+    private static InputField Field(string name) => Scenes.AllObjects().First(node => node.Name == name).Get<InputField>()!;
 
     [Fact]
     public void The_gift_tool_grants_a_store_row_each_time_and_clearing_forgets_the_grants() => Sandbox.Once(game =>

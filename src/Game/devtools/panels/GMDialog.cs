@@ -31,8 +31,6 @@ public sealed partial class GMDialog : DialogBase
     {
         base.OnCreated();
         this.Listen(GameEvents.GMOnSelected, (int index) => UpdateViewInfo(index));
-        OutsideWords.Show(_battlePassIssues, $"BattlePass: {DB.BattlePass.Issue}");
-        OutsideWords.Show(_treasureChainIssues, $"TreasureChain: {DB.TreasureChain.LastTimeOpenIssues}");
         UpdateViewInfo(0);
     }
 
@@ -43,8 +41,19 @@ public sealed partial class GMDialog : DialogBase
         UpdateViewInfo(_currentIndex);
     }
 
+    /// <summary>The pass issue in use: its text mark, or else the row of the pass table that it was opened from.</summary>
+    private static string PassIssue() => DB.BattlePass.Issue is { Length: > 0 } issue ? issue : $"{DB.BattlePass.ShortIssue}";
+
     private void UpdateViewInfo(int index)
     {
+        // Another command starts from empty fields: what was typed for the last one means nothing to it.
+        if (index != _currentIndex)
+        {
+            _input1.Text = _input2.Text = "";
+        }
+
+        OutsideWords.Show(_battlePassIssues, $"BattlePass: {PassIssue()}");
+        OutsideWords.Show(_treasureChainIssues, $"TreasureChain: {DB.TreasureChain.LastTimeOpenIssues}");
         _currentIndex = _grid.Selected = index;
         var info = _gmItemInfo = GMController.Instance.GameInfo[index];
         _inputFile.SetActive(info.HasTwoInputs);
@@ -60,7 +69,7 @@ public sealed partial class GMDialog : DialogBase
     {
         GMType.Ad => $"免广告：{Global.pStores.AdFree}",
         GMType.ChangeDynamicDifficulty => $"当前难度为：{DifficultyCtrl.Instance.GetLevelDifficultyConfigByScore().Id}",
-        GMType.StartNewBattlePassIssue => "当前期号：" + DB.BattlePass.Issue,
+        GMType.StartNewBattlePassIssue => "当前期号：" + PassIssue(),
         GMType.WinningStreakRank => $"当前积分：{WinningStreakRankManager.Instance.Data.Medals}",
         _ => "",
     };
