@@ -27,6 +27,4 @@ internal static class PlayFacts
     public static string Buffs => BuffManager.Instance.GetAllBuffValueInType();
 
     public static string CoinBuffs => BuffManager.Instance.GetGoldBuffInfo();
-
-    public static bool IsShortPass => BattlePassManager.Instance.IsShort;
 }

@@ -1,6 +1,6 @@
 namespace Orvex.Brindlecrest.Services;
 
-// The events of the timed events.
+// The events of the star league.
 public sealed partial class LogEvent
 {
     /// <summary>The star league's tiers have this many steps each, so a rung counts from 1 up the whole ladder.</summary>
