@@ -14,7 +14,7 @@ public sealed class StarLeagueScreenTests
         StarActivityButton.Open();
         game.WaitUntil(() => game.TopDialog is StarActivityActivationBox);
         Assert.True(Stored.IsAutoEjectedDialog);
-        var gifts = game.TopDialog!.Object.GetAllInChildren<BattlePassRewardItem>(includeInactive: true);
+        var gifts = game.TopDialog!.Object.GetAllInChildren<RewardIcon>(includeInactive: true);
         Assert.True(gifts is [{ Object.ActiveInHierarchy: false }]);
 
         game.Tap("Join");

@@ -15,7 +15,7 @@ public sealed class AdRewardBoxTip : LayerContent
     {
         foreach (var (item, count) in rewards)
         {
-            BattlePassRewardItem.Add(_items, item, count);
+            RewardIcon.Add(_items, item, count);
         }
 
         ShowWord(target, ContentsTitle);

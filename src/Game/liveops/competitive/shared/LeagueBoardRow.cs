@@ -17,7 +17,7 @@ public sealed class LeagueBoardRow
     private Label _name = null!;
     private Label _points = null!;
     private Panel _plate = null!;
-    private BattlePassRewardItem _single = null!;
+    private RewardIcon _single = null!;
     private MButton _box = null!;
     private Image _boxPicture = null!;
     private Image _boxBadge = null!;
@@ -37,7 +37,7 @@ public sealed class LeagueBoardRow
                 r._plate = Kit.Box(Tone.Well, Panel.Pill).Size(120, 46),
                 Kit.Picture(pointsIcon, 44).At(Alignment.Left, 4),
                 (r._points = Kit.Text(size: 28)).Object.At(18, 0)).Size(120, 46).At(Alignment.Right, -170),
-            (r._single = BattlePassRewardItem.Bare(RewardSize)).Object.At(Alignment.Right, -62),
+            (r._single = RewardIcon.Bare(RewardSize)).Object.At(Alignment.Right, -62),
             (r._box = Kit.Tappable(Kit.Node("RewardBox",
                 r._boxPicture = Kit.Picture(size: RewardSize),
                 r._boxBadge = Kit.Picture(size: 40).At(26, -26)).Size(RewardSize)).OnClick(onRewardBox))

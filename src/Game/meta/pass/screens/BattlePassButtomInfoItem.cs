@@ -18,7 +18,7 @@ public sealed class BattlePassButtomInfoItem : BattlePassItemInBoard
     {
         foreach (var (id, count) in Pass.UltimateReward)
         {
-            BattlePassRewardItem.Add(_contents, id, count);
+            RewardIcon.Add(_contents, id, count);
         }
 
         UpdateUI();

@@ -198,11 +198,11 @@ public sealed partial class BattlePassItem : BattlePassItemInBoard
         };
         if (obstacle is not null)
         {
-            BattlePassActivityRewardTip.Open().ShowWord(card, obstacle);
+            RewardBubble.Open().ShowWord(card, obstacle);
         }
         else if (card.IsBoxed)
         {
-            BattlePassActivityRewardTip.Open().ShowReward(card, reward);
+            RewardBubble.Open().ShowReward(card, reward);
         }
     }
 
@@ -210,7 +210,7 @@ public sealed partial class BattlePassItem : BattlePassItemInBoard
     {
         if (!IsUnlocked)
         {
-            BattlePassActivityRewardTip.Open().ShowWord(_lockIcon, LockedText);
+            RewardBubble.Open().ShowWord(_lockIcon, LockedText);
         }
     }
 

@@ -8,7 +8,7 @@ public sealed class PassRewardCard : Component
     private const float PictureSize = 112;
     private const float BoxScale = 0.34f;
 
-    private BattlePassRewardItem _item = null!;
+    private RewardIcon _item = null!;
     private SceneObject _boxRoot = null!;
     private ClipPlayer? _box;
     private SceneObject _emblem = null!;
@@ -26,7 +26,7 @@ public sealed class PassRewardCard : Component
             Kit.Box(Tone.Paper, 22).Fill(7),
             card._shade = Kit.Box(Tone.Frame, 22).Named("Shade").Faded(0.4f).Fill(7),
             Kit.Row(
-                card._item = BattlePassRewardItem.Bare(PictureSize),
+                card._item = RewardIcon.Bare(PictureSize),
                 card._boxRoot = Kit.Node("BoxRoot").Size(PictureSize),
                 card._emblem = Kit.Picture(PassLook.Emblem, PictureSize),
                 card._claimButton = Kit.Button(Tone.Go, "PassClaim").Named("Claim").Size(128, 68).OnClick(onClaim)).Gap(4),

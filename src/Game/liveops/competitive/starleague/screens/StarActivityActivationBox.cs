@@ -7,7 +7,7 @@ public sealed class StarActivityActivationBox : PopupContent
     private const string Source = "StarRankAct";
 
     private SceneObject _gift = null!;
-    private BattlePassRewardItem _giftItem = null!;
+    private RewardIcon _giftItem = null!;
     private Label _time = null!;
     private StarLeagueCountdown _countdown = null!;
 
@@ -68,6 +68,6 @@ public sealed class StarActivityActivationBox : PopupContent
         Kit.Paragraph("StarLeagueInvite", 30),
         box._gift = Kit.Row(
             Kit.Label("StarLeagueJoinGift", 28).Outlined(Tone.Frame),
-            box._giftItem = BattlePassRewardItem.Bare(96)).Gap(16),
+            box._giftItem = RewardIcon.Bare(96)).Gap(16),
         Kit.Button(Tone.Go, "StarLeagueJoin").Named("Join").OnClick(box.Join)));
 }

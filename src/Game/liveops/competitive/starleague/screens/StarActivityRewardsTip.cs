@@ -12,10 +12,10 @@ public static class StarActivityRewardsTip
             return;
         }
 
-        var tip = BattlePassActivityRewardTip.Open();
+        var tip = RewardBubble.Open();
         tip.ShowWord(target, TitleKey);
         tip.ShowReward(target, rewards);
     }
 
-    public static void ShowWord(SceneObject target, string languageKey) => BattlePassActivityRewardTip.Open().ShowWord(target, languageKey);
+    public static void ShowWord(SceneObject target, string languageKey) => RewardBubble.Open().ShowWord(target, languageKey);
 }

@@ -13,7 +13,7 @@ public sealed class GoldBlockBox : PopupContent
     private Label _description = null!;
     private Label _time = null!;
     private MButton _box = null!;
-    private BattlePassRewardItem _single = null!;
+    private RewardIcon _single = null!;
     private Image _bonusIcon = null!;
     private Image _cubeIcon = null!;
     private float _remaining;
@@ -81,7 +81,7 @@ public sealed class GoldBlockBox : PopupContent
             Kit.Node("Reward",
                 (box._box = Kit.Tappable(Kit.Picture(GoldBlockLook.RewardBox, 88)).Named("RewardBox")
                     .OnClick(() => GoldBlockLook.ShowRewardTip(box._box.Object, asBox: true))).Object,
-                (box._single = BattlePassRewardItem.Bare(88)).Object.With(
+                (box._single = RewardIcon.Bare(88)).Object.With(
                     box._bonusIcon = Kit.Picture(size: 40).At(30, 30)),
                 Kit.Node("SingleTap").Size(88).And(new TapArea()).Add<MButton>()
                     .OnClick(() => GoldBlockLook.ShowRewardTip(box._single.Object, asBox: false)).Object).Size(96)).Gap(12),

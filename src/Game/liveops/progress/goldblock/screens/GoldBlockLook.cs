@@ -19,8 +19,8 @@ public static class GoldBlockLook
         ActivitySkinManager.Instance.GetActivitySkinResAsset<Sprite>(ActivityType.GoldBlockCollect, ShowIcon, needFix: false);
 
     /// <summary>Opens one of the collection's tips in the current artwork, else in the default one.</summary>
-    public static BattlePassActivityRewardTip? OpenTip(string path) =>
-        ActivitySkinManager.Instance.AddNode<BattlePassActivityRewardTip>(ActivityType.GoldBlockCollect, path, LayerEnum.Tip);
+    public static RewardBubble? OpenTip(string path) =>
+        ActivitySkinManager.Instance.AddNode<RewardBubble>(ActivityType.GoldBlockCollect, path, LayerEnum.Tip);
 
     /// <summary>A countdown in the format of a text key, with the key's font size unless it keeps the label's.</summary>
     public static void ShowTime(Label label, float seconds, string formatKey)
@@ -34,7 +34,7 @@ public static class GoldBlockLook
     }
 
     /// <summary>A step's reward: one item shows itself, several a box that lists them.</summary>
-    public static void ShowReward(GoldBlockActivityLevel? step, SceneObject box, BattlePassRewardItem single, Image bonusIcon)
+    public static void ShowReward(GoldBlockActivityLevel? step, SceneObject box, RewardIcon single, Image bonusIcon)
     {
         var reward = step?.Reward ?? [];
         box.SetActive(reward.Count > 1);

@@ -19,7 +19,7 @@ public sealed class GoldBlockProgressBar : Component
     private Label _count = null!;
     private ProgressBar _fill = null!;
     private MButton _box = null!;
-    private BattlePassRewardItem _single = null!;
+    private RewardIcon _single = null!;
     private Image _bonusIcon = null!;
     private Image _background = null!;
     private Label _pending = null!;
@@ -226,7 +226,7 @@ public sealed class GoldBlockProgressBar : Component
             Kit.Node("Reward",
                 (bar._box = Kit.Tappable(Kit.Picture(GoldBlockLook.RewardBox, 70)).Named("GoldBarBox")
                     .OnClick(() => GoldBlockLook.ShowRewardTip(bar._box.Object, asBox: true))).Object,
-                (bar._single = BattlePassRewardItem.Bare(70)).Object.With(bar._bonusIcon = Kit.Picture(size: 30).At(24, 24)),
+                (bar._single = RewardIcon.Bare(70)).Object.With(bar._bonusIcon = Kit.Picture(size: 30).At(24, 24)),
                 Kit.Node("SingleTap").Size(70).And(new TapArea()).Add<MButton>()
                     .OnClick(() => GoldBlockLook.ShowRewardTip(bar._single.Object, asBox: false)).Object).Size(76).At(Right, -42, 2),
             Kit.Node("Pending", Kit.Box(Tone.Stop, Panel.Pill).Bordered(Color.White, 3).Fill(),

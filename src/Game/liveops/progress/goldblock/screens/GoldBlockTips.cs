@@ -14,7 +14,7 @@ public static class GoldBlockBoxTip
     }
 
     [Template(GoldBlockLook.Folder + "Default/GoldBlockBoxTip")]
-    private static SceneObject Layout() => BattlePassActivityRewardTip.Layout();
+    private static SceneObject Layout() => RewardBubble.Layout();
 }
 
 /// <summary>A word on a single reward of the gold bar: what a card-box key opens. Any press closes it.</summary>
@@ -33,5 +33,5 @@ public static class GoldBlockItemTip
     public static void ShowWord(SceneObject target, string languagekey) => GoldBlockLook.OpenTip(Path)?.ShowWord(target, languagekey);
 
     [Template(GoldBlockLook.Folder + "Default/GoldBlockItemTip")]
-    private static SceneObject Layout() => BattlePassActivityRewardTip.Layout();
+    private static SceneObject Layout() => RewardBubble.Layout();
 }

@@ -1,19 +1,19 @@
-namespace Orvex.Brindlecrest.Meta;
+namespace Orvex.Brindlecrest.Economy;
 
-/// <summary>A bubble over a reward of the pass, with a line of text or the contents of a box. Any press closes it.</summary>
-public sealed class BattlePassActivityRewardTip : DialogBase
+/// <summary>A bubble over a reward, with a line of text or the contents of a box. Any press closes it.</summary>
+public sealed class RewardBubble : DialogBase
 {
-    public const string Path = PassLook.Folder + "BattlePassActivityRewardTip";
+    public const string Path = "Prefabs/Rewards/RewardBubble";
 
     private SceneObject _bg = null!;
     private SceneObject itemParentTran = null!;
     private Label _wordInfo = null!;
     private bool _hasBeenSeen;
 
-    public static BattlePassActivityRewardTip Open() => Open(Path)!;
+    public static RewardBubble Open() => Open(Path)!;
 
     /// <summary>Opens the tip under the path of a feature that publishes its look as its own.</summary>
-    public static BattlePassActivityRewardTip? Open(string path) => SceneMgr.AddNode<BattlePassActivityRewardTip>(path, LayerEnum.Tip);
+    public static RewardBubble? Open(string path) => SceneMgr.AddNode<RewardBubble>(path, LayerEnum.Tip);
 
     public void ShowWord(SceneObject target, string languagekey)
     {
@@ -28,7 +28,7 @@ public sealed class BattlePassActivityRewardTip : DialogBase
         itemParentTran.SetActive(true);
         foreach (var (id, count) in RewardManager.Instance.CheckRewardIsPossession(new(rewards)))
         {
-            BattlePassRewardItem.Add(itemParentTran, id, count);
+            RewardIcon.Add(itemParentTran, id, count);
         }
 
         PopUpAt(target);
@@ -47,7 +47,7 @@ public sealed class BattlePassActivityRewardTip : DialogBase
 
     /// <summary>The look, for features that publish it under a path of their own.</summary>
     [Template(Path)]
-    internal static SceneObject Layout() => Kit.FullScreen<BattlePassActivityRewardTip>(tip =>
+    internal static SceneObject Layout() => Kit.FullScreen<RewardBubble>(tip =>
     {
         tip.fMaskAlpha = 0;
         tip._wordInfo = Kit.Text(size: 28).AtMost(Kit.ContentWidth).Hidden();
