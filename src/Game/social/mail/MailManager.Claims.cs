@@ -197,7 +197,19 @@ public sealed partial class MailManager
         _getEnergyMail = true;
         TimeManager.Instance.CancelAlert(_fallbackAlert);
         LogEvent.I.TeamLifeReceive(TeamDataMgr.I.MyTeamInfo?.id ?? "");
-        ShowRewards(claim == LivesClaim.AllLate ? [((int)PropID.Energy, _teamLives)] : _allRewards);
+
+        // Lives that a repeat after a restart paid already are not paid again; what the mailbox itself owes still is.
+        var rewards = claim == LivesClaim.AllLate ? [((int)PropID.Energy, _teamLives)] : _allRewards;
+        if (!TeamClaims.SettleAnswered())
+        {
+            rewards = WithoutTeamLives(rewards, claim == LivesClaim.Single ? 1 : _teamLives);
+        }
+
+        if (rewards.Count > 0)
+        {
+            ShowRewards(rewards);
+        }
+
         _allRewards = [];
         _claimingHelp = [];
         DispatcherMgr.Emit(MailGetReward);
@@ -218,8 +230,7 @@ public sealed partial class MailManager
             return;
         }
 
-        var rest = _allRewards.Select(reward => reward.Id == (int)PropID.Energy ? (reward.Id, reward.Count - _teamLives) : reward)
-            .Where(reward => reward.Item2 > 0).ToList();
+        var rest = WithoutTeamLives(_allRewards, _teamLives);
         if (rest.Count > 0)
         {
             ShowRewards(rest);
@@ -233,4 +244,8 @@ public sealed partial class MailManager
 
         DispatcherMgr.Emit(MailGetReward);
     }
+
+    private static List<(int Id, int Count)> WithoutTeamLives(List<(int Id, int Count)> rewards, int teamLives) =>
+        [.. rewards.Select(reward => reward.Id == (int)PropID.Energy ? (reward.Id, Count: reward.Count - teamLives) : reward)
+            .Where(reward => reward.Count > 0)];
 }

@@ -1,8 +1,8 @@
 namespace Orvex.Brindlecrest.Mail;
 
 /// <summary>
-/// Where the mailbox and the team meet the game: the table at start-up; fresh mail, claims still unanswered, team lives and
-/// a pass note still unsent on each visit home; and the mail button.
+/// Where the mailbox and the team meet the game: the table at start-up; fresh mail, claims still unanswered (the team's
+/// too), team lives and a pass note still unsent on each visit home; and the mail button.
 /// </summary>
 internal sealed class MailSeams : IConfigLoaded, IHomeShown, IHomeEntrance
 {
@@ -23,6 +23,8 @@ internal sealed class MailSeams : IConfigLoaded, IHomeShown, IHomeEntrance
         {
             EnergyHttpMgr.I.GetEnergy(EnergyHttpMgr.HomeEnergyKey);
         }
+
+        EnergyHttpMgr.I.ResumeClaims();
     }
 
     public HomeEntrance BuildEntrance()

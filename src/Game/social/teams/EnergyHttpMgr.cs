@@ -2,7 +2,7 @@ namespace TradeUnion;
 
 /// <summary>
 /// Claims the lives that team-mates sent; the mailbox and the lives page use it, and the home screen asks it for them. A
-/// claim is sent again, as the same request, while no answer comes.
+/// claim is kept on the device and sent again, as the same request, until an answer comes.
 /// </summary>
 public sealed class EnergyHttpMgr : ShareHttpMgr
 {
@@ -13,8 +13,9 @@ public sealed class EnergyHttpMgr : ShareHttpMgr
 
     public static EnergyHttpMgr I => GUtils.GetDontDestroyObject(nameof(EnergyHttpMgr)).GetOrAdd<EnergyHttpMgr>();
 
-    public void ReceiveEnergy(string id) => PostPaying("/team/ReceiveLive", new { GUID = id }, resp => SendInfo(ReceiveEnergyKey, resp), ReceiveEnergyKey);
+    public void ReceiveEnergy(string id) =>
+        PostPaying("/team/ReceiveLive", new { GUID = id }, PropID.Energy, 1, resp => SendInfo(ReceiveEnergyKey, resp));
 
     public void ReceiveAllEnergy(List<string> idList) =>
-        PostPaying("/team/ReceiveLive", new { GUIDS = idList }, resp => SendInfo(ReceiveEnergyKey, resp), ReceiveEnergyKey);
+        PostPaying("/team/ReceiveLive", new { GUIDS = idList }, PropID.Energy, idList.Count, resp => SendInfo(ReceiveEnergyKey, resp));
 }

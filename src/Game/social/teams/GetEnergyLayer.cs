@@ -156,9 +156,13 @@ public sealed class GetEnergyLayer : Component
             return;
         }
 
-        LogEvent.I.TeamLifeReceive(TeamDataMgr.I.MyTeamInfo?.id ?? "");
-        int before = DB.Bag.ModifyEnergy(1, false, "Team");
-        TeamUtils.FlyToCounter(_claimedFrom, SceneMain.ins?.energyIcon, PropID.Energy, before);
+        if (TeamClaims.SettleAnswered())
+        {
+            LogEvent.I.TeamLifeReceive(TeamDataMgr.I.MyTeamInfo?.id ?? "");
+            int before = DB.Bag.ModifyEnergy(1, false, "Team");
+            TeamUtils.FlyToCounter(_claimedFrom, SceneMain.ins?.energyIcon, PropID.Energy, before);
+        }
+
         _gifts.RemoveAll(gift => gift.GUID == guid);
         EnergyHttpMgr.I.GetEnergy(EnergyHttpMgr.HomeEnergyKey);
     }

@@ -34,13 +34,29 @@ public abstract class ShareHttpMgr : HttpMgrBase
         Post(path, DataJson.Write(body), requestId: null, answer, key);
 
     /// <summary>
-    /// A request that the player is paid on: under one request id, and sent again under it while no answer comes, so that
-    /// a claim stored while its answer was lost is answered, and paid, once.
+    /// A request that the player is paid on, <paramref name="count"/> of <paramref name="item"/> at its answer (or none, for
+    /// a note of what was paid already): kept on the device under one request id until the service answers it, and sent
+    /// again under that id while no answer comes and after a restart, so that one stored while its answer was lost is
+    /// answered, and paid, once. The page that hears the answer pays it when <see cref="TeamClaims.SettleAnswered"/> says so.
     /// </summary>
-    protected void PostPaying(string path, object body, Action<WebResponse?> answer, string key)
+    protected void PostPaying(string path, object body, PropID item, int count, Action<WebResponse?> answer)
     {
-        var text = DataJson.Write(body);
-        PayingRequest.Send<WebResponse?>((requestId, heard) => Post(path, text, requestId, heard, key), response => response is not null, answer);
+        var claim = TeamClaims.Begin(path, DataJson.Write(body), item, count);
+        TeamClaims.Send(claim, (requestId, heard) => Post(path, claim.Body, requestId, heard, ClaimKey(requestId)), answer);
+    }
+
+    /// <summary>Asks again for the account's paying requests that had no answer when the game last closed, and pays them.</summary>
+    public void ResumeClaims()
+    {
+        if (!DataManager.I.IsSyncing)
+        {
+            return;
+        }
+
+        foreach (var claim in TeamClaims.Of(DB.Account.Userid))
+        {
+            TeamClaims.Send(claim, (requestId, heard) => Post(claim.Path, claim.Body, requestId, heard, ClaimKey(requestId)), heard: null);
+        }
     }
 
     protected void FillHeaders(bool withBody, string? requestId = null)
@@ -58,6 +74,9 @@ public abstract class ShareHttpMgr : HttpMgrBase
             headers[ServiceHeaders.RequestId] = requestId;
         }
     }
+
+    /// <summary>Each paying request has a key of its own, so that the sender drops none of them for another under way.</summary>
+    private static string ClaimKey(string requestId) => "TeamClaim " + requestId;
 
     private void Post(string path, string text, string? requestId, Action<WebResponse?> answer, string key) =>
         TokenRenewal.SendRenewing<WebResponse?>(

@@ -183,6 +183,7 @@ public sealed class TeamBoard : Component
     /// <summary>Offered to the poster's mates who were in the team when he posted it, once each.</summary>
     private static bool CanTakeGift(BoardInfo entry) =>
         !BattlePassController.Instance.TeamRewardGottenCache.Contains(entry.GUID) && !entry.Receivers.Contains(DB.Account.Userid)
+        && !TeamClaims.IsNoted(TeamHttpMgr.AddReceiverPath, entry.GUID)
         && entry.UserId != DB.Account.Userid && (long)(entry.Created - DateTime.UnixEpoch).TotalSeconds >= DB.Team.AddTeamTime;
 
     private static SceneObject PassNote(BoardInfo entry, Label time)
@@ -197,11 +198,13 @@ public sealed class TeamBoard : Component
         taken.Object.SetActive(!canTake);
         take.OnClick(() =>
         {
+            // The gift is granted before the note to the service is stored, which writes the frame so far: a game closed
+            // after it has both, and the note goes out again at the next start.
             BattlePassController.Instance.SaveRewardGottenData(entry.GUID);
-            TeamHttpMgr.I.AddReceiversInfo(entry.GUID);
             take.Object.SetActive(false);
             taken.Object.SetActive(true);
             Global.CreateRewardDialog(BattlePassManager.Instance.CommonConst?.BattlePassTeamReward ?? [], "PassGuideReward");
+            TeamHttpMgr.I.AddReceiversInfo(entry.GUID);
         });
         return Kit.Card(
             Kit.Picture("Sprites/Icon/prop" + (int)PropID.BattlePass, 90),
@@ -268,7 +271,7 @@ public sealed class TeamBoard : Component
 
     /// <summary>
     /// The coin for a sent life is the helper's at the answer, whether or not he stays to see it fly; only the counter waits
-    /// for it to land.
+    /// for it to land. An answer that was paid already, by a repeat after a restart, pays nothing more.
     /// </summary>
     private void OnHelp(ServerDataRootBase root)
     {
@@ -277,11 +280,14 @@ public sealed class TeamBoard : Component
         {
             entry.LifeReceived++;
             entry.LifeSenders.Add(DB.Account.Userid);
-            int before = DB.Bag.Modify(PropID.Money, 1, false, "TradeUnion");
-            TeamUtils.FlyToCounter(_helpedFrom, SceneMain.ins?.goldIcon, PropID.Money, before);
-            if (TeamDataMgr.I.MyTeamInfo is { } team && TeamDataMgr.I.GetMyMemberInfo() is { } own)
+            if (TeamClaims.SettleAnswered())
             {
-                LogEvent.I.TeamLifeHelp(team.id, own.projection.Team.Helps + 1);
+                int before = DB.Bag.Modify(PropID.Money, 1, false, "TradeUnion");
+                TeamUtils.FlyToCounter(_helpedFrom, SceneMain.ins?.goldIcon, PropID.Money, before);
+                if (TeamDataMgr.I.MyTeamInfo is { } team && TeamDataMgr.I.GetMyMemberInfo() is { } own)
+                {
+                    LogEvent.I.TeamLifeHelp(team.id, own.projection.Team.Helps + 1);
+                }
             }
 
             if (TeamDataMgr.I.MyBoardsInfos is [{ Boards: { } boards }, ..])

@@ -21,6 +21,7 @@ public sealed class TeamHttpMgr : ShareHttpMgr
     public const string ChatKey = "TeamHttp_Chat";
     public const string AddReceiverKey = "TeamHttp_AddTeamBoardReceiver";
     public const string PassExtension = "BattlePass";
+    public const string AddReceiverPath = "/team/AddTeamBoardReceiver";
 
     private const string MembersProjection = """{"Account.name":1,"Account.photoUrl":1,"User.sumStar":1,"User.maxlv":1,"Team":1}""";
     private const string LevelField = "User.maxlv";
@@ -95,9 +96,9 @@ public sealed class TeamHttpMgr : ShareHttpMgr
         resp => SendInfo(AskEnergyKey, resp),
         AskEnergyKey);
 
-    /// <summary>The sender of the life earns a coin on the answer, so it is sent again as the same request while none comes.</summary>
+    /// <summary>The sender of the life earns a coin on the answer, so it is kept and sent again as the same request until one comes.</summary>
     public void EnergyHelp(string id) => PostPaying(
-        "/team/Help", new { GUID = id, UserName = DB.Account.GetName() }, resp => SendInfo(EnergyHelpKey, resp), EnergyHelpKey);
+        "/team/Help", new { GUID = id, UserName = DB.Account.GetName() }, PropID.Money, 1, resp => SendInfo(EnergyHelpKey, resp));
 
     public void GetLastRequestingEnergy() => Get(
         "/team/GetLastRequestingLift", resp => SendInfo<ApplyEnergyInfo>(GetLastRequestingEnergyKey, resp), GetLastRequestingEnergyKey);
@@ -108,9 +109,9 @@ public sealed class TeamHttpMgr : ShareHttpMgr
         resp => SendInfo(ChatKey, resp),
         ChatKey);
 
-    /// <summary>Sent again as the same request while no answer comes, so that the service notes the gift as taken.</summary>
+    /// <summary>Kept and sent again as the same request until an answer comes, so that the service notes the gift as taken.</summary>
     public void AddReceiversInfo(string guid) =>
-        PostPaying("/team/AddTeamBoardReceiver", new { GUID = guid }, resp => SendInfo(AddReceiverKey, resp), AddReceiverKey);
+        PostPaying(AddReceiverPath, new { GUID = guid }, PropID.Money, 0, resp => SendInfo(AddReceiverKey, resp));
 
     private static object TeamBody(string name, string badge, string? desc, string type, int requiredLevel) =>
         new { name, badge, description = desc, type, requiredLevel };
