@@ -60,6 +60,26 @@ public sealed class HostileClientTests : ServiceRig
         Assert.Equal(401, CodeOf(await Renew((string)renewed["refresh_token"]!)));
     }
 
+    [Fact]
+    public async Task AFaultInOneRequestIsAnsweredPlainlyUndoesItsChangeAndHarmsNoOther()
+    {
+        MeddlingStorage storage = null!;
+        Options = Options with { Storage = engine => storage = new MeddlingStorage(engine) };
+        await Restart();
+        _victim = await LogIn(VictimsDevice);
+        await Post(_victim, """{"User.curlv":4}""");
+
+        storage.FaultNextChange();
+        using var request = new HttpRequestMessage(HttpMethod.Post, Running.Address + "/data") { Content = new StringContent("""{"User.curlv":9}""") };
+        request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + _victim);
+        using var response = await Http.SendAsync(request);
+        var text = await response.Content.ReadAsStringAsync();
+
+        Assert.Equal((System.Net.HttpStatusCode.InternalServerError, "The service failed on this request; it has been noted."), (response.StatusCode, text));
+        Assert.Equal(Saved, await Read(_victim));
+        Assert.Equal(1, CodeOf(await Post(_victim, """{"User.maxlv":5}""")));
+    }
+
     private async Task<int> Attack(string attack)
     {
         switch (attack)

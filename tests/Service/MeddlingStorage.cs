@@ -17,6 +17,7 @@ internal sealed class MeddlingStorage : Database
     private readonly Barrier _meeting = new(2);
     private int _commitsToLose;
     private int _toMeet;
+    private int _toFault;
 
     public MeddlingStorage(Database engine)
     {
@@ -28,6 +29,9 @@ internal sealed class MeddlingStorage : Database
 
     /// <summary>The next change is committed, and its request then fails as the database's.</summary>
     public void LoseNextCommit() => Interlocked.Exchange(ref _commitsToLose, 1);
+
+    /// <summary>The next change fails halfway with a fault of the service's own, not of the database.</summary>
+    public void FaultNextChange() => Interlocked.Exchange(ref _toFault, 1);
 
     /// <summary>The next two changes each take their snapshot and wait for the other to have taken its own.</summary>
     public void MeetNextTwo() => Interlocked.Exchange(ref _toMeet, Engine == StorageEngine.Postgres ? 2 : 0);
@@ -42,7 +46,8 @@ internal sealed class MeddlingStorage : Database
                 Assert.True(_meeting.SignalAndWait(MostWait), "The other change never began.");
             }
 
-            return work();
+            var done = work();
+            return TakeOne(ref _toFault) ? throw new InvalidOperationException("A fault in the middle of a change.") : done;
         });
         return TakeOne(ref _commitsToLose) ? throw new LostAnswer() : result;
     }

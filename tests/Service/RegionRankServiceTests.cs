@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
+using Orvex.Brindlecrest.Service;
 
 namespace Orvex.Brindlecrest.Tests.Service;
 
@@ -65,6 +66,37 @@ public sealed class RegionRankServiceTests : ServiceRig
         Assert.Equal(30, (int)(await Find(ann, National, "us"))["data"]!["list"]![0]!["score"]!);
     }
 
+    [Theory]
+    [InlineData(2_147_483_600L)]
+    [InlineData(RegionRankModule.MostScore + 1L)]
+    public async Task AScoreNoRunCanEarnIsRefusedAndEveryReaderOfTheBoardsIsStillServed(long cheat)
+    {
+        var (ann, eve) = (await Identified("ann"), await Identified("eve"));
+        Assert.Equal(1, CodeOf(await Upload(ann, 100, 100)));
+
+        Assert.Equal(400, CodeOf(await Upload(eve, cheat, cheat)));
+        Assert.Equal(1, CodeOf(await Upload(eve, RegionRankModule.MostScore, RegionRankModule.MostScore)));
+
+        var nation = (await Find(ann, National, "us"))["data"]!["list"]![0]!;
+        Assert.Equal(100 + RegionRankModule.MostScore, (int)nation["score"]!);
+        Assert.Equal([RegionRankModule.MostScore, 100], (await Find(ann, UsBoard, ann.UserId))["data"]!["list"]!.AsArray().Select(row => (int)row!["score"]!));
+    }
+
+    [Fact]
+    public async Task ARegionsSumBeyondThirtyTwoBitsGoesOnGrowingAndIsReadAsTheMostTheGameReads()
+    {
+        var (ann, bob) = (await Identified("ann"), await Identified("bob"));
+        Assert.Equal(1, CodeOf(await Upload(ann, 100, 100)));
+        await Running.DisposeAsync();
+        TestDatabase.Execute(Running.Options, $"UPDATE region_boards SET score = {int.MaxValue - 150L} WHERE member = 'us'");
+        await InitializeAsync();
+
+        Assert.Equal(1, CodeOf(await Upload(bob, 100, 100)));
+        Assert.Equal(1, CodeOf(await Upload(ann, 300, 200)));
+        Assert.Equal(int.MaxValue, (int)(await Find(bob, National, "us"))["data"]!["list"]![0]!["score"]!);
+        Assert.Equal(int.MaxValue + 150L, TestDatabase.Count(Running.Options, "SELECT score FROM region_boards WHERE member = 'us'"));
+    }
+
     private async Task<(string Token, string UserId)> Identified(string name)
     {
         var reply = await AskForToken(name);
@@ -72,7 +104,7 @@ public sealed class RegionRankServiceTests : ServiceRig
     }
 
     private Task<JsonNode> Upload(
-        (string Token, string UserId) player, int total, int added, string? extra = null, bool forge = false, string? requestId = null,
+        (string Token, string UserId) player, long total, long added, string? extra = null, bool forge = false, string? requestId = null,
         long expireAt = 1893456000L, string? member = null, string? salt = null, string? token = null, string nationalMember = "us")
     {
         var personal = new JsonObject

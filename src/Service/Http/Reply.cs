@@ -34,6 +34,19 @@ internal static class Reply
                 context.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
                 context.Response.Headers.RetryAfter = StorageFailures.RetryAfterSeconds;
             }
+            catch (OperationCanceledException) when (context.RequestAborted.IsCancellationRequested)
+            {
+                // The client went away; there is no one to answer.
+            }
+            catch (Exception fault) when (!context.Response.HasStarted)
+            {
+                // A fault of this request alone: its transaction is undone, and the operator hears of it once.
+                context.RequestServices.GetRequiredService<StorageFailures>().NoteFault(fault);
+                context.Response.Clear();
+                context.Response.StatusCode = StatusCodes.Status500InternalServerError;
+                context.Response.ContentType = "text/plain; charset=utf-8";
+                await context.Response.WriteAsync("The service failed on this request; it has been noted.");
+            }
         });
 
     private static async Task<JsonObject> AnswerOrRefuse(HttpRequest request, Func<HttpRequest, Task<JsonObject>> answer)

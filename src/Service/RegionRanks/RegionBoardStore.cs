@@ -29,16 +29,25 @@ internal sealed class RegionBoardStore(Database database)
             """,
     };
 
+    /// <summary>
+    /// Scores are added up in 64 bits: a region's sum outgrows 32. SQLite's integers already have 64 bits, so only the server's
+    /// column widens.
+    /// </summary>
+    public static readonly SchemaStep WideScores = new(41, "SELECT 1")
+    {
+        Postgres = "ALTER TABLE region_boards ALTER COLUMN score TYPE BIGINT",
+    };
+
     /// <summary>The rank beyond which a member counts as not on the board.</summary>
     public const int LastRank = 1000;
 
-    public int? ScoreOf(string board, string member) => database.Query(
-        "SELECT score FROM region_boards WHERE board = $1 AND member = $2", row => row.GetInt32(0), board, member)
-        .Cast<int?>().FirstOrDefault();
+    public long? ScoreOf(string board, string member) => database.Query(
+        "SELECT score FROM region_boards WHERE board = $1 AND member = $2", row => row.GetInt64(0), board, member)
+        .Cast<long?>().FirstOrDefault();
 
     /// <summary>Stores a member's score, or adds to it.</summary>
     /// <param name="owner">The account the row belongs to, or null for a sum of many.</param>
-    public void Put(string board, string member, int score, bool isAddUp, string? extra, string? owner, long expireAt, long now) =>
+    public void Put(string board, string member, long score, bool isAddUp, string? extra, string? owner, long expireAt, long now) =>
         database.Execute(
             isAddUp
                 ? """
@@ -117,6 +126,7 @@ internal sealed class RegionBoardStore(Database database)
     {
         ["data"] = row.IsDBNull(2) ? "" : row.GetString(2),
         ["key"] = row.GetString(0),
-        ["score"] = row.GetInt32(1),
+        // The game reads a score in 32 bits; a sum beyond them shows as the most it can read.
+        ["score"] = (int)Math.Min(row.GetInt64(1), int.MaxValue),
     };
 }

@@ -16,6 +16,17 @@ internal sealed partial class RegionRankModule(Database database, AccountStore a
     private const long RefreshSeconds = 60;
     private const string RegionUnknown = "unknown";
 
+    /// <summary>
+    /// What one player can earn in an issue, by the game's tables: a win scores <c>GoodsPoint</c> (10) for each crown triple
+    /// cleared, and a level holds at most 5 triples (<c>BlockGenerationEventLevels</c>); wins count while 600 seconds of the
+    /// issue's 259,200 (<c>ContinuedTime</c>) remain, and the next level begins no sooner than 2.3 seconds after a win.
+    /// </summary>
+    public const int MostScore = MostPerWin * (1 + ((ScoringSeconds * 10) / FastestWinTenths));
+
+    private const int MostPerWin = 10 * 5;
+    private const int ScoringSeconds = 259_200 - 600;
+    private const int FastestWinTenths = 23;
+
     /// <summary>Boards stay this long after their end, for end screens opened late; later uploads are refused.</summary>
     private static readonly long BoardsKept = (long)TimeSpan.FromDays(30).TotalSeconds;
 
@@ -29,7 +40,7 @@ internal sealed partial class RegionRankModule(Database database, AccountStore a
 
     private long Now => clock.GetUtcNow().ToUnixTimeSeconds();
 
-    public IEnumerable<SchemaStep> SchemaSteps => [RegionBoardStore.Schema];
+    public IEnumerable<SchemaStep> SchemaSteps => [RegionBoardStore.Schema, RegionBoardStore.WideScores];
 
     public void Map(IEndpointRouteBuilder routes)
     {
@@ -50,9 +61,9 @@ internal sealed partial class RegionRankModule(Database database, AccountStore a
     private static long Number(JsonObject entry, string member) =>
         entry[member] is JsonValue value && value.TryGetValue(out long number) ? number : throw Refusal.BadRequest($"{member} must be a number.");
 
-    private static int Score(JsonObject entry) => Number(entry, "score") is >= 0 and <= int.MaxValue and var score
+    private static int Score(JsonObject entry) => Number(entry, "score") is >= 0 and <= MostScore and var score
         ? (int)score
-        : throw Refusal.BadRequest("A score must be a number from 0.");
+        : throw Refusal.BadRequest($"A score is a number from 0 to {MostScore}.");
 
     /// <summary>The player's name travels in the extra data, which every device that shows the board reads as JSON.</summary>
     private static bool IsShowable(string extra)
