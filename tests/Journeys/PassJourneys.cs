@@ -120,6 +120,21 @@ public sealed class PassJourneys
     });
 
     [Fact]
+    public void TheRewardsOfAClaimShowOverThePass() => Sandbox.Once(game =>
+    {
+        OpenAt(game, level: 2);
+        var pass = Assert.IsType<BattlePassDialog>(game.TopDialog);
+        game.Tap("PassLevel2/Free/Claim");
+        game.AwaitRewards();
+        Assert.True(pass.Object.ActiveInHierarchy);
+        Assert.False(game.CanTap("PassLevel2/Free/Claim"));
+
+        game.CollectRewards();
+        Assert.Same(pass, game.TopDialog);
+        Assert.True(game.CanTap("PassLevel3/Paid"));
+    });
+
+    [Fact]
     public void ABoxPaysAtTheTapAndLeavesTheTableAsItWas() => Sandbox.Once(game =>
     {
         OpenAt(game, level: 10);

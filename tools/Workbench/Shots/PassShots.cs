@@ -14,6 +14,7 @@ internal static class PassShots
         game.Tap("PassEntrance");
         Look(game, "claim", after: 2);
         game.Tap("PassLevel0/Claim");
+        Look(game, "rewards", after: 1.5f);
         game.Tap("RewardsDialog/Collect");
         Look(game, "keys");
         game.Tap("Keys");

@@ -12,6 +12,7 @@ public sealed partial class BattlePassDialog : PopupContent
     private (int Level, int Condition) _target;
     private (int Level, int Condition) _reached;
     private bool _isFilling;
+    private bool _isCovered;
 
     private static BattlePassManager Pass => BattlePassManager.Instance;
 
@@ -30,6 +31,23 @@ public sealed partial class BattlePassDialog : PopupContent
     {
         Controller.RefreshData();
         base.OnClose();
+    }
+
+    /// <summary>
+    /// Stays in sight under a dialog that opens over it, such as the rewards of a claim, whose mask darkens it; the home
+    /// screen would show through otherwise, as if the pass had closed.
+    /// </summary>
+    public override void OnHide() => _isCovered = true;
+
+    /// <summary>On top again: shows what the dialog above it may have changed, as a pass that came back into sight does.</summary>
+    public override void OnShown()
+    {
+        base.OnShown();
+        if (_isCovered)
+        {
+            _isCovered = false;
+            OnEnabled();
+        }
     }
 
     protected override void OnCreated()

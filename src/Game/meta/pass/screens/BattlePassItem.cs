@@ -131,6 +131,8 @@ public sealed partial class BattlePassItem : BattlePassItemInBoard
     /// <summary>Grants in the frame of the claim, so that nothing can come between them. Only the show waits for a box.</summary>
     private void Pay(PassRewardCard card, Dictionary<int, int> reward, string source)
     {
+        // A card that the guide points at goes back under the rewards that it pays, with the rest of the pass.
+        card.PointOut(false);
         card.Open();
         if (reward.Count == 0)
         {
