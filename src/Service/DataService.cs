@@ -118,7 +118,7 @@ public sealed class DataService : IAsyncDisposable, IDisposable
         return
         [
             new AccountModule(_database, accounts, Settings, Options),
-            new PlayerDataModule(_database, accounts, new RecordStore(_database, new PlayerBoards(_database)), Settings, EraseAccount),
+            new PlayerDataModule(_database, accounts, new RecordStore(_database, new PlayerBoards(_database), new PassNotes(_database, Options.Clock)), Settings, EraseAccount),
             new CommonModule(Options.Clock, Settings),
             new NoticeModule(Options, Settings, _host.Logger),
             new PatchModule(Options.PatchFolder),

@@ -112,6 +112,8 @@ public sealed class TeamClaimKillTests
                 game.WaitUntil(() => game.CanTap("Gift Kai/Claim"));
                 return () => game.Tap("Gift Kai/Claim");
             default:
+                // Only a buyer's note is posted: the service looks for the purchase in his records.
+                kai.Post("/data", $$"""{"BattlePass.isBought":true,"BattlePass.openTime":{{(long)(Clock.UtcNow - DateTime.UnixEpoch).TotalSeconds}}}""");
                 kai.Post("/team/CreateTeamBoard", """{"UserName":"Kai","Type":"BattlePassActivity","Content":""}""");
                 game.WaitUntil(() => game.CanTap("TakePassGift Kai"), 21);
                 return () =>

@@ -90,6 +90,49 @@ public sealed class HostileSocialClientTests : TeamRig
         Assert.Equal(code == 1, (await TeamGet(token, "GetMyTeam"))["data"] is not null);
     }
 
+    [Fact]
+    public async Task OnlyABuyerPostsAPassNoteAndOnlyOnceInEachIssue()
+    {
+        var (ann, bob, eve) = (await Player("Ann"), await Player("Bob"), await Player("Eve"));
+        var teamId = await Found(ann);
+        await Join(bob, teamId);
+        await Join(eve, teamId);
+        int Notes(List<JsonNode> board) => board.Count(entry => (string?)entry["Type"] == "BattlePassActivity");
+
+        // The game sends its note before the purchase reaches its records: the note waits for them, and goes nowhere
+        // while they do not show the pass bought.
+        Assert.Equal(1, CodeOf(await PassNote(eve)));
+        await Post(eve, """{"BattlePass.isBought":false,"BattlePass.openTime":1}""");
+        Assert.Equal(1, CodeOf(await PassNote(ann)));
+        Assert.Equal(0, Notes(await Board(bob)));
+        await BuyPass(ann);
+        Assert.Equal(1, Notes(await Board(bob)));
+
+        foreach (var _ in Enumerable.Range(0, 3))
+        {
+            Assert.Equal(1, CodeOf(await PassNote(ann)));
+        }
+
+        await BuyPass(ann);
+        Assert.Equal(1, Notes(await Board(bob)));
+
+        // An issue of his own making: begun just after the last, or ahead of the service's clock, asked at once or waiting.
+        await BuyPass(ann, Now.AddDays(1));
+        Assert.Equal("NotThisIssue", MessageOf(await PassNote(ann)));
+        await BuyPass(ann, Now.AddDays(15));
+        Assert.Equal("NotThisIssue", MessageOf(await PassNote(ann)));
+        await Post(ann, """{"BattlePass.isBought":false}""");
+        Assert.Equal(1, CodeOf(await PassNote(ann)));
+        await BuyPass(ann, Now.AddDays(2));
+        Assert.Equal(1, Notes(await Board(bob)));
+
+        Clock.Advance(TimeSpan.FromDays(15));
+        (ann, bob) = (await LogIn("Ann"), await LogIn("Bob"));
+        await BuyPass(ann);
+        Assert.Equal(1, CodeOf(await PassNote(ann)));
+        Assert.Equal(2, Notes(await Board(bob)));
+    }
+
     private async Task<string> LeaderOf(string token, string teamId) =>
         (string)(await Members(token, teamId)).Single(row => (bool)row!["projection"]!["Team"]!["IsLeader"]!)!["userId"]!;
 

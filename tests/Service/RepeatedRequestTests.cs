@@ -94,6 +94,7 @@ public sealed class RepeatedRequestTests : TeamRig
                 var help = $$"""{"GUID":"{{(await TeamGet(ann, "GetLastRequestingLift"))["data"]!["guid"]}}","UserName":"Bob"}""";
                 return id => Paid(bob, request, help, id);
             default:
+                await BuyPass(ann);
                 await Team(ann, "CreateTeamBoard", """{"Content":"","Type":"BattlePassActivity","Extension":"BattlePass"}""");
                 var note = $$"""{"GUID":"{{(await Board(bob)).Single(entry => (string)entry["Type"]! == "BattlePassActivity")["GUID"]}}"}""";
                 return id => Paid(bob, request, note, id);

@@ -13,6 +13,13 @@ public abstract class TeamRig : ServiceRig
         return token;
     }
 
+    /// <summary>Records the pass as bought in an issue that began at the moment given, or now.</summary>
+    protected async Task BuyPass(string token, DateTimeOffset? opened = null) => Assert.Equal(1, CodeOf(await Post(
+        token, $$"""{"BattlePass.isBought":true,"BattlePass.openTime":{{(opened ?? Clock.GetUtcNow()).ToUnixTimeSeconds()}}}""")));
+
+    protected Task<JsonNode> PassNote(string token) =>
+        Team(token, "CreateTeamBoard", """{"UserName":"x","Type":"BattlePassActivity","Content":"I got the Quorrin Pass!"}""");
+
     protected Task<JsonNode> Team(string token, string operation, string body) =>
         Ask(HttpMethod.Post, "/team/" + operation, body, Bearer(token));
 

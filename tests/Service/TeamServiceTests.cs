@@ -115,6 +115,7 @@ public sealed class TeamServiceTests : TeamRig
         Assert.NotEqual(1, CodeOf(await Team(ann, "CreateTeamBoard", """{"Content":"hi","Type":"JoinTeam"}""")));
         Assert.NotEqual(1, CodeOf(await Team(ann, "CreateTeamBoard", $$"""{"Content":"{{new string('x', 10_000_000)}}","Type":"Chat"}""")));
         await Team(ann, "CreateTeamBoard", """{"UserName":"Mallory","Content":"<b>hi</b> {0}","Type":"Chat"}""");
+        await BuyPass(ann);
         await Team(ann, "CreateTeamBoard", """{"Content":"","Type":"BattlePassActivity","Extension":"BattlePass"}""");
 
         var board = await Board(bob);

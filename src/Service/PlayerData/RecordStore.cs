@@ -15,8 +15,10 @@ internal sealed class RecordStore
 
     private readonly Database _database;
     private readonly PlayerBoards _boards;
+    private readonly PassNotes _passNotes;
 
-    public RecordStore(Database database, PlayerBoards boards) => (_database, _boards) = (database, boards);
+    public RecordStore(Database database, PlayerBoards boards, PassNotes passNotes) =>
+        (_database, _boards, _passNotes) = (database, boards, passNotes);
 
     public static IEnumerable<SchemaStep> SchemaSteps =>
     [
@@ -72,6 +74,10 @@ internal sealed class RecordStore
                 json,
                 size);
             _boards.Keep(userId, ofRecord.Key, record);
+            if (ofRecord.Key == PlayerMirror.PassRecord)
+            {
+                _passNotes.Follow(userId, record);
+            }
         }
 
         var total = _database.Query(

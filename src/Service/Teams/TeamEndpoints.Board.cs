@@ -23,6 +23,12 @@ internal sealed partial class TeamEndpoints
             throw Refusal.BadRequest("InvalidContent");
         }
 
+        if (type == BoardStore.PassNote)
+        {
+            new PassNotes(database, clock).Ask(member, NameOf(userId, body), content, Extension(body));
+            return null;
+        }
+
         Boards.Post(new Entry(TeamStore.NewId(), member.TeamId, type, userId, NameOf(userId, body), content, Extension(body), Now));
         return null;
     }
