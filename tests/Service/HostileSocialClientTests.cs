@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Orvex.Brindlecrest.Service;
 
 namespace Orvex.Brindlecrest.Tests.Service;
 
@@ -132,6 +133,61 @@ public sealed class HostileSocialClientTests : TeamRig
         Assert.Equal(1, CodeOf(await PassNote(ann)));
         Assert.Equal(2, Notes(await Board(bob)));
     }
+
+    [Fact]
+    public async Task AChatFloodIsHeldToAPersonsPaceAndOthersGoOnWriting()
+    {
+        var (ann, eve) = (await Player("Ann"), await Player("Eve"));
+        var teamId = await Found(ann);
+        await Join(eve, teamId);
+
+        var codes = new List<int>();
+        foreach (var line in Enumerable.Range(0, 40))
+        {
+            codes.Add(CodeOf(await Chat(eve, $"spam {line}")));
+        }
+
+        Assert.Equal(Enumerable.Repeat(1, (int)ChatPace.Burst).Concat(Enumerable.Repeat(429, 40 - (int)ChatPace.Burst)), codes);
+        Assert.Equal(1, CodeOf(await Chat(ann, "hello")));
+        Clock.Advance(ChatPace.PerLine);
+        Assert.Equal(1, CodeOf(await Chat(eve, "again")));
+        Assert.Equal(429, CodeOf(await Chat(eve, "and again")));
+        Assert.Equal((int)ChatPace.Burst + 2, (await Board(ann)).Count(entry => (string?)entry["Type"] == "Chat"));
+    }
+
+    [Fact]
+    public async Task ChatNeverPushesAnOpenLifeRequestOrAnUntakenPassNoteOffTheBoard()
+    {
+        var (ann, bob, cy) = (await Player("Ann"), await Player("Bob"), await Player("Cy"));
+        var teamId = await Found(ann);
+        await Join(bob, teamId);
+        await Join(cy, teamId);
+        await Team(ann, "AskLive", """{"UserName":"Ann","Content":"","Type":"RequestingLife"}""");
+        await BuyPass(bob);
+        await PassNote(bob);
+        foreach (var line in Enumerable.Range(0, 150))
+        {
+            Clock.Advance(ChatPace.PerLine);
+            Assert.Equal(1, CodeOf(await Chat(line % 2 == 0 ? bob : cy, $"line {line}")));
+        }
+
+        var board = await Board(cy);
+        Assert.Equal(102, board.Count);
+        var request = board.Single(entry => (string?)entry["Type"] == "RequestingLife");
+        var note = board.Single(entry => (string?)entry["Type"] == "BattlePassActivity");
+        Assert.Equal(1, CodeOf(await Team(cy, "Help", $$"""{"GUID":"{{request["GUID"]}}","UserName":"Cy"}""")));
+        Assert.Equal(1, CodeOf(await Team(cy, "AddTeamBoardReceiver", $$"""{"GUID":"{{note["GUID"]}}"}""")));
+
+        // Once every member who may take the note has, and the request is answered or over, they go as any other.
+        Assert.Equal(1, CodeOf(await Team(ann, "AddTeamBoardReceiver", $$"""{"GUID":"{{note["GUID"]}}"}""")));
+        Clock.Advance(TimeSpan.FromHours(5));
+        (ann, cy) = (await LogIn("Ann"), await LogIn("Cy"));
+        Assert.Equal(1, CodeOf(await Chat(cy, "the last")));
+        Assert.Equal(100, (await Board(ann)).Count);
+    }
+
+    private Task<JsonNode> Chat(string token, string line) =>
+        Team(token, "CreateTeamBoard", $$"""{"Content":"{{line}}","Type":"Chat"}""");
 
     private async Task<string> LeaderOf(string token, string teamId) =>
         (string)(await Members(token, teamId)).Single(row => (bool)row!["projection"]!["Team"]!["IsLeader"]!)!["userId"]!;

@@ -34,10 +34,20 @@ internal sealed class BoardStore(Database database)
             (object?)entry.EndTime ?? DBNull.Value,
             entry.TeamId);
 
-        // A board shows its latest entries; older ones would only lengthen every answer.
+        // A board shows its latest entries; older ones would only lengthen every answer. Those that a mate may still act
+        // on stay however much is written after them: a life request still open, and a pass note that a member who may
+        // take it has not taken. Account ids are hex, so that an id in the list of takers is found by a plain pattern.
         database.Execute(
-            $"DELETE FROM team_boards WHERE team_id = $1 AND seq <= (SELECT seq FROM team_boards WHERE team_id = $1 ORDER BY seq DESC LIMIT 1 OFFSET {TeamRules.BoardEntries})",
-            entry.TeamId);
+            $"""
+            DELETE FROM team_boards WHERE team_id = $1
+            AND seq <= (SELECT seq FROM team_boards WHERE team_id = $1 ORDER BY seq DESC LIMIT 1 OFFSET {TeamRules.BoardEntries})
+            AND NOT (type = '{RequestingLife}' AND end_time > $2 AND life_received < life_max)
+            AND NOT (type = '{PassNote}' AND EXISTS (
+                SELECT 1 FROM team_members m WHERE m.team_id = team_boards.team_id AND m.user_id <> team_boards.user_id
+                AND m.joined_after < team_boards.seq AND team_boards.receivers NOT LIKE ('%"' || m.user_id || '"%')))
+            """,
+            entry.TeamId,
+            entry.Created);
     }
 
     public void Post(string teamId, string type, string userId, string userName, string now) =>

@@ -29,6 +29,7 @@ internal sealed partial class TeamEndpoints
             return null;
         }
 
+        new ChatPace(database, clock).Take(userId);
         Boards.Post(new Entry(TeamStore.NewId(), member.TeamId, type, userId, NameOf(userId, body), content, Extension(body), Now));
         return null;
     }

@@ -49,6 +49,7 @@ internal sealed partial class TeamEndpoints(Database database, AccountStore acco
         database.Execute(TeamSchema.EraseApplies, userId);
         database.Execute(TeamSchema.EraseLives, userId);
         new PassNotes(database, clock).Erase(userId);
+        new ChatPace(database, clock).Erase(userId);
     }
 
     private static Refusal NotInTeam() => Refusal.BadRequest("NoJoinedTeam");

@@ -1,0 +1,44 @@
+namespace Orvex.Brindlecrest.Service;
+
+/// <summary>
+/// Holds each player's chat to the pace at which a person writes: a few lines at once, then one every few seconds. A
+/// script that posts far faster is refused, so it can neither push the team's board away nor slow other teams down.
+/// Call it inside a transaction.
+/// </summary>
+internal sealed class ChatPace(Database database, TimeProvider clock)
+{
+    /// <summary>Lines that may follow one another at once.</summary>
+    public const double Burst = 5;
+
+    /// <summary>After a burst, one line for each of these.</summary>
+    public static readonly TimeSpan PerLine = TimeSpan.FromSeconds(3);
+
+    public static readonly SchemaStep Schema = new(43, """
+        CREATE TABLE IF NOT EXISTS chat_pace (user_id TEXT PRIMARY KEY, lines REAL NOT NULL, at INTEGER NOT NULL)
+        """)
+    {
+        Postgres = "CREATE TABLE IF NOT EXISTS chat_pace (user_id TEXT PRIMARY KEY, lines DOUBLE PRECISION NOT NULL, at BIGINT NOT NULL)",
+    };
+
+    /// <exception cref="Refusal">The player wrote his last lines too quickly for another now.</exception>
+    public void Take(string userId)
+    {
+        var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
+        var last = database.Query("SELECT lines, at FROM chat_pace WHERE user_id = $1", row => (Lines: row.GetDouble(0), At: row.GetInt64(1)), userId);
+
+        // Clocks of processes may differ a little: time never runs backwards here.
+        var lines = last.Count == 0 ? Burst : Math.Min(Burst, last[0].Lines + (Math.Max(0, now - last[0].At) / PerLine.TotalMilliseconds));
+        if (lines < 1)
+        {
+            throw new Refusal(ReplyCode.TooManyRequests, "TooFast");
+        }
+
+        database.Execute(
+            "INSERT INTO chat_pace VALUES ($1, $2, $3) ON CONFLICT (user_id) DO UPDATE SET lines = excluded.lines, at = excluded.at",
+            userId,
+            lines - 1,
+            now);
+    }
+
+    public void Erase(string userId) => database.Execute("DELETE FROM chat_pace WHERE user_id = $1", userId);
+}
