@@ -177,6 +177,62 @@ public sealed class ActivityListJourneys
             Assert.Equal(("2", Color.White), (standing.GetInChildren<Label>()!.Text, standing.GetInChildren<Label>()!.Color));
         });
 
+    /// <summary>
+    /// At level 30 the streak rank is still locked and the star league is switched off; the others are opened here, the
+    /// region rank's with a standing.
+    /// </summary>
+    [Theory]
+    [InlineData("English")]
+    [InlineData("ChineseSimplified")]
+    public void Every_card_keeps_its_words_on_its_band_clear_of_its_buttons_and_shows_what_its_state_calls_for(string language)
+    {
+        using var device = new Sandbox { SystemLanguage = language };
+        device.Run(game =>
+        {
+            game.StartAtHome(level: 30);
+            var rows = ConfigManager.Require<ActivityTrailerConfig>().Rows;
+            var shipped = rows.Values.ToDictionary(row => row.Id, row => (row.Name, row.Des, row.BackGround));
+            Prepare(game, Standing.RoadFourthStation);
+            Prepare(game, Standing.DigWithKeys);
+            Prepare(game, Standing.RegionRankScored);
+
+            // The rigs' schedules have no words or pictures of their own.
+            foreach (var row in rows.Values)
+            {
+                (row.Name, row.Des, row.BackGround) = shipped[row.Id];
+            }
+
+            Orvex.Brindlecrest.LiveOps.ActivityManager.Instance.InitData();
+            game.CloseDialogs();
+
+            game.Tap("ActivityList");
+            game.WaitUntil(() => game.TopDialog is ActivityDialog);
+            game.Wait(0.5f);
+            var items = ((ActivityDialog)game.TopDialog!).Items;
+            Assert.Contains(items, item => !item.IsOpen && item.Object.Find("Locked")!.ActiveSelf);
+            foreach (var item in items)
+            {
+                var type = (ActivityType)item.Row!.Id;
+                Assert.NotEqual("", item.Object.Find("Description")!.Get<Label>()!.Text);
+                var band = item.Object.Find("Band")!.Rect.WorldBounds;
+                foreach (var label in item.Object.GetAllInChildren<Label>().Where(label => label.Object.ActiveInHierarchy && label.Text != ""))
+                {
+                    var bounds = label.Rect.WorldBounds;
+                    Assert.False(label.Spills, $"{type}: \"{label.Text}\" spills");
+                    Assert.True(band.Contains(bounds.Min) && band.Contains(bounds.Max), $"{type}: \"{label.Text}\" runs off its band");
+                }
+
+                string[] right = ["Play", "Time", "Locked", "Closed"];
+                var shown = right.Where(name => item.Object.Find(name)!.ActiveSelf).ToList();
+                Assert.True(item.IsOpen ? shown is ["Play", "Time"] : shown is ["Locked"] or ["Closed"], $"{type} shows {string.Join(", ", shown)}");
+                foreach (var words in new[] { "Name", "Description" }.Select(name => item.Object.Find(name)!.Rect.WorldBounds))
+                {
+                    Assert.DoesNotContain(shown, name => item.Object.Find(name)!.Rect.WorldBounds.Overlaps(words));
+                }
+            }
+        });
+    }
+
     [Fact]
     public void An_event_that_runs_out_while_the_list_is_open_loses_its_play_button_and_the_list_stays() => Sandbox.Once(game =>
     {

@@ -2,14 +2,22 @@ using static Orvex.Engine.Alignment;
 
 namespace Orvex.Brindlecrest.LiveOps;
 
-/// <summary>One event of the activity list: its band, name and description, time left and the player's standing, or its lock.</summary>
+/// <summary>
+/// One event of the activity list: its band, name and description, time left and the player's standing; its lock while the
+/// player has not reached it, or word that it comes again while it is closed.
+/// </summary>
 public sealed class ActivityItem : Component
 {
     public const float Width = Kit.ContentWidth;
-    public const float Height = 176;
+    public const float Height = 200;
 
+    /// <summary>The band's inset from the card; the band's picture has the shape of what is left.</summary>
+    private const float BandInset = 8;
+    private const float TextLeft = 150;
+    private const float TextWidth = 206;
+    private const float DescriptionTop = 58;
     private const float StandingWidth = 124;
-    private const float TimeWidth = 156;
+    private const float TimeWidth = 164;
     private const string PlaceIcon = "Sprites/Activity/Place";
     private const string StationIcon = "Sprites/RoadToRiches/Station";
     private const string CrownIcon = "Sprites/Play/Crown";
@@ -29,6 +37,7 @@ public sealed class ActivityItem : Component
     private Label _time = null!;
     private SceneObject _lock = null!;
     private Label _level = null!;
+    private Label _closed = null!;
     private SceneObject _standingRoot = null!;
     private Image _standingIcon = null!;
     private Label _standing = null!;
@@ -46,31 +55,38 @@ public sealed class ActivityItem : Component
         item._play.OnClick(item._playButton.OpenActivityBox);
         item._timeBand = Kit.Picture(size: 0);
         item._timeBand.KeepAspect = false;
+        item._band = Kit.Picture(size: 0);
+        item._band.KeepAspect = false;
+
+        // The words keep to the room between the band's picture and the buttons, and shrink there rather than spill.
+        item._description = Kit.Label(size: 22).Wrapped(TextWidth).Height(Height - DescriptionTop - BandInset - 10).Aligned(Top);
+        item._description.MinFontSize = 16;
         return Kit.Node(
                 "ActivityItem",
                 Kit.Box(Tone.Well, 26).Bordered(Tone.Well.Lip, 3).Fill(),
-                (item._band = Kit.Picture(size: 0)).Object.Named("Band").Fill(8, 8, 8, 8),
-                (item._name = Kit.Label(size: 32).AtMost(210)).Object.Pin(TopLeft, 150, -14),
-                (item._description = Kit.Label(size: 22).Wrapped(204)).Object.Pin(TopLeft, 150, -56),
+                item._band.Object.Named("Band").Fill(BandInset, BandInset, BandInset, BandInset),
+                (item._name = Kit.Label(size: 30).AtMost(TextWidth)).Object.Named("Name").Pin(TopLeft, TextLeft, -16),
+                item._description.Object.Named("Description").Pin(TopLeft, TextLeft, -DescriptionTop),
                 item._timeRoot = Kit.Node(
                         "Time",
                         item._timeBand.Object.Fill(),
-                        (item._time = Kit.Label(size: 30)).Object.Fill(left: 38, right: 8),
-                        Kit.Picture("Sprites/Play/Clock", 56).Object.At(Left, 6))
+                        (item._time = Kit.Label(size: 30)).Object.Fill(left: 58, right: 10),
+                        Kit.Picture("Sprites/Play/Clock", 52).Object.At(Left, 30))
                     .Size(TimeWidth, 52)
-                    .Pin(BottomRight, -16, 12),
+                    .Pin(BottomRight, -16, 18),
                 item._standingRoot = Kit.Pill(item._standingIcon = Kit.Picture(PlaceIcon, 44), item._standing = Kit.Label())
                     .Named("Standing")
                     .Size(StandingWidth, 52)
-                    .Pin(BottomLeft, 10, 12)
+                    .Pin(BottomLeft, 12, 18)
                     .Hidden(),
-                item._play.Object.Pin(TopRight, -18, -18),
+                item._play.Object.Pin(TopRight, -20, -22),
+                (item._closed = Kit.Label("Language701", 28).AtMost(TimeWidth)).Object.Named("Closed").Pin(Right, -20, 0).Hidden(),
                 item._lock = Kit.Node(
                         "Locked",
                         Kit.Picture("Sprites/Common/Lock", 60).At(0, 20),
                         (item._level = Kit.Label(size: 24).AtMost(170)).Object.At(0, -26))
                     .Size(170, 110)
-                    .Pin(Right, -8, 0)
+                    .Pin(Right, -10, 0)
                     .Hidden())
             .Size(Width, Height);
     });
@@ -88,7 +104,9 @@ public sealed class ActivityItem : Component
         _band.Sprite = skins.GetActivityResPath(type, row.BackGround, ActivitySkinManager.ResType.ListBg);
 
         IsOpen = ActivityManager.Instance.GetActivityStageByType(type);
-        _lock.SetActive(!IsOpen && DB.UseData.MaxPassedLevel < row.UnlockLevel);
+        bool isLocked = !IsOpen && DB.UseData.MaxPassedLevel < row.UnlockLevel;
+        _lock.SetActive(isLocked);
+        _closed.Object.SetActive(!IsOpen && !isLocked);
         _level.SetLKey("Language677", row.UnlockLevel);
         _standingRoot.SetActive(false);
         _timeRoot.SetActive(IsOpen);
@@ -108,6 +126,7 @@ public sealed class ActivityItem : Component
     {
         _play.Object.SetActive(false);
         _timeRoot.SetActive(false);
+        _closed.Object.SetActive(true);
     }
 
     /// <summary>
