@@ -80,6 +80,49 @@ public sealed class HostileClientTests : ServiceRig
         Assert.Equal(1, CodeOf(await Post(_victim, """{"User.maxlv":5}""")));
     }
 
+    [Fact]
+    public async Task MoreMonthsThanAnyPlayerHasAreRefusedAndAPostWritesOnlyTheMonthsItChanges()
+    {
+        var attacker = await LogIn("attackers-device");
+        Assert.Equal(1, CodeOf(await Post(attacker, Months(0, PlayerBoards.MostMonths))));
+        Assert.Equal(409, CodeOf(await Post(attacker, Months(PlayerBoards.MostMonths, 1))));
+        Assert.Equal(PlayerBoards.MostMonths, TestDatabase.Count(Running.Options, "SELECT count(*) FROM player_month_stars"));
+
+        await Running.DisposeAsync();
+        TestDatabase.Execute(Running.Options, TestDatabase.IsPostgres ? CountMonthWritesOnPostgres : CountMonthWrites);
+        await InitializeAsync();
+        long Written() => TestDatabase.Count(Running.Options, "SELECT n FROM month_writes");
+
+        Assert.Equal(1, CodeOf(await Post(attacker, """{"User.curlv":5}""")));
+        Assert.Equal(0, Written());
+        Assert.Equal(1, CodeOf(await Post(attacker, """{"User.MonthIssueSumStar.000001":9,"User.MonthIssueSumStar.000002":null}""")));
+        Assert.Equal(2, Written());
+        Assert.Equal(1, CodeOf(await Post(attacker, """{"User.MonthIssueSumStar":{"000001":9,"000003":3,"900000":4}}""")));
+        Assert.Equal(2 + (PlayerBoards.MostMonths - 3) + 1, Written());
+        Assert.All(
+            [("000001", 9), ("000003", 3), ("900000", 4)],
+            month => Assert.Equal(1, TestDatabase.Count(Running.Options, $"SELECT count(*) FROM player_month_stars WHERE issue = '{month.Item1}' AND stars = {month.Item2}")));
+        Assert.Equal(3, TestDatabase.Count(Running.Options, "SELECT count(*) FROM player_month_stars"));
+    }
+
+    private const string CountMonthWrites = """
+        CREATE TABLE month_writes (n INTEGER NOT NULL);
+        INSERT INTO month_writes VALUES (0);
+        CREATE TRIGGER month_inserted AFTER INSERT ON player_month_stars BEGIN UPDATE month_writes SET n = n + 1; END;
+        CREATE TRIGGER month_updated AFTER UPDATE ON player_month_stars BEGIN UPDATE month_writes SET n = n + 1; END;
+        CREATE TRIGGER month_deleted AFTER DELETE ON player_month_stars BEGIN UPDATE month_writes SET n = n + 1; END;
+        """;
+
+    private const string CountMonthWritesOnPostgres = """
+        CREATE TABLE month_writes (n BIGINT NOT NULL);
+        INSERT INTO month_writes VALUES (0);
+        CREATE FUNCTION count_month_write() RETURNS trigger LANGUAGE plpgsql AS $$ BEGIN UPDATE month_writes SET n = n + 1; RETURN NULL; END $$;
+        CREATE TRIGGER month_written AFTER INSERT OR UPDATE OR DELETE ON player_month_stars FOR EACH ROW EXECUTE FUNCTION count_month_write();
+        """;
+
+    private static string Months(int from, int count) =>
+        "{" + string.Join(",", Enumerable.Range(from, count).Select(i => $"\"User.MonthIssueSumStar.{i:D6}\":{i % 7}")) + "}";
+
     private async Task<int> Attack(string attack)
     {
         switch (attack)

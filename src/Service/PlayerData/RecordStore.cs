@@ -64,6 +64,8 @@ internal sealed class RecordStore
                 change.ApplyTo(record);
             }
 
+            PlayerBoards.RequireBounded(ofRecord.Key, record);
+
             var json = record.ToJsonString(Stored);
             var size = Encoding.UTF8.GetByteCount(ofRecord.Key) + Encoding.UTF8.GetByteCount(json);
             growth += size - oldSize;
@@ -73,7 +75,7 @@ internal sealed class RecordStore
                 ofRecord.Key,
                 json,
                 size);
-            _boards.Keep(userId, ofRecord.Key, record);
+            _boards.Keep(userId, ofRecord.Key, record, [.. ofRecord]);
             if (ofRecord.Key == PlayerMirror.PassRecord)
             {
                 _passNotes.Follow(userId, record);

@@ -13,6 +13,12 @@ internal sealed class PlayerBoards(Database database)
 
     private const string MonthField = "MonthIssueSumStar";
 
+    /// <summary>
+    /// The months that a player's record may hold stars of: the game adds one a month and drops none, so a hundred years'
+    /// worth. A record with more is refused, since every one of them is a row of the monthly boards.
+    /// </summary>
+    public const int MostMonths = 1200;
+
     /// <summary>The all-time board's condition, written as its index is, so that the index serves it.</summary>
     private const string Earnable = "sum_star < 2000 * maxlv";
 
@@ -97,8 +103,18 @@ internal sealed class PlayerBoards(Database database)
     /// <summary>The sum of a column as a fraction, 0 when there is nothing to add.</summary>
     private string Total(string column) => database.Dialect($"total({column})", $"coalesce(sum({column}), 0)");
 
+    /// <summary>Refuses a shown record that would put more on the boards than any player's can.</summary>
+    public static void RequireBounded(string recordName, JsonObject record)
+    {
+        if (recordName == PlayerMirror.UserRecord && record[MonthField] is JsonObject { Count: > MostMonths })
+        {
+            throw Refusal.Conflict($"{recordName}.{MonthField}", $"a record holds the stars of at most {MostMonths} months.");
+        }
+    }
+
     /// <summary>Follows a shown record just written; the others do not touch the boards.</summary>
-    public void Keep(string userId, string recordName, JsonObject record)
+    /// <param name="changes">What was changed of the record, or null when all of it may have been.</param>
+    public void Keep(string userId, string recordName, JsonObject record, IReadOnlyCollection<Change>? changes = null)
     {
         if (!Shown.Contains(recordName))
         {
@@ -123,7 +139,7 @@ internal sealed class PlayerBoards(Database database)
                     record["isBought"] is JsonValue bought && bought.TryGetValue(out bool isBought) && isBought ? 1 : 0);
                 break;
             default:
-                KeepUser(userId, record);
+                KeepUser(userId, record, changes);
                 break;
         }
     }
@@ -149,7 +165,7 @@ internal sealed class PlayerBoards(Database database)
         row.GetInt64(5) != 0,
         row.IsDBNull(6) ? null : row.GetDouble(6));
 
-    private void KeepUser(string userId, JsonObject user)
+    private void KeepUser(string userId, JsonObject user, IReadOnlyCollection<Change>? changes)
     {
         var maxLevel = NumberOrNull(user["maxlv"]);
         database.Execute(
@@ -157,13 +173,50 @@ internal sealed class PlayerBoards(Database database)
             userId,
             NumberOrNull(user["sumStar"]),
             maxLevel is double level ? (object)(long)Math.Clamp(Math.Truncate(level), long.MinValue, long.MaxValue) : DBNull.Value);
-        database.Execute("DELETE FROM player_month_stars WHERE user_id = $1", userId);
-        foreach (var (issue, stars) in user[MonthField] as JsonObject ?? [])
+
+        // Only the months that changed are written: a post of one field costs one row, however many months there are.
+        var months = user[MonthField] as JsonObject ?? [];
+        var monthChanges = changes?.Where(change => change.Field == MonthField).ToList();
+        if (monthChanges is not null && monthChanges.All(change => change.Entry is not null))
         {
-            if (NumberOrNull(stars) is double count)
+            foreach (var issue in monthChanges.Select(change => change.Entry!).Distinct())
             {
-                database.Execute("INSERT INTO player_month_stars VALUES ($1, $2, $3)", issue, userId, count);
+                KeepMonth(userId, issue, months[issue]);
             }
+
+            return;
+        }
+
+        var stored = database.Query(
+            "SELECT issue, stars FROM player_month_stars WHERE user_id = $1", row => (row.GetString(0), row.GetDouble(1)), userId)
+            .ToDictionary();
+        foreach (var issue in stored.Keys.Where(issue => !months.ContainsKey(issue)))
+        {
+            KeepMonth(userId, issue, null);
+        }
+
+        foreach (var (issue, stars) in months)
+        {
+            if (NumberOrNull(stars) is not double count || !stored.TryGetValue(issue, out var was) || was != count)
+            {
+                KeepMonth(userId, issue, stars);
+            }
+        }
+    }
+
+    private void KeepMonth(string userId, string issue, JsonNode? stars)
+    {
+        if (NumberOrNull(stars) is double count)
+        {
+            database.Execute(
+                "INSERT INTO player_month_stars VALUES ($1, $2, $3) ON CONFLICT (issue, user_id) DO UPDATE SET stars = excluded.stars",
+                issue,
+                userId,
+                count);
+        }
+        else
+        {
+            database.Execute("DELETE FROM player_month_stars WHERE user_id = $1 AND issue = $2", userId, issue);
         }
     }
 
