@@ -8,6 +8,27 @@ namespace Orvex.Brindlecrest.Tests.LiveOps;
 public sealed class GoldBlockJourneys
 {
     [Fact]
+    public void TheBarOnHomeLeavesTheLogoWholeWhichTakesItsSizeBackWhenTheBarGoes() => Sandbox.Once(game =>
+    {
+        game.StartAtHome(level: 20);
+        Schedule();
+        StarLeagueRig.VisitHome(game);
+        var bar = GoldBlockProgressBar.Current!;
+        var logo = Scenes.AllObjects().Single(node => node.Name == "LogoRoot").Children[0];
+        Assert.True(bar.Object.ActiveInHierarchy);
+        foreach (var part in bar.Object.Tree().Where(node => node.Name is "GoldBar" or "Pending"))
+        {
+            Assert.False(part.ActiveInHierarchy && part.Rect.WorldBounds.Overlaps(logo.Rect.WorldBounds), $"{part.Name} covers the logo");
+        }
+
+        var shrunk = logo.Rect.WorldBounds;
+        bar.Object.SetActive(false);
+        game.Step(1);
+        Assert.True(logo.Rect.WorldBounds.Height > shrunk.Height);
+        Assert.Equal(shrunk.Max.Y, logo.Rect.WorldBounds.Max.Y, 0.5f);
+    });
+
+    [Fact]
     public void GoldCubesWonInALevelFlyIntoTheHomeBarWhichPaysTheStepTheyFill() => Sandbox.Once(game =>
     {
         game.GreetsWithGoldBlocks = true;

@@ -7,13 +7,20 @@ public sealed partial class SceneMainContent
     /// <summary>How far below the top of the page the columns of buttons start.</summary>
     private const float ColumnsTop = 110;
 
+    /// <summary>Where the logo's centre stands below the top of the page, and how high the logo is.</summary>
+    private const float LogoY = -200;
+    private const float LogoHeight = 236;
+
+    /// <summary>How large the logo draws while the gold-rush bar stands under it, its top edge where it was.</summary>
+    private const float MadeRoomScale = 0.8f;
+
     [Template(Path)]
     private static SceneObject Layout() => Kit.FullScreen<SceneMainContent>(page =>
     [
         Kit.Glow(620).At(0, 30),
         Kit.Picture(Pictures.Island, 450).At(0, 14).And(new Sway { Rise = 8, Period = 4 }),
         FestivalLook.HomeSlot().At(0, -160),
-        page._logoRoot = Kit.Node("LogoRoot").At(Top, 0, -200),
+        page._logoRoot = Kit.Node("LogoRoot").At(Top, 0, LogoY),
 
         Kit.Row(ModelChestControl.Bar()).Named("TopBars").At(Top, 0, -36),
 
@@ -34,7 +41,7 @@ public sealed partial class SceneMainContent
         Kit.Node("PropLanding").At(Bottom, 0, 136).And(new RewardTarget(PropID.Hint, PropID.Back)),
         page._startButton = PlayStartButton.Layout(isContinue: false, page.StartGame).At(Bottom, 0, 136),
         page._continueButton = PlayStartButton.Layout(isContinue: true, page.ContinueGame).At(Bottom, 0, 136),
-        GoldBlockProgressBar.Layout().At(Top, 0, -352),
+        (page._goldBar = GoldBlockProgressBar.Layout()).At(Top, 0, -352),
         .. page._entrances.Overlays,
     ]);
 

@@ -6,6 +6,7 @@ public sealed partial class SceneMainContent : Component
     public const string Path = "Prefabs/SceneMain/HomeLayer";
 
     private SceneObject _logoRoot = null!;
+    private GoldBlockProgressBar _goldBar = null!;
     private SceneObject _allActivityInfo = null!;
     private SceneObject _trailerButton = null!;
     private NoAdsButton adsBtnObj = null!;
@@ -64,6 +65,16 @@ public sealed partial class SceneMainContent : Component
     }
 
     protected override void OnFirstFrame() => _UpdateUI();
+
+    protected override void OnFrame() => MakeRoomForTheGoldBar();
+
+    /// <summary>While the gold rush runs, the logo draws smaller, keeping its top edge, so that the bar under it covers none of it.</summary>
+    private void MakeRoomForTheGoldBar()
+    {
+        float scale = _goldBar.Object.ActiveSelf ? MadeRoomScale : 1;
+        _logoRoot.LocalScale = new Vector3(scale);
+        _logoRoot.Rect.Offset = new Vector2(0, LogoY + LogoHeight * (1 - scale) / 2);
+    }
 
     private void StartGame() => GameManager.Instance.NewLevel(null);
 
