@@ -49,6 +49,8 @@ public sealed class WebTests
     [Fact]
     public void EveryKindOfFailureCallsBackOnce() => Sandbox.Once(game =>
     {
+        // Nothing gives up sooner than a frame is prepared to wait for it.
+        Web.Patience = TimeSpan.FromMilliseconds(50);
         using var silent = new CannedServer(null);
         var endings = new List<WebRequestState>();
         WebRequest Get(string url) => new(HttpMethod.Get, url, (request, _) => endings.Add(request.State));
@@ -64,6 +66,27 @@ public sealed class WebTests
         game.Step(3);
         Assert.Equal([WebRequestState.Aborted, WebRequestState.TimedOut, WebRequestState.Error, WebRequestState.Error], endings);
         Assert.Contains("Only HTTPS", exposed.Exception!.Message);
+    });
+
+    [Fact]
+    public void AHostFasterThanRealTimeHearsEveryReplyInTheNextFrameHoweverSlowTheServer() => Sandbox.Once(game =>
+    {
+        var server = new SlowServer(game.Device.Clock);
+        Web.StandIn = server;
+        var sentAt = Clock.UtcNow;
+        List<WebRequest> requests = [.. Enumerable.Range(0, 3).Select(_ => new WebRequest(HttpMethod.Get, "http://127.0.0.1/"))];
+        foreach (var request in requests)
+        {
+            request.Timeout = request.ConnectTimeout = TimeSpan.FromMilliseconds(20);
+            request.Send();
+        }
+
+        game.Device.Clock.UtcNow += TimeSpan.FromDays(1);
+        game.Step();
+
+        Assert.All(requests, request => Assert.True(request.Succeeded));
+        Assert.Equal(1, server.MostAtOnce);
+        Assert.Equal([sentAt, sentAt, sentAt], server.TimesRead);
     });
 
     [Theory]
@@ -106,6 +129,43 @@ public sealed class WebTests
             keepAlive || SpinWait.SpinUntil(() => server.Connections.All(connection => connection.HungUp), TimeSpan.FromSeconds(10)),
             "A connection that was not kept alive stayed open.");
     });
+
+    /// <summary>Answers after a while longer than the requests allow, and notes the time on the game's clock as it does.</summary>
+    private sealed class SlowServer(TimeProvider clock) : HttpMessageHandler
+    {
+        private readonly List<DateTime> _timesRead = [];
+        private int _atOnce;
+
+        public int MostAtOnce { get; private set; }
+
+        public List<DateTime> TimesRead
+        {
+            get
+            {
+                lock (_timesRead)
+                {
+                    return [.. _timesRead];
+                }
+            }
+        }
+
+        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellation)
+        {
+            lock (_timesRead)
+            {
+                MostAtOnce = Math.Max(MostAtOnce, ++_atOnce);
+            }
+
+            await Task.Delay(TimeSpan.FromMilliseconds(150), cancellation);
+            lock (_timesRead)
+            {
+                _atOnce--;
+                _timesRead.Add(clock.GetUtcNow().UtcDateTime);
+            }
+
+            return new HttpResponseMessage(System.Net.HttpStatusCode.OK);
+        }
+    }
 
     /// <summary>
     /// Gives every request the same raw reply; without a reply it never answers. Each connection has a thread of its own, and

@@ -19,6 +19,9 @@ public sealed partial class HeadlessGame : IDisposable, IHands
         EngineLog.Written += Record;
         LogManager.RegisterAppender(new GameLogFollower(this));
         Clock.Source = device.Clock;
+
+        // The service reads the same clock: a request that it has not yet answered would see a later time in a busier run.
+        device.Clock.Moving += Web.Settle;
         Chance.Seed(device.Seed++);
         FollowAssets();
         GameLoop.Start(device, System.Reflection.Assembly.Load("Brindlecrest.Game"));
@@ -110,6 +113,7 @@ public sealed partial class HeadlessGame : IDisposable, IHands
     public void Dispose()
     {
         GameLoop.Shutdown();
+        Device.Clock.Moving -= Web.Settle;
         StopService();
         EngineLog.Written -= Record;
     }

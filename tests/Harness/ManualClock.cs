@@ -6,7 +6,18 @@ public sealed class ManualClock : TimeProvider
     private long _uptimeTicks = TimeSpan.TicksPerHour;
 
     /// <summary>The wall clock. Setting it is the player changing the date: the uptime stays.</summary>
-    public DateTime UtcNow { get; set; } = new(2027, 3, 10, 12, 0, 0, DateTimeKind.Utc);
+    public DateTime UtcNow
+    {
+        get;
+        set
+        {
+            Moving?.Invoke();
+            field = value;
+        }
+    } = new(2027, 3, 10, 12, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>Raised before the clock moves, on the thread that moves it.</summary>
+    public event Action? Moving;
 
     public TimeZoneInfo Zone { get; set; } = TimeZoneInfo.Utc;
 
@@ -20,7 +31,11 @@ public sealed class ManualClock : TimeProvider
         _uptimeTicks += time.Ticks;
     }
 
-    public void Reboot() => _uptimeTicks = 0;
+    public void Reboot()
+    {
+        Moving?.Invoke();
+        _uptimeTicks = 0;
+    }
 
     public override DateTimeOffset GetUtcNow() => new(UtcNow.Ticks, TimeSpan.Zero);
 

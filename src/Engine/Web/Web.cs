@@ -11,7 +11,8 @@ public static class Web
 
     /// <summary>
     /// How long after its sending a frame waits for a request. Zero on the desktop. A host that runs faster than real time
-    /// sets some seconds, so that every reply arrives in the very next frame and in the order of sending.
+    /// sets some seconds, so that every reply arrives in the very next frame and in the order of sending, whatever else the
+    /// machine is busy with: the requests then go out one at a time, and none gives up before its patience is spent.
     /// </summary>
     public static TimeSpan Patience { get; set; }
 
@@ -46,6 +47,18 @@ public static class Web
         Arrived.Clear();
     }
 
+    /// <summary>
+    /// With <see cref="Patience"/>, waits until every request in flight has its outcome, which the next frame then hands
+    /// over. A host that moves its own clock does this first, so that the server reads the time the request was sent at.
+    /// </summary>
+    public static void Settle()
+    {
+        if (Patience > TimeSpan.Zero)
+        {
+            InFlight.ForEach(flight => flight.Settle());
+        }
+    }
+
     /// <summary>Drops every request without calling back and closes the connections.</summary>
     public static void Shutdown()
     {
@@ -59,20 +72,36 @@ public static class Web
     {
         Sending?.Invoke(request);
         _transport ??= new WebTransport();
-        InFlight.Add(new Flight(request, _transport.Transfer(request, StandIn)));
+
+        // Requests that a server handles side by side would change what it holds in an order of their own.
+        Settle();
+        InFlight.Add(new Flight(request, _transport.Transfer(request, StandIn, Patience), Patience));
     }
 
-    private sealed class Flight(WebRequest request, Task<WebOutcome> transfer)
+    /// <param name="patience">The patience when it was sent; its transfer gives up after no less.</param>
+    private sealed class Flight(WebRequest request, Task<WebOutcome> transfer, TimeSpan patience)
     {
+        /// <summary>Time for a transfer that has given up to say so.</summary>
+        private static readonly TimeSpan Grace = TimeSpan.FromSeconds(5);
+
         private readonly long _sentAt = Stopwatch.GetTimestamp();
 
         public WebRequest Request => request;
 
         public bool HasEnded()
         {
+            if (patience > TimeSpan.Zero)
+            {
+                return Settle();
+            }
+
             var wait = Patience - Stopwatch.GetElapsedTime(_sentAt);
             return wait > TimeSpan.Zero ? transfer.Wait(wait) : transfer.IsCompleted;
         }
+
+        /// <summary>Waits for the outcome of a request sent with patience, which its transfer reaches within its limit.</summary>
+        public bool Settle() =>
+            patience <= TimeSpan.Zero || transfer.Wait(WebTransport.Limit(request.Timeout, patience) + Grace);
 
         public void Complete()
         {

@@ -15,15 +15,22 @@ internal sealed class WebTransport : IDisposable
     private readonly HttpMessageInvoker _remote = CreateSender(isLocal: false, keepAlive: true);
     private readonly HttpMessageInvoker _remoteOnce = CreateSender(isLocal: false, keepAlive: false);
 
+    /// <summary>How long a transfer may take: its own limit, or the patience of a host faster than real time if longer.</summary>
+    /// <remarks>
+    /// Such a host waits for every reply before its clock moves on, so a limit in real time would only make its run depend
+    /// on how busy the machine was.
+    /// </remarks>
+    public static TimeSpan Limit(TimeSpan own, TimeSpan patience) => own > patience ? own : patience;
+
     /// <summary>Never fails: every kind of failure is an outcome.</summary>
-    public async Task<WebOutcome> Transfer(WebRequest request, HttpMessageHandler? standIn)
+    public async Task<WebOutcome> Transfer(WebRequest request, HttpMessageHandler? standIn, TimeSpan patience)
     {
         using var deadline = CancellationTokenSource.CreateLinkedTokenSource(request.Abortion.Token);
         try
         {
-            deadline.CancelAfter(request.Timeout);
+            deadline.CancelAfter(Limit(request.Timeout, patience));
             using var message = request.ToMessage();
-            message.Options.Set(ConnectTimeoutKey, request.ConnectTimeout);
+            message.Options.Set(ConnectTimeoutKey, Limit(request.ConnectTimeout, patience));
             var network = SenderFor(message.RequestUri!, request.KeepAlive);
             var sender = standIn is null ? network : new HttpMessageInvoker(standIn, disposeHandler: false);
             var response = await Task.Run(() => Exchange(sender, message, request.DownloadPath, deadline.Token))
