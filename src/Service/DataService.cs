@@ -30,6 +30,7 @@ public sealed class DataService : IAsyncDisposable, IDisposable
         Directory.CreateDirectory(options.DataFolder);
         var engine = Database.Open(options);
         _database = options.Storage?.Invoke(engine) ?? engine;
+        _database.Draws = new Draws(options.Draws);
         try
         {
             // Processes that share a server tell the time by its clock, so that they agree on when things end.
@@ -119,7 +120,7 @@ public sealed class DataService : IAsyncDisposable, IDisposable
         [
             new AccountModule(_database, accounts, Settings, Options),
             new PlayerDataModule(_database, accounts, new RecordStore(_database, new PlayerBoards(_database), new PassNotes(_database, Options.Clock)), Settings, EraseAccount),
-            new CommonModule(Options.Clock, Settings),
+            new CommonModule(Options.Clock, Settings, _database.Draws),
             new NoticeModule(Options, Settings, _host.Logger),
             new PatchModule(Options.PatchFolder),
             new SocialModule(_database, accounts, Settings, Options.Clock),

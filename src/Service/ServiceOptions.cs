@@ -11,6 +11,12 @@ public sealed record ServiceOptions(string DataFolder)
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>
+    /// Where the names of rivals and the ids of players, teams, posts and mails come from, for a host whose runs must
+    /// repeat; null draws them at random. Secrets are drawn at random whatever this holds.
+    /// </summary>
+    public Random? Draws { get; init; }
+
     /// <summary>True when the service is the whole program: it then logs to the console and stops on Ctrl+C.</summary>
     public bool OwnsProcess { get; init; }
 

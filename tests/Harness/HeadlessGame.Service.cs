@@ -6,6 +6,7 @@ public sealed partial class HeadlessGame
 {
     private DataService? _service;
     private string _serviceUrl = ServiceOptions.FreeLoopbackPort;
+    private int _serviceStarts;
 
     /// <summary>Where this run's service keeps its database, its notices file and its patch folder.</summary>
     /// <remarks>Other players of a screen or a journey log in from the same address, far faster than people do.</remarks>
@@ -33,7 +34,9 @@ public sealed partial class HeadlessGame
             return;
         }
 
-        _service = Task.Run(() => DataService.StartAsync(Service)).GetAwaiter().GetResult();
+        // Its names and ids follow the device's seed, so that a run repeats; each start draws anew, or ids would repeat.
+        var options = Service with { Draws = new Random(unchecked((Device.Seed * 7919) + ++_serviceStarts)) };
+        _service = Task.Run(() => DataService.StartAsync(options)).GetAwaiter().GetResult();
         _service.Damage.ToList().ForEach(EngineLog.Error);
         _serviceUrl = _service.Address;
         _service.Link.Configure(AppSettings.Set);

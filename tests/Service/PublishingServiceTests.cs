@@ -36,6 +36,21 @@ public sealed class PublishingServiceTests : ServiceRig
     }
 
     [Fact]
+    public async Task AServiceGivenASourceOfDrawsGivesTheSameNamesAgain()
+    {
+        async Task<string> Names()
+        {
+            Options = Options with { Draws = new Random(3) };
+            await Restart();
+            var reply = await Ask(HttpMethod.Get, "/common/GetNames?limit=20", null,
+                ("CommonServiceToken", Running.Settings.CommonServiceToken), ("debug", Running.Settings.DebugKey));
+            return reply["data"]!.ToJsonString();
+        }
+
+        Assert.Equal(await Names(), await Names());
+    }
+
+    [Fact]
     public async Task NoticesAreFilteredByTheServicesOwnClockAndABadEntryHidesOnlyItself()
     {
         var now = Now.ToUnixTimeSeconds();

@@ -80,7 +80,7 @@ internal sealed class AccountStore(Database database, TimeProvider clock)
 
     public string Create(string provider, string identity)
     {
-        var userId = RandomNumberGenerator.GetHexString(UserIdLength, lowercase: true);
+        var userId = database.Draws.Hex(UserIdLength);
         database.Execute("INSERT INTO accounts VALUES ($1, $2, $3)", userId, provider, Hash(identity));
         return userId;
     }

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Orvex.Brindlecrest.Service;
 
 /// <summary>What every player may ask without an account: the time, and names for the leagues' rivals.</summary>
-internal sealed class CommonModule(TimeProvider clock, ServiceSettings settings) : IServiceModule
+internal sealed class CommonModule(TimeProvider clock, ServiceSettings settings, Draws draws) : IServiceModule
 {
     private const string TimeFormat = "yyyyMMddHHmmss";
     private const string LimitName = "limit";
@@ -37,7 +37,7 @@ internal sealed class CommonModule(TimeProvider clock, ServiceSettings settings)
         }
 
         var names = PlayerNames.All.ToArray();
-        Random.Shared.Shuffle(names);
+        draws.Shuffle(names);
         return Reply.Success(new JsonArray([.. names.Take(count).Select(name => JsonValue.Create(name))]));
     }
 }

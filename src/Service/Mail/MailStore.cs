@@ -1,5 +1,4 @@
 using System.Data.Common;
-using System.Security.Cryptography;
 
 namespace Orvex.Brindlecrest.Service;
 
@@ -38,7 +37,7 @@ internal sealed class MailStore(Database database)
     /// <param name="userId">The addressee, or null for every player.</param>
     public string Send(string? userId, string title, string content, string addition, long created, long expires)
     {
-        var id = RandomNumberGenerator.GetHexString(IdLength, lowercase: true);
+        var id = database.Draws.Hex(IdLength);
         database.Execute(
             "INSERT INTO mails VALUES ($1, $2, $3, $4, $5, $6, $7)", id, (object?)userId ?? DBNull.Value, title, content, addition, created, expires);
         return id;

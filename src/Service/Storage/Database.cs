@@ -19,6 +19,8 @@ internal enum Engine
 /// </summary>
 internal abstract class Database : IDisposable
 {
+    private const int IdLength = 24;
+
     /// <summary>The session of the work that this thread runs; the work is synchronous, so it never changes threads.</summary>
     [ThreadStatic]
     private static Session? t_current;
@@ -27,6 +29,12 @@ internal abstract class Database : IDisposable
 
     /// <summary>Drawn when the database was made, and kept through every upgrade.</summary>
     public string Id { get; protected init; } = "";
+
+    /// <summary>Where the ids of what is stored come from.</summary>
+    public Draws Draws { get; set; } = new(null);
+
+    /// <summary>A new id of a team, a post, a join request or a life sent.</summary>
+    public string NewId() => Draws.Hex(IdLength);
 
     /// <exception cref="InvalidDataException">The database cannot be reached or is not the service's.</exception>
     public static Database Open(ServiceOptions options) =>

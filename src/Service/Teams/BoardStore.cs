@@ -51,7 +51,7 @@ internal sealed class BoardStore(Database database)
     }
 
     public void Post(string teamId, string type, string userId, string userName, string now) =>
-        Post(new Entry(TeamStore.NewId(), teamId, type, userId, userName, "", null, now));
+        Post(new Entry(database.NewId(), teamId, type, userId, userName, "", null, now));
 
     /// <summary>Oldest first.</summary>
     public List<Entry> Entries(string teamId) =>
@@ -75,7 +75,7 @@ internal sealed class BoardStore(Database database)
         Write(entry.LifeSenders));
 
     public void AddLife(string ownerId, string senderId, string senderName, string now) => database.Execute(
-        "INSERT INTO team_lives VALUES ($1, $2, $3, $4, $5)", TeamStore.NewId(), ownerId, senderId, senderName, now);
+        "INSERT INTO team_lives VALUES ($1, $2, $3, $4, $5)", database.NewId(), ownerId, senderId, senderName, now);
 
     public List<(string Guid, string SenderId, string SenderName)> Lives(string ownerId) => database.Query(
         "SELECT guid, sender_id, sender_name FROM team_lives WHERE owner_id = $1 ORDER BY created, guid",

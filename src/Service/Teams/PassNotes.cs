@@ -103,5 +103,5 @@ internal sealed class PassNotes(Database database, TimeProvider clock)
     }
 
     private void Post(Member member, string userName, string content, string? extension) => new BoardStore(database).Post(new Entry(
-        TeamStore.NewId(), member.TeamId, BoardStore.PassNote, member.UserId, userName, content, extension, Time.Write(clock.GetUtcNow())));
+        database.NewId(), member.TeamId, BoardStore.PassNote, member.UserId, userName, content, extension, Time.Write(clock.GetUtcNow())));
 }

@@ -30,7 +30,7 @@ internal sealed partial class TeamEndpoints
         }
 
         new ChatPace(database, clock).Take(userId);
-        Boards.Post(new Entry(TeamStore.NewId(), member.TeamId, type, userId, NameOf(userId, body), content, Extension(body), Now));
+        Boards.Post(new Entry(database.NewId(), member.TeamId, type, userId, NameOf(userId, body), content, Extension(body), Now));
         return null;
     }
 
@@ -58,7 +58,7 @@ internal sealed partial class TeamEndpoints
         }
 
         var now = clock.GetUtcNow();
-        Boards.Post(new Entry(TeamStore.NewId(), member.TeamId, BoardStore.RequestingLife, userId, NameOf(userId, body), "", Extension(body), Time.Write(now))
+        Boards.Post(new Entry(database.NewId(), member.TeamId, BoardStore.RequestingLife, userId, NameOf(userId, body), "", Extension(body), Time.Write(now))
         {
             LifeMax = TeamRules.LivesPerRequest,
             EndTime = Time.Write(now + TeamRules.LifeRequestLength),

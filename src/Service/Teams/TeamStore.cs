@@ -1,5 +1,4 @@
 using System.Data.Common;
-using System.Security.Cryptography;
 using System.Text.RegularExpressions;
 
 namespace Orvex.Brindlecrest.Service;
@@ -7,11 +6,8 @@ namespace Orvex.Brindlecrest.Service;
 /// <summary>Teams, their members and join requests. Call it inside a transaction.</summary>
 internal sealed partial class TeamStore(Database database, PlayerMirror mirror)
 {
-    private const int IdLength = 24;
     private const string TeamColumns =
         "id, name, created, badge, description, type, required_level, CAST((SELECT count(*) FROM team_members m WHERE m.team_id = t.id) AS INTEGER)";
-
-    public static string NewId() => RandomNumberGenerator.GetHexString(IdLength, lowercase: true);
 
     public JsonObject? Team(string teamId) =>
         database.Query($"SELECT {TeamColumns} FROM teams t WHERE id = $1", ReadTeam, teamId).FirstOrDefault();
@@ -51,7 +47,7 @@ internal sealed partial class TeamStore(Database database, PlayerMirror mirror)
 
     public string CreateTeam(JsonObject fields, string now)
     {
-        var id = NewId();
+        var id = database.NewId();
         database.Execute(
             "INSERT INTO teams VALUES ($1, $2, $3, $4, $5, $6, $7)",
             id,
@@ -113,7 +109,7 @@ internal sealed partial class TeamStore(Database database, PlayerMirror mirror)
         database.QueryText("SELECT guid FROM team_applies WHERE team_id = $1 AND user_id = $2", teamId, userId) is not null;
 
     public void AddApply(string teamId, string userId, string userName, string now) => database.Execute(
-        "INSERT INTO team_applies VALUES ($1, $2, $3, $4, $5)", NewId(), teamId, userId, userName, now);
+        "INSERT INTO team_applies VALUES ($1, $2, $3, $4, $5)", database.NewId(), teamId, userId, userName, now);
 
     public Apply? FindApply(string guid) => database.Query(
         "SELECT guid, team_id, user_id, user_name, created FROM team_applies WHERE guid = $1", ReadApply, guid).FirstOrDefault();
