@@ -12,8 +12,10 @@ const string Help = """
           Has a careful bot play those levels through the pointer, without a window, and prints a line for each.
           Fails when the bot gets stuck or the game logs an error.
 
-      monkey SEED FRAMES
+      monkey SEED FRAMES [--trace FILE]
           Plays the game at random through restarts, outages and clock jumps, and fails on an error or a dead end.
+          Ends with a digest of the run, which a replay of the seed prints again however busy the machine; FILE takes
+          every line that went into it, so that two traces show the frame where two runs parted.
 
       soak --seeds N --frames F [--parallel P]
           Has the monkey play N random seeds of F frames each, P at a time (one a core unless given), prints each seed,
@@ -52,6 +54,7 @@ try
         [ShotsCommand.SingleShotVerb, var name, .. var rest] => Studio.Take(Shot.Named(name), ShotOptions.Parse(rest)),
         ["playtest", var from, var to] => Playtest.Run(from, to),
         ["monkey", var seed, var frames] => MonkeyCommand.Run(seed, frames),
+        ["monkey", var seed, var frames, "--trace", var trace] => MonkeyCommand.Run(seed, frames, Path.GetFullPath(trace)),
         ["soak", .. var rest] => SoakCommand.Run(rest),
         ["bench"] => BenchCommand.Run(),
         ["load", .. var rest] => LoadCommand.Run(rest),

@@ -37,7 +37,17 @@ internal sealed partial class Monkey
         return CentreOf(control);
     }
 
-    private Vector2 AimAtAnyControl(string deed) => ChooseControl() is { } control ? Aim(control, deed) : AnyPoint();
+    private Vector2 AimAtAnyControl(string deed)
+    {
+        if (ChooseControl() is { } control)
+        {
+            return Aim(control, deed);
+        }
+
+        var point = AnyPoint();
+        watch.Note($"{deed} at {point}, finding no control: {Input.PressTargetAt(point)?.Path}");
+        return point;
+    }
 
     private void Tap(SceneObject control) => game.TapAt(Aim(control, "taps"));
 
@@ -72,6 +82,23 @@ internal sealed partial class Monkey
         var point = Vector2.Lerp(low, high, random.NextSingle()) with { Y = float.Lerp(low.Y, high.Y, random.NextSingle()) };
         watch.Note($"taps the world at {point}: {Input.PressTargetAt(point)?.Path}");
         game.TapAt(point);
+    }
+
+    /// <summary>
+    /// Taps the tile that the dig's guide points at, as a player who follows it does, since the guide lets nothing else be
+    /// tapped until its tiles are dug; false when no guide waits for a tile.
+    /// </summary>
+    private bool FollowDigGuide()
+    {
+        if (LiveOps.TouchController.GuideTile?.Object is not { } tile || !tile.IsAlive() || Camera.Main is not { } camera
+            || camera.ToScreen(tile.Position) is var point && Input.PressTargetAt(point)?.Get<LiveOps.TouchController>() is null)
+        {
+            return false;
+        }
+
+        watch.Note($"taps the tile that the dig's guide points at, at {point}");
+        game.TapAt(point);
+        return true;
     }
 
     private static List<BoxCollider> WorldTargets() =>

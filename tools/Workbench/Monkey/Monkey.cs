@@ -103,7 +103,7 @@ internal sealed partial class Monkey(HeadlessGame game, Random random, Watch wat
             {
                 PlayTriples();
             }
-            else
+            else if (!FollowDigGuide())
             {
                 TapControl();
             }

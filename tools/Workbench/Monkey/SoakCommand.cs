@@ -93,18 +93,24 @@ internal static partial class SoakCommand
         }
 
         int Figure(string name) => int.Parse(summary.Groups[name].Value);
-        return new SeedResult(seed, Figure("frames"), Figure("errors"), Figure("stuck"), findings, took);
+        return new SeedResult(seed, Figure("frames"), Figure("errors"), Figure("stuck"), findings, took)
+        {
+            Digest = summary.Groups["digest"].Value,
+        };
     }
 
-    [GeneratedRegex(@"^frames (?<frames>\d+) errors (?<errors>\d+) stuck (?<stuck>\d+)")]
+    [GeneratedRegex(@"^frames (?<frames>\d+) errors (?<errors>\d+) stuck (?<stuck>\d+) digest (?<digest>\w+)")]
     private static partial Regex Summary();
 
     private sealed record SeedResult(int Seed, int Frames, int Errors, int Stuck, List<string> Findings, TimeSpan Took)
     {
+        /// <summary>What a replay of the seed must print again.</summary>
+        public string Digest { get; init; } = "";
+
         public bool IsClean => Errors + Stuck == 0;
 
         public string Describe() =>
-            $"seed {Seed} frames {Frames} errors {Errors} stuck {Stuck} in {Took.TotalMinutes:0.0} min"
+            $"seed {Seed} frames {Frames} errors {Errors} stuck {Stuck} digest {Digest} in {Took.TotalMinutes:0.0} min"
             + string.Concat(Findings.Select(finding => "\n    " + finding));
     }
 }

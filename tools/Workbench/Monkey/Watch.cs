@@ -1,8 +1,16 @@
+using System.Security.Cryptography;
+using System.Text;
+
 namespace Orvex.Brindlecrest.Workbench;
 
-/// <summary>Looks after every frame of one run for what must never happen, and counts the screens that were seen.</summary>
+/// <summary>
+/// Looks after every frame of one run for what must never happen, counts the screens that were seen, and sums up the run
+/// in a digest: the same seed must give the same digest, however busy the machine.
+/// </summary>
+/// <param name="trace">The file to which every line of the digest is added, if any.</param>
 internal sealed class Watch(
-    HeadlessGame game, int frameLimit, IDictionary<string, int> visits, List<string> errors, List<string> stuck)
+    HeadlessGame game, int frameLimit, IDictionary<string, int> visits, List<string> errors, List<string> stuck, string? trace)
+    : IDisposable
 {
     /// <summary>Longer than any wait that gives up by itself.</summary>
     private const int LongestMask = 45 * 60;
@@ -12,10 +20,15 @@ internal sealed class Watch(
 
     private readonly Queue<string> _trail = [];
     private readonly DrawList _picture = new();
+    private readonly IncrementalHash _digest = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+    private readonly StreamWriter? _trace = trace is null ? null : File.AppendText(trace);
     private string _place = "";
     private int _maskedFrames;
 
     public int Frames { get; private set; }
+
+    /// <summary>A digest of every deed, with its frame, and of the place and the texts on the screen at every look.</summary>
+    public string Digest => Convert.ToHexString(_digest.GetCurrentHash());
 
     /// <summary>A level's screen shows; another screen of its layer, such as the dig, is no level.</summary>
     public static bool IsInLevel => LayerManager.Instance.IsLayerVisible(LayerEnum.GamePlay) && LevelLayerContent is GamePlayLayer;
@@ -67,11 +80,25 @@ internal sealed class Watch(
     /// <summary>Adds to the last few deeds, which are printed with a finding.</summary>
     public void Note(string deed)
     {
-        _trail.Enqueue($"{Frames}: {deed}");
+        var line = $"{Frames}: {deed}";
+        Remember(line);
+        _trail.Enqueue(line);
         if (_trail.Count > TrailLength)
         {
             _trail.Dequeue();
         }
+    }
+
+    public void Dispose()
+    {
+        _digest.Dispose();
+        _trace?.Dispose();
+    }
+
+    private void Remember(string line)
+    {
+        _digest.AppendData(Encoding.UTF8.GetBytes(line + "\n"));
+        _trace?.WriteLine(line);
     }
 
     private void Inspect()
@@ -102,6 +129,7 @@ internal sealed class Watch(
         {
             GameLoop.Draw(_picture);
             CountVisit();
+            Remember($"{Frames} in {Place}: {string.Join(" | ", game.Texts)}");
             LookForTesterEntries();
         }
     }
