@@ -181,9 +181,10 @@ public sealed partial class RegionRankActivityManager : ActivityManagerBase<Regi
             return -1;
         }
 
-        // A clock moved back to an earlier issue must not start it again and pay it twice.
+        // A clock moved back to an earlier issue, or into the window of one that has closed, must not start it again and
+        // pay it twice.
         var data = GetSelfData();
-        if (issue < data.Issue)
+        if (issue < data.Issue || (issue == data.Issue && data.State == ActivityStateBase.NoStart))
         {
             return -1;
         }

@@ -22,7 +22,8 @@ public sealed partial class WinningStreakRankManager
 
         if (!IsActivityStarted())
         {
-            if (!isJudgeLastEnd && IsMeetOfficiallyLevel
+            // A clock set back before the end of the issue that ended last begins none: that time has had its issue.
+            if (!isJudgeLastEnd && IsMeetOfficiallyLevel && !IsBeforeLastEnd(data)
                 && _const!.ActivityTime.TryGetValue((int)Clock.Now.DayOfWeek, out int seconds) && seconds > 0)
             {
                 BeginIssue(data, isInGame, seconds);
@@ -63,6 +64,9 @@ public sealed partial class WinningStreakRankManager
         AddActivityState(ActivityState.PopActivityEndDialog, isSave: false);
         AddActivityState(ActivityState.WaitingEnd, isSave: true);
     }
+
+    private static bool IsBeforeLastEnd(WinningStreakRankingData data) =>
+        data.State == (int)ActivityState.Ended && data.EndTime.Length > 0 && Clock.Now < Parse(data.EndTime);
 
     // A new issue starts from nothing: an ended one's flag does not linger beside the new ones.
     private void BeginIssue(WinningStreakRankingData data, bool isInGame, int seconds)

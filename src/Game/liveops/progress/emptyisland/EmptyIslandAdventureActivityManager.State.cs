@@ -51,6 +51,13 @@ public sealed partial class EmptyIslandAdventureActivityManager
             return;
         }
 
+        // Only a later issue is adopted: a clock set back into the window of one adopted before, or of an earlier one,
+        // must neither wipe the stored issue's round nor run that window's rounds again.
+        if (data.StartTime != "" && start <= Parse(data.StartTime))
+        {
+            return;
+        }
+
         Add(ActivityState.Started, isSave: false);
         Add(ActivityState.AutoPopActivateDialog, isSave: false);
         data.StartTime = start.ToStringFull();

@@ -66,11 +66,14 @@ public sealed class RoadToRichesManager : Singleton<RoadToRichesManager>, ISched
     public bool CalculateCurrentIssue(out int issue, out int passedSeconds) =>
         ActivitySchedule.WholeSecondIssue(_start, ContinuedTime + CoolDownTimeTime, out issue, out passedSeconds);
 
-    /// <summary>Starts the issue of an open window that the record does not belong to yet.</summary>
+    /// <summary>
+    /// Starts the issue of an open window that is newer than the record's. Only a newer one: a clock set back to an
+    /// earlier issue must not start it again, reset the road and pay its stations twice.
+    /// </summary>
     public void RefreshActivity()
     {
         if (IsActivityOpen(checkTime: false) && CalculateCurrentIssue(out int issue, out int passed)
-            && issue != Data.Issue && passed <= ContinuedTime)
+            && issue > Data.Issue && passed <= ContinuedTime)
         {
             StartNewIssues();
         }

@@ -68,6 +68,12 @@ public sealed class VictoriesActivityMgr : IScheduledActivity
             {
                 return VictoriesActivityState.NoStart;
             }
+
+            // Only a later window starts: a clock set back to a window that has run must not open it again with fresh chests.
+            if (StartOf(data.Issue) is { } stored && window.Start <= stored)
+            {
+                return VictoriesActivityState.NoStart;
+            }
         }
 
         _InitData(window);
@@ -295,6 +301,22 @@ public sealed class VictoriesActivityMgr : IScheduledActivity
         {
             data.MaxVictoryNum = rows[^1].condition;
         }
+    }
+
+    /// <summary>The start of the window that a record's name stands for; null for a name that is not one.</summary>
+    private static DateTime? StartOf(string name)
+    {
+        var parts = name.Split(['Y', 'M', 'D', 'H'], StringSplitOptions.None);
+        int[] numbers = new int[4];
+        if (parts.Length != 5 || parts[4] != ""
+            || !parts[..4].Select((part, i) => int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out numbers[i])).All(read => read)
+            || numbers[0] < 1 || numbers[0] > 9999 || numbers[1] is < 1 or > 12 || numbers[2] < 1
+            || numbers[2] > DateTime.DaysInMonth(numbers[0], numbers[1]) || numbers[3] is < 0 or > 24)
+        {
+            return null;
+        }
+
+        return new DateTime(numbers[0], numbers[1], numbers[2]).AddHours(numbers[3]);
     }
 
     /// <summary>The group after the last one, round the table's groups; the first for a new player.</summary>
