@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using Microsoft.Extensions.Logging;
@@ -109,7 +110,21 @@ public sealed class DataService : IAsyncDisposable, IDisposable
             builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
         }
 
-        return builder.Build();
+        var host = builder.Build();
+        if (options.TrustedProxies.Count > 0)
+        {
+            var forwarding = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor, ForwardLimit = null };
+            forwarding.KnownIPNetworks.Clear();
+            forwarding.KnownProxies.Clear();
+            foreach (var proxy in options.TrustedProxies)
+            {
+                forwarding.KnownIPNetworks.Add(proxy);
+            }
+
+            host.UseForwardedHeaders(forwarding);
+        }
+
+        return host;
     }
 
     /// <summary>Every part of the service, a line each. Their schema steps are ordered by version, not by this list.</summary>

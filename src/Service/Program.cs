@@ -8,12 +8,15 @@ if (args is ["mail", .. var mailArguments])
 
 var usage = $"""
     Usage: Brindlecrest.Service --data-dir DIR [--urls URL] [--logins-per-minute N] [--allow-pretend-logins true]
+                                [--trusted-proxies ADDRESS,...]
                                 [--database postgres://USER@HOST:PORT/NAME [--database-password-file FILE]]
       --data-dir DIR     the settings, notices and patches, and the database unless --database names a server
       --database ADDRESS PostgreSQL instead of the SQLite file in DIR; several processes may share it, each with a
                          folder of its own. ADDRESS may also be an Npgsql connection string without its password.
                          The password is read from the file, or else from {PostgresServer.PasswordVariable};
                          never from the command line.
+      --trusted-proxies  the load balancers in front of the service, as addresses or ranges such as 10.0.0.0/8: the
+                         address that one of them forwards a request for counts towards the login limit, not its own
     """;
 
 var arguments = new ConfigurationBuilder().AddCommandLine(args).Build();
@@ -38,6 +41,7 @@ try
         OwnsProcess = true,
         AllowPretendLogins = arguments.GetValue<bool>("allow-pretend-logins"),
         Postgres = PostgresServer.FromArguments(arguments),
+        TrustedProxies = ServiceOptions.ParseProxies(arguments["trusted-proxies"] ?? ""),
     };
 }
 catch (ArgumentException refused)

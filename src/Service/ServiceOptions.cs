@@ -29,6 +29,23 @@ public sealed record ServiceOptions(string DataFolder)
     /// <summary>Logins that one address may make in a minute, beyond which it is refused until the minute is over.</summary>
     public int LoginsPerMinute { get; init; } = 30;
 
+    /// <summary>
+    /// The load balancers and proxies in front of the service, by address or range. A request that one of them passes on
+    /// counts as coming from the address that it names in <c>X-Forwarded-For</c>; without them that header is ignored,
+    /// since any client can write it, and each connection's own address counts.
+    /// </summary>
+    public IReadOnlyList<System.Net.IPNetwork> TrustedProxies { get; init; } = [];
+
+    /// <summary>Addresses and ranges separated by commas, such as "10.0.0.0/8,192.168.1.5".</summary>
+    /// <exception cref="ArgumentException">One of them is neither.</exception>
+    public static IReadOnlyList<System.Net.IPNetwork> ParseProxies(string text) =>
+    [
+        .. text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Select(item =>
+            System.Net.IPNetwork.TryParse(item, out var range) ? range
+            : System.Net.IPAddress.TryParse(item, out var address) ? new System.Net.IPNetwork(address, address.GetAddressBytes().Length * 8)
+            : throw new ArgumentException($"'{item}' is neither an address nor a range of them.")),
+    ];
+
     /// <summary>The server that keeps the tables, which several processes may share; null for the file in the data folder.</summary>
     public PostgresServer? Postgres { get; init; }
 

@@ -41,6 +41,34 @@ public sealed class HostileClientTests : ServiceRig
         Assert.Equal(1, CodeOf(await Post(honest, """{"User.maxlv":5}""")));
     }
 
+    [Theory]
+    [InlineData("127.0.0.1", "203.0.113.{0}", 1)]
+    [InlineData("127.0.0.0/8", "203.0.113.{0}, 127.0.0.2", 1)]
+    [InlineData("127.0.0.1", "198.51.100.7", 429)]
+    [InlineData("", "203.0.113.{0}", 429)]
+    [InlineData("10.0.0.0/8", "203.0.113.{0}", 429)]
+    public async Task LoginsAreLimitedByTheAddressThatATrustedProxyForwardsFor(string proxies, string forwarded, int code)
+    {
+        Options = Options with { LoginsPerMinute = 5, TrustedProxies = ServiceOptions.ParseProxies(proxies) };
+        await Restart();
+
+        var answers = await Task.WhenAll(Enumerable.Range(0, 20).Select(i => AskForToken($"player-{i}", forwardedFor: string.Format(System.Globalization.CultureInfo.InvariantCulture, forwarded, i))));
+        Assert.Equal(code, answers.Select(CodeOf).Max());
+    }
+
+    [Fact]
+    public async Task OtherPlayersLoginsLockOutNoRenewalButWrongRenewalsCount()
+    {
+        Options = Options with { LoginsPerMinute = 5 };
+        await Restart();
+        var renewal = (string)(await AskForToken(VictimsDevice))["refresh_token"]!;
+        var flood = await Task.WhenAll(Enumerable.Range(0, 20).Select(i => AskForToken($"flood-{i}")));
+        Assert.Contains(429, flood.Select(CodeOf));
+
+        Assert.Equal(1, CodeOf(await Renew(renewal)));
+        Assert.Equal(429, CodeOf(await Renew("not-a-renewal-token")));
+    }
+
     [Fact]
     public async Task AnEndedTokenIsRenewedOnceAndTheAccountStaysTheSame()
     {

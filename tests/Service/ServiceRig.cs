@@ -61,13 +61,16 @@ public abstract class ServiceRig : IAsyncLifetime
     }
 
     /// <param name="device">The device's id, which a social login sends beside its identity.</param>
-    protected Task<JsonNode> AskForToken(string identity, string provider = "guest", string? secret = null, string? device = null) =>
+    /// <param name="forwardedFor">The address that a load balancer in front of the service says it passes the login on for.</param>
+    protected Task<JsonNode> AskForToken(
+        string identity, string provider = "guest", string? secret = null, string? device = null, string? forwardedFor = null) =>
         Ask(
             HttpMethod.Post,
             "/connect/token",
             "grant_type=external&scope=all.full_access&client_id=Brindlecrest"
             + $"&client_secret={secret ?? Running.Settings.ClientSecret}&external_token={identity}&provider={provider}"
-            + (device is null ? "" : $"&guest_external_token={device}"));
+            + (device is null ? "" : $"&guest_external_token={device}"),
+            forwardedFor is null ? [] : [("X-Forwarded-For", forwardedFor)]);
 
     protected Task<JsonNode> Renew(string renewalToken) => Ask(
         HttpMethod.Post,

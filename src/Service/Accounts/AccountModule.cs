@@ -61,13 +61,36 @@ internal sealed class AccountModule(Database database, AccountStore accounts, Se
 
         RequestReading.RequireSecret("client_id", Field("client_id"), ClientId);
         RequestReading.RequireSecret("client_secret", Field("client_secret"), settings.ClientSecret);
-        using var turn = _logins.AttemptAcquire(request.HttpContext.Connection.RemoteIpAddress?.ToString() ?? "");
+        if (Field("grant_type") == RenewalGrant)
+        {
+            // A renewal token is a secret of the player's own: its renewal waits for no one else's logins. Only wrong
+            // ones count against the address, so that they cannot be guessed faster than logins are made.
+            try
+            {
+                return Renew(Field("refresh_token"));
+            }
+            catch (Refusal unknown) when (unknown.Code == ReplyCode.Unauthorized)
+            {
+                TakeTurn(request);
+                throw;
+            }
+        }
+
+        TakeTurn(request);
+        return LogInAs(Field);
+    }
+
+    /// <summary>The address that the limit counts: the client's own, or the one that a trusted proxy names for it.</summary>
+    private void TakeTurn(HttpRequest request)
+    {
+        var address = request.HttpContext.Connection.RemoteIpAddress is { IsIPv4MappedToIPv6: true } mapped
+            ? mapped.MapToIPv4()
+            : request.HttpContext.Connection.RemoteIpAddress;
+        using var turn = _logins.AttemptAcquire(address?.ToString() ?? "");
         if (!turn.IsAcquired)
         {
             throw new Refusal(ReplyCode.TooManyRequests, "Too many logins from this address: try again in a minute.");
         }
-
-        return Field("grant_type") == RenewalGrant ? Renew(Field("refresh_token")) : LogInAs(Field);
     }
 
     private JsonObject LogInAs(Func<string, string> field)
