@@ -87,7 +87,15 @@ public sealed class RegionRankServiceTests : ServiceRig
     {
         var (ann, bob) = (await Identified("ann"), await Identified("bob"));
         Assert.Equal(1, CodeOf(await Upload(ann, 100, 100)));
+
+        // A database of a service from before the sums had 64 bits: on PostgreSQL its column had 32.
         await Running.DisposeAsync();
+        if (TestDatabase.IsPostgres)
+        {
+            TestDatabase.Execute(Running.Options, "ALTER TABLE region_boards ALTER COLUMN score TYPE INTEGER");
+        }
+
+        TestDatabase.SetSchemaVersion(Running.Options, 40);
         TestDatabase.Execute(Running.Options, $"UPDATE region_boards SET score = {int.MaxValue - 150L} WHERE member = 'us'");
         await InitializeAsync();
 
