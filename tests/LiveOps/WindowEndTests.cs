@@ -1,0 +1,120 @@
+namespace Orvex.Brindlecrest.Tests.LiveOps;
+
+/// <summary>
+/// An event's window that ends while a level is played: a level won inside it counts, one started inside and won after
+/// the end pays what the event's rules say, and one started after the end counts for nothing.
+/// </summary>
+public sealed class WindowEndTests
+{
+    private const int Level = 60;
+    private const int Hour = 3600;
+
+    /// <summary>
+    /// An event with a window: how it opens one that ends <see cref="EndsIn"/> seconds from now, what a win has earned in
+    /// it so far, and how much a level started before the end and won after it earns.
+    /// </summary>
+    public sealed record Window(string Name, int EndsIn, Action<HeadlessGame> Open, Func<int> Earned, bool CountsAfterEnd)
+    {
+        public override string ToString() => Name;
+    }
+
+    private static readonly Window[] Windows =
+    [
+        new("road to riches", 60, game =>
+        {
+            RoadToRichesRig.Open(startedAgo: 12 * Hour - 60, open: 12 * Hour, cool: 12 * Hour);
+
+            // A record of no issue yet: the shipped schedule's issue, begun at the start, is newer than this one's first.
+            DB.RoadToRiches.Issue = -1;
+            RoadToRichesManager.Instance.RefreshActivity();
+        }, () => RoadToRichesManager.Instance.CurrentIndex, CountsAfterEnd: false),
+        new("star league, joined", 60, game =>
+        {
+            StarLeagueRig.Schedule(startedAgo: 12 * Hour - 60, open: 12 * Hour, cool: 12 * Hour);
+            StarLeagueRig.SeatRivals(game);
+            StarLeagueRig.Stored.IsGetJoinReward = true;
+        }, () => StarLeagueRig.Stored.StarCount, CountsAfterEnd: false),
+        new("race, joined", 60, game =>
+        {
+            RaceRig.Open(target: 10, startedAgo: 12 * Hour - 60, open: 12 * Hour, cool: 12 * Hour);
+            RaceRig.Race.IsActivityOpen();
+            RaceRig.Race.IsOpenRace = true;
+        }, () => RaceRig.Race.Own.score, CountsAfterEnd: false),
+        new("consecutive victories at midnight", 60, game =>
+        {
+            game.Device.Clock.UtcNow = game.Device.Clock.UtcNow.Date.AddHours(24).AddSeconds(-60);
+            cf_const.victoriesActivityUnlockLv = 10;
+            cf_const.victoriesActivityDate = $"{(int)Clock.Now.DayOfWeek},23,24";
+            VictoriesActivityMgr.I.ResetData();
+        }, () => DB.VictoriesActivity.HighestVictoryNum, CountsAfterEnd: false),
+        new("winning-streak rank", 60, game =>
+        {
+            var rank = WinningStreakRankManager.Instance;
+            HeadlessGame.SetConstant<WinningStreakConst>(nameof(WinningStreakConst.StageCorrespondingMedal), new Dictionary<int, int> { [1] = 3 });
+            rank.RemoveActivityState(ActivityState.None, isSave: true);
+            rank.UpdateActivityState(false, Level, false);
+            rank.Activate();
+            rank.Data.EndTime = Clock.Now.AddSeconds(60).ToStringFull();
+        }, () => WinningStreakRankManager.Instance.Data.Medals, CountsAfterEnd: true),
+        new("treasure dig", 60, game =>
+        {
+            var row = ConfigManager.Require<ActivityTrailerConfig>().Rows[(int)ActivityType.Archaeology];
+            (row.StartTime, row.ContinuedTime, row.CoolTime, row.UnlockLevel) =
+                (Clock.Now.AddSeconds(60 - (12 * Hour)).ToStringFull(), 12 * Hour, 12 * Hour, 5);
+            DigRig.Dig.Refresh();
+            DigRig.Dig.GuideFinish();
+        }, () => DB.ArchaeologyActivity.KeyCount, CountsAfterEnd: false),
+        new("region rank, its last scoring ten minutes", 630, game =>
+        {
+            RegionRankRig.Schedule(startedAgo: 12 * Hour - 630, open: 12 * Hour, cool: 12 * Hour);
+            RegionRankRig.Enter();
+        }, () => RegionRankRig.Run.WinningStreak, CountsAfterEnd: false),
+    ];
+
+    public static TheoryData<Window> Cases => [.. Windows];
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void ALevelStartedBeforeTheWindowEndsAndWonAfterItPaysWhatTheEventSays(Window each) => Sandbox.Once(game =>
+    {
+        game.Start(level: Level);
+        game.CloseDialogs();
+        each.Open(game);
+
+        int before = each.Earned();
+        Win(game);
+        int inside = each.Earned();
+        Assert.True(inside > before, $"A level won inside the window of the {each} earned nothing.");
+
+        game.EnterLevel();
+        game.Skip(TimeSpan.FromSeconds(each.EndsIn));
+        FinishWin(game);
+        int across = each.Earned();
+        Assert.True(each.CountsAfterEnd ? across > inside : across == inside, $"The {each} earned {across - inside} for the level across its end.");
+
+        Win(game);
+        Assert.Equal(across, each.Earned());
+        game.IgnoreErrors();
+    });
+
+    private static void Win(HeadlessGame game)
+    {
+        game.EnterLevel();
+        FinishWin(game);
+    }
+
+    /// <summary>Wins the level being played and goes home once the screens after the win, the dig's keys among them, are done.</summary>
+    private static void FinishWin(HeadlessGame game)
+    {
+        game.WinLevel();
+        game.Wait(3);
+        game.CloseDialogs();
+        if (LayerManager.Instance.IsLayerVisible(LayerEnum.GamePlay))
+        {
+            GameManager.Instance.ReturnToHome();
+        }
+
+        game.Wait(1);
+        game.CloseDialogs();
+    }
+}
