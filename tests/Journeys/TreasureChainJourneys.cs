@@ -23,6 +23,7 @@ public sealed class TreasureChainJourneys
             var dialog = (TreasureChainDialog)game.TopDialog!;
             game.Wait(1);
             Assert.Equal([1, 2, 3], dialog.Items.Select(item => item.ConfigIndex));
+            Assert.All(dialog.Items, item => Assert.False(item.Object.Find("Lock")!.Rect.WorldBounds.Overlaps(item.Button.Rect.WorldBounds)));
 
             game.Tap(dialog.Items[1].Button);
             Assert.True(game.Sees(LanguageManager.Text(TreasureChainItem.LockedTip)));

@@ -50,6 +50,8 @@ internal static class TeamShots
         using var kai = OtherPlayer.LogIn("Kai");
         kai.Chat("Welcome! Ask us for lives any time.");
         kai.AskLives();
+        kai.Post("/data", $$"""{"BattlePass.isBought":true,"BattlePass.openTime":{{(long)(Clock.UtcNow - DateTime.UnixEpoch).TotalSeconds}}}""");
+        kai.Post("/team/CreateTeamBoard", """{"UserName":"Kai","Type":"BattlePassActivity","Content":""}""");
         using var mate = OtherPlayer.LogIn("Mate 1");
         mate.Chat("这一关好难，有人过了吗？");
         game.Tap("TeamMineTab");
@@ -63,6 +65,22 @@ internal static class TeamShots
         JoinOtters(game, members: 5);
         game.Tap("TeamMineTab");
         game.WaitUntil(() => game.Sees("Kai 4"));
+    }
+
+    /// <summary>The leader's own list, with a button to remove each mate.</summary>
+    [Shot]
+    private static void TeamLeading(HeadlessGame game) => LeadFoxes(game);
+
+    /// <summary>A team's members as one who may join sees them.</summary>
+    [Shot]
+    private static void TeamJoining(HeadlessGame game)
+    {
+        Seed("Moonlit Otters", "Kai", "Open", 4);
+        Named(game);
+        game.Tap("TeamTab");
+        game.WaitUntil(() => game.Sees("Moonlit Otters"));
+        game.Tap("Team Moonlit Otters/Join");
+        game.WaitUntil(() => game.Sees("Kai"));
     }
 
     [Shot]

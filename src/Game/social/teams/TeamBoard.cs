@@ -206,11 +206,11 @@ public sealed class TeamBoard : Component
             Global.CreateRewardDialog(BattlePassManager.Instance.CommonConst?.BattlePassTeamReward ?? [], "PassGuideReward");
             TeamHttpMgr.I.AddReceiversInfo(entry.GUID);
         });
-        return Kit.Card(
-            Kit.Picture("Sprites/Icon/prop" + (int)PropID.BattlePass, 90),
-            Kit.Column(note.Width(0).Flex(), time).Width(0).Flex(),
-            take,
-            taken).Named("PassNote");
+
+        // The note wraps in the room that the picture and the button leave it.
+        var words = Kit.Column(note.Wrapped(0), time).Named("Words").Width(0).Flex();
+        words.Get<ColumnLayout>()!.StretchChildren = true;
+        return Kit.Card(Kit.Picture("Sprites/Icon/prop" + (int)PropID.BattlePass, 90), words, take, taken).Named("PassNote");
     }
 
     private void ClickSend()

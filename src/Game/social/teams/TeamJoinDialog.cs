@@ -60,7 +60,7 @@ public sealed partial class TeamJoinDialog : DialogBase
 
         var members = root.data ?? [];
         _members.SetLKey("OnlineMemberCount", members.Count, cf_const.teamMaxMembers);
-        MemberRow.Fill(_rows, members);
+        MemberRow.Fill(_rows, members, width: Kit.ContentWidth);
     }
 
     private void ClickJoin()

@@ -28,7 +28,7 @@ public sealed partial class TreasureChainItem
                     (item._info = Kit.Text(size: 24)).Object.Pin(TopLeft, 26, -10),
                     (item._rewardRoot = Kit.Row().Named("Rewards").Gap(6)).Pin(Left, 20, -14),
                     item._priceRoot = item._button.Object.Pin(Right, -22, -4),
-                    (item._lock = Kit.Picture("Sprites/Common/Lock", 64)).Object.Named("Lock").At(Right, -192, 30),
+                    (item._lock = Kit.Picture("Sprites/Common/Lock", 56)).Object.Named("Lock").At(Right, -224, -4),
                 ])
             .Size(Width, Height)
             .And(new TapArea());
