@@ -111,6 +111,30 @@ public sealed class ArtworkTests
         }
     });
 
+    [Theory]
+    [InlineData(true, true, false, 2, 0)]
+    [InlineData(true, false, true, 2, 1)]
+    [InlineData(true, false, true, 0, 2)]
+    [InlineData(true, true, true, 1, 1)]
+    [InlineData(false, true, true, 0, 0)]
+    public void TheGoldBlockLeagueShowsTheComingIssuesSkinThroughTheCoolDownAndThePreviousOneWhenAsked(
+        bool opened, bool cooling, bool needBefore, int stored, int expected) => Sandbox.Once(game =>
+    {
+        game.StartAtHome(level: 20);
+        GoldBlockRig.Schedule(startedAgo: cooling ? 7200 : 600, open: 3600, cool: GoldBlockRig.Day);
+        Assert.Equal(cooling, GoldBlockRig.Collection.CheckInCooling());
+        ConfigManager.Require<ActivitySkinInfoConfig>().ParseConfigure(
+            $"{(int)ActivityType.GoldBlockRank},league,Prefabs/GoldBlockRank,,,,,#FFFFFF,A|B|C,,");
+        DB.GoldBlock.IsAutoEjectedDialog = opened;
+        DB.ActivityManager.SetActivitySkin(ActivityType.GoldBlockRank, stored);
+        Skins.InitData();
+
+        Assert.Equal(expected, Skins.GetSkinIndex(ActivityType.GoldBlockRank, needBefore));
+        Assert.Equal(
+            $"Prefabs/GoldBlockRank/{"ABC"[expected]}/Box",
+            Skins.GetActivitySkinResPath(ActivityType.GoldBlockRank, "Prefabs/GoldBlockRank/Box", false, needBefore, out _));
+    });
+
     private static int NextIssue()
     {
         Skins.SetActivitySkin(Skinned);

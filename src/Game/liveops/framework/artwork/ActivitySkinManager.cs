@@ -69,13 +69,34 @@ public sealed partial class ActivitySkinManager : Singleton<ActivitySkinManager>
     public int GetSkinIndex(ActivityType type, ActivitySkinInfo config, bool forceDefault, bool needBefore, out string skin)
     {
         skin = DefaultSkin;
-        int index = Stored.GetValueOrDefault(type);
+        int index = FixActivitySkinIndex(type, config, Stored.GetValueOrDefault(type), needBefore);
         if (!forceDefault && index >= 0 && index < config.Skins.Count)
         {
             skin = config.Skins[index];
         }
 
         return index;
+    }
+
+    /// <summary>
+    /// The gold-block events change their skin when an issue starts, but their screens show the coming issue's artwork
+    /// through the cool-down before it; <paramref name="needBefore"/> asks for the skin of the issue before.
+    /// </summary>
+    private static int FixActivitySkinIndex(ActivityType type, ActivitySkinInfo config, int stored, bool needBefore)
+    {
+        if (type is not (ActivityType.GoldBlockRank or ActivityType.GoldBlockCollect) || !GoldBlockManager.Instance.IsOpened())
+        {
+            return stored;
+        }
+
+        int count = config.Skins.Count;
+        int index = stored + (GoldBlockManager.Instance.CheckInCooling() ? 1 : 0) - (needBefore ? 1 : 0);
+        if (index < 0)
+        {
+            index = count - 1;
+        }
+
+        return count > 0 ? index % count : index;
     }
 
     /// <summary>The path with the skin's folder put after the event's own folder, wherever that stands in it.</summary>
