@@ -11,8 +11,17 @@ public sealed class StartUpTests
         using var device = new Sandbox();
         device.Run(game =>
         {
-            var shown = new List<string>();
-            game.FrameEnded += () => shown.AddRange(game.Texts.Where(text => Regex.IsMatch(text, @"^\d+\.\d\d%$")));
+            var shown = new List<(long Frame, string Text)>();
+            game.FrameEnded += () =>
+            {
+                foreach (string text in game.Texts.Where(text => Regex.IsMatch(text, @"^\d+\.\d\d%$")))
+                {
+                    if (shown.Count == 0 || shown[^1].Text != text)
+                    {
+                        shown.Add((Clock.FrameCount, text));
+                    }
+                }
+            };
             var start = Clock.Time;
             Scenes.Load("Logo");
 
@@ -20,7 +29,13 @@ public sealed class StartUpTests
             Assert.InRange(game.WaitUntil(() => Scenes.Current == InitManager.Scene), 0.15f, 0.25f);
             Assert.NotNull(Scenes.Find("Logo"));
             game.WaitForStart();
-            Assert.Superset(new HashSet<string> { "7.14%", "50.00%", "92.86%" }, shown.ToHashSet());
+
+            // A step ends on an advance of its own and the next starts a frame later; the native services, the layers and
+            // the managers start in slices, a frame each.
+            Assert.Equal("0:7.14% 2:7.86% 3:9.29% 4:10.00% 5:11.43% 6:14.29%", FramesFrom("7.14%", 6));
+            Assert.Equal("0:21.43% 2:25.00% 3:28.57%", FramesFrom("21.43%", 3));
+            Assert.Equal("0:42.86% 2:45.00% 3:47.14% 4:50.00%", FramesFrom("42.86%", 4));
+            Assert.Contains("92.86%", shown.Select(change => change.Text));
             Assert.True(DataManager.I.bLogined);
             Assert.False(LayerManager.Instance.IsLayerVisible(LayerEnum.Load));
             game.WaitUntil(() => Scenes.Find("Logo") is null);
@@ -28,6 +43,12 @@ public sealed class StartUpTests
             game.WaitForLevel();
             Assert.True(game.Sees("Lv.1"));
             game.WinLevel();
+
+            string FramesFrom(string text, int count)
+            {
+                int first = shown.FindIndex(change => change.Text == text);
+                return string.Join(' ', shown.Skip(first).Take(count).Select(change => $"{change.Frame - shown[first].Frame}:{change.Text}"));
+            }
         });
         device.Run(game =>
         {

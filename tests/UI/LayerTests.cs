@@ -38,13 +38,15 @@ public sealed class LayerTests
     public void A_nested_loading_process_runs_to_its_end_before_the_outer_one_goes_on() => Sandbox.Once(game =>
     {
         var log = new List<string>();
-        DispatcherMgr.On(GameEvents.LoadingProgressUpdated, (float progress) => log.Add($"{progress * 100}"));
-        LoadingManager.Instance.CreateLoadingProcess([Nesting(), Step(0.5f)], () => log.Add("done"));
+        long start = Clock.FrameCount;
+        DispatcherMgr.On(GameEvents.LoadingProgressUpdated, (float progress) => log.Add($"{Clock.FrameCount - start}:{progress * 100}"));
+        LoadingManager.Instance.CreateLoadingProcess([Nesting(), Step(0.5f)], () => log.Add($"{Clock.FrameCount - start}:done"));
         LoadingManager.Instance.CreateLoadingProcess([], () => log.Add("never"));
         game.Step(12);
 
-        // An ended step hands over to the next in the same frame: the outer one's second step shows at once.
-        Assert.Equal("25,75,100,75,done,100", string.Join(',', log));
+        // The empty process goes in the first frame. A step ends on an advance of its own and the next starts a frame
+        // later; the nested process's values stand in for the outer one's until it has ended.
+        Assert.Equal("2:25,3:75,4:100,5:50,6:75,7:done,7:100", string.Join(',', log));
 
         static IEnumerator<float> Step(float progress)
         {

@@ -64,13 +64,18 @@ public static class ApplicationLoader
             yield break;
         }
 
+        // One native service an advance, so that the loading screen draws between them.
         _sdkInitialized = true;
         NativePlatform.Helper.Init();
         FirebaseSDK.Initialize();
         _ = NotificationMessageManager.Instance;
+        yield return 0.1f;
         HVUtils.Instance.CheckUmp(OnConsent);
+        yield return 0.3f;
         ThinkingAnalyticsSDK.Initialize();
+        yield return 0.4f;
         AppsflyerSDK.Initialize(new AppsflyerConversionDelegate(ConversionData.Apply), AppsFlyerAdRevenueSDK.Init);
+        yield return 0.6f;
         FacebookSDK.Initialize();
         AdQualitySDK.Initialize();
         yield return 1;
@@ -87,6 +92,7 @@ public static class ApplicationLoader
     private static IEnumerator<float> InitLayers()
     {
         LayerManager.Instance.CreateLayer(LayerEnum.Popup, new StackLayerController());
+        yield return 0.5f;
         LayerManager.Instance.CreateLayer(LayerEnum.Tip, new DefaultLayerController());
         OwnServerLogin.Instance.openMask = ShowLoginMask;
         yield return 1;
@@ -172,7 +178,9 @@ public static class ApplicationLoader
     private static IEnumerator<float> InitManagers()
     {
         AudioMgr.I.Init();
+        yield return 0.3f;
         LogEvent.I.Init();
+        yield return 0.6f;
         LogEventLogin.Init();
         yield return 1;
     }

@@ -42,8 +42,8 @@ public sealed class LoadingManager : MonoSingleton<LoadingManager>, IProcessWide
         public float Progress { get; private set; }
 
         /// <summary>
-        /// Advances the running step; false when no step is left. A step that has ended hands over to the next in the
-        /// same frame, so that each frame goes to a step's work rather than to finding that it is done.
+        /// Advances the running step; false when no step is left. A step reports its end on an advance of its own, and
+        /// the next one starts on the frame after, so that every value a step yields is announced.
         /// </summary>
         public bool Advance()
         {
@@ -53,14 +53,12 @@ public sealed class LoadingManager : MonoSingleton<LoadingManager>, IProcessWide
             }
 
             float stepProgress = 0;
-            while (_index < loaders.Count)
+            if (loaders[_index].MoveNext())
             {
-                if (loaders[_index].MoveNext())
-                {
-                    stepProgress = loaders[_index].Current;
-                    break;
-                }
-
+                stepProgress = loaders[_index].Current;
+            }
+            else
+            {
                 _index++;
             }
 
