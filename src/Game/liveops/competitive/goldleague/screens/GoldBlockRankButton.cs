@@ -39,7 +39,8 @@ public sealed class GoldBlockRankButton : ActivityButtonRefreshBase
 
     protected override void OnFrame()
     {
-        if (_countdown.Tick() && _isVisible)
+        // The window keeps its last second after the countdown shows 0, so a button still open then looks again until it closes.
+        if (_isVisible && (_countdown.Tick() || _countdown.Remaining <= 0))
         {
             RefreshState();
         }
