@@ -1,3 +1,5 @@
+using Newtonsoft.Json.Linq;
+using Orvex.Brindlecrest.Mail;
 using static Orvex.Brindlecrest.Tests.Economy.RewardSteps;
 
 namespace Orvex.Brindlecrest.Tests.Journeys;
@@ -17,10 +19,15 @@ public sealed class MailJourneys
             game.Tap("ClaimMail");
             game.CollectRewards();
             Assert.Equal(200, Held(PropID.Money));
+
+            // The claim closes the box; the mail, opened again, can be deleted.
+            game.WaitUntil(() => Scenes.FindFirst<MailInfo>() is null);
+            game.Tap("Mail MailWelcomeTitle");
+            Assert.False(game.CanTap("ClaimMail"));
             game.Tap("DeleteMail");
             game.WaitUntil(() => game.Sees(LanguageManager.Text("MailEmpty")));
             Assert.Equal(["Click"], game.Events("Mail_Open").Select(entry => (string)entry["OpenType"]!));
-            Assert.Single(game.Events("Mail_Click"));
+            Assert.Equal(2, game.Events("Mail_Click").Count());
             Assert.Equal(["One"], game.Events("Mail_Recevive").Select(entry => (string)entry["Type"]!));
             Assert.Single(game.Events("Mail_Recevive", Outlet.Attribution));
         });
@@ -47,6 +54,7 @@ public sealed class MailJourneys
         {
             OpenServerMail(service, game);
             Assert.False(game.CanTap("ClaimAll"));
+            Assert.True(game.Sees("Expires 2099-01-01 00:00:00"));
             game.Tap("Mail Hello Robin");
             using (LostAnswers.Install("appClaimEmail", isAnswerLost ? 1 : 0))
             {
@@ -55,6 +63,7 @@ public sealed class MailJourneys
             }
 
             Assert.Equal(150, Held(PropID.Money));
+            game.WaitUntil(() => Scenes.FindFirst<MailInfo>() is null);
             var claims = Claims(game);
             Assert.Equal(isAnswerLost ? 2 : 1, claims.Count);
             Assert.Single(claims.Select(claim => claim.Headers["requestId"]).Distinct());
@@ -99,6 +108,43 @@ public sealed class MailJourneys
             Assert.Empty(Claims(game));
         });
     }
+
+    [Fact]
+    public void AClaimedTeamLifeClosesItsBoxAndLeavesTheRewardsToTheMailbox() => Sandbox.Once(game =>
+    {
+        game.StartAtHome();
+        var life = new MailElement(-1, MailType.Help, "Ann", "Language487", 0, "Language488", false, new() { [(int)PropID.Energy] = 1 }, false);
+        MailInfo.Open(life);
+        game.WaitUntil(() => game.CanTap("ClaimMail"));
+
+        // A refusal keeps the box open with its claim. A claim taken closes it: the mailbox shows the life once the service pays it.
+        DispatcherMgr.Emit(MailManager.ReceiveMailCompleteEventKey, true, false);
+        game.Wait(0.5f);
+        Assert.True(game.CanTap("ClaimMail"));
+        DispatcherMgr.Emit(MailManager.ReceiveMailCompleteEventKey, true, true);
+        game.WaitUntil(() => Scenes.FindFirst<MailInfo>() is null);
+        Assert.Null(Scenes.FindFirst<RewardsDialog>());
+    });
+
+    [Fact]
+    public void TheServerListPassesOverExpiredClaimedAndHiddenEntriesBeforeItDropsRepeats() => Sandbox.Once(game =>
+    {
+        game.StartAtHome();
+        long now = (long)TimeManager.Instance.ServerTimeUTC;
+        var list = JArray.FromObject(new object[]
+        {
+            new { emailId = "a", title = "expired a", status = 0, expireAt = now - 1 },
+            new { emailId = "a", title = "live a", status = 1, expireAt = now + 60 },
+            new { emailId = "a", title = "second a", status = 0, expireAt = now + 60 },
+            new { emailId = "b", title = "claimed b", status = 2, expireAt = now + 60 },
+            new { emailId = "b", title = "live b", status = 0, expireAt = now + 60 },
+            new { emailId = "c", title = "hidden c", status = -1, expireAt = now + 60 },
+        });
+
+        var mails = Orvex.Brindlecrest.Mail.EmailManager.ParseServerEmailList(list);
+        Assert.Equal(["live a", "live b"], mails.Select(mail => mail.title));
+        Assert.Equal([true, false], mails.Select(mail => mail.isRead));
+    });
 
     private static List<WebRequest> Claims(HeadlessGame game) =>
         [.. game.Requests.Where(request => request.Url.EndsWith("appClaimEmail", StringComparison.Ordinal))];

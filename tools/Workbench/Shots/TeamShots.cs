@@ -147,10 +147,18 @@ internal static class TeamShots
         game.Tap("RankFriendsTab");
     }
 
+    /// <summary>The game's welcome and a gift that the operator sent from the service, which shows when it expires.</summary>
     [Shot]
     private static void MailList(HeadlessGame game)
     {
-        game.WaitUntil(() => Mail.MailManager.I.GetMails().Count > 0);
+        game.WaitUntil(() => Mail.MailManager.I.GetMails().Count > 0 && DataManager.I.bLogined);
+        using var said = new StringWriter();
+        Service.MailCommand.Run(
+            ["send", "--data-dir", game.Device.ServiceFolder, "--to", DB.Account.Userid, "--title", "Spring gift", "--content", "For you", "--items", "0:150", "--expires", "2027-04-01"],
+            said,
+            said);
+        Mail.EmailManager.I.GetEmails();
+        game.WaitUntil(() => Mail.EmailManager.I.CacheEmails.Count == 1);
         game.Tap("MailButton");
     }
 

@@ -75,10 +75,13 @@ public sealed partial class EmailManager : MonoSingleton<EmailManager>
             int status = (int?)entry["status"] ?? 0;
             string id = (string?)entry["emailId"] ?? "";
             long expireAt = (long?)entry["expireAt"] ?? 0;
-            if (status is 2 or < 0 || !seen.Add(id) || TimeManager.Instance.ServerTimeUTC > expireAt)
+            // An expired entry is passed over before its id counts, so that it cannot hide a live one with the same id.
+            if (status is 2 or < 0 || seen.Contains(id) || TimeManager.Instance.ServerTimeUTC > expireAt)
             {
                 continue;
             }
+
+            seen.Add(id);
 
             mails.Add(new MailElement(
                 0,

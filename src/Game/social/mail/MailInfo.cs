@@ -110,13 +110,23 @@ public sealed class MailInfo : DialogBase
             return;
         }
 
+        // The claimed mail stays in the list, where it can be opened again to be deleted; this box has done its work.
         _mail.isGetReward = true;
-        if (_mail.type != MailType.Help)
+        Refresh();
+        if (_mail.type == MailType.Help)
         {
-            Global.CreateRewardDialog(_mail.rewards, "Mail", _ => LogEvent.I.Mail_Recevive("One"), rType: RewardType.Mail);
+            _Close();
+            return;
         }
 
-        Refresh();
+        Global.CreateRewardDialog(_mail.rewards, "Mail", _ =>
+        {
+            LogEvent.I.Mail_Recevive("One");
+            if (this.IsAlive() && !IsClosing)
+            {
+                _Close();
+            }
+        }, rType: RewardType.Mail);
     }
 
     private void ClickDelete()

@@ -11,6 +11,7 @@ public sealed class MailListBox : DialogBase
     public const string AskHealthOpen = "AskHealth";
 
     private const string DateFormat = "yyyy-MM-dd";
+    private const string TimeFormat = "yyyy-MM-dd HH:mm:ss";
 
     private SceneObject _rows = null!;
     private Label _empty = null!;
@@ -25,6 +26,9 @@ public sealed class MailListBox : DialogBase
 
     /// <summary>The local date of a mail's time, counted from 1970-01-01 local as the mailbox keeps it.</summary>
     public static string DateOf(long time) => DateTime.UnixEpoch.AddSeconds(time).ToString(DateFormat, CultureInfo.InvariantCulture);
+
+    /// <summary>The local date and time of a mail's time, to the second.</summary>
+    public static string TimeOf(long time) => DateTime.UnixEpoch.AddSeconds(time).ToString(TimeFormat, CultureInfo.InvariantCulture);
 
     /// <summary>A key when the language files hold one, else the words themselves.</summary>
     public static void Show(Label label, string keyOrText)
@@ -95,7 +99,7 @@ public sealed class MailListBox : DialogBase
         var line = Kit.Text("", 22).Aligned(Alignment.Left).Width(300);
         if (mail.type == MailType.ServerReward)
         {
-            line.Text = DateOf(mail.time);
+            line.SetLKey("MailExpiresAt", TimeOf(mail.endTime));
         }
         else
         {
