@@ -69,6 +69,25 @@ public sealed class DialogTests
         });
 
     [Fact]
+    public void The_waiting_overlay_shows_its_progress_in_whole_percent_once_its_spinner_shows() => Sandbox.Once(game =>
+    {
+        game.Start(level: 2);
+        SceneMgr.SetWaitingProgress(0.5f);
+        SceneMgr.OpenWaiting(30, 1);
+        SceneMgr.SetWaitingProgress(0.4f);
+        game.Wait(1.1f);
+        Assert.False(game.Sees("40%"));
+
+        SceneMgr.SetWaitingProgress(0.257f);
+        Assert.True(game.Sees("25%"));
+        SceneMgr.OpenWaiting(30, 0);
+        game.Step();
+        Assert.False(game.Sees("25%"));
+        SceneMgr.SetWaitingProgress(1);
+        Assert.True(game.Sees("100%"));
+    });
+
+    [Fact]
     public void A_new_tip_replaces_the_old_one_and_gets_its_own_full_time() => Sandbox.Once(game =>
     {
         game.Start(level: 2);

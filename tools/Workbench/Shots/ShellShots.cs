@@ -78,6 +78,8 @@ internal static class ShellShots
         game.Wait(1);
         Studio.Shoot("wait");
         SceneMgr.OpenWaiting(30, 0);
+        game.Step();
+        SceneMgr.SetWaitingProgress(0.42f);
     }
 
     [Shot(Samples = true)]

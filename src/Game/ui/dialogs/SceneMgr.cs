@@ -91,6 +91,9 @@ public static class SceneMgr
         pWaiting = null;
     }
 
+    /// <summary>Shows a share, 0 to 1, on the overlay that is blocking input; without one, nothing.</summary>
+    public static void SetWaitingProgress(float va) => pWaiting?.Progress(va);
+
     /// <summary>Scale factors across and down, and the smaller and the larger of them.</summary>
     public readonly record struct StructWinScale(float x, float y)
     {

@@ -6,6 +6,8 @@ public sealed class WaitingDialog : DialogBase
     public const string Path = "Prefab/WaitingDialog";
 
     private Sequence? showSeq;
+    private Label valueTex = null!;
+    private bool isCanShow;
 
     /// <summary>The turning ring of dots that every wait shows.</summary>
     public static Image Spinner(float size) => Kit.Picture("Sprites/Shell/Spinner", size).And(new Sway { Spin = -100 });
@@ -13,6 +15,8 @@ public sealed class WaitingDialog : DialogBase
     /// <inheritdoc cref="SceneMgr.OpenWaiting"/>
     public void Show(float fDestroyTime, float fShowTime, Action? callback)
     {
+        isCanShow = false;
+        valueTex.Object.SetActive(false);
         imgMask!.Alpha = 0;
         tfRoot!.SetActive(false);
         showSeq?.Kill();
@@ -30,6 +34,18 @@ public sealed class WaitingDialog : DialogBase
         showSeq.WithId("WaitingDialog_Show").WithTarget(this);
     }
 
+    /// <summary>Shows how far the wait has come, in whole percent, once the spinner is showing; before that, nothing.</summary>
+    public void Progress(float va)
+    {
+        if (!isCanShow)
+        {
+            return;
+        }
+
+        valueTex.Object.SetActive(true);
+        valueTex.Text = $"{(int)(va * 100)}%";
+    }
+
     public override void OnClose()
     {
         // Destruction waits for the end of the frame, and a replaced overlay must not time out in between.
@@ -38,10 +54,12 @@ public sealed class WaitingDialog : DialogBase
     }
 
     [Template(Path)]
-    private static SceneObject Layout() => Kit.Dialog<WaitingDialog>(_ => Spinner(140));
+    private static SceneObject Layout() => Kit.Dialog<WaitingDialog>(d =>
+        Kit.Column(Spinner(140), d.valueTex = Kit.Label("", 36).Named("WaitingProgress")));
 
     private void Appear()
     {
+        isCanShow = true;
         tfRoot!.SetActive(true);
         ShowMask();
     }
