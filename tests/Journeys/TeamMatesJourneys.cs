@@ -177,6 +177,80 @@ public sealed class TeamMatesJourneys
         });
     }
 
+    [Fact]
+    public void JoiningATeamThatClosedMeanwhileAsksItsLeaderAndTheAcceptanceOpensTheBoard()
+    {
+        using var service = StandaloneService.Start();
+        var (annDevice, bobDevice) = (service.Device(), service.Device());
+        using var founded = new ManualResetEventSlim();
+        using var looking = new ManualResetEventSlim();
+        using var closed = new ManualResetEventSlim();
+        using var asked = new ManualResetEventSlim();
+        using var accepted = new ManualResetEventSlim();
+
+        void Ann(HeadlessGame game)
+        {
+            Arrive(game, "Ann", level: 60);
+            Hold(PropID.Money, cf_const.costOfCreateTeam);
+            game.Tap("TeamCreateTab");
+            game.Fill("TeamNameField", "Quiet Foxes");
+            game.Tap("CreateTeam");
+            game.WaitUntil(() => game.CanTap("TeamMineTab"));
+            founded.Set();
+
+            Await(looking);
+            game.Tap("TeamMineTab");
+            game.Tap("TeamInfo");
+            game.Tap("EditTeam");
+            game.Tap("OpenSwitch");
+            game.Tap("SaveTeam");
+            game.WaitUntil(() => TeamDataMgr.I.MyTeamInfo?.type == TeamInfo.Close && Web.PendingCount == 0);
+            closed.Set();
+
+            Await(asked);
+            game.CloseDialogs();
+            game.Tap("TeamRequestsTab");
+            game.WaitUntil(() => game.CanTap("Apply Bob/Agree"), 15);
+            game.Tap("Apply Bob/Agree");
+            game.WaitUntil(() => !game.CanTap("Apply Bob/Agree"));
+            accepted.Set();
+        }
+
+        void Bob(HeadlessGame game)
+        {
+            Arrive(game, "Bob", level: 40);
+            Await(founded);
+            game.Tap("TeamSearchTab");
+            game.Fill("SearchField", "quiet");
+            game.Tap("SearchButton");
+            game.WaitUntil(() => game.CanTap("Team Quiet Foxes/Join"));
+            game.Tap("Team Quiet Foxes/Join");
+            game.WaitUntil(() => game.CanTap("TeamJoinDialog/JoinTeam"));
+            looking.Set();
+
+            // The dialog still says the team is open; the service files a request all the same.
+            Await(closed);
+            game.Tap("TeamJoinDialog/JoinTeam");
+            game.WaitUntil(() => game.Sees(LanguageManager.Text("Language242")) && Scenes.FindFirst<TeamJoinDialog>() is null);
+            game.Wait(0.5f);
+            Assert.Null(TeamDataMgr.I.MyTeamInfo);
+            Assert.True(game.CanTap("TeamCreateTab"));
+            Assert.False(game.CanTap("SendChat"));
+            Assert.Empty(game.Events("Team_Join"));
+            asked.Set();
+
+            // The poll finds the team once the leader has taken him in, and the board shows without a network tip.
+            Await(accepted);
+            game.WaitUntil(() => game.CanTap("SendChat"), 10.5f);
+            game.WaitUntil(() => game.Sees("Bob"), 3);
+            Assert.False(game.Sees(LanguageManager.Text("Language55")));
+            Assert.False(game.CanTap("TeamCreateTab"));
+        }
+
+        Parallel.Invoke(() => annDevice.Run(Ann), () => bobDevice.Run(Bob));
+        Assert.True(accepted.IsSet);
+    }
+
     private static bool OwnHttpMgrIsIdle() => Web.PendingCount == 0;
 
     /// <summary>Starts at home with a name, opens the team tab and waits until the service knows the player's level.</summary>

@@ -26,7 +26,7 @@ public sealed class TeamServiceTests : TeamRig
 
         var teamId = await Found(ann);
         await Join(bob, teamId);
-        await Join(cy, teamId);
+        Assert.Equal(teamId, (string?)(await Team(cy, "JoinTeam", $$"""{"TeamId":"{{teamId}}"}"""))["data"]?["id"]);
 
         var team = (await TeamGet(bob, "GetMyTeam"))["data"]!;
         Assert.Equal((teamId, 3), ((string)team["id"]!, (int)team["members"]!));
@@ -60,9 +60,10 @@ public sealed class TeamServiceTests : TeamRig
         var teamId = await Found(ann, type: "Close", requiredLevel: 50);
         var join = $$"""{"TeamId":"{{teamId}}","UserName":"x"}""";
 
+        // The answer tells a request filed, which has no team in it, from a membership.
         Assert.Equal("RequiredLevel", MessageOf(await Team(low, "JoinTeam", join)));
-        await Team(bob, "JoinTeam", join);
-        await Team(bob, "JoinTeam", join);
+        Assert.Null((await Team(bob, "JoinTeam", join))["data"]);
+        Assert.Null((await Team(bob, "JoinTeam", join))["data"]);
         Assert.Null((await TeamGet(bob, "GetMyTeam"))["data"]);
         Assert.NotEqual(1, CodeOf(await TeamGet(bob, "GetJoinTeamApplies")));
 
@@ -138,7 +139,7 @@ public sealed class TeamServiceTests : TeamRig
         var (ann, bob, cy) = (await Player("Ann"), await Player("Bob"), await Player("Cy"));
         var teamId = await Found(ann);
         await Join(bob, teamId);
-        await Join(cy, teamId);
+        Assert.Equal(teamId, (string?)(await Team(cy, "JoinTeam", $$"""{"TeamId":"{{teamId}}"}"""))["data"]?["id"]);
         Assert.Null((await TeamGet(ann, "GetLastRequestingLift"))["data"]);
 
         await Team(ann, "AskLive", """{"UserName":"Ann","Content":"","Type":"RequestingLife","Extension":null}""");

@@ -72,13 +72,17 @@ internal sealed partial class TeamEndpoints
         var team = Teams.Team(body.Text("TeamId")) ?? throw Refusal.BadRequest("NoSuchTeam");
         var teamId = (string)team["id"]!;
         RequireRoomFor(userId, teamId, (int)team["requiredLevel"]!);
+        // The answer says which happened: the team that the player is now a member of, or nothing for a request that
+        // waits for the leader. A team may have closed since the player's list showed it open.
         var name = NameOf(userId, body);
         if ((string)team["type"]! == TeamRules.Open)
         {
             Teams.AddMember(userId, teamId, isLeader: false, Now);
             Boards.Post(teamId, BoardStore.Join, userId, name, Now);
+            return Teams.Team(teamId);
         }
-        else if (!Teams.HasApplied(teamId, userId))
+
+        if (!Teams.HasApplied(teamId, userId))
         {
             Teams.AddApply(teamId, userId, name, Now);
         }

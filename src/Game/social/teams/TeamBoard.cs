@@ -47,6 +47,15 @@ public sealed class TeamBoard : Component
         TeamHttpMgr.I.GetBoards(GetBoardsKey);
     }
 
+    /// <summary>Asks for the entries again while none have come, as for a board opened before the player was a member.</summary>
+    public void ShowIfNotLoaded()
+    {
+        if (_poll is null)
+        {
+            Show(isWait: true);
+        }
+    }
+
     public void RefreshHeader()
     {
         if (TeamDataMgr.I.MyTeamInfo is { } team)
@@ -112,6 +121,11 @@ public sealed class TeamBoard : Component
             }
 
             return;
+        }
+
+        if (_isWaiting)
+        {
+            TeamNetworkTip.I?.Hide();
         }
 
         _isWaiting = false;

@@ -66,7 +66,7 @@ public sealed class TeamHttpMgr : ShareHttpMgr
     public void JoinTeam(string teamId) => Post(
         "/team/JoinTeam",
         new { TeamId = teamId, RequiredLevelField = LevelField, UserName = DB.Account.GetName() },
-        resp => SendInfo(JoinTeamKey, resp),
+        resp => SendInfo<TeamInfo>(JoinTeamKey, resp),
         JoinTeamKey);
 
     public void LeaveTeam(int maxlvSort) => Post(

@@ -47,7 +47,7 @@ public sealed partial class TeamJoinDialog : DialogBase
     {
         base.OnCreated();
         this.Listen(MembersKey, (Action<ServerDataListRoot<MemberInfo>>)OnMembers);
-        this.Listen(TeamHttpMgr.JoinTeamKey, (Action<ServerDataRootBase>)OnJoin);
+        this.Listen(TeamHttpMgr.JoinTeamKey, (Action<ServerDataRoot<TeamInfo>>)OnJoin);
     }
 
     private void OnMembers(ServerDataListRoot<MemberInfo> root)
@@ -70,13 +70,17 @@ public sealed partial class TeamJoinDialog : DialogBase
         LogEvent.I.ApplyAddTeam(teamInfo.id, teamInfo.type);
     }
 
-    private void OnJoin(ServerDataRootBase root)
+    /// <summary>
+    /// The service answers with the team when the player became a member, and with nothing when it filed a request: the
+    /// team may have closed since the list showed it, so the answer decides, not the list.
+    /// </summary>
+    private void OnJoin(ServerDataRoot<TeamInfo> root)
     {
         maskCtl.Hide(true);
         if (root.code == ServerDataRootBase.Success)
         {
             DB.Team.AddTeamTime = new DateTimeOffset(Clock.UtcNow).ToUnixTimeSeconds();
-            if (teamInfo.type == TeamInfo.Open)
+            if (root.data is not null)
             {
                 onJoinSuccess?.Invoke();
                 LogEvent.I.TeamJoin(teamInfo.id);

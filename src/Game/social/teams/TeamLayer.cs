@@ -30,6 +30,7 @@ public sealed partial class TeamLayer : Component
     private MButton? lastBtn;
     private Tween? delaySeq;
     private bool _isPolling;
+    private bool _isJoinedShown;
 
     public static bool IsUnlocked => DB.UseData.MaxPassedLevel + 1 >= cf_const.teamUnlockLv;
 
@@ -130,8 +131,13 @@ public sealed partial class TeamLayer : Component
         TeamDataMgr.I.MyTeamMemberInfos = root.data ?? [];
         ShowBtns(isJoined: true);
 
-        // Only on finding the team: a player who has gone on to another of its pages stays there.
-        if (lastBtn != myTeamBtn)
+        // Only on finding the team: a player who has gone on to another of its pages stays there. A board that opened
+        // before the player was a member has no entries yet, and asks again.
+        if (lastBtn == boardBtn)
+        {
+            lastPage?.GetInChildren<TeamBoard>()?.ShowIfNotLoaded();
+        }
+        else if (lastBtn != myTeamBtn)
         {
             EnterBoardPage(isWait: false);
         }
@@ -160,7 +166,8 @@ public sealed partial class TeamLayer : Component
             return;
         }
 
-        if (known.MyTeamInfo is not null)
+        // The pages of a team go whenever they show without one, also when no team was ever known here.
+        if (known.MyTeamInfo is not null || _isJoinedShown)
         {
             known.ForgetTeam();
             ShowBtns(isJoined: false);
@@ -204,6 +211,7 @@ public sealed partial class TeamLayer : Component
     private void ShowBtns(bool isJoined)
     {
         bool isLeader = isJoined && TeamDataMgr.I.IsLeader();
+        _isJoinedShown = isJoined;
         buttons.SetActive(true);
         searchBtn.Object.SetActive(!isLeader);
         joinRequestBtn.Object.SetActive(isLeader);
