@@ -37,6 +37,17 @@ public class SceneTests
     });
 
     [Fact]
+    public void A_template_names_its_root_after_its_path_unless_the_layout_named_it() => Sandbox.Once(game =>
+    {
+        game.Start(level: 2);
+        Assert.Equal("Box", new Template("Prefabs/Box", () => new SceneObject("Made")).Instantiate().Name);
+        Assert.Equal("Lid", new Template("Prefabs/Box", () => new SceneObject().Named("Lid")).Instantiate().Name);
+
+        var shelf = new SceneObject("Shelf").Hidden();
+        Assert.Equal("RoadToRichesEntrance", Templates.Find(RoadToRichesButton.Path)!.Instantiate(shelf).Name);
+    });
+
+    [Fact]
     public void A_throwing_hook_is_logged_and_the_frame_goes_on() => Sandbox.Once(game =>
     {
         new SceneObject("Bad").Add<Probe>().Throws = true;

@@ -67,7 +67,7 @@ public sealed class IslandJourneys
             game.Level.ReturnToHome();
             game.AwaitHome();
             game.CloseDialogs();
-            game.Tap("EmptyIslandAdventureEntrance");
+            game.Tap("IslandEntrance");
             game.Tap("EmptyIslandAdventureActivateDialog/Start");
             game.WaitUntil(() => game.Sees("100/100"));
             game.Tap("Tap to continue");
@@ -95,7 +95,7 @@ public sealed class IslandJourneys
             game.AwaitHome();
 
             game.CloseDialogs();
-            game.Tap("EmptyIslandAdventureEntrance");
+            game.Tap("IslandEntrance");
             game.WaitUntil(game.Shows<EmptyIslandAdventureActivateDialog>);
             game.Wait(1);
             Assert.True(game.Sees(LanguageManager.Text("Language985")));

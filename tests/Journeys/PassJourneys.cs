@@ -205,7 +205,7 @@ public sealed class PassJourneys
 
     [Theory]
     [InlineData("Lives/Plus", "EnergyDialog/PassBanner", "Banner")]
-    [InlineData("ShopTab", "BattlePassPropGift/Buy", "shop")]
+    [InlineData("ShopTab", "StoreItem4/Buy", "shop")]
     public void APassShortensTheRunningWaitForALife(string entrance, string offer, string reported) => Sandbox.Once(game =>
     {
         game.StartShopping();

@@ -31,7 +31,7 @@ public sealed class VictoriesJourneys
             Assert.Single(game.Events("Get_Energy"), entry => (string?)entry["Type"] == VictoriesActivityMgr.RewardSource);
 
             game.CloseDialogs();
-            game.Tap("VictoriesActivityEntrance");
+            game.Tap("VictoriesEntrance");
             game.WaitUntil(game.Shows<VictoriesActivityDialog>);
             game.Wait(1);
             Assert.False(game.Sees("30m"));
@@ -57,7 +57,7 @@ public sealed class VictoriesJourneys
             Assert.Equal((0, 6), (Data.CurVictoryNum, Data.HighestVictoryNum));
 
             game.CloseDialogs();
-            game.Tap("VictoriesActivityEntrance");
+            game.Tap("VictoriesEntrance");
             game.WaitUntil(game.Shows<VictoriesActivityDialog>);
             game.Wait(1);
             var dialog = game.TopDialog!.Object.Get<VictoriesActivityDialog>()!;

@@ -145,12 +145,12 @@ public sealed class GoldBlockJourneys
         game.CloseDialogs();
         game.Skip(TimeSpan.FromSeconds(League.GetRemainingTime() - 5));
         StarLeagueRig.VisitHome(game);
-        game.Tap("GoldBlockRankButton");
+        game.Tap("GoldBlockRankEntrance");
         game.WaitUntil(game.Shows<GoldBlockRankDialog>);
         Assert.Equal(0, GoldBlockRankController.Instance.GetMyRankIndex());
         game.Wait(6);
         Assert.False(game.Shows<GoldBlockRankDialog>());
-        Assert.False(game.CanTap("GoldBlockRankButton"));
+        Assert.False(game.CanTap("GoldBlockRankEntrance"));
 
         // First place pays nothing here: the box offers only continue, and holds the next issue back until it is taken.
         StarLeagueRig.VisitHome(game);

@@ -23,7 +23,7 @@ public sealed class StarLeagueJourneys
         game.WaitUntil(() => game.TopDialog is StarActivityDialog);
         game.CloseDialogs();
         game.Wait(0.5f);
-        Assert.True(game.CanTap("StarActivityButton"));
+        Assert.True(game.CanTap("StarLeagueEntrance"));
 
         int starsBefore = Held(PropID.Star);
         game.EnterLevel();

@@ -19,8 +19,8 @@ public sealed class VictoriesScreenTests
         Assert.True(DB.VictoriesActivity.IsAutoEjectedNoticeDialog);
         game.CloseDialogs();
 
-        Assert.True(game.CanTap("VictoriesActivityEntrance") && game.Sees("Soon"));
-        game.Tap("VictoriesActivityEntrance");
+        Assert.True(game.CanTap("VictoriesEntrance") && game.Sees("Soon"));
+        game.Tap("VictoriesEntrance");
         game.WaitUntil(() => game.TopDialog?.Object.Get<VictoriesActivityStartNoticeDialog>() is not null);
     });
 

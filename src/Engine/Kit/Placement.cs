@@ -8,6 +8,7 @@ public static class Placement
         public T Named(string name)
         {
             node.Object.Name = name;
+            node.Object.IsNamed = true;
             return node;
         }
 

@@ -20,6 +20,9 @@ public sealed partial class SceneObject : ISceneNode
 
     public string Name { get; set; }
 
+    /// <summary>Whether a layout gave the name on purpose, which a template then keeps for its root.</summary>
+    public bool IsNamed { get; internal set; }
+
     /// <summary>The name of the layer by which cameras and ray casts select objects.</summary>
     public string Layer { get; set; } = DefaultLayer;
 

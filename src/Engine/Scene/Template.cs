@@ -10,7 +10,7 @@ public sealed class Template(string path, Func<SceneObject> build)
 
     public string Path { get; } = path;
 
-    /// <summary>The last segment of the path, which the roots of the trees take as their name.</summary>
+    /// <summary>The last segment of the path, which the roots of the trees take as their name unless the layout named them.</summary>
     public string Name { get; } = path[(path.LastIndexOf('/') + 1)..];
 
     /// <summary>Builds a new tree. Inside another template it becomes part of that one and wakes with it.</summary>
@@ -72,7 +72,11 @@ public sealed class Template(string path, Func<SceneObject> build)
     private SceneObject Build(SceneObject? parent)
     {
         var root = build();
-        root.Name = Name;
+        if (!root.IsNamed)
+        {
+            root.Name = Name;
+        }
+
         root.Source = this;
         root.SetParent(parent);
         return root;
