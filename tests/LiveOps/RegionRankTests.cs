@@ -21,6 +21,25 @@ public sealed class RegionRankTests
     });
 
     [Fact]
+    public void WithoutTheServicesTimeNoIssueStartsAndARunningOneDoesNotEnd() => Sandbox.Once(game =>
+    {
+        game.StopService();
+        game.IgnoreErrors();
+        game.Start(level: 30);
+        Assert.False(TimeManager.Instance.IsServerTimeSynced);
+        Schedule();
+        Assert.False(Rank.GetActivityInfo(out _, out _, out _));
+        Assert.Equal(ActivityStateBase.NoStart, Rank.GetActivityStateWithRefresh(false));
+
+        // The testers' switch lets the device's clock stand in; without it again, the issue waits for a trusted clock to end.
+        StorageMgr.SetInt(RegionRankActivityManager.LocalTimeKey, 1);
+        Enter();
+        StorageMgr.SetInt(RegionRankActivityManager.LocalTimeKey, 0);
+        game.Skip(TimeSpan.FromSeconds(Rank.GetActivityEndSeconds() + 1));
+        Assert.Equal(ActivityStateBase.During, Rank.GetActivityStateWithRefresh(false));
+    });
+
+    [Fact]
     public void TheLadderGivesAFreeThenAnAdvertThenCoinEntriesAndABreakStepsTheListBack() => Sandbox.Once(game =>
     {
         game.StartAtHome(level: 30);
