@@ -20,19 +20,11 @@ internal sealed class ChatPace(Database database, TimeProvider clock)
         Postgres = "CREATE TABLE IF NOT EXISTS chat_pace (user_id TEXT PRIMARY KEY, lines DOUBLE PRECISION NOT NULL, at BIGINT NOT NULL)",
     };
 
+    /// <summary>Takes a line of the player's pace. Call it inside a change.</summary>
     /// <exception cref="Refusal">The player wrote his last lines too quickly for another now.</exception>
     public void Take(string userId)
     {
-        var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
-        var last = database.Query("SELECT lines, at FROM chat_pace WHERE user_id = $1", row => (Lines: row.GetDouble(0), At: row.GetInt64(1)), userId);
-
-        // Clocks of processes may differ a little: time never runs backwards here.
-        var lines = last.Count == 0 ? Burst : Math.Min(Burst, last[0].Lines + (Math.Max(0, now - last[0].At) / PerLine.TotalMilliseconds));
-        if (lines < 1)
-        {
-            throw new Refusal(ReplyCode.TooManyRequests, "TooFast");
-        }
-
+        var (lines, now) = Left(userId);
         database.Execute(
             "INSERT INTO chat_pace VALUES ($1, $2, $3) ON CONFLICT (user_id) DO UPDATE SET lines = excluded.lines, at = excluded.at",
             userId,
@@ -40,5 +32,23 @@ internal sealed class ChatPace(Database database, TimeProvider clock)
             now);
     }
 
+    /// <summary>
+    /// Refuses a line beyond the pace before any change begins, so that a flood costs a read, not a write. Only the
+    /// change's own look at the pace lets a line through.
+    /// </summary>
+    /// <exception cref="Refusal">The player wrote his last lines too quickly for another now.</exception>
+    public void Require(string userId) => Left(userId);
+
     public void Erase(string userId) => database.Execute("DELETE FROM chat_pace WHERE user_id = $1", userId);
+
+    /// <summary>The lines that the player may write now, at least one, and the moment in milliseconds.</summary>
+    private (double Lines, long Now) Left(string userId)
+    {
+        var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
+        var last = database.Query("SELECT lines, at FROM chat_pace WHERE user_id = $1", row => (Lines: row.GetDouble(0), At: row.GetInt64(1)), userId);
+
+        // Clocks of processes may differ a little: time never runs backwards here.
+        var lines = last.Count == 0 ? Burst : Math.Min(Burst, last[0].Lines + (Math.Max(0, now - last[0].At) / PerLine.TotalMilliseconds));
+        return lines >= 1 ? (lines, now) : throw new Refusal(ReplyCode.TooManyRequests, "TooFast");
+    }
 }

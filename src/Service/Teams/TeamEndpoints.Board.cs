@@ -34,6 +34,14 @@ internal sealed partial class TeamEndpoints
         return null;
     }
 
+    private void ScreenChat(string userId, JsonObject body)
+    {
+        if (body.Text("Type") == BoardStore.Chat)
+        {
+            new ChatPace(database, clock).Require(userId);
+        }
+    }
+
     /// <summary>A member takes the reward of a pass note: once, never his own, and only of notes posted since he joined.</summary>
     private JsonNode? AddTeamBoardReceiver(string userId, JsonObject body)
     {

@@ -34,7 +34,7 @@ internal sealed partial class TeamEndpoints(Database database, AccountStore acco
         Post(routes, "AskLive", AskLive);
         Post(routes, "Help", Help, isPaying: true);
         Post(routes, "ReceiveLive", ReceiveLive, isPaying: true);
-        Post(routes, "CreateTeamBoard", CreateTeamBoard);
+        Post(routes, "CreateTeamBoard", CreateTeamBoard, screen: ScreenChat);
         Post(routes, "AddTeamBoardReceiver", AddTeamBoardReceiver, isPaying: true);
     }
 
@@ -64,10 +64,22 @@ internal sealed partial class TeamEndpoints(Database database, AccountStore acco
             Reply.Success(answer(accounts.Authenticate(request.BearerToken()), request))));
 
     /// <param name="isPaying">Whether the game pays the player on its answer, which a repeat of it then gets again.</param>
-    private void Post(IEndpointRouteBuilder routes, string name, Func<string, JsonObject, JsonNode?> answer, bool isPaying = false) =>
+    /// <param name="screen">Refuses what it can on what was last committed, before any change begins.</param>
+    private void Post(
+        IEndpointRouteBuilder routes, string name, Func<string, JsonObject, JsonNode?> answer, bool isPaying = false,
+        Action<string, JsonObject>? screen = null) =>
         routes.MapReply(HttpMethods.Post, Prefix + name, async request =>
         {
             var body = await request.ReadJsonObject();
+            if (screen is not null)
+            {
+                database.Read(() =>
+                {
+                    screen(accounts.Authenticate(request.BearerToken()), body);
+                    return 0;
+                });
+            }
+
             var requestId = isPaying ? AnsweredRequests.IdOf(request) : "";
             return AsCaller(request, userId => answered.Once(
                 userId, requestId, request.Path + body.ToJsonString(), () => Reply.Success(answer(userId, body))));
