@@ -10,6 +10,7 @@ public sealed class AudioMgr : Component
     private readonly Dictionary<string, AudioInfo> audioInfos = Sounds.Table().ToDictionary(info => info.name);
     private readonly List<AudioSource> asSounds = [];
     private readonly Dictionary<string, AudioSource> asLoops = [];
+    private readonly Dictionary<string, long> _startFrames = [];
     private AudioSource asMusic = null!;
     private int nCurPlayingIndex = -1;
     private string sKeyMusic = "";
@@ -44,11 +45,17 @@ public sealed class AudioMgr : Component
     /// <summary>Sounds that are playing go on.</summary>
     public void SetSoundOn(bool on) => IsSoundOn = on;
 
-    /// <summary>Plays on the next source of the ring, which cuts off the oldest sound when all are busy.</summary>
+    /// <summary>
+    /// Plays on the next source of the ring, which cuts off the oldest sound when all are busy. A sound asked for again in
+    /// the frame in which it started, as when a hint collects three cubes at once, is heard once: on top of itself it would
+    /// only be louder, up to full scale, and would take the ring's sources from the sounds that are different.
+    /// </summary>
     public void PlaySound(string name)
     {
-        if (IsSoundOn && audioInfos.TryGetValue(name, out var info) && info.isReady)
+        if (IsSoundOn && audioInfos.TryGetValue(name, out var info) && info.isReady
+            && _startFrames.GetValueOrDefault(name, -1) != Clock.FrameCount)
         {
+            _startFrames[name] = Clock.FrameCount;
             nCurPlayingIndex = (nCurPlayingIndex + 1) % asSounds.Count;
             Play(asSounds[nCurPlayingIndex], info.clip, info.volume, loop: false);
             info.Waiting();
