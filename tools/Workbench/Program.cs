@@ -21,6 +21,11 @@ const string Help = """
           Has the monkey play N random seeds of F frames each, P at a time (one a core unless given), prints each seed,
           and ends with the sum of what they found and the command that replays each seed that found something.
 
+      listen FILE
+          Plays a level for its sounds (a tap, a cleared triple, a hint, the pause dialog's buttons and the win) over
+          the music, which comes round to its start before the win, and writes what the mixer made of it to FILE as a
+          16-bit mono WAVE file at 44.1 kHz, for a person to hear on a machine with speakers; prints when each deed began.
+
       bench
           Measures frame time in turns against a naive loop and a strong floor, every shipped level's frame, logic
           time, allocation, the growth of a tap's cost with the board, start-up time and memory, in the real renderer
@@ -56,6 +61,7 @@ try
         ["monkey", var seed, var frames] => MonkeyCommand.Run(seed, frames),
         ["monkey", var seed, var frames, "--trace", var trace] => MonkeyCommand.Run(seed, frames, Path.GetFullPath(trace)),
         ["soak", .. var rest] => SoakCommand.Run(rest),
+        ["listen", var file] => ListenCommand.Run(file),
         ["bench"] => BenchCommand.Run(),
         ["load", .. var rest] => LoadCommand.Run(rest),
         [BenchCommand.PartVerb, var part, .. var rest] => BenchCommand.RunHere(part, rest),
