@@ -67,6 +67,36 @@ public class WorldSceneTests
         });
 
     [Fact]
+    public void A_hollow_mask_with_rounded_corners_covers_the_corners_of_its_hole_outside_their_arcs() => Sandbox.Once(_ =>
+    {
+        var mask = Ui.Canvas().Box("Mask", 720, 1280).Add(new HollowOutMask { CornerRadius = 26 });
+        mask.SetShowRect(-250, 26, 500, 52);
+        var mesh = mask.BuildMesh();
+        var centre = mask.Rect.Bounds.Centre;
+        var triangles = new List<(Vector2 A, Vector2 B, Vector2 C)>();
+        for (int i = 0; i < mesh.TriangleCount; i++)
+        {
+            var (a, b, c) = (mesh.Corners[3 * i], mesh.Corners[(3 * i) + 1], mesh.Corners[(3 * i) + 2]);
+            triangles.Add((mesh.Vertices[a].Position - centre, mesh.Vertices[b].Position - centre, mesh.Vertices[c].Position - centre));
+        }
+
+        bool Covered(float x, float y) => triangles.Any(t => Inside(new Vector2(x, y), t.A, t.B, t.C));
+        Assert.True(Covered(-248, 24) && Covered(248, -24), "a corner of the hole is left lit");
+        Assert.False(Covered(0, 0) || Covered(-240, 0) || Covered(0, 24), "the rounded hole is covered inside");
+        float area = triangles.Sum(t => MathF.Abs(Cross(t.B - t.A, t.C - t.A)) / 2);
+        float expected = (720 * 1280) - (500 * 52) + ((4 - MathF.PI) * 26 * 26);
+        Assert.InRange(area, expected - 20, expected + 20);
+    });
+
+    private static float Cross(Vector2 a, Vector2 b) => (a.X * b.Y) - (a.Y * b.X);
+
+    private static bool Inside(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+    {
+        float d1 = Cross(b - a, p - a), d2 = Cross(c - b, p - b), d3 = Cross(a - c, p - c);
+        return (d1 >= 0 && d2 >= 0 && d3 >= 0) || (d1 <= 0 && d2 <= 0 && d3 <= 0);
+    }
+
+    [Fact]
     public void A_tap_in_the_hole_goes_through_and_one_beside_it_is_caught() => Sandbox.Once(game =>
     {
         var canvas = Ui.Canvas();

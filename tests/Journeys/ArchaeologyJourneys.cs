@@ -34,9 +34,12 @@ public sealed class ArchaeologyJourneys
         Assert.Single(Game.modelDisplay.modelRoot.Children[0].Children, piece => piece.ActiveSelf);
         game.WaitUntil(() => game.CanTap("GuideContinue"), 4);
         Assert.True(game.Sees("Every piece you dig out counts here."));
+        TailPointsUpAtTheLitPart(guide);
+        Assert.Equal(guide.numBg.Rect.Height / 2, guide.guideMask.CornerRadius);
         game.Tap("GuideContinue");
         game.WaitUntil(() => game.CanTap("GuideContinue"), 4);
         Assert.True(game.Sees("Find every piece to complete the treasure and open its chest!"));
+        TailPointsUpAtTheLitPart(guide);
         game.Tap("GuideContinue");
         Assert.False(guide.Object.ActiveSelf);
 
@@ -46,6 +49,17 @@ public sealed class ArchaeologyJourneys
         game.Tap("ArchaeologyActivityPanel/Close");
         game.AwaitHome();
     });
+
+    /// <summary>The words stand below the lit part, their tail on their upper side and short of the lit part's lower edge.</summary>
+    private static void TailPointsUpAtTheLitPart(ArchaeologyActivityGuide guide)
+    {
+        var (_, top, _, height) = guide.guideMask.ShowRect;
+        float litBottom = guide.Object.Rect.WorldBounds.Centre.Y + top - height;
+        var tail = guide.msgBox.Find("Tail")!.Rect.WorldBounds;
+        var face = guide.msgBox.Find("Face")!.Rect.WorldBounds;
+        Assert.True(tail.Centre.Y > face.Centre.Y, "the tail points down");
+        Assert.InRange(litBottom - tail.Max.Y, 0, 30);
+    }
 
     [Fact]
     public void Wins_pay_picks_with_the_medals_the_banner_opens_the_dig_and_the_last_chest_takes_the_picks_left() =>

@@ -13,6 +13,9 @@ public sealed class FlatMesh
 
     public int TriangleCount => _corners.Count / 3;
 
+    /// <summary>The vertices of each triangle in turn, by their index.</summary>
+    public ReadOnlySpan<int> Corners => CollectionsMarshal.AsSpan(_corners);
+
     public void Clear()
     {
         _vertices.Clear();

@@ -2,11 +2,17 @@ namespace Orvex.Engine;
 
 /// <summary>
 /// Covers its rectangle except for a rectangular hole, and lets taps through the hole to whatever lies behind. The hole is
-/// (left, top, width, height) in the graphic's own space, whose origin is the rectangle's centre, y up.
+/// (left, top, width, height) in the graphic's own space, whose origin is the rectangle's centre, y up; its corners may be
+/// rounded, so that it fits around a rounded element.
 /// </summary>
 public sealed class HollowOutMask : MeshGraphic
 {
+    private const int CornerSteps = 8;
+
     private Bounds2 _showRect;
+
+    /// <summary>The radius of the hole's corners, at most half its shorter side.</summary>
+    public float CornerRadius { get; set; }
 
     /// <summary>The hole as left, top, width and height.</summary>
     public (float Left, float Top, float Width, float Height) ShowRect =>
@@ -57,6 +63,42 @@ public sealed class HollowOutMask : MeshGraphic
             mesh.AddVertex(centre + new Vector2(x + width, y), Color);
             mesh.AddTriangle(first, first + 1, first + 2);
             mesh.AddTriangle(first + 2, first + 3, first);
+        }
+
+        FillCorners(mesh, centre);
+    }
+
+    /// <summary>Covers what lies between each corner of the hole and the arc that rounds it.</summary>
+    private void FillCorners(FlatMesh mesh, Vector2 centre)
+    {
+        var (left, top, width, height) = ShowRect;
+        float radius = Math.Min(CornerRadius, Math.Min(width, height) / 2);
+        if (radius <= 0)
+        {
+            return;
+        }
+
+        float right = left + width, bottom = top - height;
+        FillCorner(mesh, centre + new Vector2(left, top), centre + new Vector2(left + radius, top - radius), radius, 90);
+        FillCorner(mesh, centre + new Vector2(right, top), centre + new Vector2(right - radius, top - radius), radius, 0);
+        FillCorner(mesh, centre + new Vector2(left, bottom), centre + new Vector2(left + radius, bottom + radius), radius, 180);
+        FillCorner(mesh, centre + new Vector2(right, bottom), centre + new Vector2(right - radius, bottom + radius), radius, 270);
+    }
+
+    private void FillCorner(FlatMesh mesh, Vector2 corner, Vector2 arcCentre, float radius, float fromDegrees)
+    {
+        int tip = mesh.AddVertex(corner, Color);
+        int previous = -1;
+        for (int step = 0; step <= CornerSteps; step++)
+        {
+            float angle = (fromDegrees + 90f * step / CornerSteps) * MathF.PI / 180;
+            int next = mesh.AddVertex(arcCentre + radius * new Vector2(MathF.Cos(angle), MathF.Sin(angle)), Color);
+            if (previous >= 0)
+            {
+                mesh.AddTriangle(tip, previous, next);
+            }
+
+            previous = next;
         }
     }
 

@@ -99,6 +99,7 @@ public sealed class ArchaeologyActivityGuide : Component
         hand.SetActive(true);
         hand.LocalPosition = new Vector3(handAt, 0);
         Object.SetActive(true);
+        guideMask.CornerRadius = 0;
         guideMask.SetShowRect(HollowOutMask.GetMaskRect(_guideTilePoses, map.SizeHalf * DigLook.UnitsPerCanvas * GetCanvasScale()));
         SetMsg();
         return true;
@@ -116,9 +117,20 @@ public sealed class ArchaeologyActivityGuide : Component
     {
         if (_guideDatas.TryDequeue(out var step))
         {
+            PointTail(up: step.msgPos.Y < guideMask.ShowRect.Top - guideMask.ShowRect.Height);
             msgBox.LocalPosition = step.msgPos;
             msgTxt.SetLKey(step.msg);
         }
+    }
+
+    /// <summary>
+    /// Turns the box's tail towards the lit part: down from above it, or up from below it. Either way the box's position
+    /// is the tip of its tail.
+    /// </summary>
+    private void PointTail(bool up)
+    {
+        msgBox.Rect.Pivot = new Vector2(0.5f, up ? 1 : 0);
+        msgBox.Find("Tail")!.At(up ? Top : Bottom, 0, up ? -1 : 1);
     }
 
     /// <summary>The steps after the piece has flown: the counter, then the model, then done.</summary>
@@ -140,12 +152,14 @@ public sealed class ArchaeologyActivityGuide : Component
                 Object.SetActive(true);
                 var counter = numBg.Rect.WorldBounds;
                 var centre = ToLocal(counter.Centre);
+                guideMask.CornerRadius = counter.Height / 2;
                 guideMask.SetShowRect(centre.X - counter.Width / 2, centre.Y + counter.Height / 2, counter.Width, counter.Height);
                 break;
             case 1:
                 hand.SetActive(false);
                 Object.SetActive(true);
                 var corner = ToLocal(leftUpPoint.Position.AsVector2());
+                guideMask.CornerRadius = 0;
                 guideMask.SetShowRect(corner.X, corner.Y, size.X, size.Y / 2 - 20);
                 break;
             default:

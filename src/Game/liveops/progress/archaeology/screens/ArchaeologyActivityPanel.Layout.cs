@@ -22,7 +22,7 @@ public sealed partial class ArchaeologyActivityPanel
             Kit.Row(
                 Kit.Pill(Kit.Picture("Sprites/Play/Clock", 44), d.timedown = Kit.Label()).Named("Time"),
                 d.keyCounter = Kit.Pill(Kit.Picture(DigLook.Pick, 52), d.keyCountTxt = Kit.Label()).Named("KeyCounter"))
-                .Gap(24).At(Top, 0, -150),
+                .Gap(24).At(Top, 0, -124),
             numBg.At(Top, 0, -CounterDrop),
             leftUpPoint,
             Kit.Node("Rewards",
