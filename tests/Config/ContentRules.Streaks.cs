@@ -18,7 +18,7 @@ internal sealed partial class ContentRules
         Each<VictoriesActivityReward>(row => row.condition > 0);
         Each<VictoriesActivityReward>(row => row.reward.GetLength(0) > 0
             && Enumerable.Range(0, row.reward.GetLength(0)).All(i => row.reward[i, 0] != (int)PropID.CardBox && row.reward[i, 1] > 0));
-        Expect(VictoriesActivityDialog.ChestCount <= Chests.VictoriesSkinCount);
+        Expect(VictoriesActivityDialog.ChestCount <= VictoriesLook.ChestSkinCount);
 
         // Every weekday has a window, each within its day.
         string windows = (string?)Globals[nameof(cf_const.victoriesActivityDate)] ?? "";

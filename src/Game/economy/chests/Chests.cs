@@ -1,18 +1,16 @@
 namespace Orvex.Brindlecrest.Economy;
 
-/// <summary>The animated chests, card boxes and card pack: their templates, skins and clips.</summary>
+/// <summary>
+/// The animated chests, card boxes and card pack: their templates, skins and clips. A feature publishes a chest of its own
+/// look from its folder, with <see cref="Look"/> in a template family.
+/// </summary>
 public static class Chests
 {
     /// <summary>Goes before a chest's name to make its template path.</summary>
     public const string Folder = "Chests/";
 
     public const string Plain = "Chest";
-    public const string RegionRankPersonal = "RegionRankPersonalChest";
-    public const string RegionRankNational = "RegionRankNationalChest";
-    public const string Victories = "VictoriesActivity";
-    public const string StarLeague = "StarActivityRewardBox";
     public const string CardPack = "CardPack";
-    public const string RaceRewardBox = "RaceEventRewardBox";
 
     /// <summary>The clip of a closed chest at rest.</summary>
     public const string Idle = "idle";
@@ -33,13 +31,8 @@ public static class Chests
     private const float Size = 360;
     private const float LidFlies = 0.32f;
 
-    private static readonly string[] ByRank = ["Gold", "Purple", "Red", "Blue", "Green"];
-
-    /// <summary>The skins of the consecutive-victories chest, named "1" up to this many.</summary>
-    public static int VictoriesSkinCount => ByRank.Length;
-
-    /// <summary>The skins that the region boards' rewards name, each its own colour.</summary>
-    private static readonly (string Skin, string Look)[] RegionSkins = [("Gold", "Gold"), ("Purple", "Purple"), ("Blue", "Blue")];
+    /// <summary>The colours of chests that stand for places, the first place's first.</summary>
+    public static IReadOnlyList<string> ByRank { get; } = ["Gold", "Purple", "Red", "Blue", "Green"];
 
     /// <summary>The skins of the plain chest.</summary>
     public static IReadOnlyList<string> Colours { get; } = ["Red", "Green", "Gold", "Purple", "Blue"];
@@ -76,22 +69,21 @@ public static class Chests
     [TemplateFamily]
     private static IEnumerable<Template> All() =>
     [
-        Publish(Plain, Colours.Select(colour => (colour, colour))),
-        Publish(RegionRankPersonal, [("", "Blue"), .. RegionSkins]),
-        Publish(RegionRankNational, [("", "Gold"), .. RegionSkins]),
-        Publish(Victories, ByRank.Reverse().Select((colour, index) => ($"{index + 1}", colour))),
-        Publish(StarLeague, ByRank.Select((colour, index) => ($"0{index + 1}", colour))),
-        Publish(RaceRewardBox, ByRank.Select((colour, index) => ($"{index + 1}", colour))),
-        PublishCardBox("CardBox"),
-        PublishCardBox("FestivalCardBox"),
+        Look(Plain, Colours.Select(colour => (colour, colour))),
+        CardBoxLook("CardBox"),
         new(Folder + CardPack, () => Pack()),
     ];
 
-    private static Template Publish(string name, IEnumerable<(string Skin, string Look)> skins) =>
+    /// <summary>
+    /// A chest published as <see cref="Folder"/> and its name, whose skins each wear a set of the chest's pictures; the
+    /// first skin is the one it starts in.
+    /// </summary>
+    public static Template Look(string name, IEnumerable<(string Skin, string Look)> skins) =>
         new(Folder + name, () => Build([.. skins], Size));
 
-    private static Template PublishCardBox(string name) =>
-        Publish(name, Enumerable.Range(1, 3).Select(quality => ($"{quality}", $"{name}{quality}")));
+    /// <summary>A card box of three qualities, skins "1" to "3", each wearing the pictures of its name and quality.</summary>
+    public static Template CardBoxLook(string name) =>
+        Look(name, Enumerable.Range(1, 3).Select(quality => ($"{quality}", $"{name}{quality}")));
 
     private static ClipPlayer Build((string Skin, string Look)[] skins, float size)
     {

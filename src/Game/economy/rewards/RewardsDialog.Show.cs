@@ -8,14 +8,10 @@ public sealed partial class RewardsDialog
     private const float SkinDelay = 0.3f;
     private const string FirstCardBoxSkin = "1";
 
-    private string PropChestName => _rewardType switch
-    {
-        RewardType.RegionRankPersonalChest => Chests.RegionRankPersonal,
-        RewardType.RegionRankNationalChest => Chests.RegionRankNational,
-        RewardType.VictoriesActivity => Chests.Victories,
-        RewardType.StarActivity => Chests.StarLeague,
-        _ => Chests.Plain,
-    };
+    // The first feature that claims the reward's type names its chest.
+    private string PropChestName =>
+        FeatureCatalogue.Of<IRewardChest>().Select(feature => feature.ChestFor(_rewardType)).FirstOrDefault(name => name is not null)
+        ?? Chests.Plain;
 
     private static void Reveal(SceneObject part) => part.GetOrAdd<Group>().FadeTo(1, RewardShelf.ItemMoveTime);
 

@@ -20,6 +20,17 @@ internal sealed class GoldLeagueSeams :
         return true;
     }
 
+    // The place is in gold on the league's own look, and in white on a festive one.
+    public ListStanding Standing => new($"{GoldBlockRankController.Instance.GetMyRankIndex() + 1}")
+    {
+        Color = ActivitySkinManager.Instance.GetSkinIndex(ActivityType.GoldBlockRank, needBefore: false) == 0 ? Tone.Gold.Top : Color.White,
+    };
+
+    public bool IsListedInSkin => true;
+
+    // Its artwork follows whether the issue has ended.
+    public void RefreshArtwork() => League.RefreshActivity(showEnding: false);
+
     public PopupTurn PopupTurn => PopupTurn.GoldBlockLeague;
 
     public int EntranceOrder => ActivityManager.Instance.GetActivityConfig(ActivityType.GoldBlockRank)?.IconIndex ?? 0;

@@ -13,6 +13,10 @@ internal sealed class RaceSeams : IConfigLoaded, IHomePopup, IHomeEntrance, ILev
         return true;
     }
 
+    // A place once the player has raced and scored.
+    public ListStanding? Standing =>
+        Race is { IsOpenRace: true, Own: { rank: > 0, score: > 0 } own } ? new($"{own.rank}") : null;
+
     public PopupTurn PopupTurn => PopupTurn.Race;
 
     public int EntranceOrder => ActivityManager.Instance.GetActivityConfig(ActivityType.RaceEvent)?.IconIndex ?? 0;

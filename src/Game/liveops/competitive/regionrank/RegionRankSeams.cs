@@ -5,15 +5,27 @@ namespace Orvex.Brindlecrest.LiveOps;
 /// that a won level scores and the life that breaks the run, and the crowns at stake on the failure screen.
 /// </summary>
 internal sealed class RegionRankSeams :
-    IConfigLoaded, IDataLoaded, IHomePopup, IHomeEntrance, ILevelOutcome, ILevelStake, IScheduledFeature
+    IConfigLoaded, IDataLoaded, IHomePopup, IHomeEntrance, ILevelOutcome, ILevelStake, IScheduledFeature, IRewardChest
 {
     private static RegionRankActivityManager Rank => RegionRankActivityManager.ins;
+
+    private const string CrownIcon = "Sprites/Play/Crown";
 
     public IScheduledActivity Schedule => Rank;
 
     public bool OpenActivityBox() => Rank.TryPop(true, null);
 
+    public ListStanding? Standing =>
+        Rank.IsActivityOpenAndActivate() ? new(RegionRankServerManager.Instance.GetPersonalRankString(), CrownIcon) : null;
+
     public PopupTurn PopupTurn => PopupTurn.RegionRank;
+
+    public string? ChestFor(RewardType reward) => reward switch
+    {
+        RewardType.RegionRankPersonalChest => RegionRankLook.PersonalChest,
+        RewardType.RegionRankNationalChest => RegionRankLook.NationalChest,
+        _ => null,
+    };
 
     public int EntranceOrder => Rank.ActivityInfoConfig?.IconIndex ?? 0;
 

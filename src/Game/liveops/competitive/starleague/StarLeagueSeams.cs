@@ -3,7 +3,7 @@ namespace Orvex.Brindlecrest.LiveOps;
 /// <summary>Where the star league meets the rest of the game: start-up, home, the level chain, the victory screen and skins.</summary>
 internal sealed class StarLeagueSeams :
     IConfigLoaded, IDataLoaded, IAccountSynced, IHomeShown, IHomePopup, IHomeEntrance, ILevelOutcome, ILevelStake, IVictoryScreen,
-    ISkinSource, IScheduledFeature
+    ISkinSource, IScheduledFeature, IRewardChest
 {
     private const int EntranceTurn = 2;
 
@@ -17,7 +17,14 @@ internal sealed class StarLeagueSeams :
         return true;
     }
 
+    public ListStanding Standing => new($"{League.GetMyRankInfo()?.RankLevel}");
+
+    // It leads the events.
+    public bool OpensTrailerBox => true;
+
     public PopupTurn PopupTurn => PopupTurn.StarLeague;
+
+    public string? ChestFor(RewardType reward) => reward == RewardType.StarActivity ? StarLeagueLook.RewardChest : null;
 
     public int EntranceOrder => EntranceTurn;
 

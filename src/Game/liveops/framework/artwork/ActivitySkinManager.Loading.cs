@@ -28,9 +28,9 @@ public sealed partial class ActivitySkinManager
     public T? AddTopNode<T>(ActivityType type, string path, bool needBefore) where T : class =>
         Open<T>(type, path, LayerEnum.Popup, needBefore);
 
-    /// <summary>Pictures of types other than the two gold-block events keep their paths.</summary>
+    /// <summary>The pictures of an event that is not listed in its skin keep their paths.</summary>
     public Sprite? GetActivityResPath(ActivityType type, string path, ResType resType) =>
-        type is ActivityType.GoldBlockRank or ActivityType.GoldBlockCollect
+        IsListedInSkin(type)
             ? GetActivityResPath<Sprite>(type, path, resType)
             : Resources.Load<Sprite>(path);
 

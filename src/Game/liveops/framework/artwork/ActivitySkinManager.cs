@@ -24,12 +24,11 @@ public sealed partial class ActivitySkinManager : Singleton<ActivitySkinManager>
     public void InitData()
     {
         _rows.Clear();
-        if (DB.GoldBlock.IsAutoEjectedDialog)
-        {
-            SetDuringActivitySkin(ActivityType.GoldBlockCollect);
-            SetDuringActivitySkin(ActivityType.GoldBlockRank);
-        }
+        FeatureCatalogue.Each<IScheduledFeature>(feature => feature.OnArtworkReady());
     }
+
+    /// <summary>Whether the event's list pictures, names and countdown colour follow its skin.</summary>
+    public static bool IsListedInSkin(ActivityType type) => ActivityEvents.Of(type)?.IsListedInSkin == true;
 
     /// <summary>A new issue takes the next skin, round the list.</summary>
     public void SetActivitySkin(ActivityType type)
@@ -144,10 +143,10 @@ public sealed partial class ActivitySkinManager : Singleton<ActivitySkinManager>
         return Color.TryParse(html, out var color) ? color : Color.White;
     }
 
-    /// <summary>The skin's name and description keys, for the two gold-block events; the given keys for the others.</summary>
+    /// <summary>The skin's name and description keys, for an event listed in its skin; the given keys for the others.</summary>
     public (string Name, string Des) GetActivityNameAndDescriptionLanguage(ActivityType type, string name, string des)
     {
-        if (type is not (ActivityType.GoldBlockRank or ActivityType.GoldBlockCollect) || GetConfig(type) is not { } row)
+        if (!IsListedInSkin(type) || GetConfig(type) is not { } row)
         {
             return (name, des);
         }

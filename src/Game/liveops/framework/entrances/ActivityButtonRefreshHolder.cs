@@ -32,7 +32,7 @@ public sealed class ActivityButtonRefreshHolder : Component
 
     public void LoadRes()
     {
-        ActivityTypeRefresh.Refresh(activityType);
+        ActivityEvents.Of(activityType)?.RefreshArtwork();
         if (Child is null)
         {
             var skins = ActivitySkinManager.Instance;

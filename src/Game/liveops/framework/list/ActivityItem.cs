@@ -18,9 +18,6 @@ public sealed class ActivityItem : Component
     private const float DescriptionTop = 58;
     private const float StandingWidth = 124;
     private const float TimeWidth = 164;
-    private const string PlaceIcon = "Sprites/Activity/Place";
-    private const string StationIcon = "Sprites/RoadToRiches/Station";
-    private const string CrownIcon = "Sprites/Play/Crown";
 
     /// <summary>The lip of each event's band, by its type from 1: the countdown's outline.</summary>
     private static readonly Color[] TimeColours =
@@ -74,7 +71,7 @@ public sealed class ActivityItem : Component
                         Kit.Picture("Sprites/Play/Clock", 52).Object.At(Left, 30))
                     .Size(TimeWidth, 52)
                     .Pin(BottomRight, -16, 18),
-                item._standingRoot = Kit.Pill(item._standingIcon = Kit.Picture(PlaceIcon, 44), item._standing = Kit.Label())
+                item._standingRoot = Kit.Pill(item._standingIcon = Kit.Picture(ListStanding.PlaceIcon, 44), item._standing = Kit.Label())
                     .Named("Standing")
                     .Size(StandingWidth, 52)
                     .Pin(BottomLeft, 12, 18)
@@ -114,7 +111,7 @@ public sealed class ActivityItem : Component
         if (IsOpen)
         {
             _timeBand.Sprite = skins.GetActivityResPath(type, row.BackGround + "Time", ActivitySkinManager.ResType.ListTimeBg);
-            _time.OutlineColor = _time.ShadowColor = type is ActivityType.GoldBlockRank or ActivityType.GoldBlockCollect
+            _time.OutlineColor = _time.ShadowColor = ActivitySkinManager.IsListedInSkin(type)
                 ? skins.GetActivityListTimeColor(type)
                 : TimeColours[Math.Clamp(row.Id - 1, 0, TimeColours.Length - 1)];
             ActivityCountdown.On(_time, ActivityManager.Instance.GetActivityLeftTimeByType(type), Ended);
@@ -129,29 +126,13 @@ public sealed class ActivityItem : Component
         _closed.Object.SetActive(true);
     }
 
-    /// <summary>
-    /// The player's standing in the event: a place on a board, or the road's station. The dig shows none: its keys are on
-    /// its entrance and its panel.
-    /// </summary>
+    /// <summary>The player's standing in the event, as the event tells it; some show none.</summary>
     private void ShowStanding(ActivityType type)
     {
-        var (standing, icon) = type switch
-        {
-            ActivityType.StarRank => ($"{StarActivityManager.Instance.GetMyRankInfo()?.RankLevel}", PlaceIcon),
-            ActivityType.GoldBlockRank => ($"{GoldBlockRankController.Instance.GetMyRankIndex() + 1}", PlaceIcon),
-            ActivityType.RoadToRiches => ($"{RoadToRichesManager.Instance.CurrentIndex}", StationIcon),
-            ActivityType.RaceEvent when RaceEventManager.Instance is { IsOpenRace: true, Own: { rank: > 0, score: > 0 } own } => ($"{own.rank}", PlaceIcon),
-            ActivityType.DuelEvent when RegionRankActivityManager.ins.IsActivityOpenAndActivate() =>
-                (RegionRankServerManager.Instance.GetPersonalRankString(), CrownIcon),
-            _ => ("", PlaceIcon),
-        };
-        _standing.Text = standing;
-        _standing.Color = StandingColor(type);
-        _standingIcon.Sprite = Resources.Load<Sprite>(icon);
-        _standingRoot.SetActive(standing != "");
+        var standing = ActivityEvents.Of(type)?.Standing ?? new ListStanding("");
+        _standing.Text = standing.Text;
+        _standing.Color = standing.Color;
+        _standingIcon.Sprite = Resources.Load<Sprite>(standing.Icon);
+        _standingRoot.SetActive(standing.Text != "");
     }
-
-    // The gold-block league's place is in gold on its own look, and in white on a festive one, as every other standing.
-    private static Color StandingColor(ActivityType type) =>
-        type == ActivityType.GoldBlockRank && ActivitySkinManager.Instance.GetSkinIndex(type, needBefore: false) == 0 ? Tone.Gold.Top : Color.White;
 }

@@ -53,7 +53,10 @@ public sealed class ActivityTrailerController : Singleton<ActivityTrailerControl
     }
 
     /// <summary>The trailer box's first event, for a box the player opens.</summary>
-    public void InitShowInfo() => ShowInfo = Hub.GetActivityConfig(ActivityType.StarRank) ?? ActivityTrailerList.FirstOrDefault();
+    public void InitShowInfo() =>
+        ShowInfo = FeatureCatalogue.Of<IScheduledFeature>().FirstOrDefault(feature => feature.OpensTrailerBox) is { } first
+            ? Hub.GetActivityConfig(first.Schedule.Type) ?? ActivityTrailerList.FirstOrDefault()
+            : ActivityTrailerList.FirstOrDefault();
 
     public void CacheSelectedInfo(ActivityTrailer row) => SelectCahce = row;
 

@@ -28,7 +28,7 @@ public sealed class ActivityManager : Singleton<ActivityManager>
 
     /// <summary>Opens an event's own screen from the activity list; false when the event has none to show.</summary>
     public bool OpenActivityBox(ActivityType type) =>
-        FeatureCatalogue.Of<IScheduledFeature>().FirstOrDefault(feature => feature.Schedule.Type == type)?.OpenActivityBox() ?? false;
+        ActivityEvents.Of(type)?.OpenActivityBox() ?? false;
 
     /// <summary>The event's schedule row, read afresh; a missing row is logged by the table.</summary>
     public ActivityTrailer? GetActivityConfig(ActivityType type) =>

@@ -17,6 +17,9 @@ public static class FestivalLook
 
     public static readonly string[] Kinds = ["Spring", "Summer", "Autumn", "Winter"];
 
+    /// <summary>The card box that a festival's theme names in the card box's place.</summary>
+    private const string CardBox = "FestivalCardBox";
+
     /// <summary>The place of a festival decoration on the home screen, which shows only while a theme is on.</summary>
     public static SceneObject HomeSlot() => Kit.Node("FestivalDecoration").Size(520, 140)
         .And(new FestivalThemePrefab { Key = HomeDecoration });
@@ -36,4 +39,7 @@ public static class FestivalLook
         Kit.Picture($"Sprites/Festival/{kind}Left", 120).At(Left, 60, 0).And(new Sway { Rise = 6, Period = 3 }),
         Kit.Picture($"Sprites/Festival/{kind}Right", 120).At(Right, -60, 0).And(new Sway { Rise = 6, Period = 3.4f }))
         .Fill();
+
+    [TemplateFamily]
+    private static IEnumerable<Template> ChestLooks() => [Chests.CardBoxLook(CardBox)];
 }

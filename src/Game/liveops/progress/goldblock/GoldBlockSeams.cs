@@ -16,6 +16,18 @@ internal sealed class GoldBlockSeams : IConfigLoaded, IHomeShown, IHomePopup, IL
         return true;
     }
 
+    public bool IsListedInSkin => true;
+
+    // A collection that the player has seen gives its artwork and the league's their first skins, even before a new issue.
+    public void OnArtworkReady()
+    {
+        if (DB.GoldBlock.IsAutoEjectedDialog)
+        {
+            ActivitySkinManager.Instance.SetDuringActivitySkin(ActivityType.GoldBlockCollect);
+            ActivitySkinManager.Instance.SetDuringActivitySkin(ActivityType.GoldBlockRank);
+        }
+    }
+
     public PopupTurn PopupTurn => PopupTurn.GoldBlockEvent;
 
     // The dialog goes ahead of the flight into the bar, and both ahead of the other events' popups.

@@ -14,6 +14,9 @@ internal sealed class RoadToRichesSeams :
 
     public bool OpenActivityBox() => RoadToRichesDialog.Create() is not null;
 
+    /// <summary>The station the player has reached.</summary>
+    public ListStanding Standing => new($"{Road.CurrentIndex}", "Sprites/RoadToRiches/Station");
+
     public int EntranceOrder => ActivityManager.Instance.GetActivityConfig(ActivityType.RoadToRiches)?.IconIndex ?? 0;
 
     public bool IsEntranceVisible => Road.IsActivityOpen(checkTime: true) && Road.GetRemainingTime() > 0;

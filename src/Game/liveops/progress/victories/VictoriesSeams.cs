@@ -5,7 +5,7 @@ namespace Orvex.Brindlecrest.LiveOps;
 /// win and ended by each give-up, the banner of the victory screen, and the run that a level puts at stake.
 /// </summary>
 internal sealed class VictoriesSeams :
-    IHomePopup, IHomeEntrance, ILevelOutcome, ILevelStake, IResultBanner, IVictoryScreen, IScheduledFeature
+    IHomePopup, IHomeEntrance, ILevelOutcome, ILevelStake, IResultBanner, IVictoryScreen, IScheduledFeature, IRewardChest
 {
     // Set on the visit that the victory screen's banner led to, whose queue then opens the dialog first.
     private bool _isDirect;
@@ -22,6 +22,8 @@ internal sealed class VictoriesSeams :
     }
 
     public PopupTurn PopupTurn => PopupTurn.Victories;
+
+    public string? ChestFor(RewardType reward) => reward == RewardType.VictoriesActivity ? VictoriesLook.Chest : null;
 
     public bool IsUrgent => _isDirect;
 

@@ -9,7 +9,7 @@ public static class RaceLook
     public const string Flag = "Sprites/Race/Flag";
 
     /// <summary>The chest that a paid place opens, with one skin a place.</summary>
-    public const string RewardBox = Chests.RaceRewardBox;
+    public const string RewardBox = "RaceEventRewardBox";
 
     /// <summary>The colour of a place's text, by place − 1; later places take the last.</summary>
     public static IReadOnlyList<Tone> RankTones { get; } = [Tone.Gold, Tone.Calm, Tone.Stop];
@@ -31,4 +31,8 @@ public static class RaceLook
     }
 
     public static Tone RankTone(int place) => RankTones[Math.Clamp(place, 1, RankTones.Count) - 1];
+
+    [TemplateFamily]
+    private static IEnumerable<Template> ChestLooks() =>
+        [Chests.Look(RewardBox, Chests.ByRank.Select((colour, index) => ($"{index + 1}", colour)))];
 }

@@ -9,6 +9,9 @@ public static class StarLeagueLook
     public const string PointsIcon = "Sprites/Common/Star";
     public const int Tiers = 5;
 
+    /// <summary>The chest of the league's rewards, with one skin a place, "01" the first's.</summary>
+    public const string RewardChest = "StarActivityRewardBox";
+
     private const string BadgePath = Folder + "BigRankBadge";
     private const string BadgePicture = "Sprites/StarActivity/Badge_{0}";
     private const float BadgeSize = 240;
@@ -74,4 +77,8 @@ public static class StarLeagueLook
             Chests.Rays(BadgeSize * 1.3f).Faded(0.35f).Named("Shine"),
             Kit.Picture(string.Format(BadgePicture, tier), BadgeSize).Named("Badge")).Size(BadgeSize).Hidden();
     }
+
+    [TemplateFamily]
+    private static IEnumerable<Template> ChestLooks() =>
+        [Chests.Look(RewardChest, Chests.ByRank.Select((colour, index) => ($"0{index + 1}", colour)))];
 }

@@ -9,7 +9,10 @@ public static class VictoriesLook
     public const string Share = "Sprites/Victories/Share";
 
     /// <summary>The chest of a condition, with one skin a place on the bar, "1" first.</summary>
-    public const string Chest = Chests.Victories;
+    public const string Chest = "VictoriesActivity";
+
+    /// <summary>The skins of the chest, named "1" up to this many.</summary>
+    public static int ChestSkinCount => Chests.ByRank.Count;
 
     /// <summary>Seconds as "hh:mm:ss", each part at least two digits.</summary>
     public static string Clock(double seconds)
@@ -17,4 +20,9 @@ public static class VictoriesLook
         long whole = Math.Max(0, (long)seconds);
         return $"{whole / 3600:00}:{whole / 60 % 60:00}:{whole % 60:00}";
     }
+
+    // The bar's first chest is the plainest: the skins run from the last place's colour to the first's.
+    [TemplateFamily]
+    private static IEnumerable<Template> ChestLooks() =>
+        [Chests.Look(Chest, Chests.ByRank.Reverse().Select((colour, index) => ($"{index + 1}", colour)))];
 }
