@@ -11,12 +11,12 @@ public sealed partial class EnergyDialog
     private Label adEnergyNumTex = null!;
     private MButton _adButton = null!;
     private SceneObject _packsRoot = null!;
-    private SceneObject _battlePassBannerRoot = null!;
+    private (ILifeRecovery Feature, SceneObject Offer)[] _recoveryOffers = [];
     private SceneObject _buffObject = null!;
     private Label _buffText = null!;
 
     [Template(Path)]
-    private static SceneObject Layout() => Kit.Dialog<EnergyDialog>(d => Kit.Column(
+    private static SceneObject Layout() => Kit.Dialog<EnergyDialog>(d => Kit.Column([
         Kit.Frame(
             "LivesTitle",
             Kit.CloseButton().OnClick(d.ClickClose),
@@ -26,15 +26,20 @@ public sealed partial class EnergyDialog
             d._adButton = OfferButtons.ForAdvert(Kit.Picture(Pictures.Heart), d.adEnergyNumTex = Kit.Label())
                 .OnClick(d.ClickBtnAdv),
             d._packsRoot = Kit.Column(Kit.Text("LivesUnlimited", 28), Kit.Row([.. d.items]).Gap(16)).Gap(12)),
-        d.PassBanner()));
+        .. d.RecoveryOffers()]));
 
     private SceneObject BuffTag() => _buffObject = Kit.Tag(Tone.Go, _buffText = Kit.Label())
         .With(Kit.Picture(ItemLook.IconPath(PropID.ExtraTime), 44).At(Left, -12)).Pin(TopRight, -Kit.Spacing, -Kit.Spacing);
 
-    private SceneObject PassBanner()
+    private IEnumerable<SceneObject> RecoveryOffers()
     {
-        _battlePassBannerRoot = Kit.Tappable(Kit.Row().Named("PassBanner")).OnClick(ActivateBattlePass);
-        UISkinSystemManager.Instance.GetBattlePassBannerInEnergyDialog()?.Instantiate(_battlePassBannerRoot);
-        return _battlePassBannerRoot;
+        _recoveryOffers =
+        [
+            .. FeatureCatalogue.Of<ILifeRecovery>()
+                .Select(feature => (Feature: feature, Offer: feature.BuildLivesOffer()))
+                .Where(entry => entry.Offer is not null)
+                .Select(entry => (entry.Feature, entry.Offer!)),
+        ];
+        return _recoveryOffers.Select(entry => entry.Offer);
     }
 }

@@ -1,6 +1,6 @@
 namespace Orvex.Brindlecrest.Economy;
 
-/// <summary>Offers lives for coins or an advert, packs of unlimited lives, and the pass that regenerates them faster.</summary>
+/// <summary>Offers lives for coins or an advert, packs of unlimited lives, and the features that bring them back faster.</summary>
 public sealed partial class EnergyDialog : PopupContent
 {
     public const string Path = "Prefabs/EnergyDialog";
@@ -19,9 +19,6 @@ public sealed partial class EnergyDialog : PopupContent
         return dialog;
     }
 
-    /// <summary>Starts the purchase of the running pass.</summary>
-    public void ActivateBattlePass() => PassOffer.Buy(PassOffer.FromBanner);
-
     protected override void OnCreated()
     {
         base.OnCreated();
@@ -29,7 +26,13 @@ public sealed partial class EnergyDialog : PopupContent
         _adButton.Object.SetActive(ConfigManager.Require<AdsConst>().IsGetEnergyByAdOpen > 0);
     }
 
-    protected override void OnEnabled() => _battlePassBannerRoot.SetActive(BattlePassManager.Instance.ShowBanner());
+    protected override void OnEnabled()
+    {
+        foreach (var (feature, offer) in _recoveryOffers)
+        {
+            offer.SetActive(feature.IsLivesOfferDue);
+        }
+    }
 
     private void ShowOffers()
     {
@@ -86,11 +89,13 @@ public sealed partial class EnergyDialog : PopupContent
 
     private void OnBought(GiftType type)
     {
-        if (type.IsPass())
+        // An offer that was bought is not offered again.
+        foreach (var (feature, offer) in _recoveryOffers.Where(entry => !entry.Feature.IsLivesOfferDue))
         {
-            _battlePassBannerRoot.SetActive(false);
+            offer.SetActive(false);
         }
-        else if (type == GiftType.PropEnergyTime && !IsClosing)
+
+        if (type == GiftType.PropEnergyTime && !IsClosing)
         {
             _Close(cback);
         }

@@ -39,8 +39,8 @@ public sealed class EnergyManager : Singleton<EnergyManager>
     /// <summary>The seconds that one life takes to come back.</summary>
     public int GetRecoverCD()
     {
-        bool hasPaidPass = BattlePassManager.Instance is { IsActivityValid: true, IsBought: true };
-        int interval = hasPaidPass ? ConfigManager.Require<CommonConst>().BattlePassHitPointTime : cf_const.addEnergyTime;
+        int interval = FeatureCatalogue.Of<ILifeRecovery>().Select(feature => feature.LifeInterval).FirstOrDefault(seconds => seconds is not null)
+            ?? cf_const.addEnergyTime;
         return Math.Max(interval - GetRecoverReduction(), 1);
     }
 

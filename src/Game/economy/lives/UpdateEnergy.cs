@@ -26,7 +26,7 @@ public sealed partial class UpdateEnergy : Component
         this.Listen(GameEvents.EnergyUnlimitedTimeEnded, Refresh);
 
         // Both can shorten the wait for the next life.
-        this.Listen(GameEvents.BoughtBattlePass, Refresh);
+        this.Listen(GameEvents.LifeIntervalChanged, Refresh);
         this.Listen(GameEvents.GetCardGroupReward, (CardSystemGroup _) => Refresh());
     }
 

@@ -154,7 +154,9 @@ public sealed partial class RewardsDialog : DialogBase
 
     private void Collect(rewInfo prop, bool isDoubled)
     {
-        if (prop.oldCount is not { } oldCount || prop.propId is PropID.AdFree or PropID.EnergyTime or PropID.BattlePass)
+        // An item that a feature owns is granted to it, not into the bag, and has no count to show.
+        if (prop.oldCount is not { } oldCount || prop.propId is PropID.AdFree or PropID.EnergyTime
+            || FeatureCatalogue.Of<IRewardItem>().Any(owner => owner.Item == prop.propId))
         {
             return;
         }

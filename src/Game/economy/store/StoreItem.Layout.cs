@@ -4,8 +4,8 @@ namespace Orvex.Brindlecrest.Economy;
 
 public sealed partial class StoreItem
 {
-    private const string Folder = "Prefabs/Store/";
-    private const int ShortPassRow = 4;
+    /// <summary>Goes before a cell's name to make its template path.</summary>
+    public const string Folder = "Prefabs/Store/";
     private const float PictureSize = 160;
     private const float PropSize = 100;
 
@@ -30,11 +30,11 @@ public sealed partial class StoreItem
         ],
         [cell.nameTx = StoreLook.Caption(Tone.Stop), cell.BuyButton()]));
 
-    [Template(Folder + "BattlePassPropGift")]
-    private static SceneObject Pass() => Cell(ShortPassRow, cell => StoreLook.Pack(
-        Tone.Gold,
-        [Kit.Picture(ItemLook.IconPath(PropID.BattlePass), 150), Blurb("StorePassText", 450)],
-        [cell.nameTx = StoreLook.Caption(Tone.Gold), cell.BuyButton()]));
+    /// <summary>A wide cell of one picture and a line of text, for what a feature sells of its own.</summary>
+    public static StoreItem Offer(int index, Tone tone, string picture, string text) => Cell(index, cell => StoreLook.Pack(
+        tone,
+        [Kit.Picture(picture, 150), Blurb(text, 450)],
+        [cell.nameTx = StoreLook.Caption(tone), cell.BuyButton()]));
 
     [Template(Folder + "StorePropGift1")]
     private static SceneObject FirstGift() => Gift(Tone.Frame, "GiftDeluxe");

@@ -37,7 +37,7 @@ public sealed partial class StoreItem : Component
     public void Init(cfbt_Stores cfg, cfbt_Gift? giftCfg, float vipMultiple)
     {
         _storeConfig = cfg;
-        Object.SetActive(!cfg.IsPass || BattlePassManager.Instance.IsAvailableForPurchase);
+        Object.SetActive(StoresMgr.IsOnSale(cfg));
         UpdateMultiple();
         Checkout.ShowPrice(cfg, buyBtn, priceTex);
         nameTx?.SetLKey(cfg.name);

@@ -7,10 +7,17 @@ public sealed partial class StoresMgr
     private bool _isPassOrderWaiting;
 
     /// <summary>Whether what a row sells can be handed out now. An order for any other is left unfinished.</summary>
-    public static bool CanDeliver([NotNullWhen(true)] cfbt_Stores? row) => row?.Spot switch
+    public static bool CanDeliver([NotNullWhen(true)] cfbt_Stores? row) =>
+        row is not null && (OwnerOf(row) is { } owner ? owner.CanDeliver(row) : CanDeliverOwn(row));
+
+    /// <summary>Whether the store offers the row now: the goods of a feature only while it sells them.</summary>
+    public static bool IsOnSale(cfbt_Stores row) => OwnerOf(row)?.IsOnSale(row) ?? true;
+
+    private static IStoreGoods? OwnerOf(cfbt_Stores row) => FeatureCatalogue.Of<IStoreGoods>().FirstOrDefault(owner => owner.Sells(row));
+
+    private static bool CanDeliverOwn(cfbt_Stores row) => row.Spot switch
     {
         BuySpotType.Pig or BuySpotType.Subscription => true,
-        BuySpotType.BattleToken or BuySpotType.ShortBattleToken => BattlePassManager.Instance.HasPaidTrackToOpen,
         BuySpotType.Stores or BuySpotType.GiftPop or BuySpotType.BuyProp or BuySpotType.BuyPropTips
             or BuySpotType.ConsecutiveFail or BuySpotType.Multiple => HasReadableGoods(row),
         BuySpotType.TreasureChain => TreasureChainManager.Instance.CanDeliverOrder(),
@@ -165,9 +172,10 @@ public sealed partial class StoresMgr
         {
             BreakPiggyBank();
         }
-        else if (cfg.IsPass)
+        else if (OwnerOf(cfg) is { } owner)
         {
-            UnlockPass();
+            owner.Deliver(cfg);
+            OpenLoginBox();
         }
         else if (cfg.Spot == BuySpotType.TreasureChain)
         {
@@ -183,13 +191,6 @@ public sealed partial class StoresMgr
         {
             RecordPayment(cfg, transactionID);
         }
-    }
-
-    private void UnlockPass()
-    {
-        BattlePassManager.Instance.UnlockPaidTrack();
-        BattlePassHttpManager.I.SendTeamReward();
-        OpenLoginBox();
     }
 
     private void _reward(cfbt_Stores cfg)

@@ -97,6 +97,7 @@ public sealed partial class BattlePassManager : Singleton<BattlePassManager>
     {
         Record.IsBought = true;
         DispatcherMgr.Emit(GameEvents.BoughtBattlePass);
+        DispatcherMgr.Emit(GameEvents.LifeIntervalChanged);
     }
 
     /// <summary>Applies a purchase or a gift of the pass, which is itself the paid reward of the first level.</summary>

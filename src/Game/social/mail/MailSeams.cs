@@ -2,7 +2,7 @@ namespace Orvex.Brindlecrest.Mail;
 
 /// <summary>
 /// Where the mailbox and the team meet the game: the table at start-up; fresh mail, claims still unanswered (the team's
-/// too), team lives and a pass note still unsent on each visit home; and the mail button.
+/// too) and team lives on each visit home; and the mail button.
 /// </summary>
 internal sealed class MailSeams : IConfigLoaded, IHomeShown, IHomeEntrance
 {
@@ -18,7 +18,6 @@ internal sealed class MailSeams : IConfigLoaded, IHomeShown, IHomeEntrance
     {
         EmailManager.I.GetEmails();
         EmailManager.I.ResumeClaims();
-        BattlePassHttpManager.I.SendTeamReward();
         if (DataManager.I.bLogined && TradeUnion.TeamLayer.IsUnlocked)
         {
             EnergyHttpMgr.I.GetEnergy(EnergyHttpMgr.HomeEnergyKey);

@@ -17,9 +17,6 @@ public sealed class TeamBoard : Component
     private const float ChatWidth = 440;
     private const int LivesPerRequest = 5;
 
-    // What the pass note says it pays, as the note has always said, whatever the constants pay.
-    private const string PassGiftText = "50";
-
     private static readonly TimeSpan RequestLength = TimeSpan.FromHours(4);
 
     private Label _title = null!;
@@ -162,6 +159,11 @@ public sealed class TeamBoard : Component
     private SceneObject Row(BoardInfo entry)
     {
         var time = Kit.Text(Clock.ToLocal(entry.Created).ToString(TimeFormat, CultureInfo.InvariantCulture), 22).Named("Time");
+        if (FeatureCatalogue.Of<ITeamNote>().FirstOrDefault(feature => feature.NoteType == entry.Type) is { } owner)
+        {
+            return owner.BuildNote(entry, time);
+        }
+
         switch (entry.GetInfoType())
         {
             case BoardInfoType.Join:
@@ -183,8 +185,6 @@ public sealed class TeamBoard : Component
                     Kit.Picture("Sprites/Common/Heart", 80),
                     Kit.Column(asks.Width(0).Flex(), Kit.Text($"{entry.LifeReceived}/{entry.LifeMax}", 30).Named("LifeProgress"), time).Width(0).Flex(),
                     help).Named("LifeRequest");
-            case BoardInfoType.BattlePass:
-                return PassNote(entry, time);
             default:
                 var name = Kit.Text("", 26).Named("ChatName");
                 OutsideWords.Show(name, entry.UserName);
@@ -192,39 +192,6 @@ public sealed class TeamBoard : Component
                 OutsideWords.Show(content, TextFilterCenter.Default.AlterWord(entry.Content));
                 return Kit.Card(Kit.Column(name, content, time).Width(0).Flex().Gap(4)).Named("Chat");
         }
-    }
-
-    /// <summary>Offered to the poster's mates who were in the team when he posted it, once each.</summary>
-    private static bool CanTakeGift(BoardInfo entry) =>
-        !BattlePassController.Instance.TeamRewardGottenCache.Contains(entry.GUID) && !entry.Receivers.Contains(DB.Account.Userid)
-        && !TeamClaims.IsNoted(TeamHttpMgr.AddReceiverPath, entry.GUID)
-        && entry.UserId != DB.Account.Userid && (long)(entry.Created - DateTime.UnixEpoch).TotalSeconds >= DB.Team.AddTeamTime;
-
-    private static SceneObject PassNote(BoardInfo entry, Label time)
-    {
-        var note = Kit.Text("", 28).Named("PassNote");
-        note.SetLKey("TeamPassNote", entry.UserName);
-        note.Object.GetOrAdd<OutsideWords>();
-        var take = Kit.PriceButton(Tone.Gold, "RewardCollect", PassGiftText).Named("TakePassGift " + entry.UserName).Size(210, 84);
-        var taken = Kit.Picture("Sprites/Common/TickGreen", 64).Named("Taken");
-        bool canTake = CanTakeGift(entry);
-        take.Object.SetActive(canTake);
-        taken.Object.SetActive(!canTake);
-        take.OnClick(() =>
-        {
-            // The gift is granted before the note to the service is stored, which writes the frame so far: a game closed
-            // after it has both, and the note goes out again at the next start.
-            BattlePassController.Instance.SaveRewardGottenData(entry.GUID);
-            take.Object.SetActive(false);
-            taken.Object.SetActive(true);
-            Global.CreateRewardDialog(BattlePassManager.Instance.CommonConst?.BattlePassTeamReward ?? [], "PassGuideReward");
-            TeamHttpMgr.I.AddReceiversInfo(entry.GUID);
-        });
-
-        // The note wraps in the room that the picture and the button leave it.
-        var words = Kit.Column(note.Wrapped(0), time).Named("Words").Width(0).Flex();
-        words.Get<ColumnLayout>()!.StretchChildren = true;
-        return Kit.Card(Kit.Picture("Sprites/Icon/prop" + (int)PropID.BattlePass, 90), words, take, taken).Named("PassNote");
     }
 
     private void ClickSend()

@@ -33,9 +33,9 @@ public sealed partial class VictoryControl
         adsCrl = LeftRightMoveAdsCtl.Layout().Hidden(),
         Buttons()).With(
             _animatorShowDialog = VictoryFanfare.Crest(ShowClip).At(Top),
-            ResultLook.HomeButton().OnClick(ClickHome).OnLeftCorner(),
-            PassLevelTitle(),
-            Banners());
+            ResultLook.HomeButton().OnClick(ClickHome).OnLeftCorner())
+        .With([.. Tags()])
+        .With(Banners());
 
     // The level chest, and beside it out of sight the features' parts that take its place after it.
     private SceneObject ChestSlot()
@@ -57,8 +57,18 @@ public sealed partial class VictoryControl
         return Kit.Node("Banners", [pNoAds = NoAdsBanner.Layout(), .. _banners.Banners]).At(Bottom, 0, -104);
     }
 
-    private SceneObject PassLevelTitle() => _battlePassLevelTitle =
-        Kit.Tag(Tone.Go, _battlePassLevel = Kit.Label("VictoryPassLevel", arguments: 0)).Scaled(1.3f).At(Top, 0, 340).Hidden();
+    // The features' tags at the top, hidden until the screen shows.
+    private IEnumerable<SceneObject> Tags()
+    {
+        _tags =
+        [
+            .. FeatureCatalogue.Of<IVictoryScreen>()
+                .Select(feature => (Feature: feature, Tag: feature.BuildVictoryTag()))
+                .Where(entry => entry.Tag is not null)
+                .Select(entry => (entry.Feature, entry.Tag!.Hidden())),
+        ];
+        return _tags.Select(entry => entry.Tag);
+    }
 
     private SceneObject StarCount() => Kit.Box(Tone.Well, 28).Named("Stars").Size(Kit.ContentWidth, 118).With(
         Kit.Row(_starIcon = Kit.Picture(Pictures.Star, 92), starTex = Kit.Label(size: 72).Named("StarCount")).Gap(14),

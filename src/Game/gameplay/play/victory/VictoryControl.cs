@@ -29,8 +29,7 @@ public sealed partial class VictoryControl : Component
     private SceneObject noBgNextBtn = null!;
     private NoAdsBanner pNoAds = null!;
     private BannerSlot _banners = null!;
-    private SceneObject _battlePassLevelTitle = null!;
-    private Label _battlePassLevel = null!;
+    private (IVictoryScreen Feature, SceneObject Tag)[] _tags = [];
     private ClipPlayer _animatorShowDialog = null!;
     private SceneObject _animationMask = null!;
     private SceneObject _chestBlock = null!;
@@ -81,8 +80,10 @@ public sealed partial class VictoryControl : Component
         AudioMgr.I.PauseMusic();
         AudioMgr.I.PlaySound(Sounds.Victory);
         CountStars();
-        _battlePassLevelTitle.SetActive(BattlePassController.Instance.IsLevelUp);
-        _battlePassLevel.SetLBy(BattlePassManager.Instance.UnlockedLevel);
+        foreach (var (feature, tag) in _tags)
+        {
+            EngineLog.Guard(() => feature.ShowVictoryTag(tag));
+        }
     }
 
     protected override void OnDestroyed()
@@ -161,7 +162,7 @@ public sealed partial class VictoryControl : Component
 
     private void ClickBtnNext()
     {
-        BattlePassActivityEntrance.StartNewIssueIfDue();
+        FeatureCatalogue.Each<IVictoryScreen>(feature => feature.OnNextTapped());
         bool isSpared = (isPlayRewardAd && !Ads.WatchRewardedVideoNotOutNextInterstitial)
             || PassedLevel == cf_const.unlockRateUsLv + 1
             || Ads.NewAdStage == AdvertBoxStage;

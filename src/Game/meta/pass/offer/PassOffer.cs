@@ -7,6 +7,9 @@ public static class PassOffer
     public const string FromBanner = "Banner";
     public const string FromBox = "Activitylist";
 
+    /// <summary>The store's row of the short pass, which its cell in the store sells.</summary>
+    private const int ShortPassRow = 4;
+
     public static string PriceText => Row?.PriceText ?? "";
 
     private static cfbt_Stores? Row => (BattlePassManager.Instance.IsShort
@@ -32,4 +35,9 @@ public static class PassOffer
 
         return started;
     }
+
+    /// <summary>The pass's cell in the store, which the store's theme names.</summary>
+    [Template(StoreItem.Folder + "BattlePassPropGift")]
+    private static SceneObject StoreCell() =>
+        StoreItem.Offer(ShortPassRow, Tone.Gold, ItemLook.IconPath(PropID.BattlePass), "StorePassText");
 }

@@ -6,7 +6,7 @@ namespace Orvex.Brindlecrest.LiveOps;
 /// </summary>
 public sealed partial class TreasureChainDialog : PopupContent
 {
-    public const string Path = "Prefabs/LittleBattlePass/TreasureChainDialog";
+    public const string Path = "Prefabs/TreasureChain/TreasureChainDialog";
 
     /// <summary>The steps shown at once.</summary>
     public const int Shown = 3;

@@ -35,7 +35,7 @@ public sealed class TreasureRewarditemBox : Component
 /// <summary>Lists the rewards of a chest step beside it; a tap anywhere closes it.</summary>
 public static class TreasureChainShowBoxInfo
 {
-    public const string Path = "Prefabs/LittleBattlePass/TreasureShowBoxInfo";
+    public const string Path = "Prefabs/TreasureChain/TreasureShowBoxInfo";
 
     public static void Show(TreasureChainRow info, SceneObject target)
     {
