@@ -31,7 +31,7 @@ public sealed partial class StoreDialog
     private SceneObject Shelves() => Kit.Node("Shelves",
         scroll = Kit.ScrollList(
             _giftRoot = Kit.Column().Named("Gifts").Gap(Kit.Margin),
-            _battlePassRoot = Kit.Column().Named("Pass"),
+            _offersRoot = Kit.Column().Named("Pass"),
             _popUp ? Kit.Space().Hidden() : AdRewardBoxController.Layout(),
             StoreItem.RemoveAds(RemoveAdsRow),
             Heading("StoreCoins"),

@@ -19,7 +19,7 @@ public sealed partial class StoreDialog : DialogBase
     private ThumbnailShopBox _thumbnailStore = null!;
     private SceneObject btns = null!;
     private SceneObject _giftRoot = null!;
-    private SceneObject _battlePassRoot = null!;
+    private SceneObject _offersRoot = null!;
     private bool _popUp;
     private bool _isShowBigStore;
 
@@ -61,7 +61,7 @@ public sealed partial class StoreDialog : DialogBase
     public void ForceRefreshItemListUI()
     {
         _giftRoot.SetActive(_giftItemList.Exists(cell => cell.Object.ActiveSelf));
-        _battlePassRoot.SetActive(_battlePassRoot.Children.Any(cell => cell.ActiveSelf));
+        _offersRoot.SetActive(_offersRoot.Children.Any(cell => cell.ActiveSelf));
         Layouts.Rebuild(scroll.Content);
     }
 
@@ -76,7 +76,11 @@ public sealed partial class StoreDialog : DialogBase
         btns.SetActive(false);
 
         var theme = UISkinSystemManager.Instance;
-        theme.GetBattlePassGiftItemTemplate()?.Instantiate(_battlePassRoot);
+        foreach (var owner in FeatureCatalogue.Of<IStoreGoods>())
+        {
+            owner.StoreCell?.Instantiate(_offersRoot);
+        }
+
         items = [.. scroll.Content.GetAllInChildren<StoreItem>(includeInactive: true)];
         _giftItemList.AddRange(Enumerable.Range(1, GiftCells)
             .Select(index => theme.GetStorePropGiftItemTemplate(index)?.Instantiate<StoreItem>(_giftRoot).Hidden())

@@ -95,6 +95,9 @@ internal sealed class BattlePassSeams :
 
     public bool Sells(cfbt_Stores row) => row.IsPass;
 
+    // Its look is the store theme's.
+    public Template? StoreCell => UISkinSystemManager.Instance.GetBattlePassGiftItemTemplate();
+
     public bool IsOnSale(cfbt_Stores row) => Pass.IsAvailableForPurchase;
 
     // A pass paid for while none runs waits for the next.

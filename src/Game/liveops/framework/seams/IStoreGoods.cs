@@ -6,6 +6,9 @@ public interface IStoreGoods
     /// <summary>Whether what the store row sells is the feature's.</summary>
     bool Sells(cfbt_Stores row);
 
+    /// <summary>Its own cell in the store's column of offers, above the gifts; none when it has none there.</summary>
+    Template? StoreCell => null;
+
     /// <summary>Whether the store offers the row now.</summary>
     bool IsOnSale(cfbt_Stores row) => true;
 
