@@ -15,21 +15,31 @@ public sealed class KillTests
     public void NoKillLosesProgressAndEverythingIsGrantedExactlyOnce()
     {
         using var device = new Sandbox();
+        var ledger = device.DataFolder + ".ledger";
         var random = new Random(Kills);
         var paidOrders = new HashSet<string>();
-        Tally? committed = null;
-        for (var life = 0; life <= Kills; life++)
+        Tally? saved = null;
+        try
         {
-            var (start, last) = Live(device, life, frames: random.Next(1, LongestLife), paidOrders, out var owed);
-            Assert.Equal(owed, start.CoinPacks);
-            Assert.All(start.Accounts, account => Assert.Equal(account.Value.Earned, account.Value.Granted));
-            Assert.All(committed?.Accounts ?? [], account =>
-                Assert.InRange(start.Accounts[account.Key].Earned, account.Value.Earned, int.MaxValue));
-            committed = last;
+            for (var life = 0; life <= Kills; life++)
+            {
+                var start = Live(device, ledger, life, frames: random.Next(1, LongestLife), paidOrders, out var owed);
+                Assert.Equal(owed, start.CoinPacks);
+                Assert.All(start.Accounts, account => Assert.Equal(account.Value.Earned, account.Value.Granted));
+
+                // A count rolled back with its items, to any frame before the last one saved, falls behind the ledger.
+                Assert.All(saved?.Accounts ?? [], account =>
+                    Assert.InRange(start.Accounts[account.Key].Earned, account.Value.Earned, int.MaxValue));
+                saved = Victim.LastInLedger(ledger);
+            }
+        }
+        finally
+        {
+            File.Delete(ledger);
         }
 
-        Console.WriteLine($"After {Kills} kills: {JsonSerializer.Serialize(committed)}");
-        Assert.True(paidOrders.Count > 0 && committed!.Accounts["wins"].Earned > 0, "The victim got nowhere.");
+        Console.WriteLine($"After {Kills} kills: {JsonSerializer.Serialize(saved)}");
+        Assert.True(paidOrders.Count > 0 && saved!.Accounts["wins"].Earned > 0, "The victim got nowhere.");
     }
 
     /// <summary>A tally the victim printed. The kill can cut the line being written, so after it a cut line ends the life.</summary>
@@ -46,12 +56,12 @@ public sealed class KillTests
     }
 
     /// <summary>Starts the victim and kills it after some frames. It runs on while they are read, so it dies anywhere in one.</summary>
-    private static (Tally Start, Tally Last) Live(Sandbox device, int life, int frames, HashSet<string> paidOrders, out int owed)
+    private static Tally Live(Sandbox device, string ledger, int life, int frames, HashSet<string> paidOrders, out int owed)
     {
         paidOrders.UnionWith(Victim.OpenOrders(device.DataFolder));
         owed = paidOrders.Count;
 
-        string[] arguments = [typeof(Victim).Assembly.Location, device.DataFolder, $"{life}"];
+        string[] arguments = [typeof(Victim).Assembly.Location, device.DataFolder, $"{life}", ledger];
         var info = new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
         using var victim = Process.Start(info)!;
         var complaints = victim.StandardError.ReadToEndAsync();
@@ -73,6 +83,7 @@ public sealed class KillTests
         victim.WaitForExit();
         Assert.True(tallies.Count >= frames && complaints.Result == "", $"Life {life} ended by itself: {complaints.Result}");
         paidOrders.UnionWith(tallies.SelectMany(tally => tally.OpenOrders));
-        return (tallies[0], tallies[^1]);
+        paidOrders.UnionWith(Victim.Ledger(ledger).SelectMany(tally => tally.OpenOrders));
+        return tallies[0];
     }
 }

@@ -15,7 +15,7 @@ internal sealed record Tally(int CoinPacks, string[] OpenOrders, Dictionary<stri
 /// <summary>
 /// The process that <see cref="KillTests"/> kills, and so the entry point of this assembly, which runs a
 /// <see cref="FolderHolder"/> instead when told to. It plays, buys and claims, and prints a <see cref="Tally"/> after each
-/// frame. Every source of rewards is made to pay one piece of an item of its own.
+/// frame, and writes it to its ledger. Every source of rewards is made to pay one piece of an item of its own.
 /// </summary>
 internal sealed class Victim(HeadlessGame game, Random random)
 {
@@ -31,6 +31,12 @@ internal sealed class Victim(HeadlessGame game, Random random)
     private static readonly string[] WaysOn =
         ["VictoryDialog/Home", "Claim", "Start", "Take", "Collect", "Continue", "Got it!", "Close"];
 
+    /// <summary>
+    /// A file outside the game's data folder that gets each frame's tally as soon as that frame is saved, before the next
+    /// frame's save: whatever a kill cuts off of the output, it holds every frame but the one the kill came in.
+    /// </summary>
+    private StreamWriter _ledger = null!;
+
     public static void Main(string[] arguments)
     {
         if (arguments[0] == FolderHolder.Command)
@@ -42,8 +48,33 @@ internal sealed class Victim(HeadlessGame game, Random random)
         var life = int.Parse(arguments[1]);
         var device = new Sandbox(arguments[0]) { Seed = life };
         device.Clock.Advance(TimeSpan.FromMinutes(10 * life));
-        device.RunHere(game => new Victim(game, new Random(life)).Live(isFirstLife: life == 0));
+        using var ledger = new StreamWriter(new FileStream(arguments[2], FileMode.Append, FileAccess.Write, FileShare.Read));
+        device.RunHere(game => new Victim(game, new Random(life)) { _ledger = ledger }.Live(isFirstLife: life == 0));
     }
+
+    /// <summary>The tallies of a ledger, oldest first; a line that a kill cut off is none.</summary>
+    public static IEnumerable<Tally> Ledger(string ledger)
+    {
+        foreach (var line in File.Exists(ledger) ? File.ReadLines(ledger) : [])
+        {
+            Tally? tally;
+            try
+            {
+                tally = JsonSerializer.Deserialize<Tally>(line);
+            }
+            catch (JsonException)
+            {
+                continue;
+            }
+
+            if (tally is not null)
+            {
+                yield return tally;
+            }
+        }
+    }
+
+    public static Tally? LastInLedger(string ledger) => Ledger(ledger).LastOrDefault();
 
     /// <summary>The paid orders that the store has not yet heard the end of.</summary>
     public static string[] OpenOrders(string dataFolder) =>
@@ -121,8 +152,10 @@ internal sealed class Victim(HeadlessGame game, Random random)
             ["pass claims"] = new(DB.BattlePass.GottenIds.Count, Held(PassItem)),
             ["purchases"] = new(DB.Track.BuyNum, Held(PropID.Money) / CoinsPerPack),
         };
-        var tally = new Tally(Held(PropID.Money) / CoinsPerPack, OpenOrders(game.Device.DataFolder), accounts);
-        Console.WriteLine(JsonSerializer.Serialize(tally));
+        var tally = JsonSerializer.Serialize(new Tally(Held(PropID.Money) / CoinsPerPack, OpenOrders(game.Device.DataFolder), accounts));
+        _ledger.WriteLine(tally);
+        _ledger.Flush();
+        Console.WriteLine(tally);
     }
 
     private void Act()
