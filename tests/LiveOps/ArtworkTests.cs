@@ -71,6 +71,18 @@ public sealed class ArtworkTests
     });
 
     [Fact]
+    public void AScreenWithoutOneOfItsSkinOpensInTheDefaultOneWithoutAskingForTheOther() => Sandbox.Once(game =>
+    {
+        game.StartAtHome();
+        UseSkins("Default|Summer");
+        DB.ActivityManager.SetActivitySkin(Skinned, 1);
+        Templates.Register(new Template(Folder + "/Default/Box", () => Kit.Node("Box").And(new FixtureScreen())));
+
+        Assert.NotNull(Skins.AddTopNode<FixtureScreen>(Skinned, Folder + "/Box", needBefore: false));
+        Assert.Empty(game.MissingResources);
+    });
+
+    [Fact]
     public void EveryScheduleRowAndSkinNamesPicturesThatExist() => Sandbox.Once(game =>
     {
         game.StartAtHome();
@@ -149,6 +161,8 @@ public sealed class ArtworkTests
             $"{(int)Skinned},fixture,{Folder},Sprites/Fixture/Image{{0}},{Button},Sprites/Fixture/Icon{{0}},Sprites/Fixture/{{0}},#FFFFFF|#80FF80,{skins},,");
         Skins.InitData();
     }
+
+    private sealed class FixtureScreen : LayerContent;
 
     private sealed class FixtureButton : ActivityButtonRefreshBase
     {

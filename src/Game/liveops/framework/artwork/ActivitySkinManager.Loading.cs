@@ -41,13 +41,11 @@ public sealed partial class ActivitySkinManager
         return Resources.Exists<T>(skinned) ? Resources.Load<T>(skinned) : Resources.Load<T>(pathOf(true));
     }
 
-    // Only the last try logs a missing screen.
+    // A skin that has no screen of its own opens the default one, without asking for the screen that is not there.
     private T? Open<T>(ActivityType type, string path, LayerEnum layer, bool needBefore) where T : class
     {
         string skinned = GetActivitySkinResPath(type, path, forceDefault: false, needBefore, out var skin);
-        bool isDefault = skin == DefaultSkin;
-        return SceneMgr.AddNode<T>(skinned, layer, logError: isDefault)
-            ?? (isDefault ? null : SceneMgr.AddNode<T>(DefaultPath(type, path), layer));
+        return SceneMgr.AddNode<T>(skin == DefaultSkin || Resources.Exists<Template>(skinned) ? skinned : DefaultPath(type, path), layer);
     }
 
     private string Skinned(ActivityType type, string format, bool forceDefault)
