@@ -28,6 +28,8 @@ internal sealed class GoldLeagueSeams :
 
     public bool IsListedInSkin => true;
 
+    public int? SkinShift(bool needBefore) => GoldBlockSeams.ArtworkShift(needBefore);
+
     // Its artwork follows whether the issue has ended.
     public void RefreshArtwork() => League.RefreshActivity(showEnding: false);
 

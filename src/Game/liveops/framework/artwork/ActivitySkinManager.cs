@@ -78,18 +78,19 @@ public sealed partial class ActivitySkinManager : Singleton<ActivitySkinManager>
     }
 
     /// <summary>
-    /// The gold-block events change their skin when an issue starts, but their screens show the coming issue's artwork
-    /// through the cool-down before it; <paramref name="needBefore"/> asks for the skin of the issue before.
+    /// The stored skin, moved round the list as far as the event says its screens stand from it: some show the coming
+    /// issue's artwork through the cool-down before it, and <paramref name="needBefore"/> asks for the skin of the issue
+    /// before.
     /// </summary>
     private static int FixActivitySkinIndex(ActivityType type, ActivitySkinInfo config, int stored, bool needBefore)
     {
-        if (type is not (ActivityType.GoldBlockRank or ActivityType.GoldBlockCollect) || !GoldBlockManager.Instance.IsOpened())
+        if (ActivityEvents.Of(type)?.SkinShift(needBefore) is not { } shift)
         {
             return stored;
         }
 
         int count = config.Skins.Count;
-        int index = stored + (GoldBlockManager.Instance.CheckInCooling() ? 1 : 0) - (needBefore ? 1 : 0);
+        int index = stored + shift;
         if (index < 0)
         {
             index = count - 1;

@@ -23,6 +23,12 @@ public interface IScheduledFeature
     /// <summary>Whether the trailer box opens on this event when the player opens it.</summary>
     bool OpensTrailerBox => false;
 
+    /// <summary>
+    /// How many skins from the stored one its screens show, round the list: none to show the stored one as it is. A screen
+    /// that asks for the issue before (<paramref name="needBefore"/>) expects one less.
+    /// </summary>
+    int? SkinShift(bool needBefore) => null;
+
     /// <summary>Brings the event up to date before its entrance chooses its artwork.</summary>
     void RefreshArtwork()
     {

@@ -18,6 +18,15 @@ internal sealed class GoldBlockSeams : IConfigLoaded, IHomeShown, IHomePopup, IL
 
     public bool IsListedInSkin => true;
 
+    public int? SkinShift(bool needBefore) => ArtworkShift(needBefore);
+
+    /// <summary>
+    /// Both gold-block events change their skin when an issue starts, but their screens show the coming issue's artwork
+    /// through the cool-down before it, once the player has seen the collection.
+    /// </summary>
+    internal static int? ArtworkShift(bool needBefore) =>
+        Collection.IsOpened() ? (Collection.CheckInCooling() ? 1 : 0) - (needBefore ? 1 : 0) : null;
+
     // A collection that the player has seen gives its artwork and the league's their first skins, even before a new issue.
     public void OnArtworkReady()
     {
