@@ -27,6 +27,7 @@ internal sealed class Victim(HeadlessGame game, Random random)
     private const PropID RewardCubeItem = PropID.Magnet;
     private const PropID ChestItem = PropID.Refresh;
     private const PropID PassItem = PropID.Resurgence;
+    private const PropID RoadItem = PropID.CardBoxkeyC;
 
     private static readonly string[] WaysOn =
         ["VictoryDialog/Home", "Claim", "Start", "Take", "Collect", "Continue", "Got it!", "Close"];
@@ -36,6 +37,16 @@ internal sealed class Victim(HeadlessGame game, Random random)
     /// frame's save: whatever a kill cuts off of the output, it holds every frame but the one the kill came in.
     /// </summary>
     private StreamWriter _ledger = null!;
+
+    /// <summary>The road to riches, open past every life of a run and paying a station for each won level.</summary>
+    private static ActivityTrailer RoadSchedule => new()
+    {
+        Id = (int)ActivityType.RoadToRiches,
+        UnlockLevel = 1,
+        StartTime = "20270301000000",
+        ContinuedTime = 365 * 86400,
+        CoolTime = 86400,
+    };
 
     public static void Main(string[] arguments)
     {
@@ -106,6 +117,23 @@ internal sealed class Victim(HeadlessGame game, Random random)
             row.FreeReward[(int)PassItem] = 1;
         }
 
+        var roadRewards = ConfigManager.Require<RoadToRichesRewardConfig>().Rows;
+        foreach (var row in roadRewards.Values)
+        {
+            row.Reward = One(RoadItem);
+        }
+
+        roadRewards[-1] = new RoadToRichesReward { Id = -1, RewardStage = -1, Reward = One(RoadItem) };
+        ConfigManager.Require<ActivityTrailerConfig>().Rows[(int)ActivityType.RoadToRiches] = RoadSchedule;
+        HeadlessGame.SetConstant<RoadToRichesConst>(nameof(RoadToRichesConst.IsRoadToRichesOpen), true);
+        HeadlessGame.SetConstant<RoadToRichesConst>(nameof(RoadToRichesConst.RewardInterval), 1);
+        HeadlessGame.SetConstant<RoadToRichesConst>(nameof(RoadToRichesConst.MaxLevel), MostDeeds);
+
+        // The start-up began the shipped schedule's issue, numbered far above this one's: the record forgets it, so that
+        // this schedule's issue starts again in every life. What its stations paid stays paid.
+        DB.RoadToRiches.Issue = -1;
+        RoadToRichesManager.Instance.InitData();
+
         LevelRig.Tune<SpecialRewardConst>(nameof(SpecialRewardConst.CreateCD), 0);
         LevelRig.Tune<SpecialRewardConst>(nameof(SpecialRewardConst.CollectTimes), 1);
         LevelRig.Tune<SpecialRewardConst>(nameof(SpecialRewardConst.AvailableDailyLimit), MostDeeds);
@@ -151,6 +179,7 @@ internal sealed class Victim(HeadlessGame game, Random random)
             ["chests"] = new(DB.Chest.IdLv - 1, Held(ChestItem)),
             ["pass claims"] = new(DB.BattlePass.GottenIds.Count, Held(PassItem)),
             ["purchases"] = new(DB.Track.BuyNum, Held(PropID.Money) / CoinsPerPack),
+            ["road stations"] = new(DB.User.GetCurrentLevel() - FirstLevel, Held(RoadItem)),
         };
         var tally = JsonSerializer.Serialize(new Tally(Held(PropID.Money) / CoinsPerPack, OpenOrders(game.Device.DataFolder), accounts));
         _ledger.WriteLine(tally);
