@@ -19,7 +19,7 @@ public sealed class RoadToRichesJourneys
             DB.Chest.IdLv = DataCfg.cfgLevelChests.FindIndex(1, chest => chest.lvId >= 30);
             game.Native.Switches.InterstitialReady = false;
             StarLeagueRig.VisitHome(game);
-            game.Tap("EntranceRoadToRiches");
+            game.Tap("RoadToRichesEntrance");
             game.WaitUntil(game.Shows<RoadToRichesDialog>);
             Assert.Equal("1 2 3 4 5", string.Join(' ', ((RoadToRichesDialog)game.TopDialog!).Road.Numbers));
             game.Tap("RoadToRichesDialog/Start");
@@ -67,7 +67,7 @@ public sealed class RoadToRichesJourneys
             game.CloseDialogs();
             Assert.Equal(0, RoadToRichesRig.Road.CurrentIndex);
             Assert.Equal(7, (int)game.Events("Road_To_Wealth_Fail")[^1]["Road_ID"]!);
-            Assert.True(game.Sees("0") && game.CanTap("EntranceRoadToRiches"));
+            Assert.True(game.Sees("0") && game.CanTap("RoadToRichesEntrance"));
         });
 
     [Theory]

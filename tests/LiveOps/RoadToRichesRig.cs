@@ -22,6 +22,10 @@ internal static class RoadToRichesRig
         HeadlessGame.SetConstant<RoadToRichesConst>(nameof(RoadToRichesConst.IsRoadToRichesOpen), true);
         HeadlessGame.SetConstant<RoadToRichesConst>(nameof(RoadToRichesConst.RewardInterval), interval);
         HeadlessGame.SetConstant<RoadToRichesConst>(nameof(RoadToRichesConst.MaxLevel), maxLevel);
+
+        // The record holds the shipped schedule's issue, which this one's numbers do not follow: a road only ever starts an
+        // issue newer than the record's, so the record forgets it.
+        DB.RoadToRiches.Issue = -1;
         Road.InitData();
     }
 }
