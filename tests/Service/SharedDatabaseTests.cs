@@ -96,9 +96,13 @@ public sealed class SharedDatabaseTests : IAsyncLifetime
         const int Players = 12;
         var players = Enumerable.Range(0, Players).Select(n => Player($"writer {n}", _first)).ToList();
         var saved = new int[Players];
+        var answered = 0;
         var savedAfterKill = 0;
         var killed = false;
-        using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(3));
+
+        // The kill comes once a write a player has been answered, and the writers stop once the second process has
+        // answered twice as many after it, however slow a busy machine makes them; a minute stops them all the same.
+        using var stop = new CancellationTokenSource(TimeSpan.FromMinutes(1));
         var writers = players.Select((player, n) => Task.Run(async () =>
         {
             for (var level = 1; !stop.IsCancellationRequested; level++)
@@ -108,12 +112,20 @@ public sealed class SharedDatabaseTests : IAsyncLifetime
                 if (await Write(process, player.Token, $$"""{"User.curlv":{{level}}}""") == HttpStatusCode.OK)
                 {
                     saved[n] = level;
-                    Interlocked.Add(ref savedAfterKill, Volatile.Read(ref killed) ? 1 : 0);
+                    Interlocked.Increment(ref answered);
+                    if (Volatile.Read(ref killed) && Interlocked.Increment(ref savedAfterKill) > 2 * Players)
+                    {
+                        stop.Cancel();
+                    }
                 }
             }
         })).ToList();
 
-        await Task.Delay(TimeSpan.FromSeconds(1));
+        while (Volatile.Read(ref answered) < Players && !stop.IsCancellationRequested)
+        {
+            await Task.Delay(50);
+        }
+
         _first.Kill();
         Volatile.Write(ref killed, true);
         await Task.WhenAll(writers);
