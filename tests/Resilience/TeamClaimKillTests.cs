@@ -89,6 +89,56 @@ public sealed class TeamClaimKillTests
         });
     }
 
+    [Fact]
+    public void AClaimOfTheWholeMailboxCutOffByAKillLosesNeitherItsMailsNorItsLives()
+    {
+        var clock = new ManualClock();
+        using var service = StandaloneService.Start(clock);
+        var device = service.Device(clock);
+        int lives = 0;
+        device.Run(game =>
+        {
+            game.StartAtHome(level: 60);
+            DB.Account.Name = "Robin";
+            using var kai = service.Player("Kai", maxLevel: 80);
+            kai.Join(game.FoundTeam("Quiet Foxes"));
+            Hold(PropID.Energy, cf_const.maxEnergyRecover - 2);
+            DB.Bag.EnergyRecoverCDStartUTCTime = (long)(Clock.UtcNow - DateTime.UnixEpoch).TotalSeconds;
+            game.Tap("AskLives");
+            game.WaitUntil(() => game.Sees("0/5"));
+            kai.HelpAll();
+            game.Tap("HomeTab");
+            game.CloseDialogs();
+            game.Tap("MailButton");
+            game.WaitUntil(() => game.CanTap("Mail MailWelcomeTitle") && game.CanTap("ClaimAll"), 10);
+            (lives, int coins) = (Held(PropID.Energy), Held(PropID.Money));
+            using (LostAnswers.Install("/team/ReceiveLive", count: Tries))
+            {
+                game.Tap("ClaimAll");
+                game.Step();
+            }
+
+            // Killed before the answer and before the mailbox's own wait for it ran out: nothing is paid yet.
+            Assert.Equal((lives, coins), (Held(PropID.Energy), Held(PropID.Money)));
+            game.Kill();
+        });
+        clock.Advance(TimeSpan.FromMinutes(1));
+        device.Run(game =>
+        {
+            game.Start();
+            game.CloseDialogs();
+            game.WaitUntil(() => Held(PropID.Energy) == lives + 1, 10);
+            game.CloseDialogs();
+            int coins = Held(PropID.Money);
+            game.Tap("MailButton");
+            game.WaitUntil(() => game.CanTap("Mail MailWelcomeTitle"), 10);
+            game.Tap("Mail MailWelcomeTitle");
+            game.Tap("ClaimMail");
+            game.CollectRewards();
+            Assert.Equal((lives + 1, coins + 200), (Held(PropID.Energy), Held(PropID.Money)));
+        });
+    }
+
     /// <summary>The item that the grant pays: a coin for a life sent, a life claimed, the pass note's coins.</summary>
     private static PropID ItemOf(string path) => path == "/team/ReceiveLive" ? PropID.Energy : PropID.Money;
 

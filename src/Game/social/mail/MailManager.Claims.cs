@@ -29,7 +29,7 @@ public sealed partial class MailManager
     /// <summary>Claims what the lives cap allows of the configured and help mails, and shows it all in one dialog.</summary>
     public void GetAllReward()
     {
-        (_energyList, _allRewards, _claimingHelp) = ([], [], []);
+        (_energyList, _allRewards, _claimingHelp, _claimingConfigured) = ([], [], [], []);
         (_energyMailCount, _energyRewardCount, _teamLives) = (1, 0, 0);
         _hasEnergyTime = HasEnergyTime();
         foreach (var mail in _mailShowList.Where(mail => mail.type == MailType.Config && mail.HasRewards && !mail.isGetReward).ToList())
@@ -47,7 +47,7 @@ public sealed partial class MailManager
 
             mail.rewards.ToList().ForEach(reward => AddReward(reward.Key, reward.Value));
             (mail.isGetReward, mail.isRead) = (true, true);
-            DB.MailRecord.SetMailStateRecord(mail.Id, StateClaimed);
+            _claimingConfigured.Add(mail.Id);
         }
 
         ClaimAllHelp();
@@ -63,6 +63,7 @@ public sealed partial class MailManager
         else if (_allRewards.Count > 0)
         {
             ShowRewards(_allRewards);
+            MarkConfiguredClaimed();
             DispatcherMgr.Emit(MailGetReward);
         }
 
@@ -210,6 +211,11 @@ public sealed partial class MailManager
             ShowRewards(rewards);
         }
 
+        if (claim == LivesClaim.All)
+        {
+            MarkConfiguredClaimed();
+        }
+
         _allRewards = [];
         _claimingHelp = [];
         DispatcherMgr.Emit(MailGetReward);
@@ -236,6 +242,8 @@ public sealed partial class MailManager
             ShowRewards(rest);
         }
 
+        MarkConfiguredClaimed();
+
         _allRewards = [];
         if (_pending == LivesClaim.All)
         {
@@ -243,6 +251,16 @@ public sealed partial class MailManager
         }
 
         DispatcherMgr.Emit(MailGetReward);
+    }
+
+    /// <summary>
+    /// The configured mails of a claim of all are marked as claimed in the frame that pays them, so that a game closed
+    /// while the team's lives were still awaited offers them again rather than losing them.
+    /// </summary>
+    private void MarkConfiguredClaimed()
+    {
+        _claimingConfigured.ForEach(id => DB.MailRecord.SetMailStateRecord(id, StateClaimed));
+        _claimingConfigured = [];
     }
 
     private static List<(int Id, int Count)> WithoutTeamLives(List<(int Id, int Count)> rewards, int teamLives) =>

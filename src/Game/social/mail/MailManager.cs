@@ -26,6 +26,7 @@ public sealed partial class MailManager : Singleton<MailManager>
     private List<EnergyInfo> _energysInfos = [];
     private List<string> _energyList = [];
     private List<MailElement> _claimingHelp = [];
+    private List<int> _claimingConfigured = [];
     private List<(int Id, int Count)> _allRewards = [];
     private int _energyMailCount = 1;
     private int _energyRewardCount;
