@@ -17,7 +17,7 @@ public sealed class RankingJourneys
             kai.Found("Moonlit Otters");
         }
 
-        using (var cheat = OtherPlayer.LogIn("Cheat", maxLevel: 1, stars: 9000))
+        using (var cheat = OtherPlayer.LogIn("Cheat", maxLevel: 19, stars: 90_000))
         {
             cheat.Found("Cheaters");
         }
