@@ -14,13 +14,13 @@ internal sealed partial class ContentRules
 
     private void CheckSchedules()
     {
-        Each<ActivityTrailer>(row => row.Id is >= 1 and <= 10 && IsDate(row.StartTime));
+        Each<ActivityTrailer>(row => Enum.IsDefined((ActivityType)row.Id) && IsDate(row.StartTime));
         Each<ActivityTrailer>(row => row.ContinuedTime > 0 && row.CoolTime >= 0);
         Each<ActivityTrailer>(row => string.CompareOrdinal(row.StartTime, ShippedOn) <= 0);
         Each<ActivityTrailer>(row => row.UnlockLevel <= MetWithin && row.ShowLevel <= row.UnlockLevel);
         // The gold-block collection opens with its league, as one event.
-        Whole<ActivityTrailer>(rows => rows.Where(row => row.Id != 3).DistinctBy(row => row.UnlockLevel).Count() == rows.Count(row => row.Id != 3));
-        Refers<ActivityTrailer>(row => row.Id is 2 or 3 ? [row.Id] : [], Ids<ActivitySkinInfo>());
+        Whole<ActivityTrailer>(rows => rows.Where(OpensAlone).DistinctBy(row => row.UnlockLevel).Count() == rows.Count(OpensAlone));
+        Refers<ActivityTrailer>(row => IsSkinned(row) ? [row.Id] : [], Ids<ActivitySkinInfo>());
         Each<ActivitySkinInfo>(row => row.Skins.Count == row.NameLanguage.Count && row.Skins.Count == row.DescriptionLanguage.Count);
         Each<ActivitySkinInfo>(row => row.ResPath != "" && row.Skins.Count > 0 && row.ListTimeColor.All(IsColour));
         Each<ActivitySkinInfo>(row => SkinnedOnce(row.ResPath, row.IconResPath, row.MainImageResPath, row.MainUiIconPath, row.ListBgPath));
@@ -75,6 +75,11 @@ internal sealed partial class ContentRules
             Expect(JToken.DeepEquals(value, repeated), $"cf_const to repeat {key}");
         }
     }
+
+    private static bool OpensAlone(ActivityTrailer row) => (ActivityType)row.Id != ActivityType.GoldBlockCollect;
+
+    private static bool IsSkinned(ActivityTrailer row) =>
+        (ActivityType)row.Id is ActivityType.GoldBlockRank or ActivityType.GoldBlockCollect;
 
     private static bool IsColour(string text) => text is ['#', .. var digits] && digits.Length == 6 && digits.All(char.IsAsciiHexDigit);
 

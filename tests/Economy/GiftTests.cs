@@ -73,7 +73,7 @@ public sealed class GiftTests
     [Fact]
     public void AGiftGreetsOnceLeavesWhenBoughtAndIsFollowedByAnother() => Sandbox.Once(game =>
     {
-        game.GreetsWithGifts = true;
+        game.Greet<GiftSeams>();
         game.Start(level: 8, () => DB.Account.IsPopLoginBox = false);
         var gift = Gifts.LowGradeGift!;
         int before = Coins;

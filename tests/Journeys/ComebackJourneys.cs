@@ -13,7 +13,7 @@ public sealed class ComebackJourneys
         int coins = 0;
         device.Run(game =>
         {
-            game.GreetsWithComeback = true;
+            game.Greet<ComebackSeams>();
             game.StartAtHome(level: 10);
             Assert.NotEqual("", DB.Track.LoginTime);
             coins = Held(PropID.Money);
@@ -21,7 +21,7 @@ public sealed class ComebackJourneys
 
         device.Run(game =>
         {
-            game.GreetsWithComeback = true;
+            game.Greet<ComebackSeams>();
             device.Clock.UtcNow = device.Clock.UtcNow.AddDays(6);
             game.Start();
             game.WaitUntil(() => game.TopDialog is ReturnRewardPanel);

@@ -11,14 +11,14 @@ public sealed class FestivalJourneys
         using var device = new Sandbox();
         device.Run(game =>
         {
-            game.GreetsWithFestival = true;
+            game.Greet<FestivalSeams>();
             game.StartAtHome(level: 10);
             Assert.True(Decoration(game, "HomeLayer")!.ActiveInHierarchy);
         });
 
         device.Run(game =>
         {
-            game.GreetsWithFestival = true;
+            game.Greet<FestivalSeams>();
             Assert.True(LoadingDecorationShows(game));
             game.WaitForStart();
             game.CloseDialogs();
@@ -38,7 +38,7 @@ public sealed class FestivalJourneys
 
         device.Run(game =>
         {
-            game.GreetsWithFestival = true;
+            game.Greet<FestivalSeams>();
             Assert.False(LoadingDecorationShows(game));
             game.WaitForStart();
             Assert.False(Decoration(game, "HomeLayer")?.ActiveSelf ?? false);

@@ -9,7 +9,7 @@ public sealed class HomeScreenTests
         => Sandbox.Once(game =>
         {
             game.GreetWithEverything();
-            game.GreetsWithArchaeology = false;
+            game.Greet<ArchaeologySeams>(false);
             game.Start(level: 80);
             HeadlessGame.SetConstant<CommonConst>(nameof(CommonConst.HomeActiconShowMaxNum), 99);
             Tests.LiveOps.StarLeagueRig.VisitHome(game);

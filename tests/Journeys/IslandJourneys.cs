@@ -16,7 +16,7 @@ public sealed class IslandJourneys
     public void The_crowd_gathers_each_win_jumps_a_stop_the_seventh_pays_the_share_and_a_quit_round_falls_and_cools() =>
         Sandbox.Once(game =>
         {
-            game.GreetsWithIsland = true;
+            game.Greet<EmptyIslandAdventureSeams>();
             game.Start(level: Level, () => DB.Chest.IdLv = 0);
             DB.Chest.IdLv = DataCfg.cfgLevelChests.FindIndex(1, chest => chest.lvId >= Level + 20);
             game.Native.Switches.InterstitialReady = false;

@@ -199,7 +199,7 @@ public sealed class RegionRankJourneys
 
         device.Run(game =>
         {
-            game.GreetsWithRegionRank = true;
+            game.Greet<RegionRankSeams>();
             game.Start();
             game.CloseDialogs();
             game.Level.RestoreLevel();

@@ -56,7 +56,7 @@ public sealed class TreasureChainJourneys
         int coins = 0;
         device.Run(game =>
         {
-            game.GreetsWithTreasureChain = true;
+            game.Greet<TreasureChainSeams>();
             game.Start();
             game.CollectRewards();
             Assert.Equal(3, Chain.HasReceivedCount);

@@ -15,7 +15,7 @@ public sealed class VictoriesJourneys
     public void The_lives_come_once_a_run_of_six_opens_two_chests_and_they_wait_past_the_window_for_the_next_group() =>
         Sandbox.Once(game =>
         {
-            game.GreetsWithVictories = true;
+            game.Greet<VictoriesSeams>();
             game.Start(level: Level, () => DB.Chest.IdLv = 0);
             DB.Chest.IdLv = DataCfg.cfgLevelChests.FindIndex(1, chest => chest.lvId >= Level + 10);
             Assert.Equal(30, cf_const.victoriesActivityRewardEnergyTime / 60);

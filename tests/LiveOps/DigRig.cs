@@ -22,7 +22,7 @@ internal static class DigRig
         /// <summary>Starts at home with the dig on its shipped schedule, its panel open once its greeting has come.</summary>
         public void StartWithDig(int level = DigLevel, Action? prepare = null)
         {
-            game.GreetsWithArchaeology = true;
+            game.Greet<ArchaeologySeams>();
             game.Start(level, prepare);
         }
 

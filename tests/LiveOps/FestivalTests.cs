@@ -8,7 +8,7 @@ public sealed class FestivalTests
     public void The_first_row_by_id_whose_span_holds_now_is_current_up_to_its_last_second_and_a_gap_ends_the_search() =>
         Sandbox.Once(game =>
         {
-            game.GreetsWithFestival = true;
+            game.Greet<FestivalSeams>();
             game.Start(level: 10);
             var now = Clock.Now.Date.AddHours(12);
             game.Device.Clock.UtcNow = Clock.ToUtc(now);
@@ -37,7 +37,7 @@ public sealed class FestivalTests
     [Fact]
     public void Themes_that_the_configuration_disallows_keep_the_festival_but_show_nothing_and_store_no_name() => Sandbox.Once(game =>
     {
-        game.GreetsWithFestival = true;
+        game.Greet<FestivalSeams>();
         game.Start(level: 10);
         Assert.True(Festivals.HasFestival && Festivals.GetShow());
         HeadlessGame.SetConstant<FestivalConst>(nameof(FestivalConst.isOpen), 0);
@@ -52,7 +52,7 @@ public sealed class FestivalTests
     public void An_element_whose_key_has_no_row_takes_the_resource_at_its_key_and_a_missing_one_keeps_or_hides_its_picture() =>
         Sandbox.Once(game =>
         {
-            game.GreetsWithFestival = true;
+            game.Greet<FestivalSeams>();
             game.Start(level: 10);
             var found = Kit.Picture("Sprites/Common/Star").And(new FestivalThemeImage { Key = "Sprites/Festival/WinterLeft" });
             var missing = Kit.Picture("Sprites/Common/Star").And(new FestivalThemeImage { Key = "Sprites/Festival/Nothing" });

@@ -31,7 +31,7 @@ public sealed class GoldBlockJourneys
     [Fact]
     public void GoldCubesWonInALevelFlyIntoTheHomeBarWhichPaysTheStepTheyFill() => Sandbox.Once(game =>
     {
-        game.GreetsWithGoldBlocks = true;
+        game.Greet<GoldBlockSeams>();
         game.StartAtHome(level: 20);
         Schedule(every: 5);
         Steps("1,10,0:100\n2,10,10:1\n3,10,11:1");
@@ -83,7 +83,7 @@ public sealed class GoldBlockJourneys
         using var device = new Sandbox();
         device.Run(game =>
         {
-            game.GreetsWithGoldBlocks = true;
+            game.Greet<GoldBlockSeams>();
             game.StartLevel(Level);
             Assert.Equal(6, Collection.AllGoldBlockCount);
             game.TapTriple();
@@ -97,7 +97,7 @@ public sealed class GoldBlockJourneys
 
         device.Run(game =>
         {
-            game.GreetsWithGoldBlocks = true;
+            game.Greet<GoldBlockSeams>();
             game.Start();
             game.CloseDialogs();
             game.Tap("ContinueButton");
@@ -111,7 +111,7 @@ public sealed class GoldBlockJourneys
     [Fact]
     public void TheLeagueCountsWonGoldCubesClosesWithItsWindowAndTakesEachResultBeforeTheNextIssue() => Sandbox.Once(game =>
     {
-        game.GreetsWithGoldBlocks = true;
+        game.Greet<GoldBlockSeams>();
         game.StartAtHome(level: 20);
         Schedule(startedAgo: 600, open: 3600, cool: 600);
         OpenLeague(players: 5);
@@ -172,7 +172,7 @@ public sealed class GoldBlockJourneys
     [Fact]
     public void APayingPlaceIsClaimedOnceAndTheBoxDoesNotComeBack() => Sandbox.Once(game =>
     {
-        game.GreetsWithGoldBlocks = true;
+        game.Greet<GoldBlockSeams>();
         game.StartAtHome(level: 20);
         Schedule(startedAgo: 600, open: 3600, cool: 600);
         OpenLeague(players: 5);

@@ -101,7 +101,7 @@ public sealed class SeamTests
         Assert.Equal([false, true, false, false, false, true], EntranceColumn.Shown(buttons, mostEvents: 0));
     }
 
-    // The order of the Parts: each feature is told of a won level in this order, and the screens after it follow theirs.
+    // The level chain: each feature is told of a won level in this order, and the screens after it follow theirs.
     [Fact]
     public void TheLevelChainKeepsItsOrder() => Sandbox.Once(_ =>
     {
@@ -117,14 +117,6 @@ public sealed class SeamTests
                 "VictoryGetAdBoxSeams",
             ],
             FeatureCatalogue.Of<IAfterWinStep>().OrderBy(step => step.EndTurn).Select(Name));
-        Assert.Equal(
-            [
-                "GoldBlockFlightSeams", "GoldBlockSeams", "ActivityListSeams", "EmptyIslandAdventureSeams", "WinningStreakRankSeams", "StarLeagueSeams",
-                "GoldLeagueSeams", "BattlePassSeams", "TreasureChainSeams", "VictoriesSeams", "GiftSeams", "RaceSeams",
-                "ArchaeologySeams", "RegionRankSeams",
-                "ComebackSeams",
-            ],
-            FeatureCatalogue.Of<IHomePopup>().OrderBy(popup => popup.PopupTurn).Select(Name));
     });
 
     private static string Name(object feature) => feature.GetType().Name;

@@ -4,7 +4,7 @@ namespace Orvex.CSVConfig;
 public sealed class DuelEventConst : ConfigConstants
 {
     public int CrownModelId { get; private set; }
-    public int EnablePeakDuelEvent { get; private set; }
+    public int EnablePeakDuelEvent { get; internal set; }
     public int EventLevelLoseSetLv { get; private set; }
     public int EventParcipateGoldNum { get; private set; }
     public int EventParcipateReset { get; private set; }

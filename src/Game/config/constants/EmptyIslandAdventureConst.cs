@@ -3,7 +3,7 @@ namespace Orvex.CSVConfig;
 /// <summary>Settings for the island adventure.</summary>
 public sealed class EmptyIslandAdventureConst : ConfigConstants
 {
-    public int IsOpen { get; private set; }
+    public int IsOpen { get; internal set; }
     public int Reward { get; private set; }
     public int RoundCoolingTime { get; private set; }
     public int RoundDuration { get; private set; }

@@ -8,6 +8,6 @@ public sealed class GoldBlockConst : ConfigConstants
     public int GoldBlockRandomLevel { get; private set; }
     public int GoldBlockRandomMaxGroup { get; private set; }
     public int GoldBlockRandomMinGroup { get; private set; }
-    public int GoldBlockSystemClose { get; private set; }
+    public int GoldBlockSystemClose { get; internal set; }
     public int MaxFixedLevel { get; private set; }
 }

@@ -5,5 +5,5 @@ public sealed class RoadToRichesConst : ConfigConstants
 {
     public int MaxLevel { get; private set; }
     public int RewardInterval { get; private set; }
-    public bool IsRoadToRichesOpen { get; private set; }
+    public bool IsRoadToRichesOpen { get; internal set; }
 }

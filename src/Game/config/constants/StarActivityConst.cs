@@ -12,7 +12,7 @@ public sealed class StarActivityConst : ConfigConstants
     public int StarActivityRankLevelUp { get; private set; }
     public int StarActivityRankReduce { get; private set; }
 
-    public bool StarActivityClose { get; private set; }
+    public bool StarActivityClose { get; internal set; }
 
     public List<int> RewardsList { get; private set; } = [];
 }

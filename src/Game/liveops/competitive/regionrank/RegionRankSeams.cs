@@ -5,7 +5,7 @@ namespace Orvex.Brindlecrest.LiveOps;
 /// that a won level scores and the life that breaks the run, and the crowns at stake on the failure screen.
 /// </summary>
 internal sealed class RegionRankSeams :
-    IConfigLoaded, IDataLoaded, IHomePopup, IHomeEntrance, ILevelOutcome, ILevelStake, IScheduledFeature, IRewardChest
+    IFeatureSwitch, IConfigLoaded, IDataLoaded, IHomePopup, IHomeEntrance, ILevelOutcome, ILevelStake, IScheduledFeature, IRewardChest
 {
     private static RegionRankActivityManager Rank => RegionRankActivityManager.ins;
 
@@ -72,4 +72,6 @@ internal sealed class RegionRankSeams :
     public bool IsAtStake() => RegionRankFailTip.IsShow;
 
     public IEnumerable<ActivityShareItemBase> BuildStakeItems() => [RegionRankFailTip.Layout()];
+
+    public void SwitchOff() => ConfigManager.Require<DuelEventConst>().EnablePeakDuelEvent = 0;
 }

@@ -2,7 +2,7 @@ namespace Orvex.Brindlecrest.LiveOps;
 
 /// <summary>Where the star league meets the rest of the game: start-up, home, the level chain, the victory screen and skins.</summary>
 internal sealed class StarLeagueSeams :
-    IConfigLoaded, IDataLoaded, IAccountSynced, IHomeShown, IHomePopup, IHomeEntrance, ILevelOutcome, ILevelStake, IVictoryScreen,
+    IFeatureSwitch, IConfigLoaded, IDataLoaded, IAccountSynced, IHomeShown, IHomePopup, IHomeEntrance, ILevelOutcome, ILevelStake, IVictoryScreen,
     ISkinSource, IScheduledFeature, IRewardChest
 {
     private const int EntranceTurn = 2;
@@ -86,4 +86,6 @@ internal sealed class StarLeagueSeams :
     public bool LeadsToSkin(GameSkinRow skin) => League.IsActivityOpen(true);
 
     public void GoToSkin(GameSkinRow skin) => StarActivityButton.Open();
+
+    public void SwitchOff() => ConfigManager.Require<StarActivityConst>().StarActivityClose = true;
 }

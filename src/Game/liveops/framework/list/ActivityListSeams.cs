@@ -4,7 +4,7 @@ namespace Orvex.Brindlecrest.LiveOps;
 /// Where the activity list meets the rest of the game: its lists and the trailer box that announces an event. The home
 /// screen's buttons of the list and of the box stand beside each other, apart from the events' entrances.
 /// </summary>
-internal sealed class ActivityListSeams : IConfigLoaded, IHomePopup
+internal sealed class ActivityListSeams : IFeatureSwitch, IConfigLoaded, IHomePopup
 {
     private static ActivityTrailerController Trailers => ActivityTrailerController.Instance;
 
@@ -19,6 +19,15 @@ internal sealed class ActivityListSeams : IConfigLoaded, IHomePopup
         if (ActivityTrailerBox.Create() is null)
         {
             onClosed();
+        }
+    }
+
+    // The trailer box announces no event.
+    public void SwitchOff()
+    {
+        foreach (var row in ConfigManager.Require<ActivityTrailerConfig>().Rows.Values)
+        {
+            row.ShowLevel = int.MaxValue;
         }
     }
 }

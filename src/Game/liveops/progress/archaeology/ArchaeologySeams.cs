@@ -6,7 +6,7 @@ namespace Orvex.Brindlecrest.LiveOps;
 /// the running level has at stake.
 /// </summary>
 internal sealed class ArchaeologySeams :
-    IHomePopup, IHomeEntrance, ILevelOutcome, IAfterWinStep, IResultBanner, ILevelStake, IScheduledFeature
+    IFeatureSwitch, IHomePopup, IHomeEntrance, ILevelOutcome, IAfterWinStep, IResultBanner, ILevelStake, IScheduledFeature
 {
     private static ArchaeologyActivityManager Dig => ArchaeologyActivityManager.ins;
 
@@ -89,4 +89,13 @@ internal sealed class ArchaeologySeams :
     public bool IsAtStake() => ArchaeologyActivityLevelTopTip.IsShow;
 
     public IEnumerable<ActivityShareItemBase> BuildStakeItems() => [ArchaeologyActivityLevelTopTip.Layout()];
+
+    // Its schedule never opens: an issue of no length, with no pause between issues.
+    public void SwitchOff()
+    {
+        if (ActivityManager.Instance.GetActivityConfig(ActivityType.Archaeology) is { } dig)
+        {
+            (dig.ContinuedTime, dig.CoolTime) = (0, 0);
+        }
+    }
 }

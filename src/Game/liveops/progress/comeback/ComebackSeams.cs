@@ -1,7 +1,7 @@
 namespace Orvex.Brindlecrest.LiveOps;
 
 /// <summary>Where the comeback gift meets the rest of the game: the count of days missed at start-up, and its popup.</summary>
-internal sealed class ComebackSeams : IDataLoaded, IHomePopup
+internal sealed class ComebackSeams : IFeatureSwitch, IDataLoaded, IHomePopup
 {
     private static ReturnRewardManager Comeback => ReturnRewardManager.Instance;
 
@@ -20,4 +20,7 @@ internal sealed class ComebackSeams : IDataLoaded, IHomePopup
             onClosed();
         }
     }
+
+    // The comeback gift is offered to nobody.
+    public void SwitchOff() => ReturnRewardManager.Instance.ResetIntervalDay();
 }

@@ -6,7 +6,7 @@ namespace Orvex.Brindlecrest.LiveOps.EmptyIsland;
 /// level puts at stake, and the fall shown when a level is given up.
 /// </summary>
 internal sealed class EmptyIslandAdventureSeams :
-    IConfigLoaded, IHomePopup, IHomeEntrance, ILevelOutcome, IAfterWinStep, ILevelMoments, ILevelStake, ILevelQuitStep,
+    IFeatureSwitch, IConfigLoaded, IHomePopup, IHomeEntrance, ILevelOutcome, IAfterWinStep, ILevelMoments, ILevelStake, ILevelQuitStep,
     IScheduledFeature
 {
     // Whether the last win asked for the island among the screens after it; the island shows it again from home anyway.
@@ -112,4 +112,6 @@ internal sealed class EmptyIslandAdventureSeams :
         bool isBroken = isRestart ? Island.ResetGame(position) : Island.ReturnMainSceneInGame(position);
         return isBroken ? next => EmptyIslandAdventureActivityDialog.Create(isFail: true, next) : null;
     }
+
+    public void SwitchOff() => ConfigManager.Require<EmptyIslandAdventureConst>().IsOpen = 0;
 }

@@ -4,7 +4,7 @@ namespace Orvex.Brindlecrest.LiveOps;
 /// Where the gold-block collection meets the rest of the game: its tables, the home greeting that opens its dialog once,
 /// what a level has at stake, and the won level's cubes, which follow the league's points.
 /// </summary>
-internal sealed class GoldBlockSeams : IConfigLoaded, IHomeShown, IHomePopup, ILevelOutcome, ILevelStake, IScheduledFeature
+internal sealed class GoldBlockSeams : IFeatureSwitch, IConfigLoaded, IHomeShown, IHomePopup, ILevelOutcome, ILevelStake, IScheduledFeature
 {
     private static GoldBlockManager Collection => GoldBlockManager.Instance;
 
@@ -55,6 +55,13 @@ internal sealed class GoldBlockSeams : IConfigLoaded, IHomeShown, IHomePopup, IL
     public IEnumerable<ActivityShareItemBase> BuildStakeItems() => [ActivityShareItemGoldBlock.Layout()];
 
     public void OnLevelWon(LevelResult result) => Collection.AddGoldBlock();
+
+    // The collection and its league go off together, as one event, so that no level holds gold cubes.
+    public void SwitchOff()
+    {
+        ConfigManager.Require<GoldBlockConst>().GoldBlockSystemClose = 1;
+        ConfigManager.Require<GoldBlockRankConst>().IsOff = true;
+    }
 }
 
 /// <summary>The flight of the cubes won since the last visit into the home bar, which pays the steps they fill.</summary>

@@ -6,7 +6,7 @@ namespace Orvex.Brindlecrest.LiveOps;
 /// screen, and a login's records.
 /// </summary>
 internal sealed class RoadToRichesSeams :
-    IConfigLoaded, IAccountSynced, IHomeEntrance, ILevelOutcome, ILevelStake, IVictoryScreen, IScheduledFeature
+    IFeatureSwitch, IConfigLoaded, IAccountSynced, IHomeEntrance, ILevelOutcome, ILevelStake, IVictoryScreen, IScheduledFeature
 {
     private static RoadToRichesManager Road => RoadToRichesManager.Instance;
 
@@ -40,4 +40,6 @@ internal sealed class RoadToRichesSeams :
     public IEnumerable<ActivityShareItemBase> BuildStartItems() => [RoadToRichesStartTip.Layout()];
 
     public VictoryPart? BuildVictoryPart() => RoadToRichesVictoryPart.Layout();
+
+    public void SwitchOff() => ConfigManager.Require<RoadToRichesConst>().IsRoadToRichesOpen = false;
 }

@@ -1,7 +1,7 @@
 namespace Orvex.Brindlecrest.LiveOps;
 
 /// <summary>Where the treasure chain meets the rest of the game: its tables, and its entrance and popup at home.</summary>
-internal sealed class TreasureChainSeams : IConfigLoaded, IHomePopup, IHomeEntrance
+internal sealed class TreasureChainSeams : IFeatureSwitch, IConfigLoaded, IHomePopup, IHomeEntrance
 {
     private const int EntranceTurn = 7;
 
@@ -30,4 +30,7 @@ internal sealed class TreasureChainSeams : IConfigLoaded, IHomePopup, IHomeEntra
     }
 
     public HomeEntrance BuildEntrance() => new(TreasureChainButton.Layout());
+
+    // It stays locked.
+    public void SwitchOff() => ConfigManager.Require<TreasureChainConst>().TreasureChainOpenMinLevel = int.MaxValue;
 }

@@ -5,7 +5,7 @@ namespace Orvex.Brindlecrest.LiveOps;
 /// win and ended by each give-up, the banner of the victory screen, and the run that a level puts at stake.
 /// </summary>
 internal sealed class VictoriesSeams :
-    IHomePopup, IHomeEntrance, ILevelOutcome, ILevelStake, IResultBanner, IVictoryScreen, IScheduledFeature, IRewardChest
+    IFeatureSwitch, IHomePopup, IHomeEntrance, ILevelOutcome, ILevelStake, IResultBanner, IVictoryScreen, IScheduledFeature, IRewardChest
 {
     // Set on the visit that the victory screen's banner led to, whose queue then opens the dialog first.
     private bool _isDirect;
@@ -76,4 +76,6 @@ internal sealed class VictoriesSeams :
     public SceneObject BuildBanner(ResultScreen screen, LayerContent dialog) => VictoriesActivityBanner.Layout().Object;
 
     public bool IsBannerDue(ResultScreen screen) => VictoriesActivityBanner.IsDue;
+
+    public void SwitchOff() => cf_const.victoriesActivityUnlockLv = int.MaxValue;
 }
