@@ -84,4 +84,42 @@ public class EventBusTests
         DispatcherMgr.OnB(Name, (int value) => value * 3);
         Assert.Equal(8, DispatcherMgr.EmitB<int>(Name, 4));
     });
+
+    [Fact]
+    public void A_listener_that_does_not_fit_its_declared_event_is_refused_where_it_is_added() => Sandbox.Once(_ =>
+    {
+        (string Key, Delegate Listener)[] misfits =
+        [
+            (GameEvents.GamePause, (bool _) => { }),
+            (GameEvents.GamePause, (string _, bool _) => { }),
+            (GameEvents.ChangeModuleEnd, () => { }),
+            (GameEvents.ColdTideTimeChange, (string _) => { }),
+            (GameEvents.ServerTimeSynced, (int _) => { }),
+        ];
+        foreach (var (key, listener) in misfits)
+        {
+            Assert.Throws<ArgumentException>(() => DispatcherMgr.On(key, listener));
+            Assert.Throws<ArgumentException>(() => DispatcherMgr.Once(key, listener));
+            Assert.Throws<ArgumentException>(() => DispatcherMgr.OnG(key, listener));
+        }
+
+        // A wider number, a base type and an undeclared name are all heard as before.
+        List<object> heard = [];
+        DispatcherMgr.On(GameEvents.ColdTideTimeChange, (double seconds) => heard.Add(seconds));
+        DispatcherMgr.On(GameEvents.GamePause, (bool paused, object source) => heard.Add(source));
+        DispatcherMgr.On(Name, (bool paused) => heard.Add(paused));
+        DispatcherMgr.Emit(GameEvents.ColdTideTimeChange, 4);
+        DispatcherMgr.Emit(GameEvents.GamePause, true, "store");
+        DispatcherMgr.Emit(Name, true);
+        Assert.Equal([4.0, "store", true], heard);
+    });
+
+    [Fact]
+    public void Every_named_event_declares_what_it_carries()
+    {
+        var undeclared = typeof(GameEvents).GetFields()
+            .Where(field => field.IsLiteral && !field.IsDefined(typeof(CarriesAttribute), inherit: false))
+            .Select(field => field.Name);
+        Assert.Empty(undeclared);
+    }
 }

@@ -2,7 +2,8 @@ namespace Orvex.Brindlecrest.Core;
 
 /// <summary>
 /// The process-wide event bus. A listener is a method or a lambda with typed parameters; it hears the events of its name
-/// (see <see cref="GameEvents"/>) that carry as many values as it has parameters. Main thread only.
+/// (see <see cref="GameEvents"/>) that carry as many values as it has parameters. A listener that does not fit what its
+/// event is declared to carry is reported as it is added. Main thread only.
 /// </summary>
 public static class DispatcherMgr
 {
@@ -11,14 +12,26 @@ public static class DispatcherMgr
     private static readonly ListenerTable methods = new(oneShot: false);
     private static readonly Dictionary<string, Listener> methodsback = [];
 
-    /// <summary>Registers a listener, unless it is registered already.</summary>
-    public static void On(string key, Delegate listener) => methods.Add(key, listener);
+    /// <summary>Registers a listener, unless it is registered already. See <see cref="EventSignatures"/> for one that does not fit.</summary>
+    public static void On(string key, Delegate listener)
+    {
+        EventSignatures.Check(key, listener);
+        methods.Add(key, listener);
+    }
 
     /// <summary>Registers a global listener: it hears events before the others and survives <see cref="Clear"/>.</summary>
-    public static void OnG(string key, Delegate listener) => gmethods.Add(key, listener);
+    public static void OnG(string key, Delegate listener)
+    {
+        EventSignatures.Check(key, listener);
+        gmethods.Add(key, listener);
+    }
 
     /// <summary>Registers a listener for the next matching event only.</summary>
-    public static void Once(string key, Delegate listener) => methods_once.Add(key, listener);
+    public static void Once(string key, Delegate listener)
+    {
+        EventSignatures.Check(key, listener);
+        methods_once.Add(key, listener);
+    }
 
     public static void Off(string key, Delegate listener) => methods.Remove(key, listener);
 

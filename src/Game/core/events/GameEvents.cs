@@ -4,8 +4,10 @@ namespace Orvex.Brindlecrest.Core;
 public static partial class GameEvents
 {
     /// <summary>The server clock is known from now on. No arguments.</summary>
+    [Carries]
     public const string ServerTimeSynced = "ServerTimeSynced";
 
     /// <summary>Play was paused or resumed: (bool paused, string source).</summary>
+    [Carries(typeof(bool), typeof(string))]
     public const string GamePause = "GamePause";
 }
