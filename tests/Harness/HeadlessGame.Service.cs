@@ -6,7 +6,6 @@ public sealed partial class HeadlessGame
 {
     private DataService? _service;
     private string _serviceUrl = ServiceOptions.FreeLoopbackPort;
-    private int _serviceStarts;
 
     /// <summary>Where this run's service keeps its database, its notices file and its patch folder.</summary>
     /// <remarks>Other players of a screen or a journey log in from the same address, far faster than people do.</remarks>
@@ -34,12 +33,23 @@ public sealed partial class HeadlessGame
             return;
         }
 
-        // Its names and ids follow the device's seed, so that a run repeats; each start draws anew, or ids would repeat.
-        var options = Service with { Draws = new Random(unchecked((Device.Seed * 7919) + ++_serviceStarts)) };
+        // Its names and ids follow the device's seed, so that a run repeats; each start on the folder draws anew, or ids
+        // would repeat: a restart, or another device on the same folder, would be given an id that an account already has.
+        var options = Service with { Draws = new Random(unchecked((Device.Seed * 7919) + CountServiceStart())) };
         _service = Task.Run(() => DataService.StartAsync(options)).GetAwaiter().GetResult();
         _service.Damage.ToList().ForEach(EngineLog.Error);
         _serviceUrl = _service.Address;
         _service.Link.Configure(AppSettings.Set);
+    }
+
+    /// <summary>How many times a service has started on this run's service folder, this start included.</summary>
+    private int CountServiceStart()
+    {
+        Directory.CreateDirectory(Service.DataFolder);
+        var file = Path.Combine(Service.DataFolder, "harness-starts.txt");
+        var starts = (File.Exists(file) && int.TryParse(File.ReadAllText(file), out var before) ? before : 0) + 1;
+        File.WriteAllText(file, starts.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return starts;
     }
 
     public void StopService()
