@@ -25,6 +25,24 @@ public sealed class SeamTests
     });
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheHarnessSwitchesOffEachFeatureOfTheCatalogueThatATestDoesNotGreet(bool greetsAll) => Sandbox.Once(game =>
+    {
+        var fixture = new SwitchFixture();
+        FeatureCatalogue.Include(fixture);
+        if (greetsAll)
+        {
+            game.GreetWithEverything();
+        }
+
+        game.StartAtHome(level: 30);
+
+        Assert.Equal(greetsAll ? 0 : 1, fixture.SwitchedOff);
+        Assert.Equal(!greetsAll, ConfigManager.Require<StarActivityConst>().StarActivityClose);
+    });
+
+    [Theory]
     [InlineData(4, 9)]
     [InlineData(12, 12)]
     public void AnEventsRecordIsMergedAsItDeclares(int localPoints, int merged)
@@ -120,4 +138,11 @@ public sealed class SeamTests
     });
 
     private static string Name(object feature) => feature.GetType().Name;
+
+    private sealed class SwitchFixture : IFeatureSwitch
+    {
+        public int SwitchedOff { get; private set; }
+
+        public void SwitchOff() => SwitchedOff++;
+    }
 }
