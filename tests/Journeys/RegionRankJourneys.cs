@@ -205,7 +205,7 @@ public sealed class RegionRankJourneys
             game.Level.RestoreLevel();
             game.WaitForLevel();
             Assert.Equal((9, saved), (Rank.AllRegionRankBlockCount, $"{Rank.CollectCount} {Crowns()}"));
-            Assert.All(Rank.RegionRankBlocksInMap.Values.SelectMany(crowns => crowns), cube => Assert.True(cube.IsRegionRankBlock));
+            Assert.All(Rank.RegionRankBlocksInMap.Values.SelectMany(crowns => crowns), cube => Assert.True(cube.IsCrown()));
         });
 
         static string Crowns() => string.Join(' ', Rank.RegionRankBlocksInMap.Values.SelectMany(crowns => crowns).Select(cube => cube.Index).Order());
@@ -314,7 +314,7 @@ public sealed class RegionRankJourneys
         Schedule(crowns: "1:2");
         Enter();
         game.EnterLevel();
-        Assert.True(game.Level.GameLevel.IsRegionLevel);
+        Assert.True(game.Level.GameLevel.IsFeatureLevel);
         foreach (var crown in Rank.RegionRankBlocksInMap[game.Level.Map].Take(3).ToList())
         {
             game.TapCube(crown);

@@ -157,8 +157,8 @@ public sealed class RegionRankTests
         var map = Stage(101, 101, 101, 102, 102, 102, 103, 103, 103, 104, 104, 104);
         var crowns = Rank.CreateRegionRankBlockInMap(map, 2);
         Assert.Equal(6, crowns.Count);
-        Assert.All(crowns, cube => Assert.True(cube.IsRegionRankBlock && cube.ID == Rank.Const.CrownModelId));
-        Assert.All(map.CubeDictionary.Values.Where(cube => !cube.IsRegionRankBlock).GroupBy(cube => cube.ID), group => Assert.Equal(3, group.Count()));
+        Assert.All(crowns, cube => Assert.True(cube.IsCrown() && cube.ID == Rank.Const.CrownModelId));
+        Assert.All(map.CubeDictionary.Values.Where(cube => !cube.IsCrown()).GroupBy(cube => cube.ID), group => Assert.Equal(3, group.Count()));
 
         // A picture of four is never drawn, and the draw still ends.
         Assert.Empty(Rank.CreateRegionRankBlockInMap(Stage(101, 101, 101, 101, 102, 102, 102, 102), 1));

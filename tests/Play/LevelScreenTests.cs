@@ -55,9 +55,9 @@ public sealed class LevelScreenTests
         game.Play(PlainLevel, Tiny);
         for (var flight = 0; flight < 2; flight++)
         {
-            DispatcherMgr.Emit(GameEvents.CollectGoldBlock, Vector3.Zero);
+            DispatcherMgr.Emit(GameEvents.LevelCubeCounted, GoldBlockManager.CounterName, Vector3.Zero);
             game.Wait(1.1f);
-            var block = Assert.Single(Scenes.FindAll<GoldBlockCollectLayer>().SelectMany(layer => layer.Object.Children));
+            var block = Assert.Single(Scenes.FindAll<CubeFlightLayer>().SelectMany(layer => layer.Object.Children));
             Assert.True(block.ActiveSelf && block.Position.Y > Screen.Height * 0.8f);
             game.Wait(0.4f);
             Assert.False(block.ActiveSelf);

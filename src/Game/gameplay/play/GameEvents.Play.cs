@@ -34,11 +34,9 @@ public static partial class GameEvents
     [Carries(typeof(Vector3))]
     public const string ChangeCubeIconByBuff = "ChangeCubeIconByBuff";
 
-    [Carries(typeof(Vector3))]
-    public const string CollectGoldBlock = "Collect_GoldBlock";
-
-    [Carries(typeof(Vector3))]
-    public const string CollectRegionRankBlock = "Collect_RegionRankBlock";
+    /// <summary>(string counter, Vector3 worldPosition): a feature's cube has counted, and flies to the counter of that name.</summary>
+    [Carries(typeof(string), typeof(Vector3))]
+    public const string LevelCubeCounted = "LevelCubeCounted";
 
     /// <summary>(AddFreeProp source)</summary>
     [Carries(typeof(AddFreeProp))]

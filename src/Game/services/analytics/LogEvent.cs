@@ -126,7 +126,7 @@ public sealed partial class LogEvent
 
     public LogEvent AddPlayType() => Add(
         "PlayType",
-        PlayFacts.Level.IsRegionLevel ? "GemCraft" : PlayFacts.IsPayingEasyLevel ? "Purchase" : "Normal");
+        PlayFacts.Level.IsFeatureLevel ? "GemCraft" : PlayFacts.IsPayingEasyLevel ? "Purchase" : "Normal");
 
     /// <summary>Adds the name of the topmost screen.</summary>
     public LogEvent CurrentUI()

@@ -13,7 +13,6 @@ public static class ApplicationLoader
         "CubeModels/QN_time_cube",
         "CubeModels/QN_gold_cube",
         "CubeModels/QN_assimilation_cube",
-        "CubeModels/QN_region_block_cube",
         "Effect/WK_Fall_eff",
         "Effect/WK_Booster_eliminate",
         "Effect/WK_click_eff",

@@ -1,7 +1,7 @@
 namespace Orvex.CSVConfig;
 
 /// <summary>A level of the region ranking. All groups hold the same number of levels.</summary>
-public sealed class DuelEventLevelFixed : IColdTideRow
+public sealed class DuelEventLevelFixed : IColdTideRow, ISpecialCubeRow
 {
     public int Id { get; set; }
     public int LevelOrder { get; set; }

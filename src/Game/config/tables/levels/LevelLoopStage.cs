@@ -3,7 +3,7 @@ namespace Orvex.CSVConfig;
 /// <summary>
 /// One step of the loops that generate every level without a row of its own. The upper box sizes are exclusive.
 /// </summary>
-public sealed class LevelLoopStage : IColdTideRow
+public sealed class LevelLoopStage : IColdTideRow, ISpecialCubeRow
 {
     public int Id { get; set; }
     public int LoopOrder { get; set; }

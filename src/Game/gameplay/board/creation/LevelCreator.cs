@@ -46,37 +46,28 @@ public sealed partial class GameLevel
             _random = new FixedRandom(level.CurrentLevel);
         }
 
-        internal static bool CreateConfigLevel(GameLevel level, Level row)
-        {
-            if (!AddStages(level, row.ShapeIds, randomItemSet: false, groupFactorOffset: 0))
-            {
-                return false;
-            }
+        internal static LevelPlan? CreateConfigLevel(GameLevel level, Level row) =>
+            AddStages(level, row.ShapeIds, randomItemSet: false, groupFactorOffset: 0)
+                ? new LevelPlan { Level = level, Row = row, FixedTime = row.Time }
+                : null;
 
-            GoldBlockManager.Instance.AddGoldBlock(level, row.GoldBlocks, isRegionRank: false, canOpenGold: false);
-            TimeBlockManager.Instance.AddTimeBlock(level, row.TimeBlockGroups);
-            QuestionBlockManager.Instance.AddQuestionBlock(level, row.QuestionBlocks);
-            return true;
-        }
-
-        /// <summary>Builds a loop level out of shapes or as a plain box, and gives the loop stage it followed.</summary>
-        internal static LevelLoopStage? CreateRandomLevel(GameLevel level)
+        /// <summary>Builds a loop level out of shapes or as a plain box, after the loop stage of its number.</summary>
+        internal static LevelPlan? CreateRandomLevel(GameLevel level)
         {
             if (PickLoopStage(level.CurrentLevel) is not { } stage)
             {
                 return null;
             }
 
+            RandomLevel? shapes = null;
             var built = Constants.RandomMapRatio * BoxOdds <= _random.Range(0, BoxOdds)
-                ? CreateRandomShapeLevel(level, stage.LevelSets, stage.QuestionBlocks, stage.TimeBlockGroups)
+                ? (shapes = CreateRandomShapeLevel(level, stage.LevelSets)) != null
                 : CreateRandomBoxLevel(level, stage);
-            return built ? stage : null;
+            return built ? new LevelPlan { Level = level, Row = stage, Shapes = shapes, ExtraTime = stage.AddTimes } : null;
         }
 
-        /// <param name="isOpenGold">A region level whose row allows gold cubes; other levels follow the gold tables.</param>
-        internal static bool CreateRandomShapeLevel(
-            GameLevel level, IEnumerable<int> levelGroups, int questionBlockCount, int timeBlockGroups, bool randomItemSet = true,
-            bool isRegionRank = false, bool isOpenGold = false)
+        /// <summary>Builds a level of random shapes drawn from the groups, and gives the row of shapes it drew.</summary>
+        internal static RandomLevel? CreateRandomShapeLevel(GameLevel level, IEnumerable<int> levelGroups, bool randomItemSet = true)
         {
             var candidates = levelGroups.SelectMany(group => _levelSets[group]).ToList();
             if (candidates.Count == 0)
@@ -87,13 +78,11 @@ public sealed partial class GameLevel
             if (candidates.ElementAtOrDefault(_random.Range(0, candidates.Count)) is not { } row
                 || !AddStages(level, row.ShapeIds, randomItemSet, GroupOffset))
             {
-                return false;
+                return null;
             }
 
             level.RandomLevelID = row.Id;
-            GoldBlockManager.Instance.AddGoldBlock(level, row.GoldBlocks, isRegionRank, isOpenGold);
-            AddSpecialCubes(level, questionBlockCount, timeBlockGroups);
-            return true;
+            return row;
         }
 
         private static bool CreateRandomBoxLevel(GameLevel level, LevelLoopStage stage)
@@ -106,8 +95,6 @@ public sealed partial class GameLevel
 
             level.AddStage(map);
             level.RandomLevelID = RandomBoxId;
-            GoldBlockManager.Instance.AddGoldBlock(level, GoldBlockManager.Instance.RandomLevelGroupList, isRegionRank: false, canOpenGold: false);
-            AddSpecialCubes(level, stage.QuestionBlocks, stage.TimeBlockGroups);
             return true;
         }
 
@@ -124,12 +111,6 @@ public sealed partial class GameLevel
             }
 
             return level.MapCount > 0;
-        }
-
-        private static void AddSpecialCubes(GameLevel level, int questionBlockCount, int timeBlockGroups)
-        {
-            TimeBlockManager.Instance.AddTimeBlock(level, timeBlockGroups);
-            QuestionBlockManager.Instance.AddQuestionBlock(level, questionBlockCount);
         }
 
         /// <summary>The stages that repeat from a level number on.</summary>

@@ -8,7 +8,6 @@ public static class BoardEffects
     public const string Click = "Effect/WK_click_eff";
     public const string Frost = "Effect/WK_Frost_eff";
     public const string Broken = "Prefabs/GoldBlock/Default/GoldBlock_Broken";
-    public const string GoldCollected = "Prefabs/GoldBlock/Default/GoldBlock_Get";
     public const string TimeCubeCollect = BoardSkins.Folder + "CollectEffect_TimeBlock";
     public const string RewardCubeCollect = BoardSkins.Folder + "CollectEffect_RewardBlock";
 
@@ -39,9 +38,8 @@ public static class BoardEffects
     private static SceneObject RewardCollect() => Burst(2 * CollectedSize, Spark, Golds);
 
     [Template(Eliminate, 1f)]
-    [Template(GoldCollected, 1f)]
     [Template(Click, 0.6f)]
-    private static SceneObject GoldenBurst(float size) => Burst(size, Spark, Golds);
+    internal static SceneObject GoldenBurst(float size) => Burst(size, Spark, Golds);
 
     [Template(Broken)]
     private static SceneObject Shards() => Burst(Map.CubeSize, Resources.Get<Sprite>("Sprites/Board/shard"), Ices);

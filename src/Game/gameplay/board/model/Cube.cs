@@ -45,21 +45,23 @@ public sealed class Cube
 
     public bool IsSpecialRewardBlock { get; set; }
 
-    public bool IsRegionRankBlock { get; set; }
+    /// <summary>The kind of a feature's special cube, which sets its model; none for an ordinary cube.</summary>
+    public CubeKind? Kind { get; set; }
 
     public bool IsFrost { get; private set; }
 
     public bool IsCanSelect() => !IsFrost;
 
+    /// <summary>Neither special in itself nor one that a feature holds on its stage.</summary>
     public bool IsNormalCube() =>
-        !IsSpecialRewardBlock && !IsTimeBlock && !IsRegionRankBlock && !QuestionBlockManager.Instance.IsQuestBlock(Map, this)
-        && !GoldBlockManager.Instance.IsGoldBlock(Map, this);
+        !IsSpecialRewardBlock && !IsTimeBlock && Kind == null && !QuestionBlockManager.Instance.IsQuestBlock(Map, this)
+        && !FeatureCatalogue.Of<ILevelCubes>().Any(feature => feature.Owns(Map, this));
 
     public void ChangeId(int id)
     {
         _id = id;
         Map?.Analyser.RefreshAllIndicesVisibility();
-        if (!IsRegionRankBlock)
+        if (Kind is not { ShowsPicture: false })
         {
             View?.SetRendererMaterial();
         }

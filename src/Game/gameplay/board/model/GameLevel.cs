@@ -50,8 +50,9 @@ public sealed partial class GameLevel
     [JsonProperty("_starCount")]
     public int StarCount { get; set; }
 
+    /// <summary>Built by a feature from its own tables, not by the level tables. The save keeps its first key.</summary>
     [JsonProperty("_isRegionLevel")]
-    public bool IsRegionLevel { get; private set; }
+    public bool IsFeatureLevel { get; private set; }
 
     [JsonProperty("_levelInitialCubeCount")]
     public int LevelInitialCubeCount { get; private set; }

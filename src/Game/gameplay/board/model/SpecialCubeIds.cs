@@ -10,7 +10,7 @@ public static class SpecialCubeIds
 
     public static bool IsTime(int id) => id == ConfigManager.Instance.GetConfig<LevelManifestationConst>()?.TimeBlockID;
 
-    public static bool IsCrown(int id) => id == ConfigManager.Instance.GetConfig<DuelEventConst>()?.CrownModelId;
-
-    public static bool Contains(int id) => IsReward(id) || IsAssimilation(id) || IsTime(id) || IsCrown(id);
+    /// <summary>Whether the id marks a special cube of the level's own or of a feature's, and is no picture.</summary>
+    public static bool Contains(int id) =>
+        IsReward(id) || IsAssimilation(id) || IsTime(id) || FeatureCatalogue.Of<ILevelCubes>().Any(feature => feature.OwnsId(id));
 }

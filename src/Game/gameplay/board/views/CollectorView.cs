@@ -39,7 +39,7 @@ public sealed partial class CollectorView : Component
         _inPointCubes.AddRange(_collector!.Cubes);
         foreach (var cube in _inPointCubes)
         {
-            cube.IsRegionRankBlock = SpecialCubeIds.IsCrown(cube.ID);
+            FeatureCatalogue.Each<ILevelCubes>(feature => feature.OnCollectorRestored(cube));
             cube.Load(Object, showEnter: true);
             cube.SetColliderEnable(false);
         }

@@ -26,9 +26,6 @@ public sealed partial class CubeModel
     [Template(Assimilation)]
     private static SceneObject AssimilationLayout() => Model(Surface(0xffe07a)).With(BoardEffects.Twinkle(LoopEffect));
 
-    [Template(Crown)]
-    private static SceneObject CrownLayout() => Model(Surface(0xb9a4ff, Icon("crown"))).With(BoardEffects.Twinkle(LoopEffect));
-
     /// <summary>A gift that turns inside a shell of golden glass.</summary>
     [Template(Reward)]
     private static SceneObject RewardLayout()
@@ -43,21 +40,8 @@ public sealed partial class CubeModel
     [Template(Ice)]
     private static SceneObject IceLayout() => Block("", Glass(0x3db4ff, 0.5f, Icon("frost")), scale: 1.06f);
 
-    /// <summary>The casing of a gold cube: the fewer hit points, the thinner and the more cracked.</summary>
-    [Template(Crystal)]
-    private static SceneObject CrystalLayout()
-    {
-        var root = new SceneObject();
-        for (var stage = 1; stage <= CrystalStages; stage++)
-        {
-            var cracks = stage < CrystalStages ? Icon($"cracks{stage}") : null;
-            root.With(Block(CrystalStage(stage), Glass(0xc07dff, 0.14f + 0.06f * stage, cracks), scale: 1.04f));
-        }
-
-        return root;
-    }
-
-    private static SceneObject Model(Material material)
+    /// <summary>A model of a cube with its own look, that a ray's hit leads back to its cube from.</summary>
+    internal static SceneObject Model(Material material)
     {
         var model = Block("", material, scale: 1);
         model.Add(new CubeModel { Material = material });
@@ -65,15 +49,16 @@ public sealed partial class CubeModel
         return model;
     }
 
-    private static SceneObject Block(string name, Material material, float scale) =>
+    /// <summary>A rounded block, scaled from the size of a cube.</summary>
+    internal static SceneObject Block(string name, Material material, float scale) =>
         new SceneObject(name) { LocalScale = new Vector3(scale) }
             .Add(new MeshRenderer { Mesh = Mesh.RoundedCube, Material = material }).Object;
 
-    private static Material Surface(uint colour, Texture? picture = null) =>
+    internal static Material Surface(uint colour, Texture? picture = null) =>
         new() { SurfaceColor = Color.Hex(colour), PictureScale = PictureScale, MainTexture = picture };
 
-    private static Material Glass(uint colour, float opacity, Texture? pattern = null) =>
+    internal static Material Glass(uint colour, float opacity, Texture? pattern = null) =>
         new() { SurfaceColor = Color.Hex(colour, opacity), Rim = 0.6f, MainTexture = pattern };
 
-    private static Texture Icon(string name) => Resources.Get<Texture>(CubeView.IconFolder + name);
+    internal static Texture Icon(string name) => Resources.Get<Texture>(CubeView.IconFolder + name);
 }

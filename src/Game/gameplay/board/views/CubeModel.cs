@@ -7,10 +7,7 @@ public sealed partial class CubeModel : Component
     public const string Time = "CubeModels/QN_time_cube";
     public const string Reward = "CubeModels/QN_gold_cube";
     public const string Assimilation = "CubeModels/QN_assimilation_cube";
-    public const string Crown = "CubeModels/QN_region_block_cube";
     public const string Ice = "CubeModels/WK_Ice";
-    public const string Crystal = "Prefabs/GoldBlock/Default/WK_crystal";
-    public const int CrystalStages = 4;
 
     public const string FaceMaterial = "CubeModels/Materials/Face";
     public const string TimeMaterial = "CubeModels/Materials/WK_timeBlock";
@@ -26,6 +23,4 @@ public sealed partial class CubeModel : Component
 
     /// <summary>The look that the model has of its own, before it gets a face.</summary>
     public required Material Material { get; init; }
-
-    public static string CrystalStage(int hitPoints) => $"QN_cube_crystal{hitPoints}";
 }

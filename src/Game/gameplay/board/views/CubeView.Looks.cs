@@ -1,6 +1,6 @@
 namespace Orvex.Brindlecrest.GamePlay;
 
-// The looks: the face, the question cover, highlight and flash, ice and crystal.
+// The looks: the face, the question cover, highlight and flash, ice, and what features hang on the model.
 public sealed partial class CubeView
 {
     public const string IconFolder = "CubeIcons/";
@@ -69,7 +69,7 @@ public sealed partial class CubeView
         return material;
     }
 
-    /// <summary>Puts on the face of the cube's id. Reward and crown cubes, and unknown ids, keep the model's own.</summary>
+    /// <summary>Puts on the face of the cube's id. Reward cubes, kinds without a picture, and unknown ids keep the model's own.</summary>
     public void SetRendererMaterial()
     {
         if (!IsLoaded)
@@ -77,7 +77,7 @@ public sealed partial class CubeView
             return;
         }
 
-        var hasPicture = !_cube.IsTimeBlock && !_cube.IsRegionRankBlock && !IsRewardCube;
+        var hasPicture = !_cube.IsTimeBlock && _cube.Kind is not { ShowsPicture: false } && !IsRewardCube;
         _config = hasPicture ? ConfigManager.Require<CubeItemConfig>().Rows.GetValueOrDefault(_cube.ID) : null;
         var face = _cube.IsTimeBlock ? Resources.Get<Material>(CubeModel.TimeMaterial)
             : _config != null ? LoadMaterial(_config, _model.Material)
@@ -87,24 +87,8 @@ public sealed partial class CubeView
 
     public void StartColorFlash(Color color) => (_flashColor, _flashTimer) = (color, ColorFlashDuration);
 
-    /// <summary>Switches the sparkle of a crown or assimilation cube.</summary>
+    /// <summary>Switches the sparkle of a model that has one, such as the assimilation cube's.</summary>
     public void ShowLoopEffect(bool isShow) => SceneObject.Find(CubeModel.LoopEffect)?.SetActive(isShow);
-
-    /// <summary>Shows a gold cube's crystal at a number of hit points; at none it is gone.</summary>
-    public void SetGoldBlockInfo(int hitPoint)
-    {
-        var crystal = Attachment(CubeModel.Crystal);
-        crystal.SetActive(hitPoint > 0);
-        for (var stage = 1; stage <= CubeModel.CrystalStages; stage++)
-        {
-            crystal.Find(CubeModel.CrystalStage(stage))!.SetActive(stage == hitPoint);
-        }
-
-        if (hitPoint < CubeModel.CrystalStages)
-        {
-            PlayAttached(hitPoint == 0 ? BoardEffects.GoldCollected : BoardEffects.Broken);
-        }
-    }
 
     public void SetCubeFrost()
     {
@@ -180,12 +164,14 @@ public sealed partial class CubeView
         }
     }
 
-    private SceneObject Attachment(string path) =>
+    /// <summary>The copy of a template hung on the model, made on first need; it goes when the model goes back to the pool.</summary>
+    public SceneObject Attachment(string path) =>
         _attachments.TryGetValue(path, out var attached)
             ? attached
             : _attachments[path] = Templates.Get(path).Instantiate(SceneObject);
 
-    private void PlayAttached(string path) => Attachment(path).Require<ParticleEmitter>().Play();
+    /// <summary>Plays an effect hung on the model.</summary>
+    public void PlayAttached(string path) => Attachment(path).Require<ParticleEmitter>().Play();
 
     private void Detach(string path)
     {

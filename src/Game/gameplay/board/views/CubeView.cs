@@ -235,7 +235,7 @@ public sealed partial class CubeView
         _ when SpecialCubeIds.IsReward(_cube.ID) => CubeModel.Reward,
         { IsSpecialRewardBlock: true } => CubeModel.Assimilation,
         { IsTimeBlock: true } => CubeModel.Time,
-        { IsRegionRankBlock: true } => CubeModel.Crown,
+        { Kind: { } kind } => kind.Model,
         _ => CubeModel.Plain,
     };
 

@@ -39,8 +39,7 @@ public sealed partial class GameManager
         var level = DB.User.GetCurrentLevel();
         var isRepeat = level == CurrentLevel;
         GameLevel.CurrentLevel = DB.User.Curlv = level;
-        GoldBlockManager.Instance.ClearData();
-        SpecialBlockRewardManager.Instance.LevelInit();
+        FeatureCatalogue.Each<ILevelCubes>(feature => feature.OnLevelBuilding());
         ResetPropUseCounter();
         if (!GameLevel.CreateLevelData(level, IsInPayingEasyLevel()))
         {
@@ -213,10 +212,7 @@ public sealed partial class GameManager
         BeginPlay();
         LogEvent.I.Level_MapPass_Start(GameLevel.CurrentMapIndex);
         TryPreloadNextMap();
-        if (ColdTideManager.Instance.IsOpen)
-        {
-            GameLevel.OnUpdate += ColdTideManager.Instance.OnUpdate;
-        }
+        FeatureCatalogue.Each<ILevelCubes>(feature => feature.OnLevelStarted(GameLevel));
     }
 
     private static void StartLevelAdverts()
@@ -240,9 +236,7 @@ public sealed partial class GameManager
     private IEnumerator LoadSingleMapAsync(IEnumerator building)
     {
         yield return building;
-        GoldBlockManager.Instance.SetGoldBlockInfo(Map);
-        QuestionBlockManager.Instance.SetQuestionBlockInfo(Map);
-        ColdTideManager.Instance.SetFrostBlockInfo(Map);
+        FeatureCatalogue.Each<ILevelCubes>(feature => feature.OnStageShown(Map));
     }
 
     private void TryPreloadNextMap()

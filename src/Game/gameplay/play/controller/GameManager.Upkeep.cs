@@ -106,8 +106,7 @@ public sealed partial class GameManager
 
         GameLevel.CurrentMapIndex++;
         _scene.SwitchStage(PlayNewStage);
-        GoldBlockManager.Instance.SetGoldBlockInfo(Map);
-        QuestionBlockManager.Instance.SetQuestionBlockInfo(Map);
+        FeatureCatalogue.Each<ILevelCubes>(feature => feature.OnStageEntered(Map));
         TryPreloadNextMap();
         _standing = Standing.Open;
         SaveLevel();

@@ -78,7 +78,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>, IBoardCont
     /// <summary>How hard the player's next level is: above 0 for a hard one, -1 for a payer's easy one.</summary>
     public int GetLevelInfo()
     {
-        if (RegionRankActivityManager.ins.IsShowHomePlayBtn(out _) || IsInPayingEasyLevel())
+        if (FeatureCatalogue.Of<ILevelSource>().Any(source => source.TakesNextLevel()) || IsInPayingEasyLevel())
         {
             return -1;
         }
@@ -102,8 +102,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>, IBoardCont
         _standing = Standing.Open;
         LayerManager.Instance.SetLayerVisible(LayerEnum.GamePlay, true);
         Playing = true;
-        _gamePlayLayer?.UpdateGoldBlockCount();
-        _gamePlayLayer?.UpdateRegionRankBlockCount();
+        _gamePlayLayer?.UpdateCubeCounters();
         _gamePlayLayer?.UpdateColdTideIcon();
     }
 
@@ -148,12 +147,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>, IBoardCont
         _scene.Backdrop.Hide();
         _sceneIntro = SceneIntro.Create(_scene);
 
-        GoldBlockManager.Instance.BindGameEvents();
-        QuestionBlockManager.Instance.BindGameEvents();
-        TimeBlockManager.Instance.BindGameEvents();
-        SpecialBlockRewardManager.Instance.BindGameEvents();
-        RegionRankActivityManager.ins.BindGameEvents();
-        ColdTideManager.Instance.BindGameEvents();
+        FeatureCatalogue.Each<ILevelCubes>(feature => feature.BindLevels());
     }
 
     protected override void OnFrame()

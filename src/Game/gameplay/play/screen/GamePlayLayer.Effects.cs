@@ -22,8 +22,7 @@ public sealed partial class GamePlayLayer
     {
         this.Listen(GameEvents.CubeDestroyed, OnCubeMergedShowStar);
         this.Listen(GameEvents.GameWinLeftTimeExchangeToStar, OnWinGameShowTimeStar);
-        this.Listen(GameEvents.CollectGoldBlock, CollectGoldBlock);
-        this.Listen(GameEvents.CollectRegionRankBlock, CollectRegionRankBlock);
+        this.Listen(GameEvents.LevelCubeCounted, (Action<string, Vector3>)OnLevelCubeCounted);
         this.Listen(GameEvents.AddTimeInGame, PlayTimeEffect);
         this.Listen(GameEvents.DestoryCubeByBuff, ShowDestoryEffect);
         this.Listen(GameEvents.ChangeCubeIconByBuff, ShowChangeIconEffect);
@@ -70,16 +69,17 @@ public sealed partial class GamePlayLayer
         }
     }
 
-    private void CollectGoldBlock(Vector3 worldPosition)
+    private void OnLevelCubeCounted(string counter, Vector3 worldPosition)
     {
-        _goldBlock.FlyFrom(OnScreen(worldPosition));
-        UpdateGoldBlockCount();
-    }
+        if (_counters.TryGetValue(counter, out var shown))
+        {
+            shown.FlyFrom(OnScreen(worldPosition));
+        }
 
-    private void CollectRegionRankBlock(Vector3 worldPosition)
-    {
-        _regionRankBlock.FlyFrom(OnScreen(worldPosition));
-        UpdateRegionRankBlockCount();
+        if (FeatureCatalogue.Of<ILevelCubes>().FirstOrDefault(feature => feature.Counter?.Name == counter) is { } owner)
+        {
+            UpdateCounter(owner);
+        }
     }
 
     private void PlayTimeEffect()

@@ -33,8 +33,7 @@ public sealed partial class GamePlayLayer
             s._winningStreakStartTip = ActivityShareLevelTopTip.Layout().At(Top, 0, -280),
             s._fireWork = LevelEffects.Fireworks(),
             s._starCollectLayer,
-            s._goldBlock.Flights,
-            s._regionRankBlock.Flights,
+            .. s._counters.Values.Select(counter => counter.Flights),
             Kit.Node("Granted").At(0, 60).And(new ReviveGetPropController(s._timerText, s._hintProp, s._revertProp)),
         ];
     });
@@ -63,14 +62,26 @@ public sealed partial class GamePlayLayer
         return Kit.Node("Level", _levelText, hard).And(new HardInfo(_levelText, hard));
     }
 
-    private SceneObject Progress() => Kit.Node("Progress",
-        _highLightHinterIcon = BuffIcon.Layout("HighlightBuff", ItemLook.IconPath(PropID.Hint)).At(TopLeft, 52, ProgressRow),
-        _FreezeLevelTimeIcon = BuffIcon.Layout("FreezeBuff", ItemLook.IconPath(PropID.Freeze)).At(TopLeft, 112, ProgressRow),
-        _GameStageProgress = GameStageProgress.Layout().At(Top, 0, ProgressRow),
-        _regionRankBlock = CollectCounter.Layout("Sprites/Play/Crown").At(TopRight, -70, ProgressRow),
-        _goldBlock = CollectCounter.Layout("Sprites/Play/GoldBlock").At(TopRight, -162, ComboRow),
-        _mapSchedule = Kit.Node("Schedule").Size(0).At(TopRight, -Kit.Margin, ComboRow).Add(new MapSchedule(_goldBlock)),
-        _comboBar = ComboBar.Layout().At(Top, 0, ComboRow)).Fill();
+    private SceneObject Progress()
+    {
+        // Their flights go above the rest of the screen in the catalogue's order, the counters row by row.
+        var counters = FeatureCatalogue.Of<ILevelCubes>().Select(feature => feature.Counter).OfType<CubeCounter>().ToList();
+        foreach (var counter in counters)
+        {
+            _counters[counter.Name] = CollectCounter.Layout(counter.Picture)
+                .At(TopRight, -counter.Right, counter.Row == CounterPlace.Progress ? ProgressRow : ComboRow);
+        }
+
+        var byRow = counters.OrderBy(counter => counter.Row).ToList();
+        var besideMarkers = byRow.Where(counter => counter.Row == CounterPlace.Combo).Select(counter => _counters[counter.Name].Object);
+        return Kit.Node("Progress", [
+            _highLightHinterIcon = BuffIcon.Layout("HighlightBuff", ItemLook.IconPath(PropID.Hint)).At(TopLeft, 52, ProgressRow),
+            _FreezeLevelTimeIcon = BuffIcon.Layout("FreezeBuff", ItemLook.IconPath(PropID.Freeze)).At(TopLeft, 112, ProgressRow),
+            _GameStageProgress = GameStageProgress.Layout().At(Top, 0, ProgressRow),
+            .. byRow.Select(counter => _counters[counter.Name]),
+            _mapSchedule = Kit.Node("Schedule").Size(0).At(TopRight, -Kit.Margin, ComboRow).Add(new MapSchedule([.. besideMarkers])),
+            _comboBar = ComboBar.Layout().At(Top, 0, ComboRow)]).Fill();
+    }
 
     private SceneObject Props()
     {

@@ -20,8 +20,9 @@ public sealed partial class GamePlayLayer : LayerContent
     private GameStageProgress _GameStageProgress = null!;
     private MapSchedule _mapSchedule = null!;
     private GamePlayTimeRoot _timeRoot = null!;
-    private CollectCounter _goldBlock = null!;
-    private CollectCounter _regionRankBlock = null!;
+
+    /// <summary>The features' counters of collected cubes, by the name that their cubes fly to, in the order of the screen.</summary>
+    private readonly Dictionary<string, CollectCounter> _counters = [];
     private BuffIcon _highLightHinterIcon = null!;
     private BuffIcon _FreezeLevelTimeIcon = null!;
     private ColdTideUIControl _coldTideUIControl = null!;
@@ -53,15 +54,13 @@ public sealed partial class GamePlayLayer : LayerContent
         ShowAdsBtn();
     }
 
-    public void UpdateGoldBlockCount() =>
-        _goldBlock.ShowCount(GoldBlockManager.Instance.CollectCount, GoldBlockManager.Instance.AllGoldBlockCount);
-
-    /// <summary>The crowns cleared of those placed, while a region run is open and the level has crowns.</summary>
-    public void UpdateRegionRankBlockCount()
+    /// <summary>Shows each feature's cubes collected of those placed; a counter without any is hidden.</summary>
+    public void UpdateCubeCounters()
     {
-        var region = RegionRankActivityManager.ins;
-        bool shows = region.IsActivityOpenAndActivate() && region.AllRegionRankBlockCount > 0;
-        _regionRankBlock.ShowCount(collected: shows ? region.CollectCount : 0, total: shows ? region.AllRegionRankBlockCount : 0);
+        foreach (var feature in FeatureCatalogue.Of<ILevelCubes>())
+        {
+            UpdateCounter(feature);
+        }
     }
 
     public void UpdateColdTideIcon() => _coldTideUIControl.InitSet();
@@ -117,8 +116,7 @@ public sealed partial class GamePlayLayer : LayerContent
             Game.SetGamePlayTutorial(_inputReader.Object.Add<GamePlayTutorial>());
         }
 
-        UpdateGoldBlockCount();
-        UpdateRegionRankBlockCount();
+        UpdateCubeCounters();
         UpdatePauseState();
         if (IsBoosterBoxDue)
         {
@@ -195,6 +193,15 @@ public sealed partial class GamePlayLayer : LayerContent
         {
             _shownSeconds = seconds;
             _timerText.Text = $"{seconds / 60}:{seconds % 60:00}";
+        }
+    }
+
+    private void UpdateCounter(ILevelCubes feature)
+    {
+        if (feature.Counter is { } counter && _counters.TryGetValue(counter.Name, out var shown))
+        {
+            var (collected, total) = feature.CountCubes();
+            shown.ShowCount(collected, total);
         }
     }
 

@@ -2,16 +2,16 @@ using static Orvex.Engine.Alignment;
 
 namespace Orvex.Brindlecrest.GamePlay;
 
-/// <summary>The numbered stages of a level that has several. The gold counter beside it makes room for them.</summary>
-public sealed class MapSchedule(SceneObject goldCounter) : Component
+/// <summary>The numbered stages of a level that has several. The counters beside them in their row make room for them.</summary>
+public sealed class MapSchedule(IReadOnlyList<SceneObject> counters) : Component
 {
     internal const float Pitch = 35;
 
-    /// <summary>The markers that fit without the gold counter moving.</summary>
+    /// <summary>The markers that fit without the counters moving.</summary>
     private const int RoomForMarkers = 2;
 
     private readonly List<MapScheduleItem> _scheduleItems = [];
-    private float _goldCounterX;
+    private float[] _counterXs = [];
 
     public void ShowStages(int stageCount, int currentStage)
     {
@@ -25,12 +25,15 @@ public sealed class MapSchedule(SceneObject goldCounter) : Component
         }
 
         var shift = Math.Max(stageCount - RoomForMarkers, 0) * Pitch;
-        goldCounter.Rect.Offset = goldCounter.Rect.Offset with { X = _goldCounterX - shift };
+        foreach (var (counter, x) in counters.Zip(_counterXs))
+        {
+            counter.Rect.Offset = counter.Rect.Offset with { X = x - shift };
+        }
     }
 
     protected override void OnCreated()
     {
-        _goldCounterX = goldCounter.Rect.Offset.X;
+        _counterXs = [.. counters.Select(counter => counter.Rect.Offset.X)];
         this.Listen(GameEvents.NewMap, OnNewMap);
     }
 

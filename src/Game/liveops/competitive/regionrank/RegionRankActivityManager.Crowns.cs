@@ -4,10 +4,16 @@ namespace Orvex.Brindlecrest.LiveOps;
 // win's points, and kept beside a saved level.
 public sealed partial class RegionRankActivityManager
 {
+    /// <summary>The level screen's counter that the crowns fly to.</summary>
+    public const string CounterName = "RegionRank";
+
     private readonly Dictionary<Map, List<Cube>> _regionRankBlocksInMap = [];
     private readonly SideFile<RegionRankBlockSaveData> _sideFile = new("region_rank_save.json");
     private int _allRegionRankBlockCount;
     private int _collectCount;
+
+    /// <summary>The crown triples that the streak gives the region level being built.</summary>
+    private int _plannedCrownGroups;
 
     /// <summary>Crown cubes placed in the level, a multiple of 3.</summary>
     public int AllRegionRankBlockCount => _allRegionRankBlockCount;
@@ -34,7 +40,34 @@ public sealed partial class RegionRankActivityManager
         }
     }
 
-    /// <summary>Turns cubes of the last stage into crowns, for a level built in an open, entered run.</summary>
+    /// <summary>
+    /// Builds the player's next level from the region's list while a run is open: random shapes of the row's sets, and
+    /// its special cubes and cold tide from the row. True when the level is the region's, the plan null when it could not
+    /// be built.
+    /// </summary>
+    public bool TryBuildLevel(GameLevel level, ILevelSource source, out LevelPlan? plan)
+    {
+        plan = null;
+        if (!TryGetLevelConfig(level.CurrentLevel, out var row, out _plannedCrownGroups, out bool isOpenGold) || row is null)
+        {
+            return false;
+        }
+
+        DifficultyCtrl.Instance.RefreshDifficultyBuffer(row.LevelDifficulty, row.EnableDynamicDifficultyScoring == 1);
+        if (GameLevel.LevelCreator.CreateRandomShapeLevel(level, row.LevelSets, row.EnableRandomItem == 1) is { } shapes)
+        {
+            plan = new LevelPlan { Level = level, Row = row, Shapes = shapes, Source = source, OpensEventCubes = isOpenGold };
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// Turns cubes of the last stage into crowns, for a level built in an open, entered run: as many triples as the streak
+    /// gives on a region level, and none on another.
+    /// </summary>
+    public void AddRegionRankBlock(LevelPlan plan) => AddRegionRankBlock(plan.Level, plan.Source is RegionRankSeams ? _plannedCrownGroups : 0);
+
     public void AddRegionRankBlock(GameLevel gameLevel, int blockGroupCount)
     {
         if (!IsActivityOpenAndActivate())
@@ -69,8 +102,6 @@ public sealed partial class RegionRankActivityManager
         }
 
         var candidates = map.CubeDictionary.Values.ToList();
-        var questions = QuestionBlockManager.Instance.QuestionBlocksInMap.GetValueOrDefault(map) ?? [];
-        var gold = GoldBlockManager.Instance;
         var chosen = new List<Cube>();
         while (chosen.Count < target && candidates.Count > 0)
         {
@@ -82,8 +113,8 @@ public sealed partial class RegionRankActivityManager
                 continue;
             }
 
-            var taken = group.Where(cube =>
-                !gold.IsGoldBlock(map, cube) && !questions.Contains(cube) && !cube.IsTimeBlock && !cube.IsSpecialRewardBlock).ToList();
+            // The other features' cubes keep their roles.
+            var taken = group.Where(cube => cube.IsNormalCube()).ToList();
             taken.RemoveRange(taken.Count - (taken.Count % GameLevel.CubeCountPerGroup), taken.Count % GameLevel.CubeCountPerGroup);
             chosen.AddRange(taken.Take(target - chosen.Count));
         }
@@ -95,7 +126,7 @@ public sealed partial class RegionRankActivityManager
 
         foreach (var cube in chosen)
         {
-            cube.IsRegionRankBlock = true;
+            cube.Kind = CrownCube.Kind;
             cube.ChangeId(Const.CrownModelId);
         }
 
@@ -114,10 +145,10 @@ public sealed partial class RegionRankActivityManager
         foreach (var cube in collectCubes)
         {
             onBoard?.Remove(cube);
-            if (cube.IsRegionRankBlock)
+            if (cube.IsCrown())
             {
                 _collectCount++;
-                DispatcherMgr.Emit(GameEvents.CollectRegionRankBlock, cube.View?.Position ?? Vector3.Zero);
+                DispatcherMgr.Emit(GameEvents.LevelCubeCounted, CounterName, cube.View?.Position ?? Vector3.Zero);
             }
         }
     }
@@ -182,7 +213,7 @@ public sealed partial class RegionRankActivityManager
             {
                 if (map.GetCube(saved.Index) is { } cube)
                 {
-                    cube.IsRegionRankBlock = true;
+                    cube.Kind = CrownCube.Kind;
                     crowns.Add(cube);
                 }
                 else

@@ -1,11 +1,13 @@
 namespace Orvex.Brindlecrest.LiveOps;
 
 /// <summary>
-/// Where the region rank meets the rest of the game: its tables and start-up, its entrance and panels at home, the crowns
-/// that a won level scores and the life that breaks the run, and the crowns at stake on the failure screen.
+/// Where the region rank meets the rest of the game: its tables and start-up, its entrance and panels at home, the levels of
+/// a run with their crowns and counter, the crowns that a won level scores and the life that breaks the run, and the crowns
+/// at stake on the failure screen.
 /// </summary>
 internal sealed class RegionRankSeams :
-    IFeatureSwitch, IConfigLoaded, IDataLoaded, IHomePopup, IHomeEntrance, ILevelOutcome, ILevelStake, IScheduledFeature, IRewardChest
+    IFeatureSwitch, IConfigLoaded, IDataLoaded, IHomePopup, IHomeEntrance, ILevelSource, ILevelCubes, ILevelOutcome, ILevelStake,
+    IScheduledFeature, IRewardChest
 {
     private static RegionRankActivityManager Rank => RegionRankActivityManager.ins;
 
@@ -74,4 +76,30 @@ internal sealed class RegionRankSeams :
     public IEnumerable<ActivityShareItemBase> BuildStakeItems() => [RegionRankFailTip.Layout()];
 
     public void SwitchOff() => ConfigManager.Require<DuelEventConst>().EnablePeakDuelEvent = 0;
+
+    public bool TakesNextLevel() => Rank.IsShowHomePlayBtn(out _);
+
+    public bool TryBuildLevel(GameLevel level, out LevelPlan? plan) => Rank.TryBuildLevel(level, this, out plan);
+
+    public CubeTurn CubeTurn => CubeTurn.RegionRank;
+
+    public CubeCounter Counter => new(RegionRankActivityManager.CounterName, CrownIcon, CounterPlace.Progress, Right: 70);
+
+    public void BindLevels() => Rank.BindGameEvents();
+
+    public void AddCubes(LevelPlan plan) => Rank.AddRegionRankBlock(plan);
+
+    public bool OwnsId(int id) => CrownCube.IsCrownId(id);
+
+    public void OnCollectorRestored(Cube cube)
+    {
+        if (CrownCube.IsCrownId(cube.ID))
+        {
+            cube.Kind = CrownCube.Kind;
+        }
+    }
+
+    /// <summary>The crowns cleared of those placed, while a region run is open and the level has crowns.</summary>
+    public (int Collected, int Total) CountCubes() =>
+        Rank.IsActivityOpenAndActivate() && Rank.AllRegionRankBlockCount > 0 ? (Rank.CollectCount, Rank.AllRegionRankBlockCount) : (0, 0);
 }

@@ -1,8 +1,8 @@
 namespace Orvex.Brindlecrest.LiveOps;
 
 /// <summary>
-/// The features that take part in the moments that many share: the home screen's popups and entrances, the outcome of a
-/// level and the screens after a win, the result banners, the start-up, the skins and the rewards. Each implements only the
+/// The features that take part in the moments that many share: the home screen's popups and entrances, what a level holds
+/// and how it comes out, the screens after a win, the result banners, the start-up, the skins and the rewards. Each implements only the
 /// hooks it needs; the places that hold those moments ask this list, in its order.
 /// </summary>
 public static class FeatureCatalogue
@@ -21,11 +21,15 @@ public static class FeatureCatalogue
         new RoadToRichesSeams(),
         new GoldLeagueSeams(),
         new GoldBlockSeams(),
+        new QuestionCubeSeams(),
+        new TimeCubeSeams(),
+        new RewardCubeSeams(),
         new GoldBlockFlightSeams(),
         new RaceSeams(),
         new ArchaeologySeams(),
         new WinningStreakRankSeams(),
         new RegionRankSeams(),
+        new ColdTideSeams(),
         new GiftSeams(),
         new RateUsSeams(),
         new VictoryGetAdBoxSeams(),

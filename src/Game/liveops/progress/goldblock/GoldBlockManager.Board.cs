@@ -5,6 +5,9 @@ public sealed partial class GoldBlockManager
 {
     public const string SideFileName = "crystal_save.json";
 
+    /// <summary>The level screen's counter that the gold cubes fly to.</summary>
+    public const string CounterName = "GoldBlock";
+
     private readonly SideFile<CrystalSave> _sideFile = new(SideFileName);
 
     /// <summary>The gold cubes of each stage with their crystals' hit points.</summary>
@@ -30,12 +33,15 @@ public sealed partial class GoldBlockManager
     }
 
     /// <summary>
-    /// Gives a new level its gold cubes, stage by stage from <paramref name="goldBlockConfigs"/>, in groups of three: on a
-    /// level whose number qualifies, or on a region-rank level that allows them, while the event is open.
+    /// Gives a new level its gold cubes, stage by stage from the gold column of its fixed row or of its row of shapes, in
+    /// groups of three: on a level whose number qualifies, or on a feature's level that lets events in, while the event is
+    /// open. A plain box takes <see cref="RandomLevelGroupList"/>.
     /// </summary>
-    public void AddGoldBlock(GameLevel gameLevel, List<int> goldBlockConfigs, bool isRegionRank, bool canOpenGold)
+    public void AddGoldBlock(LevelPlan plan)
     {
-        if (GoldBlockConst is not { } constants || !IsGoldLevel(gameLevel.CurrentLevel, constants, isRegionRank, canOpenGold)
+        var gameLevel = plan.Level;
+        var goldBlockConfigs = plan.Row is Level row ? row.GoldBlocks : plan.Shapes?.GoldBlocks ?? RandomLevelGroupList;
+        if (GoldBlockConst is not { } constants || !IsGoldLevel(gameLevel.CurrentLevel, constants, plan.OpensEventCubes)
             || !CheckGoldBlockActivityIsOpening())
         {
             return;
@@ -121,7 +127,7 @@ public sealed partial class GoldBlockManager
             CollectCount++;
             collectCube.View?.SetGoldBlockInfo(0);
             var position = collectCube.View?.SceneObject.Position ?? Vector3.Zero;
-            DispatcherMgr.Emit(GameEvents.CollectGoldBlock, position);
+            DispatcherMgr.Emit(GameEvents.LevelCubeCounted, CounterName, position);
         }
 
         if (isHint || GameManager.Instance.GameLevel.FreezeLevelTime > 0)
@@ -145,10 +151,9 @@ public sealed partial class GoldBlockManager
         }
     }
 
-    private static bool IsGoldLevel(int level, GoldBlockConst constants, bool isRegionRank, bool canOpenGold) =>
-        constants.GoldBlockSystemClose != 1 && (isRegionRank
-            ? canOpenGold
-            : constants.GoldBlockRandomLevel != 0 && level % constants.GoldBlockRandomLevel == 0);
+    private static bool IsGoldLevel(int level, GoldBlockConst constants, bool? opensEventCubes) =>
+        constants.GoldBlockSystemClose != 1
+        && (opensEventCubes ?? (constants.GoldBlockRandomLevel != 0 && level % constants.GoldBlockRandomLevel == 0));
 
     private static int RoundUpToGroup(int count) =>
         count <= 0 ? 0 : (count + GameLevel.CubeCountPerGroup - 1) / GameLevel.CubeCountPerGroup * GameLevel.CubeCountPerGroup;

@@ -2,9 +2,11 @@ namespace Orvex.Brindlecrest.LiveOps;
 
 /// <summary>
 /// Where the gold-block collection meets the rest of the game: its tables, the home greeting that opens its dialog once,
-/// what a level has at stake, and the won level's cubes, which follow the league's points.
+/// the gold cubes of a level with their crystals and counter, what a level has at stake, and the won level's cubes, which
+/// follow the league's points.
 /// </summary>
-internal sealed class GoldBlockSeams : IFeatureSwitch, IConfigLoaded, IHomeShown, IHomePopup, ILevelOutcome, ILevelStake, IScheduledFeature
+internal sealed class GoldBlockSeams :
+    IFeatureSwitch, IConfigLoaded, IHomeShown, IHomePopup, ILevelCubes, ILevelOutcome, ILevelStake, IScheduledFeature
 {
     private static GoldBlockManager Collection => GoldBlockManager.Instance;
 
@@ -62,6 +64,24 @@ internal sealed class GoldBlockSeams : IFeatureSwitch, IConfigLoaded, IHomeShown
         ConfigManager.Require<GoldBlockConst>().GoldBlockSystemClose = 1;
         ConfigManager.Require<GoldBlockRankConst>().IsOff = true;
     }
+
+    public CubeTurn CubeTurn => CubeTurn.GoldBlock;
+
+    public CubeCounter Counter => new(GoldBlockManager.CounterName, GoldBlockLook.CubeIcon, CounterPlace.Combo, Right: 162);
+
+    public void BindLevels() => Collection.BindGameEvents();
+
+    public void OnLevelBuilding() => Collection.ClearData();
+
+    public void AddCubes(LevelPlan plan) => Collection.AddGoldBlock(plan);
+
+    public void OnStageShown(Map map) => Collection.SetGoldBlockInfo(map);
+
+    public void OnStageEntered(Map map) => Collection.SetGoldBlockInfo(map);
+
+    public bool Owns(Map map, Cube cube) => Collection.IsGoldBlock(map, cube);
+
+    public (int Collected, int Total) CountCubes() => (Collection.CollectCount, Collection.AllGoldBlockCount);
 }
 
 /// <summary>The flight of the cubes won since the last visit into the home bar, which pays the steps they fill.</summary>

@@ -1,12 +1,12 @@
 namespace Orvex.Brindlecrest.GamePlay;
 
-/// <summary>The gold blocks or crowns that fly to their counter.</summary>
-public sealed class GoldBlockCollectLayer(string picture) : FlightLayer
+/// <summary>The cubes of a feature that fly to its counter.</summary>
+public sealed class CubeFlightLayer(string picture) : FlightLayer
 {
     private const float AnimationDuration = 1;
     private const float TrailDisAppearTime = 0.4f;
-    private const string FlyingClip = "goldblock_fly";
-    private const string LandingClip = "goldblock_ani_2";
+    private const string FlyingClip = "fly";
+    private const string LandingClip = "land";
 
     protected override float Linger => TrailDisAppearTime;
 

@@ -1,0 +1,14 @@
+namespace Orvex.Brindlecrest.GamePlay;
+
+/// <summary>
+/// The kind of a special cube that a feature adds to levels: the model that it is drawn with, and whether that model shows
+/// the picture of the cube's id. One instance a kind, shared by its cubes.
+/// </summary>
+public sealed class CubeKind
+{
+    /// <summary>The template of the model.</summary>
+    public required string Model { get; init; }
+
+    /// <summary>Whether the face takes the picture of the cube's id; a model without keeps its own face whatever the id.</summary>
+    public bool ShowsPicture { get; init; }
+}
