@@ -10,6 +10,13 @@ public static partial class GameEvents
     [Carries(typeof(MButton))]
     public const string TutorialsTouchButton = "TutorialsTouchButton";
 
+    /// <summary>
+    /// A feature's look of the home play button comes or goes: (bool isOn, float preferDelay). One that comes may wait for
+    /// what gave it to close.
+    /// </summary>
+    [Carries(typeof(bool), typeof(float))]
+    public const string PlayButtonLookChanged = "PlayButtonLookChanged";
+
     /// <summary>The popup queue took a new entry. No arguments.</summary>
     [Carries]
     public const string PopupAdded = "Popup_Added";

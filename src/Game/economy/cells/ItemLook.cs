@@ -11,7 +11,7 @@ public static class ItemLook
 
     public static Sprite? ThemedIcon(PropID id) => UISkinSystemManager.Instance.GetCardkeySpriteById((int)id);
 
-    public static Sprite? ThemedBonusIcon(PropID id) => UISkinSystemManager.Instance.GetCardkeySpriteOnGoldBlockById((int)id);
+    public static Sprite? ThemedBonusIcon(PropID id) => UISkinSystemManager.Instance.GetThemedBonusSpriteById((int)id);
 
     public static Sprite? SkinIcon(PropID part, int setId) =>
         RewardManager.FindSkin(part, setId) is { } skin ? LoadMgr.LoadSprite(skin.Icon) : null;

@@ -1,22 +1,20 @@
 namespace Orvex.Brindlecrest.UI;
 
 /// <summary>
-/// The button that starts or continues the current level: red when that level is a hard one, gold with its crowns when it
-/// is a region level.
+/// The button that starts or continues the current level: red when that level is a hard one, and in a feature's look when
+/// it is one of that feature's own levels.
 /// </summary>
 public sealed class PlayStartButton : Component
 {
     private const float Width = 420;
     private const float Height = 136;
 
+    private readonly List<(ILevelSource Source, PlayButtonLook Look)> _looks = [];
     private bool _isContinue;
     private SceneObject _normalObject = null!;
     private Label _normalLevelText = null!;
     private SceneObject _hardObject = null!;
     private Label _hardLevelText = null!;
-    private SceneObject _regionObject = null!;
-    private Label _regionLevelText = null!;
-    private RegionRankBtnAutoSet _regionCrowns = null!;
     private int _levelId;
 
     public static PlayStartButton Layout(bool isContinue, Action onClick) => Kit.Widget<PlayStartButton>(play =>
@@ -25,9 +23,17 @@ public sealed class PlayStartButton : Component
         play._normalObject = Kit.Button(Tone.Go, play._normalLevelText = Kit.Label()).Named("Normal").Fill().OnClick(onClick);
         play._hardObject = Kit.Button(Tone.Stop, play._hardLevelText = Kit.Label()).Named("Hard").Fill().OnClick(onClick)
             .With(Kit.Tag(Tone.Gold, "PlayHardTag").Scaled(1.2f).At(Alignment.Top));
-        play._regionObject = Kit.Button(Tone.Gold, play._regionLevelText = Kit.Label()).Named("Region").Fill().OnClick(onClick)
-            .With((play._regionCrowns = RegionRankBtnAutoSet.Layout()).Object.At(Alignment.Top));
-        var root = Kit.Node(isContinue ? "ContinueButton" : "StartButton", play._normalObject, play._hardObject, play._regionObject);
+        foreach (var source in FeatureCatalogue.Of<ILevelSource>())
+        {
+            if (source.BuildPlayButton(onClick) is { } look)
+            {
+                play._looks.Add((source, look));
+            }
+        }
+
+        var root = Kit.Node(
+            isContinue ? "ContinueButton" : "StartButton",
+            [play._normalObject, play._hardObject, .. play._looks.Select(entry => entry.Look.Button)]);
         if (isContinue)
         {
             root.With(Kit.Tag(Tone.Calm, "PlayContinueTag").Scaled(1.2f).At(Alignment.Bottom));
@@ -44,25 +50,25 @@ public sealed class PlayStartButton : Component
 
     public void SetButton()
     {
-        bool isRegion = !_isContinue && RegionRankActivityManager.ins.IsShowHomePlayBtn(out _);
-        bool isHard = !isRegion && GameManager.Instance.IsHardLevel;
-        _normalObject.SetActive(!isHard && !isRegion);
+        var taking = _isContinue ? null : _looks.Find(entry => entry.Source.TakesNextLevel()).Look;
+        bool isHard = taking == null && GameManager.Instance.IsHardLevel;
+        _normalObject.SetActive(!isHard && taking == null);
         _hardObject.SetActive(isHard);
-        _regionObject.SetActive(isRegion);
-        _regionCrowns.Refresh();
+        foreach (var (_, look) in _looks)
+        {
+            look.Button.SetActive(look == taking);
+            look.Refresh();
+            look.LevelText.SetLKey("PlayLevel", _levelId);
+        }
+
         _hardLevelText.SetLKey("PlayLevel", _levelId);
-        _regionLevelText.SetLKey("PlayLevel", _levelId);
         _normalLevelText.SetLKey(_isContinue ? "PlayContinueLevel" : "PlayLevel", _levelId);
     }
 
-    protected override void OnCreated()
-    {
-        this.Listen(GameEvents.RegionRankStartBtnAnim, (Action<bool, float>)OnRegionLook);
-        this.Listen(GameEvents.RegionRankStateChange, SetButton);
-    }
+    protected override void OnCreated() => this.Listen(GameEvents.PlayButtonLookChanged, (Action<bool, float>)OnLookChanged);
 
-    /// <summary>The region look comes after the panel that gave the entry has gone, and goes at once.</summary>
-    private void OnRegionLook(bool isOn, float preferDelay)
+    /// <summary>A look comes after the panel that gave it has gone, and goes at once.</summary>
+    private void OnLookChanged(bool isOn, float preferDelay)
     {
         if (isOn && preferDelay > 0)
         {

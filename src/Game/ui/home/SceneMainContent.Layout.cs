@@ -11,7 +11,7 @@ public sealed partial class SceneMainContent
     private const float LogoY = -200;
     private const float LogoHeight = 236;
 
-    /// <summary>How large the logo draws while the gold-rush bar stands under it, its top edge where it was.</summary>
+    /// <summary>How large the logo draws while a feature's widget stands under it, its top edge where it was.</summary>
     private const float MadeRoomScale = 0.8f;
 
     [Template(Path)]
@@ -41,7 +41,7 @@ public sealed partial class SceneMainContent
         Kit.Node("PropLanding").At(Bottom, 0, 136).And(new RewardTarget(PropID.Hint, PropID.Back)),
         page._startButton = PlayStartButton.Layout(isContinue: false, page.StartGame).At(Bottom, 0, 136),
         page._continueButton = PlayStartButton.Layout(isContinue: true, page.ContinueGame).At(Bottom, 0, 136),
-        (page._goldBar = GoldBlockProgressBar.Layout()).At(Top, 0, -352),
+        .. page.HomeWidgets(),
         .. page._entrances.Overlays,
     ]);
 

@@ -6,7 +6,9 @@ public sealed partial class SceneMainContent : Component
     public const string Path = "Prefabs/SceneMain/HomeLayer";
 
     private SceneObject _logoRoot = null!;
-    private GoldBlockProgressBar _goldBar = null!;
+
+    /// <summary>The features' widgets that stand under the logo.</summary>
+    private readonly List<SceneObject> _underLogo = [];
     private SceneObject _allActivityInfo = null!;
     private SceneObject _trailerButton = null!;
     private NoAdsButton adsBtnObj = null!;
@@ -66,12 +68,20 @@ public sealed partial class SceneMainContent : Component
 
     protected override void OnFirstFrame() => _UpdateUI();
 
-    protected override void OnFrame() => MakeRoomForTheGoldBar();
+    protected override void OnFrame() => MakeRoomUnderTheLogo();
 
-    /// <summary>While the gold rush runs, the logo draws smaller, keeping its top edge, so that the bar under it covers none of it.</summary>
-    private void MakeRoomForTheGoldBar()
+    /// <summary>The features' widgets on the page; those that stand under the logo are noted, for it to make room.</summary>
+    private IEnumerable<SceneObject> HomeWidgets()
     {
-        float scale = _goldBar.Object.ActiveSelf ? MadeRoomScale : 1;
+        var widgets = FeatureCatalogue.Of<IHomeWidget>().Select(feature => feature.BuildHomeWidget()).ToList();
+        _underLogo.AddRange(widgets.Where(widget => widget.UnderLogo).Select(widget => widget.Widget));
+        return widgets.Select(widget => widget.Widget);
+    }
+
+    /// <summary>While a widget stands under the logo, such as the gold rush's bar, the logo draws smaller, keeping its top edge, so that the widget covers none of it.</summary>
+    private void MakeRoomUnderTheLogo()
+    {
+        float scale = _underLogo.Exists(widget => widget.ActiveSelf) ? MadeRoomScale : 1;
         _logoRoot.LocalScale = new Vector3(scale);
         _logoRoot.Rect.Offset = new Vector2(0, LogoY + LogoHeight * (1 - scale) / 2);
     }

@@ -52,7 +52,7 @@ public sealed class UISkinSystemManager : Singleton<UISkinSystemManager>
         return resource;
     }
 
-    public Sprite? GetCardkeySpriteOnGoldBlockById(int id) =>
+    public Sprite? GetThemedBonusSpriteById(int id) =>
         LoadMgr.LoadSprite($"Sprites/CollectBonusIcon/CollectBonus{Festival}{id}");
 
     public Sprite? GetCardkeySpriteById(int id) => LoadMgr.LoadSprite($"Sprites/Icon/prop{Festival}{id}");
@@ -106,10 +106,6 @@ public sealed class UISkinSystemManager : Singleton<UISkinSystemManager>
     public Sprite? GetHomeQuorrinTreasureIconSprite() => LoadByKey<Sprite>("HomeQuorrinTreasureIcon");
 
     public Sprite? GetTreasureChainRewardIcon() => LoadByKey<Sprite>("TreasureChainRewardIcon");
-
-    public Sprite? GetProgressBackground() => LoadByKey<Sprite>("GoldBlockProgressBackground");
-
-    public string GetGoldBlockBox() => GetResourceName("GoldBlockBox");
 
     private static bool HasPassed(string? utcTime) =>
         Clock.UtcNow > TimeUtils.GetDateTimeByString(utcTime, TimeUtils.TimeFormatFull, isLocal: false);

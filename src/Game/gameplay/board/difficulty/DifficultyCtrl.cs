@@ -119,12 +119,12 @@ public sealed class DifficultyCtrl : Singleton<DifficultyCtrl>
         var buff = BuffOf(difficultyId);
         if (buff == null)
         {
-            EngineLog.Error($"RegionRankActivity RefreshDifficultyBuffer: not have config :{difficultyId}");
+            EngineLog.Error($"RefreshDifficultyBuffer: not have config :{difficultyId}");
         }
 
         Buffer = buff ?? DefaultBuff;
         EngineLog.Info(
-            $"RegionRankActivity RefreshDifficultyBuffer: AddGroups :{Buffer.AddGroup} TimeCoefficient:{Buffer.TimeCoefficient}");
+            $"RefreshDifficultyBuffer: AddGroups :{Buffer.AddGroup} TimeCoefficient:{Buffer.TimeCoefficient}");
     }
 
     /// <summary>Draws the share of a stage's triples that get a picture of their own.</summary>

@@ -7,7 +7,7 @@ public static class BoardEffects
     public const string Eliminate = "Effect/WK_Booster_eliminate";
     public const string Click = "Effect/WK_click_eff";
     public const string Frost = "Effect/WK_Frost_eff";
-    public const string Broken = "Prefabs/GoldBlock/Default/GoldBlock_Broken";
+    public const string Broken = "Effect/WK_Broken_eff";
     public const string TimeCubeCollect = BoardSkins.Folder + "CollectEffect_TimeBlock";
     public const string RewardCubeCollect = BoardSkins.Folder + "CollectEffect_RewardBlock";
 

@@ -242,7 +242,7 @@ public sealed partial class RegionRankActivityManager
         data.State = ActivityStateBase.NoStart;
         SaveData();
         OnActivityEnd?.Invoke();
-        DispatcherMgr.Emit(GameEvents.RegionRankStartBtnAnim, false, 0f);
+        DispatcherMgr.Emit(GameEvents.PlayButtonLookChanged, false, 0f);
     }
 
     public override bool PrepareOrDuringPop(bool isForcePop, Action? endCall)

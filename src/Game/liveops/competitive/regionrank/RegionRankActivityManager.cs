@@ -268,6 +268,7 @@ public sealed partial class RegionRankActivityManager : ActivityManagerBase<Regi
     {
         GameManager.Instance.CleanLoadedSaveValid();
         DispatcherMgr.Emit(GameEvents.RegionRankStateChange);
+        DispatcherMgr.Emit(GameEvents.PlayButtonLookChanged, false, 0f);
     }
 
     private void BuildLevelLists()

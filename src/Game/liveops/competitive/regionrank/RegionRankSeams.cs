@@ -81,6 +81,16 @@ internal sealed class RegionRankSeams :
 
     public bool TryBuildLevel(GameLevel level, out LevelPlan? plan) => Rank.TryBuildLevel(level, this, out plan);
 
+    /// <summary>Gold, with the crowns that the level will hold.</summary>
+    public PlayButtonLook BuildPlayButton(Action onClick)
+    {
+        var text = Kit.Label();
+        RegionRankBtnAutoSet crowns = null!;
+        var button = Kit.Button(Tone.Gold, text).Named("Region").Fill().OnClick(onClick)
+            .With((crowns = RegionRankBtnAutoSet.Layout()).Object.At(Alignment.Top));
+        return new(button, text, crowns.Refresh);
+    }
+
     public CubeTurn CubeTurn => CubeTurn.RegionRank;
 
     public CubeCounter Counter => new(RegionRankActivityManager.CounterName, CrownIcon, CounterPlace.Progress, Right: 70);

@@ -11,4 +11,15 @@ public interface ILevelSource
     /// leaves the level to the level tables.
     /// </summary>
     bool TryBuildLevel(GameLevel level, out LevelPlan? plan);
+
+    /// <summary>
+    /// The look that the home screen's play button takes while the next level is one of its own, built hidden with the
+    /// button; none keeps the button's own. It raises <see cref="GameEvents.PlayButtonLookChanged"/> when it comes or goes.
+    /// </summary>
+    PlayButtonLook? BuildPlayButton(Action onClick) => null;
 }
+
+/// <param name="Button">The button in that look, which fills the play button.</param>
+/// <param name="LevelText">Its label, which takes the level's number.</param>
+/// <param name="Refresh">Brings what else it shows up to date, each time the play button is set.</param>
+public sealed record PlayButtonLook(SceneObject Button, Label LevelText, Action Refresh);

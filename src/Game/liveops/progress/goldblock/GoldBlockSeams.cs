@@ -2,11 +2,11 @@ namespace Orvex.Brindlecrest.LiveOps;
 
 /// <summary>
 /// Where the gold-block collection meets the rest of the game: its tables, the home greeting that opens its dialog once,
-/// the gold cubes of a level with their crystals and counter, what a level has at stake, and the won level's cubes, which
-/// follow the league's points.
+/// the bar on the home page, the gold cubes of a level with their crystals and counter, what a level has at stake, and the
+/// won level's cubes, which follow the league's points.
 /// </summary>
 internal sealed class GoldBlockSeams :
-    IFeatureSwitch, IConfigLoaded, IHomeShown, IHomePopup, ILevelCubes, ILevelOutcome, ILevelStake, IScheduledFeature
+    IFeatureSwitch, IConfigLoaded, IHomeShown, IHomePopup, IHomeWidget, ILevelCubes, ILevelOutcome, ILevelStake, IScheduledFeature
 {
     private static GoldBlockManager Collection => GoldBlockManager.Instance;
 
@@ -47,6 +47,9 @@ internal sealed class GoldBlockSeams :
     public void InitData() => Collection.InitData();
 
     public void OnHomeShown() => GoldBlockProgressBar.Current?.Refresh();
+
+    /// <summary>The bar of steps that the won gold cubes fill, under the top of the page.</summary>
+    public HomeWidget BuildHomeWidget() => new(GoldBlockProgressBar.Layout().At(Alignment.Top, 0, -352), UnderLogo: true);
 
     public bool IsPopupDue() => Collection.CheckGoldBlockActivityIsOpening() && Collection.IsFirstOpenActivity();
 

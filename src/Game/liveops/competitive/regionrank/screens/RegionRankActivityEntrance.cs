@@ -74,7 +74,7 @@ public sealed class RegionRankActivityEntrance : ActivityButtonRefreshBase
     private void OnTimeEnd()
     {
         _timerId = -1;
-        DispatcherMgr.Emit(GameEvents.RegionRankStartBtnAnim, false, 0f);
+        DispatcherMgr.Emit(GameEvents.PlayButtonLookChanged, false, 0f);
         RefreshState();
     }
 

@@ -101,7 +101,7 @@ public sealed class RegionRankPanel : DialogBase
         if (_isFirstEnter)
         {
             PopDialogManager.Clear();
-            DispatcherMgr.Emit(GameEvents.RegionRankStartBtnAnim, true, FirstEntryLookDelay);
+            DispatcherMgr.Emit(GameEvents.PlayButtonLookChanged, true, FirstEntryLookDelay);
         }
 
         var endCall = _endCall;
@@ -272,7 +272,7 @@ public sealed class RegionRankPanel : DialogBase
         }
 
         Close();
-        DispatcherMgr.Emit(GameEvents.RegionRankStartBtnAnim, true, FurtherEntryLookDelay);
+        DispatcherMgr.Emit(GameEvents.PlayButtonLookChanged, true, FurtherEntryLookDelay);
     }
 
     /// <summary>The button that pays the next entry of a broken run, or a spent one when none is left.</summary>

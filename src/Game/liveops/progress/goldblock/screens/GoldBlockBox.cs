@@ -23,7 +23,7 @@ public sealed class GoldBlockBox : PopupContent
     /// <summary>Opens the dialog in the current artwork.</summary>
     public static void Open(bool isInitiative)
     {
-        if (UISkinSystemManager.Instance.GetGoldBlockBox() is not "" and var path)
+        if (GoldBlockLook.BoxPath() is not "" and var path)
         {
             ActivitySkinManager.Instance.AddTopNode<GoldBlockBox>(ActivityType.GoldBlockCollect, path, needBefore: false)?._Open();
             LogEvent.I.HomeFrameOpen("CollectActivity", isInitiative);

@@ -14,6 +14,12 @@ public static class GoldBlockLook
     public const string CubeIcon = "Sprites/Play/GoldBlock";
     public const string RewardBox = "Sprites/GoldBlock/RewardBox";
 
+    /// <summary>The bar's background in the current theme.</summary>
+    public static Sprite? ProgressBackground() => UISkinSystemManager.Instance.LoadByKey<Sprite>("GoldBlockProgressBackground");
+
+    /// <summary>The dialog's template in the current theme; empty when the theme has none.</summary>
+    public static string BoxPath() => UISkinSystemManager.Instance.GetResourceName("GoldBlockBox");
+
     /// <summary>The gold cube of the current artwork, else of the default one.</summary>
     public static Sprite? Icon() =>
         ActivitySkinManager.Instance.GetActivitySkinResAsset<Sprite>(ActivityType.GoldBlockCollect, ShowIcon, needFix: false);

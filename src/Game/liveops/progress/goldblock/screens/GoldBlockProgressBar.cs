@@ -76,7 +76,7 @@ public sealed class GoldBlockProgressBar : Component
     {
         Current = this;
         StartScope.OnRelease(static () => Current = null);
-        _background.Sprite = UISkinSystemManager.Instance.GetProgressBackground();
+        _background.Sprite = GoldBlockLook.ProgressBackground();
     }
 
     protected override void OnEnabled()
