@@ -6,13 +6,13 @@ internal static class SpecialCubeShots
     private const int Block = 4;
 
     [Shot]
-    private static void SpecialGuideQuestion(HeadlessGame game) => Guide(game, FunctionBlockType.QuestionBlock, 2.6f);
+    private static void SpecialGuideQuestion(HeadlessGame game) => Guide(game, QuestionBlockGuideBox.Path, 2.6f);
 
     [Shot]
-    private static void SpecialGuideTime(HeadlessGame game) => Guide(game, FunctionBlockType.TimeBlock, 1.7f);
+    private static void SpecialGuideTime(HeadlessGame game) => Guide(game, TimeBlockGuideBox.Path, 1.7f);
 
     [Shot]
-    private static void SpecialGuideColdTide(HeadlessGame game) => Guide(game, FunctionBlockType.ColdTide, 2.4f);
+    private static void SpecialGuideColdTide(HeadlessGame game) => Guide(game, ColdTideGuide.Path, 2.4f);
 
     [Shot(Unstarted = true)]
     private static void SpecialCubesInPlay(HeadlessGame game)
@@ -72,10 +72,10 @@ internal static class SpecialCubeShots
         OpenBoosterBox(game, isFirst: false, difficulty: 1);
     }
 
-    private static void Guide(HeadlessGame game, FunctionBlockType type, float midway)
+    private static void Guide(HeadlessGame game, string guide, float midway)
     {
         game.EnterLevel(Block);
-        FunctionBlockManager.Instance.ShowFunctionBlockGuideBox(type);
+        SceneMgr.AddTopNode<LayerContent>(guide);
         game.Wait(midway);
         Studio.Shoot("midway");
     }

@@ -41,8 +41,6 @@ public sealed class Cube
         set => SetHighlightFlag(ref _hinter, value);
     }
 
-    public bool IsTimeBlock { get; set; }
-
     public bool IsSpecialRewardBlock { get; set; }
 
     /// <summary>The kind of a feature's special cube, which sets its model; none for an ordinary cube.</summary>
@@ -54,14 +52,13 @@ public sealed class Cube
 
     /// <summary>Neither special in itself nor one that a feature holds on its stage.</summary>
     public bool IsNormalCube() =>
-        !IsSpecialRewardBlock && !IsTimeBlock && Kind == null && !QuestionBlockManager.Instance.IsQuestBlock(Map, this)
-        && !FeatureCatalogue.Of<ILevelCubes>().Any(feature => feature.Owns(Map, this));
+        !IsSpecialRewardBlock && Kind == null && !FeatureCatalogue.Of<ILevelCubes>().Any(feature => feature.Owns(Map, this));
 
     public void ChangeId(int id)
     {
         _id = id;
         Map?.Analyser.RefreshAllIndicesVisibility();
-        if (Kind is not { ShowsPicture: false })
+        if (Kind is not { ShowsPicture: false, Face: null })
         {
             View?.SetRendererMaterial();
         }

@@ -7,20 +7,10 @@ public sealed partial class CubeModel
     [Resource(FaceMaterial)]
     private static Material Ivory() => Surface(0xfffaf0);
 
-    [Resource(TimeMaterial)]
-    private static Material TimeFace()
-    {
-        var material = Surface(0x6febcb);
-        material.CoverTexture = Icon("time");
-        material.CoverRatio = 1;
-        return material;
-    }
-
     [Resource(CoverMaterial)]
     private static Material CoveredFace() => Ivory();
 
     [Template(Plain)]
-    [Template(Time)]
     private static SceneObject PlainLayout() => Model(Resources.Get<Material>(FaceMaterial));
 
     [Template(Assimilation)]

@@ -4,13 +4,11 @@ namespace Orvex.Brindlecrest.GamePlay;
 public sealed partial class CubeModel : Component
 {
     public const string Plain = "CubeModels/QN_cube";
-    public const string Time = "CubeModels/QN_time_cube";
     public const string Reward = "CubeModels/QN_gold_cube";
     public const string Assimilation = "CubeModels/QN_assimilation_cube";
     public const string Ice = "CubeModels/WK_Ice";
 
     public const string FaceMaterial = "CubeModels/Materials/Face";
-    public const string TimeMaterial = "CubeModels/Materials/WK_timeBlock";
     public const string CoverMaterial = "CubeModels/Materials/DoubleTexMat";
 
     public const string ShowEffect = "ShowEffect";

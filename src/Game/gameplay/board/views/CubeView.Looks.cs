@@ -1,6 +1,6 @@
 namespace Orvex.Brindlecrest.GamePlay;
 
-// The looks: the face, the question cover, highlight and flash, ice, and what features hang on the model.
+// The looks: the face, a cover over it, highlight and flash, ice, and what features hang on the model.
 public sealed partial class CubeView
 {
     public const string IconFolder = "CubeIcons/";
@@ -39,8 +39,8 @@ public sealed partial class CubeView
         }
     }
 
-    /// <summary>Whether a question mark covers the picture.</summary>
-    public bool IsQuestion
+    /// <summary>The picture that covers the face until the cube is collected, and then fades; none leaves the face bare.</summary>
+    public string? Cover
     {
         get;
         set
@@ -77,12 +77,12 @@ public sealed partial class CubeView
             return;
         }
 
-        var hasPicture = !_cube.IsTimeBlock && _cube.Kind is not { ShowsPicture: false } && !IsRewardCube;
+        var hasPicture = _cube.Kind is not { ShowsPicture: false } && !IsRewardCube;
         _config = hasPicture ? ConfigManager.Require<CubeItemConfig>().Rows.GetValueOrDefault(_cube.ID) : null;
-        var face = _cube.IsTimeBlock ? Resources.Get<Material>(CubeModel.TimeMaterial)
+        var face = _cube.Kind?.Face is { } own ? Resources.Get<Material>(own)
             : _config != null ? LoadMaterial(_config, _model.Material)
             : _model.Material;
-        _renderer.Material = _face = IsQuestion ? Covered(face) : face;
+        _renderer.Material = _face = Cover is { } cover ? Covered(face, cover) : face;
     }
 
     public void StartColorFlash(Color color) => (_flashColor, _flashTimer) = (color, ColorFlashDuration);
@@ -120,18 +120,18 @@ public sealed partial class CubeView
         }
     }
 
-    private static Material Covered(Material face)
+    private static Material Covered(Material face, string cover)
     {
         var covered = Resources.Get<Material>(CubeModel.CoverMaterial).Copy();
         covered.MainTexture = face.MainTexture ?? face.CoverTexture;
-        covered.CoverTexture = LoadMgr.Load<Texture>(ConfigManager.Require<LevelManifestationConst>().QuestionBlockIcon ?? "");
+        covered.CoverTexture = LoadMgr.Load<Texture>(cover);
         covered.CoverRatio = 1;
         return covered;
     }
 
     private void FadeCover(float ratio)
     {
-        if (IsQuestion)
+        if (Cover != null)
         {
             _face.CoverRatio = _renderer.Material.CoverRatio = ratio;
         }

@@ -77,7 +77,7 @@ public sealed partial class CubeView
     public void StartReturn()
     {
         SceneObject.Layer = SceneLayers.Cube;
-        IsQuestion = false;
+        Cover = null;
         ShowLoopEffect(true);
         Begin(CubeStatus.Returning, ReturnDuration, CellPose());
     }
@@ -104,9 +104,8 @@ public sealed partial class CubeView
     }
 
     private string DestroyEffectPath() =>
-        _cube.IsTimeBlock ? BoardEffects.TimeCubeCollect
-        : IsRewardCube ? BoardEffects.RewardCubeCollect
-        : BoardSkins.CollectEffect;
+        _cube.Kind?.ClearEffect
+        ?? (IsRewardCube ? BoardEffects.RewardCubeCollect : BoardSkins.CollectEffect);
 
     private void DoGoldAnimation()
     {
@@ -199,7 +198,7 @@ public sealed partial class CubeView
         FadeCover(1 - Progress);
         if (EndsIn(CubeStatus.Collected))
         {
-            IsQuestion = false;
+            Cover = null;
             _followCollectorPointVelocity = Vector3.Zero;
         }
     }

@@ -106,7 +106,7 @@ public sealed partial class CubeView
 
     public void Load(SceneObject root)
     {
-        _cube.IsTimeBlock |= SpecialCubeIds.IsTime(_cube.ID);
+        _cube.Kind ??= FeatureCatalogue.Of<ILevelCubes>().Select(feature => feature.KindOfId(_cube.ID)).FirstOrDefault(kind => kind != null);
         _cube.IsSpecialRewardBlock = SpecialCubeIds.IsReward(_cube.ID) || SpecialCubeIds.IsAssimilation(_cube.ID);
         _template = Templates.Get(ModelPath());
         _model = Pooled.Take(_template).Require<CubeModel>();
@@ -234,7 +234,6 @@ public sealed partial class CubeView
     {
         _ when SpecialCubeIds.IsReward(_cube.ID) => CubeModel.Reward,
         { IsSpecialRewardBlock: true } => CubeModel.Assimilation,
-        { IsTimeBlock: true } => CubeModel.Time,
         { Kind: { } kind } => kind.Model,
         _ => CubeModel.Plain,
     };

@@ -28,7 +28,7 @@ public sealed partial class SimpleBoosterBox : DialogShow
         boosters.StartUpBuff(isTriggerBoosterDialogBoughtBoosters: true);
         LogEvent.I.Level_generate(Game.GameLevel.LevelInitialCubeCount, DB.User.GetCurrentLevel() == Game.CurrentLevel);
         LogEvent.I.SimpleBooster(boosters.GetBoosterBuffId(_boosterBuffList), boosters.GetBoosterBuffId());
-        FunctionBlockManager.Instance.CheckHasFunctionBlockNeedGuide();
+        LevelGuides.OpenDue();
     }
 
     protected override void OnFirstFrame()

@@ -1,6 +1,9 @@
 namespace Orvex.Brindlecrest.GamePlay;
 
-/// <summary>Where the cold tide meets the level: set up from the level's row as it is built, and run while it is played.</summary>
+/// <summary>
+/// Where the cold tide meets the level: set up from the level's row as it is built, run while it is played with its
+/// countdown on the screen, and its guide the first time.
+/// </summary>
 internal sealed class ColdTideSeams : ILevelCubes
 {
     private static ColdTideManager Tide => ColdTideManager.Instance;
@@ -23,6 +26,16 @@ internal sealed class ColdTideSeams : ILevelCubes
     }
 
     public void OnStageShown(Map map) => Tide.SetFrostBlockInfo(map);
+
+    /// <summary>The countdown to the next wave.</summary>
+    public LevelScreenPart BuildScreenPart()
+    {
+        var control = ColdTideUIControl.Layout();
+        return new(control.Object, control.InitSet);
+    }
+
+    public bool TryOpenGuide() => LevelGuides.TryOpen(
+        Tide.IsOpen, user => user.IsShowColdTideGuide, user => user.IsShowColdTideGuide = true, ColdTideGuide.Path);
 
     public void OnLevelStarted(GameLevel level)
     {

@@ -81,11 +81,7 @@ public sealed partial class GameManager
         var combo = GameLevel.ComboCount + 1;
         GameLevel.StarCount += ComboAddStar + combo;
         GameLevel.ComboCount = combo;
-        if (cubes[0].IsTimeBlock)
-        {
-            AddTime(ConfigManager.Require<LevelDataConst>().TimeBlockAddTime, playAnimation: true);
-            DispatcherMgr.Emit(GameEvents.AddTimeInGame);
-        }
+        FeatureCatalogue.Each<ILevelCubes>(feature => feature.OnTripleCleared(map, cubes));
     }
 
     private static bool IsOrdinary(Cube cube) => !SpecialCubeIds.IsReward(cube.ID) && !SpecialCubeIds.IsAssimilation(cube.ID);

@@ -103,7 +103,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>, IBoardCont
         LayerManager.Instance.SetLayerVisible(LayerEnum.GamePlay, true);
         Playing = true;
         _gamePlayLayer?.UpdateCubeCounters();
-        _gamePlayLayer?.UpdateColdTideIcon();
+        _gamePlayLayer?.UpdateScreenParts();
     }
 
     // A reshape that outlasts the level's time must not undo the loss.

@@ -16,3 +16,7 @@ public enum CounterPlace
     /// <summary>The row of the combo bar, which it shares with the stage markers of a level of several stages.</summary>
     Combo,
 }
+
+/// <param name="Part">What the feature shows on the level screen.</param>
+/// <param name="Refresh">Brings it up to date, as a level comes into play or goes on after a stop.</param>
+public sealed record LevelScreenPart(SceneObject Part, Action Refresh);

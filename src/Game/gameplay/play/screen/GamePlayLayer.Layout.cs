@@ -23,7 +23,7 @@ public sealed partial class GamePlayLayer
         [
             s._inputReader = Kit.Node("Board").Fill().And(new TapArea()).Add<TouchInputReader>(),
             s._frozen_eff = LevelEffects.Frost(),
-            s._coldTideUIControl = ColdTideUIControl.Layout(),
+            .. s.ScreenParts(),
             lastSeconds,
             s.Counters(timeWarning),
             s.Progress(),
@@ -37,6 +37,12 @@ public sealed partial class GamePlayLayer
             Kit.Node("Granted").At(0, 60).And(new ReviveGetPropController(s._timerText, s._hintProp, s._revertProp)),
         ];
     });
+
+    private IEnumerable<SceneObject> ScreenParts()
+    {
+        _parts.AddRange(FeatureCatalogue.Of<ILevelCubes>().Select(feature => feature.BuildScreenPart()).OfType<LevelScreenPart>());
+        return _parts.Select(part => part.Part);
+    }
 
     private SceneObject Counters(SceneObject timeWarning)
     {

@@ -25,7 +25,7 @@ public sealed partial class GamePlayLayer : LayerContent
     private readonly Dictionary<string, CollectCounter> _counters = [];
     private BuffIcon _highLightHinterIcon = null!;
     private BuffIcon _FreezeLevelTimeIcon = null!;
-    private ColdTideUIControl _coldTideUIControl = null!;
+    private readonly List<LevelScreenPart> _parts = [];
     private int _shownSeconds = -1;
 
     private static GameManager Game => GameManager.Instance;
@@ -63,7 +63,8 @@ public sealed partial class GamePlayLayer : LayerContent
         }
     }
 
-    public void UpdateColdTideIcon() => _coldTideUIControl.InitSet();
+    /// <summary>Brings the features' parts of the screen up to date.</summary>
+    public void UpdateScreenParts() => _parts.ForEach(part => part.Refresh());
 
     protected override void OnCreated()
     {
@@ -128,7 +129,7 @@ public sealed partial class GamePlayLayer : LayerContent
             StartWithoutBoosters();
         }
 
-        UpdateColdTideIcon();
+        UpdateScreenParts();
     }
 
     private void StartWithoutBoosters()
@@ -139,7 +140,7 @@ public sealed partial class GamePlayLayer : LayerContent
             LogEvent.I.Level_generate(Game.GameLevel.LevelInitialCubeCount, DB.User.GetCurrentLevel() == Game.CurrentLevel);
         }
 
-        FunctionBlockManager.Instance.CheckHasFunctionBlockNeedGuide();
+        LevelGuides.OpenDue();
     }
 
     private void OnNewMap(Map map)

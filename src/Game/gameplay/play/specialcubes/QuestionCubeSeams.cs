@@ -1,8 +1,8 @@
 namespace Orvex.Brindlecrest.GamePlay;
 
 /// <summary>
-/// Where the question cubes meet the level: chosen as it is built, after the time cubes, covered as their stage shows, and
-/// paid for with time.
+/// Where the question cubes meet the level: chosen as it is built, after the time cubes, covered as their stage shows, kept
+/// off by the other features, and paid for with time; and their guide, the first time.
 /// </summary>
 internal sealed class QuestionCubeSeams : ILevelCubes
 {
@@ -34,4 +34,10 @@ internal sealed class QuestionCubeSeams : ILevelCubes
     public void OnStageShown(Map map) => Cubes.SetQuestionBlockInfo(map);
 
     public void OnStageEntered(Map map) => Cubes.SetQuestionBlockInfo(map);
+
+    public bool Owns(Map map, Cube cube) => Cubes.IsQuestBlock(map, cube);
+
+    public bool TryOpenGuide() => LevelGuides.TryOpen(
+        Cubes.AllQuestionBlockCount > 0, user => user.IsShowQuestionBlockGuide, user => user.IsShowQuestionBlockGuide = true,
+        QuestionBlockGuideBox.Path);
 }

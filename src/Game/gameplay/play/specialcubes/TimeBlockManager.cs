@@ -12,7 +12,7 @@ public sealed class TimeBlockManager() : FunctionCubeManager<TimeBlockManager>("
     public override void InitData()
     {
         base.InitData();
-        SceneObjectPool.Instance.RegisterTemplate(Templates.Get(BoardEffects.TimeCubeCollect));
+        SceneObjectPool.Instance.RegisterTemplate(Templates.Get(TimeCube.ClearEffect));
     }
 
     public int GetTimeBlockRemain() => Remaining;

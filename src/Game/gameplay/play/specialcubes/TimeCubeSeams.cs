@@ -1,6 +1,9 @@
 namespace Orvex.Brindlecrest.GamePlay;
 
-/// <summary>Where the time cubes meet the level: whole triples chosen as it is built, which lengthen its time.</summary>
+/// <summary>
+/// Where the time cubes meet the level: whole triples chosen as it is built, which lengthen its time, are known by their id,
+/// and put seconds on the clock as they clear; and their guide, the first time.
+/// </summary>
 internal sealed class TimeCubeSeams : ILevelCubes
 {
     private static TimeBlockManager Cubes => TimeBlockManager.Instance;
@@ -27,4 +30,18 @@ internal sealed class TimeCubeSeams : ILevelCubes
 
     public float ExtraTime(float levelTime) =>
         levelTime * GameLevel.LevelCreator.Constants.TimeTimeFix * Cubes.AllTimeBlockCount / GameLevel.CubeCountPerGroup;
+
+    public CubeKind? KindOfId(int id) => SpecialCubeIds.IsTime(id) ? TimeCube.Kind : null;
+
+    public void OnTripleCleared(Map map, Cube[] cubes)
+    {
+        if (cubes[0].IsTimeBlock)
+        {
+            GameManager.Instance.AddTime(ConfigManager.Require<LevelDataConst>().TimeBlockAddTime, playAnimation: true);
+            DispatcherMgr.Emit(GameEvents.AddTimeInGame);
+        }
+    }
+
+    public bool TryOpenGuide() => LevelGuides.TryOpen(
+        Cubes.AllTimeBlockCount > 0, user => user.IsShowTimeBlockGuide, user => user.IsShowTimeBlockGuide = true, TimeBlockGuideBox.Path);
 }

@@ -49,10 +49,30 @@ public interface ILevelCubes
     /// <summary>Whether an id is the one its cubes take, which no picture of the item sets may take.</summary>
     bool OwnsId(int id) => false;
 
+    /// <summary>The kind that a cube of that id is wherever its view is built; none for an id that says nothing alone.</summary>
+    CubeKind? KindOfId(int id) => null;
+
+    /// <summary>A triple has cleared from the collector.</summary>
+    void OnTripleCleared(Map map, Cube[] cubes)
+    {
+    }
+
+    /// <summary>
+    /// Opens the feature's guide when the level that has come into play is the first with its cubes, and says so; one guide
+    /// opens at a time, the features asked in the order of their turns.
+    /// </summary>
+    bool TryOpenGuide() => false;
+
     /// <summary>A cube of a continued level that waits in the collector, before its view is built: its kind comes back.</summary>
     void OnCollectorRestored(Cube cube)
     {
     }
+
+    /// <summary>
+    /// Its part of the level screen, built with the screen above the board's input and under the counters; it is brought up
+    /// to date as a level comes into play or goes on. None for a feature without one.
+    /// </summary>
+    LevelScreenPart? BuildScreenPart() => null;
 
     /// <summary>The counter above the board that its cubes fly to; none for a feature that counts none there.</summary>
     CubeCounter? Counter => null;
