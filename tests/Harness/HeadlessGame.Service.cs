@@ -4,6 +4,9 @@ namespace Orvex.Brindlecrest.Harness;
 
 public sealed partial class HeadlessGame
 {
+    /// <summary>The harness's own file in a service folder, which the game never reads.</summary>
+    public const string ServiceStartsFile = "harness-starts.txt";
+
     private DataService? _service;
     private string _serviceUrl = ServiceOptions.FreeLoopbackPort;
 
@@ -46,7 +49,7 @@ public sealed partial class HeadlessGame
     private int CountServiceStart()
     {
         Directory.CreateDirectory(Service.DataFolder);
-        var file = Path.Combine(Service.DataFolder, "harness-starts.txt");
+        var file = Path.Combine(Service.DataFolder, ServiceStartsFile);
         var starts = (File.Exists(file) && int.TryParse(File.ReadAllText(file), out var before) ? before : 0) + 1;
         File.WriteAllText(file, starts.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return starts;

@@ -22,7 +22,8 @@ public sealed class DamagedFileTests(DamagedFileTests.UsedFolder used) : IClassF
     [InlineData(Damage.Noise)]
     public void TheGameStartsLogsWhatWasDamagedAndKeepsTheRest(Damage damage)
     {
-        var files = FilesOf(used.Device).ToList();
+        // The harness's count of service starts is copied with the rest, but it is none of the game's files to damage.
+        var files = FilesOf(used.Device).Where(file => Path.GetFileName(file) != HeadlessGame.ServiceStartsFile).ToList();
         Assert.Superset(
             new HashSet<string> { "settings.db", "settings.db-wal", "level_save.json", "service.db", "pretend-purchases.json" },
             files.Select(file => Path.GetFileName(file)).ToHashSet());
