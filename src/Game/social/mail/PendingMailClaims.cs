@@ -10,6 +10,8 @@ internal static class PendingMailClaims
 {
     private const string Key = "PendingServerMailClaims";
 
+    private static readonly StoredList<Claim> Waiting = new(Key, "claims of server mails that waited for their answers");
+
     /// <summary>A claim under way, of one mail of one account; a repeat brings the language it first went out in.</summary>
     public sealed record Claim(string UserId, string EmailId, string RequestId, string Language, Dictionary<int, int> Rewards);
 
@@ -31,32 +33,11 @@ internal static class PendingMailClaims
     }
 
     /// <summary>The service answered it, taking it or not: nothing of it is left to ask.</summary>
-    public static void End(Claim claim) => Store([.. All().Where(each => each.RequestId != claim.RequestId)]);
+    public static void End(Claim claim) => Waiting.Remove(each => each.RequestId == claim.RequestId);
 
     public static List<Claim> Of(string userId) => [.. All().Where(claim => claim.UserId == userId)];
 
-    private static List<Claim> All()
-    {
-        try
-        {
-            return StorageMgr.GetObject<List<Claim>>(Key) ?? [];
-        }
-        catch (Newtonsoft.Json.JsonException)
-        {
-            Logs.Net.Warning("The claims of server mails that waited for their answers could not be read.");
-            return [];
-        }
-    }
+    private static List<Claim> All() => Waiting.All();
 
-    private static void Store(List<Claim> claims)
-    {
-        if (claims.Count == 0)
-        {
-            StorageMgr.DelKey(Key);
-        }
-        else
-        {
-            StorageMgr.SetObject(Key, claims);
-        }
-    }
+    private static void Store(List<Claim> claims) => Waiting.Store(claims);
 }

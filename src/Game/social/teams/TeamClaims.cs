@@ -12,7 +12,10 @@ namespace TradeUnion;
 internal static class TeamClaims
 {
     private const string Key = "PendingTeamClaims";
+
     private const string Source = "Team";
+
+    private static readonly StoredList<Claim> Waiting = new(Key, "team requests that waited for their answers");
 
     /// <summary>The requests under way in this start, each with those who wait to hear its answer.</summary>
     private static readonly Dictionary<string, List<Action<WebResponse?>>> InFlight = [];
@@ -131,30 +134,9 @@ internal static class TeamClaims
         }
     }
 
-    private static void End(Claim claim) => Store([.. All().Where(each => each.RequestId != claim.RequestId)]);
+    private static void End(Claim claim) => Waiting.Remove(each => each.RequestId == claim.RequestId);
 
-    private static List<Claim> All()
-    {
-        try
-        {
-            return StorageMgr.GetObject<List<Claim>>(Key) ?? [];
-        }
-        catch (Newtonsoft.Json.JsonException)
-        {
-            Logs.Net.Warning("The team requests that waited for their answers could not be read.");
-            return [];
-        }
-    }
+    private static List<Claim> All() => Waiting.All();
 
-    private static void Store(List<Claim> claims)
-    {
-        if (claims.Count == 0)
-        {
-            StorageMgr.DelKey(Key);
-        }
-        else
-        {
-            StorageMgr.SetObject(Key, claims);
-        }
-    }
+    private static void Store(List<Claim> claims) => Waiting.Store(claims);
 }
