@@ -89,6 +89,24 @@ public sealed class RankingJourneys
         Assert.False(Ranking.RankMaskCtl.I!.Object.ActiveSelf);
     });
 
+    [Fact]
+    public void AnOfflineSocialLoginTappedAsThePageClosesSaysSoWithoutTouchingTheClosedPage() => Sandbox.Once(game =>
+    {
+        game.StartAtHome(level: 30);
+        game.Tap("RankingTab");
+        game.WaitUntil(() => game.CanTap("RankFriendsTab"));
+        game.Tap("RankFriendsTab");
+        game.Device.IsOnline = false;
+
+        // The page slides away after the first tap, and its button still takes the second.
+        var login = HeadlessGame.CentreOf(HeadlessGame.ReachableControl("FacebookLogin")!);
+        game.Tap("HomeTab");
+        game.TapAt(login);
+        game.WaitUntil(() => Scenes.FindFirst<Ranking.RankingRootControl>() is null);
+
+        game.WaitUntil(() => game.Sees(LanguageManager.Text("Language124")), 5);
+    });
+
     private static Ranking.RankingCellItem OwnRow() =>
         Own().GetAllInChildren<Ranking.RankingCellItem>().Single(cell => cell.Object.ActiveSelf);
 

@@ -199,8 +199,13 @@ public sealed partial class RankingRootControl : Component
             SceneMgr.OpenWaiting(OfflineWaitSeconds, 0, () =>
             {
                 Global.CreateMsgBoxDialog("Language124");
-                RankMaskCtl.I?.Hide(true);
-                _faceBookLogin.interactable = true;
+
+                // The page may have slid away meanwhile, and the answer is then only the message.
+                if (this.IsAlive())
+                {
+                    RankMaskCtl.I?.Hide(true);
+                    _faceBookLogin.interactable = true;
+                }
             });
             return;
         }
