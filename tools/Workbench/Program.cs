@@ -31,14 +31,21 @@ const string Help = """
           time, allocation, the growth of a tap's cost with the board, start-up time and memory, in the real renderer
           at canvas size, and prints a table with the spread of the rounds and a JSON line.
 
-      load [--players N] [--database sqlite|postgres|ADDRESS [--database-password-file FILE]] [--processes P]
+      load [--players N] [--database sqlite|postgres|ADDRESS [--database-password-file FILE]] [--processes P] [--kills K]
+           [--cores LOAD/DATABASE/PROCESS-1/...]
           Starts a data service in a process of its own and has N simulated players (1000 unless given) use its team,
-          board, lives, ranking and mail endpoints, kills it halfway and starts it again, and prints the throughput and
-          the p50, p99 and p99.9 latency of each family; fails when a change it had acknowledged is lost. On PostgreSQL
-          (a throwaway cluster for "postgres", removed afterwards; a schema of its own, dropped afterwards, on a server
-          named by its address) P processes share it, 16 players at a time each, and the first is killed.
+          board, lives, pass note, record, ranking and mail endpoints as the game does: each grant goes out under one
+          request id, and every request but a chat line is sent again until it is answered, to the next process when
+          there are several. K times (once unless given) along the play it kills a process at random with kill -9 and
+          starts it again. It prints each family's answered and failed requests, throughput and p50, p99 and p99.9
+          latency, what was answered before the first kill and after each restart, then checks every chat line, join,
+          life asked, help, life claimed, pass note, mail and record for losses and doubles against what the players
+          were answered and paid, and ends with one verdict line; it fails on a loss, a double or a request never
+          answered. On PostgreSQL (a throwaway cluster for "postgres", removed afterwards; a schema of its own, dropped
+          afterwards, on a server named by its address) P processes share it, 16 players at a time each. --cores keeps
+          the load, the throwaway cluster's server and each process on cores of their own, such as 0-2/3-6/7-8/9-10.
 
-      load --table [--database ADDRESS [--database-password-file FILE]]
+      load --table [--kills K] [--database ADDRESS [--database-password-file FILE]] [--cores ...]
           Runs the load for SQLite with one process and PostgreSQL with one, two and four, at 1,000 and 10,000 players,
           and prints every family of each in one table, with how far the processes scale.
 

@@ -7,8 +7,8 @@ namespace Orvex.Brindlecrest.Workbench;
 
 /// <summary>
 /// Starts a standalone service in one process or several on one PostgreSQL server, drives simulated players through the
-/// team, board, lives, ranking and mail endpoints, kills a process halfway and starts it again, and checks that every
-/// acknowledged change survived.
+/// team, board, lives, ranking, record and mail endpoints, kills processes with kill -9 along the way and starts them
+/// again, and checks every change for losses and doubles against what the players were answered and paid.
 /// </summary>
 internal static class LoadCommand
 {
@@ -18,14 +18,18 @@ internal static class LoadCommand
     public const double TargetScaling = 1.6;
 
     private const int TeamSize = 10;
-    private const int Rounds = 4;
+    private const int Rounds = 5;
+    private const int Mails = 3;
 
     /// <summary>Players at a time for each process of the service.</summary>
     private const int InFlightPerProcess = 16;
 
     private const string Issue = "203001";
 
-    private static readonly string[] Families = ["team", "board", "lives", "ranking", "mail"];
+    /// <summary>Requests answered after a restart before the next kill may come.</summary>
+    private const int ServedBetweenKills = 200;
+
+    private static readonly string[] Families = ["team", "board", "lives", "pass", "records", "ranking", "mail"];
 
     /// <summary>What <c>--table</c> measures: each engine and number of processes, at each number of players.</summary>
     private static readonly (string Database, int Processes)[] Table = [("sqlite", 1), ("postgres", 1), ("postgres", 2), ("postgres", 4)];
@@ -35,40 +39,49 @@ internal static class LoadCommand
     public static int Run(string[] args)
     {
         var options = Switches.Parse(
-            "load", args, valued: ["--players", "--database", "--database-password-file", "--processes"], flags: ["--table"]);
-        var (players, processes) = (options.Whole("--players", 1000), options.Whole("--processes", 1));
+            "load", args, valued: ["--players", "--database", "--database-password-file", "--processes", "--kills", "--cores"], flags: ["--table"]);
+        var (players, processes, kills) = (options.Whole("--players", 1000), options.Whole("--processes", 1), options.Whole("--kills", 1));
         var database = options["--database"] ?? "sqlite";
-        if (players < TeamSize || processes < 1 || (database == "sqlite" && processes > 1))
+        if (players < TeamSize || processes < 1 || kills < 0 || (database == "sqlite" && processes > 1))
         {
-            throw new Desktop.StartException($"At least {TeamSize} players, for one team, and one process; several only on PostgreSQL.");
+            throw new Desktop.StartException($"At least {TeamSize} players, for one team, one process and no kills below none; several processes only on PostgreSQL.");
         }
 
-        return options.Has("--table")
-            ? RunTable(options).GetAwaiter().GetResult()
-            : RunOne(database, options["--database-password-file"], processes, players).GetAwaiter().GetResult().Lost == 0 ? 0 : 1;
+        if (options.Has("--table"))
+        {
+            return RunTable(options, kills, Cores.Parse(options["--cores"], Table.Max(run => run.Processes))).GetAwaiter().GetResult();
+        }
+
+        var result = RunOne(database, options["--database-password-file"], processes, players, kills, Cores.Parse(options["--cores"], processes))
+            .GetAwaiter().GetResult();
+        Console.WriteLine(result.Verdict);
+        return result.Passed ? 0 : 1;
     }
 
     /// <summary>Every configuration of the table in turn, each on a database of its own, and then the table.</summary>
-    private static async Task<int> RunTable(Switches options)
+    private static async Task<int> RunTable(Switches options, int kills, Cores? cores)
     {
         var results = new List<Result>();
         foreach (var players in TablePlayers)
         {
             foreach (var (database, processes) in Table)
             {
-                results.Add(await RunOne(options["--database"] is { } given && database != "sqlite" ? given : database, options["--database-password-file"], processes, players));
+                var result = await RunOne(
+                    options["--database"] is { } given && database != "sqlite" ? given : database, options["--database-password-file"], processes, players, kills, cores);
+                Console.WriteLine(result.Verdict);
+                results.Add(result);
             }
         }
 
         Console.WriteLine();
-        Console.WriteLine("Requests per second are those of the steady part before the kill; the latencies are of the whole run.");
-        Console.WriteLine($"{"engine",-12} {"players",7} {"family",-8} {"requests",9} {"per s",8} {"p50 ms",8} {"p99 ms",8} {"p99.9 ms",9}");
-        foreach (var result in results)
+        Console.WriteLine("Requests per second are the answered ones while every process served; the latencies are of every attempt of the run.");
+        Console.WriteLine($"{"engine",-14} {"players",7} {"family",-8} {"requests",9} {"failed",7} {"per s",8} {"p50 ms",8} {"p99 ms",8} {"p99.9 ms",9}");
+        foreach (var result in results.Where(result => result.Timings is not null))
         {
-            foreach (var row in result.Timings.Rows(result.Elapsed, [.. Families, Timings.All]))
+            foreach (var row in result.Timings!.Rows([.. Families, Timings.All]))
             {
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{result.Label,-12} {result.Players,7} {row.Family,-8} {row.Requests,9} {row.PerSecond,8:F0} {row.P50,8:F2} {row.P99,8:F2} {row.P999,9:F2}"));
+                    $"{result.Label,-14} {result.Players,7} {row.Family,-8} {row.Requests,9} {row.Failed,7} {row.PerSecond,8:F0} {row.P50,8:F2} {row.P99,8:F2} {row.P999,9:F2}"));
             }
         }
 
@@ -80,64 +93,143 @@ internal static class LoadCommand
                 $"{players} players: PostgreSQL x2 serves {PerSecond(2) / PerSecond(1):F2} times x1 (aim {TargetScaling}), x4 {PerSecond(4) / PerSecond(1):F2} times."));
         }
 
-        var lost = results.Sum(result => result.Lost);
-        Console.WriteLine($"{results.Sum(result => result.Acknowledged)} acknowledged changes in all, {lost} lost.");
-        return lost == 0 ? 0 : 1;
+        var failed = results.Count(result => !result.Passed);
+        Console.WriteLine(failed == 0
+            ? $"Verdict: passed: {results.Count} runs, {results.Sum(result => result.Checked)} changes checked, 0 lost, 0 doubled."
+            : $"Verdict: FAILED: {failed} of {results.Count} runs failed, {results.Sum(result => result.Lost)} lost, {results.Sum(result => result.Doubled)} doubled.");
+        return failed == 0 ? 0 : 1;
     }
 
-    /// <summary>Players of one community on a service of so many processes, one of which is killed halfway and restarted.</summary>
+    /// <summary>Players of one community on a service of so many processes, of which one is killed now and then.</summary>
     /// <param name="database">"sqlite", "postgres" for a throwaway cluster, or the address of a server.</param>
-    private static async Task<Result> RunOne(string database, string? passwordFile, int processes, int players)
+    /// <returns>What it measured and found; a run that broke off has a failed verdict with its reason.</returns>
+    private static async Task<Result> RunOne(string database, string? passwordFile, int processes, int players, int kills, Cores? cores)
     {
+        var label = database == "sqlite" ? "SQLite x1" : $"PostgreSQL x{processes}";
         var folder = Directory.CreateTempSubdirectory("brindlecrest-load-").FullName;
-        using var target = LoadDatabase.Open(database, passwordFile);
-        var services = Enumerable.Range(0, processes)
-            .Select(n => new ServiceProgram(Directory.CreateDirectory(Path.Combine(folder, $"process-{n}")).FullName, target.Arguments))
-            .ToList();
-        var label = target.IsPostgres ? $"PostgreSQL x{processes}" : "SQLite x1";
+        var services = new List<ServiceProgram>();
         try
         {
-            await Task.WhenAll(services.Select(service => service.Start()));
-            var secret = services[0].Settings.ClientSecret;
-            var timings = new Timings();
-            using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = InFlightPerProcess })
+            cores?.PinLoad();
+            using var target = LoadDatabase.Open(database, passwordFile);
+            if (target.ClusterFolder is { } cluster)
             {
-                Timeout = TimeSpan.FromSeconds(10),
-            };
-            var clients = Enumerable.Range(0, players).Select(i => new LoadClient(http, services[i % processes].Address, secret, timings)).ToArray();
-            var inFlight = InFlightPerProcess * processes;
-
-            Console.WriteLine($"{label}: setting up {players} players in {players / TeamSize} teams, {inFlight} at a time.");
-            await Each(clients, inFlight, (client, i) => Setup(client, i));
-            var teams = await FoundTeams(clients, inFlight);
-            using (var output = new StringWriter())
-            {
-                MailCommand.Run(
-                    ["send", "--data-dir", services[0].Folder, .. target.Arguments, "--all", "--title", "Load", "--content", "Hello {UserName}", "--items", "0:10"],
-                    output,
-                    output);
+                cores?.PinDatabase(cluster);
             }
 
-            timings.Clear();
-            var acknowledged = new Acknowledged();
-            var clock = Stopwatch.StartNew();
-            var kill = KillHalfway(services[0], timings, players * Rounds * 6, clock);
-            await Each(clients, inFlight, (client, i) => Play(client, teams[i / TeamSize], acknowledged));
-            await kill;
-            clock.Stop();
-
-            timings.Print(Console.Out, clock.Elapsed, Families);
-            int lost = await Lost(clients, teams, acknowledged);
-            double worst = timings.WorstP99;
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{label}, {players} players: {acknowledged.Count} acknowledged changes, {lost} lost after the kill; worst p99 {worst:F2} ms, target under {TargetP99Ms} ms: {(worst < TargetP99Ms ? "met" : "missed")}."));
-            return new Result(label, processes, players, clock.Elapsed, timings, acknowledged.Count, lost);
+            services.AddRange(Enumerable.Range(0, processes)
+                .Select(n => new ServiceProgram(Directory.CreateDirectory(Path.Combine(folder, $"process-{n + 1}")).FullName, target.Arguments)));
+            await Task.WhenAll(services.Select((service, n) => Start(service, n, cores)));
+            return await Drive(label, services, target, players, kills, cores);
+        }
+        catch (Exception error)
+        {
+            return new Result(label, processes, players, null, 0, 0, 0, $"Verdict: FAILED: {label}, {players} players: the load broke off: {error.Message}");
         }
         finally
         {
             services.ForEach(service => service.Dispose());
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    private static async Task<Result> Drive(string label, List<ServiceProgram> services, LoadDatabase target, int players, int kills, Cores? cores)
+    {
+        var secret = services[0].Settings.ClientSecret;
+        var timings = new Timings();
+        var fleet = new Fleet(services);
+        var inFlight = InFlightPerProcess * services.Count;
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false, MaxConnectionsPerServer = InFlightPerProcess * 2 })
+        {
+            Timeout = TimeSpan.FromSeconds(10),
+        };
+        var clients = Enumerable.Range(0, players)
+            .Select(i => new LoadClient(http, fleet, i % services.Count, secret, timings) { Number = i, IsBuyer = i % TeamSize == 1 })
+            .ToArray();
+        var teams = new string[players / TeamSize];
+
+        Console.WriteLine($"{label}: setting up {players} players in {teams.Length} teams, {inFlight} at a time, {kills} kills.");
+        await Each(clients, inFlight, (client, i) => Setup(client, i));
+        await FoundTeams(clients, teams, inFlight);
+        for (var mail = 1; mail <= Mails; mail++)
+        {
+            using var output = new StringWriter();
+            if (MailCommand.Run(
+                ["send", "--data-dir", services[0].Folder, .. target.Arguments, "--all", "--title", $"Load {mail}", "--content", "Hello {UserName}", "--items", "0:10"],
+                output,
+                output) != 0)
+            {
+                throw new InvalidOperationException("The mail was not sent: " + output);
+            }
+        }
+
+        timings.Clear();
+        var clock = Stopwatch.StartNew();
+        var progress = new Progress(clients.Count(client => client.Number / TeamSize < teams.Length) * Rounds);
+        var passOpened = DateTimeOffset.UtcNow.AddHours(-1).ToUnixTimeSeconds();
+        timings.Resume(clock.Elapsed);
+        var play = Each(clients, inFlight, (client, i) => i / TeamSize < teams.Length ? Play(client, teams[i / TeamSize], passOpened, progress) : Task.CompletedTask);
+        var restarts = new List<Restart>();
+        var killing = KillAlong(services, cores, kills, timings, progress, play, clock, restarts);
+        await play;
+        timings.Pause(clock.Elapsed);
+        var played = clock.Elapsed;
+        List<Restart> carried;
+        lock (restarts)
+        {
+            carried = [.. restarts.Select(restart => restart.Carried is null ? restart : restart with { Carried = timings.AnsweredBy(restart.Process) - restart.AnsweredBefore })];
+        }
+
+        // A kill still to come falls on the check, whose reads are asked again until they are answered.
+        var audit = await Check(clients, teams, inFlight);
+        await killing;
+        carried.AddRange(restarts.Skip(carried.Count));
+
+        timings.Print(Console.Out, Families);
+        foreach (var (span, n) in timings.Spans.Select((span, n) => (span, n)))
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  {(n == 0 ? (restarts.Count == 0 ? "the play" : "before the first kill") : $"after restart {n}"),-22} {span.Start.TotalSeconds,6:F1}-{span.End.TotalSeconds,6:F1} s: {span.Answered(Timings.All),8} answered, {span.Answered(Timings.All) / (span.End - span.Start).TotalSeconds,7:F0} a second"));
+        }
+
+        foreach (var (restart, n) in carried.Select((restart, n) => (restart, n + 1)))
+        {
+            Console.WriteLine(restart.Carried is { } count
+                ? $"  restart {n}: process {restart.Process + 1} answered {count} requests of the play after it came back"
+                : $"  restart {n}: process {restart.Process + 1} came back during the check");
+        }
+
+        audit.Print(Console.Out);
+        var failed = Families.Sum(family => timings.Rows([family]).Sum(row => row.Failed));
+        var unanswered = clients.Sum(client => client.Unanswered);
+        var idle = carried.Where(restart => restart.Carried == 0).ToList();
+        var worst = timings.WorstP99(Families);
+        var problems = new List<string>();
+        if (audit.Lost + audit.Doubled > 0)
+        {
+            problems.Add($"{audit.Lost} lost and {audit.Doubled} doubled");
+        }
+
+        if (unanswered + audit.Unread > 0)
+        {
+            problems.Add($"{unanswered} requests and {audit.Unread} reads of the check never answered");
+        }
+
+        if (idle.Count > 0)
+        {
+            problems.Add($"{idle.Count} restarted processes answered nothing of the play after they came back");
+        }
+
+        var verdict = string.Create(CultureInfo.InvariantCulture,
+            $"{label}, {players} players, {restarts.Count} kills: {audit.Checked} changes checked, {audit.Lost} lost, {audit.Doubled} doubled; {failed} attempts failed and were asked again; {timings.SteadyPerSecond:F0} requests a second in {played.TotalSeconds:F0} s, worst p99 {worst:F2} ms (aim under {TargetP99Ms} ms: {(worst < TargetP99Ms ? "met" : "missed")})");
+        return new Result(label, services.Count, players, timings, audit.Checked, audit.Lost, audit.Doubled,
+            problems.Count == 0 ? $"Verdict: passed: {verdict}." : $"Verdict: FAILED ({string.Join("; ", problems)}): {verdict}.");
+    }
+
+    private static async Task Start(ServiceProgram service, int process, Cores? cores)
+    {
+        await service.Start();
+        cores?.PinService(process, service.Folder + " ");
     }
 
     private static async Task Each(LoadClient[] clients, int inFlight, Func<LoadClient, int, Task> work)
@@ -160,12 +252,17 @@ internal static class LoadCommand
     private static async Task Setup(LoadClient client, int i)
     {
         await client.LogIn($"Player {i}");
-        await client.Records(maxLevel: 50 + (i % 300), stars: i * 7 % 2500, Issue);
+        Require(await client.Records(MaxLevel(i), StarsOf(i, round: -1), Issue), "a first record");
     }
 
-    private static async Task<string[]> FoundTeams(LoadClient[] clients, int inFlight)
+    private static int MaxLevel(int i) => 50 + (i % 300);
+
+    /// <summary>More in each round than in the last, so that a record is known by its stars.</summary>
+    private static int StarsOf(int i, int round) => (i * 7 % 2500) + round + 1;
+
+    /// <summary>Each team's leader founds it and the others join, but the last of each, who joins as the play begins.</summary>
+    private static async Task FoundTeams(LoadClient[] clients, string[] teams, int inFlight)
     {
-        var teams = new string[clients.Length / TeamSize];
         await Each([.. clients.Where((_, i) => i % TeamSize == 0 && i / TeamSize < teams.Length)], inFlight, async (leader, t) =>
         {
             var reply = await leader.Team("team", "CreateTeam", new JsonObject
@@ -176,69 +273,118 @@ internal static class LoadCommand
                 ["type"] = "Open",
                 ["requiredLevel"] = 0,
             }.ToJsonString());
-            teams[t] = (string)reply["data"]!["id"]!;
+            teams[t] = (string)Require(reply, "a team")["data"]!["id"]!;
         });
         await Each(clients, inFlight, async (client, i) =>
         {
-            if (i % TeamSize != 0 && i / TeamSize < teams.Length)
+            if (i % TeamSize is not (0 or TeamSize - 1) && i / TeamSize < teams.Length)
             {
-                await client.Team("team", "JoinTeam", $$"""{"TeamId":"{{teams[i / TeamSize]}}"}""");
+                Require(await Join(client, teams[i / TeamSize]), "a join");
             }
         });
-        return teams;
     }
+
+    private static Task<JsonNode> Join(LoadClient client, string teamId) => client.Team("team", "JoinTeam", $$"""{"TeamId":"{{teamId}}"}""");
 
     /// <summary>What a player does on his team's pages, the rankings and the mailbox, a few times over.</summary>
-    private static async Task Play(LoadClient client, string teamId, Acknowledged acknowledged)
+    private static async Task Play(LoadClient client, string teamId, long passOpened, Progress progress)
     {
-        var members = Uri.EscapeDataString($$"""{"Team.TeamId":"{{teamId}}"}""");
-        for (int round = 0; round < Rounds; round++)
+        for (var round = 0; round < Rounds; round++)
         {
-            await Try(async () =>
+            await client.Team("team", "GetMyTeam");
+            if (round == 0 && client.Number % TeamSize == TeamSize - 1)
             {
-                await client.Team("team", "GetMyTeam");
-                var line = $"{client.Name} says {round}";
-                if (Succeeded(await client.Team("board", "CreateTeamBoard", new JsonObject { ["Content"] = line, ["Type"] = "Chat" }.ToJsonString())))
-                {
-                    acknowledged.Chat(teamId, line);
-                }
+                // A join sent again after its answer was lost finds the player a member already.
+                _ = Answered(await Join(client, teamId), "AlreadyInTeam");
+            }
 
-                var board = await client.Team("board", "GetBoards");
-                if (round == 0)
-                {
-                    await client.Team("lives", "AskLive", """{"Type":"RequestingLife","Content":""}""");
-                }
+            var stars = StarsOf(client.Number, round);
+            var buying = client.IsBuyer && round == 1;
+            if (LoadClient.Succeeded(await client.Records(MaxLevel(client.Number), stars, Issue, buying ? passOpened : null)))
+            {
+                client.Stars = stars;
+            }
 
-                var request = board["data"]?[0]?["Boards"]?.AsObject().Select(entry => entry.Value!)
-                    .FirstOrDefault(entry => (string?)entry["Type"] == "RequestingLife" && (string?)entry["UserId"] != client.UserId);
-                if (request is not null)
-                {
-                    await client.Team("lives", "Help", new JsonObject { ["GUID"] = (string)request["GUID"]! }.ToJsonString());
-                }
+            if (buying)
+            {
+                // The issue's note is posted once, however often it is sent.
+                client.PostedNote = LoadClient.Succeeded(await client.Team(
+                    "pass", "CreateTeamBoard", new JsonObject { ["Content"] = "", ["Type"] = "BattlePassActivity", ["Extension"] = "BattlePass" }.ToJsonString()));
+            }
 
-                await client.Team("lives", "GetLastRequestingLift");
-                var lives = await client.Team("lives", "GetLives");
-                if (lives["data"]?[0]?["Lives"]?.AsObject().Select(gift => (string)gift.Value!["GUID"]!).FirstOrDefault() is { } gift)
-                {
-                    await client.Team("lives", "ReceiveLive", new JsonObject { ["GUID"] = gift }.ToJsonString());
-                }
+            var line = $"{client.Name} says {round}";
+            var said = await client.Team("board", "CreateTeamBoard", new JsonObject { ["Content"] = line, ["Type"] = "Chat" }.ToJsonString(), once: true);
+            if (LoadClient.Succeeded(said))
+            {
+                client.Said.Add(line);
+            }
+            else if (!LoadClient.IsAnswer(said))
+            {
+                client.Unsure.Add(line);
+            }
 
-                await client.Ranking($"query={members}&projection={Uri.EscapeDataString("""{"Account.name":1,"Account.photoUrl":1,"User.sumStar":1,"User.maxlv":1,"Team":1}""")}&sort={Uri.EscapeDataString("""{"User.maxlv":-1}""")}&limit=50");
-                if (round == 1)
-                {
-                    await client.Ranking(AllTime);
-                    await client.TeamRanking("match=" + Uri.EscapeDataString("""{$match:{$and:[{'Team':{$exists:true}},{"User.sumStar":{$type:"number"}}]}}""") + "&limit=100");
-                }
+            var board = await client.Team("board", "GetBoards");
+            if (round == 0)
+            {
+                // Asked again after a lost answer, the request is open already.
+                client.AskedLife = Answered(await client.Team("lives", "AskLive", """{"Type":"RequestingLife","Content":""}"""), "AlreadyAsking");
+            }
 
-                var mails = await client.Mail("appFindEmail", new JsonObject { ["pullReceived"] = true, ["pullClaimed"] = false });
-                if (round == 2 && mails["data"]?["list"]?[0]?["emailId"] is JsonValue id
-                    && Succeeded(await client.Mail("appClaimEmail", new JsonObject { ["emailId"] = (string)id! })))
+            var entries = board["data"]?[0]?["Boards"]?.AsObject().Select(pair => pair.Value!).ToList() ?? [];
+            bool Lists(JsonNode entry, string member) => entry[member]!.AsArray().Any(id => (string?)id == client.UserId);
+            if (entries.FirstOrDefault(entry => (string?)entry["Type"] == "RequestingLife" && (string?)entry["UserId"] != client.UserId
+                && !Lists(entry, "LifeSenders") && (int)entry["LifeReceived"]! < (int)entry["LifeMax"]!) is { } request)
+            {
+                var guid = (string)request["GUID"]!;
+                if (LoadClient.Succeeded(await client.Team("lives", "Help", new JsonObject { ["GUID"] = guid }.ToJsonString(), grant: NewGrant())))
                 {
-                    acknowledged.Claim(client);
+                    client.Helped.Add(guid);
                 }
-            });
+            }
+
+            foreach (var note in entries.Where(entry => (string?)entry["Type"] == "BattlePassActivity" && (string?)entry["UserId"] != client.UserId && !Lists(entry, "Receivers")))
+            {
+                var guid = (string)note["GUID"]!;
+                if (LoadClient.Succeeded(await client.Team("pass", "AddTeamBoardReceiver", new JsonObject { ["GUID"] = guid }.ToJsonString(), grant: NewGrant())))
+                {
+                    client.Pay("note:" + guid);
+                }
+            }
+
+            await client.Team("lives", "GetLastRequestingLift");
+            var lives = await client.Team("lives", "GetLives");
+            foreach (var gift in lives["data"]?[0]?["Lives"]?.AsObject().Select(pair => pair.Key).ToList() ?? [])
+            {
+                if (LoadClient.Succeeded(await client.Team("lives", "ReceiveLive", new JsonObject { ["GUID"] = gift }.ToJsonString(), grant: NewGrant())))
+                {
+                    client.Pay("life:" + gift);
+                }
+            }
+
+            await client.Ranking("ranking", Members(teamId));
+            if (round == 1)
+            {
+                await client.Ranking("ranking", AllTime);
+                await client.TeamRanking("match=" + Uri.EscapeDataString("""{$match:{$and:[{'Team':{$exists:true}},{"User.sumStar":{$type:"number"}}]}}""") + "&limit=100");
+            }
+
+            var mails = await client.Mail("mail", "appFindEmail", new JsonObject { ["pullReceived"] = true, ["pullClaimed"] = false });
+            if (mails["data"]?["list"]?.AsArray().Select(mail => (string?)mail!["emailId"]).FirstOrDefault() is { } id
+                && LoadClient.Succeeded(await client.Mail("mail", "appClaimEmail", new JsonObject { ["emailId"] = id }, grant: NewGrant())))
+            {
+                client.Pay("mail:" + id);
+            }
+
+            progress.Step();
         }
     }
+
+    /// <summary>The team's members as its pages list them, each with his helps.</summary>
+    private static string Members(string teamId) => string.Join('&',
+        "query=" + Uri.EscapeDataString($$"""{"Team.TeamId":"{{teamId}}"}"""),
+        "projection=" + Uri.EscapeDataString("""{"Account.name":1,"Account.photoUrl":1,"User.sumStar":1,"User.maxlv":1,"Team":1}"""),
+        "sort=" + Uri.EscapeDataString("""{"User.maxlv":-1}"""),
+        "limit=50");
 
     private static string AllTime => string.Join('&',
         "query=" + Uri.EscapeDataString("""{"$expr":{"$lt":["$User.sumStar",{"$multiply":[{$toInt:'$User.maxlv'},2000]}]}}"""),
@@ -246,57 +392,106 @@ internal static class LoadCommand
         "sort=" + Uri.EscapeDataString("""{"User.sumStar":-1}"""),
         "limit=1000");
 
-    private static bool Succeeded(JsonNode reply) => (int?)reply["code"] == 1;
+    /// <summary>The id the game draws for a grant, kept for every repeat of it.</summary>
+    private static string NewGrant() => Guid.NewGuid().ToString();
 
-    /// <summary>A request that meets the killed service fails, as it would for a player; the next round goes on.</summary>
-    private static async Task Try(Func<Task> round)
+    /// <summary>Whether the change is there: made now, or refused as made before.</summary>
+    private static bool Answered(JsonNode reply, string madeBefore) => LoadClient.Succeeded(reply) || (string?)reply["msg"] == madeBefore;
+
+    private static JsonNode Require(JsonNode reply, string what) =>
+        LoadClient.Succeeded(reply) ? reply : throw new InvalidOperationException($"The set-up could not make {what}: {reply.ToJsonString()}");
+
+    /// <summary>Kills a process of the fleet at even steps of the play, at random, and starts it again at once.</summary>
+    private static async Task KillAlong(
+        List<ServiceProgram> services, Cores? cores, int kills, Timings timings, Progress progress, Task play, Stopwatch clock, List<Restart> restarts)
     {
-        try
+        var random = new Random(kills * 31 + services.Count);
+        var answeredAtStart = 0;
+        for (var kill = 1; kill <= kills; kill++)
         {
-            await round();
-        }
-        catch (Exception error) when (error is HttpRequestException or TaskCanceledException)
-        {
+            // Each restarted process serves a while before the next kill, however quickly the play went meanwhile.
+            var due = progress.Total * kill / (kills + 1);
+            while ((progress.Done < due || timings.Answered - answeredAtStart < ServedBetweenKills) && !play.IsCompleted)
+            {
+                await Task.Delay(20);
+            }
+
+            var victim = random.Next(services.Count);
+            var during = play.IsCompleted ? "the check" : "the play";
+            timings.Pause(clock.Elapsed);
+            services[victim].Kill();
+            Console.WriteLine($"Kill {kill}: process {victim + 1} killed in {during} after {timings.Answered} answered requests; starting it again.");
+            await Start(services[victim], victim, cores);
+            var before = timings.AnsweredBy(victim);
+            lock (restarts)
+            {
+                restarts.Add(new Restart(victim, before, play.IsCompleted ? null : 0));
+            }
+
+            if (!play.IsCompleted)
+            {
+                timings.Resume(clock.Elapsed);
+            }
+
+            answeredAtStart = timings.Answered;
         }
     }
 
-    /// <summary>Kills the process halfway; the throughput is that of the steady half before.</summary>
-    private static async Task KillHalfway(ServiceProgram service, Timings timings, int requests, Stopwatch clock)
+    /// <summary>Every team's board, members and helps, and every player's gifts, mail and records, read after the play.</summary>
+    private static async Task<Audit> Check(LoadClient[] clients, string[] teams, int inFlight)
     {
-        while (timings.Count < requests / 2)
+        var audit = new Audit();
+        await Each([.. clients.Where(client => client.Number % TeamSize == 0 && client.Number / TeamSize < teams.Length)], inFlight, async (leader, t) =>
         {
-            await Task.Delay(20);
-        }
+            var team = teams[t];
+            var board = await leader.Team("check", "GetBoards");
+            var mine = await leader.Team("check", "GetMyTeam");
+            var members = await leader.Ranking("check", Members(team));
+            if (!audit.Read(board, mine, members))
+            {
+                return;
+            }
 
-        timings.EndSteadyPart(clock.Elapsed);
-        service.Kill();
-        Console.WriteLine($"Killed the service after {timings.Count} requests; starting it again.");
-        await service.Start();
+            var entries = board["data"]![0]!["Boards"]!.AsObject().Select(pair => pair.Value!).ToList();
+            audit.Team(clients[(t * TeamSize)..((t + 1) * TeamSize)], team, board, mine, members);
+            await Each(clients[(t * TeamSize)..((t + 1) * TeamSize)], TeamSize, async (player, _) =>
+            {
+                var gifts = await player.Team("check", "GetLives");
+                var mails = await player.Mail("check", "appFindEmail", new JsonObject { ["pullReceived"] = true, ["pullClaimed"] = true });
+                var records = await player.ReadRecords("check");
+                var his = await player.Team("check", "GetMyTeam");
+                if (!audit.Read(gifts, mails, records, his))
+                {
+                    return;
+                }
+
+                var request = entries.FirstOrDefault(entry => (string?)entry["Type"] == "RequestingLife" && (string?)entry["UserId"] == player.UserId);
+                audit.Player(player, request, gifts, mails, records, his, team);
+            });
+        });
+        return audit;
     }
 
-    private static async Task<int> Lost(LoadClient[] clients, string[] teams, Acknowledged acknowledged)
+    /// <summary>A player's turn after a restart, counted so that the restarted process is seen to carry load.</summary>
+    private sealed record Restart(int Process, int AnsweredBefore, int? Carried);
+
+    /// <summary>The rounds of the play that are done, along which the kills fall.</summary>
+    private sealed class Progress(int total)
     {
-        int lost = 0;
-        foreach (var (team, lines) in acknowledged.Chats)
-        {
-            var member = clients[Array.IndexOf(teams, team) * TeamSize];
-            var board = await member.Team("board", "GetBoards");
-            var contents = board["data"]![0]!["Boards"]!.AsObject().Select(entry => (string?)entry.Value!["Content"]).ToHashSet();
-            lost += lines.Count(line => !contents.Contains(line));
-        }
+        private int _done;
 
-        foreach (var client in acknowledged.Claimed)
-        {
-            var mails = await client.Mail("appFindEmail", new JsonObject { ["pullReceived"] = true, ["pullClaimed"] = true });
-            lost += mails["data"]!["list"]!.AsArray().Any(mail => (int)mail!["status"]! == 2) ? 0 : 1;
-        }
+        public int Total => total;
 
-        return lost;
+        public int Done => Volatile.Read(ref _done);
+
+        public void Step() => Interlocked.Increment(ref _done);
     }
 }
 
-/// <summary>What one configuration of the load measured.</summary>
-internal sealed record Result(string Label, int Processes, int Players, TimeSpan Elapsed, Timings Timings, int Acknowledged, int Lost)
+/// <summary>What one configuration of the load measured and found; no timings when it broke off.</summary>
+internal sealed record Result(string Label, int Processes, int Players, Timings? Timings, int Checked, int Lost, int Doubled, string Verdict)
 {
-    public double PerSecond => Timings.SteadyPerSecond;
+    public double PerSecond => Timings?.SteadyPerSecond ?? double.NaN;
+
+    public bool Passed => Verdict.StartsWith("Verdict: passed", StringComparison.Ordinal);
 }

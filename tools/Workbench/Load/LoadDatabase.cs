@@ -21,6 +21,9 @@ internal sealed class LoadDatabase : IDisposable
 
     public bool IsPostgres => Arguments.Length > 0;
 
+    /// <summary>The folder of the throwaway cluster, whose server runs from it; null for any other database.</summary>
+    public string? ClusterFolder => _cluster?.Folder;
+
     /// <param name="database">"sqlite", "postgres", or a server's address; its password as the service reads it.</param>
     public static LoadDatabase Open(string database, string? passwordFile)
     {

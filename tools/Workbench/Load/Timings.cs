@@ -3,66 +3,154 @@ using System.Globalization;
 
 namespace Orvex.Brindlecrest.Workbench;
 
-/// <summary>Latencies by endpoint family, and what they add up to.</summary>
+/// <summary>
+/// Latencies by endpoint family, each attempt counted whether it was answered or not, what each process answered, and
+/// the steady spans between the outages of a killed process, over which the throughput is counted.
+/// </summary>
 internal sealed class Timings
 {
-    private readonly ConcurrentDictionary<string, ConcurrentBag<double>> _byFamily = new();
-    private Dictionary<string, int>? _steadyCounts;
-    private TimeSpan _steadyElapsed;
-
-    public void Add(string family, TimeSpan latency) => _byFamily.GetOrAdd(family, _ => []).Add(latency.TotalMilliseconds);
-
-    public int Count => _byFamily.Values.Sum(bag => bag.Count);
-
-    public void Clear()
-    {
-        _byFamily.Clear();
-        _steadyCounts = null;
-    }
-
-    /// <summary>Requests a second of the steady part, before an outage; of the whole run when there was none.</summary>
-    public double SteadyPerSecond => _steadyCounts is { } counts ? counts.Values.Sum() / _steadyElapsed.TotalSeconds : double.NaN;
-
-    /// <summary>Ends the steady part: the throughput is counted up to here, however long an outage after it lasts.</summary>
-    public void EndSteadyPart(TimeSpan elapsed)
-    {
-        _steadyCounts = _byFamily.ToDictionary(pair => pair.Key, pair => pair.Value.Count);
-        _steadyElapsed = elapsed;
-    }
-
-    /// <summary>The worst 99th percentile of the families that were measured.</summary>
-    public double WorstP99 => _byFamily.Values.Max(bag => Percentile([.. bag.Order()], 0.99));
-
     /// <summary>The family that holds every request of the others.</summary>
     public const string All = "all";
 
-    public void Print(TextWriter output, TimeSpan elapsed, IEnumerable<string> families)
+    private readonly ConcurrentDictionary<string, Family> _families = new();
+    private readonly ConcurrentDictionary<int, int> _answeredBy = new();
+    private readonly List<Span> _spans = [];
+    private readonly Lock _spanLock = new();
+    private Span? _open;
+
+    public int Answered => _families.Values.Sum(family => family.Answered);
+
+    /// <summary>What each process answered up to now.</summary>
+    public int AnsweredBy(int process) => _answeredBy.GetValueOrDefault(process);
+
+    public void Add(string family, TimeSpan latency, int process, bool answered)
     {
-        output.WriteLine($"{"family",-10} {"requests",9} {"per s",8} {"p50 ms",8} {"p99 ms",8} {"p99.9 ms",9}");
-        foreach (var row in Rows(elapsed, families))
+        var figures = _families.GetOrAdd(family, _ => new Family());
+        figures.Latencies.Add(latency.TotalMilliseconds);
+        if (answered)
         {
-            output.WriteLine(string.Create(
-                CultureInfo.InvariantCulture,
-                $"{row.Family,-10} {row.Requests,9} {row.PerSecond,8:F0} {row.P50,8:F2} {row.P99,8:F2} {row.P999,9:F2}"));
+            Interlocked.Increment(ref figures.Answered);
+            _answeredBy.AddOrUpdate(process, 1, (_, count) => count + 1);
+            lock (_spanLock)
+            {
+                _open?.Count(family);
+            }
+        }
+        else
+        {
+            Interlocked.Increment(ref figures.Failed);
         }
     }
 
-    /// <summary>The figures of each family that was measured, in the order given; <see cref="All"/> sums them all.</summary>
-    public IEnumerable<Row> Rows(TimeSpan elapsed, IEnumerable<string> families)
+    public void Clear()
     {
-        foreach (var family in families.Where(family => family == All || _byFamily.ContainsKey(family)))
+        _families.Clear();
+        _answeredBy.Clear();
+        lock (_spanLock)
         {
-            var sorted = (family == All ? _byFamily.Values.SelectMany(bag => bag) : _byFamily[family]).Order().ToArray();
-            var perSecond = _steadyCounts is { } counts
-                ? (family == All ? counts.Values.Sum() : counts.GetValueOrDefault(family)) / _steadyElapsed.TotalSeconds
-                : sorted.Length / elapsed.TotalSeconds;
-            yield return new Row(family, sorted.Length, perSecond, Percentile(sorted, 0.5), Percentile(sorted, 0.99), Percentile(sorted, 0.999));
+            _spans.Clear();
+            _open = null;
         }
+    }
+
+    /// <summary>Starts counting a steady span: every process serves.</summary>
+    public void Resume(TimeSpan at)
+    {
+        lock (_spanLock)
+        {
+            _open = new Span(at);
+        }
+    }
+
+    /// <summary>Ends the steady span: a process is about to go.</summary>
+    public void Pause(TimeSpan at)
+    {
+        lock (_spanLock)
+        {
+            if (_open is { } span)
+            {
+                span.End = at;
+                _spans.Add(span);
+                _open = null;
+            }
+        }
+    }
+
+    public IReadOnlyList<Span> Spans
+    {
+        get
+        {
+            lock (_spanLock)
+            {
+                return [.. _spans];
+            }
+        }
+    }
+
+    /// <summary>Answered requests a second over the steady spans.</summary>
+    public double SteadyPerSecond => PerSecond(All);
+
+    /// <summary>The worst 99th percentile of the families that were measured.</summary>
+    public double WorstP99(IEnumerable<string> families) =>
+        families.Where(_families.ContainsKey).Select(family => Percentile([.. _families[family].Latencies.Order()], 0.99)).DefaultIfEmpty().Max();
+
+    public void Print(TextWriter output, IEnumerable<string> families)
+    {
+        output.WriteLine($"{"family",-10} {"requests",9} {"failed",7} {"per s",8} {"p50 ms",8} {"p99 ms",8} {"p99.9 ms",9}");
+        foreach (var row in Rows(families))
+        {
+            output.WriteLine(string.Create(
+                CultureInfo.InvariantCulture,
+                $"{row.Family,-10} {row.Requests,9} {row.Failed,7} {row.PerSecond,8:F0} {row.P50,8:F2} {row.P99,8:F2} {row.P999,9:F2}"));
+        }
+    }
+
+    /// <summary>The figures of each family that was measured, in the order given; <see cref="All"/> sums them.</summary>
+    public IEnumerable<Row> Rows(IEnumerable<string> families)
+    {
+        var given = families.ToList();
+        foreach (var family in given.Where(family => family == All || _families.ContainsKey(family)))
+        {
+            var measured = family == All ? [.. given.Where(_families.ContainsKey).Select(name => _families[name])] : new[] { _families[family] };
+            var sorted = measured.SelectMany(figures => figures.Latencies).Order().ToArray();
+            yield return new Row(
+                family, measured.Sum(figures => figures.Answered), measured.Sum(figures => figures.Failed), PerSecond(family),
+                Percentile(sorted, 0.5), Percentile(sorted, 0.99), Percentile(sorted, 0.999));
+        }
+    }
+
+    private double PerSecond(string family)
+    {
+        var spans = Spans;
+        var seconds = spans.Sum(span => (span.End - span.Start).TotalSeconds);
+        return seconds > 0 ? spans.Sum(span => span.Answered(family)) / seconds : double.NaN;
     }
 
     private static double Percentile(double[] sorted, double share) =>
         sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(share * sorted.Length) - 1)];
+
+    private sealed class Family
+    {
+        public readonly ConcurrentBag<double> Latencies = [];
+        public int Answered;
+        public int Failed;
+    }
+
+    /// <summary>A stretch of the run in which every process served.</summary>
+    internal sealed class Span(TimeSpan start)
+    {
+        private readonly Dictionary<string, int> _answered = [];
+
+        public TimeSpan Start => start;
+
+        public TimeSpan End { get; set; }
+
+        public int Answered(string family) => family == All ? _answered.Values.Sum() : _answered.GetValueOrDefault(family);
+
+        /// <summary>Called under the span lock.</summary>
+        public void Count(string family) => _answered[family] = _answered.GetValueOrDefault(family) + 1;
+    }
 }
 
-/// <summary>One family's count, throughput and latencies in ms.</summary>
-internal sealed record Row(string Family, int Requests, double PerSecond, double P50, double P99, double P999);
+/// <summary>One family's answered and failed requests, throughput and latencies in ms.</summary>
+internal sealed record Row(string Family, int Requests, int Failed, double PerSecond, double P50, double P99, double P999);
