@@ -34,7 +34,8 @@ public sealed class OtherPlayer : IDisposable
     public string Name { get; }
 
     /// <summary>Logs a guest in on the service at this address and mirrors a name, a level and stars for the boards.</summary>
-    public static OtherPlayer LogIn(string address, string clientSecret, string name, int maxLevel = 100, int stars = 0)
+    /// <param name="device">The guest's device, where several players go by one name; the name's own unless given.</param>
+    public static OtherPlayer LogIn(string address, string clientSecret, string name, int maxLevel = 100, int stars = 0, string? device = null)
     {
         using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
         var form = new FormUrlEncodedContent(new Dictionary<string, string>
@@ -43,7 +44,7 @@ public sealed class OtherPlayer : IDisposable
             ["scope"] = "all.full_access",
             ["client_id"] = "Brindlecrest",
             ["client_secret"] = clientSecret,
-            ["external_token"] = "device-of-" + name,
+            ["external_token"] = "device-of-" + (device ?? name),
             ["provider"] = "guest",
         });
         var reply = JsonNode.Parse(http.PostAsync(address + "/connect/token", form).GetAwaiter().GetResult()

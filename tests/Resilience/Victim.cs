@@ -1,12 +1,17 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Orvex.Brindlecrest.Service;
 using Orvex.Brindlecrest.Tests.Economy;
+using Orvex.Brindlecrest.Tests.Journeys;
 using static Orvex.Brindlecrest.Tests.Economy.RewardSteps;
 
 namespace Orvex.Brindlecrest.Tests.Resilience;
 
-/// <summary>What the player has at the end of a frame, and the orders that the store still holds.</summary>
-internal sealed record Tally(int CoinPacks, string[] OpenOrders, Dictionary<string, Tally.Account> Accounts)
+/// <summary>
+/// What the player has at the end of a frame, the orders that the store still holds, and the coins that the team's helps
+/// paid beside the helps whose answers the game still waits for.
+/// </summary>
+internal sealed record Tally(int CoinPacks, string[] OpenOrders, Dictionary<string, Tally.Account> Accounts, int HelpCoins = 0, int HelpsAwaited = 0)
 {
     /// <summary>How often something was earned by the game's own count, and how often its reward is in the bag.</summary>
     public sealed record Account(int Earned, int Granted);
@@ -15,7 +20,8 @@ internal sealed record Tally(int CoinPacks, string[] OpenOrders, Dictionary<stri
 /// <summary>
 /// The process that <see cref="KillTests"/> kills, and so the entry point of this assembly, which runs a
 /// <see cref="FolderHolder"/> instead when told to. It plays, buys and claims, and prints a <see cref="Tally"/> after each
-/// frame, and writes it to its ledger. Every source of rewards is made to pay one piece of an item of its own.
+/// frame, and writes it to its ledger. Every source of rewards is made to pay one piece of an item of its own. It plays
+/// on a data service that another process runs, in a team whose mates ask for lives, and sends them one now and then.
 /// </summary>
 internal sealed class Victim(HeadlessGame game, Random random)
 {
@@ -29,6 +35,14 @@ internal sealed class Victim(HeadlessGame game, Random random)
     private const PropID PassItem = PropID.Resurgence;
     private const PropID RoadItem = PropID.CardBoxkeyC;
 
+    /// <summary>The team that the first life founds, and the mate whose asks for lives it answers.</summary>
+    public const string TeamName = "Quiet Foxes";
+
+    public const string MateName = "Kai";
+
+    /// <summary>How many deeds the victim stays on the team's page, looking for a mate's ask.</summary>
+    private const int DeedsOnTeamPage = 30;
+
     private static readonly string[] WaysOn =
         ["VictoryDialog/Home", "Claim", "Start", "Take", "Collect", "Continue", "Got it!", "Close"];
 
@@ -38,30 +52,50 @@ internal sealed class Victim(HeadlessGame game, Random random)
     /// </summary>
     private StreamWriter _ledger = null!;
 
-    /// <summary>The road to riches, open past every life of a run and paying a station for each won level.</summary>
-    private static ActivityTrailer RoadSchedule => new()
+    private int _deedsOnTeamPage;
+
+    /// <summary>How far each life's clock is ahead of the last one's start: further than any life lasts.</summary>
+    private static readonly TimeSpan LifeSpan = TimeSpan.FromMinutes(2);
+
+    /// <summary>
+    /// The road to riches, open past every life of a run and paying a station for each won level. It began the day before
+    /// the run.
+    /// </summary>
+    private static ActivityTrailer RoadSchedule(DateTime runStart) => new()
     {
         Id = (int)ActivityType.RoadToRiches,
         UnlockLevel = 1,
-        StartTime = "20270301000000",
+        StartTime = runStart.AddDays(-1).ToString("yyyyMMdd000000", System.Globalization.CultureInfo.InvariantCulture),
         ContinuedTime = 365 * 86400,
         CoolTime = 86400,
     };
 
     public static void Main(string[] arguments)
     {
-        if (arguments[0] == FolderHolder.Command)
+        switch (arguments)
         {
-            Environment.ExitCode = FolderHolder.Run(arguments[1]);
-            return;
+            case [FolderHolder.Command, var folder]:
+                Environment.ExitCode = FolderHolder.Run(folder);
+                return;
+            case [KillRun.Command, .. var rest]:
+                Environment.ExitCode = KillRun.RunCommand(rest);
+                return;
         }
 
+        // The service's clock is the machine's, and the pass starts its issues by it: the device's keeps close to it.
         var life = int.Parse(arguments[1]);
         var device = new Sandbox(arguments[0]) { Seed = life };
-        device.Clock.Advance(TimeSpan.FromMinutes(10 * life));
+        var runStart = new DateTime(long.Parse(arguments[5]), DateTimeKind.Utc);
+        device.Clock.UtcNow = runStart + (LifeSpan * life);
+        var link = new ServiceLink(arguments[3], PlayerSettings.Load(Path.Combine(arguments[4], "player-settings.json")));
+        device.SharedService = [];
+        link.Configure((name, value) => device.SharedService[name] = value);
         using var ledger = new StreamWriter(new FileStream(arguments[2], FileMode.Append, FileAccess.Write, FileShare.Read));
-        device.RunHere(game => new Victim(game, new Random(life)) { _ledger = ledger }.Live(isFirstLife: life == 0));
+        device.RunHere(game => new Victim(game, new Random(life)) { _ledger = ledger }.Live(isFirstLife: life == 0, TeamFile(arguments[2]), runStart));
     }
+
+    /// <summary>Where the first life leaves the id of the team that it founded, for the mates to join.</summary>
+    public static string TeamFile(string ledger) => ledger + ".team";
 
     /// <summary>The tallies of a ledger, oldest first; a line that a kill cut off is none.</summary>
     public static IEnumerable<Tally> Ledger(string ledger)
@@ -95,7 +129,7 @@ internal sealed class Victim(HeadlessGame game, Random random)
 
     private static Dictionary<int, int> One(PropID item) => new() { [(int)item] = 1 };
 
-    private static void MarkRewards()
+    private static void MarkRewards(DateTime runStart)
     {
         foreach (var row in ConfigManager.Require<UserLevelDataConfig>().Rows.Values)
         {
@@ -124,7 +158,7 @@ internal sealed class Victim(HeadlessGame game, Random random)
         }
 
         roadRewards[-1] = new RoadToRichesReward { Id = -1, RewardStage = -1, Reward = One(RoadItem) };
-        ConfigManager.Require<ActivityTrailerConfig>().Rows[(int)ActivityType.RoadToRiches] = RoadSchedule;
+        ConfigManager.Require<ActivityTrailerConfig>().Rows[(int)ActivityType.RoadToRiches] = RoadSchedule(runStart);
         HeadlessGame.SetConstant<RoadToRichesConst>(nameof(RoadToRichesConst.IsRoadToRichesOpen), true);
         HeadlessGame.SetConstant<RoadToRichesConst>(nameof(RoadToRichesConst.RewardInterval), 1);
         HeadlessGame.SetConstant<RoadToRichesConst>(nameof(RoadToRichesConst.MaxLevel), MostDeeds);
@@ -142,12 +176,16 @@ internal sealed class Victim(HeadlessGame game, Random random)
         LevelRig.Tune<PigConst>(nameof(PigConst.PigMaxGold), MostDeeds);
     }
 
-    private void Live(bool isFirstLife)
+    private void Live(bool isFirstLife, string teamFile, DateTime runStart)
     {
         if (isFirstLife)
         {
             game.StartShopping(FirstLevel);
             DB.Chest.IdLv = 1;
+            DB.Account.Name = "Robin";
+            File.WriteAllText(teamFile, game.FoundTeam(TeamName));
+            game.Tap("HomeTab");
+            game.CloseDialogs();
         }
         else
         {
@@ -155,7 +193,7 @@ internal sealed class Victim(HeadlessGame game, Random random)
         }
 
         game.WaitUntil(() => OpenOrders(game.Device.DataFolder).Length == 0);
-        MarkRewards();
+        MarkRewards(runStart);
         game.FrameEnded += Report;
         for (var deed = 0; deed < MostDeeds; deed++)
         {
@@ -181,7 +219,9 @@ internal sealed class Victim(HeadlessGame game, Random random)
             ["purchases"] = new(DB.Track.BuyNum, Held(PropID.Money) / CoinsPerPack),
             ["road stations"] = new(DB.User.GetCurrentLevel() - FirstLevel, Held(RoadItem)),
         };
-        var tally = JsonSerializer.Serialize(new Tally(Held(PropID.Money) / CoinsPerPack, OpenOrders(game.Device.DataFolder), accounts));
+        var helpsAwaited = TradeUnion.TeamClaims.Of(DB.Account.Userid).Count(claim => claim.Path == "/team/Help");
+        var tally = JsonSerializer.Serialize(new Tally(
+            Held(PropID.Money) / CoinsPerPack, OpenOrders(game.Device.DataFolder), accounts, Held(PropID.Money) % CoinsPerPack, helpsAwaited));
         _ledger.WriteLine(tally);
         _ledger.Flush();
         Console.WriteLine(tally);
@@ -200,6 +240,15 @@ internal sealed class Victim(HeadlessGame game, Random random)
         {
             PlayTriple();
         }
+        else if (game.CanTap("SendChat"))
+        {
+            OnTeamPage();
+        }
+        else if (random.Next(4) == 0 && game.CanTap("TeamTab"))
+        {
+            game.Tap("TeamTab");
+            _deedsOnTeamPage = 0;
+        }
         else if (random.Next(2) == 0)
         {
             game.Buy(StoreSteps.SmallCoinPack);
@@ -216,6 +265,19 @@ internal sealed class Victim(HeadlessGame game, Random random)
         else
         {
             game.EnterLevel(SmallShape);
+        }
+    }
+
+    /// <summary>Sends the mate a life when his ask is on the board, and goes home once it has waited long enough.</summary>
+    private void OnTeamPage()
+    {
+        if (game.CanTap($"Help {MateName}"))
+        {
+            game.Tap($"Help {MateName}");
+        }
+        else if (++_deedsOnTeamPage > DeedsOnTeamPage)
+        {
+            game.Tap("HomeTab");
         }
     }
 

@@ -49,6 +49,13 @@ const string Help = """
           Runs the load for SQLite with one process and PostgreSQL with one, two and four, at 1,000 and 10,000 players,
           and prints every family of each in one table, with how far the processes scale.
 
+      kills N [--seed S]
+          Runs the game in a process of its own on a data service in another, with a bot that plays, buys, claims the
+          pass and sends its team's mates lives, and kills the game with kill -9 at a random frame N times, the service
+          now and then too. After each restart it compares every grant with the ledger that the bot wrote outside the
+          game's folder before each frame's save, and with what the service holds. Prints a line for each life, what was
+          granted, and ends with "kills N lost L doubled D"; fails when either is above 0 or a life ended by itself.
+
       guide [--levels N] --data-dir DIR
           Opens the game in its real window and has the careful bot play on until level N (1 unless given) is won,
           printing each click or drag it wants as a numbered line and waiting until the real pointer has made it;
@@ -72,10 +79,11 @@ try
         ["bench"] => BenchCommand.Run(),
         ["load", .. var rest] => LoadCommand.Run(rest),
         [BenchCommand.PartVerb, var part, .. var rest] => BenchCommand.RunHere(part, rest),
+        ["kills", _, ..] => KillsCommand.Run(args[1..]),
         ["guide", .. var rest] => Guide.Run(rest),
         ["probe", .. var rest] => InputProbe.Run(Options.Parse(rest)),
         [] or ["-h" or "--help"] => ShowHelp(),
-        [var known, ..] when (string[])["shots", "playtest", "monkey", "soak", "bench", "load", "guide", "probe"] is var commands
+        [var known, ..] when (string[])["shots", "playtest", "monkey", "soak", "bench", "load", "kills", "guide", "probe"] is var commands
             && commands.Contains(known) =>
             throw new StartException(args.Length == 1
                 ? $"{known} needs more; --help lists what it takes."

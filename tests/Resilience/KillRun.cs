@@ -1,0 +1,259 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Orvex.Brindlecrest.Tests.Resilience;
+
+/// <summary>
+/// Kills a process of the game over and over, now and then its data service too, and audits what each next start finds
+/// against the ledger that the <see cref="Victim"/> keeps outside its data folder and against what the service holds.
+/// Each grant that a start shows too few times is lost, each one too many doubled.
+/// </summary>
+internal sealed class KillRun : IDisposable
+{
+    /// <summary>The argument that makes this assembly's entry point run the kills, as <c>kills N [--seed S]</c>.</summary>
+    public const string Command = "kills";
+
+    private const int LongestLife = 2_500;
+
+    /// <summary>One life in so many kills its service too, at a random frame of it.</summary>
+    private const int ServiceKillEvery = 5;
+
+    /// <summary>Mates who fill each ask of the mate's once the victim had its chance, so that he may ask again.</summary>
+    private const int Fillers = Orvex.Brindlecrest.Service.TeamRules.LivesPerRequest;
+
+    /// <summary>How long a request that the kill left on its way may take to reach the service.</summary>
+    private static readonly TimeSpan Settling = TimeSpan.FromMilliseconds(300);
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("brindlecrest-kills-").FullName;
+    private readonly Random _random;
+
+    /// <summary>The whole minute at which the run began: the victim's clock starts there, near its service's.</summary>
+    private readonly DateTime _start = new(DateTime.UtcNow.Ticks / TimeSpan.TicksPerMinute * TimeSpan.TicksPerMinute, DateTimeKind.Utc);
+    private readonly ServiceProgram _service;
+    private readonly HashSet<string> _paidOrders = [];
+    private readonly List<OtherPlayer> _fillers = [];
+    private OtherPlayer? _asker;
+    private int _askers;
+    private Tally? _saved;
+    private int _servedHelps;
+
+    private KillRun(int seed)
+    {
+        _random = new Random(seed);
+        _service = new ServiceProgram(Path.Combine(_folder, "service"));
+        Directory.CreateDirectory(Device);
+    }
+
+    /// <summary>What the run found: the grants lost and doubled, the lives that ended by themselves, what it granted.</summary>
+    public sealed record Outcome(int Kills, int Lost, int Doubled, List<string> Failures, SortedDictionary<string, int> Grants)
+    {
+        public string Line => $"kills {Kills} lost {Lost} doubled {Doubled}";
+    }
+
+    private string Device => Path.Combine(_folder, "device");
+
+    private string Ledger => Path.Combine(_folder, "ledger.jsonl");
+
+    private int _lost;
+    private int _doubled;
+    private readonly List<string> _failures = [];
+    private readonly List<string> _findings = [];
+
+    /// <summary>Runs the kills from the command line, prints each life's audit and ends with the one line of the outcome.</summary>
+    public static int RunCommand(string[] arguments)
+    {
+        if (arguments is not [var count, .. var rest] || !int.TryParse(count, CultureInfo.InvariantCulture, out var kills) || kills < 1
+            || rest is not ([] or ["--seed", _]))
+        {
+            Console.Error.WriteLine("kills takes a number of kills above 0, and --seed S.");
+            return 2;
+        }
+
+        var seed = rest is [_, var given] && int.TryParse(given, CultureInfo.InvariantCulture, out var number) ? number : kills;
+        var outcome = Run(kills, seed, Console.Out);
+        Console.WriteLine($"granted {string.Join(", ", outcome.Grants.Select(grant => $"{grant.Key} {grant.Value}"))}");
+        outcome.Failures.ForEach(Console.WriteLine);
+        Console.WriteLine(outcome.Line);
+        return outcome is { Lost: 0, Doubled: 0, Failures: [] } ? 0 : 1;
+    }
+
+    public static Outcome Run(int kills, int seed, TextWriter progress)
+    {
+        using var run = new KillRun(seed);
+        return run.Go(kills, progress);
+    }
+
+    public void Dispose()
+    {
+        _fillers.ForEach(filler => filler.Dispose());
+        _asker?.Dispose();
+        _service.Dispose();
+        if (_lost + _doubled + _failures.Count == 0)
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        else
+        {
+            _failures.Add($"The device's and the service's folders and the ledger are kept in {_folder}.");
+        }
+    }
+
+    private Outcome Go(int kills, TextWriter progress)
+    {
+        _service.Start().GetAwaiter().GetResult();
+        for (var life = 0; life <= kills && _failures.Count == 0; life++)
+        {
+            var frames = _random.Next(1, LongestLife);
+            var serviceKill = life > 0 && _random.Next(ServiceKillEvery) == 0 ? _random.Next(1, frames + 1) : 0;
+            Live(life, frames, serviceKill);
+            TakeMatesTurn();
+            var killed = serviceKill > 0 ? $", its service killed at frame {serviceKill}" : "";
+            progress.WriteLine($"life {life}: killed at frame {frames}{killed}; {(_findings.Count > 0 ? string.Join(", ", _findings) : "all well")}");
+            _findings.Clear();
+        }
+
+        SortedDictionary<string, int> grants = new(_saved?.Accounts.ToDictionary(account => account.Key, account => account.Value.Earned) ?? [])
+        {
+            ["purchases"] = _paidOrders.Count,
+            ["helps"] = _servedHelps,
+        };
+        return new Outcome(kills, _lost, _doubled, _failures, grants);
+    }
+
+    /// <summary>Starts the victim and kills it after some frames. It runs on while they are read, so it dies anywhere in one.</summary>
+    private void Live(int life, int frames, int serviceKill)
+    {
+        _paidOrders.UnionWith(Victim.OpenOrders(Device));
+        var owed = _paidOrders.Count;
+        string[] arguments = [typeof(Victim).Assembly.Location, Device, $"{life}", Ledger, _service.Address, _service.Folder, $"{_start.Ticks}"];
+        var info = new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        using var victim = Process.Start(info)!;
+        var complaints = victim.StandardError.ReadToEndAsync();
+        var read = 0;
+        while (victim.StandardOutput.ReadLine() is { } line)
+        {
+            if (Read(line, killed: read >= frames) is not { } tally)
+            {
+                break;
+            }
+
+            if (++read == 1)
+            {
+                Audit(tally, owed);
+            }
+
+            _paidOrders.UnionWith(tally.OpenOrders);
+            if (read == serviceKill)
+            {
+                _service.Kill();
+                _service.Start().GetAwaiter().GetResult();
+            }
+
+            if (read == frames)
+            {
+                victim.Kill();
+            }
+        }
+
+        victim.WaitForExit();
+        if (read < frames || complaints.Result != "")
+        {
+            _failures.Add($"Life {life} ended by itself after {read} frames: {complaints.Result}");
+        }
+
+        _paidOrders.UnionWith(Victim.Ledger(Ledger).SelectMany(tally => tally.OpenOrders));
+        _saved = Victim.LastInLedger(Ledger);
+    }
+
+    /// <summary>Compares what a start finds with what was paid for, with the game's own counts and with the ledger.</summary>
+    private void Audit(Tally start, int owed)
+    {
+        Count("purchases", start.CoinPacks - owed);
+        foreach (var (name, account) in start.Accounts)
+        {
+            Count(name, account.Granted - account.Earned);
+
+            // A count rolled back with its items, to any frame before the last one saved, falls behind the ledger.
+            if (_saved?.Accounts.GetValueOrDefault(name) is { } saved && account.Earned < saved.Earned)
+            {
+                Count($"{name} against the ledger", account.Earned - saved.Earned);
+            }
+        }
+
+        // A help that the service took and whose answer the kill cut off is paid once the game asks again.
+        Count("helps", Math.Max(0, start.HelpCoins - _servedHelps) - Math.Max(0, _servedHelps - start.HelpCoins - start.HelpsAwaited));
+    }
+
+    /// <summary>A surplus counts as doubled, a shortfall as lost, and either is noted with the grant's name.</summary>
+    private void Count(string grant, int surplus)
+    {
+        if (surplus != 0)
+        {
+            _findings.Add($"{grant} {(surplus > 0 ? "doubled" : "lost")} {Math.Abs(surplus)}");
+        }
+
+        _doubled += Math.Max(0, surplus);
+        _lost += Math.Max(0, -surplus);
+    }
+
+    /// <summary>
+    /// Once the victim's first life has founded its team, the fillers join it. After each life the mate's ask is filled and
+    /// the victim's life in it counted; the service takes one ask of a member in its hours, so the mate leaves and another
+    /// of his name joins and asks.
+    /// </summary>
+    private void TakeMatesTurn()
+    {
+        var team = Victim.TeamFile(Ledger);
+        if (!File.Exists(team))
+        {
+            return;
+        }
+
+        if (_fillers.Count == 0)
+        {
+            _fillers.AddRange(Enumerable.Range(1, Fillers).Select(index => Mate($"Filler{index}", $"filler-{index}", team)));
+        }
+
+        if (_asker is { } asker)
+        {
+            Thread.Sleep(Settling);
+            if (asker.Get("/team/GetLastRequestingLift")["data"] is JsonObject { } ask)
+            {
+                // Those who come after the last life that it lacked are refused.
+                var guid = (string)ask["guid"]!;
+                _fillers.ForEach(filler => filler.Post("/team/Help", new JsonObject { ["GUID"] = guid, ["UserName"] = filler.Name }.ToJsonString()));
+                var filled = asker.Get("/team/GetBoards")["data"]![0]!["Boards"]![guid]!;
+                var fillerIds = _fillers.Select(filler => filler.UserId).ToHashSet();
+                _servedHelps += filled["LifeSenders"]!.AsArray().Count(sender => !fillerIds.Contains((string)sender!));
+            }
+
+            asker.Post("/team/LeaveTeam", new JsonObject { ["UserName"] = asker.Name }.ToJsonString());
+            asker.Dispose();
+        }
+
+        _asker = Mate(Victim.MateName, $"asker-{++_askers}", team);
+        _asker.AskLives();
+    }
+
+    private OtherPlayer Mate(string name, string device, string team)
+    {
+        var mate = OtherPlayer.LogIn(_service.Address, _service.Settings.ClientSecret, name, maxLevel: 80, device: device);
+        mate.Join(File.ReadAllText(team));
+        return mate;
+    }
+
+    /// <summary>A tally the victim printed. The kill can cut the line being written, so after it a cut line ends the life.</summary>
+    private static Tally? Read(string line, bool killed)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<Tally>(line)!;
+        }
+        catch (JsonException) when (killed)
+        {
+            return null;
+        }
+    }
+}
