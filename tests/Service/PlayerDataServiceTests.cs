@@ -98,13 +98,17 @@ public sealed class PlayerDataServiceTests : ServiceRig
     }
 
     [Fact]
-    public async Task PostsThatArriveTogetherAllCount()
+    public async Task PostsThatArriveTogetherAllCountWaveAfterWave()
     {
         var token = await LogIn("device");
 
-        await Task.WhenAll(Enumerable.Range(0, 31).Select(i => Post(token, $$"""{"CardSystem.cards.{{i}}":1}""")));
+        // The second wave queues where the first did, and finds every turn of it let go.
+        for (var wave = 0; wave < 2; wave++)
+        {
+            await Task.WhenAll(Enumerable.Range(0, 31).Select(i => Post(token, $$"""{"CardSystem.cards.{{wave}}-{{i}}":1}""")));
+        }
 
-        Assert.Equal(31, JsonNode.Parse((await Read(token))!)!["CardSystem"]!["cards"]!.AsObject().Count);
+        Assert.Equal(62, JsonNode.Parse((await Read(token))!)!["CardSystem"]!["cards"]!.AsObject().Count);
     }
 
     private Task<HttpResponseMessage> Send(string token, HttpContent body)

@@ -62,14 +62,16 @@ internal sealed class PostgresDatabase : Database
 
     public override T InTransaction<T>(Func<T> work)
     {
+        string? contested = null;
         for (var attempt = 1; ; attempt++)
         {
             // Many changes of one row at once, such as a player's posts that arrive together, would otherwise go on
             // undoing each other: past a few attempts they queue, and one of them runs at a time, in every process.
-            using var turn = attempt > RacingAttempts ? new SessionLock(_source.OpenConnection(), TurnLock) : null;
+            // They queue by the statement and key that they lost on, so that changes that meet elsewhere do not wait.
+            using var turn = attempt > RacingAttempts ? SessionLock.Turn(_source.OpenConnection(), contested) : null;
             try
             {
-                return Run(change: true, work);
+                return Run(change: true, work, lostOn => contested = lostOn);
             }
             catch (PostgresException conflict) when (Conflicts.Contains(conflict.SqlState) && attempt < MostAttempts)
             {
@@ -105,15 +107,22 @@ internal sealed class PostgresDatabase : Database
     private static bool LostTheServer(NpgsqlException error) =>
         error is not PostgresException || ((PostgresException)error).SqlState is ['0', '8', ..] or ['5', '7', 'P', ..];
 
-    private T Run<T>(bool change, Func<T> work)
+    /// <param name="lostOn">Told the statement and key of a change that lost a race with another.</param>
+    private T Run<T>(bool change, Func<T> work, Action<string?>? lostOn = null)
     {
+        PostgresSession? session = null;
         try
         {
             using var connection = _source.OpenConnection();
             using var transaction = connection.BeginTransaction(IsolationLevel.RepeatableRead);
-            var result = Within(new PostgresSession(connection, transaction, change), work);
+            var result = Within(session = new PostgresSession(connection, transaction, change), work);
             transaction.Commit();
             return result;
+        }
+        catch (PostgresException conflict) when (Conflicts.Contains(conflict.SqlState))
+        {
+            lostOn?.Invoke(session?.Last);
+            throw;
         }
         catch (NpgsqlException error) when (LostTheServer(error))
         {
@@ -139,6 +148,9 @@ internal sealed class PostgresDatabase : Database
     {
         public override string RowHold => change ? " FOR SHARE" : "";
 
+        /// <summary>The statement that ran last, with its first parameter, which most often names the row it is about.</summary>
+        public string? Last { get; private set; }
+
         public override void Execute(string sql, object[] parameters)
         {
             using var command = Command(sql, parameters);
@@ -160,6 +172,7 @@ internal sealed class PostgresDatabase : Database
 
         private NpgsqlCommand Command(string sql, object[] parameters)
         {
+            Last = parameters.Length > 0 ? $"{sql}\n{parameters[0]}" : sql;
             var command = new NpgsqlCommand(sql, connection, transaction);
             foreach (var value in parameters)
             {
@@ -177,18 +190,25 @@ internal sealed class PostgresDatabase : Database
     /// </summary>
     private sealed class SessionLock : IDisposable
     {
-        private const string Key = "hashtext(current_schema()), ";
-
         private readonly NpgsqlConnection _connection;
-        private readonly int _purpose;
+
+        /// <summary>The lock's key, in the SQL of the lock functions, and its parameter.</summary>
+        private readonly string _key;
+
+        private readonly string? _name;
 
         /// <param name="waitSeconds">How long to wait for it before failing; the connection's own time-out unless given.</param>
         public SessionLock(NpgsqlConnection connection, int purpose, int? waitSeconds = null)
+            : this(connection, $"hashtext(current_schema()), {purpose}", null, waitSeconds)
         {
-            (_connection, _purpose) = (connection, purpose);
+        }
+
+        private SessionLock(NpgsqlConnection connection, string key, string? name, int? waitSeconds)
+        {
+            (_connection, _key, _name) = (connection, key, name);
             try
             {
-                using var take = new NpgsqlCommand($"SELECT pg_advisory_lock({Key}{purpose})", connection);
+                using var take = Command("pg_advisory_lock");
                 take.CommandTimeout = waitSeconds ?? take.CommandTimeout;
                 take.ExecuteNonQuery();
             }
@@ -199,14 +219,43 @@ internal sealed class PostgresDatabase : Database
             }
         }
 
+        /// <summary>
+        /// The turn of the changes that lost their races on the same statement and key, or of every change that lost when
+        /// that is not known. The keyed locks take a single 64-bit key, which the server keeps apart from the pairs of
+        /// the purposes' locks.
+        /// </summary>
+        public static SessionLock Turn(NpgsqlConnection connection, string? contested) => contested is null
+            ? new SessionLock(connection, TurnLock)
+            : new SessionLock(connection, "(hashtext(current_schema())::bigint << 32) | (hashtext($1)::bigint & 4294967295)", contested, null);
+
         public void Dispose()
         {
-            using (var release = new NpgsqlCommand($"SELECT pg_advisory_unlock({Key}{_purpose})", _connection))
+            try
             {
+                using var release = Command("pg_advisory_unlock");
                 release.ExecuteNonQuery();
             }
+            catch
+            {
+                // The pool does not reset a connection, so one that may still hold the lock is closed, not pooled.
+                NpgsqlConnection.ClearPool(_connection);
+                throw;
+            }
+            finally
+            {
+                _connection.Dispose();
+            }
+        }
 
-            _connection.Dispose();
+        private NpgsqlCommand Command(string function)
+        {
+            var command = new NpgsqlCommand($"SELECT {function}({_key})", _connection);
+            if (_name is not null)
+            {
+                command.Parameters.Add(new NpgsqlParameter { Value = _name });
+            }
+
+            return command;
         }
     }
 }

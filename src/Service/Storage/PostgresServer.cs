@@ -17,6 +17,9 @@ public sealed class PostgresServer
 
     private const int DefaultPort = 5432;
     private const int PoolSize = 64;
+
+    /// <summary>Statements each connection keeps prepared: more than the service's texts that recur, so none is prepared twice.</summary>
+    private const int PreparedStatements = 256;
     private const int ConnectSeconds = 5;
     private const int StatementSeconds = 10;
 
@@ -113,8 +116,12 @@ public sealed class PostgresServer
             MaxPoolSize = PoolSize,
             Timeout = ConnectSeconds,
             CommandTimeout = StatementSeconds,
-            MaxAutoPrepare = PoolSize,
+            MaxAutoPrepare = PreparedStatements,
             AutoPrepareMinUsages = 2,
+
+            // A connection back in the pool holds nothing of its last user: the service sets no session settings, makes
+            // no temporary tables, and lets go of every lock it takes. Resetting it would cost five statements a request.
+            NoResetOnClose = true,
         };
 
         // Anything else, such as "?sslmode=require", is a setting of the connection string.
