@@ -74,7 +74,7 @@ public sealed class AnalyserTests
         Assert.Equal("AAA", Letters(row.Hint()));
         row.GetCube(At(0))!.ChangeId('B');
         Assert.Equal("BBB", Letters(row.Hint()));
-        row.RemoveRewardCube(At(4));
+        row.RemoveWithoutCollecting(At(4));
         Assert.Empty(row.Hint());
         row.AddCube(At(4), 'A');
         Assert.Equal("AAA", Letters(row.Hint()));

@@ -44,10 +44,7 @@ public sealed partial class ConfigManager
         EngineLog.Guard(GameManager.Instance.InitData);
         EngineLog.Guard(GameSkinSystemManager.Instance.InitData);
         FeatureCatalogue.Each<IConfigLoaded>(feature => feature.InitData());
-        EngineLog.Guard(QuestionBlockManager.Instance.InitData);
-        EngineLog.Guard(TimeBlockManager.Instance.InitData);
         EngineLog.Guard(PopPropManager.Instance.InitData);
-        EngineLog.Guard(SpecialBlockRewardManager.Instance.InitData);
         EngineLog.Guard(UserLevelRewardManager.Instance.InitData);
         EngineLog.Guard(DifficultyCtrl.Instance.InitData);
         EngineLog.Guard(WinStreakDifficultyCtrl.Instance.InitData);

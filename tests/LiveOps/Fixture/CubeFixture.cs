@@ -2,7 +2,7 @@ namespace Orvex.Brindlecrest.Tests.LiveOps.Fixture;
 
 /// <summary>
 /// The fixture event's cubes: a triple in sight on the last stage of each level, with a model and a counter of their own,
-/// counted as they are collected and kept in a side file of their own beside a saved level.
+/// counted as they are collected, reported to analytics and kept in a side file of their own beside a saved level.
 /// </summary>
 internal sealed class CubeFixture : ILevelCubes
 {
@@ -54,6 +54,8 @@ internal sealed class CubeFixture : ILevelCubes
     public bool Owns(Map map, Cube cube) => OnBoard.Contains(cube);
 
     public (int Collected, int Total) CountCubes() => (Collected, Placed);
+
+    public CubeFacts Facts() => new("FixtureCubeNum", Placed, "FixtureCubeRemain", Placed - Collected);
 
     private void OnCollected(Map map, Cube cube, bool isHint)
     {

@@ -5,7 +5,7 @@ namespace Orvex.Brindlecrest.Tests.LiveOps.Fixture;
 public sealed class CubeFixtureTests
 {
     [Fact]
-    public void AnEventsCubesComeWithItsModelAndCounterAndOutliveASavedLevel() => Sandbox.Once(game =>
+    public void AnEventsCubesComeWithItsModelCounterAndAnalyticsAndOutliveASavedLevel() => Sandbox.Once(game =>
     {
         var fixture = new CubeFixture();
         FeatureCatalogue.Include(fixture);
@@ -27,6 +27,13 @@ public sealed class CubeFixtureTests
         Assert.Equal([ours[1].Index, ours[2].Index], fixture.OnBoard.Select(cube => cube.Index));
         Assert.All(fixture.OnBoard, cube => Assert.True(CubeFixture.IsOurs(cube) && cube.View!.SceneObject.Name == "FixtureCube"));
         Assert.Equal(["1/3"], CounterTexts());
+
+        // The level's analytics report its cubes after the shipped features' own.
+        var restored = game.Events("Level_Restore")[^1].Values!.Properties().ToList();
+        Assert.Equal(
+            ["GoldBlockNum", "QuestionBlockNum", "TimeBlockNum", "FixtureCubeNum"],
+            restored.Select(figure => figure.Name).Where(name => name.Contains("Block") || name.Contains("Cube")));
+        Assert.Equal(3, (int)restored.Single(figure => figure.Name == "FixtureCubeNum").Value);
     });
 
     // The counters of the features whose levels have none stay hidden.

@@ -26,7 +26,7 @@ internal static class BoardShots
         foreach (var (column, id) in ids.Index())
         {
             At(column + 1, 3).View!.Destroy();
-            rig.Map.RemoveRewardCube(new Index(column + 1, 3, 0));
+            rig.Map.RemoveWithoutCollecting(new Index(column + 1, 3, 0));
             rig.Map.AddCube(new Index(column + 1, 3, 0), id);
         }
 

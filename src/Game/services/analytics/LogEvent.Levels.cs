@@ -3,6 +3,9 @@ namespace Orvex.Brindlecrest.Services;
 // The events of a level's life, in its order.
 public sealed partial class LogEvent
 {
+    private const string GoldBlocks = "GoldBlockNum";
+    private const string GoldBlocksRemaining = "GoldBlockRemain";
+
     private int _randomLevelId;
 
     public void Level_Start(bool isRepeat, int randomLevelId)
@@ -35,7 +38,7 @@ public sealed partial class LogEvent
 
     public void Level_DeadProcess() => Track(nameof(Level_DeadProcess))
         .PlayedLevel().InitialCubes().Add("ModelResidual", PlayFacts.Level.TotalCubeCount)
-        .Add("GoldBlockNum", PlayFacts.GoldBlocks).GoldBlocksLeft()
+        .Add(GoldBlocks, PlayFacts.CubeFigure(GoldBlocks)).GoldBlocksLeft()
         .Add("LevelGroupPercentage", GameLevel.LevelCreator.Percentage).Send();
 
     /// <summary>An extra-time prop was used.</summary>
@@ -97,15 +100,13 @@ public sealed partial class LogEvent
 
     private LogEvent InitialCubes() => Add("ModelNum", PlayFacts.Level.LevelInitialCubeCount);
 
-    private LogEvent GoldBlocksLeft() => Add("GoldBlockRemain", PlayFacts.GoldBlocksLeft);
+    // The gold cubes are the gold-block league's points, which a few events report alone.
+    private LogEvent GoldBlocksLeft() => Add(GoldBlocksRemaining, PlayFacts.CubeFigure(GoldBlocksRemaining));
 
-    private LogEvent SpecialCubes() =>
-        Add("GoldBlockNum", PlayFacts.GoldBlocks).Add("QuestionBlockNum", PlayFacts.QuestionBlocks)
-            .Add("TimeBlockNum", PlayFacts.TimeBlocks);
+    /// <summary>The special cubes that the level holds, kind by kind.</summary>
+    private LogEvent SpecialCubes() => PlayFacts.Cubes.Aggregate(this, (log, facts) => log.Add(facts.PlacedKey, facts.Placed));
 
-    private LogEvent SpecialCubesLeft() =>
-        GoldBlocksLeft().Add("QuestionBlockRemain", PlayFacts.QuestionBlocksLeft)
-            .Add("TimeBlockRemain", PlayFacts.TimeBlocksLeft);
+    private LogEvent SpecialCubesLeft() => PlayFacts.Cubes.Aggregate(this, (log, facts) => log.Add(facts.LeftKey, facts.Left));
 
     /// <summary>What the player brings to a level.</summary>
     private LogEvent Loadout()

@@ -12,17 +12,13 @@ internal static class PlayFacts
 
     public static string Boosters => BoosterManager.Instance.GetBoosterBuffId();
 
-    public static int QuestionBlocks => QuestionBlockManager.Instance.AllQuestionBlockCount;
+    /// <summary>What the features that add cubes to levels report of them, in the catalogue's order.</summary>
+    public static IEnumerable<CubeFacts> Cubes => FeatureCatalogue.Of<ILevelCubes>().Select(feature => feature.Facts()).OfType<CubeFacts>();
 
-    public static int QuestionBlocksLeft => QuestionBlockManager.Instance.GetQuestionBlockRemain();
-
-    public static int GoldBlocks => GoldBlockManager.Instance.AllGoldBlockCount;
-
-    public static int GoldBlocksLeft => GoldBlockManager.Instance.AllGoldBlockCount - GoldBlockManager.Instance.CollectCount;
-
-    public static int TimeBlocks => TimeBlockManager.Instance.AllTimeBlockCount;
-
-    public static int TimeBlocksLeft => TimeBlockManager.Instance.GetTimeBlockRemain();
+    /// <summary>The figure that a feature reports under a key of its cubes, placed or left; 0 when none does.</summary>
+    public static int CubeFigure(string key) =>
+        Cubes.Select(facts => facts.PlacedKey == key ? facts.Placed : facts.LeftKey == key ? facts.Left : (int?)null)
+            .FirstOrDefault(figure => figure != null) ?? 0;
 
     public static string Buffs => BuffManager.Instance.GetAllBuffValueInType();
 

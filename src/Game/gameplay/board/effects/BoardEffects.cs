@@ -8,7 +8,6 @@ public static class BoardEffects
     public const string Click = "Effect/WK_click_eff";
     public const string Frost = "Effect/WK_Frost_eff";
     public const string Broken = "Effect/WK_Broken_eff";
-    public const string RewardCubeCollect = BoardSkins.Folder + "CollectEffect_RewardBlock";
 
     public const float CollectedSize = 0.4f;
 
@@ -32,9 +31,6 @@ public static class BoardEffects
 
     /// <summary>A burst of ice sparks, for something of a given width.</summary>
     internal static SceneObject IceBurst(float size) => Burst(size, Spark, Ices);
-
-    [Template(RewardCubeCollect)]
-    private static SceneObject RewardCollect() => Burst(2 * CollectedSize, Spark, Golds);
 
     [Template(Eliminate, 1f)]
     [Template(Click, 0.6f)]

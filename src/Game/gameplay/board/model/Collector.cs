@@ -88,7 +88,7 @@ public sealed class Collector
         for (var i = 0; i < _cubes.Count; i++)
         {
             run = i > 0 && _cubes[i - 1].ID == _cubes[i].ID ? run + 1 : 1;
-            if (run == GameLevel.CubeCountPerGroup || SpecialCubeIds.IsReward(_cubes[i].ID))
+            if (run == GameLevel.CubeCountPerGroup || CubeKind.Of(_cubes[i]) is { ClearsAlone: true })
             {
                 var first = i + 1 - run;
                 Cube[] group = [.. _cubes.GetRange(first, run)];

@@ -41,8 +41,6 @@ public sealed class Cube
         set => SetHighlightFlag(ref _hinter, value);
     }
 
-    public bool IsSpecialRewardBlock { get; set; }
-
     /// <summary>The kind of a feature's special cube, which sets its model; none for an ordinary cube.</summary>
     public CubeKind? Kind { get; set; }
 
@@ -52,7 +50,7 @@ public sealed class Cube
 
     /// <summary>Neither special in itself nor one that a feature holds on its stage.</summary>
     public bool IsNormalCube() =>
-        !IsSpecialRewardBlock && Kind == null && !FeatureCatalogue.Of<ILevelCubes>().Any(feature => feature.Owns(Map, this));
+        Kind == null && !FeatureCatalogue.Of<ILevelCubes>().Any(feature => feature.Owns(Map, this));
 
     public void ChangeId(int id)
     {

@@ -179,7 +179,7 @@ public sealed partial class Map
     }
 
     /// <summary>Takes a cube off the board without its passing through the collector.</summary>
-    public void RemoveRewardCube(Index index)
+    public void RemoveWithoutCollecting(Index index)
     {
         RemoveCube(index);
         Analyser.RefreshAllIndicesVisibility();

@@ -296,8 +296,8 @@ public sealed partial class Map
             SearchCubeIdsInCollector();
             var completable = _cubesInCollectorCount.Where(held => FreeSlots >= Triple - held.Value).Select(held => held.Key);
 
-            // A lone reward cube can make no triple, so it must not use up a guarantee.
-            var onBoard = _cubesToShuffle.Select(cube => cube.ID).Where(id => !SpecialCubeIds.IsReward(id));
+            // A cube that clears alone makes no triple, so it must not use up a guarantee.
+            var onBoard = _cubesToShuffle.Where(cube => CubeKind.Of(cube) is not { ClearsAlone: true }).Select(cube => cube.ID);
             foreach (var id in completable.Union(onBoard).Take(MostGuaranteedIds))
             {
                 _shuffleGuaranteedIDs[id] = 0;

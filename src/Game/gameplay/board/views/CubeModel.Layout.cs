@@ -13,20 +13,6 @@ public sealed partial class CubeModel
     [Template(Plain)]
     private static SceneObject PlainLayout() => Model(Resources.Get<Material>(FaceMaterial));
 
-    [Template(Assimilation)]
-    private static SceneObject AssimilationLayout() => Model(Surface(0xffe07a)).With(BoardEffects.Twinkle(LoopEffect));
-
-    /// <summary>A gift that turns inside a shell of golden glass.</summary>
-    [Template(Reward)]
-    private static SceneObject RewardLayout()
-    {
-        var shell = Model(Glass(0xffe98a, 0.34f));
-        var gold = Block(Gold, Surface(0xff3d9a, Icon("gift")), scale: 0.7f);
-        var holder = new SceneObject(GoldHolder).With(gold);
-        gold.Add(new RotateSelf(gold, holder, shell.Require<MeshRenderer>()) { Speed = 90, AddValue = 720 });
-        return shell.With(holder, BoardEffects.Twinkle(ShowEffect));
-    }
-
     [Template(Ice)]
     private static SceneObject IceLayout() => Block("", Glass(0x3db4ff, 0.5f, Icon("frost")), scale: 1.06f);
 

@@ -4,17 +4,12 @@ namespace Orvex.Brindlecrest.GamePlay;
 public sealed partial class CubeModel : Component
 {
     public const string Plain = "CubeModels/QN_cube";
-    public const string Reward = "CubeModels/QN_gold_cube";
-    public const string Assimilation = "CubeModels/QN_assimilation_cube";
     public const string Ice = "CubeModels/WK_Ice";
 
     public const string FaceMaterial = "CubeModels/Materials/Face";
     public const string CoverMaterial = "CubeModels/Materials/DoubleTexMat";
 
-    public const string ShowEffect = "ShowEffect";
     public const string LoopEffect = "LoopEffect";
-    public const string GoldHolder = "Root";
-    public const string Gold = "gold_cube";
 
     /// <summary>The cube shown; none while the model rests in the pool.</summary>
     public Cube? Cube { get; set; }

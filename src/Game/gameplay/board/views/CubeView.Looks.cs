@@ -24,13 +24,13 @@ public sealed partial class CubeView
 
     public static Curve ColorFlashCurve { get; set; } = Curve.Linear;
 
-    /// <summary>A blinking tint; a reward cube never takes it.</summary>
+    /// <summary>A blinking tint; a kind that takes no highlight never takes it.</summary>
     public bool Highlighted
     {
         get;
         set
         {
-            if (field != value && IsLoaded && !IsRewardCube)
+            if (field != value && IsLoaded && _cube.Kind is not { TakesHighlight: false })
             {
                 field = value;
                 _highlightTimer = 0;
@@ -69,7 +69,7 @@ public sealed partial class CubeView
         return material;
     }
 
-    /// <summary>Puts on the face of the cube's id. Reward cubes, kinds without a picture, and unknown ids keep the model's own.</summary>
+    /// <summary>Puts on the face of the cube's id. Kinds without a picture and unknown ids keep the model's own.</summary>
     public void SetRendererMaterial()
     {
         if (!IsLoaded)
@@ -77,7 +77,7 @@ public sealed partial class CubeView
             return;
         }
 
-        var hasPicture = _cube.Kind is not { ShowsPicture: false } && !IsRewardCube;
+        var hasPicture = _cube.Kind is not { ShowsPicture: false };
         _config = hasPicture ? ConfigManager.Require<CubeItemConfig>().Rows.GetValueOrDefault(_cube.ID) : null;
         var face = _cube.Kind?.Face is { } own ? Resources.Get<Material>(own)
             : _config != null ? LoadMaterial(_config, _model.Material)
@@ -87,7 +87,7 @@ public sealed partial class CubeView
 
     public void StartColorFlash(Color color) => (_flashColor, _flashTimer) = (color, ColorFlashDuration);
 
-    /// <summary>Switches the sparkle of a model that has one, such as the assimilation cube's.</summary>
+    /// <summary>Switches the sparkle of a model that has one.</summary>
     public void ShowLoopEffect(bool isShow) => SceneObject.Find(CubeModel.LoopEffect)?.SetActive(isShow);
 
     public void SetCubeFrost()

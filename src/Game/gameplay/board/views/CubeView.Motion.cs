@@ -12,8 +12,6 @@ public sealed partial class CubeView
     private const float Negligible = 1e-5f;
     private const float FollowSmoothTime = 0.06f;
     private const float DestroyRotateSpeed = 720;
-    private const float GoldLift = 0.4f;
-    private const float GoldLiftDuration = 0.2f;
 
     private float _updateTimer;
     private float _duration;
@@ -43,7 +41,7 @@ public sealed partial class CubeView
     /// <summary>Slides to the cube's cell along one axis after the other, as if round the cubes in between.</summary>
     public void StartShift(float duration)
     {
-        // An assimilation cube may have taken this one's place since the shift was decided on.
+        // A feature's cube may have taken this one's place since the shift was decided on.
         if (!IsLoaded)
         {
             return;
@@ -95,25 +93,12 @@ public sealed partial class CubeView
     {
         Begin(CubeStatus.Destroying, DestroyDuration, default);
         _destroyEffect = Pooled.PlayEffect(DestroyEffectPath(), SceneObject.Position);
-        if (IsRewardCube)
-        {
-            DoGoldAnimation();
-        }
+        _cube.Kind?.Clearing?.Invoke(SceneObject);
 
         DispatcherMgr.Emit(GameEvents.CubeDestroyed, _cube, BoardScene.Current.Controller.GameLevel.StarCount);
     }
 
-    private string DestroyEffectPath() =>
-        _cube.Kind?.ClearEffect
-        ?? (IsRewardCube ? BoardEffects.RewardCubeCollect : BoardSkins.CollectEffect);
-
-    private void DoGoldAnimation()
-    {
-        _renderer.Enabled = false;
-        var holder = SceneObject.Find(CubeModel.GoldHolder)!;
-        holder.MoveLocalYTo(GoldLift, GoldLiftDuration);
-        holder.GetInChildren<RotateSelf>()?.AddSpeed();
-    }
+    private string DestroyEffectPath() => _cube.Kind?.ClearEffect ?? BoardSkins.CollectEffect;
 
     private Pose CellPose()
     {

@@ -62,8 +62,6 @@ public sealed partial class CubeView
     /// <summary>The analyser's mark: the cube is in sight, or next to one that is.</summary>
     public bool Visible { get; set; } = true;
 
-    private bool IsRewardCube => _template.Path == CubeModel.Reward;
-
     public static void UpdateAllViews(float deltaTime)
     {
         for (var i = 0; i < AllCubeViews.Count; i++)
@@ -100,14 +98,13 @@ public sealed partial class CubeView
         AllCubeViews.Clear();
     }
 
-    /// <summary>Drops what a finished stage has left behind, such as a reward cube that was not taken.</summary>
+    /// <summary>Drops what a finished stage has left behind, such as special cubes that a stage may be cleared without.</summary>
     public static void DestroyViewsUnder(SceneObject root) =>
         AllCubeViews.FindAll(view => view.IsLoaded && view.SceneObject.Parent == root).ForEach(view => view.Destroy());
 
     public void Load(SceneObject root)
     {
-        _cube.Kind ??= FeatureCatalogue.Of<ILevelCubes>().Select(feature => feature.KindOfId(_cube.ID)).FirstOrDefault(kind => kind != null);
-        _cube.IsSpecialRewardBlock = SpecialCubeIds.IsReward(_cube.ID) || SpecialCubeIds.IsAssimilation(_cube.ID);
+        _cube.Kind ??= CubeKind.OfId(_cube.ID);
         _template = Templates.Get(ModelPath());
         _model = Pooled.Take(_template).Require<CubeModel>();
         _model.Cube = _cube;
@@ -133,7 +130,7 @@ public sealed partial class CubeView
 
         IsLoaded = false;
         RemoveAttachments();
-        SceneObject.Find(CubeModel.GoldHolder)?.KillTweens();
+        _cube.Kind?.Recycling?.Invoke(SceneObject);
         _renderer.Enabled = true;
         _renderer.IsWalledIn = false;
         _renderer.FilledAround = 0;
@@ -230,13 +227,7 @@ public sealed partial class CubeView
     private bool IsAtRest =>
         IsLoaded && CurrentStatus == CubeStatus.None && _renderer.Enabled && SceneObject.LocalScale == Vector3.One;
 
-    private string ModelPath() => _cube switch
-    {
-        _ when SpecialCubeIds.IsReward(_cube.ID) => CubeModel.Reward,
-        { IsSpecialRewardBlock: true } => CubeModel.Assimilation,
-        { Kind: { } kind } => kind.Model,
-        _ => CubeModel.Plain,
-    };
+    private string ModelPath() => _cube.Kind?.Model ?? CubeModel.Plain;
 
     private void Update(float deltaTime)
     {

@@ -84,9 +84,30 @@ public sealed partial class GameManager
         FeatureCatalogue.Each<ILevelCubes>(feature => feature.OnTripleCleared(map, cubes));
     }
 
-    private static bool IsOrdinary(Cube cube) => !SpecialCubeIds.IsReward(cube.ID) && !SpecialCubeIds.IsAssimilation(cube.ID);
+    private static bool HoldsStage(Cube cube) => CubeKind.Of(cube) is not { LeftBehind: true };
 
-    private static bool IsCleared(Map map) => !map.CubeDictionary.Values.Any(IsOrdinary);
+    private static bool IsCleared(Map map) => !map.CubeDictionary.Values.Any(HoldsStage);
+
+    /// <summary>
+    /// Each feature's step after a cleared group, in the catalogue's order. On a cleared stage each hands on to the next when
+    /// it is done, and the last to the stage's end.
+    /// </summary>
+    private static void AfterGroupCleared(Map map, Cube tapped, Action? stageDone)
+    {
+        if (stageDone == null)
+        {
+            FeatureCatalogue.Each<ILevelCubes>(feature => feature.AfterGroupCleared(map, tapped, null));
+            return;
+        }
+
+        foreach (var feature in FeatureCatalogue.Of<ILevelCubes>().Reverse())
+        {
+            var then = stageDone;
+            stageDone = () => feature.AfterGroupCleared(map, tapped, then);
+        }
+
+        stageDone();
+    }
 
     private bool IsOnStage(Cube cube) => MapCount > 0 && Map.GetCube(cube.Index) == cube;
 
@@ -111,7 +132,7 @@ public sealed partial class GameManager
 
         void FinishStage()
         {
-            SpecialBlockRewardManager.Instance.CollectCubes(map, tapped, WhileLevelLasts(NextMap));
+            AfterGroupCleared(map, tapped, WhileLevelLasts(NextMap));
         }
 
         void TidyStage()
@@ -122,12 +143,7 @@ public sealed partial class GameManager
                 StartRoutine(ProcessPostCubesDestroyed(map));
             }
 
-            SpecialBlockRewardManager.Instance.CollectCubes(map, tapped, null);
-            if (!IsOrdinary(tapped) && TakesTaps)
-            {
-                // The board came to rest, and was saved, before the reward cube had been counted off.
-                SaveLevel();
-            }
+            AfterGroupCleared(map, tapped, null);
         }
 
         Action WhileLevelLasts(Action step) => () =>
@@ -142,7 +158,7 @@ public sealed partial class GameManager
     private static void AddPlayerScore(Cube tapped, Action then)
     {
         var levels = UserLevelRewardManager.Instance;
-        if (!SpecialCubeIds.IsAssimilation(tapped.ID))
+        if (CubeKind.Of(tapped) is not { Scores: false })
         {
             levels.AddScore();
             if (levels.CheckLevelUp())

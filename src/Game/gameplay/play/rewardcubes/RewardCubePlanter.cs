@@ -17,7 +17,7 @@ public static class RewardCubePlanter
         {
             ColdTideManager.Instance.RemoveIceBlock(cube, showEffect: false);
             cube.View?.Destroy();
-            map.RemoveRewardCube(cube.Index);
+            map.RemoveWithoutCollecting(cube.Index);
             map.AddCube(cube.Index, id);
         }
 

@@ -28,7 +28,7 @@ public sealed class SpecialBlockRewardManager : MonoSingleton<SpecialBlockReward
 
     public void InitData()
     {
-        SceneObjectPool.Instance.RegisterTemplate(Templates.Get(BoardEffects.RewardCubeCollect));
+        SceneObjectPool.Instance.RegisterTemplate(Templates.Get(RewardCube.ClearEffect));
         var rows = ConfigManager.Require<SpecialBlockRewardConfig>().Rows.Values.ToLookup(row => IsFixedReward(row.Id));
         _fixedRewards = rows[true].ToDictionary(row => row.Id);
         _listSpecialBlockRewards = [.. rows[false]];
@@ -62,6 +62,11 @@ public sealed class SpecialBlockRewardManager : MonoSingleton<SpecialBlockReward
         if (SpecialCubeIds.IsReward(cube.ID) || SpecialCubeIds.IsAssimilation(cube.ID))
         {
             OnSpecialBlockCollect(action);
+            if (action == null && GameManager.Instance.TakesTaps)
+            {
+                // The board came to rest, and was saved, before the cube had been counted off.
+                GameManager.Instance.SaveLevel();
+            }
         }
         else if (action != null)
         {

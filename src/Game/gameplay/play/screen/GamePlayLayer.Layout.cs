@@ -29,7 +29,7 @@ public sealed partial class GamePlayLayer
             s.Progress(),
             s.Props(),
             UseRewardLayer.Layout(ComboRow),
-            SpecialRewardAnimationRoot.Layout(s._hintProp, s._revertProp),
+            .. FeatureCatalogue.Of<ILevelCubes>().Select(feature => feature.BuildPropsOverlay(s._hintProp, s._revertProp)).OfType<SceneObject>(),
             s._winningStreakStartTip = ActivityShareLevelTopTip.Layout().At(Top, 0, -280),
             s._fireWork = LevelEffects.Fireworks(),
             s._starCollectLayer,

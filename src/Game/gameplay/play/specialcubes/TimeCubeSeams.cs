@@ -4,11 +4,13 @@ namespace Orvex.Brindlecrest.GamePlay;
 /// Where the time cubes meet the level: whole triples chosen as it is built, which lengthen its time, are known by their id,
 /// and put seconds on the clock as they clear; and their guide, the first time.
 /// </summary>
-internal sealed class TimeCubeSeams : ILevelCubes
+internal sealed class TimeCubeSeams : ILevelCubes, IConfigLoaded
 {
     private static TimeBlockManager Cubes => TimeBlockManager.Instance;
 
     public CubeTurn CubeTurn => CubeTurn.TimeBlock;
+
+    public void InitData() => Cubes.InitData();
 
     public void BindLevels() => Cubes.BindGameEvents();
 
@@ -31,7 +33,11 @@ internal sealed class TimeCubeSeams : ILevelCubes
     public float ExtraTime(float levelTime) =>
         levelTime * GameLevel.LevelCreator.Constants.TimeTimeFix * Cubes.AllTimeBlockCount / GameLevel.CubeCountPerGroup;
 
+    public bool OwnsId(int id) => SpecialCubeIds.IsTime(id);
+
     public CubeKind? KindOfId(int id) => SpecialCubeIds.IsTime(id) ? TimeCube.Kind : null;
+
+    public CubeFacts Facts() => new("TimeBlockNum", Cubes.AllTimeBlockCount, "TimeBlockRemain", Cubes.GetTimeBlockRemain());
 
     public void OnTripleCleared(Map map, Cube[] cubes)
     {

@@ -58,6 +58,14 @@ public interface ILevelCubes
     }
 
     /// <summary>
+    /// A group has cleared and earned the player's level its points: the feature's step after it, such as paying for a cube
+    /// of its own. <paramref name="stageDone"/> leads on to the next stage or the win when the group cleared the stage, and
+    /// is null otherwise; a feature calls it once, when what it shows for the group has gone.
+    /// </summary>
+    /// <param name="tapped">The cube whose arrival cleared the group.</param>
+    void AfterGroupCleared(Map map, Cube tapped, Action? stageDone) => stageDone?.Invoke();
+
+    /// <summary>
     /// Opens the feature's guide when the level that has come into play is the first with its cubes, and says so; one guide
     /// opens at a time, the features asked in the order of their turns.
     /// </summary>
@@ -74,9 +82,22 @@ public interface ILevelCubes
     /// </summary>
     LevelScreenPart? BuildScreenPart() => null;
 
+    /// <summary>
+    /// Its layer over the level screen's props and under the win's fireworks, for what flies to the hint and undo buttons;
+    /// built with the screen. None for a feature without one.
+    /// </summary>
+    SceneObject? BuildPropsOverlay(SceneObject hintButton, SceneObject undoButton) => null;
+
     /// <summary>The counter above the board that its cubes fly to; none for a feature that counts none there.</summary>
     CubeCounter? Counter => null;
 
     /// <summary>The counter's figures: its cubes collected, of those placed; a total of 0 hides the counter.</summary>
     (int Collected, int Total) CountCubes() => (0, 0);
+
+    /// <summary>What the level's analytics report of its cubes, each figure under its key; none for a feature that reports none.</summary>
+    CubeFacts? Facts() => null;
 }
+
+/// <param name="PlacedKey">The key of <paramref name="Placed"/>, the cubes that the level holds or held.</param>
+/// <param name="LeftKey">The key of <paramref name="Left"/>, those of them still to be collected.</param>
+public sealed record CubeFacts(string PlacedKey, int Placed, string LeftKey, int Left);

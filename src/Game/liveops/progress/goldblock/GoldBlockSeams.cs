@@ -85,6 +85,9 @@ internal sealed class GoldBlockSeams :
     public bool Owns(Map map, Cube cube) => Collection.IsGoldBlock(map, cube);
 
     public (int Collected, int Total) CountCubes() => (Collection.CollectCount, Collection.AllGoldBlockCount);
+
+    public CubeFacts Facts() =>
+        new("GoldBlockNum", Collection.AllGoldBlockCount, "GoldBlockRemain", Collection.AllGoldBlockCount - Collection.CollectCount);
 }
 
 /// <summary>The flight of the cubes won since the last visit into the home bar, which pays the steps they fill.</summary>
