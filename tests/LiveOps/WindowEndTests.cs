@@ -1,3 +1,5 @@
+using Orvex.Brindlecrest.Tests.Economy;
+
 namespace Orvex.Brindlecrest.Tests.LiveOps;
 
 /// <summary>
@@ -8,13 +10,23 @@ public sealed class WindowEndTests
 {
     private const int Level = 60;
     private const int Hour = 3600;
+    private const int GoldLevel = 20;
 
     /// <summary>
-    /// An event with a window: how it opens one that ends <see cref="EndsIn"/> seconds from now, what a win has earned in
-    /// it so far, and how much a level started before the end and won after it earns.
+    /// An event with a window: how it opens one that ends by <see cref="EndsIn"/> seconds from now, what a win has earned in
+    /// it so far, and how much a level started before the end and won after it earns. <see cref="InLevel"/> does what a
+    /// level must have done to earn, before the window ends.
     /// </summary>
     public sealed record Window(string Name, int EndsIn, Action<HeadlessGame> Open, Func<int> Earned, bool CountsAfterEnd)
     {
+        public Action<HeadlessGame> InLevel { get; init; } = _ => { };
+
+        /// <summary>What the game greets with besides, before it starts.</summary>
+        public Action<HeadlessGame> Greets { get; init; } = _ => { };
+
+        /// <summary>The level that the game starts on; only the hand-set ones take the gold cubes of their rows.</summary>
+        public int StartLevel { get; init; } = Level;
+
         public override string ToString() => Name;
     }
 
@@ -69,7 +81,44 @@ public sealed class WindowEndTests
             RegionRankRig.Schedule(startedAgo: 12 * Hour - 630, open: 12 * Hour, cool: 12 * Hour);
             RegionRankRig.Enter();
         }, () => RegionRankRig.Run.WinningStreak, CountsAfterEnd: false),
+
+        // The league's last second still counts: this window ends two seconds before the level is won.
+        new("gold league", 60, game =>
+        {
+            GoldBlockRig.Schedule(startedAgo: (12 * Hour) - 58, open: 12 * Hour, cool: 12 * Hour, every: 1);
+            GoldBlockRig.OpenLeague(players: 5);
+            (DB.GoldBlock.IsAutoEjectedDialog, GoldBlockRig.LeagueRecord.IsAutoEjectedDialog) = (true, true);
+            GoldBlockRig.League.RefreshActivity(false);
+            game.WaitUntil(() => GoldBlockRig.LeagueRecord.IsGetServerData);
+            StarLeagueRig.VisitHome(game);
+            Enumerable.Range(GoldLevel, 3).ToList().ForEach(level => GoldBlockRig.GoldCubes(level, groups: 1));
+        }, () => GoldBlockRig.LeagueRecord.GoldBlockCount, CountsAfterEnd: false)
+        {
+            InLevel = game =>
+            {
+                // Inside the window every level here has its gold cubes; after it none.
+                Assert.Equal(GoldBlockRig.Collection.CheckGoldBlockActivityIsOpening(), GoldBlockRig.GoldOnStage(game).Count > 0);
+                GoldBlockRig.TakeGold(game, 3);
+            },
+            StartLevel = GoldLevel,
+            Greets = game => game.Greet<GoldBlockSeams>(),
+        },
+        new("island round, cut short by the issue's end", 60, game =>
+        {
+            // The event keeps the row that it read at the start.
+            var row = ConfigManager.Require<ActivityTrailerConfig>().Rows[(int)ActivityType.EmptyIslandAdventure];
+            (row.StartTime, row.ContinuedTime, row.CoolTime, row.UnlockLevel) =
+                (Clock.Now.AddSeconds(60 - (12 * Hour)).ToStringFull(), 12 * Hour, 12 * Hour, 5);
+            HeadlessGame.SetConstant<EmptyIslandAdventureConst>(nameof(EmptyIslandAdventureConst.IsOpen), 1);
+            HeadlessGame.SetConstant<EmptyIslandAdventureConst>(nameof(EmptyIslandAdventureConst.RoundNeedLevelCount), 7);
+            HeadlessGame.SetConstant<EmptyIslandAdventureConst>(nameof(EmptyIslandAdventureConst.RoundDuration), 10 * 86400);
+            Island.UpdateActivityState();
+            Island.Activate();
+        }, () => Island.Data.CurrentProgress, CountsAfterEnd: false),
     ];
+
+    private static Orvex.Brindlecrest.LiveOps.EmptyIsland.EmptyIslandAdventureActivityManager Island =>
+        Orvex.Brindlecrest.LiveOps.EmptyIsland.EmptyIslandAdventureActivityManager.Instance;
 
     public static TheoryData<Window> Cases => [.. Windows];
 
@@ -77,29 +126,56 @@ public sealed class WindowEndTests
     [MemberData(nameof(Cases))]
     public void ALevelStartedBeforeTheWindowEndsAndWonAfterItPaysWhatTheEventSays(Window each) => Sandbox.Once(game =>
     {
-        game.Start(level: Level);
+        each.Greets(game);
+        game.Start(level: each.StartLevel);
         game.CloseDialogs();
         each.Open(game);
 
         int before = each.Earned();
-        Win(game);
+        Win(game, each);
         int inside = each.Earned();
         Assert.True(inside > before, $"A level won inside the window of the {each} earned nothing.");
 
         game.EnterLevel();
+        each.InLevel(game);
         game.Skip(TimeSpan.FromSeconds(each.EndsIn));
         FinishWin(game);
         int across = each.Earned();
         Assert.True(each.CountsAfterEnd ? across > inside : across == inside, $"The {each} earned {across - inside} for the level across its end.");
 
-        Win(game);
+        Win(game, each);
         Assert.Equal(across, each.Earned());
         game.IgnoreErrors();
     });
 
-    private static void Win(HeadlessGame game)
+    /// <summary>
+    /// A paid step of the treasure chain bought before its window ends and completed by the store after: the Part grants
+    /// the record's next step whatever the window, and the next window's issue begins again from its first step.
+    /// </summary>
+    [Fact]
+    public void ATreasureStepBoughtBeforeTheChainsWindowEndsIsGrantedWhenTheOrderCompletesAfterIt() => Sandbox.Once(game =>
+    {
+        game.StartShopping(level: 10);
+        TreasureChainRig.Open(steps: 12, startedAgo: TreasureChainRig.Day - 60);
+        Assert.True(TreasureChainRig.Chain.CheckIsOpening());
+        DB.TreasureChain.HasReceivedIndex = 2;
+        TreasureChainRig.Chain.TryBuyTreasureOnIndex(3);
+
+        game.Skip(TimeSpan.FromSeconds(61));
+        Assert.False(TreasureChainRig.Chain.CheckIsOpening());
+        game.Pay();
+        Assert.Equal((3, 400), (TreasureChainRig.Chain.HasReceivedCount, StoreSteps.Coins));
+        game.CollectRewards();
+
+        game.Skip(TimeSpan.FromSeconds(TreasureChainRig.Day));
+        Assert.True(TreasureChainRig.Chain.CheckIsOpening());
+        Assert.Equal((1, 0), (TreasureChainRig.Chain.LastTimeIssues, TreasureChainRig.Chain.HasReceivedCount));
+    });
+
+    private static void Win(HeadlessGame game, Window each)
     {
         game.EnterLevel();
+        each.InLevel(game);
         FinishWin(game);
     }
 
