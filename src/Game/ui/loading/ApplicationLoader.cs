@@ -10,9 +10,6 @@ public static class ApplicationLoader
     private static readonly string[] PooledTemplates =
     [
         "CubeModels/QN_cube",
-        "CubeModels/QN_time_cube",
-        "CubeModels/QN_gold_cube",
-        "CubeModels/QN_assimilation_cube",
         "Effect/WK_Fall_eff",
         "Effect/WK_Booster_eliminate",
         "Effect/WK_click_eff",

@@ -28,7 +28,10 @@ public sealed class SpecialBlockRewardManager : MonoSingleton<SpecialBlockReward
 
     public void InitData()
     {
-        SceneObjectPool.Instance.RegisterTemplate(Templates.Get(RewardCube.ClearEffect));
+        foreach (var path in (ReadOnlySpan<string>)[RewardCube.Model, RewardCube.AssimilationModel, RewardCube.ClearEffect])
+        {
+            SceneObjectPool.Instance.RegisterTemplate(Templates.Get(path));
+        }
         var rows = ConfigManager.Require<SpecialBlockRewardConfig>().Rows.Values.ToLookup(row => IsFixedReward(row.Id));
         _fixedRewards = rows[true].ToDictionary(row => row.Id);
         _listSpecialBlockRewards = [.. rows[false]];

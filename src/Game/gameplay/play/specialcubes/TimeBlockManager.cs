@@ -12,6 +12,7 @@ public sealed class TimeBlockManager() : FunctionCubeManager<TimeBlockManager>("
     public override void InitData()
     {
         base.InitData();
+        SceneObjectPool.Instance.RegisterTemplate(Templates.Get(TimeCube.Model));
         SceneObjectPool.Instance.RegisterTemplate(Templates.Get(TimeCube.ClearEffect));
     }
 
