@@ -57,7 +57,9 @@ public sealed class HomeScreenTests
         Assert.Equal((3, HomeTab.SelectedWidth, HomeTab.IdleWidth), (home.nTag, home.Rect.Width, shop.Rect.Width));
 
         bar.ClickBtn(home);
+        var onHome = Scenes.Find("HomeLayer")!.GetAllInChildren<MButton>().First(button => HeadlessGame.IsReachable(button.Object));
         game.Tap(shop);
+        Assert.False(HeadlessGame.IsReachable(onHome.Object));
         game.Wait(0.1f);
         Assert.True(Scenes.Find("OtherPage")!.LocalPosition.X < 0 && Scenes.Find("HomeLayer")!.LocalPosition.X > 0);
         game.Wait(0.3f);

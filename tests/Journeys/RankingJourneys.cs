@@ -90,19 +90,19 @@ public sealed class RankingJourneys
     });
 
     [Fact]
-    public void AnOfflineSocialLoginTappedAsThePageClosesSaysSoWithoutTouchingTheClosedPage() => Sandbox.Once(game =>
+    public void AnOfflineSocialLoginAnsweredAfterThePageWasRebuiltSaysSoWithoutTouchingTheOldPage() => Sandbox.Once(game =>
     {
         game.StartAtHome(level: 30);
         game.Tap("RankingTab");
         game.WaitUntil(() => game.CanTap("RankFriendsTab"));
         game.Tap("RankFriendsTab");
         game.Device.IsOnline = false;
+        game.Tap("FacebookLogin");
+        var former = Scenes.FindFirst<Ranking.RankingRootControl>()!;
 
-        // The page slides away after the first tap, and its button still takes the second.
-        var login = HeadlessGame.CentreOf(HeadlessGame.ReachableControl("FacebookLogin")!);
-        game.Tap("HomeTab");
-        game.TapAt(login);
-        game.WaitUntil(() => Scenes.FindFirst<Ranking.RankingRootControl>() is null);
+        // A change of theme builds the page afresh while the wait goes on.
+        DispatcherMgr.Emit(GameEvents.ChangeTheme);
+        game.WaitUntil(() => former.IsDestroyed);
 
         game.WaitUntil(() => game.Sees(LanguageManager.Text("Language124")), 5);
     });

@@ -103,6 +103,9 @@ public sealed partial class SceneMainBottom : Component
     private Tween Slide(SceneObject leaving, SceneObject entering, bool toRight)
     {
         float distance = toRight ? tfContent.Rect.Width : -tfContent.Rect.Width;
+
+        // A page on its way out is gone for the player: a tap on it would open what outlives it and calls back to it.
+        leaving.GetOrAdd<Group>().Interactable = false;
         leaving.KillTweens(complete: true);
         leaving.MoveLocalXTo(distance, SlideSeconds).OnComplete(() => leaving.Destroy());
         entering.LocalPosition = entering.LocalPosition with { X = -distance };
