@@ -337,6 +337,28 @@ public sealed class RegionRankJourneys
         Assert.True(game.Sees("x3"));
     });
 
+    [Fact]
+    public void The_panel_that_closes_after_the_home_page_was_built_afresh_leaves_the_former_entrance_alone() => Sandbox.Once(game =>
+    {
+        game.Start(level: Level);
+        game.CloseDialogs();
+        Schedule();
+        Enter();
+        LiveOps.StarLeagueRig.VisitHome(game);
+        game.CloseDialogs();
+        game.Tap("RegionRankEntrance");
+        game.WaitUntil(game.Shows<RegionRankPanel>);
+        var former = Scenes.FindFirst<RegionRankActivityEntrance>()!;
+
+        // A change of theme builds the home page afresh under the panel.
+        DispatcherMgr.Emit(GameEvents.ChangeTheme);
+        game.WaitUntil(() => former.IsDestroyed);
+        game.Tap("RegionRankPanel/Close");
+        game.WaitUntil(() => game.TopDialog is null);
+        game.Wait(1);
+        Assert.True(game.CanTap("RegionRankEntrance"));
+    });
+
     /// <summary>An entered issue, without coins, whose points are on the boards when it ends.</summary>
     private static void EndedWith(HeadlessGame game, int score)
     {

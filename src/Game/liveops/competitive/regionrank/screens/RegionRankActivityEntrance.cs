@@ -68,8 +68,17 @@ public sealed class RegionRankActivityEntrance : ActivityButtonRefreshBase
     [Template(Path)]
     private static RegionRankActivityEntrance Layout() => Kit.Widget<RegionRankActivityEntrance>(entrance =>
         Kit.Entrance(Kit.Picture(RegionRankLook.Icon), entrance._timeDownTxt = Kit.Label()).Named("RegionRankEntrance")
-            .OnClick(() => OpenClick(entrance.RefreshState))
+            .OnClick(() => OpenClick(entrance.RefreshIfStill))
             .With(entrance._rankBadge = Kit.Badge(entrance._rankingTxt = Kit.Label())));
+
+    /// <summary>What the panel calls as it closes, which may be after the home page was built afresh without this entrance.</summary>
+    private void RefreshIfStill()
+    {
+        if (this.IsAlive())
+        {
+            RefreshState();
+        }
+    }
 
     private void OnTimeEnd()
     {
