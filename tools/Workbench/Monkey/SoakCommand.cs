@@ -82,8 +82,7 @@ internal static partial class SoakCommand
         }
 
         var lines = output.Result.Split('\n');
-        var findings = lines.Where(line => line.StartsWith("ERROR", StringComparison.Ordinal) || line.StartsWith("STUCK", StringComparison.Ordinal))
-            .ToList();
+        var findings = Findings(lines);
         var took = Stopwatch.GetElapsedTime(started);
         if (lines.Select(line => Summary().Match(line)).LastOrDefault(match => match.Success) is not { } summary)
         {
@@ -97,6 +96,26 @@ internal static partial class SoakCommand
         {
             Digest = summary.Groups["digest"].Value,
         };
+    }
+
+    /// <summary>
+    /// Each error or dead end that the monkey printed, whole: its first line, the trace and the last deeds before it, up to
+    /// the empty line that ends it, so that the summary alone shows where to look.
+    /// </summary>
+    private static List<string> Findings(string[] lines)
+    {
+        var findings = new List<string>();
+        for (var at = 0; at < lines.Length; at++)
+        {
+            if (lines[at].StartsWith("ERROR", StringComparison.Ordinal) || lines[at].StartsWith("STUCK", StringComparison.Ordinal))
+            {
+                var end = Array.FindIndex(lines, at, line => line.Trim().Length == 0) is var blank and >= 0 ? blank : lines.Length;
+                findings.Add(string.Join("\n    ", lines[at..end].Select(line => line.TrimEnd())));
+                at = end;
+            }
+        }
+
+        return findings;
     }
 
     [GeneratedRegex(@"^frames (?<frames>\d+) errors (?<errors>\d+) stuck (?<stuck>\d+) digest (?<digest>\w+)")]
