@@ -15,6 +15,9 @@ public sealed class Sandbox : IDevice, IDisposable
     /// <summary>The device that another process has made.</summary>
     public Sandbox(string dataFolder) => DataFolder = dataFolder;
 
+    /// <summary>Whether the games run the code that the build compiled ahead of time, until a process has run many.</summary>
+    public static bool HasPrecompiledCode => PrecompiledCode.IsAvailable;
+
     public string DataFolder { get; }
 
     public string ContentFolder { get; set; } = Orvex.Engine.ContentFolder.Find();
@@ -73,7 +76,7 @@ public sealed class Sandbox : IDevice, IDisposable
         thread.Start();
         thread.Join();
         transplant.CarryResultsOut();
-        context.Unload();
+        context.End();
         failure?.Throw();
     }
 
