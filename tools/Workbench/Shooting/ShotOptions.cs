@@ -20,7 +20,22 @@ internal sealed record ShotOptions(string Folder, string Language, IReadOnlyList
             };
         }
 
-        return options.Folder != "" ? options : throw new StartException("Name the folder for the pictures.");
+        if (options.Folder == "")
+        {
+            throw new StartException("Name the folder for the pictures.");
+        }
+
+        // The game shows English for a system language that it does not offer, which would pass for pictures of that language.
+        var offered = OfferedLanguages();
+        return offered.Contains(options.Language)
+            ? options
+            : throw new StartException($"The game offers no language '{options.Language}'; it offers {string.Join(", ", offered)}.");
+    }
+
+    private static List<string> OfferedLanguages()
+    {
+        var file = Path.Combine(Repository.Root, "content", "config", "language", "LanguageConfig.json");
+        return [.. Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(file)).Properties().Select(language => (string)language.Value["name"]!)];
     }
 
     public bool Includes(Shot shot) =>
