@@ -35,6 +35,25 @@ public sealed class TeamJourneys
         Assert.DoesNotContain(game.Requests, request => request.Url.Contains("GetTeams", StringComparison.Ordinal));
     });
 
+    /// <summary>The team's answer can come while the tab is hidden, and open the board then, on a page not yet awake.</summary>
+    [Fact]
+    public void ABoardOpenedWhileItsTabIsHiddenShowsWhenTheTabShowsAgain() => Sandbox.Once(game =>
+    {
+        game.StartAtHome(level: 60);
+        DB.Account.Name = "Robin";
+        game.FoundTeam("Quiet Foxes");
+        game.Tap("HomeTab");
+        var tab = new SceneObject("HiddenTab", SceneMain.ins!.Object);
+        tab.SetActive(false);
+        game.ForgetRecords();
+        LoadMgr.LoadRes(TeamLayer.BoardPage, tab)!.GetInChildren<TeamBoard>()!.Show(isWait: false);
+        game.Step();
+        Assert.DoesNotContain(game.Requests, request => request.Url.Contains("GetBoards", StringComparison.Ordinal));
+
+        tab.SetActive(true);
+        game.WaitUntil(() => game.Requests.Exists(request => request.Url.Contains("GetBoards", StringComparison.Ordinal)));
+    });
+
     [Fact]
     public void WithoutTheServiceTheTeamTabShowsItsNetworkTipUntilAPageReachesItAgain() => Sandbox.Once(game =>
     {

@@ -31,8 +31,18 @@ public sealed class TeamBoard : Component
     private BoardInfo? _helping;
     private SceneObject? _helpedFrom;
 
+    /// <summary>How a board that was asked to show before its tree woke is to show when it does.</summary>
+    private bool? _showWhenCreated;
+
     public void Show(bool isWait)
     {
+        // The team's answer may open the board while the tab is hidden: its page then wakes with the tab, and shows then.
+        if (_askButton is null)
+        {
+            _showWhenCreated = isWait;
+            return;
+        }
+
         RefreshHeader();
         _askButton.Init();
         _isWaiting = isWait;
@@ -89,6 +99,11 @@ public sealed class TeamBoard : Component
         OutsideWords.Show(_chat.Label!, "");
         _askButton = _ask.Object.Require<RequestEnergyBtn>();
         _askButton.onAskEnergySuccess = AddOwnRequest;
+        if (_showWhenCreated is { } isWait)
+        {
+            _showWhenCreated = null;
+            Show(isWait);
+        }
     }
 
     protected override void OnDestroyed() => _poll?.Kill();
