@@ -49,7 +49,10 @@ public interface ILevelCubes
     /// <summary>Whether an id is the one its cubes take, which no picture of the item sets may take.</summary>
     bool OwnsId(int id) => false;
 
-    /// <summary>The kind that a cube of that id is wherever its view is built; none for an id that says nothing alone.</summary>
+    /// <summary>
+    /// The kind that a cube of that id is wherever its view is built, and to the collector and the level before it has one;
+    /// none for an id that says nothing alone.
+    /// </summary>
     CubeKind? KindOfId(int id) => null;
 
     /// <summary>A triple has cleared from the collector.</summary>
