@@ -118,6 +118,7 @@ internal sealed class KillRun : IDisposable
         {
             ["purchases"] = _paidOrders.Count,
             ["helps"] = _servedHelps,
+            ["mails"] = ClaimedMails(),
         };
         return new Outcome(kills, _lost, _doubled, _failures, grants);
     }
@@ -182,8 +183,45 @@ internal sealed class KillRun : IDisposable
             }
         }
 
-        // A help that the service took and whose answer the kill cut off is paid once the game asks again.
-        Count("helps", Math.Max(0, start.HelpCoins - _servedHelps) - Math.Max(0, _servedHelps - start.HelpCoins - start.HelpsAwaited));
+        // A help or a mail's claim that the service took and whose answer the kill cut off is paid once the game asks again.
+        Count("helps", Beyond(start.HelpCoins, start.HelpsAwaited, _servedHelps));
+        Count("mails", Beyond(start.MailGifts, start.MailsAwaited, ClaimedMails()));
+    }
+
+    /// <summary>How far what the game paid, and what it still asks for, lies beyond what the service served.</summary>
+    private static int Beyond(int paid, int awaited, int served) =>
+        paid > served ? paid - served : Math.Min(0, paid + awaited - served);
+
+    /// <summary>The operator's mails that the service took the victim's claim of.</summary>
+    private int ClaimedMails()
+    {
+        if (!File.Exists(Victim.PlayerFile(Ledger)))
+        {
+            return 0;
+        }
+
+        using var database = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(_service.Folder, "service.db")};Mode=ReadOnly");
+        database.Open();
+        using var count = database.CreateCommand();
+        count.CommandText = "SELECT count(*) FROM mail_states WHERE user_id = $user AND status = $claimed";
+        count.Parameters.AddWithValue("$user", File.ReadAllText(Victim.PlayerFile(Ledger)));
+        count.Parameters.AddWithValue("$claimed", Orvex.Brindlecrest.Service.MailStore.Claimed);
+        return Convert.ToInt32(count.ExecuteScalar(), CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Sends the victim a mail of the operator's, with one piece of its own item.</summary>
+    private void SendMail()
+    {
+        string[] mail =
+        [
+            "send", "--data-dir", _service.Folder, "--to", File.ReadAllText(Victim.PlayerFile(Ledger)), "--title", Victim.MailTitle,
+            "--content", "For the road", "--items", $"{(int)Victim.MailItem}:1",
+        ];
+        using var errors = new StringWriter();
+        if (Orvex.Brindlecrest.Service.MailCommand.Run(mail, TextWriter.Null, errors) != 0)
+        {
+            _failures.Add($"The operator's mail was not sent: {errors}");
+        }
     }
 
     /// <summary>A surplus counts as doubled, a shortfall as lost, and either is noted with the grant's name.</summary>
@@ -235,6 +273,7 @@ internal sealed class KillRun : IDisposable
 
         _asker = Mate(Victim.MateName, $"asker-{++_askers}", team);
         _asker.AskLives();
+        SendMail();
     }
 
     private OtherPlayer Mate(string name, string device, string team)

@@ -11,7 +11,9 @@ namespace Orvex.Brindlecrest.Tests.Resilience;
 /// What the player has at the end of a frame, the orders that the store still holds, and the coins that the team's helps
 /// paid beside the helps whose answers the game still waits for.
 /// </summary>
-internal sealed record Tally(int CoinPacks, string[] OpenOrders, Dictionary<string, Tally.Account> Accounts, int HelpCoins = 0, int HelpsAwaited = 0)
+internal sealed record Tally(
+    int CoinPacks, string[] OpenOrders, Dictionary<string, Tally.Account> Accounts, int HelpCoins = 0, int HelpsAwaited = 0,
+    int MailGifts = 0, int MailsAwaited = 0)
 {
     /// <summary>How often something was earned by the game's own count, and how often its reward is in the bag.</summary>
     public sealed record Account(int Earned, int Granted);
@@ -34,6 +36,13 @@ internal sealed class Victim(HeadlessGame game, Random random)
     private const PropID ChestItem = PropID.Refresh;
     private const PropID PassItem = PropID.Resurgence;
     private const PropID RoadItem = PropID.CardBoxkeyC;
+    private const PropID ChainItem = PropID.CardBoxkeyB;
+
+    /// <summary>What each of the operator's mails to the victim holds, one piece.</summary>
+    public const PropID MailItem = PropID.Back;
+
+    public const string MailTitle = "Gift";
+    private const int Day = 86400;
 
     /// <summary>The team that the first life founds, and the mate whose asks for lives it answers.</summary>
     public const string TeamName = "Quiet Foxes";
@@ -91,11 +100,14 @@ internal sealed class Victim(HeadlessGame game, Random random)
         device.SharedService = [];
         link.Configure((name, value) => device.SharedService[name] = value);
         using var ledger = new StreamWriter(new FileStream(arguments[2], FileMode.Append, FileAccess.Write, FileShare.Read));
-        device.RunHere(game => new Victim(game, new Random(life)) { _ledger = ledger }.Live(isFirstLife: life == 0, TeamFile(arguments[2]), runStart));
+        device.RunHere(game => new Victim(game, new Random(life)) { _ledger = ledger }.Live(isFirstLife: life == 0, arguments[2], runStart));
     }
 
     /// <summary>Where the first life leaves the id of the team that it founded, for the mates to join.</summary>
     public static string TeamFile(string ledger) => ledger + ".team";
+
+    /// <summary>Where the first life leaves the player's user id, for the operator's mails.</summary>
+    public static string PlayerFile(string ledger) => ledger + ".player";
 
     /// <summary>The tallies of a ledger, oldest first; a line that a kill cut off is none.</summary>
     public static IEnumerable<Tally> Ledger(string ledger)
@@ -168,6 +180,8 @@ internal sealed class Victim(HeadlessGame game, Random random)
         DB.RoadToRiches.Issue = -1;
         RoadToRichesManager.Instance.InitData();
 
+        OpenTreasureChain(runStart);
+
         LevelRig.Tune<SpecialRewardConst>(nameof(SpecialRewardConst.CreateCD), 0);
         LevelRig.Tune<SpecialRewardConst>(nameof(SpecialRewardConst.CollectTimes), 1);
         LevelRig.Tune<SpecialRewardConst>(nameof(SpecialRewardConst.AvailableDailyLimit), MostDeeds);
@@ -176,14 +190,37 @@ internal sealed class Victim(HeadlessGame game, Random random)
         LevelRig.Tune<PigConst>(nameof(PigConst.PigMaxGold), MostDeeds);
     }
 
-    private void Live(bool isFirstLife, string teamFile, DateTime runStart)
+    /// <summary>
+    /// The treasure chain, open in one issue from the day before the run for a year, with a free step for every deed. The
+    /// start-up finds it shut, as every test's game does, so that only this issue ever opens.
+    /// </summary>
+    private static void OpenTreasureChain(DateTime runStart)
+    {
+        var rows = ConfigManager.Require<TreasureChainConfig>().Rows;
+        rows.Clear();
+        foreach (var id in Enumerable.Range(1, MostDeeds))
+        {
+            rows[id] = new TreasureChainRow { Id = id, RewardContent = One(ChainItem) };
+        }
+
+        HeadlessGame.SetConstant<TreasureChainConst>(nameof(TreasureChainConst.TreasureChainStartTime), runStart.AddDays(-1).ToStringFull());
+        HeadlessGame.SetConstant<TreasureChainConst>(nameof(TreasureChainConst.TreasureChainIssueContinuedTime), 365 * Day);
+        HeadlessGame.SetConstant<TreasureChainConst>(nameof(TreasureChainConst.TreasureChainCoolDownTime), Day);
+        HeadlessGame.SetConstant<TreasureChainConst>(nameof(TreasureChainConst.TreasureChainOpenMinLevel), 1);
+        HeadlessGame.SetConstant<TreasureChainConst>(nameof(TreasureChainConst.TreasureChainAllStageCount), MostDeeds);
+        TreasureChainManager.Instance.InitData();
+    }
+
+    private void Live(bool isFirstLife, string ledger, DateTime runStart)
     {
         if (isFirstLife)
         {
             game.StartShopping(FirstLevel);
             DB.Chest.IdLv = 1;
             DB.Account.Name = "Robin";
-            File.WriteAllText(teamFile, game.FoundTeam(TeamName));
+            var team = game.FoundTeam(TeamName);
+            File.WriteAllText(PlayerFile(ledger), DB.Account.Userid);
+            File.WriteAllText(TeamFile(ledger), team);
             game.Tap("HomeTab");
             game.CloseDialogs();
         }
@@ -218,10 +255,12 @@ internal sealed class Victim(HeadlessGame game, Random random)
             ["pass claims"] = new(DB.BattlePass.GottenIds.Count, Held(PassItem)),
             ["purchases"] = new(DB.Track.BuyNum, Held(PropID.Money) / CoinsPerPack),
             ["road stations"] = new(DB.User.GetCurrentLevel() - FirstLevel, Held(RoadItem)),
+            ["chain steps"] = new(DB.TreasureChain.HasReceivedIndex, Held(ChainItem)),
         };
         var helpsAwaited = TradeUnion.TeamClaims.Of(DB.Account.Userid).Count(claim => claim.Path == "/team/Help");
         var tally = JsonSerializer.Serialize(new Tally(
-            Held(PropID.Money) / CoinsPerPack, OpenOrders(game.Device.DataFolder), accounts, Held(PropID.Money) % CoinsPerPack, helpsAwaited));
+            Held(PropID.Money) / CoinsPerPack, OpenOrders(game.Device.DataFolder), accounts, Held(PropID.Money) % CoinsPerPack, helpsAwaited,
+            Held(MailItem), Mail.PendingMailClaims.Of(DB.Account.Userid).Count));
         _ledger.WriteLine(tally);
         _ledger.Flush();
         Console.WriteLine(tally);
@@ -231,7 +270,7 @@ internal sealed class Victim(HeadlessGame game, Random random)
     {
         if (game.OpenOverlay is not null || game.TopDialog is not null)
         {
-            if (WaysOn.FirstOrDefault(game.CanTap) is { } button)
+            if (((string[])[$"Mail {MailTitle}", "ClaimMail", .. WaysOn]).FirstOrDefault(game.CanTap) is { } button)
             {
                 game.Tap(button);
             }
@@ -244,6 +283,10 @@ internal sealed class Victim(HeadlessGame game, Random random)
         {
             OnTeamPage();
         }
+        else if (random.Next(6) == 0 && game.CanTap("MailButton"))
+        {
+            game.Tap("MailButton");
+        }
         else if (random.Next(4) == 0 && game.CanTap("TeamTab"))
         {
             game.Tap("TeamTab");
@@ -252,6 +295,10 @@ internal sealed class Victim(HeadlessGame game, Random random)
         else if (random.Next(2) == 0)
         {
             game.Buy(StoreSteps.SmallCoinPack);
+        }
+        else if (random.Next(3) == 0 && TreasureChainManager.Instance.CheckIsOpening())
+        {
+            TreasureChainManager.Instance.TryBuyTreasureOnIndex(TreasureChainManager.Instance.HasReceivedCount + 1);
         }
         else if (BattlePassManager.Instance.HasReward() && random.Next(2) == 0 && game.CanTap("PassEntrance"))
         {

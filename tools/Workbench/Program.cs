@@ -51,8 +51,8 @@ const string Help = """
 
       kills N [--seed S]
           Runs the game in a process of its own on a data service in another, with a bot that plays, buys, claims the
-          pass and sends its team's mates lives, and kills the game with kill -9 at a random frame N times, the service
-          now and then too. After each restart it compares every grant with the ledger that the bot wrote outside the
+          pass, takes the treasure chain's steps, claims the operator's mails and sends its team's mates lives, and kills
+          the game with kill -9 at a random frame N times, the service now and then too. After each restart it compares every grant with the ledger that the bot wrote outside the
           game's folder before each frame's save, and with what the service holds. Prints a line for each life, what was
           granted, and ends with "kills N lost L doubled D"; fails when either is above 0 or a life ended by itself.
 
