@@ -83,6 +83,25 @@ public sealed class RewardCubeTests
     });
 
     [Fact]
+    public void TheLevelIsWonWithItsRewardCubeAndAssimilationTripleUntaken() => Sandbox.Once(game =>
+    {
+        Enter(game);
+        ClearTriples(game, 1);
+        var special = ConfigManager.Require<SpecialRewardConst>();
+        Assert.True(RewardCubePlanter.CreateRewardBlock(game.Level.Map, special.RewardBlockId));
+        Assert.True(RewardCubePlanter.CreateAssimilationBlock(game.Level.Map, special.AssimilationBlockId));
+        Assert.Equal(4, Special(game).Count);
+
+        while (game.Level.Playing && game.Cubes.Any(cube => !cube.IsSpecialRewardBlock))
+        {
+            Collect(game, game.Cubes.Where(cube => !cube.IsSpecialRewardBlock).GroupBy(cube => cube.ID).First().Take(3));
+        }
+
+        game.WaitUntil(() => DB.UseData.MaxPassedLevel == Number);
+        Assert.NotEmpty(Special(game));
+    });
+
+    [Fact]
     public void FlyingCoinsAreCountedWhenTheyArrive() => Sandbox.Once(game =>
     {
         Enter(game);
