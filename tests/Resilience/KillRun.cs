@@ -23,6 +23,9 @@ internal sealed class KillRun : IDisposable
     /// <summary>Mates who fill each ask of the mate's once the victim had its chance, so that he may ask again.</summary>
     private const int Fillers = Orvex.Brindlecrest.Service.TeamRules.LivesPerRequest;
 
+    /// <summary>How long after its last frame that the ledger holds the victim's device starts again.</summary>
+    private static readonly TimeSpan Restart = TimeSpan.FromSeconds(10);
+
     /// <summary>How long a request that the kill left on its way may take to reach the service.</summary>
     private static readonly TimeSpan Settling = TimeSpan.FromMilliseconds(300);
 
@@ -128,7 +131,9 @@ internal sealed class KillRun : IDisposable
     {
         _paidOrders.UnionWith(Victim.OpenOrders(Device));
         var owed = _paidOrders.Count;
-        string[] arguments = [typeof(Victim).Assembly.Location, Device, $"{life}", Ledger, _service.Address, _service.Folder, $"{_start.Ticks}"];
+        var clock = Victim.LastInLedger(Ledger) is { } last ? new DateTime(last.Clock, DateTimeKind.Utc) + Restart : _start;
+        string[] arguments =
+            [typeof(Victim).Assembly.Location, Device, $"{life}", Ledger, _service.Address, _service.Folder, $"{_start.Ticks}", $"{clock.Ticks}"];
         var info = new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
         using var victim = Process.Start(info)!;
         var complaints = victim.StandardError.ReadToEndAsync();

@@ -13,7 +13,7 @@ namespace Orvex.Brindlecrest.Tests.Resilience;
 /// </summary>
 internal sealed record Tally(
     int CoinPacks, string[] OpenOrders, Dictionary<string, Tally.Account> Accounts, int HelpCoins = 0, int HelpsAwaited = 0,
-    int MailGifts = 0, int MailsAwaited = 0)
+    int MailGifts = 0, int MailsAwaited = 0, long Clock = 0)
 {
     /// <summary>How often something was earned by the game's own count, and how often its reward is in the bag.</summary>
     public sealed record Account(int Earned, int Granted);
@@ -63,8 +63,7 @@ internal sealed class Victim(HeadlessGame game, Random random)
 
     private int _deedsOnTeamPage;
 
-    /// <summary>How far each life's clock is ahead of the last one's start: further than any life lasts.</summary>
-    private static readonly TimeSpan LifeSpan = TimeSpan.FromMinutes(2);
+    private const PropID VictoriesItem = PropID.CardBoxkeyA;
 
     /// <summary>
     /// The road to riches, open past every life of a run and paying a station for each won level. It began the day before
@@ -91,16 +90,26 @@ internal sealed class Victim(HeadlessGame game, Random random)
                 return;
         }
 
-        // The service's clock is the machine's, and the pass starts its issues by it: the device's keeps close to it.
+        // The service's clock is the machine's, and the pass starts its issues by it: the device's keeps close to it. Its
+        // day begins at the run's start, so that the day's window of the victories lasts through a thousand lives.
         var life = int.Parse(arguments[1]);
         var device = new Sandbox(arguments[0]) { Seed = life };
         var runStart = new DateTime(long.Parse(arguments[5]), DateTimeKind.Utc);
-        device.Clock.UtcNow = runStart + (LifeSpan * life);
+        device.Clock.Zone = ZoneStartingADayAt(runStart);
+        device.Clock.UtcNow = new DateTime(long.Parse(arguments[6]), DateTimeKind.Utc);
         var link = new ServiceLink(arguments[3], PlayerSettings.Load(Path.Combine(arguments[4], "player-settings.json")));
         device.SharedService = [];
         link.Configure((name, value) => device.SharedService[name] = value);
         using var ledger = new StreamWriter(new FileStream(arguments[2], FileMode.Append, FileAccess.Write, FileShare.Read));
         device.RunHere(game => new Victim(game, new Random(life)) { _ledger = ledger }.Live(isFirstLife: life == 0, arguments[2], runStart));
+    }
+
+    /// <summary>A time zone whose day begins a minute before the moment.</summary>
+    private static TimeZoneInfo ZoneStartingADayAt(DateTime moment)
+    {
+        var offset = TimeSpan.FromMinutes(1) - moment.TimeOfDay;
+        offset += offset < -TimeSpan.FromHours(12) ? TimeSpan.FromDays(1) : TimeSpan.Zero;
+        return TimeZoneInfo.CreateCustomTimeZone("Run", offset, "Run", "Run");
     }
 
     /// <summary>Where the first life leaves the id of the team that it founded, for the mates to join.</summary>
@@ -181,6 +190,7 @@ internal sealed class Victim(HeadlessGame game, Random random)
         RoadToRichesManager.Instance.InitData();
 
         OpenTreasureChain(runStart);
+        OpenVictories();
 
         LevelRig.Tune<SpecialRewardConst>(nameof(SpecialRewardConst.CreateCD), 0);
         LevelRig.Tune<SpecialRewardConst>(nameof(SpecialRewardConst.CollectTimes), 1);
@@ -209,6 +219,15 @@ internal sealed class Victim(HeadlessGame game, Random random)
         HeadlessGame.SetConstant<TreasureChainConst>(nameof(TreasureChainConst.TreasureChainOpenMinLevel), 1);
         HeadlessGame.SetConstant<TreasureChainConst>(nameof(TreasureChainConst.TreasureChainAllStageCount), MostDeeds);
         TreasureChainManager.Instance.InitData();
+    }
+
+    /// <summary>The victories, in a window of the whole day on every weekday, each chest paying one piece.</summary>
+    private static void OpenVictories()
+    {
+        cf_const.victoriesActivityUnlockLv = 1;
+        cf_const.victoriesActivityDate = string.Join('|', Enumerable.Range(0, 7).Select(day => $"{day},0,24"));
+        DataCfg.VictoriesActivityRewards.ForEach(row => row.reward = new[,] { { (int)VictoriesItem, 1 } });
+        VictoriesActivityMgr.I.ResetData();
     }
 
     private void Live(bool isFirstLife, string ledger, DateTime runStart)
@@ -256,11 +275,12 @@ internal sealed class Victim(HeadlessGame game, Random random)
             ["purchases"] = new(DB.Track.BuyNum, Held(PropID.Money) / CoinsPerPack),
             ["road stations"] = new(DB.User.GetCurrentLevel() - FirstLevel, Held(RoadItem)),
             ["chain steps"] = new(DB.TreasureChain.HasReceivedIndex, Held(ChainItem)),
+            ["victories chests"] = new(DB.VictoriesActivity.ReceivedChests.Count(chest => chest == 1), Held(VictoriesItem)),
         };
         var helpsAwaited = TradeUnion.TeamClaims.Of(DB.Account.Userid).Count(claim => claim.Path == "/team/Help");
         var tally = JsonSerializer.Serialize(new Tally(
             Held(PropID.Money) / CoinsPerPack, OpenOrders(game.Device.DataFolder), accounts, Held(PropID.Money) % CoinsPerPack, helpsAwaited,
-            Held(MailItem), Mail.PendingMailClaims.Of(DB.Account.Userid).Count));
+            Held(MailItem), Mail.PendingMailClaims.Of(DB.Account.Userid).Count, Clock.UtcNow.Ticks));
         _ledger.WriteLine(tally);
         _ledger.Flush();
         Console.WriteLine(tally);

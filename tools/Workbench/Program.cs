@@ -51,10 +51,11 @@ const string Help = """
 
       kills N [--seed S]
           Runs the game in a process of its own on a data service in another, with a bot that plays, buys, claims the
-          pass, takes the treasure chain's steps, claims the operator's mails and sends its team's mates lives, and kills
-          the game with kill -9 at a random frame N times, the service now and then too. After each restart it compares every grant with the ledger that the bot wrote outside the
-          game's folder before each frame's save, and with what the service holds. Prints a line for each life, what was
-          granted, and ends with "kills N lost L doubled D"; fails when either is above 0 or a life ended by itself.
+          pass, takes the treasure chain's steps and the victories' chests, claims the operator's mails and sends its
+          team's mates lives, and kills the game with kill -9 at a random frame N times, the service now and then too.
+          After each restart it compares every grant with the ledger that the bot wrote outside the game's folder
+          before each frame's save, and with what the service holds. Prints a line for each life, what was granted,
+          and ends with "kills N lost L doubled D"; fails when either is above 0 or a life ended by itself.
 
       guide [--levels N] --data-dir DIR
           Opens the game in its real window and has the careful bot play on until level N (1 unless given) is won,
