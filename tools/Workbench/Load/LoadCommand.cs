@@ -44,7 +44,7 @@ internal static class LoadCommand
         var database = options["--database"] ?? "sqlite";
         if (players < TeamSize || processes < 1 || kills < 0 || (database == "sqlite" && processes > 1))
         {
-            throw new Desktop.StartException($"At least {TeamSize} players, for one team, at least one process, and no fewer than no kills; several processes only on PostgreSQL.");
+            throw new Desktop.StartException($"At least {TeamSize} players, for one team, at least one process, and 0 kills or more; several processes only on PostgreSQL.");
         }
 
         if (options.Has("--table"))
