@@ -39,8 +39,17 @@ internal sealed class KillRun : IDisposable
     private readonly List<OtherPlayer> _fillers = [];
     private OtherPlayer? _asker;
     private int _askers;
+    private readonly List<string> _failures = [];
+
+    /// <summary>What the audit of the life under way found, a line each.</summary>
+    private readonly List<string> _findings = [];
     private Tally? _saved;
+
+    /// <summary>How much of the ledger has been read: up to the end of its last whole line.</summary>
+    private long _ledgerRead;
     private int _servedHelps;
+    private int _lost;
+    private int _doubled;
 
     private KillRun(int seed)
     {
@@ -58,11 +67,6 @@ internal sealed class KillRun : IDisposable
     private string Device => Path.Combine(_folder, "device");
 
     private string Ledger => Path.Combine(_folder, "ledger.jsonl");
-
-    private int _lost;
-    private int _doubled;
-    private readonly List<string> _failures = [];
-    private readonly List<string> _findings = [];
 
     /// <summary>Runs the kills from the command line, prints each life's audit and ends with the one line of the outcome.</summary>
     public static int RunCommand(string[] arguments)
@@ -131,7 +135,7 @@ internal sealed class KillRun : IDisposable
     {
         _paidOrders.UnionWith(Victim.OpenOrders(Device));
         var owed = _paidOrders.Count;
-        var clock = Victim.LastInLedger(Ledger) is { } last ? new DateTime(last.Clock, DateTimeKind.Utc) + Restart : _start;
+        var clock = _saved is { } last ? new DateTime(last.Clock, DateTimeKind.Utc) + Restart : _start;
         string[] arguments =
             [typeof(Victim).Assembly.Location, Device, $"{life}", Ledger, _service.Address, _service.Folder, $"{_start.Ticks}", $"{clock.Ticks}"];
         var info = new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
@@ -169,8 +173,10 @@ internal sealed class KillRun : IDisposable
             _failures.Add($"Life {life} ended by itself after {read} frames: {complaints.Result}");
         }
 
-        _paidOrders.UnionWith(Victim.Ledger(Ledger).SelectMany(tally => tally.OpenOrders));
-        _saved = Victim.LastInLedger(Ledger);
+        // Only what this life added: the whole ledger grows by a line a frame.
+        (var tallies, _ledgerRead) = Victim.Ledger(Ledger, _ledgerRead);
+        _paidOrders.UnionWith(tallies.SelectMany(tally => tally.OpenOrders));
+        _saved = tallies.LastOrDefault() ?? _saved;
     }
 
     /// <summary>Compares what a start finds with what was paid for, with the game's own counts and with the ledger.</summary>

@@ -118,29 +118,36 @@ internal sealed class Victim(HeadlessGame game, Random random)
     /// <summary>Where the first life leaves the player's user id, for the operator's mails.</summary>
     public static string PlayerFile(string ledger) => ledger + ".player";
 
-    /// <summary>The tallies of a ledger, oldest first; a line that a kill cut off is none.</summary>
-    public static IEnumerable<Tally> Ledger(string ledger)
+    /// <summary>
+    /// The tallies of whole lines of a ledger from a byte on, oldest first, and where the next look begins: after the last
+    /// whole line. A line that a kill cut off is none.
+    /// </summary>
+    public static (List<Tally> Tallies, long End) Ledger(string ledger, long from)
     {
-        foreach (var line in File.Exists(ledger) ? File.ReadLines(ledger) : [])
+        if (!File.Exists(ledger))
         {
-            Tally? tally;
+            return ([], from);
+        }
+
+        using var stream = new FileStream(ledger, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        stream.Seek(from, SeekOrigin.Begin);
+        var bytes = new byte[stream.Length - from];
+        stream.ReadExactly(bytes);
+        var whole = Array.LastIndexOf(bytes, (byte)'\n') + 1;
+        List<Tally> tallies = [];
+        foreach (var line in System.Text.Encoding.UTF8.GetString(bytes, 0, whole).Split('\n', StringSplitOptions.RemoveEmptyEntries))
+        {
             try
             {
-                tally = JsonSerializer.Deserialize<Tally>(line);
+                tallies.AddRange(JsonSerializer.Deserialize<Tally>(line) is { } tally ? [tally] : []);
             }
             catch (JsonException)
             {
-                continue;
-            }
-
-            if (tally is not null)
-            {
-                yield return tally;
             }
         }
-    }
 
-    public static Tally? LastInLedger(string ledger) => Ledger(ledger).LastOrDefault();
+        return (tallies, from + whole);
+    }
 
     /// <summary>The paid orders that the store has not yet heard the end of.</summary>
     public static string[] OpenOrders(string dataFolder) =>
