@@ -359,6 +359,25 @@ public sealed class RegionRankJourneys
         Assert.True(game.CanTap("RegionRankEntrance"));
     });
 
+    [Fact]
+    public void An_entrance_that_its_column_kept_hidden_stops_its_alerts_with_the_page() => Sandbox.Once(game =>
+    {
+        game.Start(level: Level);
+        game.CloseDialogs();
+        Schedule();
+        Enter();
+        EndIssue(game);
+
+        // A column that shows only so many entrances hides this one as it is built, and its holder still redraws it.
+        var hidden = new SceneObject("HiddenHolder");
+        hidden.SetActive(false);
+        var entrance = LoadMgr.LoadRes(RegionRankActivityEntrance.Path, hidden)!.Require<RegionRankActivityEntrance>();
+        entrance.RefreshState();
+        game.Wait(0.2f);
+        hidden.Destroy();
+        game.Wait(1);
+    });
+
     /// <summary>An entered issue, without coins, whose points are on the boards when it ends.</summary>
     private static void EndedWith(HeadlessGame game, int score)
     {

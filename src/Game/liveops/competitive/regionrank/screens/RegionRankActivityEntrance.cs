@@ -83,6 +83,13 @@ public sealed class RegionRankActivityEntrance : ActivityButtonRefreshBase
     private void OnTimeEnd()
     {
         _timerId = -1;
+
+        // A holder redraws an entrance that its column hid as it was built, so never woke and never cancels its alert.
+        if (!Object.IsAlive())
+        {
+            return;
+        }
+
         DispatcherMgr.Emit(GameEvents.PlayButtonLookChanged, false, 0f);
         RefreshState();
     }
