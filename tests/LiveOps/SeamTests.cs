@@ -137,6 +137,35 @@ public sealed class SeamTests
             FeatureCatalogue.Of<IAfterWinStep>().OrderBy(step => step.EndTurn).Select(Name));
     });
 
+    // The board asks the catalogue for each cube it touches, many times a tap; a frame in play allocates nothing.
+    [Fact]
+    public void AWalkOfTheCatalogueAllocatesNothing() => Sandbox.Once(game =>
+    {
+        game.StartOnBlock(level: 24);
+        var cubes = game.Level.Map.CubeDictionary.Values.ToArray();
+        int seen = 0;
+        Walk();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Walk();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(seen > 0);
+
+        void Walk()
+        {
+            foreach (var cube in cubes)
+            {
+                seen += cube.IsNormalCube() && CubeKind.OfId(cube.ID) is null && !SpecialCubeIds.Contains(cube.ID) ? 1 : 0;
+                foreach (var feature in FeatureCatalogue.Of<ILevelCubes>())
+                {
+                    seen += feature.Owns(game.Level.Map, cube) ? 0 : 1;
+                }
+
+                FeatureCatalogue.Each<ILevelCubes>(static feature => _ = feature.CubeTurn);
+                FeatureCatalogue.Each<ILevelCubes, Cube>(static (feature, held) => _ = feature.OwnsId(held.ID), cube);
+            }
+        }
+    });
+
     private static string Name(object feature) => feature.GetType().Name;
 
     private sealed class SwitchFixture : IFeatureSwitch

@@ -1,4 +1,6 @@
+using Orvex.Brindlecrest.Tests.Journeys;
 using static Orvex.Brindlecrest.Tests.LiveOps.VictoriesTests;
+using static Orvex.Brindlecrest.Tests.Results.ResultSteps;
 
 namespace Orvex.Brindlecrest.Tests.LiveOps;
 
@@ -72,5 +74,24 @@ public sealed class VictoriesScreenTests
             (2, 2, 1),
             (game.Events("Facebook_Share_Click").Count, game.Events("Facebook_Share_Jump").Count, game.Events("Facebook_Share_Reward").Count));
         Assert.All(game.Events("Facebook_Share_Click"), entry => Assert.Equal("WinningStreak", (string?)entry["Type"]));
+    });
+
+    // The strip shows before levels that end in 3, 6 or 9 (the pass's own takes the slot after an even level); it leads
+    // home to the dialog even with no chest to claim and the window's dialog already seen.
+    [Fact]
+    public void The_victory_screens_strip_leads_home_to_the_events_dialog() => Sandbox.Once(game =>
+    {
+        Ready(game, "1,8,20", MondayEvening, [Row(1, 50, (0, 100)), Row(2, 60, (0, 50)), Row(3, 70, (0, 10))], level: 25);
+        VictoriesActivityMgr.I.ResetData();
+        DB.VictoriesActivity.IsAutoEjectedActivityDialog = true;
+        game.Native.Switches.InterstitialReady = false;
+        DB.Chest.IdLv = DataCfg.cfgLevelChests.FindIndex(1, chest => chest.lvId >= 35);
+        game.EnterLevel();
+        game.WinToVictory();
+        Assert.Equal(0, VictoriesActivityMgr.I.JudgeAutoEject());
+
+        game.Tap("VictoriesGo");
+        game.WaitUntil(() => LayerManager.Instance.IsLayerVisible(LayerEnum.Main));
+        game.CloseGreetingsUntil<VictoriesActivityDialog>();
     });
 }

@@ -119,9 +119,9 @@ public sealed class VictoriesTests
     });
 
     /// <summary>A player past the unlock level, the clock at a moment, the windows and optionally the reward rows.</summary>
-    internal static void Ready(HeadlessGame game, string windows, DateTime at, VictoriesActivityReward[]? rewards = null)
+    internal static void Ready(HeadlessGame game, string windows, DateTime at, VictoriesActivityReward[]? rewards = null, int level = 20)
     {
-        game.Start(level: 20);
+        game.Start(level);
         game.CloseDialogs();
         cf_const.victoriesActivityUnlockLv = 10;
         cf_const.victoriesActivityDate = windows;

@@ -49,8 +49,23 @@ public sealed class Cube
     public bool IsCanSelect() => !IsFrost;
 
     /// <summary>Neither special in itself nor one that a feature holds on its stage.</summary>
-    public bool IsNormalCube() =>
-        Kind == null && !FeatureCatalogue.Of<ILevelCubes>().Any(feature => feature.Owns(Map, this));
+    public bool IsNormalCube()
+    {
+        if (Kind != null)
+        {
+            return false;
+        }
+
+        foreach (var feature in FeatureCatalogue.Of<ILevelCubes>())
+        {
+            if (feature.Owns(Map, this))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     public void ChangeId(int id)
     {

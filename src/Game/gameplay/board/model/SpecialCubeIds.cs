@@ -4,5 +4,16 @@ namespace Orvex.Brindlecrest.GamePlay;
 public static partial class SpecialCubeIds
 {
     /// <summary>Whether the id marks a special cube of a feature's, and is no picture.</summary>
-    public static bool Contains(int id) => FeatureCatalogue.Of<ILevelCubes>().Any(feature => feature.OwnsId(id));
+    public static bool Contains(int id)
+    {
+        foreach (var feature in FeatureCatalogue.Of<ILevelCubes>())
+        {
+            if (feature.OwnsId(id))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 }

@@ -81,7 +81,8 @@ public sealed partial class GameManager
         var combo = GameLevel.ComboCount + 1;
         GameLevel.StarCount += ComboAddStar + combo;
         GameLevel.ComboCount = combo;
-        FeatureCatalogue.Each<ILevelCubes>(feature => feature.OnTripleCleared(map, cubes));
+        FeatureCatalogue.Each<ILevelCubes, (Map Map, Cube[] Cubes)>(
+            static (feature, cleared) => feature.OnTripleCleared(cleared.Map, cleared.Cubes), (map, cubes));
     }
 
     private static bool HoldsStage(Cube cube) => CubeKind.Of(cube) is not { LeftBehind: true };
@@ -96,7 +97,8 @@ public sealed partial class GameManager
     {
         if (stageDone == null)
         {
-            FeatureCatalogue.Each<ILevelCubes>(feature => feature.AfterGroupCleared(map, tapped, null));
+            FeatureCatalogue.Each<ILevelCubes, (Map Map, Cube Tapped)>(
+                static (feature, group) => feature.AfterGroupCleared(group.Map, group.Tapped, null), (map, tapped));
             return;
         }
 
