@@ -82,6 +82,31 @@ public sealed class PassTests
         Assert.False(Pass.TrySetNewIssue());
     });
 
+    /// <summary>
+    /// A device clock set a month ahead of the server's has passed the cool-down, but the server's clock, which starts each
+    /// issue, is still in the one whose rewards were claimed: it must not start that issue again and pay them twice.
+    /// </summary>
+    [Fact]
+    public void ADeviceClockSetAheadStartsNoIssueUntilTheServersClockHasPassedTheCoolDown() => Sandbox.Once(game =>
+    {
+        game.StartAtHome();
+        UseTrack("1,0,1,1,0:5,,,", "2,1,1,1,0:5,,0:5,", "3,2,1,1,,,0:99,");
+        Pass.AddKey();
+        Pass.UnlockPaidTrack();
+        game.Device.Clock.UtcNow += TimeSpan.FromDays(30);
+        Pass.CollectNormalReward(0);
+        Pass.CollectNormalReward(1);
+        Pass.CollectCostReward(1);
+        Pass.GetUltimateReward();
+        Assert.False(Pass.HasReward());
+
+        Assert.False(Pass.TrySetNewIssue());
+        Assert.Equal(2, DB.BattlePass.GottenIds.Count);
+
+        game.Skip(TimeSpan.FromDays(16));
+        Assert.True(Pass.TrySetNewIssue());
+    });
+
     [Fact]
     public void DatedPassesComeFirstAndTheDefaultAfterThem() => Sandbox.Once(game =>
     {

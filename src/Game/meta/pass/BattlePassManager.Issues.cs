@@ -30,10 +30,14 @@ public sealed partial class BattlePassManager
     /// <summary>The cool-down counts whole days from the start of the day on which the issue ends.</summary>
     private long CoolDownEnd => EndTimestamp - EndTimestamp % Day + (CurrentShortBattlePass?.CoolDown ?? 0) * Day;
 
-    /// <summary>Starts the next issue if one is due, and tells whether it did.</summary>
+    /// <summary>
+    /// Starts the next issue if one is due, and tells whether it did. The cool-down must be over by the server's clock too:
+    /// the new issue starts at the server's time, so a device clock set ahead of it would start the server's issue afresh at
+    /// every check, its end still ahead of the server and behind the device, and pay its rewards again.
+    /// </summary>
     public bool TrySetNewIssue()
     {
-        if (HasReward() || !IsPlayerEligible || DeviceNow <= CoolDownEnd || !CheckIsExistNewIssue())
+        if (HasReward() || !IsPlayerEligible || DeviceNow <= CoolDownEnd || ServerNow <= CoolDownEnd || !CheckIsExistNewIssue())
         {
             return false;
         }
