@@ -21,6 +21,9 @@ internal sealed class FlatBatcher(TextureCache textures)
 
     public ReadOnlySpan<FlatBatch> Batches => CollectionsMarshal.AsSpan(_batches);
 
+    /// <summary>Changes whenever the glyphs that earlier batches took from the atlas may have been drawn over.</summary>
+    public long Version { get; private set; }
+
     public void Build(DrawList list, float pixelsPerUnit)
     {
         _pixelsPerUnit = pixelsPerUnit;
@@ -28,6 +31,7 @@ internal sealed class FlatBatcher(TextureCache textures)
         if (_glyphs.IsFull)
         {
             _glyphs.Clear();
+            Version++;
             AddAll(list);
         }
     }

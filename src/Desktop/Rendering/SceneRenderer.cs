@@ -58,6 +58,9 @@ internal sealed class SceneRenderer
         }
     }
 
+    /// <summary>Whether the scene that <see cref="Gather"/> sorted draws nothing.</summary>
+    public bool IsEmpty => _views.Count == 0;
+
     public void Draw()
     {
         foreach (var (camera, queue) in _views)

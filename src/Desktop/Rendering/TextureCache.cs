@@ -67,6 +67,9 @@ internal sealed unsafe class TextureCache
         return true;
     }
 
+    /// <summary>Changes whenever a texture has been let go, whose name the driver may then give to another.</summary>
+    public long Version { get; private set; }
+
     public void EndFrame()
     {
         if (++_frame % FramesKept != 0)
@@ -81,6 +84,7 @@ internal sealed unsafe class TextureCache
             {
                 Rlgl.UnloadTexture(entry.Id);
                 _entries.Remove(texture);
+                Version++;
             }
         }
     }

@@ -19,12 +19,41 @@ public readonly record struct Viewport(int X, int Y, int Width, int Height)
 
     public Vector2 ToCanvas(Vector2 pixel) => (pixel - new Vector2(X, Y)) / new Vector2(Width, Height) * Screen.Size;
 
-    internal void Scissor(Bounds2 clip)
+    internal void Scissor(Bounds2 clip) => Scissor(clip, Whole);
+
+    /// <summary>Lets draw calls fill only what lies both within a clip of the canvas and within an area of pixels.</summary>
+    internal void Scissor(Bounds2 clip, in PixelArea within)
     {
         var pixelsPerUnit = new Vector2(Width, Height) / Screen.Size;
         var min = Vector2.Round(Vector2.Clamp(clip.Min, Vector2.Zero, Screen.Size) * pixelsPerUnit);
         var max = Vector2.Round(Vector2.Clamp(clip.Max, Vector2.Zero, Screen.Size) * pixelsPerUnit);
-        var size = Vector2.Max(max - min, Vector2.Zero);
-        Rlgl.Scissor(X + (int)min.X, Y + (int)min.Y, (int)size.X, (int)size.Y);
+        var area = new PixelArea((int)min.X, (int)min.Y, (int)(max.X - min.X), (int)(max.Y - min.Y)).Intersect(within);
+        Rlgl.Scissor(X + area.X, Y + area.Y, area.Width, area.Height);
+    }
+
+    /// <summary>All of the viewport's pixels, counted from its own corner.</summary>
+    internal PixelArea Whole => new(0, 0, Width, Height);
+
+    /// <summary>The pixels that a part of the canvas touches, counted from the viewport's corner, with a pixel to spare.</summary>
+    internal PixelArea PixelsOf(Bounds2 area)
+    {
+        var pixelsPerUnit = new Vector2(Width, Height) / Screen.Size;
+        var (min, max) = (area.Min * pixelsPerUnit, area.Max * pixelsPerUnit);
+        var (left, bottom) = ((int)MathF.Floor(min.X) - 1, (int)MathF.Floor(min.Y) - 1);
+        var (right, top) = ((int)MathF.Ceiling(max.X) + 1, (int)MathF.Ceiling(max.Y) + 1);
+        return new PixelArea(left, bottom, right - left, top - bottom).Intersect(Whole);
+    }
+}
+
+/// <summary>A rectangle of pixels from the bottom left.</summary>
+internal readonly record struct PixelArea(int X, int Y, int Width, int Height)
+{
+    public bool IsEmpty => Width <= 0 || Height <= 0;
+
+    public PixelArea Intersect(in PixelArea other)
+    {
+        var (x, y) = (Math.Max(X, other.X), Math.Max(Y, other.Y));
+        var (right, top) = (Math.Min(X + Width, other.X + other.Width), Math.Min(Y + Height, other.Y + other.Height));
+        return new PixelArea(x, y, Math.Max(right - x, 0), Math.Max(top - y, 0));
     }
 }

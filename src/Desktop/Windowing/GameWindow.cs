@@ -14,12 +14,10 @@ public sealed class GameWindow : IDisposable
 
     private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "SwiftShader", "Software", "Basic Render"];
 
-    private readonly Renderer _renderer = new();
+    private readonly Renderer _renderer;
     private readonly DrawList _drawList = new();
 
-    private GameWindow()
-    {
-    }
+    private GameWindow(bool multisampled) => _renderer = new Renderer(keepsBackdrop: !multisampled);
 
     public Viewport Viewport => Viewport.Letterbox(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
@@ -34,7 +32,8 @@ public sealed class GameWindow : IDisposable
         // Multisampling doubles a software renderer's work, must be chosen before a window exists, and cannot be
         // taken back; only a window can tell which renderer there is.
         Create(ConfigFlags.HiddenWindow | ConfigFlags.ResizableWindow);
-        if (!SoftwareRenderers.Any(Gl.RendererName.Contains))
+        var multisampled = !SoftwareRenderers.Any(Gl.RendererName.Contains);
+        if (multisampled)
         {
             Raylib.CloseWindow();
             Create(ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
@@ -42,7 +41,7 @@ public sealed class GameWindow : IDisposable
 
         FitMonitor();
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        return new GameWindow();
+        return new GameWindow(multisampled);
     }
 
     /// <summary>Opens with one pixel to the canvas unit, for screenshots and measurements.</summary>
@@ -50,7 +49,7 @@ public sealed class GameWindow : IDisposable
     public static GameWindow OpenAtCanvasSize(bool multisampled)
     {
         Create(multisampled ? ConfigFlags.Msaa4xHint : 0);
-        return new GameWindow();
+        return new GameWindow(multisampled);
     }
 
     /// <summary>Draws the game as it stands.</summary>
@@ -74,6 +73,13 @@ public sealed class GameWindow : IDisposable
     internal void SubmitWith(Action drawScene) => _renderer.Submit(Viewport, drawScene);
 
     public void Present() => Raylib.SwapScreenBuffer();
+
+    /// <inheritdoc cref="Renderer.KeepsBackdrop"/>
+    internal bool KeepsBackdrop
+    {
+        get => _renderer.KeepsBackdrop;
+        set => _renderer.KeepsBackdrop = value;
+    }
 
     /// <inheritdoc cref="Renderer.WarmUpOne"/>
     public bool WarmUpOne() => _renderer.WarmUpOne();
