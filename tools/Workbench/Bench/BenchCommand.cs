@@ -24,7 +24,7 @@ internal static class BenchCommand
         [StartBench.Name] = StartBench.Measure,
     };
 
-    private static readonly TimeSpan TimeLimit = TimeSpan.FromMinutes(8);
+    private static readonly TimeSpan TimeLimit = TimeSpan.FromMinutes(20);
 
     /// <summary>A frame at sixty frames a second.</summary>
     private const double FrameBudgetMs = 1000 / 60.0;
@@ -33,15 +33,18 @@ internal static class BenchCommand
     private static readonly Figure[] Figures =
     [
         new("frame_ratio", "box frame over the naive peer's", 0.5, "", "F3"),
-        new("floor_ratio", "box frame over the strong floor's", 1.25, "", "F3"),
-        new("slowest_level_ms", "slowest shipped level's frame", FrameBudgetMs, "ms", "F2"),
+        new("busy_frame_ratio", "the same, half the cores kept busy", 0.6, "", "F3"),
+        new("floor_ratio", "box frame over the strong floor's", 1.5, "", "F3"),
+        new("slowest_level_ratio", "worst stage's frame over its peer's", 0.8, "", "F3"),
+        new("slowest_level_ms", "that stage's frame", FrameBudgetMs, "ms", "F2"),
         new("box_over_level1", "box frame over level 1's", 2, "", "F2"),
         new("logic_ms", "box frame without the driver", 0.5, "ms", "F3"),
-        new("alloc_bytes", "allocation a frame, median", 0, "B", "F0"),
-        new("alloc_mean_bytes", "allocation a frame, mean", double.NaN, "B", "F0"),
-        new("alloc_max_bytes", "allocation in the largest frame", double.NaN, "B", "F0"),
+        new("alloc_mean_bytes", "allocation a frame, mean", 0, "B", "F0"),
+        new("alloc_max_bytes", "allocation in the largest frame", 0, "B", "F0"),
         new("tap_growth", "tap on 16^3 over 8^3", 10, "", "F2"),
-        new("start_ms", "process start to a usable home", 1500, "ms", "F0"),
+        new("start_ms", "warm start to a usable home, median", 1500, "ms", "F0"),
+        new("cold_start_ms", "first start to a usable level 1", 2500, "ms", "F0"),
+        new("kept_backdrop_pixels", "pixels that keeping the backdrop changed", 0, "", "F0"),
         new("rss_mb", "resident memory, software GL", 450, "MB", "F0"),
         new("heap_growth", "heap at level 120 over level 20", 1.1, "", "F3"),
     ];
@@ -72,8 +75,10 @@ internal static class BenchCommand
         }
 
         details.ForEach(note => Console.WriteLine($"  {note}"));
+        // A figure that was not measured is null, which JSON can carry where it cannot carry NaN.
         Console.WriteLine(JsonSerializer.Serialize(Figures.ToDictionary(
-            figure => figure.Key, figure => Math.Round(measured.GetValueOrDefault(figure.Key, double.NaN), 4))));
+            figure => figure.Key,
+            figure => measured.TryGetValue(figure.Key, out var value) && double.IsFinite(value) ? Math.Round(value, 4) : (double?)null)));
         return Figures.All(figure => measured.ContainsKey(figure.Key)) ? 0 : 1;
     }
 

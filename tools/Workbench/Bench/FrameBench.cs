@@ -37,11 +37,12 @@ internal static class FrameBench
             SeasonedPlayer.Start(game);
             LeaveForHome(game);
             var home = Sample(() => DrawnFrame(game, window));
+            var homeChanges = KeptBackdropChanges(window);
             report.Note($"home: {home.Milliseconds:F2} ms a frame, {home.Bytes}");
 
             EnterBox(game);
-            var peer = new PeerLoop(BoxSide);
-            var floor = new StrongFloor(window, game.Level.Map);
+            var peer = new PeerLoop(game.Level.Map, Pivot(game));
+            using var floor = new StrongFloor(window, game.Level.Map);
             (string, Action)[] loops =
             [
                 (Level, () => DrawnFrame(game, window)),
@@ -55,23 +56,38 @@ internal static class FrameBench
                 rounds.Run(loops);
             }
 
+            var busy = new Rounds(FramesPerRound);
+            using (Burners.OnHalfTheCores())
+            {
+                for (var round = 0; round < RoundCount; round++)
+                {
+                    busy.Run(loops);
+                }
+            }
+
             var drawn = Sample(() => DrawnFrame(game, window));
+            var boxChanges = KeptBackdropChanges(window);
             var logic = Sample(() => LogicFrame(game, window));
             var (frameRatio, floorRatio) = (rounds.Ratio(Level, Peer), rounds.Ratio(Level, Floor));
+            var (busyRatio, busyFloorRatio) = (busy.Ratio(Level, Peer), busy.Ratio(Level, Floor));
             report.Note($"level of {game.Level.Map.CubeCount} cubes, {GoldBlockManager.Instance.AllGoldBlockCount} of them gold: " +
                 $"{rounds.Frame(Level):F2} ms a frame; the peer's " +
-                $"{peer.CubeCount} cubes of {peer.TriangleCount} triangles {rounds.Frame(Peer):F2} ms; the floor's " +
+                $"{peer.CubeCount} cubes of {PeerLoop.TriangleCount} triangles {rounds.Frame(Peer):F2} ms; the floor's " +
                 $"{floor.ModelCount} models ({floor.DrawnCount} drawn in its last frame) {rounds.Frame(Floor):F2} ms");
             report.Note($"over {RoundCount} rounds of {FramesPerRound} frames: level / peer {frameRatio}, " +
                 $"level / floor {floorRatio}");
+            report.Note($"with {Burners.Count} cores kept busy: level {busy.Frame(Level):F2} ms, peer {busy.Frame(Peer):F2} ms, " +
+                $"floor {busy.Frame(Floor):F2} ms; level / peer {busyRatio}, level / floor {busyFloorRatio}");
             report.Note($"level drawn: {drawn.Bytes}; without the driver: {logic.Milliseconds:F3} ms, {logic.Bytes}");
             report.Figure("frame_ratio", frameRatio.Median);
+            report.Figure("busy_frame_ratio", busyRatio.Median);
             report.Figure("floor_ratio", floorRatio.Median);
             report.Figure("logic_ms", logic.Milliseconds);
             Allocation[] all = [home.Bytes, drawn.Bytes, logic.Bytes];
-            report.Figure("alloc_bytes", all.Max(bytes => bytes.Median));
             report.Figure("alloc_mean_bytes", all.Max(bytes => bytes.Mean));
             report.Figure("alloc_max_bytes", all.Max(bytes => bytes.Largest));
+            report.Note($"pixels that differ with the backdrop kept: {homeChanges} at home, {boxChanges} in the level");
+            report.Figure("kept_backdrop_pixels", homeChanges + boxChanges);
             report.Figure("rss_mb", Process.GetCurrentProcess().PeakWorkingSet64 / 1024.0 / 1024.0);
             game.IgnoreErrors();
         });
@@ -146,12 +162,73 @@ internal static class FrameBench
         floor.Frame();
     }
 
+    /// <summary>
+    /// The pixels that differ between the frame as it stands, drawn with the backdrop kept as the frames before left it,
+    /// and the same frame drawn whole.
+    /// </summary>
+    public static int KeptBackdropChanges(GameWindow window)
+    {
+        using var kept = window.Capture();
+        window.KeepsBackdrop = false;
+        using var whole = window.Capture();
+        window.KeepsBackdrop = true;
+        var a = kept.GetPixelSpan();
+        var b = whole.GetPixelSpan();
+        var changed = 0;
+        for (var i = 0; i + 3 < a.Length; i += 4)
+        {
+            changed += a.Slice(i, 3).SequenceEqual(b.Slice(i, 3)) ? 0 : 1;
+        }
+
+        return changed;
+    }
+
+    /// <summary>The point that <see cref="Turn"/> turns the stage around.</summary>
+    public static Vector3 Pivot(HeadlessGame game) => game.Level.CurrentCenter.Parent!.Position;
+
     private static void Turn(HeadlessGame game)
     {
         if (game.Level is { Playing: true } level)
         {
             var stage = level.CurrentCenter;
             stage.RotateAround(stage.Parent!.Position, Vector3.UnitY, DegreesPerFrame);
+        }
+    }
+
+    /// <summary>Threads that keep half of the machine's cores busy while they are held, as a player's other programs might.</summary>
+    private sealed class Burners : IDisposable
+    {
+        private readonly Thread[] _threads;
+        private volatile bool _stopped;
+
+        private Burners()
+        {
+            _threads = [.. Enumerable.Range(0, Count).Select(_ => new Thread(Burn) { IsBackground = true })];
+            Array.ForEach(_threads, thread => thread.Start());
+        }
+
+        public static int Count => Math.Max(1, Environment.ProcessorCount / 2);
+
+        public static Burners OnHalfTheCores() => new();
+
+        public void Dispose()
+        {
+            _stopped = true;
+            Array.ForEach(_threads, thread => thread.Join());
+        }
+
+        private void Burn()
+        {
+            var sum = 1.0;
+            while (!_stopped)
+            {
+                for (var i = 0; i < 100_000; i++)
+                {
+                    sum = sum * 1.000001 + 1e-9;
+                }
+            }
+
+            GC.KeepAlive(sum);
         }
     }
 

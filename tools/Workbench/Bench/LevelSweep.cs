@@ -3,19 +3,25 @@ using Orvex.Brindlecrest.Desktop;
 namespace Orvex.Brindlecrest.Workbench;
 
 /// <summary>
-/// Every shipped level's first stage, the largest shipped shape and the bench's box, each turning in the real renderer
-/// in rounds against the naive peer, which keeps the levels' figures comparable while the machine's load changes.
+/// Every stage of every shipped level (the first as the player meets it, the others as levels of their own shape), the
+/// largest shipped shape and the bench's box, each turning in the real renderer in rounds against a naive peer of the
+/// same stage, which keeps the stages' figures comparable while the machine's load
+/// changes. The stage that fares worst against its peer is the figure, since the one with the most milliseconds would be
+/// the one that a spike of load fell on.
 /// </summary>
 internal static class LevelSweep
 {
     public const string Name = "levels";
 
-    /// <summary>Rounds for each level; level 1 and the box, which are compared, get more.</summary>
+    /// <summary>Rounds for each stage; level 1 and the box, which are compared, get more.</summary>
     private const int RoundCount = 3;
     private const int ComparedRoundCount = 10;
-    private const int FramesPerRound = 20;
+    private const int FramesPerRound = 12;
     private const string Level = "level";
     private const string Peer = "peer";
+
+    /// <summary>Pixels of the stages' frames that the kept backdrop changed, which should be none.</summary>
+    private static int KeptBackdropPixels { get; set; }
 
     public static void Measure(BenchReport report)
     {
@@ -25,48 +31,75 @@ internal static class LevelSweep
         {
             game.GreetWithEverything();
             game.Start(1);
-            var peer = new PeerLoop(FrameBench.BoxSide);
-            new Rounds(FrameBench.WarmUpFrames).Run((Peer, peer.Frame));
-            var levels = ConfigManager.Require<LevelConfig>().Rows.Keys.Order().ToList();
-            List<(string Name, int Cubes, double Milliseconds, double OverPeer)> results = [];
+            var rows = ConfigManager.Require<LevelConfig>().Rows;
+            var levels = rows.Keys.Order().ToList();
+            var shapes = levels.ToDictionary(level => level, level => rows[level].ShapeIds.ToList());
+            List<Result> results = [];
             foreach (var _ in levels)
             {
-                var (name, rounds) = ($"level {DB.User.GetCurrentLevel()}", results.Count == 0 ? ComparedRoundCount : RoundCount);
-                results.Add(Measure(name, rounds, game, window, peer, _ => FrameBench.EnterLevel(game)));
+                var level = DB.User.GetCurrentLevel();
+                FrameBench.EnterLevel(game);
+                results.Add(Measure($"level {level}", results.Count == 0 ? ComparedRoundCount : RoundCount, game, window));
+                game.WinLevel();
+                game.CloseDialogs();
             }
 
-            var largest = LargestShape(game);
-            results.Add(Measure($"shape {largest}", RoundCount, game, window, peer, _ => FrameBench.EnterLevel(game, largest)));
-            var slowest = results.MaxBy(result => result.Milliseconds);
-            results.Add(Measure("the box", ComparedRoundCount, game, window, peer, FrameBench.EnterBox));
-
-            report.Note($"{levels.Count} levels and the largest shape: slowest {slowest.Name} of {slowest.Cubes} cubes, " +
-                $"{slowest.Milliseconds:F2} ms a frame ({slowest.OverPeer:F3} of the peer's)");
-            foreach (var (name, cubes, milliseconds, overPeer) in results.Skip(levels.Count).Prepend(results[0]))
+            // The later stages of a level, each entered as a level of its own shape, since the player's taps would take
+            // too long to clear the ones before: its special cubes are left out.
+            foreach (var (level, ids) in shapes)
             {
-                report.Note($"{name} of {cubes} cubes: {milliseconds:F2} ms a frame ({overPeer:F3} of the peer's)");
+                for (var stage = 1; stage < ids.Count; stage++)
+                {
+                    FrameBench.EnterLevel(game, ids[stage]);
+                    results.Add(Measure($"level {level} stage {stage + 1} (shape {ids[stage]})", RoundCount, game, window));
+                    game.WinLevel();
+                    game.CloseDialogs();
+                }
             }
 
-            report.Figure("slowest_level_ms", slowest.Milliseconds);
+            var stages = results.Count;
+            var largest = LargestShape(game);
+            FrameBench.EnterLevel(game, largest);
+            results.Add(Measure($"shape {largest}", RoundCount, game, window));
+            game.WinLevel();
+            game.CloseDialogs();
+            var worst = results.MaxBy(result => result.OverPeer)!;
+            FrameBench.EnterBox(game);
+            results.Add(Measure("the box", ComparedRoundCount, game, window));
+            game.WinLevel();
+            game.CloseDialogs();
+
+            report.Note($"{stages} stages of {levels.Count} levels and the largest shape: the worst against its peer " +
+                $"{worst.Name} of {worst.Cubes} cubes, {worst.Milliseconds:F2} ms a frame against the peer's " +
+                $"{worst.PeerMilliseconds:F2} ({worst.OverPeer:F3})");
+            var slowest = results.Take(stages + 1).MaxBy(result => result.Milliseconds)!;
+            report.Note($"the most milliseconds: {slowest}");
+            foreach (var result in results.Skip(stages).Prepend(results[0]))
+            {
+                report.Note(result.ToString());
+            }
+
+            report.Note($"pixels that differ with the backdrop kept, over all stages: {KeptBackdropPixels}");
+            report.Figure("slowest_level_ratio", worst.OverPeer);
+            report.Figure("slowest_level_ms", worst.Milliseconds);
             report.Figure("box_over_level1", results[^1].OverPeer / results[0].OverPeer);
             game.IgnoreErrors();
         });
     }
 
-    private static (string, int, double, double) Measure(
-        string name, int roundCount, HeadlessGame game, GameWindow window, PeerLoop peer, Action<HeadlessGame> enter)
+    private static Result Measure(string name, int roundCount, HeadlessGame game, GameWindow window)
     {
-        enter(game);
+        var peer = new PeerLoop(game.Level.Map, FrameBench.Pivot(game));
         var rounds = new Rounds(FramesPerRound);
+        rounds.Run((Level, () => FrameBench.DrawnFrame(game, window)), (Peer, peer.Frame));
+        rounds = new Rounds(FramesPerRound);
         for (var round = 0; round < roundCount; round++)
         {
             rounds.Run((Level, () => FrameBench.DrawnFrame(game, window)), (Peer, peer.Frame));
         }
 
-        var cubes = game.Level.Map.CubeCount;
-        game.WinLevel();
-        game.CloseDialogs();
-        return (name, cubes, rounds.Frame(Level), rounds.Ratio(Level, Peer).Median);
+        KeptBackdropPixels += FrameBench.KeptBackdropChanges(window);
+        return new Result(name, game.Level.Map.CubeCount, rounds.Frame(Level), rounds.Frame(Peer), rounds.Ratio(Level, Peer).Median);
     }
 
     /// <summary>The row of the shape table with the most cubes, found by building each without drawing it.</summary>
@@ -86,5 +119,11 @@ internal static class LevelSweep
         }
 
         return largest;
+    }
+
+    private sealed record Result(string Name, int Cubes, double Milliseconds, double PeerMilliseconds, double OverPeer)
+    {
+        public override string ToString() =>
+            $"{Name} of {Cubes} cubes: {Milliseconds:F2} ms a frame against the peer's {PeerMilliseconds:F2} ({OverPeer:F3})";
     }
 }

@@ -4,15 +4,18 @@ using Orvex.Brindlecrest.Desktop;
 namespace Orvex.Brindlecrest.Workbench;
 
 /// <summary>
-/// The time from the start of the game's process to a home screen that takes taps, logo included, in the real window.
-/// A first run makes a player who has passed level 1, since a new player goes straight into it.
+/// The time from the start of the game's process to a screen that takes taps, logo and loading included, in the real
+/// window. The first run is a cold start: a new data folder, so no start profile, and a new player, who goes straight
+/// into level 1; it is timed to the first tap that level takes, and leaves a player who has passed it. The warm starts
+/// that follow reach home.
 /// </summary>
 internal static class StartBench
 {
     public const string Name = "start";
 
     private const string PrepareVerb = "prepare";
-    private const string ReadyMark = "home after ";
+    private const string ReadyMark = "ready after ";
+    private const int WarmRuns = 5;
 
     public static void Measure(BenchReport report, string[] rest)
     {
@@ -25,28 +28,43 @@ internal static class StartBench
         var data = Directory.CreateTempSubdirectory("brindlecrest-bench-").FullName;
         try
         {
-            RunChild(PrepareVerb, data);
-            List<double> times = [];
-            for (var run = 0; run < 3; run++)
+            if (TimeOf(RunChild(PrepareVerb, data), report) is not { } cold)
             {
-                var output = RunChild("time", data);
-                var line = output.Split('\n').FirstOrDefault(text => text.StartsWith(ReadyMark, StringComparison.Ordinal));
-                if (line is null)
+                return;
+            }
+
+            List<double> times = [];
+            for (var run = 0; run < WarmRuns; run++)
+            {
+                if (TimeOf(RunChild("time", data), report) is not { } time)
                 {
-                    report.Note($"no home screen: {output.Trim()}");
                     return;
                 }
 
-                times.Add(double.Parse(line[ReadyMark.Length..], System.Globalization.CultureInfo.InvariantCulture));
+                times.Add(time);
             }
 
-            report.Note($"starts took {string.Join(", ", times.Select(time => $"{time:F0}"))} ms");
+            report.Note($"a cold start to level 1 took {cold:F0} ms; warm starts to home " +
+                $"{string.Join(", ", times.Select(time => $"{time:F0}"))} ms");
+            report.Figure("cold_start_ms", cold);
             report.Figure("start_ms", Median.Of(times));
         }
         finally
         {
             Directory.Delete(data, recursive: true);
         }
+    }
+
+    private static double? TimeOf(string output, BenchReport report)
+    {
+        var line = output.Split('\n').FirstOrDefault(text => text.StartsWith(ReadyMark, StringComparison.Ordinal));
+        if (line is null)
+        {
+            report.Note($"no screen that takes taps: {output.Trim()}");
+            return null;
+        }
+
+        return double.Parse(line[ReadyMark.Length..], System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private static string RunChild(string verb, string folder)
@@ -62,7 +80,7 @@ internal static class StartBench
         return output;
     }
 
-    /// <summary>Runs the game as ./play does, and quits once home takes taps (or, to prepare, once level 1 is open).</summary>
+    /// <summary>Runs the game as ./play does, and quits once home takes taps (or, to prepare, once level 1 does).</summary>
     private static void RunGame(string folder, bool prepare)
     {
         var started = Process.GetCurrentProcess().StartTime;
@@ -84,8 +102,9 @@ internal static class StartBench
 
         protected override void OnFrame()
         {
-            if (prepare && GameManager.Existing is { Playing: true })
+            if (prepare && GameManager.Existing is { TakesTaps: true })
             {
+                Console.WriteLine($"{ReadyMark}{(DateTime.Now - started).TotalMilliseconds:F0}");
                 DB.UseData.MaxPassedLevel = Math.Max(DB.UseData.MaxPassedLevel, 1);
                 Platform.Quit();
             }
