@@ -71,45 +71,6 @@ public sealed class SeamTests
         Assert.True(game.Sees("+77"));
     });
 
-    // Everything of the event is in its own class: the catalogue, the schedule row and the chest's template are what the
-    // game would read from its line, its table and its folder.
-    [Fact]
-    public void AListedEventShowsItsStandingSendsItsOwnAnalyticsAndPaysFromItsOwnChest() => Sandbox.Once(game =>
-    {
-        game.StartAtHome(level: 24);
-        game.CloseDialogs();
-        FeatureCatalogue.Include(new ListedFixture());
-        Templates.Register(ListedFixture.ChestLook);
-        var hub = Orvex.Brindlecrest.LiveOps.ActivityManager.Instance;
-        var star = hub.GetActivityConfig(ActivityType.StarRank)!;
-        ConfigManager.Require<ActivityTrailerConfig>().Rows[(int)ListedFixture.FixtureType] = new ActivityTrailer
-        {
-            Id = (int)ListedFixture.FixtureType,
-            Name = star.Name,
-            Des = star.Des,
-            BackGround = star.BackGround,
-            ShowIndex = -1,
-        };
-        hub.InitData();
-
-        game.Tap("ActivityList");
-        game.WaitUntil(() => game.TopDialog is ActivityDialog);
-        var item = ((ActivityDialog)game.TopDialog!).Items.Single(item => item.Row!.Id == (int)ListedFixture.FixtureType);
-        var standing = item.Object.Tree().Single(node => node.Name == "Standing");
-        var label = standing.GetAllInChildren<Label>().Single();
-        Assert.True(standing.ActiveInHierarchy);
-        Assert.Equal((ListedFixture.Place, Tone.Go.Top), (label.Text, label.Color));
-
-        game.Tap(item.Object.Tree().Single(node => node.Name == "Play"));
-        game.AwaitRewards();
-
-        // Only the fixture's chest has the skin that its reward names. Once open, it fades away.
-        var chests = game.TopDialog!.Object.GetAllInChildren<ClipPlayer>(includeInactive: true);
-        Assert.Equal(["Bright"], chests.Select(chest => chest.Skin));
-        var sent = Assert.Single(game.Events(nameof(ListedFixtureAnalytics.Fixture_Event_Open)));
-        Assert.Equal((7, 24), ((int)sent["Place"]!, (int)sent["Level_ID"]!));
-    });
-
     [Fact]
     public void TheHomeColumnShowsOnlyTheFirstEventsThatAreOpenAndEveryOtherButton()
     {

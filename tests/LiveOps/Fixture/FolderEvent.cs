@@ -1,17 +1,28 @@
 namespace Orvex.Brindlecrest.Tests.LiveOps.Fixture;
 
 /// <summary>
-/// The fixture event's cubes: a triple in sight on the last stage of each level, with a model and a counter of their own,
-/// counted as they are collected, reported to analytics and kept in a side file of their own beside a saved level.
+/// A timed event of the tests alone, built as a shipped one is, in its folder: its cubes are a triple in sight on the last
+/// stage of each level, with a model and a counter of their own, counted as they are collected, reported to analytics and
+/// kept in a side file beside a saved level. It always runs, stands seventh in the activity list, sends an analytics event
+/// of its own when the list opens it, and pays its rewards out of a chest of its own look.
 /// </summary>
-internal sealed class CubeFixture : ILevelCubes
+/// <remarks>Its number and its <see cref="FeatureCatalogue.Include"/> stand in for its member of the enum and its line.</remarks>
+internal sealed class FolderEvent : ILevelCubes, IScheduledFeature, IScheduledActivity, IRewardChest
 {
+    /// <summary>A number that no shipped event takes.</summary>
+    public const ActivityType FixtureType = (ActivityType)99;
+
     public const string Model = "Test/FixtureCube";
     public const string CounterName = "Fixture";
+    public const string Chest = "FixtureChest";
+    public const string Place = "#7";
 
     private static readonly CubeKind Kind = new() { Model = Model };
 
     private readonly SideFile<Saved> _sideFile = new("fixture_cube_save.json");
+
+    /// <summary>Its chest, published as the event's folder would in a template family.</summary>
+    public static Template ChestLook => Chests.Look(Chest, [("", "Green"), ("Bright", "Gold")]);
 
     /// <summary>The cubes still on the board.</summary>
     public List<Cube> OnBoard { get; } = [];
@@ -24,11 +35,30 @@ internal sealed class CubeFixture : ILevelCubes
 
     public CubeCounter Counter => new(CounterName, Pictures.Star, CounterPlace.Progress, Right: 260);
 
-    /// <summary>Publishes the model, a plain cube of a colour that no other cube has.</summary>
+    public IScheduledActivity Schedule => this;
+
+    public ActivityType Type => FixtureType;
+
+    public ListStanding Standing => new(Place) { Color = Tone.Go.Top };
+
+    /// <summary>Publishes the cubes' model, a plain cube of a colour that no other cube has.</summary>
     public static void PublishModel() =>
         Templates.Register(new Template(Model, () => CubeModel.Model(CubeModel.Surface(0x30c030))));
 
     public static bool IsOurs(Cube cube) => cube.Kind == Kind;
+
+    public bool IsActivityOpenNow() => true;
+
+    public float GetActivityLeftSeconds() => 600;
+
+    public bool OpenActivityBox()
+    {
+        LogEvent.I.Fixture_Event_Open(place: 7);
+        Global.CreateRewardDialog("0|30", null, RewardType.Chest, "Bright", REWARD_PLACE.None);
+        return true;
+    }
+
+    public string? ChestFor(RewardType reward) => reward == RewardType.Chest ? Chest : null;
 
     public void BindLevels()
     {
@@ -88,4 +118,11 @@ internal sealed class CubeFixture : ILevelCubes
 
         public List<Index> Indices { get; set; } = [];
     }
+}
+
+/// <summary>The analytics events of the fixture, built as a feature of another assembly builds its own.</summary>
+internal static class FolderEventAnalytics
+{
+    public static void Fixture_Event_Open(this LogEvent log, int place) =>
+        log.Track(nameof(Fixture_Event_Open)).Add("Place", place).AtCurrentLevel().Send();
 }
