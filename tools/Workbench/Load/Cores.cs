@@ -76,7 +76,7 @@ internal sealed class Cores
         }
     }
 
-    private static IEnumerable<int> ProcessesWhere(Func<string, bool> command, int? parent = null)
+    internal static IEnumerable<int> ProcessesWhere(Func<string, bool> command, int? parent = null)
     {
         foreach (var entry in Directory.EnumerateDirectories("/proc"))
         {

@@ -168,11 +168,13 @@ internal static class LoadCommand
         var progress = new Progress(clients.Count(client => client.Number / TeamSize < teams.Length) * Rounds);
         var passOpened = DateTimeOffset.UtcNow.AddHours(-1).ToUnixTimeSeconds();
         timings.Resume(clock.Elapsed);
+        var waits = CoreWaits.Start(services.Select(service => service.Folder), target.ClusterFolder);
         var play = Each(clients, inFlight, (client, i) => i / TeamSize < teams.Length ? Play(client, teams[i / TeamSize], passOpened, progress) : Task.CompletedTask);
         var restarts = new List<Restart>();
-        var killing = KillAlong(services, cores, kills, timings, progress, play, clock, restarts);
+        var killing = KillAlong(services, cores, kills, timings, progress, play, clock, restarts, waits);
         await play;
         timings.Pause(clock.Elapsed);
+        waits.Stop();
         var played = clock.Elapsed;
         List<Restart> carried;
         lock (restarts)
@@ -199,6 +201,7 @@ internal static class LoadCommand
                 : $"  restart {n}: process {restart.Process + 1} came back during the check");
         }
 
+        waits.Print(Console.Out, restarts.Count == 0 ? "the play" : "the play before the first kill");
         audit.Print(Console.Out);
         var failed = Families.Sum(family => timings.Rows([family]).Sum(row => row.Failed));
         var unanswered = clients.Sum(client => client.Unanswered);
@@ -403,7 +406,7 @@ internal static class LoadCommand
 
     /// <summary>Kills a process of the fleet at even steps of the play, at random, and starts it again at once.</summary>
     private static async Task KillAlong(
-        List<ServiceProgram> services, Cores? cores, int kills, Timings timings, Progress progress, Task play, Stopwatch clock, List<Restart> restarts)
+        List<ServiceProgram> services, Cores? cores, int kills, Timings timings, Progress progress, Task play, Stopwatch clock, List<Restart> restarts, CoreWaits waits)
     {
         var random = new Random(kills * 31 + services.Count);
         var answeredAtStart = 0;
@@ -419,6 +422,7 @@ internal static class LoadCommand
             var victim = random.Next(services.Count);
             var during = play.IsCompleted ? "the check" : "the play";
             timings.Pause(clock.Elapsed);
+            waits.Stop();
             services[victim].Kill();
             Console.WriteLine($"Kill {kill}: process {victim + 1} killed in {during} after {timings.Answered} answered requests; starting it again.");
             await Start(services[victim], victim, cores);
