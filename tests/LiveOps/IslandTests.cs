@@ -175,6 +175,21 @@ public sealed class IslandTests
     });
 
     [Fact]
+    public void A_countdown_open_when_a_new_issue_clears_the_round_reads_the_cleared_times_without_a_fault() => Sandbox.Once(game =>
+    {
+        Started(game, levels: 1);
+        Mgr.Activate();
+        Mgr.GameVictory();
+
+        // Long past the window, into a later issue, whose refresh clears the round while its dialog still counts down.
+        game.Skip(TimeSpan.FromDays(40));
+        Assert.True(Mgr.Receive());
+        Assert.Equal("", Data.RoundEndTime);
+        Assert.Equal(1, Mgr.RoundEndTime);
+        Assert.Empty(game.Errors);
+    });
+
+    [Fact]
     public void Switching_the_event_off_wipes_its_state() => Sandbox.Once(game =>
     {
         Started(game);

@@ -293,7 +293,10 @@ public sealed partial class EmptyIslandAdventureActivityManager : Singleton<Empt
     /// <summary>Seconds to a stored moment: truncated, never below 0, and one more, so a countdown ends on 1.</summary>
     private static int SecondsUntil(string time) => Math.Max(0, (int)(Parse(time) - Now).TotalSeconds) + 1;
 
-    private static DateTime Parse(string time) => TimeUtils.GetDateTimeByString(time, TimeUtils.TimeFormatFull, isLocal: true);
+    /// <summary>A time of the record; a cleared one (no round, or no issue yet) stands for now, as it always has.</summary>
+    private static DateTime Parse(string time) => time == ""
+        ? DateTime.SpecifyKind(Now, DateTimeKind.Local)
+        : TimeUtils.GetDateTimeByString(time, TimeUtils.TimeFormatFull, isLocal: true);
 
     private static void Save() => DB.EmptyIslandAdventure.SaveData();
 }
