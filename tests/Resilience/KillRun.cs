@@ -43,6 +43,9 @@ internal sealed class KillRun : IDisposable
 
     /// <summary>What the audit of the life under way found, a line each.</summary>
     private readonly List<string> _findings = [];
+
+    /// <summary>What the audits of all lives found, each with its life.</summary>
+    private readonly List<string> _found = [];
     private Tally? _saved;
 
     /// <summary>How much of the ledger has been read: up to the end of its last whole line.</summary>
@@ -59,7 +62,8 @@ internal sealed class KillRun : IDisposable
     }
 
     /// <summary>What the run found: the grants lost and doubled, the lives that ended by themselves, what it granted.</summary>
-    public sealed record Outcome(int Kills, int Lost, int Doubled, List<string> Failures, SortedDictionary<string, int> Grants)
+    public sealed record Outcome(
+        int Kills, int Lost, int Doubled, List<string> Failures, SortedDictionary<string, int> Grants, List<string> Findings)
     {
         public string Line => $"kills {Kills} lost {Lost} doubled {Doubled}";
     }
@@ -68,28 +72,117 @@ internal sealed class KillRun : IDisposable
 
     private string Ledger => Path.Combine(_folder, "ledger.jsonl");
 
-    /// <summary>Runs the kills from the command line, prints each life's audit and ends with the one line of the outcome.</summary>
+    /// <summary>
+    /// Runs the kills from the command line, prints each life's audit and ends with the one line of the outcome. With
+    /// <c>--parallel P</c> the kills are split between P runs side by side, each with a game, a service, a folder and a
+    /// ledger of its own and a seed drawn from the run's, and the line sums them.
+    /// </summary>
     public static int RunCommand(string[] arguments)
     {
-        if (arguments is not [var count, .. var rest] || !int.TryParse(count, CultureInfo.InvariantCulture, out var kills) || kills < 1
-            || rest is not ([] or ["--seed", _]))
+        if (Options.Parse(arguments) is not { } options)
         {
-            Console.Error.WriteLine("kills takes a number of kills above 0, and --seed S.");
+            Console.Error.WriteLine("kills takes a number of kills above 0, --seed S and --parallel P, P from 1 to the number of kills.");
             return 2;
         }
 
-        var seed = rest is [_, var given] && int.TryParse(given, CultureInfo.InvariantCulture, out var number) ? number : kills;
-        var outcome = Run(kills, seed, Console.Out);
+        var outcome = options.Parallel == 1
+            ? Run(options.Kills, options.Seed, Console.WriteLine)
+            : RunSideBySide(options.Kills, options.Seed, options.Parallel);
         Console.WriteLine($"granted {string.Join(", ", outcome.Grants.Select(grant => $"{grant.Key} {grant.Value}"))}");
+        outcome.Findings.ForEach(Console.WriteLine);
         outcome.Failures.ForEach(Console.WriteLine);
         Console.WriteLine(outcome.Line);
         return outcome is { Lost: 0, Doubled: 0, Failures: [] } ? 0 : 1;
     }
 
-    public static Outcome Run(int kills, int seed, TextWriter progress)
+    public static Outcome Run(int kills, int seed, Action<string> progress)
     {
         using var run = new KillRun(seed);
         return run.Go(kills, progress);
+    }
+
+    /// <summary>
+    /// Runs the kills in runs side by side, and sums what they found. Each finding and failure names its run and the
+    /// command that runs the same kills again on their own.
+    /// </summary>
+    public static Outcome RunSideBySide(int kills, int seed, int parallel)
+    {
+        var pairs = Split(kills, seed, parallel);
+        var outcomes = new Outcome[pairs.Count];
+        var written = new Lock();
+        var runs = pairs.Select((pair, index) => new Thread(() =>
+        {
+            var name = $"pair {index + 1}";
+            outcomes[index] = Run(pair.Kills, pair.Seed, line =>
+            {
+                lock (written)
+                {
+                    Console.WriteLine($"{name}: {line}");
+                }
+            });
+            var replay = $"replay: ./workbench kills {pair.Kills} --seed {pair.Seed}";
+            outcomes[index] = outcomes[index] with
+            {
+                Findings = [.. outcomes[index].Findings.Select(finding => $"{name}, {finding}; {replay}")],
+                Failures = [.. outcomes[index].Failures.Select(failure => $"{name}: {failure} ({replay})")],
+            };
+        })).ToList();
+        runs.ForEach(run => run.Start());
+        runs.ForEach(run => run.Join());
+
+        SortedDictionary<string, int> grants = [];
+        foreach (var (grant, count) in outcomes.SelectMany(outcome => outcome.Grants))
+        {
+            grants[grant] = grants.GetValueOrDefault(grant) + count;
+        }
+
+        return new Outcome(
+            outcomes.Sum(outcome => outcome.Kills), outcomes.Sum(outcome => outcome.Lost), outcomes.Sum(outcome => outcome.Doubled),
+            [.. outcomes.SelectMany(outcome => outcome.Failures)], grants, [.. outcomes.SelectMany(outcome => outcome.Findings)]);
+    }
+
+    /// <summary>
+    /// The kills and seed of each of the runs side by side: the kills as even as they go, the first runs taking what is
+    /// left over, and each seed the next that the run's seed draws.
+    /// </summary>
+    public static List<(int Kills, int Seed)> Split(int kills, int seed, int parallel)
+    {
+        var seeds = new Random(seed);
+        return [.. Enumerable.Range(0, parallel).Select(index => (kills / parallel + (index < kills % parallel ? 1 : 0), seeds.Next()))];
+    }
+
+    /// <summary>What the command line asks for: <c>N [--seed S] [--parallel P]</c>, the seed N unless given.</summary>
+    public sealed record Options(int Kills, int Seed, int Parallel)
+    {
+        public static Options? Parse(string[] arguments)
+        {
+            if (arguments is not [var count, .. var rest] || !int.TryParse(count, CultureInfo.InvariantCulture, out var kills) || kills < 1)
+            {
+                return null;
+            }
+
+            var options = new Options(kills, kills, 1);
+            for (var at = 0; at < rest.Length; at += 2)
+            {
+                if (at + 1 == rest.Length || !int.TryParse(rest[at + 1], CultureInfo.InvariantCulture, out var value))
+                {
+                    return null;
+                }
+
+                options = rest[at] switch
+                {
+                    "--seed" => options with { Seed = value },
+                    "--parallel" when value >= 1 && value <= kills => options with { Parallel = value },
+                    _ => null,
+                };
+                if (options is null)
+                {
+                    return null;
+                }
+            }
+
+            return options;
+        }
     }
 
     public void Dispose()
@@ -107,7 +200,7 @@ internal sealed class KillRun : IDisposable
         }
     }
 
-    private Outcome Go(int kills, TextWriter progress)
+    private Outcome Go(int kills, Action<string> progress)
     {
         _service.Start().GetAwaiter().GetResult();
         for (var life = 0; life <= kills && _failures.Count == 0; life++)
@@ -117,7 +210,8 @@ internal sealed class KillRun : IDisposable
             Live(life, frames, serviceKill);
             TakeMatesTurn();
             var killed = serviceKill > 0 ? $", its service killed at frame {serviceKill}" : "";
-            progress.WriteLine($"life {life}: killed at frame {frames}{killed}; {(_findings.Count > 0 ? string.Join(", ", _findings) : "all well")}");
+            progress($"life {life}: killed at frame {frames}{killed}; {(_findings.Count > 0 ? string.Join(", ", _findings) : "all well")}");
+            _found.AddRange(_findings.Select(finding => $"life {life}: {finding}"));
             _findings.Clear();
         }
 
@@ -127,7 +221,7 @@ internal sealed class KillRun : IDisposable
             ["helps"] = _servedHelps,
             ["mails"] = ClaimedMails(),
         };
-        return new Outcome(kills, _lost, _doubled, _failures, grants);
+        return new Outcome(kills, _lost, _doubled, _failures, grants, _found);
     }
 
     /// <summary>Starts the victim and kills it after some frames. It runs on while they are read, so it dies anywhere in one.</summary>
