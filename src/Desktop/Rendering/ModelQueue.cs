@@ -28,12 +28,13 @@ internal sealed class ModelQueue(TextureCache textures, float sliceDepth = Model
         _order.Clear();
         _instances.Clear();
         var view = camera.WorldToView;
+        var projection = camera.Projection;
         foreach (var renderer in renderers)
         {
             if (renderer.Mesh is { } mesh && !renderer.IsWalledIn && camera.Sees(renderer.Object))
             {
                 var modelToView = renderer.Object.WorldMatrix * view;
-                if (IsShutOff(renderer, modelToView, camera))
+                if (OutOfView.Is(mesh, modelToView * projection, OutlineReach(renderer)) || IsShutOff(renderer, modelToView, camera))
                 {
                     continue;
                 }
@@ -59,6 +60,18 @@ internal sealed class ModelQueue(TextureCache textures, float sliceDepth = Model
     private static bool IsShutOff(MeshRenderer renderer, in Matrix4x4 modelToView, Camera camera) =>
         renderer.FilledAround != 0 && renderer.Materials.Count == 1
         && Surroundings.ShutOff(renderer.FilledAround, modelToView, camera.Orthographic);
+
+    /// <summary>How far the widest outline of a model reaches past it, as the outline pass moves it: see model.vert.</summary>
+    private static Vector2 OutlineReach(MeshRenderer renderer)
+    {
+        var width = 0f;
+        foreach (var material in renderer.Materials)
+        {
+            width = material.Shading == Shading.OutlineFill ? Math.Max(width, material.OutlineWidth) : width;
+        }
+
+        return new Vector2(width * 2) / Screen.Size;
+    }
 
     private void Add(Mesh mesh, Material material, in Matrix4x4 modelToView)
     {
