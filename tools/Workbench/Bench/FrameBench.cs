@@ -39,6 +39,7 @@ internal static class FrameBench
             var home = Sample(() => DrawnFrame(game, window));
             var homeChanges = KeptBackdropChanges(window);
             report.Note($"home: {home.Milliseconds:F2} ms a frame, {home.Bytes}");
+            report.Note($"home's frame: {FrameParts.Of(game, window, () => { })}");
 
             EnterBox(game);
             var peer = new PeerLoop(game.Level.Map, Pivot(game));
@@ -65,6 +66,7 @@ internal static class FrameBench
                 }
             }
 
+            report.Note($"the level's frame: {FrameParts.Of(game, window, () => Turn(game))}");
             var drawn = Sample(() => DrawnFrame(game, window));
             var boxChanges = KeptBackdropChanges(window);
             var logic = Sample(() => LogicFrame(game, window));
