@@ -78,4 +78,12 @@ build() {
   output="$(dotnet build "$root/$1" -c "$2" -v q 2>&1)" || fail "$(grep ': error ' <<<"$output" | sort -u || echo "$output")"
 }
 
+# Publishes a program as a player gets it, for this machine with its runtime and its code compiled ahead, into
+# artifacts/publish/NAME; speaks only when that fails.
+publish() {
+  local output
+  output="$(dotnet publish "$root/$1" -c Release --use-current-runtime --self-contained -o "$root/artifacts/publish/$2" -v q 2>&1)" ||
+    fail "$(grep ': error ' <<<"$output" | sort -u || echo "$output")"
+}
+
 on_virtual_display() { xvfb-run -a -s "-screen 0 1600x1400x24" "$@"; }

@@ -98,11 +98,8 @@ internal static class BenchCommand
 
     private static (Dictionary<string, double> Figures, List<string> Notes) RunPart(string part)
     {
-        var info = new ProcessStartInfo("dotnet", [typeof(BenchCommand).Assembly.Location, PartVerb, part])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
+        var info = Again(PartVerb, part);
+        info.RedirectStandardOutput = info.RedirectStandardError = true;
         using var process = Process.Start(info)!;
         var errors = process.StandardError.ReadToEndAsync();
         var output = process.StandardOutput.ReadToEndAsync();
@@ -124,6 +121,15 @@ internal static class BenchCommand
         }
 
         return (figures, notes);
+    }
+
+    /// <summary>This program again, started as this one was: published, by its own launcher, else through dotnet.</summary>
+    public static ProcessStartInfo Again(params string[] arguments)
+    {
+        var program = Environment.ProcessPath!;
+        return Path.GetFileNameWithoutExtension(program) == "dotnet"
+            ? new ProcessStartInfo(program, [typeof(BenchCommand).Assembly.Location, .. arguments])
+            : new ProcessStartInfo(program, arguments);
     }
 
     private static string Show(double value, Figure figure) =>

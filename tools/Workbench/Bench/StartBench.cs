@@ -69,11 +69,8 @@ internal static class StartBench
 
     private static string RunChild(string verb, string folder)
     {
-        var info = new ProcessStartInfo(
-            "dotnet", [typeof(StartBench).Assembly.Location, BenchCommand.PartVerb, Name, verb, folder])
-        {
-            RedirectStandardOutput = true,
-        };
+        var info = BenchCommand.Again(BenchCommand.PartVerb, Name, verb, folder);
+        info.RedirectStandardOutput = true;
         using var process = Process.Start(info)!;
         var output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
