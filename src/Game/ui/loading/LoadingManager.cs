@@ -11,7 +11,7 @@ public sealed class LoadingManager : MonoSingleton<LoadingManager>, IProcessWide
     /// <param name="loaders">The steps. Each advance of a step does a slice of its work and yields its progress, 0 to 1.</param>
     /// <param name="onFinish">Runs inside the last advance.</param>
     public void CreateLoadingProcess(IEnumerable<IEnumerator<float>> loaders, Action? onFinish) =>
-        _processors.Push(new LoadingProcessor([.. loaders], onFinish));
+        _processors.Push(new LoadingProcessor(_processors, [.. loaders], onFinish));
 
     public void CreateLoadingProcess(IEnumerator<float> loader, Action? onFinish) => CreateLoadingProcess([loader], onFinish);
 
@@ -35,15 +35,16 @@ public sealed class LoadingManager : MonoSingleton<LoadingManager>, IProcessWide
         }
     }
 
-    private sealed class LoadingProcessor(List<IEnumerator<float>> loaders, Action? onFinish)
+    private sealed class LoadingProcessor(
+        Stack<LoadingProcessor> processors, List<IEnumerator<float>> loaders, Action? onFinish)
     {
         private int _index;
 
         public float Progress { get; private set; }
 
         /// <summary>
-        /// Advances the running step; false when no step is left. A step reports its end on an advance of its own, and
-        /// the next one starts on the frame after, so that every value a step yields is announced.
+        /// Advances the running step; false when no step is left. A step that has ended hands the advance on to the next,
+        /// unless it started a process of its own, which then goes first; every value a step yields is announced.
         /// </summary>
         public bool Advance()
         {
@@ -53,13 +54,19 @@ public sealed class LoadingManager : MonoSingleton<LoadingManager>, IProcessWide
             }
 
             float stepProgress = 0;
-            if (loaders[_index].MoveNext())
+            while (_index < loaders.Count)
             {
-                stepProgress = loaders[_index].Current;
-            }
-            else
-            {
+                if (loaders[_index].MoveNext())
+                {
+                    stepProgress = loaders[_index].Current;
+                    break;
+                }
+
                 _index++;
+                if (processors.Peek() != this)
+                {
+                    break;
+                }
             }
 
             Progress = (_index + stepProgress) / loaders.Count;
