@@ -30,11 +30,11 @@ public sealed class StartUpTests
             Assert.NotNull(Scenes.Find("Logo"));
             game.WaitForStart();
 
-            // The next step starts on the frame after a step has reported its end, not a frame later; the native services,
-            // the layers and the managers start in slices, a frame each.
-            Assert.Equal("0:7.14% 1:7.86% 2:9.29% 3:10.00% 4:11.43% 5:14.29%", FramesFrom("7.14%", 6));
-            Assert.Equal("0:21.43% 1:25.00% 2:28.57%", FramesFrom("21.43%", 3));
-            Assert.Equal("0:42.86% 1:45.00% 2:47.14% 3:50.00%", FramesFrom("42.86%", 4));
+            // A step ends on an advance of its own and the next starts a frame later; the native services, the layers and
+            // the managers start in slices, a frame each.
+            Assert.Equal("0:7.14% 2:7.86% 3:9.29% 4:10.00% 5:11.43% 6:14.29%", FramesFrom("7.14%", 6));
+            Assert.Equal("0:21.43% 2:25.00% 3:28.57%", FramesFrom("21.43%", 3));
+            Assert.Equal("0:42.86% 2:45.00% 3:47.14% 4:50.00%", FramesFrom("42.86%", 4));
             Assert.Contains("92.86%", shown.Select(change => change.Text));
             Assert.True(DataManager.I.bLogined);
             Assert.False(LayerManager.Instance.IsLayerVisible(LayerEnum.Load));

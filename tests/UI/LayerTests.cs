@@ -40,31 +40,23 @@ public sealed class LayerTests
         var log = new List<string>();
         long start = Clock.FrameCount;
         DispatcherMgr.On(GameEvents.LoadingProgressUpdated, (float progress) => log.Add($"{Clock.FrameCount - start}:{progress * 100}"));
-        LoadingManager.Instance.CreateLoadingProcess(
-            [Nesting(0.75f), NestingAtItsEnd(0.25f), Step(0.5f), Step(0.5f)], () => log.Add($"{Clock.FrameCount - start}:done"));
+        LoadingManager.Instance.CreateLoadingProcess([Nesting(), Step(0.5f)], () => log.Add($"{Clock.FrameCount - start}:done"));
         LoadingManager.Instance.CreateLoadingProcess([], () => log.Add("never"));
         game.Step(12);
 
-        // The empty process goes in the first frame. A step that has ended hands its advance to the next, which then
-        // yields on the same frame, unless it has started a process; the nested process's values stand in for the outer
-        // one's until it has ended.
-        Assert.Equal("2:12.5,3:75,4:100,5:50,6:25,7:100,8:62.5,9:87.5,10:done,10:100", string.Join(',', log));
+        // The empty process goes in the first frame. A step ends on an advance of its own and the next starts a frame
+        // later; the nested process's values stand in for the outer one's until it has ended.
+        Assert.Equal("2:25,3:75,4:100,5:50,6:75,7:done,7:100", string.Join(',', log));
 
         static IEnumerator<float> Step(float progress)
         {
             yield return progress;
         }
 
-        static IEnumerator<float> Nesting(float nested)
+        static IEnumerator<float> Nesting()
         {
-            LoadingManager.Instance.CreateLoadingProcess(Step(nested), null);
+            LoadingManager.Instance.CreateLoadingProcess(Step(0.75f), null);
             yield return 0.5f;
-        }
-
-        static IEnumerator<float> NestingAtItsEnd(float nested)
-        {
-            LoadingManager.Instance.CreateLoadingProcess(Step(nested), null);
-            yield break;
         }
     });
 

@@ -11,7 +11,7 @@ public sealed class LoadingManager : MonoSingleton<LoadingManager>, IProcessWide
     /// <param name="loaders">The steps. Each advance of a step does a slice of its work and yields its progress, 0 to 1.</param>
     /// <param name="onFinish">Runs inside the last advance.</param>
     public void CreateLoadingProcess(IEnumerable<IEnumerator<float>> loaders, Action? onFinish) =>
-        _processors.Push(new LoadingProcessor(_processors, [.. loaders], onFinish));
+        _processors.Push(new LoadingProcessor([.. loaders], onFinish));
 
     public void CreateLoadingProcess(IEnumerator<float> loader, Action? onFinish) => CreateLoadingProcess([loader], onFinish);
 
@@ -35,16 +35,16 @@ public sealed class LoadingManager : MonoSingleton<LoadingManager>, IProcessWide
         }
     }
 
-    private sealed class LoadingProcessor(
-        Stack<LoadingProcessor> processors, List<IEnumerator<float>> loaders, Action? onFinish)
+    private sealed class LoadingProcessor(List<IEnumerator<float>> loaders, Action? onFinish)
     {
         private int _index;
 
         public float Progress { get; private set; }
 
         /// <summary>
-        /// Advances the running step; false when no step is left. A step that has ended hands the advance on to the next,
-        /// unless it started a process of its own, which then goes first; every value a step yields is announced.
+        /// Advances the running step; false when no step is left. A step reports its end on an advance of its own, and
+        /// the next one starts on the frame after, so that every value a step yields is announced. That frame belongs to
+        /// the sequence (a step costs two frames at least) and is not to be saved by handing the advance on at once.
         /// </summary>
         public bool Advance()
         {
@@ -54,19 +54,13 @@ public sealed class LoadingManager : MonoSingleton<LoadingManager>, IProcessWide
             }
 
             float stepProgress = 0;
-            while (_index < loaders.Count)
+            if (loaders[_index].MoveNext())
             {
-                if (loaders[_index].MoveNext())
-                {
-                    stepProgress = loaders[_index].Current;
-                    break;
-                }
-
+                stepProgress = loaders[_index].Current;
+            }
+            else
+            {
                 _index++;
-                if (processors.Peek() != this)
-                {
-                    break;
-                }
             }
 
             Progress = (_index + stepProgress) / loaders.Count;
