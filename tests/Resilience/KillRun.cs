@@ -50,6 +50,12 @@ internal sealed class KillRun : IDisposable
 
     /// <summary>How much of the ledger has been read: up to the end of its last whole line.</summary>
     private long _ledgerRead;
+
+    /// <summary>How much of the ledger of what was shown has been read.</summary>
+    private long _shownRead;
+
+    /// <summary>Every payment of the events that the player was shown, by event and issue, and how much it was.</summary>
+    private readonly Dictionary<(string Event, int Issue), int> _shown = [];
     private int _servedHelps;
     private int _lost;
     private int _doubled;
@@ -221,6 +227,11 @@ internal sealed class KillRun : IDisposable
             ["helps"] = _servedHelps,
             ["mails"] = ClaimedMails(),
         };
+        foreach (var name in _saved?.Events?.Keys.ToList() ?? [])
+        {
+            grants[name] = _shown.Keys.Count(key => key.Event == name);
+        }
+
         return new Outcome(kills, _lost, _doubled, _failures, grants, _found);
     }
 
@@ -271,6 +282,8 @@ internal sealed class KillRun : IDisposable
         (var tallies, _ledgerRead) = Victim.Ledger(Ledger, _ledgerRead);
         _paidOrders.UnionWith(tallies.SelectMany(tally => tally.OpenOrders));
         _saved = tallies.LastOrDefault() ?? _saved;
+        (var shown, _shownRead) = Victim.Lines<Tally.Shown>(Victim.ShownFile(Ledger), _shownRead);
+        shown.ForEach(payment => _shown.TryAdd((payment.Event, payment.Issue), payment.Amount));
     }
 
     /// <summary>Compares what a start finds with what was paid for, with the game's own counts and with the ledger.</summary>
@@ -288,9 +301,53 @@ internal sealed class KillRun : IDisposable
             }
         }
 
+        AuditEvents(start);
+
         // A help or a mail's claim that the service took and whose answer the kill cut off is paid once the game asks again.
         Count("helps", Beyond(start.HelpCoins, start.HelpsAwaited, _servedHelps));
         Count("mails", Beyond(start.MailGifts, start.MailsAwaited, ClaimedMails()));
+    }
+
+    private void AuditEvents(Tally start) => EventFindings(start, _shown).ForEach(finding => Count(finding.Grant, finding.Surplus));
+
+    /// <summary>
+    /// Compares the items of the events that pay once an issue with what was shown of their payments: every payment shown is
+    /// in the bag, unless the event's record still owes its issue, which it then pays once. The events that share an item
+    /// pay amounts of their own, which split what is found of it. Each finding is a grant and how many times it was paid
+    /// too often, or too seldom when below 0.
+    /// </summary>
+    public static List<(string Grant, int Surplus)> EventFindings(Tally start, IReadOnlyDictionary<(string Event, int Issue), int> shown)
+    {
+        List<(string, int)> findings = [];
+        foreach (var sharing in (start.Events ?? []).GroupBy(entry => entry.Value.Item))
+        {
+            var surplus = start.EventItems![sharing.Key];
+            foreach (var (name, issue) in sharing)
+            {
+                var shownHere = shown.TryGetValue((name, issue.Number), out var amount);
+
+                // A payment shown for the issue that the record stands in is one that the record paid, or still owes.
+                if (shownHere && !issue.Paid && !issue.Owed)
+                {
+                    findings.Add(($"{name} in the event's record", -1));
+                }
+
+                surplus -= shown.Where(payment => payment.Key.Event == name).Sum(payment => payment.Value) - (issue.Owed && shownHere ? amount : 0);
+            }
+
+            foreach (var (name, issue) in sharing.OrderByDescending(entry => entry.Value.Amount))
+            {
+                var times = (int)Math.Round(surplus / (double)issue.Amount);
+                if (times != 0)
+                {
+                    findings.Add((name, times));
+                }
+
+                surplus -= times * issue.Amount;
+            }
+        }
+
+        return findings;
     }
 
     /// <summary>How far what the game paid, and what it still asks for, lies beyond what the service served.</summary>

@@ -13,19 +13,30 @@ namespace Orvex.Brindlecrest.Tests.Resilience;
 /// </summary>
 internal sealed record Tally(
     int CoinPacks, string[] OpenOrders, Dictionary<string, Tally.Account> Accounts, int HelpCoins = 0, int HelpsAwaited = 0,
-    int MailGifts = 0, int MailsAwaited = 0, long Clock = 0)
+    int MailGifts = 0, int MailsAwaited = 0, long Clock = 0, Dictionary<string, Tally.Issue>? Events = null,
+    Dictionary<string, int>? EventItems = null)
 {
     /// <summary>How often something was earned by the game's own count, and how often its reward is in the bag.</summary>
     public sealed record Account(int Earned, int Granted);
+
+    /// <summary>
+    /// What an event's own record says of the issue it stands in: whether it paid it, or owes it still. An event that pays
+    /// once an issue has settled every issue before. It pays <paramref name="Amount"/> of <paramref name="Item"/> a time.
+    /// </summary>
+    public sealed record Issue(int Number, bool Paid, bool Owed, string Item, int Amount);
+
+    /// <summary>A payment of an event as the player saw it on the rewards dialog: which issue, which item, how much.</summary>
+    public sealed record Shown(string Event, int Issue, string Item, int Amount);
 }
 
 /// <summary>
 /// The process that <see cref="KillTests"/> kills, and so the entry point of this assembly, which runs a
 /// <see cref="FolderHolder"/> instead when told to. It plays, buys and claims, and prints a <see cref="Tally"/> after each
-/// frame, and writes it to its ledger. Every source of rewards is made to pay one piece of an item of its own. It plays
-/// on a data service that another process runs, in a team whose mates ask for lives, and sends them one now and then.
+/// frame, and writes it to its ledger. Every source of rewards is made to pay one piece of an item of its own, but for the
+/// events that share one in amounts of their own. It plays on a data service that another process runs, in a team whose
+/// mates ask for lives, and sends them one now and then.
 /// </summary>
-internal sealed class Victim(HeadlessGame game, Random random)
+internal sealed partial class Victim(HeadlessGame game, Random random)
 {
     private const int FirstLevel = 24;
     private const int SmallShape = 2;
@@ -53,7 +64,7 @@ internal sealed class Victim(HeadlessGame game, Random random)
     private const int DeedsOnTeamPage = 30;
 
     private static readonly string[] WaysOn =
-        ["VictoryDialog/Home", "Claim", "Start", "Take", "Collect", "Continue", "Got it!", "Close"];
+        ["VictoryDialog/Home", "Claim", "Join", "Done", "Start", "Take", "Collect", "Continue", "Got it!", "Close"];
 
     /// <summary>
     /// A file outside the game's data folder that gets each frame's tally as soon as that frame is saved, before the next
@@ -101,7 +112,9 @@ internal sealed class Victim(HeadlessGame game, Random random)
         device.SharedService = [];
         link.Configure((name, value) => device.SharedService[name] = value);
         using var ledger = new StreamWriter(new FileStream(arguments[2], FileMode.Append, FileAccess.Write, FileShare.Read));
-        device.RunHere(game => new Victim(game, new Random(life)) { _ledger = ledger }.Live(isFirstLife: life == 0, arguments[2], runStart));
+        using var shown = new StreamWriter(new FileStream(ShownFile(arguments[2]), FileMode.Append, FileAccess.Write, FileShare.Read));
+        device.RunHere(game =>
+            new Victim(game, new Random(life)) { _ledger = ledger, _shown = shown }.Live(isFirstLife: life == 0, arguments[2], runStart));
     }
 
     /// <summary>A time zone whose day begins a minute before the moment.</summary>
@@ -122,31 +135,34 @@ internal sealed class Victim(HeadlessGame game, Random random)
     /// The tallies of whole lines of a ledger from a byte on, oldest first, and where the next look begins: after the last
     /// whole line. A line that a kill cut off is none.
     /// </summary>
-    public static (List<Tally> Tallies, long End) Ledger(string ledger, long from)
+    public static (List<Tally> Tallies, long End) Ledger(string ledger, long from) => Lines<Tally>(ledger, from);
+
+    /// <summary>The whole lines of a file of lines of JSON from a byte on, and where the next look begins.</summary>
+    public static (List<T> Lines, long End) Lines<T>(string file, long from)
     {
-        if (!File.Exists(ledger))
+        if (!File.Exists(file))
         {
             return ([], from);
         }
 
-        using var stream = new FileStream(ledger, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
         stream.Seek(from, SeekOrigin.Begin);
         var bytes = new byte[stream.Length - from];
         stream.ReadExactly(bytes);
         var whole = Array.LastIndexOf(bytes, (byte)'\n') + 1;
-        List<Tally> tallies = [];
+        List<T> lines = [];
         foreach (var line in System.Text.Encoding.UTF8.GetString(bytes, 0, whole).Split('\n', StringSplitOptions.RemoveEmptyEntries))
         {
             try
             {
-                tallies.AddRange(JsonSerializer.Deserialize<Tally>(line) is { } tally ? [tally] : []);
+                lines.AddRange(JsonSerializer.Deserialize<T>(line) is { } read ? [read] : []);
             }
             catch (JsonException)
             {
             }
         }
 
-        return (tallies, from + whole);
+        return (lines, from + whole);
     }
 
     /// <summary>The paid orders that the store has not yet heard the end of.</summary>
@@ -198,6 +214,7 @@ internal sealed class Victim(HeadlessGame game, Random random)
 
         OpenTreasureChain(runStart);
         OpenVictories();
+        OpenEvents(runStart);
 
         LevelRig.Tune<SpecialRewardConst>(nameof(SpecialRewardConst.CreateCD), 0);
         LevelRig.Tune<SpecialRewardConst>(nameof(SpecialRewardConst.CollectTimes), 1);
@@ -258,6 +275,7 @@ internal sealed class Victim(HeadlessGame game, Random random)
         game.WaitUntil(() => OpenOrders(game.Device.DataFolder).Length == 0);
         MarkRewards(runStart);
         game.FrameEnded += Report;
+        Routines.Start(NoteWhatIsShown());
         for (var deed = 0; deed < MostDeeds; deed++)
         {
             Act();
@@ -287,7 +305,7 @@ internal sealed class Victim(HeadlessGame game, Random random)
         var helpsAwaited = TradeUnion.TeamClaims.Of(DB.Account.Userid).Count(claim => claim.Path == "/team/Help");
         var tally = JsonSerializer.Serialize(new Tally(
             Held(PropID.Money) / CoinsPerPack, OpenOrders(game.Device.DataFolder), accounts, Held(PropID.Money) % CoinsPerPack, helpsAwaited,
-            Held(MailItem), Mail.PendingMailClaims.Of(DB.Account.Userid).Count, Clock.UtcNow.Ticks));
+            Held(MailItem), Mail.PendingMailClaims.Of(DB.Account.Userid).Count, Clock.UtcNow.Ticks, EventRecords(), EventItems()));
         _ledger.WriteLine(tally);
         _ledger.Flush();
         Console.WriteLine(tally);

@@ -1,0 +1,45 @@
+namespace Orvex.Brindlecrest.Tests.Resilience;
+
+/// <summary>
+/// The kill check of the events that pay once an issue: what a start finds in the bag and in the event's record, against
+/// the payments that were shown before the kill.
+/// </summary>
+public sealed class EventAuditTests
+{
+    private const string Star = "star league places";
+    private const string Gold = "gold league places";
+
+    /// <summary>Payments shown before the kill, as event:issue; the star league pays 1 piece, the gold league 1,000.</summary>
+    [Theory]
+    [InlineData("star:4 star:5", 5, "paid", 2, 0, "")]
+    [InlineData("star:4 star:5", 5, "owed", 1, 0, "")]
+    [InlineData("star:4 star:5", 5, "owed", 2, 0, "star league places doubled 1")]
+    [InlineData("star:4 star:5", 5, "paid", 1, 0, "star league places lost 1")]
+    [InlineData("star:4 star:5", 5, "paid", 3, 0, "star league places doubled 1")]
+    [InlineData("star:4 star:5", 5, "none", 2, 0, "star league places in the event's record lost 1")]
+    [InlineData("star:4 star:5", 4, "paid", 1, 0, "star league places lost 1")]
+    [InlineData("star:4 gold:7 gold:8", 8, "paid", 2001, 8, "")]
+    [InlineData("star:4 gold:7 gold:8", 8, "paid", 1001, 8, "gold league places lost 1")]
+    [InlineData("star:4 gold:7 gold:8", 8, "paid", 2002, 8, "star league places doubled 1")]
+    [InlineData("star:4 gold:7 gold:8", 8, "paid", 3000, 8, "gold league places doubled 1, star league places lost 1")]
+    public void EveryPaymentShownIsInTheBagOnceOrStillOwedByItsEvent(
+        string shownBefore, int starIssue, string starRecord, int held, int goldIssue, string found)
+    {
+        Dictionary<(string, int), int> shown = [];
+        foreach (var payment in shownBefore.Split(' '))
+        {
+            var (name, issue) = payment.Split(':') is [var e, var i] ? (e == "star" ? Star : Gold, int.Parse(i)) : default;
+            shown[(name, issue)] = name == Star ? 1 : 1000;
+        }
+
+        var start = new Tally(0, [], [], Events: new()
+        {
+            [Star] = new(starIssue, starRecord == "paid", starRecord == "owed", "Hint", 1),
+            [Gold] = new(goldIssue, Paid: true, Owed: false, "Hint", 1000),
+        }, EventItems: new() { ["Hint"] = held });
+
+        var findings = KillRun.EventFindings(start, shown)
+            .Select(finding => $"{finding.Grant} {(finding.Surplus > 0 ? "doubled" : "lost")} {Math.Abs(finding.Surplus)}");
+        Assert.Equal(found, string.Join(", ", findings));
+    }
+}
