@@ -46,6 +46,23 @@ public sealed class RestartJourneys
     });
 
     [Fact]
+    public void ALogoutReachesAHomePageThatCanBeSeenWhateverTheClosedScreensGaveBackToTheLayers() => Sandbox.Once(game =>
+    {
+        game.Start(level: 4);
+        game.Wait(SyncSeconds);
+        LogInWithFacebook(game);
+        game.TapThrough("SettingsSignOut", "Logout");
+
+        // A panel that hid the home page and, closed by the logout, gives back the layers as they were before a level.
+        var panel = new SceneObject("HidingPanel").Add<HidesHomeOnClose>();
+        LayerManager.Instance.LoadContent(LayerEnum.GamePlay, panel);
+        game.Tap("Yes");
+        game.WaitUntil(() => GameRestart.IsUnderWay);
+        game.WaitForStart();
+        Assert.True(LayerManager.Instance.IsLayerVisible(LayerEnum.Main));
+    });
+
+    [Fact]
     public void AfterADeletionALoginThatReplacesTheDataAndASignOutTheGameIsAsAFreshStartLeavesIt()
     {
         using var first = new Sandbox();
@@ -100,5 +117,14 @@ public sealed class RestartJourneys
         game.Tap("Facebook");
         game.SignIn();
         game.Wait(SyncSeconds);
+    }
+
+    private sealed class HidesHomeOnClose : LayerContent
+    {
+        public override void OnClose()
+        {
+            LayerManager.Instance.SetLayerVisible(LayerEnum.Main, false);
+            base.OnClose();
+        }
     }
 }

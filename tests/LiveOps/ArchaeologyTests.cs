@@ -136,6 +136,29 @@ public sealed class ArchaeologyTests
     });
 
     [Fact]
+    public void A_tap_on_the_entrance_that_comes_twice_in_a_frame_opens_one_panel_whose_close_leads_home() => Sandbox.Once(game =>
+    {
+        game.StartAtHome(DigLevel);
+        game.OpenArchaeology();
+        Dig.Refresh();
+        Dig.GuideFinish();
+        Progress.StartPop = true;
+        LiveOps.StarLeagueRig.VisitHome(game);
+        game.CloseDialogs();
+
+        // As a level leaves them once it has gone home: the level's layer hidden.
+        LayerManager.Instance.GetLayer(LayerEnum.GamePlay).Root.SetActive(false);
+        game.DoubleTap("ArchaeologyEntrance");
+        game.AwaitPanel();
+        Assert.Single(Scenes.AllObjects(includeInactive: true), node => node.Get<ArchaeologyActivityPanel>() is not null);
+        Assert.False(LayerManager.Instance.IsLayerVisible(LayerEnum.Main));
+
+        game.Tap("ArchaeologyActivityPanel/Close");
+        game.WaitUntil(() => OpenPanel is null);
+        Assert.True(LayerManager.Instance.IsLayerVisible(LayerEnum.Main));
+    });
+
+    [Fact]
     public void An_ended_issue_closes_silently_and_a_clock_moved_back_into_it_does_not_start_it_again() => Sandbox.Once(game =>
     {
         game.StartAtHome(DigLevel);

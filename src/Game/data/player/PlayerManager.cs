@@ -130,6 +130,10 @@ public sealed partial class PlayerManager : Singleton<PlayerManager>
         // A closed screen lives until the frame ends, and must not read the configuration that is cleared below.
         SceneMain.ins?.Object.SetActive(false);
         LayerManager.Instance.CloseAll();
+
+        // A screen that hid the home page, closed above, may give back the layers as they were when it opened; the start-up
+        // hands over to a home page that can be seen, as a fresh start does.
+        LayerManager.Instance.SetLayerVisible(LayerEnum.Main, true);
         UserLabelManager.Instance.Clear();
         DataCfg.ClearInfo();
         ConfigManager.Instance.ClearConfigs();

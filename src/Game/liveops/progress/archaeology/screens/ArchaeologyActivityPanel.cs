@@ -31,6 +31,20 @@ public sealed partial class ArchaeologyActivityPanel : DialogBase
     public static ArchaeologyActivityPanel? Create(Action? endCall)
     {
         var layers = LayerManager.Instance;
+
+        // A second request, such as a tap that came twice, joins the open panel. One on its way out goes first, so that it
+        // has given the layers back before this one notes how they were.
+        if (layers.GetLayerController(LayerEnum.GamePlay)?.CurrentContent is ArchaeologyActivityPanel open)
+        {
+            if (!open.IsClosing)
+            {
+                open._endCall += endCall;
+                return open;
+            }
+
+            open.Close();
+        }
+
         bool wasHomeShown = layers.GetLayer(LayerEnum.Main).Root.ActiveSelf;
         bool wasLevelLayerShown = layers.GetLayer(LayerEnum.GamePlay).Root.ActiveSelf;
         layers.SetLayerVisible(LayerEnum.GamePlay, true);
