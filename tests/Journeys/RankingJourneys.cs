@@ -107,6 +107,26 @@ public sealed class RankingJourneys
         game.WaitUntil(() => game.Sees(LanguageManager.Text("Language124")), 5);
     });
 
+    [Fact]
+    public void AGuestLoginThatFailsDuringTheOfflineWaitLeavesTheWaitToSaySoAndFreeTheButton() => Sandbox.Once(game =>
+    {
+        game.StartAtHome(level: 30);
+        game.Tap("RankingTab");
+        game.WaitUntil(() => game.CanTap("RankFriendsTab"));
+        game.Tap("RankFriendsTab");
+        game.Device.IsOnline = false;
+        game.StopService();
+        game.Tap("FacebookLogin");
+
+        // A guest's login that fails meanwhile opened no overlay of its own, so it must not close this one.
+        OwnServerLogin.Instance.Login(PlatformType.Guest, DataCenterLoginMgr.I.LoginFinish);
+        game.WaitUntil(() => OwnServerLogin.Instance.cType == PlatformType.None);
+        game.WaitUntil(() => game.Sees(LanguageManager.Text("Language124")), 5);
+        game.CloseDialogs();
+        Assert.True(game.CanTap("FacebookLogin"));
+        game.IgnoreErrors();
+    });
+
     private static Ranking.RankingCellItem OwnRow() =>
         Own().GetAllInChildren<Ranking.RankingCellItem>().Single(cell => cell.Object.ActiveSelf);
 

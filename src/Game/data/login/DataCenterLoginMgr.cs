@@ -69,7 +69,7 @@ public sealed class DataCenterLoginMgr
             return;
         }
 
-        SceneMgr.CloseWaiting();
+        OwnServerLogin.Instance.CloseMask();
         if (info is not null && platform is not (PlatformType.Guest or PlatformType.Abort))
         {
             LogEventLogin.LogInError(platform.ToString(), $"code:{info.code}.{info.msg}");
@@ -212,7 +212,7 @@ public sealed class DataCenterLoginMgr
         }
 
         SignOut(clear: false);
-        SceneMgr.CloseWaiting();
+        OwnServerLogin.Instance.CloseMask();
         _LoginFail(request.WasAbortedSilently() ? PlatformType.Abort : platform);
         Logs.Net.Warning("The account's data could not be fetched: {0}", message);
         LogEventLogin.LogInError(platform.ToText(), message);

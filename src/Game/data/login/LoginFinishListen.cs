@@ -21,7 +21,7 @@ internal static class LoginFinishListen
             _DownloadDoc(server);
         }
 
-        SceneMgr.CloseWaiting();
+        OwnServerLogin.Instance.CloseMask();
         DispatcherMgr.Emit(GameEvents.GuestLogin, GuestLoginState.Success);
     }
 

@@ -68,6 +68,9 @@ public sealed class OwnServerLogin : Component
         }
     }
 
+    /// <summary>Closes the waiting overlay of a social login, if it is still up; any other overlay stays.</summary>
+    public void CloseMask() => openMask?.Invoke(false);
+
     /// <summary>Notes that no social login holds, so that the next one may start.</summary>
     public void LoginFail() => _login = false;
 
@@ -165,7 +168,7 @@ public sealed class OwnServerLogin : Component
     private void Fail()
     {
         LoginFail();
-        openMask?.Invoke(false);
+        CloseMask();
         Report(Unanswered, null);
     }
 

@@ -91,6 +91,15 @@ public static class SceneMgr
         pWaiting = null;
     }
 
+    /// <summary>Closes the overlay only while it is the one given, so that a wait opened by someone else goes on.</summary>
+    public static void CloseWaiting(WaitingDialog? which)
+    {
+        if (which is not null && which == pWaiting)
+        {
+            CloseWaiting();
+        }
+    }
+
     /// <summary>Shows a share, 0 to 1, on the overlay that is blocking input; without one, nothing.</summary>
     public static void SetWaitingProgress(float va) => pWaiting?.Progress(va);
 

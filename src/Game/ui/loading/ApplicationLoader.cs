@@ -18,6 +18,7 @@ public static class ApplicationLoader
     ];
 
     private static bool _sdkInitialized;
+    private static WaitingDialog? _loginMask;
     private static bool _sdkADInitialized;
 
     public static void StartLoading(Action callback) => LoadingManager.Instance.CreateLoadingProcess(GetLoaders(), callback);
@@ -94,15 +95,17 @@ public static class ApplicationLoader
         yield return 1;
     }
 
+    // A login closes only the overlay that it opened itself: a guest's login opens none, and must leave alone another's.
     private static void ShowLoginMask(bool show)
     {
         if (show)
         {
-            SceneMgr.OpenWaiting(fDestroyTime: -1, fShowTime: 1);
+            _loginMask = SceneMgr.OpenWaiting(fDestroyTime: -1, fShowTime: 1);
         }
         else
         {
-            SceneMgr.CloseWaiting();
+            SceneMgr.CloseWaiting(_loginMask);
+            _loginMask = null;
         }
     }
 
