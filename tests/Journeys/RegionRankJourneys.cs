@@ -378,6 +378,27 @@ public sealed class RegionRankJourneys
         game.Wait(1);
     });
 
+    [Fact]
+    public void An_ended_issue_s_entrance_redraws_when_the_issue_closes_and_not_every_frame_until_then() => Sandbox.Once(game =>
+    {
+        game.Start(level: Level);
+        game.CloseDialogs();
+        Schedule();
+        Enter();
+        EndIssue(game);
+        var entrance = LoadMgr.LoadRes(RegionRankActivityEntrance.Path, new SceneObject("Holder"))!.Require<RegionRankActivityEntrance>();
+        game.Step(2);
+        var redraws = 0;
+        entrance.OnRefreshState += () => redraws++;
+        game.Wait(1);
+        Assert.Equal(0, redraws);
+
+        Rank.ActivityEnd(1);
+        game.Step(2);
+        Assert.True(redraws > 0);
+        Assert.False(entrance.IsShow());
+    });
+
     /// <summary>An entered issue, without coins, whose points are on the boards when it ends.</summary>
     private static void EndedWith(HeadlessGame game, int score)
     {

@@ -44,7 +44,12 @@ public sealed class RegionRankActivityEntrance : ActivityButtonRefreshBase
             {
                 _timeDownTxt.Object.Get<ActivityTimeShow>()?.SetTime(0, null);
                 _timeDownTxt.SetLKey(state == ActivityStateBase.Ending ? "Language378" : Rank.IsPreview() ? "Language701" : "Language1042");
-                _timerId = TimeManager.Instance.SetupAlert(state == ActivityStateBase.During ? seconds : 0, OnTimeEnd);
+
+                // Only a running issue ends by its time; an ended one closes with a change of state, which redraws this.
+                if (state == ActivityStateBase.During)
+                {
+                    _timerId = TimeManager.Instance.SetupAlert(seconds, OnTimeEnd);
+                }
             }
         }
 
