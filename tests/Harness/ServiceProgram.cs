@@ -6,8 +6,8 @@ using Orvex.Brindlecrest.Service;
 namespace Orvex.Brindlecrest.Harness;
 
 /// <summary>
-/// The data service as an operator runs it: a process of its own on a loopback port, which can be killed as by a power
-/// cut and started again at the same address.
+/// The data service as an operator runs it: a process of its own on a port of its host (loopback unless told otherwise),
+/// which can be killed as by a power cut and started again at the same address.
 /// </summary>
 /// <param name="folder">The service's data folder.</param>
 /// <param name="options">More options of the program, such as the database to use.</param>
@@ -26,7 +26,16 @@ public sealed class ServiceProgram(string folder, params string[] options) : IDi
     private bool _started;
     private Process? _process;
 
-    public string Address => $"http://127.0.0.1:{_port}";
+    public string Address => $"http://{Host}:{_port}";
+
+    /// <summary>The address of the host that the program listens on, which its players reach it at.</summary>
+    public string Host { get; init; } = "127.0.0.1";
+
+    /// <summary>
+    /// A command that runs the program in a setting of its own, such as <c>ip netns exec NAME</c> for a network of its
+    /// own, and then is the program: it must exec it, so that a kill reaches the program itself. None unless given.
+    /// </summary>
+    public IReadOnlyList<string> Launcher { get; init; } = [];
 
     public string Folder => folder;
 
@@ -83,9 +92,9 @@ public sealed class ServiceProgram(string folder, params string[] options) : IDi
         _process?.Dispose();
         Errors = "";
         var serving = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        _process = Process.Start(new ProcessStartInfo(
-            "dotnet",
-            [typeof(DataService).Assembly.Location, "--data-dir", folder, "--urls", Address, "--logins-per-minute", $"{LoginsPerMinute}", .. options])
+        string[] command =
+            [.. Launcher, "dotnet", typeof(DataService).Assembly.Location, "--data-dir", folder, "--urls", Address, "--logins-per-minute", $"{LoginsPerMinute}", .. options];
+        _process = Process.Start(new ProcessStartInfo(command[0], command[1..])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -32,7 +32,7 @@ const string Help = """
           at canvas size, and prints a table with the spread of the rounds and a JSON line.
 
       load [--players N] [--database sqlite|postgres|ADDRESS [--database-password-file FILE]] [--processes P] [--kills K]
-           [--cores LOAD/DATABASE/PROCESS-1/...]
+           [--cores LOAD/DATABASE/PROCESS-1/...] [--namespaces]
           Starts a data service in a process of its own and has N simulated players (1000 unless given) use its team,
           board, lives, pass note, record, ranking and mail endpoints as the game does: each grant goes out under one
           request id, and every request but a chat line is sent again until it is answered, to the next process when
@@ -44,8 +44,10 @@ const string Help = """
           answered. On PostgreSQL (a throwaway cluster for "postgres", removed afterwards; a schema of its own, dropped
           afterwards, on a server named by its address) P processes share it, 16 players at a time each. --cores keeps
           the load, the throwaway cluster's server and each process on cores of their own, such as 0-2/3-6/7-8/9-10.
+          --namespaces (as root) runs each process in a network namespace of its own, joined to the load's by a bridge
+          on which the throwaway cluster listens too, so that every request and statement crosses a network.
 
-      load --table [--kills K] [--database ADDRESS [--database-password-file FILE]] [--cores ...]
+      load --table [--kills K] [--database ADDRESS [--database-password-file FILE]] [--cores ...] [--namespaces]
           Runs the load for SQLite with one process and PostgreSQL with one, two and four, at 1,000 and 10,000 players,
           and prints every family of each in one table, with how far the processes scale.
 

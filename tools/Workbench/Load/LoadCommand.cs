@@ -39,7 +39,7 @@ internal static class LoadCommand
     public static int Run(string[] args)
     {
         var options = Switches.Parse(
-            "load", args, valued: ["--players", "--database", "--database-password-file", "--processes", "--kills", "--cores"], flags: ["--table"]);
+            "load", args, valued: ["--players", "--database", "--database-password-file", "--processes", "--kills", "--cores"], flags: ["--table", "--namespaces"]);
         var (players, processes, kills) = (options.Whole("--players", 1000), options.Whole("--processes", 1), options.Whole("--kills", 1));
         var database = options["--database"] ?? "sqlite";
         if (players < TeamSize || processes < 1 || kills < 0 || (database == "sqlite" && processes > 1))
@@ -47,19 +47,26 @@ internal static class LoadCommand
             throw new Desktop.StartException($"At least {TeamSize} players, for one team, at least one process, and 0 kills or more; several processes only on PostgreSQL.");
         }
 
-        if (options.Has("--table"))
+        if (options.Has("--namespaces") && database == "sqlite" && !options.Has("--table"))
         {
-            return RunTable(options, kills, Cores.Parse(options["--cores"], Table.Max(run => run.Processes))).GetAwaiter().GetResult();
+            throw new Desktop.StartException("--namespaces puts the processes on hosts of their own, apart from their database: it needs PostgreSQL.");
         }
 
-        var result = RunOne(database, options["--database-password-file"], processes, players, kills, Cores.Parse(options["--cores"], processes))
+        var isolated = options.Has("--namespaces");
+        if (options.Has("--table"))
+        {
+            return RunTable(options, kills, Cores.Parse(options["--cores"], Table.Max(run => run.Processes)), isolated).GetAwaiter().GetResult();
+        }
+
+        var result = RunOne(database, options["--database-password-file"], processes, players, kills, Cores.Parse(options["--cores"], processes), isolated)
             .GetAwaiter().GetResult();
         Console.WriteLine(result.Verdict);
         return result.Passed ? 0 : 1;
     }
 
     /// <summary>Every configuration of the table in turn, each on a database of its own, and then the table.</summary>
-    private static async Task<int> RunTable(Switches options, int kills, Cores? cores)
+    /// <param name="isolated">Each process of PostgreSQL's runs on a host of its own; SQLite's process keeps its file at hand.</param>
+    private static async Task<int> RunTable(Switches options, int kills, Cores? cores, bool isolated)
     {
         var results = new List<Result>();
         foreach (var players in TablePlayers)
@@ -67,7 +74,13 @@ internal static class LoadCommand
             foreach (var (database, processes) in Table)
             {
                 var result = await RunOne(
-                    options["--database"] is { } given && database != "sqlite" ? given : database, options["--database-password-file"], processes, players, kills, cores);
+                    options["--database"] is { } given && database != "sqlite" ? given : database,
+                    options["--database-password-file"],
+                    processes,
+                    players,
+                    kills,
+                    cores,
+                    isolated && database != "sqlite");
                 Console.WriteLine(result.Verdict);
                 results.Add(result);
             }
@@ -102,23 +115,30 @@ internal static class LoadCommand
 
     /// <summary>Players of one community on a service of so many processes, of which one is killed now and then.</summary>
     /// <param name="database">"sqlite", "postgres" for a throwaway cluster, or the address of a server.</param>
+    /// <param name="isolated">Whether each process runs in a network namespace of its own, apart from the database's.</param>
     /// <returns>What it measured and found; a run that broke off has a failed verdict with its reason.</returns>
-    private static async Task<Result> RunOne(string database, string? passwordFile, int processes, int players, int kills, Cores? cores)
+    private static async Task<Result> RunOne(string database, string? passwordFile, int processes, int players, int kills, Cores? cores, bool isolated)
     {
-        var label = database == "sqlite" ? "SQLite x1" : $"PostgreSQL x{processes}";
+        var label = (database == "sqlite" ? "SQLite x1" : $"PostgreSQL x{processes}") + (isolated ? " apart" : "");
         var folder = Directory.CreateTempSubdirectory("brindlecrest-load-").FullName;
         var services = new List<ServiceProgram>();
+        Namespaces? network = null;
         try
         {
             cores?.PinLoad();
-            using var target = LoadDatabase.Open(database, passwordFile);
+            network = isolated ? Namespaces.Make(processes) : null;
+            using var target = LoadDatabase.Open(database, passwordFile, isolated ? Namespaces.BridgeAddress : null);
             if (target.ClusterFolder is { } cluster)
             {
                 cores?.PinDatabase(cluster);
             }
 
-            services.AddRange(Enumerable.Range(0, processes)
-                .Select(n => new ServiceProgram(Directory.CreateDirectory(Path.Combine(folder, $"process-{n + 1}")).FullName, target.Arguments)));
+            services.AddRange(Enumerable.Range(0, processes).Select(n => new ServiceProgram(
+                Directory.CreateDirectory(Path.Combine(folder, $"process-{n + 1}")).FullName, target.Arguments)
+            {
+                Host = isolated ? Namespaces.HostOf(n) : "127.0.0.1",
+                Launcher = isolated ? Namespaces.LauncherOf(n) : [],
+            }));
             await Task.WhenAll(services.Select((service, n) => Start(service, n, cores)));
             return await Drive(label, services, target, players, kills, cores);
         }
@@ -129,6 +149,7 @@ internal static class LoadCommand
         finally
         {
             services.ForEach(service => service.Dispose());
+            network?.Dispose();
             Directory.Delete(folder, recursive: true);
         }
     }

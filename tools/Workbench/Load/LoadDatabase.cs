@@ -25,7 +25,8 @@ internal sealed class LoadDatabase : IDisposable
     public string? ClusterFolder => _cluster?.Folder;
 
     /// <param name="database">"sqlite", "postgres", or a server's address; its password as the service reads it.</param>
-    public static LoadDatabase Open(string database, string? passwordFile)
+    /// <param name="bridge">An address of the load's host that a throwaway cluster listens on too, for processes on other hosts.</param>
+    public static LoadDatabase Open(string database, string? passwordFile, string? bridge = null)
     {
         switch (database)
         {
@@ -33,7 +34,7 @@ internal sealed class LoadDatabase : IDisposable
                 return new LoadDatabase([]);
             case "postgres":
                 var cluster = ScratchCluster.Start();
-                return new LoadDatabase(cluster.Arguments, cluster);
+                return bridge is null ? new LoadDatabase(cluster.Arguments, cluster) : Reachable(cluster, bridge);
         }
 
         var password = passwordFile is null ? Environment.GetEnvironmentVariable(PostgresServer.PasswordVariable) : File.ReadAllText(passwordFile).TrimEnd('\r', '\n');
@@ -42,6 +43,27 @@ internal sealed class LoadDatabase : IDisposable
         Run(named, $"CREATE SCHEMA {schema}");
         string[] arguments = ["--database", named.InSchema(schema).Address, .. passwordFile is null ? [] : new[] { "--database-password-file", passwordFile }];
         return new LoadDatabase(arguments, named: named, schema: schema);
+    }
+
+    /// <summary>The cluster listening on the bridge's address as well, and letting in the bridge's network with its password.</summary>
+    private static LoadDatabase Reachable(ScratchCluster cluster, string bridge)
+    {
+        try
+        {
+            var data = Path.Combine(cluster.Folder, "data");
+            var network = bridge[..(bridge.LastIndexOf('.') + 1)] + "0/24";
+            File.AppendAllText(Path.Combine(data, "postgresql.conf"), $"listen_addresses = '127.0.0.1,{bridge}'\n");
+            File.AppendAllText(Path.Combine(data, "pg_hba.conf"), $"host all all {network} scram-sha-256\n");
+            cluster.Halt();
+            cluster.Resume();
+            var address = new NpgsqlConnectionStringBuilder(cluster.Server.Address) { Host = bridge }.ConnectionString;
+            return new LoadDatabase(["--database", address, "--database-password-file", cluster.PasswordFile], cluster);
+        }
+        catch
+        {
+            cluster.Dispose();
+            throw;
+        }
     }
 
     public void Dispose()
