@@ -10,8 +10,16 @@ namespace Orvex.Brindlecrest.Tests.Resilience;
 /// </summary>
 internal sealed partial class Victim
 {
-    /// <summary>The leagues' places pay this, the star league's in ones and the gold league's in thousands.</summary>
-    private const PropID LeagueItem = PropID.Hint;
+    /// <summary>
+    /// The events here pay this, which the bot never uses: the star league's places in ones, the gold league's in thousands
+    /// and the race's chests in millions.
+    /// </summary>
+    private const PropID EventItem = PropID.Hint;
+
+    /// <summary>The places of a stage that finish and pay: as many as the race's dialog has chests for.</summary>
+    private const int RacePlaces = 3;
+
+    private const int RaceChest = 1_000_000;
 
     /// <summary>How long an issue of the short events is open, and how long they then cool down, in seconds.</summary>
     private const int ShortIssue = 90;
@@ -26,17 +34,20 @@ internal sealed partial class Victim
     /// </summary>
     private static readonly Payment[] Payments =
     [
-        new("star league places", LeagueItem, 1, () => DB.StarActivity.CurrentIssues,
+        new("star league places", EventItem, 1, () => DB.StarActivity.CurrentIssues,
             () => DB.StarActivity is { IsGetJoinReward: true } joined ? (joined.IsGetReward, !joined.IsGetReward) : (false, false)),
-        new("gold league places", LeagueItem, 1000, () => DB.GoldBlockRank.CurrentIssues,
+        new("gold league places", EventItem, 1000, () => DB.GoldBlockRank.CurrentIssues,
             () => (DB.GoldBlockRank.IsGetReward, !DB.GoldBlockRank.IsGetReward)),
+
+        // A stage of the race is its issue's tenth part: each finish pays and moves on to the next.
+        new("race chests", EventItem, RaceChest, () => (DB.RaceEventData.CurrentIssues * 10) + DB.RaceEventData.CurrentStage,
+            () => (false, RaceEventManager.Instance is { IsOpenRace: true } race && race.Own.score >= race.CurrentStageWinScore)),
     ];
 
-    /// <summary>Where the payments that the rewards dialog shows are written, each in the frame of its grant, before its save.</summary>
+    /// <summary>Where the payments that the rewards dialog shows are written, each in the frame that it opened in, before its save.</summary>
     private StreamWriter _shown = null!;
 
-    /// <summary>The grant that the rewards dialog shows last, as the frame before this one left it.</summary>
-    private int[,]? _lastGrant;
+    private RewardsDialog? _lastDialog;
 
     /// <summary>The issue that each event stood in at the end of the last frame: what a payment shown in this one is for.</summary>
     private Dictionary<string, int> _issues = [];
@@ -54,7 +65,7 @@ internal sealed partial class Victim
     private static void OpenEvents(DateTime runStart)
     {
         var rows = ConfigManager.Require<ActivityTrailerConfig>().Rows;
-        foreach (var type in (ActivityType[])[ActivityType.StarRank, ActivityType.GoldBlockRank])
+        foreach (var type in (ActivityType[])[ActivityType.StarRank, ActivityType.GoldBlockRank, ActivityType.RaceEvent])
         {
             rows[(int)type] = new ActivityTrailer
             {
@@ -68,6 +79,7 @@ internal sealed partial class Victim
 
         OpenStarLeague();
         OpenGoldLeague();
+        OpenRace();
     }
 
     private static void OpenStarLeague()
@@ -78,7 +90,7 @@ internal sealed partial class Victim
         {
             row.RewardStage = [1, 2, 3, 4, players];
             (row.RankRewards1, row.RankRewards2, row.RankRewards3, row.RankRewards4, row.RankRewards5) =
-                (One(LeagueItem), One(LeagueItem), One(LeagueItem), One(LeagueItem), One(LeagueItem));
+                (One(EventItem), One(EventItem), One(EventItem), One(EventItem), One(EventItem));
             (row.Rewardbox1, row.Rewardbox2, row.Rewardbox3, row.Rewardbox4, row.Rewardbox5) = ("", "", "", "", "");
         }
 
@@ -93,8 +105,28 @@ internal sealed partial class Victim
         HeadlessGame.SetConstant<GoldBlockRankConst>(nameof(GoldBlockRankConst.PlayerNumber), GoldLeaguePlayers);
         var rewards = ConfigManager.Require<GoldBlockRankRewardConfig>().Rows;
         rewards.Clear();
-        rewards[1] = new GoldBlockRankReward { Id = 1, LevelInterval = [1, GoldLeaguePlayers], Rewards = new() { [(int)LeagueItem] = 1000 } };
+        rewards[1] = new GoldBlockRankReward { Id = 1, LevelInterval = [1, GoldLeaguePlayers], Rewards = new() { [(int)EventItem] = 1000 } };
         GoldBlockRankManager.Instance.InitData();
+    }
+
+    /// <summary>The race in stages that a win finishes, open to the last second, every paid place of every stage paying alike.</summary>
+    private static void OpenRace()
+    {
+        HeadlessGame.SetConstant<RaceEventConst>(nameof(RaceEventConst.IsOpen), true);
+        HeadlessGame.SetConstant<RaceEventConst>(nameof(RaceEventConst.ActivityCloseDoorTime), 0);
+        HeadlessGame.SetConstant<RaceEventConst>(nameof(RaceEventConst.ActivityWinScore), new List<int> { 1, 1, 1 });
+        HeadlessGame.SetConstant<RaceEventConst>(nameof(RaceEventConst.ActivityWinPlayerNum), new List<int> { RacePlaces, RacePlaces, RacePlaces });
+        var rewards = ConfigManager.Require<RaceEventRewardConfig>().Rows;
+        rewards.Clear();
+        foreach (var stage in Enumerable.Range(1, 3))
+        {
+            foreach (var rank in Enumerable.Range(1, RacePlaces))
+            {
+                rewards[(stage * 10) + rank] = new RaceEventReward { Id = (stage * 10) + rank, Stage = stage, Rank = rank, Rewards = new() { [(int)EventItem] = RaceChest } };
+            }
+        }
+
+        RaceEventManager.Instance.InitData();
     }
 
     private static Dictionary<string, Tally.Issue> EventRecords() => Payments.ToDictionary(
@@ -105,18 +137,18 @@ internal sealed partial class Victim
         Payments.Select(payment => payment.Item).Distinct().ToDictionary(item => $"{item}", Held);
 
     /// <summary>
-    /// At the end of every frame, before its save, writes what a grant of this frame puts on the rewards dialog of the
-    /// events' payments: so a kill cannot save a payment that the ledger lacks.
+    /// At the end of every frame, before its save, writes what a rewards dialog that opened in it shows of the events'
+    /// payments: the grant that it shows came in this frame too, so a kill cannot save a payment that the ledger lacks.
     /// </summary>
     private IEnumerator NoteWhatIsShown()
     {
         while (true)
         {
             yield return Wait.EndOfFrame;
-            if (RewardManager.Instance.RewardsShowInfo is var grid && grid != _lastGrant)
+            if (game.TopDialog is RewardsDialog dialog && dialog != _lastDialog)
             {
-                _lastGrant = grid;
-                foreach (var shown in ShownOn(grid))
+                _lastDialog = dialog;
+                foreach (var shown in ShownOn(dialog))
                 {
                     _shown.WriteLine(JsonSerializer.Serialize(shown));
                 }
@@ -128,10 +160,16 @@ internal sealed partial class Victim
         }
     }
 
-    /// <summary>The events' payments among what a grant shows, told by their item and their amount.</summary>
-    private IEnumerable<Tally.Shown> ShownOn(int[,] grant) =>
-        from reward in grant.ToRewards()
-        from payment in Payments
-        where payment.Item == reward.PropID && payment.Amount == reward.Count
-        select new Tally.Shown(payment.Event, _issues.GetValueOrDefault(payment.Event, payment.Issue()), $"{payment.Item}", reward.Count);
+    /// <summary>The events' payments among the dialog's cells, those still to come in included, told by icon and amount.</summary>
+    private IEnumerable<Tally.Shown> ShownOn(RewardsDialog dialog)
+    {
+        foreach (var cell in dialog.Object.GetAllInChildren<RewardItem>(includeInactive: true))
+        {
+            var amount = int.TryParse(cell.valueTex.Text.TrimStart('x'), CultureInfo.InvariantCulture, out var count) ? count : 0;
+            foreach (var payment in Payments.Where(payment => payment.Amount == amount && cell.icon.Sprite == ItemLook.Icon(payment.Item)))
+            {
+                yield return new Tally.Shown(payment.Event, _issues.GetValueOrDefault(payment.Event, payment.Issue()), $"{payment.Item}", amount);
+            }
+        }
+    }
 }

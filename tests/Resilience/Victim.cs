@@ -64,7 +64,7 @@ internal sealed partial class Victim(HeadlessGame game, Random random)
     private const int DeedsOnTeamPage = 30;
 
     private static readonly string[] WaysOn =
-        ["VictoryDialog/Home", "Claim", "Join", "Done", "Start", "Take", "Collect", "Continue", "Got it!", "Close"];
+        ["VictoryDialog/Home", "Claim", "Join", "Done", "JumpBox", "Start", "Take", "Collect", "Continue", "Got it!", "Close"];
 
     /// <summary>
     /// A file outside the game's data folder that gets each frame's tally as soon as that frame is saved, before the next
@@ -340,6 +340,12 @@ internal sealed partial class Victim(HeadlessGame game, Random random)
         else if (random.Next(2) == 0)
         {
             game.Buy(StoreSteps.SmallCoinPack);
+        }
+        else if ((random.Next(5) == 0 || RaceEventManager.Instance.CurrentStageEndType != StageEndType.None)
+            && RaceEventManager.Instance.IsActivityOpen())
+        {
+            // What the race's entrance does, which the home column may have no room for among the other events'.
+            RaceEventEntrance.Open();
         }
         else if (random.Next(3) == 0 && TreasureChainManager.Instance.CheckIsOpening())
         {
