@@ -208,7 +208,7 @@ internal static class LoadCommand
         await killing;
         carried.AddRange(restarts.Skip(carried.Count));
 
-        timings.Print(Console.Out, Families);
+        timings.Print(Console.Out, [.. Families, Timings.All]);
         foreach (var (span, n) in timings.Spans.Select((span, n) => (span, n)))
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
