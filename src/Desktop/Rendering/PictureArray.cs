@@ -15,10 +15,16 @@ internal sealed unsafe class PictureArray
 
     private readonly LayerLeases<Texture> _leases = new(LayerCount);
     private readonly List<(Texture Texture, int Layer)> _pending = [];
-    private readonly uint _id;
+    private uint _id;
+    private bool _isMade;
 
-    public PictureArray()
+    /// <summary>
+    /// Makes the array at its first use rather than with the window: the driver clears every layer of it, which takes a
+    /// start some 80 ms under software rendering, and home draws no model.
+    /// </summary>
+    private void Make()
     {
+        _isMade = true;
         if (!Gl.HasTextureArrays)
         {
             return;
@@ -43,6 +49,11 @@ internal sealed unsafe class PictureArray
     public bool TryPlace(Texture? texture, long frame, out int layer)
     {
         layer = 0;
+        if (!_isMade)
+        {
+            Make();
+        }
+
         if (_id == 0 || texture is not { Width: Side, Height: Side } || !_leases.TryPlace(texture, frame, out layer, out var isNew))
         {
             return false;
@@ -111,6 +122,11 @@ internal sealed unsafe class PictureArray
     /// <summary>Binds the array to a texture unit.</summary>
     public void Bind(int unit)
     {
+        if (!_isMade)
+        {
+            Make();
+        }
+
         Gl.ActiveTexture(unit);
         Gl.BindTexture(Gl.Texture2DArray, _id);
         Gl.ActiveTexture(0);
