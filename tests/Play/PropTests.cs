@@ -111,6 +111,28 @@ public sealed class PropTests
         Assert.False(game.CanTap("ExtraTime"));
     });
 
+    // The offer is looked for once a second of play, and a frame in play allocates nothing.
+    [Fact]
+    public void LookingForATimeOfferAllocatesNothing() => Sandbox.Once(game =>
+    {
+        PlayWithOffer(game, Block);
+        LookEverySecond();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        LookEverySecond();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Null(PopPropManager.Instance.TimePopProp);
+
+        // Too many cubes for the offer at second 30, which is therefore weighed and turned down.
+        static void LookEverySecond()
+        {
+            for (var second = 0; second < 60; second++)
+            {
+                PopPropManager.Instance.CheckHasTimeGamePopProp(second, cubeCount: 100);
+            }
+        }
+    });
+
     [Fact]
     public void AnAdvertBuysTimeOnlyWhenWatchedAndTheOfferOutlastsIt() => Sandbox.Once(game =>
     {

@@ -3,26 +3,32 @@ namespace Orvex.Brindlecrest.GamePlay;
 /// <summary>Knows when extra time is offered, and what the offer on the screen gives and costs.</summary>
 public sealed class PopPropManager : Singleton<PopPropManager>
 {
-    private ILookup<float, GamePopProp> _timePropDictionary = null!;
+    private Dictionary<float, List<GamePopProp>> _timePropDictionary = [];
 
     public GamePopProp? TimePopProp { get; private set; }
 
     public void InitData() =>
-        _timePropDictionary = ConfigManager.Require<GamePopPropConfig>().Rows.Values.ToLookup(row => row.ShowTime);
+        _timePropDictionary = ConfigManager.Require<GamePopPropConfig>().Rows.Values
+            .GroupBy(row => row.ShowTime).ToDictionary(rows => rows.Key, rows => rows.ToList());
 
     /// <summary>Opens the offer that is due at this second with this many cubes left, unless one is open already.</summary>
     public bool CheckHasTimeGamePopProp(float time, int cubeCount)
     {
-        if (TimePopProp != null || _timePropDictionary[time].FirstOrDefault(Fits) is not { } offer)
+        // Asked once a second of play, so without a closure or an enumerator on the heap.
+        if (TimePopProp == null && _timePropDictionary.TryGetValue(time, out var offers))
         {
-            return false;
+            foreach (var offer in offers)
+            {
+                if (offer.ModelLimit[0] <= cubeCount && cubeCount <= offer.ModelLimit[1])
+                {
+                    TimePopProp = offer;
+                    DispatcherMgr.Emit(GameEvents.UpdateTimePopPropInfo);
+                    return true;
+                }
+            }
         }
 
-        TimePopProp = offer;
-        DispatcherMgr.Emit(GameEvents.UpdateTimePopPropInfo);
-        return true;
-
-        bool Fits(GamePopProp row) => row.ModelLimit[0] <= cubeCount && cubeCount <= row.ModelLimit[1];
+        return false;
     }
 
     public float GetAddTimes() => ForThisUse(TimePopProp?.AddTimes);

@@ -5,6 +5,9 @@ public sealed partial class RaceEventManager
 {
     private readonly Dictionary<int, RaceAIPlayer> _racers = [];
 
+    /// <summary>The same racers in the order of their ids, in which they score: sorted once, not at every second's check.</summary>
+    private readonly List<RaceAIPlayer> _racersById = [];
+
     /// <summary>The racers of the current stage in creation order, shared with the player's record.</summary>
     public List<RacePlayerInfo> RaceEventAIs { get; } = [];
 
@@ -35,7 +38,7 @@ public sealed partial class RaceEventManager
 
     private void CreateAIPlayer(int stage)
     {
-        _racers.Clear();
+        ClearRacers();
         RaceEventAIs.Clear();
         Data.AiPlayers.Clear();
         List<string> names = [.. ConfigManager.Instance.GetConfig<RankAIPlayerNameConfig>()?.Rows.Values.Select(row => row.Name) ?? []];
@@ -69,8 +72,22 @@ public sealed partial class RaceEventManager
 
     private void Register(RaceAIPlayer racer)
     {
-        _racers[racer.Info.id] = racer;
+        int id = racer.Info.id;
+        if (_racers.TryGetValue(id, out var former))
+        {
+            _racersById.Remove(former);
+        }
+
+        _racers[id] = racer;
+        int place = _racersById.FindIndex(other => other.Info.id > id);
+        _racersById.Insert(place < 0 ? _racersById.Count : place, racer);
         RaceEventAIs.Add(racer.Info);
+    }
+
+    private void ClearRacers()
+    {
+        _racers.Clear();
+        _racersById.Clear();
     }
 
     /// <summary>Brings a joined race back after a start: the player's finish, the stored racers, and what they did meanwhile.</summary>
@@ -113,7 +130,7 @@ public sealed partial class RaceEventManager
         {
             scored = false;
             bool isDue = false;
-            foreach (var racer in _racers.Values.OrderBy(racer => racer.Info.id))
+            foreach (var racer in _racersById)
             {
                 isDue |= racer.IsDue(timeSeconds);
                 var (hasScored, hasFinished) = racer.AddScore(timeSeconds, CanAIPlayerComplete(), PassLevelAverageTime);

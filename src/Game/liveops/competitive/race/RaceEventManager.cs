@@ -264,7 +264,7 @@ public sealed partial class RaceEventManager : MonoSingleton<RaceEventManager>, 
         CurrentStageWinPlayerMaxNumber = GetStageWinPlayerNumber(stage);
         _currentStageWinPlayerNumber = 0;
         _isStageComplete = false;
-        _racers.Clear();
+        ClearRacers();
         RaceEventAIs.Clear();
         (Own.score, Own.rank, Own.beforeScore, Own.isShowMove) = (0, 0, 0, false);
         Data.NewAddScore = 0;
