@@ -13,7 +13,10 @@ internal sealed unsafe class GlyphAtlas
     private const float FallbackGrowth = 0.018f;
     private const float FallbackDrop = 0.06f;
 
-    private readonly Dictionary<(Glyph Glyph, int Size, float Outline), Cell> _cells = [];
+    /// <summary>Room for the cells of many screens' text, so that the table does not grow, and allocate, during play.</summary>
+    private const int CellCapacity = 4096;
+
+    private readonly Dictionary<(Glyph Glyph, int Size, float Outline), Cell> _cells = new(CellCapacity);
     private int _x;
     private int _y;
     private int _rowHeight;
