@@ -41,4 +41,23 @@ public class OutOfViewTests
     [InlineData(3.4f, true)]
     public void The_same_holds_without_perspective(float x, bool outOfView) =>
         Assert.Equal(outOfView, OutOfView.Is(Mesh.RoundedCube, Matrix4x4.CreateTranslation(x, 0, 50) * Orthographic, Vector2.Zero));
+
+    [Fact]
+    public void A_model_in_view_is_held_by_its_box_on_the_screen_with_its_outline()
+    {
+        var place = Matrix4x4.CreateTranslation(1, 0, 10) * Perspective;
+        var centre = Vector4.Transform(new Vector4(0, 0, 0, 1), place);
+        var nearCorner = Vector4.Transform(new Vector4(0.5f, 0.5f, -0.5f, 1), place);
+
+        Assert.True(OutOfView.TryProject(Mesh.RoundedCube, place, Vector2.Zero, out var min, out var max));
+        Assert.True(OutOfView.TryProject(Mesh.RoundedCube, place, new Vector2(0.1f, 0.2f), out var outlinedMin, out var outlinedMax));
+
+        // The near corner at the top right is the one that lies furthest out.
+        Assert.Equal(nearCorner.X / nearCorner.W, max.X, 5);
+        Assert.Equal(nearCorner.Y / nearCorner.W, max.Y, 5);
+        Assert.True(min.X < centre.X / centre.W && min.Y < 0);
+        Assert.Equal(min - new Vector2(0.1f, 0.2f), outlinedMin);
+        Assert.Equal(max + new Vector2(0.1f, 0.2f), outlinedMax);
+        Assert.False(OutOfView.TryProject(Mesh.RoundedCube, Matrix4x4.CreateTranslation(0, 0, 0.2f) * Perspective, Vector2.Zero, out _, out _));
+    }
 }

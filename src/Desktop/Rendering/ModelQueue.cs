@@ -20,6 +20,9 @@ internal sealed class ModelQueue(TextureCache textures, float sliceDepth = Model
 
     public ModelBatch BatchAt(int index) => _entries[_order[index].Entry].Batch;
 
+    /// <summary>The part of the canvas that holds every pixel that the gathered models may draw; empty for none.</summary>
+    public Bounds2 Reach { get; private set; }
+
     public void Gather(Camera camera) => Gather(camera, MeshRenderer.Shown);
 
     public void Gather(Camera camera, ReadOnlySpan<MeshRenderer> renderers)
@@ -27,6 +30,7 @@ internal sealed class ModelQueue(TextureCache textures, float sliceDepth = Model
         _entries.Clear();
         _order.Clear();
         _instances.Clear();
+        var (reachMin, reachMax) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         var view = camera.WorldToView;
         var projection = camera.Projection;
         foreach (var renderer in renderers)
@@ -34,17 +38,26 @@ internal sealed class ModelQueue(TextureCache textures, float sliceDepth = Model
             if (renderer.Mesh is { } mesh && !renderer.IsWalledIn && camera.Sees(renderer.Object))
             {
                 var modelToView = renderer.Object.WorldMatrix * view;
-                if (OutOfView.Is(mesh, modelToView * projection, OutlineReach(renderer)) || IsShutOff(renderer, modelToView, camera))
+                var placed = OutOfView.TryProject(mesh, modelToView * projection, OutlineReach(renderer), out var min, out var max);
+                if ((placed && (max.X < -1 || min.X > 1 || max.Y < -1 || min.Y > 1)) || IsShutOff(renderer, modelToView, camera))
                 {
                     continue;
                 }
 
+                // A model that no box on the screen holds may reach any pixel.
+                (reachMin, reachMax) = placed
+                    ? (Vector2.Min(reachMin, min), Vector2.Max(reachMax, max))
+                    : (new Vector2(-1), new Vector2(1));
                 foreach (var material in renderer.Materials)
                 {
                     Add(mesh, material, modelToView);
                 }
             }
         }
+
+        Reach = reachMin.X > reachMax.X ? default : Bounds2.Between(
+            (Vector2.Clamp(reachMin, -Vector2.One, Vector2.One) + Vector2.One) / 2 * Screen.Size,
+            (Vector2.Clamp(reachMax, -Vector2.One, Vector2.One) + Vector2.One) / 2 * Screen.Size);
 
         CollectionsMarshal.AsSpan(_order).Sort(static (a, b) => Order.Compare(a.Order, b.Order));
         foreach (var (_, entry) in _order)

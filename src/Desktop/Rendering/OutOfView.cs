@@ -3,9 +3,9 @@ using System.Runtime.CompilerServices;
 namespace Orvex.Brindlecrest.Desktop;
 
 /// <summary>
-/// Whether a model lies wholly beside, above or below what its camera shows, so that none of its triangles can reach a
-/// pixel: a stage waiting off screen for its turn, say. Drawn, each of them would still cost the driver the work of
-/// shading its corners and clipping it away.
+/// Where a model lies on its camera's screen. One that lies wholly beside, above or below what the camera shows, a stage
+/// waiting off screen for its turn say, reaches no pixel; drawn, its triangles would still cost the driver the work of
+/// shading their corners and clipping them away.
 /// </summary>
 internal static class OutOfView
 {
@@ -15,28 +15,33 @@ internal static class OutOfView
     /// <param name="reach">
     /// How far an outline moves the model's corners outwards on the screen, as a share of half the screen's width and height.
     /// </param>
-    public static bool Is(Mesh mesh, in Matrix4x4 modelToClip, Vector2 reach)
+    public static bool Is(Mesh mesh, in Matrix4x4 modelToClip, Vector2 reach) =>
+        TryProject(mesh, modelToClip, reach, out var min, out var max)
+        && (max.X < -1 || min.X > 1 || max.Y < -1 || min.Y > 1);
+
+    /// <summary>
+    /// The box on the screen, from -1 to 1 across and up, that holds every pixel of a model with its outline; false when some
+    /// corner lies at or behind the camera's plane, which has no place on the screen.
+    /// </summary>
+    /// <inheritdoc cref="Is"/>
+    public static bool TryProject(Mesh mesh, in Matrix4x4 modelToClip, Vector2 reach, out Vector2 min, out Vector2 max)
     {
         var box = Boxes.GetValue(mesh, static mesh => new Corners(mesh));
-        var (left, right, below, above) = (true, true, true, true);
+        (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         foreach (var corner in box.Points)
         {
             var clip = Vector4.Transform(corner, modelToClip);
-
-            // A corner at or behind the camera's plane has no place on the screen to compare.
             if (clip.W <= 0)
             {
                 return false;
             }
 
-            var (x, y) = (clip.X / clip.W, clip.Y / clip.W);
-            left &= x < -1 - reach.X;
-            right &= x > 1 + reach.X;
-            below &= y < -1 - reach.Y;
-            above &= y > 1 + reach.Y;
+            var onScreen = new Vector2(clip.X, clip.Y) / clip.W;
+            (min, max) = (Vector2.Min(min, onScreen), Vector2.Max(max, onScreen));
         }
 
-        return box.Points.Length > 0 && (left || right || below || above);
+        (min, max) = (min - reach, max + reach);
+        return box.Points.Length > 0;
     }
 
     /// <summary>The eight corners of the box around a mesh's positions.</summary>

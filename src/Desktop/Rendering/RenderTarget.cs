@@ -39,6 +39,24 @@ internal sealed unsafe class RenderTarget : IDisposable
 
     public static void DrawToWindow() => Rlgl.DisableFramebuffer();
 
+    /// <summary>Copies an area of the texture's pixels to the same place in a viewport of the framebuffer drawn to now.</summary>
+    /// <param name="into">The framebuffer drawn to now: 0 for the window.</param>
+    public void CopyTo(uint into, Viewport viewport, PixelArea area)
+    {
+        if (area.IsEmpty)
+        {
+            return;
+        }
+
+        Rlgl.BindFramebuffer(Gl.ReadFramebuffer, _framebuffer);
+        Rlgl.BindFramebuffer(Gl.DrawFramebuffer, into);
+        Gl.BlitFramebuffer(area.X, area.Y, viewport.X + area.X, viewport.Y + area.Y, area.Width, area.Height);
+        Rlgl.BindFramebuffer(Gl.ReadFramebuffer, into);
+    }
+
+    /// <summary>The framebuffer that draws into the texture.</summary>
+    public uint Framebuffer => _framebuffer;
+
     public void Dispose()
     {
         Rlgl.UnloadFramebuffer(_framebuffer);

@@ -17,10 +17,11 @@ public sealed class Renderer
         [Fill.Box] = LoadFlatShader("box.frag"),
     };
 
-    private readonly ShaderProgram _copyShader = new("flat.vert", "copy.frag");
-    private readonly VertexBuffer<FlatVertex> _copyQuad = new(2, 2, 4, 4, 4, 1);
-    private readonly uint _copyArray = Rlgl.LoadVertexArray();
     private readonly BackdropCache? _backdrop;
+    private readonly BackdropCache? _outside;
+
+    /// <summary>Where the kept frame without its scene has fallen behind, all of it within the scene's reach.</summary>
+    private PixelArea _outsideBehind;
 
     private readonly uint _fullSizeSampler = Gl.MakeFullSizeSampler();
     private uint _sampler;
@@ -29,9 +30,9 @@ public sealed class Renderer
     private readonly Action _drawScene;
 
     /// <param name="keepsBackdrop">
-    /// Whether what lies behind the scene is kept from frame to frame and drawn again only where it changed, which
-    /// saves a software renderer the level's background. A multisampled window cannot have it, since its samples would
-    /// not survive the texture.
+    /// Whether what lies behind the scene, and the whole frame outside the scene's reach, are kept from frame to frame
+    /// and drawn again only where they changed, which saves a software renderer the level's background and most of what
+    /// lies over the board. A multisampled window cannot have it, since its samples would not survive the texture.
     /// </param>
     public Renderer(bool keepsBackdrop)
     {
@@ -39,19 +40,10 @@ public sealed class Renderer
         _scene = new SceneRenderer(_textures);
         _drawScene = _scene.Draw;
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
-        _copyShader.Set("canvasSize", Screen.Size);
-        _backdrop = keepsBackdrop ? new BackdropCache() : null;
-        (var bottomLeft, var topRight) = (new FlatVertex(Vector2.Zero, Vector2.Zero, Vector4.One),
-            new FlatVertex(Screen.Size, Vector2.One, Vector4.One));
-        var (bottomRight, topLeft) = (bottomLeft with { Position = new Vector2(Screen.Width, 0) },
-            bottomLeft with { Position = new Vector2(0, Screen.Height) });
-        Rlgl.EnableVertexArray(_copyArray);
-        _copyQuad.Upload([bottomLeft, bottomRight, topRight, bottomLeft, topRight, topLeft]);
-        _copyQuad.Attach();
-        Rlgl.DisableVertexArray();
+        (_backdrop, _outside) = keepsBackdrop ? (new BackdropCache(), new BackdropCache()) : (null, null);
     }
 
-    /// <summary>Whether the backdrop is being kept; turned off, every frame draws all of it, as it is when it cannot be.</summary>
+    /// <summary>Whether what was kept is used; turned off, every frame draws all of it anew, the same way.</summary>
     internal bool KeepsBackdrop { get; set; } = true;
 
     public void Draw(DrawList list, Viewport viewport)
@@ -75,36 +67,88 @@ public sealed class Renderer
     {
         _vertices.Upload(_batcher.Vertices);
         var batches = _batcher.Batches;
-        var behind = _backdrop != null && KeepsBackdrop && drawScene == _drawScene && !_scene.IsEmpty
-            ? BackdropLength(batches) : 0;
-        if (behind > 0)
-        {
-            // Only a letterboxed canvas leaves pixels of the window that the copy does not cover.
-            if (viewport.X != 0 || viewport.Y != 0)
-            {
-                ClearWindow();
-            }
-
-            Copy(Keep(_backdrop!, batches[..behind], viewport), viewport);
-        }
-        else
+        if (_backdrop == null || _outside == null || drawScene != _drawScene || !SubmitKept(_backdrop, _outside, batches, viewport))
         {
             _backdrop?.Forget();
+            _outside?.Forget();
+            ClearWindow();
+            Rlgl.Viewport(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+            Rlgl.EnableScissorTest();
+            BeginFlat();
+            foreach (ref readonly var batch in batches)
+            {
+                viewport.Scissor(batch.Clip);
+                Draw(batch, drawScene);
+            }
+
+            Rlgl.DisableScissorTest();
+        }
+
+        UseSampler(0);
+        _textures.EndFrame();
+    }
+
+    /// <summary>
+    /// Draws a frame from what was kept: outside the scene's reach the kept frame is copied, and within it the kept
+    /// backdrop, with the scene and what lies over it drawn there alone. False for a frame with more than one scene,
+    /// which is drawn whole.
+    /// </summary>
+    private bool SubmitKept(BackdropCache backdrop, BackdropCache outside, ReadOnlySpan<FlatBatch> batches, Viewport viewport)
+    {
+        var behind = BackdropLength(batches);
+        var over = behind < batches.Length ? batches[(behind + 1)..] : [];
+        if (BackdropLength(over) < over.Length)
+        {
+            return false;
+        }
+
+        if (!KeepsBackdrop)
+        {
+            backdrop.Forget();
+            outside.Forget();
+        }
+
+        var version = _batcher.Version ^ (_textures.Version << 32);
+        var (kept, changed) = Keep(backdrop, batches[..behind], viewport, version);
+        // A frame that draws nothing over its scene shows the backdrop around it, and what was kept of the last such frame
+        // no longer follows the backdrop.
+        if (over.IsEmpty)
+        {
+            outside.Forget();
+        }
+
+        var reach = behind < batches.Length && !_scene.IsEmpty ? viewport.PixelsOf(_scene.Reach) : default;
+        var around = over.IsEmpty ? kept : KeepOutside(outside, kept, changed, over, viewport, version, reach);
+
+        // Only a letterboxed canvas leaves pixels of the window that the copies do not cover.
+        if (viewport.X != 0 || viewport.Y != 0)
+        {
             ClearWindow();
         }
 
-        Rlgl.Viewport(viewport.X, viewport.Y, viewport.Width, viewport.Height);
-        Rlgl.EnableScissorTest();
-        BeginFlat();
-        foreach (ref readonly var batch in batches[behind..])
+        Span<PixelArea> parts = stackalloc PixelArea[4];
+        foreach (var area in parts[..Around(reach, viewport.Whole, parts)])
         {
-            viewport.Scissor(batch.Clip);
-            Draw(batch, drawScene);
+            around.CopyTo(0, viewport, area);
+        }
+
+        kept.CopyTo(0, viewport, reach);
+        Rlgl.EnableScissorTest();
+        if (!reach.IsEmpty)
+        {
+            Rlgl.Viewport(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+            BeginFlat();
+            viewport.Scissor(batches[behind].Clip);
+            Draw(batches[behind], _drawScene);
+            foreach (ref readonly var batch in over)
+            {
+                viewport.Scissor(batch.Clip, reach);
+                Draw(batch, _drawScene);
+            }
         }
 
         Rlgl.DisableScissorTest();
-        UseSampler(0);
-        _textures.EndFrame();
+        return true;
     }
 
     /// <summary>
@@ -141,11 +185,12 @@ public sealed class Renderer
         return batches.Length;
     }
 
-    /// <summary>Brings the kept backdrop up to date where it changed.</summary>
-    private RenderTarget Keep(BackdropCache kept, ReadOnlySpan<FlatBatch> batches, Viewport viewport)
+    /// <summary>Brings the kept backdrop up to date where it changed, and tells where that was.</summary>
+    private (RenderTarget Target, PixelArea Changed) Keep(
+        BackdropCache kept, ReadOnlySpan<FlatBatch> batches, Viewport viewport, long version)
     {
         var used = batches.IsEmpty ? 0 : batches[^1].FirstVertex + batches[^1].VertexCount;
-        var area = kept.Follow(batches, _batcher.Vertices[..used], viewport, _batcher.Version ^ (_textures.Version << 32));
+        var area = kept.Follow(batches, _batcher.Vertices[..used], viewport, version);
         var target = kept.Target;
         if (!area.IsEmpty)
         {
@@ -154,7 +199,7 @@ public sealed class Renderer
             target.DrawHere();
             Rlgl.Viewport(0, 0, own.Width, own.Height);
             Rlgl.EnableScissorTest();
-            Rlgl.Scissor(area.X, area.Y, area.Width, area.Height);
+            Scissor(own, area);
             ClearWindow();
             BeginFlat();
             foreach (ref readonly var batch in batches)
@@ -167,23 +212,63 @@ public sealed class Renderer
             RenderTarget.DrawToWindow();
         }
 
+        return (target, area);
+    }
+
+    /// <summary>
+    /// Brings the kept frame without its scene up to date around the scene's reach: the kept backdrop with what lies over
+    /// the scene, drawn again where either changed. Changes that lie within the reach, where this frame draws everything
+    /// anew, wait until the reach no longer holds them: so effects that play over the board cost the kept frame nothing.
+    /// </summary>
+    private RenderTarget KeepOutside(
+        BackdropCache kept, RenderTarget backdrop, PixelArea backdropChanged, ReadOnlySpan<FlatBatch> over, Viewport viewport,
+        long version, PixelArea reach)
+    {
+        var area = kept.Follow(over, _batcher.Vertices, viewport, version).Union(backdropChanged).Union(_outsideBehind);
+        (_outsideBehind, area) = reach.Contains(area) ? (area, default(PixelArea)) : (default(PixelArea), area);
+        var target = kept.Target;
+        if (!area.IsEmpty)
+        {
+            var own = viewport with { X = 0, Y = 0 };
+            target.DrawHere();
+            backdrop.CopyTo(target.Framebuffer, own, area);
+            Rlgl.EnableScissorTest();
+            Scissor(own, area);
+            Rlgl.Viewport(0, 0, own.Width, own.Height);
+            BeginFlat();
+            foreach (ref readonly var batch in over)
+            {
+                own.Scissor(batch.Clip, area);
+                Draw(batch, _drawScene);
+            }
+
+            Rlgl.DisableScissorTest();
+            RenderTarget.DrawToWindow();
+        }
+
         return target;
     }
 
-    /// <summary>Copies a kept texture into the window's viewport.</summary>
-    private void Copy(RenderTarget kept, Viewport viewport)
+    /// <summary>The parts of a whole that lie around an area within it, all of it when the area is empty, and how many they are.</summary>
+    internal static int Around(PixelArea area, PixelArea whole, Span<PixelArea> parts)
     {
-        Rlgl.Viewport(viewport.X, viewport.Y, viewport.Width, viewport.Height);
-        BeginFlat();
-        Rlgl.DisableColorBlend();
-        _copyShader.Use();
-        _copyShader.Set("origin", new Vector2(viewport.X, viewport.Y));
-        UseSampler(0);
-        Rlgl.EnableTexture(kept.TextureId);
-        Rlgl.EnableVertexArray(_copyArray);
-        Rlgl.DrawVertexArray(0, 6);
-        Rlgl.EnableColorBlend();
+        if (area.IsEmpty)
+        {
+            parts[0] = whole;
+            return 1;
+        }
+
+        var (top, right) = (area.Y + area.Height, area.X + area.Width);
+        parts[0] = new PixelArea(whole.X, whole.Y, whole.Width, area.Y - whole.Y);
+        parts[1] = new PixelArea(whole.X, top, whole.Width, whole.Y + whole.Height - top);
+        parts[2] = new PixelArea(whole.X, area.Y, area.X - whole.X, area.Height);
+        parts[3] = new PixelArea(right, area.Y, whole.X + whole.Width - right, area.Height);
+        return 4;
     }
+
+    /// <summary>Lets draw calls fill only an area of a viewport's pixels.</summary>
+    private static void Scissor(Viewport viewport, PixelArea area) =>
+        Rlgl.Scissor(viewport.X + area.X, viewport.Y + area.Y, Math.Max(area.Width, 0), Math.Max(area.Height, 0));
 
     private static ShaderProgram LoadFlatShader(string fragmentFile)
     {

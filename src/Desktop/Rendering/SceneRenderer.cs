@@ -61,6 +61,21 @@ internal sealed class SceneRenderer
     /// <summary>Whether the scene that <see cref="Gather"/> sorted draws nothing.</summary>
     public bool IsEmpty => _views.Count == 0;
 
+    /// <summary>The part of the canvas that holds every pixel of the scene that <see cref="Gather"/> sorted.</summary>
+    public Bounds2 Reach
+    {
+        get
+        {
+            var reach = default(Bounds2);
+            for (var i = 0; i < _views.Count; i++)
+            {
+                reach = i == 0 ? _views[i].Queue.Reach : reach.Union(_views[i].Queue.Reach);
+            }
+
+            return reach;
+        }
+    }
+
     public void Draw()
     {
         foreach (var (camera, queue) in _views)

@@ -50,6 +50,23 @@ internal readonly record struct PixelArea(int X, int Y, int Width, int Height)
 {
     public bool IsEmpty => Width <= 0 || Height <= 0;
 
+    /// <summary>Whether every pixel of another area lies within this one; an empty one lies anywhere.</summary>
+    public bool Contains(in PixelArea other) =>
+        other.IsEmpty || (other.X >= X && other.Y >= Y && other.X + other.Width <= X + Width && other.Y + other.Height <= Y + Height);
+
+    /// <summary>The smallest area that holds both; an empty one adds nothing.</summary>
+    public PixelArea Union(in PixelArea other)
+    {
+        if (IsEmpty || other.IsEmpty)
+        {
+            return IsEmpty ? other : this;
+        }
+
+        var (x, y) = (Math.Min(X, other.X), Math.Min(Y, other.Y));
+        var (right, top) = (Math.Max(X + Width, other.X + other.Width), Math.Max(Y + Height, other.Y + other.Height));
+        return new PixelArea(x, y, right - x, top - y);
+    }
+
     public PixelArea Intersect(in PixelArea other)
     {
         var (x, y) = (Math.Max(X, other.X), Math.Max(Y, other.Y));
