@@ -8,14 +8,22 @@ namespace Orvex.Brindlecrest.Workbench;
 
 /// <summary>
 /// The least that this machine's renderer allows for the frame that the player sees, built apart from the game's own
-/// renderer: what lies behind the board and what lies over it, each drawn beforehand into a texture from the game's frame
-/// as it stood, and the cubes that the game shows with their own meshes and pictures, all pictures in one texture array,
-/// each mesh in one instanced call with a shader lit like the game's, after the backdrop has been handed to the driver.
-/// The game takes no step and lays nothing out anew, so what the floor leaves to the game is its own work.
+/// renderer. The game's frame as it stood is drawn beforehand three times: whole without its board, what lies behind the
+/// board alone, and what lies over it alone. Each frame copies the first around the board's reach on the screen and the
+/// second within it, draws the cubes that the game shows, nearest first, with their own meshes and pictures, all pictures
+/// in one texture array, each mesh in instanced calls with a shader lit like the game's, handed to the driver in parts as the game's are,
+/// and last blends the third within the board's reach, in the squares of pixels that hold any of it. The game takes no
+/// step and lays nothing out anew, so what the floor leaves to the game is its own work.
 /// </summary>
 internal sealed unsafe class StrongFloor : IDisposable
 {
     private const uint FirstInstanceAttribute = 4;
+
+    /// <summary>The side of the squares in which the layer over the board is blended or left out.</summary>
+    private const int Tile = 16;
+
+    /// <summary>As many triangles as the game's renderer hands over at once, so that the rasteriser fills while the rest is set up.</summary>
+    private const int TrianglesPerHandOver = 6000;
 
     private const string VertexShader = """
         #version 330
@@ -52,7 +60,7 @@ internal sealed unsafe class StrongFloor : IDisposable
         out vec4 pixel;
         void main()
         {
-            vec4 print = texture(pictures, vec3(uv, surface.x));
+            vec4 print = texture(pictures, vec3(uv, surface.x), -0.6);
             pixel = vec4(min((print.rgb + surface.yzw * (1.0 - print.a)) * light, 1.0), 1.0);
         }
         """;
@@ -61,16 +69,19 @@ internal sealed unsafe class StrongFloor : IDisposable
     private readonly (MeshRenderer Model, int Mesh, Vector4 Look)[] _models;
     private readonly List<(EngineMesh Mesh, MeshBuffers Buffers)> _meshes = [];
     private readonly int[] _counts;
+    private readonly int[] _starts;
     private readonly FloorInstance[] _instances;
     private readonly VertexBuffer<FloorInstance> _instanceBuffer = new(4, 4, 4, 4, 4);
     private readonly Shader _shader;
     private readonly int _projection;
     private readonly uint _pictures;
+    private readonly RenderTarget _flat;
     private readonly RenderTarget _behind;
     private readonly RenderTarget _over;
+    private readonly Viewport _viewport;
 
-    /// <summary>The runs of rows of <see cref="_over"/> that hold any pixel, from the bottom: only they are blended.</summary>
-    private readonly List<(int First, int Count)> _overRows;
+    /// <summary>The rectangles of <see cref="_over"/> that hold any pixel, from the bottom left: only they are blended.</summary>
+    private readonly List<Rectangle> _overAreas;
     private int _drawn;
 
     /// <param name="board">The stage as it stands; the floor draws it wherever the caller turns it.</param>
@@ -95,11 +106,12 @@ internal sealed unsafe class StrongFloor : IDisposable
                     model.Material.SurfaceColor.G, model.Material.SurfaceColor.B))),
         ];
 
-        (_counts, _instances) = (new int[_meshes.Count], new FloorInstance[_models.Length]);
+        (_counts, _starts, _instances) = (new int[_meshes.Count], new int[_meshes.Count], new FloorInstance[_models.Length]);
         _shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
         _projection = Raylib.GetShaderLocation(_shader, "projection");
-        (_behind, _over) = Capture(window);
-        _overRows = RowsInUse(_over);
+        _viewport = window.Viewport with { X = 0, Y = 0 };
+        (_flat, _behind, _over) = Capture(window);
+        _overAreas = AreasInUse(_over);
     }
 
     public int ModelCount => _models.Length;
@@ -109,21 +121,28 @@ internal sealed unsafe class StrongFloor : IDisposable
 
     public void Frame()
     {
-        var (width, height) = (_behind.Width, _behind.Height);
+        var reach = Gather();
         Raylib.BeginDrawing();
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableColorBlend();
-        Show(_behind, width, height);
-        Rlgl.DrawRenderBatchActive();
+        Span<PixelArea> parts = stackalloc PixelArea[4];
+        foreach (var part in parts[..Renderer.Around(reach, _viewport.Whole, parts)])
+        {
+            _flat.CopyTo(0, _viewport, part);
+        }
+
+        _behind.CopyTo(0, _viewport, reach);
         Gl.Flush();
-        Rlgl.EnableColorBlend();
 
         DrawCubes();
 
         Rlgl.DisableBackfaceCulling();
-        foreach (var (first, count) in _overRows)
+        foreach (var area in _overAreas)
         {
-            Show(_over, width, height, first, count);
+            var (left, bottom) = (Math.Max(area.X, reach.X), Math.Max(area.Y, reach.Y));
+            var (right, top) = (Math.Min(area.X + area.Width, reach.X + reach.Width), Math.Min(area.Y + area.Height, reach.Y + reach.Height));
+            if (right > left && top > bottom)
+            {
+                Show(_over, _viewport.Height, new Rectangle(left, bottom, right - left, top - bottom));
+            }
         }
 
         Raylib.EndDrawing();
@@ -131,6 +150,7 @@ internal sealed unsafe class StrongFloor : IDisposable
 
     public void Dispose()
     {
+        _flat.Dispose();
         _behind.Dispose();
         _over.Dispose();
         var pictures = _pictures;
@@ -138,12 +158,15 @@ internal sealed unsafe class StrongFloor : IDisposable
         Raylib.UnloadShader(_shader);
     }
 
-    private void DrawCubes()
+    /// <summary>Places the cubes that the game shows for the next <see cref="DrawCubes"/>, and tells where on the screen they reach.</summary>
+    private PixelArea Gather()
     {
         var view = _camera.WorldToView;
+        var projection = _camera.Projection;
         Array.Clear(_counts);
-        Span<int> starts = stackalloc int[_meshes.Count];
+        var starts = _starts;
         var visible = new List<(int Mesh, FloorInstance Instance)>(_models.Length);
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         foreach (var (model, mesh, look) in _models)
         {
             var modelToView = model.Object.WorldMatrix * view;
@@ -154,8 +177,13 @@ internal sealed unsafe class StrongFloor : IDisposable
 
             visible.Add((mesh, new FloorInstance(modelToView, look)));
             _counts[mesh]++;
+            (min, max) = OutOfView.TryProject(_meshes[mesh].Mesh, modelToView * projection, Vector2.Zero, out var low, out var high)
+                ? (Vector2.Min(min, low), Vector2.Max(max, high))
+                : (-Vector2.One, Vector2.One);
         }
 
+        // Nearest first, so that the depth test spares the pixels of the cubes behind.
+        visible.Sort(static (a, b) => a.Instance.ModelToView.M43.CompareTo(b.Instance.ModelToView.M43));
         for (var i = 1; i < _meshes.Count; i++)
         {
             starts[i] = starts[i - 1] + _counts[i - 1];
@@ -168,6 +196,18 @@ internal sealed unsafe class StrongFloor : IDisposable
         }
 
         _drawn = visible.Count;
+        if (_drawn == 0)
+        {
+            return default;
+        }
+
+        var (from, to) = (Vector2.Clamp(min, -Vector2.One, Vector2.One), Vector2.Clamp(max, -Vector2.One, Vector2.One));
+        return _viewport.PixelsOf(Bounds2.Between((from + Vector2.One) / 2 * Screen.Size, (to + Vector2.One) / 2 * Screen.Size));
+    }
+
+    private void DrawCubes()
+    {
+        var starts = _starts;
         Gl.Clear(Gl.DepthBuffer);
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
@@ -180,11 +220,13 @@ internal sealed unsafe class StrongFloor : IDisposable
         _instanceBuffer.Upload(_instances.AsSpan(0, _drawn));
         for (var i = 0; i < _meshes.Count; i++)
         {
-            if (_counts[i] > 0)
+            var perPart = Math.Max(1, TrianglesPerHandOver / Math.Max(1, _meshes[i].Mesh.Triangles.Count / 3));
+            _meshes[i].Buffers.Bind();
+            for (var first = 0; first < _counts[i]; first += perPart)
             {
-                _meshes[i].Buffers.Bind();
-                _instanceBuffer.Attach(FirstInstanceAttribute, starts[i], perInstance: true);
-                _meshes[i].Buffers.Draw(_counts[i]);
+                _instanceBuffer.Attach(FirstInstanceAttribute, starts[i] + first, perInstance: true);
+                _meshes[i].Buffers.Draw(Math.Min(perPart, _counts[i] - first));
+                Gl.Flush();
             }
         }
 
@@ -196,61 +238,73 @@ internal sealed unsafe class StrongFloor : IDisposable
     }
 
     /// <summary>
-    /// Shows rows of a texture drawn at the window's size where they were drawn; the texture's rows run from the bottom,
+    /// Shows a rectangle of a texture drawn at the window's size where it was drawn; the texture's rows run from the bottom,
     /// Raylib's from the top.
     /// </summary>
-    private static void Show(RenderTarget target, int width, int height, int firstRow = 0, int rows = -1)
+    private static void Show(RenderTarget target, int height, Rectangle area)
     {
-        rows = rows < 0 ? height : rows;
         var texture = new Texture2D
         {
             Id = target.TextureId,
-            Width = width,
-            Height = height,
+            Width = target.Width,
+            Height = target.Height,
             Mipmaps = 1,
             Format = PixelFormat.UncompressedR8G8B8A8,
         };
-        Raylib.DrawTexturePro(texture, new Rectangle(0, firstRow, width, -rows),
-            new Rectangle(0, height - firstRow - rows, width, rows), Vector2.Zero, 0, RaylibColor.White);
+        Raylib.DrawTexturePro(texture, area with { Height = -area.Height },
+            area with { Y = height - area.Y - area.Height }, Vector2.Zero, 0, RaylibColor.White);
     }
 
-    private static List<(int First, int Count)> RowsInUse(RenderTarget target)
+    /// <summary>The squares of a texture that hold any pixel, joined along each row of squares into rectangles.</summary>
+    private static List<Rectangle> AreasInUse(RenderTarget target)
     {
-        var pixels = new uint[target.Width * target.Height];
+        var (width, height) = (target.Width, target.Height);
+        var pixels = new uint[width * height];
         target.DrawHere();
         fixed (uint* data = pixels)
         {
-            Gl.ReadPixels(0, 0, target.Width, target.Height, Gl.Rgba, Gl.UnsignedByte, data);
+            Gl.ReadPixels(0, 0, width, height, Gl.Rgba, Gl.UnsignedByte, data);
         }
 
         RenderTarget.DrawToWindow();
-        List<(int First, int Count)> runs = [];
-        for (var row = 0; row < target.Height; row++)
+        List<Rectangle> areas = [];
+        for (var bottom = 0; bottom < height; bottom += Tile)
         {
-            if (!pixels.AsSpan(row * target.Width, target.Width).ContainsAnyExcept(0u))
+            var rows = Math.Min(Tile, height - bottom);
+            var start = -1;
+            var across = (width + Tile - 1) / Tile;
+            for (var column = 0; column <= across; column++)
             {
-                continue;
-            }
-
-            if (runs.Count > 0 && runs[^1].First + runs[^1].Count == row)
-            {
-                runs[^1] = (runs[^1].First, runs[^1].Count + 1);
-            }
-            else
-            {
-                runs.Add((row, 1));
+                var left = column * Tile;
+                var used = column < across && Enumerable.Range(bottom, rows).Any(row =>
+                    pixels.AsSpan(row * width + left, Math.Min(Tile, width - left)).ContainsAnyExcept(0u));
+                if (used && start < 0)
+                {
+                    start = left;
+                }
+                else if (!used && start >= 0)
+                {
+                    areas.Add(new Rectangle(start, bottom, Math.Min(left, width) - start, rows));
+                    start = -1;
+                }
             }
         }
 
-        return runs;
+        return areas;
     }
 
-    /// <summary>The game's frame as it stands, drawn once: what lies behind the scene in one texture, what lies over it in another.</summary>
-    private static (RenderTarget Behind, RenderTarget Over) Capture(GameWindow window)
+    /// <summary>
+    /// The game's frame as it stands without its scene: whole in one texture, and split at the scene's place into what lies
+    /// behind it and what lies over it.
+    /// </summary>
+    private static (RenderTarget Whole, RenderTarget Behind, RenderTarget Over) Capture(GameWindow window)
     {
         var size = window.Viewport;
-        var (behind, over) = (new RenderTarget(size.Width, size.Height), new RenderTarget(size.Width, size.Height));
+        var (whole, behind, over) = (new RenderTarget(size.Width, size.Height), new RenderTarget(size.Width, size.Height),
+            new RenderTarget(size.Width, size.Height));
         window.Prepare();
+        whole.DrawHere();
+        window.SubmitWith(() => { });
         behind.DrawHere();
         window.SubmitWith(() =>
         {
@@ -259,7 +313,7 @@ internal sealed unsafe class StrongFloor : IDisposable
             Gl.Clear(Gl.ColorBuffer);
         });
         RenderTarget.DrawToWindow();
-        return (behind, over);
+        return (whole, behind, over);
     }
 
     private static uint Upload(List<EngineTexture> pictures)
@@ -269,20 +323,26 @@ internal sealed unsafe class StrongFloor : IDisposable
             throw new InvalidOperationException("The driver has no texture arrays.");
         }
 
+        // With its smaller copies, as the game's pictures have them: a cube far smaller than its picture reads few texels.
         const int side = 256;
+        var levels = BitOperations.Log2(side) + 1;
         uint id;
         Gl.GenTextures(1, &id);
         Gl.ActiveTexture(0);
         Gl.BindTexture(Gl.Texture2DArray, id);
-        Gl.TexImage3D(Gl.Texture2DArray, 1, Gl.Rgba8, side, side, Math.Max(pictures.Count, 1));
-        Gl.TexParameter(Gl.Texture2DArray, Gl.MinifyFilter, Gl.Linear);
+        Gl.TexImage3D(Gl.Texture2DArray, levels, Gl.Rgba8, side, side, Math.Max(pictures.Count, 1));
+        Gl.TexParameter(Gl.Texture2DArray, Gl.MinifyFilter, Gl.LinearNearestMipmap);
         Gl.TexParameter(Gl.Texture2DArray, Gl.MagnifyFilter, Gl.Linear);
         for (var layer = 0; layer < pictures.Count; layer++)
         {
             using var bitmap = pictures[layer].Decode() ?? throw new InvalidOperationException($"\"{pictures[layer].Name}\" is damaged.");
-            using var fitted = bitmap.Width == side && bitmap.Height == side ? null : bitmap.Resize(new SkiaSharp.SKImageInfo(side, side),
-                SkiaSharp.SKSamplingOptions.Default);
-            Gl.TexSubImage3D(0, layer, side, side, (void*)(fitted ?? bitmap).GetPixels());
+            for (var level = 0; level < levels; level++)
+            {
+                var size = Math.Max(1, side >> level);
+                using var fitted = bitmap.Width == size && bitmap.Height == size ? null
+                    : bitmap.Resize(new SkiaSharp.SKImageInfo(size, size), new SkiaSharp.SKSamplingOptions(SkiaSharp.SKFilterMode.Linear, SkiaSharp.SKMipmapMode.Linear));
+                Gl.TexSubImage3D(level, layer, size, size, (void*)(fitted ?? bitmap).GetPixels());
+            }
         }
 
         Gl.BindTexture(Gl.Texture2DArray, 0);
