@@ -14,7 +14,10 @@ internal static class LevelSweep
     public const string Name = "levels";
 
     /// <summary>Rounds for each stage; level 1 and the box, which are compared, get more.</summary>
-    private const int RoundCount = 3;
+    private const int RoundCount = 5;
+
+    /// <summary>Frames of a stage before it is measured: its HUD takes half a second to come in.</summary>
+    private const int SettlingFrames = 60;
     private const int ComparedRoundCount = 10;
     private const int FramesPerRound = 12;
     private const string Level = "level";
@@ -89,6 +92,12 @@ internal static class LevelSweep
 
     private static Result Measure(string name, int roundCount, HeadlessGame game, GameWindow window)
     {
+        // The level's opening moves settle first, and the peer then draws the frame that the level shows from there on.
+        for (var frame = 0; frame < SettlingFrames; frame++)
+        {
+            FrameBench.DrawnFrame(game, window);
+        }
+
         var peer = new PeerLoop(game.Level.Map, FrameBench.Pivot(game));
         var rounds = new Rounds(FramesPerRound);
         rounds.Run((Level, () => FrameBench.DrawnFrame(game, window)), (Peer, peer.Frame));
