@@ -97,7 +97,20 @@ public sealed partial class GameLevel
 
     public int MapCount => _mapList.Count;
 
-    public int TotalCubeCount => _mapList.Sum(map => map.CubeCount);
+    /// <summary>Asked once a second of play, so counted without an enumerator on the heap.</summary>
+    public int TotalCubeCount
+    {
+        get
+        {
+            int count = 0;
+            foreach (var map in _mapList)
+            {
+                count += map.CubeCount;
+            }
+
+            return count;
+        }
+    }
 
     /// <summary>Never zero, since it serves as a divisor.</summary>
     public float StartTime => Math.Max(_startTime, SmallestStartTime);
