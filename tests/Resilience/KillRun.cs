@@ -256,6 +256,8 @@ internal sealed class KillRun : IDisposable
 
             if (++read == 1)
             {
+                // The start's tally follows its first frame, in which the bot may already have been shown a payment.
+                ReadShown();
                 Audit(tally, owed);
             }
 
@@ -282,6 +284,12 @@ internal sealed class KillRun : IDisposable
         (var tallies, _ledgerRead) = Victim.Ledger(Ledger, _ledgerRead);
         _paidOrders.UnionWith(tallies.SelectMany(tally => tally.OpenOrders));
         _saved = tallies.LastOrDefault() ?? _saved;
+        ReadShown();
+    }
+
+    /// <summary>Adds what the ledger of what was shown gained since it was last read.</summary>
+    private void ReadShown()
+    {
         (var shown, _shownRead) = Victim.Lines<Tally.Shown>(Victim.ShownFile(Ledger), _shownRead);
         shown.ForEach(payment => _shown.TryAdd((payment.Event, payment.Issue), payment.Amount));
     }

@@ -5,14 +5,15 @@ using static Orvex.Brindlecrest.Tests.Economy.RewardSteps;
 namespace Orvex.Brindlecrest.Tests.Resilience;
 
 /// <summary>
-/// The timed events that pay once an issue and keep no running total of it: their issues are short, so that a life ends
-/// some of them, and the kill check follows each of their payments by what the rewards dialog shows of it.
+/// The timed events that pay once an issue, or once a stage or a site of one, and keep no running total of it: their issues
+/// are short, so that a life ends some of them, and the kill check follows each of their payments by what the rewards
+/// dialog shows of it.
 /// </summary>
 internal sealed partial class Victim
 {
     /// <summary>
     /// The events here pay this, which the bot never uses: the star league's places in ones, the gold league's in thousands
-    /// and the race's chests in millions.
+    /// and the race's chests in millions. The dig pays the level chests' item.
     /// </summary>
     private const PropID EventItem = PropID.Hint;
 
@@ -20,6 +21,17 @@ internal sealed partial class Victim
     private const int RacePlaces = 3;
 
     private const int RaceChest = 1_000_000;
+
+    /// <summary>The dig's sites pay the chests' item, in ten-thousands above the level chests' ones.</summary>
+    private const int DigSite = 10_000;
+
+    /// <summary>The dig's issues, long enough for a few sites, and the picks that a win pays.</summary>
+    private const int DigIssue = 600;
+
+    private const int PicksAWin = 30;
+
+    /// <summary>How many deeds the bot digs before it leaves the dig's field.</summary>
+    private const int DeedsInDig = 60;
 
     /// <summary>How long an issue of the short events is open, and how long they then cool down, in seconds.</summary>
     private const int ShortIssue = 90;
@@ -42,12 +54,21 @@ internal sealed partial class Victim
         // A stage of the race is its issue's tenth part: each finish pays and moves on to the next.
         new("race chests", EventItem, RaceChest, () => (DB.RaceEventData.CurrentIssues * 10) + DB.RaceEventData.CurrentStage,
             () => (false, RaceEventManager.Instance is { IsOpenRace: true } race && race.Own.score >= race.CurrentStageWinScore)),
+
+        // A site of the dig is its issue's hundredth part, dug in order: each whole model pays and lays out the next.
+        new("dig sites", ChestItem, DigSite, () => (Site.Issue * 100) + Site.SlotId,
+            () => (Site.GotRewardSlots.Contains(Site.SlotId), Site.CanGetRewardSlotId == Site.SlotId && !Site.GotRewardSlots.Contains(Site.SlotId))),
     ];
+
+    private static ArchaeologyActivityData Site => ArchaeologyActivityManager.ins.GetSelfData();
 
     /// <summary>Where the payments that the rewards dialog shows are written, each in the frame that it opened in, before its save.</summary>
     private StreamWriter _shown = null!;
 
-    private RewardsDialog? _lastDialog;
+    /// <summary>The rewards dialogs that opened in this frame, whether or not they are on top yet.</summary>
+    private readonly List<RewardsDialog> _opened = [];
+
+    private int _deedsInDig;
 
     /// <summary>The issue that each event stood in at the end of the last frame: what a payment shown in this one is for.</summary>
     private Dictionary<string, int> _issues = [];
@@ -80,6 +101,7 @@ internal sealed partial class Victim
         OpenStarLeague();
         OpenGoldLeague();
         OpenRace();
+        OpenDig(runStart);
     }
 
     private static void OpenStarLeague()
@@ -129,12 +151,56 @@ internal sealed partial class Victim
         RaceEventManager.Instance.InitData();
     }
 
+    /// <summary>
+    /// The dig in issues of ten minutes from a week before the run, numbered above the shipped schedule's, its guide done,
+    /// every win paying picks enough for a site and every site paying alike.
+    /// </summary>
+    private static void OpenDig(DateTime runStart)
+    {
+        var row = ConfigManager.Require<ActivityTrailerConfig>().Rows[(int)ActivityType.Archaeology];
+        (row.StartTime, row.ContinuedTime, row.CoolTime, row.UnlockLevel) =
+            (runStart.AddDays(-7).ToString("yyyyMMdd000000", CultureInfo.InvariantCulture), DigIssue, ShortCool, 1);
+        HeadlessGame.SetConstant<ArchaeologyActivityConst>(nameof(ArchaeologyActivityConst.PassLevelGotKey), new List<string> { $"1:{PicksAWin}" });
+        foreach (var site in ConfigManager.Require<ArchaeologyInfoConfig>().Rows.Values)
+        {
+            site.Reward = [RewardData.Create(ChestItem, DigSite)];
+        }
+
+        ArchaeologyActivityManager.ins.Refresh();
+        if (!Site.IsGuide)
+        {
+            ArchaeologyActivityManager.ins.GuideFinish();
+        }
+    }
+
+    /// <summary>Whether the dig's issue runs with a site left and picks to dig it with.</summary>
+    private static bool DigIsWorthOpening() => ArchaeologyActivityManager.ins is { KeyCount: > 0, IsFinishAll: false } dig
+        && dig.GetActivityStateWithRefresh(false) == ActivityStateBase.During;
+
+    /// <summary>Digs a covered cell of the field where a player sees it, and leaves once the picks or the bot's patience run out.</summary>
+    private void Dig(ArchaeologyGame field)
+    {
+        var tile = field.map.Tiles.Values.FirstOrDefault();
+        if (tile is not null && !field.IsPause && ArchaeologyActivityManager.ins.KeyCount > 0 && ++_deedsInDig < DeedsInDig)
+        {
+            if (Camera.Main!.ToScreen(tile.Object.Position) is var point && Input.PressTargetAt(point)?.Get<TouchController>() is not null)
+            {
+                game.TapAt(point);
+            }
+        }
+        else if (game.CanTap("ArchaeologyActivityPanel/Close"))
+        {
+            game.Tap("ArchaeologyActivityPanel/Close");
+        }
+    }
+
     private static Dictionary<string, Tally.Issue> EventRecords() => Payments.ToDictionary(
         payment => payment.Event,
         payment => payment.Record() is var (paid, owed) ? new Tally.Issue(payment.Issue(), paid, owed, $"{payment.Item}", payment.Amount) : null!);
 
+    /// <summary>The events' items, without the level chests' ones below the dig's sites.</summary>
     private static Dictionary<string, int> EventItems() =>
-        Payments.Select(payment => payment.Item).Distinct().ToDictionary(item => $"{item}", Held);
+        Payments.Select(payment => payment.Item).Distinct().ToDictionary(item => $"{item}", item => Held(item) - (item == ChestItem ? Held(item) % DigSite : 0));
 
     /// <summary>
     /// At the end of every frame, before its save, writes what a rewards dialog that opened in it shows of the events'
@@ -142,19 +208,19 @@ internal sealed partial class Victim
     /// </summary>
     private IEnumerator NoteWhatIsShown()
     {
+        // What the first of this life's frames pays is for the issues that the start found.
+        _issues = Payments.ToDictionary(payment => payment.Event, payment => payment.Issue());
+        LayerManager.Instance.ContentAddedEvent += (_, content) => _opened.AddRange(content is RewardsDialog dialog ? [dialog] : []);
         while (true)
         {
             yield return Wait.EndOfFrame;
-            if (game.TopDialog is RewardsDialog dialog && dialog != _lastDialog)
+            foreach (var shown in _opened.SelectMany(ShownOn))
             {
-                _lastDialog = dialog;
-                foreach (var shown in ShownOn(dialog))
-                {
-                    _shown.WriteLine(JsonSerializer.Serialize(shown));
-                }
-
-                _shown.Flush();
+                _shown.WriteLine(JsonSerializer.Serialize(shown));
             }
+
+            _shown.Flush();
+            _opened.Clear();
 
             _issues = Payments.ToDictionary(payment => payment.Event, payment => payment.Issue());
         }
@@ -168,7 +234,7 @@ internal sealed partial class Victim
             var amount = int.TryParse(cell.valueTex.Text.TrimStart('x'), CultureInfo.InvariantCulture, out var count) ? count : 0;
             foreach (var payment in Payments.Where(payment => payment.Amount == amount && cell.icon.Sprite == ItemLook.Icon(payment.Item)))
             {
-                yield return new Tally.Shown(payment.Event, _issues.GetValueOrDefault(payment.Event, payment.Issue()), $"{payment.Item}", amount);
+                yield return new Tally.Shown(payment.Event, _issues[payment.Event], $"{payment.Item}", amount);
             }
         }
     }

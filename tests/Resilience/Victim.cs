@@ -295,7 +295,7 @@ internal sealed partial class Victim(HeadlessGame game, Random random)
             ["wins"] = new(DB.User.GetCurrentLevel() - FirstLevel, PigBankData.instance.nowGold),
             ["level-ups"] = new(DB.UserLevelReward.UserLevel - new UserLevelReward().UserLevel, Held(LevelUpItem)),
             ["reward cubes"] = new(DB.SpecialBlockData.RewardCount, Held(RewardCubeItem)),
-            ["chests"] = new(DB.Chest.IdLv - 1, Held(ChestItem)),
+            ["chests"] = new(DB.Chest.IdLv - 1, Held(ChestItem) % DigSite),
             ["pass claims"] = new(DB.BattlePass.GottenIds.Count, Held(PassItem)),
             ["purchases"] = new(DB.Track.BuyNum, Held(PropID.Money) / CoinsPerPack),
             ["road stations"] = new(DB.User.GetCurrentLevel() - FirstLevel, Held(RoadItem)),
@@ -320,6 +320,10 @@ internal sealed partial class Victim(HeadlessGame game, Random random)
                 game.Tap(button);
             }
         }
+        else if (ArchaeologyGame.Instance is { } field)
+        {
+            Dig(field);
+        }
         else if (LayerManager.Instance.IsLayerVisible(LayerEnum.GamePlay))
         {
             PlayTriple();
@@ -340,6 +344,12 @@ internal sealed partial class Victim(HeadlessGame game, Random random)
         else if (random.Next(2) == 0)
         {
             game.Buy(StoreSteps.SmallCoinPack);
+        }
+        else if (random.Next(3) == 0 && DigIsWorthOpening())
+        {
+            // What the dig's entrance does.
+            _deedsInDig = 0;
+            ArchaeologyActivityManager.ins.TryPop(true, null);
         }
         else if ((random.Next(5) == 0 || RaceEventManager.Instance.CurrentStageEndType != StageEndType.None)
             && RaceEventManager.Instance.IsActivityOpen())

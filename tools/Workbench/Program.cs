@@ -54,11 +54,12 @@ const string Help = """
       kills N [--seed S] [--parallel P]
           Runs the game in a process of its own on a data service in another, with a bot that plays, buys, claims the
           pass, takes the treasure chain's steps and the victories' chests, claims the operator's mails, joins the star
-          league and the race, takes both leagues' places and the race's chests in their short issues, and sends its
-          team's mates lives, and kills the game with kill -9 at a random frame N times, the service now and then too.
-          After each restart it compares every grant with the ledger that the bot wrote outside the game's folder before
-          each frame's save, each league's place and race chest with what the rewards dialog showed of it and with the
-          event's record of that issue, and the team's and the mail's grants with what the service holds. Prints a line for each life, what was granted,
+          league and the race, takes both leagues' places, the race's chests and the dig's sites in their short issues,
+          and sends its team's mates lives, and kills the game with kill -9 at a random frame N times, the service now
+          and then too. After each restart it compares every grant with the ledger that the bot wrote outside the game's
+          folder before each frame's save, each place, chest and site of the events with what the rewards dialog showed
+          of it and with the event's record of that issue, and the team's and the mail's grants with what the service
+          holds. Prints a line for each life, what was granted,
           and ends with "kills N lost L doubled D"; fails when either is above 0 or a life ended by itself. --parallel
           splits the kills between P such games side by side, each with a service, a folder, ports and a ledger of its
           own and a seed drawn from S, sums them in the one line, and names with each finding its pair and the command
