@@ -53,7 +53,8 @@ internal static class FlatChanges
 
     private static Bounds2 Join(Bounds2 a, Bounds2 b) => a.IsEmpty ? b : b.IsEmpty ? a : a.Union(b);
 
-    private static Bounds2 BoundsOf(ReadOnlySpan<FlatVertex> vertices)
+    /// <summary>The part of the canvas that the triangles could touch, with the pixels that they cross; empty for none.</summary>
+    internal static Bounds2 BoundsOf(ReadOnlySpan<FlatVertex> vertices)
     {
         if (vertices.IsEmpty)
         {

@@ -142,8 +142,14 @@ public sealed class Renderer
             Draw(batches[behind], _drawScene);
             foreach (ref readonly var batch in over)
             {
-                viewport.Scissor(batch.Clip, reach);
-                Draw(batch, _drawScene);
+                // What lies wholly outside the reach is the kept frame's already: its draw call would fill nothing.
+                var reaches = batch.Fill == Fill.Scene || !viewport.PixelsOf(batch.Clip.Intersect(
+                    FlatChanges.BoundsOf(_batcher.Vertices.Slice(batch.FirstVertex, batch.VertexCount)))).Intersect(reach).IsEmpty;
+                if (reaches)
+                {
+                    viewport.Scissor(batch.Clip, reach);
+                    Draw(batch, _drawScene);
+                }
             }
         }
 
