@@ -22,6 +22,9 @@ internal sealed partial class Victim
 
     private const int RaceChest = 1_000_000;
 
+    /// <summary>The seconds of a level that pace the race's racers, halved by each win of a life.</summary>
+    private const float RacersPace = 10_000_000;
+
     /// <summary>The dig's sites pay the chests' item, in ten-thousands above the level chests' ones.</summary>
     private const int DigSite = 10_000;
 
@@ -149,6 +152,10 @@ internal sealed partial class Victim
         }
 
         RaceEventManager.Instance.InitData();
+
+        // Racers paced by a level of days finish no stage before the player: a stage lost would begin the issue's first
+        // stage again, whose chest then pays a second time in the same issue.
+        DB.RaceEventData.PassLevelAverageTime = RacersPace;
     }
 
     /// <summary>
