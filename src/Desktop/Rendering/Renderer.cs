@@ -201,21 +201,7 @@ public sealed class Renderer
         if (!area.IsEmpty)
         {
             // Drawn again within the area, whatever the batches last drew there, the pixels come out as a whole frame's would.
-            var own = viewport with { X = 0, Y = 0 };
-            target.DrawHere();
-            Rlgl.Viewport(0, 0, own.Width, own.Height);
-            Rlgl.EnableScissorTest();
-            Scissor(own, area);
-            ClearWindow();
-            BeginFlat();
-            foreach (ref readonly var batch in batches)
-            {
-                own.Scissor(batch.Clip, area);
-                Draw(batch, _drawScene);
-            }
-
-            Rlgl.DisableScissorTest();
-            RenderTarget.DrawToWindow();
+            DrawWithin(target, viewport with { X = 0, Y = 0 }, area, batches, clear: true);
         }
 
         return (target, area);
@@ -238,21 +224,36 @@ public sealed class Renderer
             var own = viewport with { X = 0, Y = 0 };
             target.DrawHere();
             backdrop.CopyTo(target.Framebuffer, own, area);
-            Rlgl.EnableScissorTest();
-            Scissor(own, area);
-            Rlgl.Viewport(0, 0, own.Width, own.Height);
-            BeginFlat();
-            foreach (ref readonly var batch in over)
-            {
-                own.Scissor(batch.Clip, area);
-                Draw(batch, _drawScene);
-            }
-
-            Rlgl.DisableScissorTest();
-            RenderTarget.DrawToWindow();
+            DrawWithin(target, own, area, over, clear: false);
         }
 
         return target;
+    }
+
+    /// <summary>
+    /// Draws the batches into a kept target within the area only, cleared first or over what the target holds, and
+    /// turns back to the window.
+    /// </summary>
+    private void DrawWithin(RenderTarget target, Viewport own, PixelArea area, ReadOnlySpan<FlatBatch> batches, bool clear)
+    {
+        target.DrawHere();
+        Rlgl.Viewport(0, 0, own.Width, own.Height);
+        Rlgl.EnableScissorTest();
+        Scissor(own, area);
+        if (clear)
+        {
+            ClearWindow();
+        }
+
+        BeginFlat();
+        foreach (ref readonly var batch in batches)
+        {
+            own.Scissor(batch.Clip, area);
+            Draw(batch, _drawScene);
+        }
+
+        Rlgl.DisableScissorTest();
+        RenderTarget.DrawToWindow();
     }
 
     /// <summary>The parts of a whole that lie around an area within it, all of it when the area is empty, and how many they are.</summary>
