@@ -101,6 +101,42 @@ public sealed class RaceJourneys
         Assert.InRange(bubble.Find("Tail")!.Position.X, badge.Position.X - 2, badge.Position.X + 2);
     });
 
+    /// <summary>The player finishes last of the paid places, behind racers that took every other place.</summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void The_last_paid_place_brings_its_own_chest_forward_however_many_places_a_stage_pays(int places) => Sandbox.Once(game =>
+    {
+        game.Start(level: Level);
+        game.CloseDialogs();
+        Open(target: 1, places: places);
+        ConfigManager.Require<RaceEventRewardConfig>().ParseConfigure($"#Id,Stage,Rank,Rewards\n1,1,{places},0:{places * 10}");
+        DB.RaceEventData.IsAutoOpenGuide = true;
+        Race.IsOpenRace = true;
+        Score(game, [.. Enumerable.Range(0, places - 1)]);
+        Race.AddScore();
+        Assert.Equal((StageEndType.NextStage, places), (Race.CurrentStageEndType, Race.Own.rank));
+
+        Race.ShowRaceEventDialog(null);
+        game.WaitUntil(() => game.TopDialog is RaceEventDialog);
+        game.Wait(2);
+        var shown = game.TopDialog!.Object.Tree(includeInactive: false).Where(node => node.Name.StartsWith("RewardBox", StringComparison.Ordinal));
+        Assert.Equal(Enumerable.Range(1, places).Select(place => $"RewardBox{place}"), shown.Select(node => node.Name));
+        var (row, board) = (Node(game, "Rewards"), Node(game, "Board"));
+        Assert.InRange(row.Rect.Width * row.WorldScale.X, places * 100, board.Rect.Width * board.WorldScale.X);
+
+        int coins = DB.Bag.GetProp(PropID.Money);
+        game.Tap("RaceEventDialog/Close");
+        game.Wait(1.2f);
+        game.Tap("JumpBox");
+        game.WaitUntil(() => game.TopDialog is RewardsDialog);
+        Assert.Equal(coins + (places * 10), DB.Bag.GetProp(PropID.Money));
+        Assert.Equal(2, Race.CurrentStage);
+    });
+
+    private static SceneObject Node(HeadlessGame game, string name) => game.TopDialog!.Object.Tree().First(node => node.Name == name);
+
     /// <summary>Home greets with the invitation after a win; the first race opens its guide, and then the racers drive in.</summary>
     private static void JoinFromHome(HeadlessGame game)
     {

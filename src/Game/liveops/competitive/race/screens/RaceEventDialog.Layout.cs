@@ -11,7 +11,15 @@ public sealed partial class RaceEventDialog
     private const float LanesWidth = RacePlayerItem.Width + 40;
     private const float ChestScale = 0.4f;
     private const float RewardsRest = -440;
-    private const int Places = 3;
+
+    /// <summary>A chest for every place that a stage can pay: the player and each racer may all finish.</summary>
+    private const int Places = RaceEventManager.NeedAiCount + 1;
+
+    private const float RewardBoxWidth = 170;
+    private const float RewardBoxGap = 24;
+
+    /// <summary>The room that the row of chests may take; a row of more chests than fit is drawn smaller.</summary>
+    private const float RewardsRoom = BoardWidth - 40;
 
     [Template(Path)]
     private static SceneObject Layout() => Kit.Dialog<RaceEventDialog>(d =>
@@ -29,7 +37,7 @@ public sealed partial class RaceEventDialog
             d._titleStrip = Kit.Ribbon(Tone.Gold, d._title = Kit.Label()).Named("TitleStrip").At(Top, 0, -48),
             (d._rays = Chests.Rays(420)).Object.Hidden(),
             d._background = Kit.Row(Enumerable.Range(1, Places).Select(place => RewardBox(d, place)).ToArray())
-                .Named("Rewards").Gap(24).At(0, RewardsRest),
+                .Named("Rewards").Gap(RewardBoxGap).At(0, RewardsRest),
             (d._closeButton = Kit.CloseButton().OnClick(d.ClickClose)).At(TopRight, -20, -20),
             (d._tipButton = Kit.IconButton(Tone.Calm, "Sprites/Common/Info").OnClick(d.ClickTip)).Named("Tip").At(TopLeft, 20, -20),
             RaceGMButton.Layout().Object.At(BottomLeft, 20, 20),
@@ -45,6 +53,10 @@ public sealed partial class RaceEventDialog
         d._rewardBoxes.Add(chest);
         return Kit.Node($"RewardBox{place}",
             chest.Object.Scaled(ChestScale).At(0, 24),
-            Kit.Picture(RaceLook.PlaceSprite(place), 56).At(Bottom, 0, 28)).Size(170, 200);
+            Kit.Picture(RaceLook.PlaceSprite(place), 56).At(Bottom, 0, 28)).Size(RewardBoxWidth, 200);
     }
+
+    /// <summary>The scale at which a row of so many chests fits the board.</summary>
+    private static float RewardsScale(int shown) =>
+        Math.Min(1, RewardsRoom / Math.Max((shown * RewardBoxWidth) + ((shown - 1) * RewardBoxGap), 1));
 }

@@ -73,6 +73,8 @@ public sealed partial class RaceEventDialog : PopupContent
         {
             _rewardBoxes[i].Object.Parent!.SetActive(i < Race.CurrentStageWinPlayerMaxNumber);
         }
+
+        _background.LocalScale = new Vector3(RewardsScale(Math.Min(Race.CurrentStageWinPlayerMaxNumber, _rewardBoxes.Count)));
     }
 
     private void ShowRaceInfo(StageEndType endType) => _raceInfo.SetLKey(
