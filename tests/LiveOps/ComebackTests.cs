@@ -24,9 +24,12 @@ public sealed class ComebackTests
         DB.Track.LoginTime = last is null ? "" : (today.Date.AddDays(int.Parse(dayShift, CultureInfo.InvariantCulture))
             + TimeSpan.Parse(time, CultureInfo.InvariantCulture)).ToStringFull();
 
+        string stored = DB.Track.LoginTime;
         Comeback.InitData();
         Assert.Equal(missed, Comeback.IntervalDay);
-        Assert.Equal(today.ToStringFull(), DB.Track.LoginTime);
+
+        // A gift keeps the start before it until it is paid.
+        Assert.Equal(days > 0 ? stored : today.ToStringFull(), DB.Track.LoginTime);
         int coins = DB.Bag.GetProp(PropID.Money);
         bool opened = Comeback.TryPop(() => { });
         Assert.Equal(days > 0, opened);
@@ -35,7 +38,48 @@ public sealed class ComebackTests
             game.Step();
             var row = ConfigManager.Require<ReturnRewardConfig>().Rows.Values.Single(entry => entry.Days == days);
             Assert.Equal(coins + row.Rewards[(int)PropID.Money], DB.Bag.GetProp(PropID.Money));
+            Assert.Equal(today.ToStringFull(), DB.Track.LoginTime);
             Assert.False(Comeback.TryPop(() => { }));
         }
     });
+
+    [Fact]
+    public void A_gift_due_at_a_start_that_is_killed_before_its_popup_is_paid_once_at_a_later_start()
+    {
+        using var device = new Sandbox();
+        int coins = 0;
+        int gift = 0;
+        device.Run(game =>
+        {
+            game.Start(level: 10);
+            DB.Track.LoginTime = Clock.Now.AddDays(-3).ToStringFull();
+            coins = DB.Bag.GetProp(PropID.Money);
+            gift = ConfigManager.Require<ReturnRewardConfig>().Rows.Values.Single(entry => entry.Days == 1).Rewards[(int)PropID.Money];
+            game.Step();
+            game.Kill();
+        });
+
+        // This start counts the days missed, and its game is switched off before the home page's popups, as a kill would.
+        device.Clock.Advance(TimeSpan.FromMinutes(1));
+        device.Run(game =>
+        {
+            game.Start();
+            game.Kill();
+        });
+
+        foreach (var pops in (bool[])[true, false])
+        {
+            device.Clock.Advance(TimeSpan.FromMinutes(1));
+            device.Run(game =>
+            {
+                game.Greet<ComebackSeams>();
+                game.Start();
+                game.Wait(2);
+                Assert.Equal(pops, game.TopDialog is ReturnRewardPanel);
+                game.CloseDialogs();
+                Assert.Equal(coins + gift, DB.Bag.GetProp(PropID.Money));
+                game.Kill();
+            });
+        }
+    }
 }

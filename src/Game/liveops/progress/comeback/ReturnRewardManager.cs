@@ -3,6 +3,7 @@ namespace Orvex.Brindlecrest.LiveOps;
 /// <summary>
 /// The gift for a player who comes back after whole days away: the days missed are counted once a start, from the local
 /// time of the start before, and the row with the largest threshold that they reach is given once, at the first popups.
+/// The start before stays stored until the gift is paid, so that a start cut off before it finds the days missed again.
 /// </summary>
 public sealed class ReturnRewardManager : Singleton<ReturnRewardManager>
 {
@@ -10,11 +11,12 @@ public sealed class ReturnRewardManager : Singleton<ReturnRewardManager>
 
     private List<ReturnReward> _dayReturnRewards = [];
     private int _intervalDay;
+    private string _startTime = "";
 
     /// <summary>Whole days missed since the start before this one; 0 once the gift has been offered.</summary>
     public int IntervalDay => _intervalDay;
 
-    /// <summary>Counts the days missed and moves the stored start to now.</summary>
+    /// <summary>Counts the days missed, and moves the stored start to now unless they earn a gift, which moves it when paid.</summary>
     public void InitData()
     {
         var rows = ConfigManager.Instance.GetConfig<ReturnRewardConfig>()?.Rows.Values.ToList() ?? [];
@@ -27,8 +29,15 @@ public sealed class ReturnRewardManager : Singleton<ReturnRewardManager>
             _intervalDay = Math.Max(0, DayOf(Clock.Now) - DayOf(last) - 1);
         }
 
-        track.LoginTime = Clock.Now.ToStringFull();
+        _startTime = Clock.Now.ToStringFull();
+        if (Due() is null)
+        {
+            track.LoginTime = _startTime;
+        }
     }
+
+    /// <summary>The gift of this start has been granted: the next start counts the days missed from this one.</summary>
+    public void Paid() => DB.Track.LoginTime = _startTime;
 
     /// <summary>Whether a gift is due on this start.</summary>
     public bool IsDue() => Due() is not null;

@@ -43,9 +43,10 @@ public sealed class ReturnRewardPanel : DialogBase
             return;
         }
 
-        // Granted now, in this frame: closing the panel early loses nothing.
+        // Granted now, in the frame that marks it paid: closing the panel early loses nothing, and a kill either.
         var rewards = new Dictionary<int, int>(_returnReward.Rewards);
         RewardManager.Instance.GetRewardByDictionary(new Dictionary<int, int>(rewards), Source);
+        ReturnRewardManager.Instance.Paid();
         _showItemRoot.LocalScale = Vector3.Zero;
         foreach (var (id, count) in rewards)
         {
