@@ -101,6 +101,79 @@ public sealed class RaceJourneys
         Assert.InRange(bubble.Find("Tail")!.Position.X, badge.Position.X - 2, badge.Position.X + 2);
     });
 
+    /// <summary>
+    /// The player's last point comes from a level won in the window's last seconds, second behind a racer or first; the game
+    /// restarts before the window closes or after, and the chest is opened after the close.
+    /// </summary>
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(2, true)]
+    public void A_stage_finished_as_the_window_closes_pays_its_place_once_across_a_restart(int place, bool isClosedBeforeRestart)
+    {
+        using var device = new Sandbox();
+        int coins = 0;
+        device.Run(game =>
+        {
+            game.Start(level: Level);
+            game.CloseDialogs();
+            IntoShippedIssue(game);
+            Race.InitData();
+            DB.RaceEventData.IsAutoOpenGuide = true;
+            Race.IsOpenRace = true;
+            int target = Race.CurrentStageWinScore;
+            for (int point = 0; point < target && place > 1; point++)
+            {
+                Score(game, 0);
+            }
+
+            for (int win = 1; win < target; win++)
+            {
+                Race.AddScore();
+            }
+
+            game.Skip(TimeSpan.FromSeconds(Race.GetRemainingTime(false) - 20));
+            game.EnterLevel();
+            game.WinLevel();
+            Assert.InRange(Race.GetRemainingTime(false), 1, 20);
+            Assert.Equal((StageEndType.NextStage, place), (Race.CurrentStageEndType, Race.Own.rank));
+            if (isClosedBeforeRestart)
+            {
+                game.Skip(TimeSpan.FromSeconds(30));
+                game.Wait(1.1f);
+                Assert.False(Race.IsActivityOpen());
+            }
+
+            coins = DB.Bag.GetProp(PropID.Money);
+            game.Kill();
+        });
+
+        device.Run(game =>
+        {
+            game.Start();
+            game.Skip(TimeSpan.FromSeconds(30));
+            Assert.False(Race.IsActivityOpen());
+            game.CloseGreetingsUntil<RaceEventDialog>();
+            game.Wait(2);
+            game.Tap("RaceEventDialog/Close");
+            game.Wait(1.2f);
+            game.Tap("JumpBox");
+            game.WaitUntil(() => game.TopDialog is RewardsDialog);
+            Assert.Equal(coins + Race.GetStageRewards(1, place)![(int)PropID.Money], DB.Bag.GetProp(PropID.Money));
+            coins = DB.Bag.GetProp(PropID.Money);
+            game.Kill();
+        });
+
+        device.Run(game =>
+        {
+            game.Start();
+            game.Wait(3);
+            Assert.Equal((coins, 2, false), (DB.Bag.GetProp(PropID.Money), Race.CurrentStage, Race.IsOpenRace));
+            Assert.IsNotType<RaceEventDialog>(game.TopDialog);
+        });
+    }
+
     /// <summary>The player finishes last of the paid places, behind racers that took every other place.</summary>
     [Theory]
     [InlineData(3)]

@@ -30,14 +30,20 @@ internal static class RaceRig
     /// </summary>
     public static void OpenShipped(HeadlessGame game, int target, int places)
     {
+        IntoShippedIssue(game);
+        HeadlessGame.SetConstant<RaceEventConst>(nameof(RaceEventConst.ActivityWinScore), new List<int> { target, target, target });
+        HeadlessGame.SetConstant<RaceEventConst>(nameof(RaceEventConst.ActivityWinPlayerNum), new List<int> { places, places, places });
+        Race.InitData();
+    }
+
+    /// <summary>Moves the device's clock an hour into the shipped schedule's next issue, which a restart finds again.</summary>
+    public static void IntoShippedIssue(HeadlessGame game)
+    {
         var row = Orvex.Brindlecrest.LiveOps.ActivityManager.Instance.GetActivityConfig(ActivityType.RaceEvent)!;
         var start = ActivitySchedule.ParseStart(row);
         int period = ActivitySchedule.PeriodOf(row);
         int issue = (int)((Clock.Now - start).TotalSeconds / period);
         game.Device.Clock.UtcNow = Clock.ToUtc(start.AddSeconds(((issue + 1.0) * period) + Hour));
-        HeadlessGame.SetConstant<RaceEventConst>(nameof(RaceEventConst.ActivityWinScore), new List<int> { target, target, target });
-        HeadlessGame.SetConstant<RaceEventConst>(nameof(RaceEventConst.ActivityWinPlayerNum), new List<int> { places, places, places });
-        Race.InitData();
     }
 
     /// <summary>The racer's next point comes at once.</summary>

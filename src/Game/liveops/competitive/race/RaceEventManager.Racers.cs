@@ -90,12 +90,17 @@ public sealed partial class RaceEventManager
         _racersById.Clear();
     }
 
-    /// <summary>Brings a joined race back after a start: the player's finish, the stored racers, and what they did meanwhile.</summary>
-    private void InitAIPlayer()
+    /// <summary>
+    /// Brings a joined race back after a start: the player's finish, the stored racers, and what they did meanwhile; after the
+    /// window's close they did nothing.
+    /// </summary>
+    private void InitAIPlayer(bool isOpen)
     {
+        // The player keeps the place they finished in: racers that finished before are counted below.
         if (Own.score >= CurrentStageWinScore)
         {
-            FinishOwnStage();
+            AddStageWinPlayerNumber();
+            SetOwnEndType();
         }
 
         var growth = ConfigManager.Instance.GetConfig<RaceAIGrowthFactorConfig>();
@@ -118,7 +123,11 @@ public sealed partial class RaceEventManager
         }
 
         CheckLose();
-        AIPlayerAddScore(NowSeconds);
+        if (isOpen)
+        {
+            AIPlayerAddScore(NowSeconds);
+        }
+
         _isTicking = true;
     }
 

@@ -153,16 +153,20 @@ public sealed partial class RaceEventManager : MonoSingleton<RaceEventManager>, 
         return true;
     }
 
-    /// <summary>Whether the race is open; on the first open answer of the process, brings a joined race's racers back.</summary>
+    /// <summary>
+    /// Whether the race is open; on the first open answer of the process, brings a joined race's racers back. A player who
+    /// finished the stage is brought back even once the window has closed, so that the place's chest still waits after a
+    /// restart, as it does in a game that kept running through the close.
+    /// </summary>
     public bool InitAndCheck()
     {
         bool isOpen = IsActivityOpen();
-        if (isOpen && !_isRestored)
+        if (!_isRestored && (isOpen || (IsOpenRace && Own.score >= CurrentStageWinScore)))
         {
             _isRestored = true;
             if (IsOpenRace)
             {
-                InitAIPlayer();
+                InitAIPlayer(isOpen);
             }
         }
 
@@ -280,8 +284,11 @@ public sealed partial class RaceEventManager : MonoSingleton<RaceEventManager>, 
         AddStageWinPlayerNumber();
         Own.rank = _currentStageWinPlayerNumber;
         DispatcherMgr.Emit(GameEvents.RacePlayerInfoChange, Own);
-        CurrentStageEndType = CurrentStage + 1 > StageCount ? StageEndType.Complete : StageEndType.NextStage;
+        SetOwnEndType();
     }
+
+    private void SetOwnEndType() =>
+        CurrentStageEndType = CurrentStage + 1 > StageCount ? StageEndType.Complete : StageEndType.NextStage;
 
     private void AddStageWinPlayerNumber()
     {
