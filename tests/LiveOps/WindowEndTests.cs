@@ -52,6 +52,14 @@ public sealed class WindowEndTests
             RaceRig.Race.IsActivityOpen();
             RaceRig.Race.IsOpenRace = true;
         }, () => RaceRig.Race.Own.score, CountsAfterEnd: false),
+
+        // The level across the end would be the stage's last point: no place is won after the close.
+        new("race, its stage's last point", 60, game =>
+        {
+            RaceRig.Open(target: 2, startedAgo: 12 * Hour - 60, open: 12 * Hour, cool: 12 * Hour);
+            RaceRig.Race.IsActivityOpen();
+            RaceRig.Race.IsOpenRace = true;
+        }, () => RaceRig.Race.Own.score + (RaceRig.Race.CurrentStageEndType is StageEndType.NextStage ? 10 : 0), CountsAfterEnd: false),
         new("consecutive victories at midnight", 60, game =>
         {
             game.Device.Clock.UtcNow = game.Device.Clock.UtcNow.Date.AddHours(24).AddSeconds(-60);
