@@ -39,14 +39,26 @@ internal sealed class PlayerDataModule(
 
     private async Task<JsonObject> Write(HttpRequest request)
     {
-        // Only a player's body is worth reading; the token is checked again where the work is done.
-        database.Read(() => accounts.Authenticate(request.BearerToken()));
-        var changes = await ReadChanges(request);
-        return AsCaller(request, userId =>
+        // Only a player's body is worth reading; the token is checked again where the work is done. On a server, the
+        // team's is read with it: a member's stars change his team's totals, which his mates' posts change too.
+        var teamId = database.Read(() =>
         {
-            records.Apply(userId, changes);
-            return Reply.Success();
+            var userId = accounts.Authenticate(request.BearerToken());
+            return database.Engine == Engine.Postgres ? new TeamStore(database, new PlayerMirror(database)).MemberOf(userId)?.TeamId : null;
         });
+        var changes = await ReadChanges(request);
+        // The token is checked inside the transaction, so a late post cannot slip in behind a deletion.
+        JsonObject Work()
+        {
+            records.Apply(accounts.Authenticate(request.BearerToken()), changes);
+            return Reply.Success();
+        }
+
+        // Mates' posts of their stars take turns rather than undo each other; should the player have changed teams
+        // meanwhile, his post only races as any other change does.
+        return teamId is not null && changes.Any(change => change.Record == PlayerMirror.UserRecord)
+            ? database.InTurn(TeamTotals.Turn(teamId), Work)
+            : database.InTransaction(Work);
     }
 
     private async Task<JsonObject> Delete(HttpRequest request)
@@ -75,8 +87,4 @@ internal sealed class PlayerDataModule(
             return Reply.Success();
         });
     }
-
-    // The token is checked inside the transaction, so a late post cannot slip in behind a deletion.
-    private JsonObject AsCaller(HttpRequest request, Func<string, JsonObject> work) =>
-        database.InTransaction(() => work(accounts.Authenticate(request.BearerToken())));
 }

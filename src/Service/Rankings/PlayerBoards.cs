@@ -4,9 +4,11 @@ namespace Orvex.Brindlecrest.Service;
 
 /// <summary>
 /// What the boards and member lists show of each player, kept as plain columns beside his mirrored records and written in
-/// the transaction that writes them, so that a board is one indexed query. Call it inside a transaction.
+/// the transaction that writes them, so that a board is one indexed query, and each team's totals with them. Call it
+/// inside a transaction.
 /// </summary>
-internal sealed class PlayerBoards(Database database)
+/// <param name="keepsTeamTotals">Whether the team totals follow the stars; not while the tables are filled before those exist.</param>
+internal sealed class PlayerBoards(Database database, bool keepsTeamTotals = true)
 {
     /// <summary>Stars at or above this many times the highest level passed cannot be earned: such players are left off the all-time board.</summary>
     public const int MostStarsPerLevel = 2000;
@@ -84,25 +86,6 @@ internal sealed class PlayerBoards(Database database)
             .ToDictionary(row => row.UserId);
     }
 
-    /// <summary>Each team's total of its members' stars, all-time or in the month (<paramref name="issue"/>).</summary>
-    public List<(string TeamId, double Sum)> TeamSums(string? issue) => issue is null
-        ? database.Query(
-            $"""
-            SELECT m.team_id, {Total("b.sum_star")} FROM team_members m
-            JOIN player_boards b ON b.user_id = m.user_id AND b.sum_star IS NOT NULL GROUP BY m.team_id
-            """,
-            row => (row.GetString(0), row.GetDouble(1)))
-        : database.Query(
-            $"""
-            SELECT m.team_id, {Total("s.stars")} FROM team_members m
-            JOIN player_month_stars s ON s.user_id = m.user_id AND s.issue = $1 GROUP BY m.team_id
-            """,
-            row => (row.GetString(0), row.GetDouble(1)),
-            issue);
-
-    /// <summary>The sum of a column as a fraction, 0 when there is nothing to add.</summary>
-    private string Total(string column) => database.Dialect($"total({column})", $"coalesce(sum({column}), 0)");
-
     /// <summary>Refuses a shown record that would put more on the boards than any player's can.</summary>
     public static void RequireBounded(string recordName, JsonObject record)
     {
@@ -121,20 +104,19 @@ internal sealed class PlayerBoards(Database database)
             return;
         }
 
-        database.Execute(
-            "INSERT INTO player_boards VALUES ($1, '', '', NULL, NULL, 0) ON CONFLICT (user_id) DO NOTHING", userId);
+        // Each is one statement, which makes the player's row when it is his first shown record.
         switch (recordName)
         {
             case PlayerMirror.AccountRecord:
                 database.Execute(
-                    "UPDATE player_boards SET name = $2, photo_url = $3 WHERE user_id = $1",
+                    "INSERT INTO player_boards VALUES ($1, $2, $3, NULL, NULL, 0) ON CONFLICT (user_id) DO UPDATE SET name = excluded.name, photo_url = excluded.photo_url",
                     userId,
                     PlayerMirror.SharedName(record),
                     PlayerMirror.Text(record, "photoUrl"));
                 break;
             case PlayerMirror.PassRecord:
                 database.Execute(
-                    "UPDATE player_boards SET pass_bought = $2 WHERE user_id = $1",
+                    "INSERT INTO player_boards VALUES ($1, '', '', NULL, NULL, $2) ON CONFLICT (user_id) DO UPDATE SET pass_bought = excluded.pass_bought",
                     userId,
                     record["isBought"] is JsonValue bought && bought.TryGetValue(out bool isBought) && isBought ? 1 : 0);
                 break;
@@ -167,41 +149,49 @@ internal sealed class PlayerBoards(Database database)
 
     private void KeepUser(string userId, JsonObject user, IReadOnlyCollection<Change>? changes)
     {
+        // The player's team, and the stars that its all-time total counts of him, as they were before this change.
+        var (teamId, counted) = keepsTeamTotals
+            ? database.Query(
+                    "SELECT m.team_id, b.sum_star FROM team_members m LEFT JOIN player_boards b ON b.user_id = m.user_id WHERE m.user_id = $1",
+                    row => ((string?)row.GetString(0), row.IsDBNull(1) ? (double?)null : row.GetDouble(1)),
+                    userId)
+                .FirstOrDefault()
+            : (null, null);
+        var sumStar = NumberOrNull(user["sumStar"]);
         var maxLevel = NumberOrNull(user["maxlv"]);
         database.Execute(
-            "UPDATE player_boards SET sum_star = $2, maxlv = $3 WHERE user_id = $1",
+            "INSERT INTO player_boards VALUES ($1, '', '', $2, $3, 0) ON CONFLICT (user_id) DO UPDATE SET sum_star = excluded.sum_star, maxlv = excluded.maxlv",
             userId,
-            NumberOrNull(user["sumStar"]),
+            sumStar,
             maxLevel is double level ? (object)(long)Math.Clamp(Math.Truncate(level), long.MinValue, long.MaxValue) : DBNull.Value);
+        var months = KeepMonths(userId, user, changes);
+        if (teamId is not null)
+        {
+            new TeamTotals(database).Recount(teamId, allTime: (sumStar as double?) != counted, months);
+        }
+    }
 
+    /// <summary>Writes the months of the record that changed; returns their issues.</summary>
+    private List<string> KeepMonths(string userId, JsonObject user, IReadOnlyCollection<Change>? changes)
+    {
         // Only the months that changed are written: a post of one field costs one row, however many months there are.
         var months = user[MonthField] as JsonObject ?? [];
         var monthChanges = changes?.Where(change => change.Field == MonthField).ToList();
         if (monthChanges is not null && monthChanges.All(change => change.Entry is not null))
         {
-            foreach (var issue in monthChanges.Select(change => change.Entry!).Distinct())
-            {
-                KeepMonth(userId, issue, months[issue]);
-            }
-
-            return;
+            var changed = monthChanges.Select(change => change.Entry!).Distinct().ToList();
+            changed.ForEach(issue => KeepMonth(userId, issue, months[issue]));
+            return changed;
         }
 
         var stored = database.Query(
             "SELECT issue, stars FROM player_month_stars WHERE user_id = $1", row => (row.GetString(0), row.GetDouble(1)), userId)
             .ToDictionary();
-        foreach (var issue in stored.Keys.Where(issue => !months.ContainsKey(issue)))
-        {
-            KeepMonth(userId, issue, null);
-        }
-
-        foreach (var (issue, stars) in months)
-        {
-            if (NumberOrNull(stars) is not double count || !stored.TryGetValue(issue, out var was) || was != count)
-            {
-                KeepMonth(userId, issue, stars);
-            }
-        }
+        var written = stored.Keys.Where(issue => !months.ContainsKey(issue)).ToList();
+        written.AddRange(months.Where(month => NumberOrNull(month.Value) is not double count || !stored.TryGetValue(month.Key, out var was) || was != count)
+            .Select(month => month.Key));
+        written.ForEach(issue => KeepMonth(userId, issue, months[issue]));
+        return written;
     }
 
     private void KeepMonth(string userId, string issue, JsonNode? stars)
@@ -229,7 +219,7 @@ internal sealed class PlayerBoards(Database database)
         {
             if (JsonNode.Parse(json) is JsonObject record)
             {
-                Keep(userId, name, record);
+                new PlayerBoards(database, keepsTeamTotals: false).Keep(userId, name, record);
             }
         }
     }

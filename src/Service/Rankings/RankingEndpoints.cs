@@ -57,19 +57,18 @@ internal sealed class RankingEndpoints(Database database, AccountStore accounts,
         var issue = field == RankingQuery.SumField ? null : field[RankingQuery.MonthField.Length..];
         return AsCaller(request, userId =>
         {
-            var sums = new PlayerBoards(database).TeamSums(issue).ConvertAll(team => (team.TeamId, Sum: (int)team.Sum));
-            var teams = new TeamStore(database, new PlayerMirror(database));
-            var top = sums.OrderByDescending(team => team.Sum).ThenBy(team => team.TeamId, StringComparer.Ordinal).Take(TeamsLimit).ToList();
-            var member = teams.MemberOf(userId);
+            var totals = new TeamTotals(database);
+            var top = totals.Top(issue, TeamsLimit);
+            var mine = totals.OfMember(userId, issue);
 
             // The teams of the board in one query, not one each: on a database server each query is a round trip.
-            var found = teams.TeamsById([.. top.Select(team => team.TeamId), .. member is null ? [] : new[] { member.TeamId }]);
+            var found = new TeamStore(database, new PlayerMirror(database))
+                .TeamsById([.. top.Select(team => team.TeamId), .. mine is { } own ? [own.TeamId] : Array.Empty<string>()]);
             JsonObject Entry(string teamId, int sum) => new() { ["sum"] = sum, ["team"] = found.GetValueOrDefault(teamId)?.DeepClone() };
-            var ranking = new JsonArray([.. top.Select(team => Entry(team.TeamId, team.Sum))]);
-            var data = new JsonObject { ["ranking"] = ranking };
-            if (member is not null)
+            var data = new JsonObject { ["ranking"] = new JsonArray([.. top.Select(team => Entry(team.TeamId, team.Total))]) };
+            if (mine is { } my)
             {
-                data["my"] = Entry(member.TeamId, sums.Find(team => team.TeamId == member.TeamId).Sum);
+                data["my"] = Entry(my.TeamId, my.Total);
             }
 
             return data;

@@ -46,6 +46,16 @@ internal abstract class Database : IDisposable
     /// </summary>
     public abstract T InTransaction<T>(Func<T> work);
 
+    /// <summary>
+    /// Runs the work as <see cref="InTransaction{T}"/> does, one at a time, in every process, among the changes of the same
+    /// turn (<see cref="TurnOf"/>): for changes that are known beforehand to meet on one row, which at once would go on undoing
+    /// each other. An engine of one writer runs one change at a time anyway.
+    /// </summary>
+    public virtual T InTurn<T>(string turn, Func<T> work) => InTransaction(work);
+
+    /// <summary>The turn of the changes that write with this statement and this first parameter, which names the row.</summary>
+    public static string TurnOf(string sql, object firstParameter) => $"{sql}\n{firstParameter}";
+
     /// <summary>Runs work that only reads, beside the changes, on the state of the last commit.</summary>
     public abstract T Read<T>(Func<T> work);
 

@@ -60,7 +60,12 @@ internal sealed class PostgresDatabase : Database
     /// <summary>The server's clock, which every process of the service shares, for whatever tells the time.</summary>
     public TimeProvider Clock => _clock;
 
-    public override T InTransaction<T>(Func<T> work)
+    public override T InTransaction<T>(Func<T> work) => Attempt(work, null);
+
+    public override T InTurn<T>(string turn, Func<T> work) => Attempt(work, turn);
+
+    /// <param name="known">The turn that every attempt takes, when the change is known to meet others on one row.</param>
+    private T Attempt<T>(Func<T> work, string? known)
     {
         string? contested = null;
         for (var attempt = 1; ; attempt++)
@@ -68,7 +73,8 @@ internal sealed class PostgresDatabase : Database
             // Many changes of one row at once, such as a player's posts that arrive together, would otherwise go on
             // undoing each other: past a few attempts they queue, and one of them runs at a time, in every process.
             // They queue by the statement and key that they lost on, so that changes that meet elsewhere do not wait.
-            using var turn = attempt > RacingAttempts ? SessionLock.Turn(_source.OpenConnection(), contested) : null;
+            using var turn = known is not null ? SessionLock.Turn(_source.OpenConnection(), known)
+                : attempt > RacingAttempts ? SessionLock.Turn(_source.OpenConnection(), contested) : null;
             try
             {
                 return Run(change: true, work, lostOn => contested = lostOn);
@@ -172,7 +178,7 @@ internal sealed class PostgresDatabase : Database
 
         private NpgsqlCommand Command(string sql, object[] parameters)
         {
-            Last = parameters.Length > 0 ? $"{sql}\n{parameters[0]}" : sql;
+            Last = parameters.Length > 0 ? TurnOf(sql, parameters[0]) : sql;
             var command = new NpgsqlCommand(sql, connection, transaction);
             foreach (var value in parameters)
             {

@@ -81,6 +81,7 @@ internal sealed partial class TeamStore(Database database, PlayerMirror mirror)
             isLeader ? 1 : 0,
             now);
         database.Execute("DELETE FROM team_applies WHERE user_id = $1", userId);
+        new TeamTotals(database).Moved(userId, teamId);
     }
 
     /// <summary>Takes the member out; a team left without a leader gets the member of the highest level, an empty team goes.</summary>
@@ -92,8 +93,11 @@ internal sealed partial class TeamStore(Database database, PlayerMirror mirror)
         if (rest.Count == 0)
         {
             DeleteTeam(member.TeamId);
+            return;
         }
-        else if (!rest.Any(other => other.IsLeader))
+
+        new TeamTotals(database).Moved(member.UserId, member.TeamId);
+        if (!rest.Any(other => other.IsLeader))
         {
             var successor = rest.MaxBy(other => mirror.MaxLevel(other.UserId))!;
             database.Execute("UPDATE team_members SET is_leader = 1 WHERE user_id = $1", successor.UserId);
@@ -153,6 +157,7 @@ internal sealed partial class TeamStore(Database database, PlayerMirror mirror)
         database.Execute("DELETE FROM teams WHERE id = $1", teamId);
         database.Execute("DELETE FROM team_applies WHERE team_id = $1", teamId);
         database.Execute("DELETE FROM team_boards WHERE team_id = $1", teamId);
+        new TeamTotals(database).Forget(teamId);
     }
 }
 
