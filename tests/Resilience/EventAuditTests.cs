@@ -42,4 +42,31 @@ public sealed class EventAuditTests
             .Select(finding => $"{finding.Grant} {(finding.Surplus > 0 ? "doubled" : "lost")} {Math.Abs(finding.Surplus)}");
         Assert.Equal(found, string.Join(", ", findings));
     }
+
+    /// <summary>
+    /// The events that pay an item in amounts above every other grant of it, each with a payment shown for issue 7 and the
+    /// number of its amounts that a start finds, once the other grants' smaller counts are taken off.
+    /// </summary>
+    [Theory]
+    [InlineData("streak rank places", "Freeze", 10_000, "paid", 1, "")]
+    [InlineData("streak rank places", "Freeze", 10_000, "paid", 0, "streak rank places lost 1")]
+    [InlineData("streak rank places", "Freeze", 10_000, "owed", 1, "streak rank places doubled 1")]
+    [InlineData("island shares", "Money", 10_000_000, "owed", 0, "")]
+    [InlineData("island shares", "Money", 10_000_000, "paid", 2, "island shares doubled 1")]
+    [InlineData("island shares", "Money", 10_000_000, "none", 1, "island shares in the event's record lost 1")]
+    [InlineData("comeback gifts", "Magnet", 10_000, "paid", 1, "")]
+    [InlineData("comeback gifts", "Magnet", 10_000, "owed", 0, "")]
+    [InlineData("comeback gifts", "Magnet", 10_000, "paid", 0, "comeback gifts lost 1")]
+    public void APaymentOfAnItemAboveTheOtherGrantsIsInTheBagOnceOrStillOwed(
+        string name, string item, int amount, string record, int held, string found)
+    {
+        var start = new Tally(0, [], [], Events: new()
+        {
+            [name] = new(7, record == "paid", record == "owed", item, amount),
+        }, EventItems: new() { [item] = held * amount });
+
+        var findings = KillRun.EventFindings(start, new Dictionary<(string, int), int> { [(name, 7)] = amount })
+            .Select(finding => $"{finding.Grant} {(finding.Surplus > 0 ? "doubled" : "lost")} {Math.Abs(finding.Surplus)}");
+        Assert.Equal(found, string.Join(", ", findings));
+    }
 }

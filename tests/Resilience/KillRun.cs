@@ -26,6 +26,24 @@ internal sealed class KillRun : IDisposable
     /// <summary>How long after its last frame that the ledger holds the victim's device starts again.</summary>
     private static readonly TimeSpan Restart = TimeSpan.FromSeconds(10);
 
+    /// <summary>
+    /// One life in so many starts after the player has been away: two days later by the device's clock, a day missed that
+    /// earns the comeback gift. The device's clock then runs ahead of its service's, which starts the pass's issues: a run
+    /// is away so often at most, so that the pass's issue of two weeks that its first life began runs on past every life.
+    /// </summary>
+    private const int AwayEvery = 10;
+
+    private const int MostAways = 5;
+
+    private static readonly TimeSpan Away = TimeSpan.FromDays(2);
+
+    /// <summary>One life away in so many is killed within its first frames, whatever it had shown of its gift.</summary>
+    private const int EarlyKillEvery = 2;
+
+    private const int EarlyFrames = 300;
+
+    private int _aways;
+
     /// <summary>How long a request that the kill left on its way may take to reach the service.</summary>
     private static readonly TimeSpan Settling = TimeSpan.FromMilliseconds(300);
 
@@ -213,10 +231,18 @@ internal sealed class KillRun : IDisposable
         {
             var frames = _random.Next(1, LongestLife);
             var serviceKill = life > 0 && _random.Next(ServiceKillEvery) == 0 ? _random.Next(1, frames + 1) : 0;
-            Live(life, frames, serviceKill);
+            var away = life > 0 && _aways < MostAways && _random.Next(AwayEvery) == 0;
+            if (away && _random.Next(EarlyKillEvery) == 0)
+            {
+                frames = Math.Min(frames, _random.Next(1, EarlyFrames));
+                serviceKill = Math.Min(serviceKill, frames);
+            }
+
+            _aways += away ? 1 : 0;
+            Live(life, frames, serviceKill, away);
             TakeMatesTurn();
             var killed = serviceKill > 0 ? $", its service killed at frame {serviceKill}" : "";
-            progress($"life {life}: killed at frame {frames}{killed}; {(_findings.Count > 0 ? string.Join(", ", _findings) : "all well")}");
+            progress($"life {life}: {(away ? "away, " : "")}killed at frame {frames}{killed}; {(_findings.Count > 0 ? string.Join(", ", _findings) : "all well")}");
             _found.AddRange(_findings.Select(finding => $"life {life}: {finding}"));
             _findings.Clear();
         }
@@ -236,11 +262,11 @@ internal sealed class KillRun : IDisposable
     }
 
     /// <summary>Starts the victim and kills it after some frames. It runs on while they are read, so it dies anywhere in one.</summary>
-    private void Live(int life, int frames, int serviceKill)
+    private void Live(int life, int frames, int serviceKill, bool away)
     {
         _paidOrders.UnionWith(Victim.OpenOrders(Device));
         var owed = _paidOrders.Count;
-        var clock = _saved is { } last ? new DateTime(last.Clock, DateTimeKind.Utc) + Restart : _start;
+        var clock = _saved is { } last ? new DateTime(last.Clock, DateTimeKind.Utc) + Restart + (away ? Away : TimeSpan.Zero) : _start;
         string[] arguments =
             [typeof(Victim).Assembly.Location, Device, $"{life}", Ledger, _service.Address, _service.Folder, $"{_start.Ticks}", $"{clock.Ticks}"];
         var info = new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true, RedirectStandardError = true };

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Orvex.Brindlecrest.LiveOps.EmptyIsland;
 using static Orvex.Brindlecrest.Tests.Economy.RewardSteps;
 
 namespace Orvex.Brindlecrest.Tests.Resilience;
@@ -43,6 +44,28 @@ internal sealed partial class Victim
 
     private const int GoldLeaguePlayers = 5;
 
+    /// <summary>The streak rank's places pay the level-ups' item, in ten-thousands above the level-ups' ones.</summary>
+    private const int StreakPlace = 10_000;
+
+    private const int StreakRivals = 4;
+
+    /// <summary>
+    /// The island's share, in coins above those of the packs and the helps: the whole prize, since every rival falls at the
+    /// round's first win.
+    /// </summary>
+    private const int IslandShare = 10_000_000;
+
+    private const int IslandRound = 2;
+
+    /// <summary>
+    /// The comeback gift pays the reward cubes' item, in ten-thousands above the cubes' ones: a key of the card boxes, such as
+    /// the road's, shows with another icon than its own.
+    /// </summary>
+    private const int ComebackGift = 10_000;
+
+    /// <summary>What the issues of the events that keep no number are known by: the seconds from this moment to their start.</summary>
+    private static readonly DateTime IssueEpoch = new(2026, 1, 1);
+
     /// <summary>
     /// The events whose payments the kill check follows by what was shown. Those that pay one item do so in amounts of their
     /// own, so that its count tells them apart.
@@ -61,7 +84,32 @@ internal sealed partial class Victim
         // A site of the dig is its issue's hundredth part, dug in order: each whole model pays and lays out the next.
         new("dig sites", ChestItem, DigSite, () => (Site.Issue * 100) + Site.SlotId,
             () => (Site.GotRewardSlots.Contains(Site.SlotId), Site.CanGetRewardSlotId == Site.SlotId && !Site.GotRewardSlots.Contains(Site.SlotId))),
+
+        // An issue of the streak rank is known by its start. The end dialog's chest ends it in the frame that pays it.
+        new("streak rank places", LevelUpItem, StreakPlace, () => IssueAt(Streak.Data.StartTime),
+            () => (Streak.Data.State == (int)Orvex.Brindlecrest.LiveOps.ActivityState.Ended, Streak.IsActivityInWaitingEnd())),
+
+        // A round of the island is known by its start. Its prize waits once its last level is won, and the round cools down
+        // in the frame that pays it.
+        new("island shares", PropID.Money, IslandShare, () => IssueAt(Island.Data.RoundStartTime),
+            () => Island.Data is var round && (round.RoundState & (int)RoundState.WaitingReceiveRewards) != 0
+                ? (false, true)
+                : (round.MaxProgress > 0 && round.CurrentProgress >= round.MaxProgress, false)),
+
+        // The comeback gift is known by the start before the days away, which stays stored until the gift is paid.
+        new("comeback gifts", RewardCubeItem, ComebackGift, () => IssueAt(DB.Track.LoginTime),
+            () => (!ReturnRewardManager.Instance.IsDue(), ReturnRewardManager.Instance.IsDue())),
     ];
+
+    private static WinningStreakRankManager Streak => WinningStreakRankManager.Instance;
+
+    private static EmptyIslandAdventureActivityManager Island => EmptyIslandAdventureActivityManager.Instance;
+
+    /// <summary>The comeback panels that opened and have not yet shown their gift: they fill their cells as they grant it.</summary>
+    private readonly List<ReturnRewardPanel> _comebacks = [];
+
+    /// <summary>The island's prize that the last frame knew of: a new one was paid in this frame.</summary>
+    private IslandPrize? _islandPrize;
 
     private static ArchaeologyActivityData Site => ArchaeologyActivityManager.ins.GetSelfData();
 
@@ -105,7 +153,77 @@ internal sealed partial class Victim
         OpenGoldLeague();
         OpenRace();
         OpenDig(runStart);
+        OpenStreakRank();
+        OpenIsland(runStart);
     }
+
+    /// <summary>
+    /// The streak rank in issues of a minute and a half on every weekday, a medal for every win and every place paying alike.
+    /// An issue of the shipped length that the start-up began is cut to the same length, as if it had begun so.
+    /// </summary>
+    private static void OpenStreakRank()
+    {
+        HeadlessGame.SetConstant<WinningStreakConst>(nameof(WinningStreakConst.IsOpen), 1);
+        HeadlessGame.SetConstant<WinningStreakConst>(nameof(WinningStreakConst.AICount), StreakRivals);
+        HeadlessGame.SetConstant<WinningStreakConst>(
+            nameof(WinningStreakConst.ActivityTime), Enumerable.Range(0, 7).ToDictionary(day => day, _ => ShortIssue));
+        HeadlessGame.SetConstant<WinningStreakConst>(nameof(WinningStreakConst.StageCorrespondingMedal), new Dictionary<int, int> { [1] = 1 });
+        var rewards = ConfigManager.Require<WinningStreakRankingRewardConfig>().Rows;
+        rewards.Clear();
+        foreach (var place in Enumerable.Range(1, StreakRivals + 1))
+        {
+            rewards[place] = new WinningStreakRankingReward { Id = place, Ranking = place, Rewards = new() { [(int)LevelUpItem] = StreakPlace }, SkinName = "Gold" };
+        }
+
+        ConfigManager.Require<ActivityTrailerConfig>().Rows[(int)ActivityType.WinningStreakRank].UnlockLevel = 1;
+        Streak.InitData();
+        var issue = Streak.Data;
+        if (Streak.IsActivityStarted() && Local(issue.EndTime) - Local(issue.StartTime) > TimeSpan.FromSeconds(ShortIssue))
+        {
+            issue.EndTime = Local(issue.StartTime).AddSeconds(ShortIssue).ToStringFull();
+            DB.WinningStreakRank.SaveData();
+        }
+    }
+
+    /// <summary>
+    /// The island in one issue from the day before the run for a year, in rounds of two wins a short pause apart, every rival
+    /// falling at a round's first win so that its prize is the whole of <see cref="IslandShare"/>.
+    /// </summary>
+    private static void OpenIsland(DateTime runStart)
+    {
+        var row = ConfigManager.Require<ActivityTrailerConfig>().Rows[(int)ActivityType.EmptyIslandAdventure];
+        (row.StartTime, row.ContinuedTime, row.CoolTime, row.UnlockLevel) =
+            (runStart.AddDays(-1).ToString("yyyyMMdd000000", CultureInfo.InvariantCulture), 365 * Day, Day, 1);
+        HeadlessGame.SetConstant<EmptyIslandAdventureConst>(nameof(EmptyIslandAdventureConst.IsOpen), 1);
+        HeadlessGame.SetConstant<EmptyIslandAdventureConst>(nameof(EmptyIslandAdventureConst.Reward), IslandShare);
+        HeadlessGame.SetConstant<EmptyIslandAdventureConst>(nameof(EmptyIslandAdventureConst.RoundCoolingTime), ShortCool);
+        HeadlessGame.SetConstant<EmptyIslandAdventureConst>(nameof(EmptyIslandAdventureConst.RoundNeedLevelCount), IslandRound);
+        HeadlessGame.SetConstant<EmptyIslandAdventureConst>(nameof(EmptyIslandAdventureConst.FailAIRangeEachLevel), new List<float> { 1, 1 });
+        Island.InitData();
+    }
+
+    /// <summary>
+    /// The comeback gift for a single day away. The harness switched it off at the start, before the home page's popups, so
+    /// the days away are counted again with this row: the start before them stays stored until the gift is paid.
+    /// </summary>
+    private static void OpenComeback()
+    {
+        var rows = ConfigManager.Require<ReturnRewardConfig>().Rows;
+        rows.Clear();
+        rows[1] = new ReturnReward { Id = 1, Days = 1, Rewards = new() { [(int)RewardCubeItem] = ComebackGift } };
+        ReturnRewardManager.Instance.InitData();
+    }
+
+    /// <summary>Whether the island's issue runs with no round under way: its entrance then offers one.</summary>
+    private static bool IslandWaitsForARound() => Island.IsShowMainSceneActivityEntrance() is (true, RoundState.WaitingActivate);
+
+    private static DateTime Local(string time) => DateTime.ParseExact(time, "yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+
+    /// <summary>The seconds from <see cref="IssueEpoch"/> to a stored start; 0 for none.</summary>
+    private static int IssueAt(string start) =>
+        DateTime.TryParseExact(start, "yyyyMMddHHmmss", CultureInfo.InvariantCulture, DateTimeStyles.None, out var time)
+            ? (int)(time - IssueEpoch).TotalSeconds
+            : 0;
 
     private static void OpenStarLeague()
     {
@@ -205,9 +323,9 @@ internal sealed partial class Victim
         payment => payment.Event,
         payment => payment.Record() is var (paid, owed) ? new Tally.Issue(payment.Issue(), paid, owed, $"{payment.Item}", payment.Amount) : null!);
 
-    /// <summary>The events' items, without the level chests' ones below the dig's sites.</summary>
-    private static Dictionary<string, int> EventItems() =>
-        Payments.Select(payment => payment.Item).Distinct().ToDictionary(item => $"{item}", item => Held(item) - (item == ChestItem ? Held(item) % DigSite : 0));
+    /// <summary>The events' items, without the other grants' ones below the events' smallest amount of them.</summary>
+    private static Dictionary<string, int> EventItems() => Payments.GroupBy(payment => payment.Item).ToDictionary(
+        item => $"{item.Key}", item => Held(item.Key) - (Held(item.Key) % item.Min(payment => payment.Amount)));
 
     /// <summary>
     /// At the end of every frame, before its save, writes what a rewards dialog that opened in it shows of the events'
@@ -217,11 +335,16 @@ internal sealed partial class Victim
     {
         // What the first of this life's frames pays is for the issues that the start found.
         _issues = Payments.ToDictionary(payment => payment.Event, payment => payment.Issue());
-        LayerManager.Instance.ContentAddedEvent += (_, content) => _opened.AddRange(content is RewardsDialog dialog ? [dialog] : []);
+        LayerManager.Instance.ContentAddedEvent += (_, content) =>
+        {
+            _opened.AddRange(content is RewardsDialog dialog ? [dialog] : []);
+            _comebacks.AddRange(content is ReturnRewardPanel panel ? [panel] : []);
+        };
+        _islandPrize = Island.LastPrize;
         while (true)
         {
             yield return Wait.EndOfFrame;
-            foreach (var shown in _opened.SelectMany(ShownOn))
+            foreach (var shown in _opened.SelectMany(ShownOn).Concat(ComebackShown()).Concat(IslandShown()))
             {
                 _shown.WriteLine(JsonSerializer.Serialize(shown));
             }
@@ -234,15 +357,41 @@ internal sealed partial class Victim
     }
 
     /// <summary>The events' payments among the dialog's cells, those still to come in included, told by icon and amount.</summary>
-    private IEnumerable<Tally.Shown> ShownOn(RewardsDialog dialog)
+    private IEnumerable<Tally.Shown> ShownOn(RewardsDialog dialog) => dialog.Object.GetAllInChildren<RewardItem>(includeInactive: true)
+        .SelectMany(cell => ShownAs(cell.icon, cell.valueTex));
+
+    /// <summary>The gift of a comeback panel that has filled its cells, in the frame that it grants it in.</summary>
+    private IEnumerable<Tally.Shown> ComebackShown()
     {
-        foreach (var cell in dialog.Object.GetAllInChildren<RewardItem>(includeInactive: true))
+        _comebacks.RemoveAll(panel => !panel.Object.IsAlive());
+        var filled = _comebacks.Where(panel => panel.Object.GetAllInChildren<PropItem>(includeInactive: true).Any()).ToList();
+        _comebacks.RemoveAll(filled.Contains);
+        return filled.SelectMany(panel => panel.Object.GetAllInChildren<PropItem>(includeInactive: true))
+            .SelectMany(cell => ShownAs(cell._icon, cell._count));
+    }
+
+    /// <summary>
+    /// The island's share in the frame that pays it. Its dialog opens in the same frame but fills its count in the next, after
+    /// that frame's save, so what the count will show is noted from the prize that it is drawn from.
+    /// </summary>
+    private IEnumerable<Tally.Shown> IslandShown()
+    {
+        var prize = Island.LastPrize;
+        if (prize is null || ReferenceEquals(prize, _islandPrize))
         {
-            var amount = int.TryParse(cell.valueTex.Text.TrimStart('x'), CultureInfo.InvariantCulture, out var count) ? count : 0;
-            foreach (var payment in Payments.Where(payment => payment.Amount == amount && cell.icon.Sprite == ItemLook.Icon(payment.Item)))
-            {
-                yield return new Tally.Shown(payment.Event, _issues[payment.Event], $"{payment.Item}", amount);
-            }
+            return [];
         }
+
+        _islandPrize = prize;
+        return Payments.Where(payment => payment.Item == PropID.Money && payment.Amount == prize.Coins)
+            .Select(payment => new Tally.Shown(payment.Event, _issues[payment.Event], $"{payment.Item}", prize.Coins));
+    }
+
+    /// <summary>The events' payments that a cell shows, told by its icon and its amount.</summary>
+    private IEnumerable<Tally.Shown> ShownAs(Image icon, Label amountText)
+    {
+        var amount = int.TryParse(amountText.Text.TrimStart('x'), CultureInfo.InvariantCulture, out var count) ? count : 0;
+        return Payments.Where(payment => payment.Amount == amount && icon.Sprite == ItemLook.Icon(payment.Item))
+            .Select(payment => new Tally.Shown(payment.Event, _issues[payment.Event], $"{payment.Item}", amount));
     }
 }

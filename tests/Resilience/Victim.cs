@@ -14,7 +14,7 @@ namespace Orvex.Brindlecrest.Tests.Resilience;
 internal sealed record Tally(
     int CoinPacks, string[] OpenOrders, Dictionary<string, Tally.Account> Accounts, int HelpCoins = 0, int HelpsAwaited = 0,
     int MailGifts = 0, int MailsAwaited = 0, long Clock = 0, Dictionary<string, Tally.Issue>? Events = null,
-    Dictionary<string, int>? EventItems = null)
+    Dictionary<string, int>? EventItems = null, string VictoriesWindow = "", int VictoriesBefore = 0)
 {
     /// <summary>How often something was earned by the game's own count, and how often its reward is in the bag.</summary>
     public sealed record Account(int Earned, int Granted);
@@ -64,7 +64,10 @@ internal sealed partial class Victim(HeadlessGame game, Random random)
     private const int DeedsOnTeamPage = 30;
 
     private static readonly string[] WaysOn =
-        ["VictoryDialog/Home", "Claim", "Join", "Done", "JumpBox", "Start", "Take", "Collect", "Continue", "Got it!", "Close"];
+    [
+        "VictoryDialog/Home", "Claim", "Join", "Done", "JumpBox", "Start", "Activate", "Receive", "Take", "Collect", "Continue", "Got it!",
+        "TapToContinue", "Close",
+    ];
 
     /// <summary>
     /// A file outside the game's data folder that gets each frame's tally as soon as that frame is saved, before the next
@@ -73,6 +76,15 @@ internal sealed partial class Victim(HeadlessGame game, Random random)
     private StreamWriter _ledger = null!;
 
     private int _deedsOnTeamPage;
+
+    /// <summary>The victories' window of the last frame, the chests claimed in the windows before it, and those in it.</summary>
+    private string _victoriesWindow = "";
+
+    private int _victoriesBefore;
+    private int _victoriesInWindow;
+
+    /// <summary>Enough of the ledger's end to hold its last whole line.</summary>
+    private const int LedgerTail = 64 * 1024;
 
     private const PropID VictoriesItem = PropID.CardBoxkeyA;
 
@@ -215,6 +227,7 @@ internal sealed partial class Victim(HeadlessGame game, Random random)
         OpenTreasureChain(runStart);
         OpenVictories();
         OpenEvents(runStart);
+        OpenComeback();
 
         LevelRig.Tune<SpecialRewardConst>(nameof(SpecialRewardConst.CreateCD), 0);
         LevelRig.Tune<SpecialRewardConst>(nameof(SpecialRewardConst.CollectTimes), 1);
@@ -256,6 +269,8 @@ internal sealed partial class Victim(HeadlessGame game, Random random)
 
     private void Live(bool isFirstLife, string ledger, DateTime runStart)
     {
+        // Switched off, the island would drop a prize that a kill left waiting before the bot could switch it on again.
+        game.Greet<Orvex.Brindlecrest.LiveOps.EmptyIsland.EmptyIslandAdventureSeams>();
         if (isFirstLife)
         {
             game.StartShopping(FirstLevel);
@@ -273,6 +288,7 @@ internal sealed partial class Victim(HeadlessGame game, Random random)
         }
 
         game.WaitUntil(() => OpenOrders(game.Device.DataFolder).Length == 0);
+        CarryVictories(ledger);
         MarkRewards(runStart);
         game.FrameEnded += Report;
         Routines.Start(NoteWhatIsShown());
@@ -293,22 +309,53 @@ internal sealed partial class Victim(HeadlessGame game, Random random)
         Dictionary<string, Tally.Account> accounts = new()
         {
             ["wins"] = new(DB.User.GetCurrentLevel() - FirstLevel, PigBankData.instance.nowGold),
-            ["level-ups"] = new(DB.UserLevelReward.UserLevel - new UserLevelReward().UserLevel, Held(LevelUpItem)),
-            ["reward cubes"] = new(DB.SpecialBlockData.RewardCount, Held(RewardCubeItem)),
+            ["level-ups"] = new(DB.UserLevelReward.UserLevel - new UserLevelReward().UserLevel, Held(LevelUpItem) % StreakPlace),
+            ["reward cubes"] = new(DB.SpecialBlockData.RewardCount, Held(RewardCubeItem) % ComebackGift),
             ["chests"] = new(DB.Chest.IdLv - 1, Held(ChestItem) % DigSite),
             ["pass claims"] = new(DB.BattlePass.GottenIds.Count, Held(PassItem)),
-            ["purchases"] = new(DB.Track.BuyNum, Held(PropID.Money) / CoinsPerPack),
+            ["purchases"] = new(DB.Track.BuyNum, CoinPacks),
             ["road stations"] = new(DB.User.GetCurrentLevel() - FirstLevel, Held(RoadItem)),
             ["chain steps"] = new(DB.TreasureChain.HasReceivedIndex, Held(ChainItem)),
-            ["victories chests"] = new(DB.VictoriesActivity.ReceivedChests.Count(chest => chest == 1), Held(VictoriesItem)),
+            ["victories chests"] = new(VictoriesChests(), Held(VictoriesItem)),
         };
         var helpsAwaited = TradeUnion.TeamClaims.Of(DB.Account.Userid).Count(claim => claim.Path == "/team/Help");
         var tally = JsonSerializer.Serialize(new Tally(
-            Held(PropID.Money) / CoinsPerPack, OpenOrders(game.Device.DataFolder), accounts, Held(PropID.Money) % CoinsPerPack, helpsAwaited,
-            Held(MailItem), Mail.PendingMailClaims.Of(DB.Account.Userid).Count, Clock.UtcNow.Ticks, EventRecords(), EventItems()));
+            CoinPacks, OpenOrders(game.Device.DataFolder), accounts, Held(PropID.Money) % CoinsPerPack, helpsAwaited,
+            Held(MailItem), Mail.PendingMailClaims.Of(DB.Account.Userid).Count, Clock.UtcNow.Ticks, EventRecords(), EventItems(),
+            _victoriesWindow, _victoriesBefore));
         _ledger.WriteLine(tally);
         _ledger.Flush();
         Console.WriteLine(tally);
+    }
+
+    /// <summary>The coin packs bought: the coins between the helps' ones and the island's shares.</summary>
+    private static int CoinPacks => Held(PropID.Money) % IslandShare / CoinsPerPack;
+
+    /// <summary>
+    /// The victories' chests claimed in every window so far: a new window, which a day away begins, starts its chests from
+    /// none, so those of the windows before are carried in the ledger.
+    /// </summary>
+    private int VictoriesChests()
+    {
+        var window = DB.VictoriesActivity.Issue;
+        if (window != _victoriesWindow)
+        {
+            (_victoriesBefore, _victoriesInWindow, _victoriesWindow) = (_victoriesBefore + _victoriesInWindow, 0, window);
+        }
+
+        _victoriesInWindow = DB.VictoriesActivity.ReceivedChests.Count(chest => chest == 1);
+        return _victoriesBefore + _victoriesInWindow;
+    }
+
+    /// <summary>Takes up the victories' chests where the last frame that the ledger holds left them.</summary>
+    private void CarryVictories(string ledger)
+    {
+        var length = File.Exists(ledger) ? new FileInfo(ledger).Length : 0;
+        if (Ledger(ledger, Math.Max(0, length - LedgerTail)).Tallies.LastOrDefault() is { } last)
+        {
+            (_victoriesWindow, _victoriesBefore) = (last.VictoriesWindow, last.VictoriesBefore);
+            _victoriesInWindow = last.Accounts["victories chests"].Earned - last.VictoriesBefore;
+        }
     }
 
     private void Act()
@@ -356,6 +403,11 @@ internal sealed partial class Victim(HeadlessGame game, Random random)
         {
             // What the race's entrance does, which the home column may have no room for among the other events'.
             RaceEventEntrance.Open();
+        }
+        else if (random.Next(3) == 0 && IslandWaitsForARound())
+        {
+            // What the island's entrance does: its activation dialog, which offers a new round.
+            Orvex.Brindlecrest.LiveOps.EmptyIsland.EmptyIslandAdventureEntrance.Open();
         }
         else if (random.Next(3) == 0 && TreasureChainManager.Instance.CheckIsOpening())
         {
