@@ -198,6 +198,8 @@ public sealed class RaceJourneys
         Assert.Equal(Enumerable.Range(1, places).Select(place => $"RewardBox{place}"), shown.Select(node => node.Name));
         var (row, board) = (Node(game, "Rewards"), Node(game, "Board"));
         Assert.InRange(row.Rect.Width * row.WorldScale.X, places * 100, board.Rect.Width * board.WorldScale.X);
+        var marks = Node(game, $"RewardBox{places}").GetAllInChildren<Label>().Select(label => label.Text);
+        Assert.True(places <= RaceLook.Medals || marks.Contains($"{places}"), $"The chest of place {places} does not say so.");
 
         int coins = DB.Bag.GetProp(PropID.Money);
         game.Tap("RaceEventDialog/Close");

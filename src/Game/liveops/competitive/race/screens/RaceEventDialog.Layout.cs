@@ -53,7 +53,14 @@ public sealed partial class RaceEventDialog
         d._rewardBoxes.Add(chest);
         return Kit.Node($"RewardBox{place}",
             chest.Object.Scaled(ChestScale).At(0, 24),
-            Kit.Picture(RaceLook.PlaceSprite(place), 56).At(Bottom, 0, 28)).Size(RewardBoxWidth, 200);
+            PlaceMark(place).At(Bottom, 0, 28)).Size(RewardBoxWidth, 200);
+    }
+
+    /// <summary>The place's medal; a place beyond the medals has the last one with its number on it, as a lane's badge does.</summary>
+    private static SceneObject PlaceMark(int place)
+    {
+        var medal = Kit.Picture(RaceLook.PlaceSprite(place), 56);
+        return place <= RaceLook.Medals ? medal : medal.With(Kit.Label($"{place}", 26).Outlined(RaceLook.RankTone(place)).At(0, -4));
     }
 
     /// <summary>The scale at which a row of so many chests fits the board.</summary>

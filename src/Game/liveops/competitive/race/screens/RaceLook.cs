@@ -14,13 +14,16 @@ public static class RaceLook
     /// <summary>The colour of a place's text, by place − 1; later places take the last.</summary>
     public static IReadOnlyList<Tone> RankTones { get; } = [Tone.Gold, Tone.Calm, Tone.Stop];
 
-    /// <summary>The medal of a place from 1 to 3.</summary>
-    public static string PlaceSprite(int place) => $"Sprites/Common/Place{Math.Clamp(place, 1, 3)}";
+    /// <summary>The places that have a medal of their own.</summary>
+    public const int Medals = 3;
+
+    /// <summary>The medal of a place from 1 to 3; later places take the last.</summary>
+    public static string PlaceSprite(int place) => $"Sprites/Common/Place{Math.Clamp(place, 1, Medals)}";
 
     /// <summary>Shows a board place: the medal for the first three, the number for the rest.</summary>
     public static void ShowPlace(Image medal, Label number, int place)
     {
-        bool isMedalled = place is >= 1 and <= 3;
+        bool isMedalled = place is >= 1 and <= Medals;
         medal.Object.SetActive(isMedalled);
         number.Object.SetActive(!isMedalled);
         number.Text = $"{place}";
