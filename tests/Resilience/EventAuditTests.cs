@@ -69,4 +69,18 @@ public sealed class EventAuditTests
             .Select(finding => $"{finding.Grant} {(finding.Surplus > 0 ? "doubled" : "lost")} {Math.Abs(finding.Surplus)}");
         Assert.Equal(found, string.Join(", ", findings));
     }
+
+    /// <summary>
+    /// The grants that the service serves, such as the lives claimed of the mates' gifts: what the game paid, and what it
+    /// still waits to hear the answer of and will pay then, against what the service took.
+    /// </summary>
+    [Theory]
+    [InlineData(5, 0, 5, 0)]
+    [InlineData(4, 1, 5, 0)]
+    [InlineData(4, 0, 5, -1)]
+    [InlineData(0, 0, 5, -5)]
+    [InlineData(6, 0, 5, 1)]
+    [InlineData(7, 2, 5, 2)]
+    public void AServedGrantIsPaidOnceOrStillAwaitedByTheGame(int paid, int awaited, int served, int surplus) =>
+        Assert.Equal(surplus, KillRun.Beyond(paid, awaited, served));
 }

@@ -75,6 +75,9 @@ internal sealed class KillRun : IDisposable
     /// <summary>Every payment of the events that the player was shown, by event and issue, and how much it was.</summary>
     private readonly Dictionary<(string Event, int Issue), int> _shown = [];
     private int _servedHelps;
+
+    /// <summary>The lives that the fillers sent to each of the victim's asks.</summary>
+    private readonly Dictionary<string, int> _sentLives = [];
     private int _lost;
     private int _doubled;
 
@@ -252,6 +255,7 @@ internal sealed class KillRun : IDisposable
             ["purchases"] = _paidOrders.Count,
             ["helps"] = _servedHelps,
             ["mails"] = ClaimedMails(),
+            ["team lives"] = ClaimedLives(),
         };
         foreach (var name in _saved?.Events?.Keys.ToList() ?? [])
         {
@@ -340,6 +344,7 @@ internal sealed class KillRun : IDisposable
         // A help or a mail's claim that the service took and whose answer the kill cut off is paid once the game asks again.
         Count("helps", Beyond(start.HelpCoins, start.HelpsAwaited, _servedHelps));
         Count("mails", Beyond(start.MailGifts, start.MailsAwaited, ClaimedMails()));
+        Count("team lives", Beyond(start.LivesPaid, start.LivesAwaited, ClaimedLives()));
     }
 
     private void AuditEvents(Tally start) => EventFindings(start, _shown).ForEach(finding => Count(finding.Grant, finding.Surplus));
@@ -385,8 +390,49 @@ internal sealed class KillRun : IDisposable
     }
 
     /// <summary>How far what the game paid, and what it still asks for, lies beyond what the service served.</summary>
-    private static int Beyond(int paid, int awaited, int served) =>
+    public static int Beyond(int paid, int awaited, int served) =>
         paid > served ? paid - served : Math.Min(0, paid + awaited - served);
+
+    /// <summary>A filler's name: the lives page shows each of their gifts under it.</summary>
+    public static string FillerName(int index) => $"Filler{index}";
+
+    /// <summary>The lives that the fillers sent the victim and that the service no longer lists: those that its claims took.</summary>
+    private int ClaimedLives()
+    {
+        if (!File.Exists(Victim.PlayerFile(Ledger)))
+        {
+            return 0;
+        }
+
+        using var database = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(_service.Folder, "service.db")};Mode=ReadOnly");
+        database.Open();
+        using var count = database.CreateCommand();
+        count.CommandText = "SELECT count(*) FROM team_lives WHERE owner_id = $user";
+        count.Parameters.AddWithValue("$user", File.ReadAllText(Victim.PlayerFile(Ledger)));
+        return _sentLives.Values.Sum() - Convert.ToInt32(count.ExecuteScalar(), CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// Has the fillers send a life each to the victim's open ask, and notes how many lives each of its asks has had of them,
+    /// by the service's own list of those who sent one.
+    /// </summary>
+    private void FillVictimsAsk()
+    {
+        var victim = File.ReadAllText(Victim.PlayerFile(Ledger));
+        var boards = _fillers[0].Get("/team/GetBoards")["data"]![0]!["Boards"]!.AsObject();
+        foreach (var (guid, entry) in boards)
+        {
+            if ((string?)entry!["UserId"] != victim || (string?)entry["Type"] != "RequestingLife")
+            {
+                continue;
+            }
+
+            _fillers.ForEach(filler => filler.Post("/team/Help", new JsonObject { ["GUID"] = guid, ["UserName"] = filler.Name }.ToJsonString()));
+            var senders = _fillers[0].Get("/team/GetBoards")["data"]![0]!["Boards"]![guid]!["LifeSenders"]!.AsArray();
+            var fillerIds = _fillers.Select(filler => filler.UserId).ToHashSet();
+            _sentLives[guid] = senders.Count(sender => fillerIds.Contains((string)sender!));
+        }
+    }
 
     /// <summary>The operator's mails that the service took the victim's claim of.</summary>
     private int ClaimedMails()
@@ -447,8 +493,10 @@ internal sealed class KillRun : IDisposable
 
         if (_fillers.Count == 0)
         {
-            _fillers.AddRange(Enumerable.Range(1, Fillers).Select(index => Mate($"Filler{index}", $"filler-{index}", team)));
+            _fillers.AddRange(Enumerable.Range(1, Fillers).Select(index => Mate(FillerName(index), $"filler-{index}", team)));
         }
+
+        FillVictimsAsk();
 
         if (_asker is { } asker)
         {

@@ -14,7 +14,8 @@ namespace Orvex.Brindlecrest.Tests.Resilience;
 internal sealed record Tally(
     int CoinPacks, string[] OpenOrders, Dictionary<string, Tally.Account> Accounts, int HelpCoins = 0, int HelpsAwaited = 0,
     int MailGifts = 0, int MailsAwaited = 0, long Clock = 0, Dictionary<string, Tally.Issue>? Events = null,
-    Dictionary<string, int>? EventItems = null, string VictoriesWindow = "", int VictoriesBefore = 0)
+    Dictionary<string, int>? EventItems = null, string VictoriesWindow = "", int VictoriesBefore = 0, int LivesPaid = 0,
+    int LivesAwaited = 0)
 {
     /// <summary>How often something was earned by the game's own count, and how often its reward is in the bag.</summary>
     public sealed record Account(int Earned, int Granted);
@@ -62,6 +63,17 @@ internal sealed partial class Victim(HeadlessGame game, Random random)
 
     /// <summary>How many deeds the victim stays on the team's page, looking for a mate's ask.</summary>
     private const int DeedsOnTeamPage = 30;
+
+    /// <summary>
+    /// The lives that the first life holds, and the most that the lives page takes claims up to. Every level is free and a
+    /// life takes years to come back, so that lives are neither spent nor grow back: every life beyond these is one that a
+    /// claim of the mates' gifts paid.
+    /// </summary>
+    private const int BaseLives = 10;
+
+    private const int MostLives = 10_000;
+
+    private const string LivesClaim = "/team/ReceiveLive";
 
     private static readonly string[] WaysOn =
     [
@@ -235,6 +247,7 @@ internal sealed partial class Victim(HeadlessGame game, Random random)
         LevelRig.Tune<SpecialRewardConst>(nameof(SpecialRewardConst.AvailableDailyShowLimit), MostDeeds);
         LevelRig.Tune<PigConst>(nameof(PigConst.PigAddGold), 1);
         LevelRig.Tune<PigConst>(nameof(PigConst.PigMaxGold), MostDeeds);
+        (cf_const.unlimitedEnergyLv, cf_const.maxEnergyRecover, cf_const.maxEnergyUpperLimit, cf_const.addEnergyTime) = (-1, MostLives, 0, 3650 * Day);
     }
 
     /// <summary>
@@ -277,6 +290,7 @@ internal sealed partial class Victim(HeadlessGame game, Random random)
             DB.Chest.IdLv = 1;
             DB.Account.Name = "Robin";
             var team = game.FoundTeam(TeamName);
+            Hold(PropID.Energy, BaseLives);
             File.WriteAllText(PlayerFile(ledger), DB.Account.Userid);
             File.WriteAllText(TeamFile(ledger), team);
             game.Tap("HomeTab");
@@ -322,7 +336,8 @@ internal sealed partial class Victim(HeadlessGame game, Random random)
         var tally = JsonSerializer.Serialize(new Tally(
             CoinPacks, OpenOrders(game.Device.DataFolder), accounts, Held(PropID.Money) % CoinsPerPack, helpsAwaited,
             Held(MailItem), Mail.PendingMailClaims.Of(DB.Account.Userid).Count, Clock.UtcNow.Ticks, EventRecords(), EventItems(),
-            _victoriesWindow, _victoriesBefore));
+            _victoriesWindow, _victoriesBefore, Held(PropID.Energy) - BaseLives,
+            TradeUnion.TeamClaims.Of(DB.Account.Userid).Where(claim => claim.Path == LivesClaim).Sum(claim => claim.Count)));
         _ledger.WriteLine(tally);
         _ledger.Flush();
         Console.WriteLine(tally);
@@ -375,7 +390,7 @@ internal sealed partial class Victim(HeadlessGame game, Random random)
         {
             PlayTriple();
         }
-        else if (game.CanTap("SendChat"))
+        else if (game.CanTap("SendChat") || game.CanTap("TeamBoardTab"))
         {
             OnTeamPage();
         }
@@ -428,12 +443,28 @@ internal sealed partial class Victim(HeadlessGame game, Random random)
         }
     }
 
-    /// <summary>Sends the mate a life when his ask is on the board, and goes home once it has waited long enough.</summary>
+    /// <summary>
+    /// Sends the mate a life when his ask is on the board, asks the team for lives when it may, claims the lives that the
+    /// mates sent on the lives page, and goes home once it has waited long enough.
+    /// </summary>
     private void OnTeamPage()
     {
+        var gifts = Enumerable.Range(1, Orvex.Brindlecrest.Service.TeamRules.LivesPerRequest).Select(index => $"Gift {KillRun.FillerName(index)}/Claim");
         if (game.CanTap($"Help {MateName}"))
         {
             game.Tap($"Help {MateName}");
+        }
+        else if (game.CanTap("AskLives"))
+        {
+            game.Tap("AskLives");
+        }
+        else if (gifts.FirstOrDefault(game.CanTap) is { } gift)
+        {
+            game.Tap(gift);
+        }
+        else if (random.Next(8) == 0)
+        {
+            game.Tap(game.CanTap("SendChat") ? "TeamLivesTab" : "TeamBoardTab");
         }
         else if (++_deedsOnTeamPage > DeedsOnTeamPage)
         {
