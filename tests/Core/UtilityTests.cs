@@ -50,8 +50,15 @@ public class UtilityTests
     [InlineData(59, "hh:mm:ss", false, "00:00:59")]
     [InlineData(90000, "hh:mm:ss", false, "25:00:00")]
     [InlineData(3725, "mm:ss", false, "02:05")]
-    public void Clock_patterns_are_filled(int seconds, string pattern, bool shift, string text) =>
+    [InlineData(int.MinValue, "hh", false, "-596523")]
+    public void Clock_patterns_are_filled(int seconds, string pattern, bool shift, string text)
+    {
+        var label = new Label();
+        Util.Helper.ShowTimer(label, seconds, pattern, shift);
+
         Assert.Equal(text, Util.Helper.FormatTimer(seconds, pattern, shift));
+        Assert.Equal(text, label.Text);
+    }
 
     [Theory]
     [InlineData(-3, "00:00:00")]
@@ -59,6 +66,23 @@ public class UtilityTests
     [InlineData(93600, "1d 2h")]
     public void A_countdown_shows_days_from_one_day_on(float seconds, string text) =>
         Assert.Equal(text, TimeUtils.GetTimeStringBySeconds(seconds, new LanguageData { value = "{0}d {1}h" }));
+
+    // A label shows the countdown without a string, filling the language's text itself where it can.
+    [Theory]
+    [InlineData(3725, "{0}d {1}h")]
+    [InlineData(93600, "{0}d {1}h")]
+    [InlineData(1_000_000, "{0}天{1}小时")]
+    [InlineData(93600, "{{{0}}} }}{1}{{")]
+    [InlineData(93600, "{1:D3} {0,4}")]
+    [InlineData(93600, "")]
+    public void A_countdown_on_a_label_reads_as_its_text(float seconds, string format)
+    {
+        var label = new Label();
+        var language = new LanguageData { value = format };
+        label.ShowTimeBySeconds(seconds, language);
+
+        Assert.Equal(TimeUtils.GetTimeStringBySeconds(seconds, language), label.Text);
+    }
 
     [Fact]
     public void Dates_are_never_shifted_between_zones_and_a_bad_one_means_now() => Sandbox.Once(game =>

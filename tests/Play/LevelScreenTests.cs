@@ -18,6 +18,31 @@ public sealed class LevelScreenTests
         }
     });
 
+    // The clock shows a new text each second, and a frame in play allocates nothing.
+    [Fact]
+    public void ALevelsFramesAllocateNothingWhileItsClockCountsDown() => Sandbox.Once(game =>
+    {
+        game.Play(PlainLevel, Tiny);
+        game.Level.GameLevel.Timer = 600;
+        var list = new DrawList();
+        PlayFor(seconds: 12);
+        var shown = game.Shown("Timer");
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        PlayFor(seconds: 3);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotEqual(shown, game.Shown("Timer"));
+
+        void PlayFor(int seconds)
+        {
+            for (int frame = 0; frame < seconds / HeadlessGame.FrameSeconds; frame++)
+            {
+                game.Step();
+                GameLoop.Draw(list);
+            }
+        }
+    });
+
     [Fact]
     public void TheLastWarningLastsUntilTimeIsAdded() => Sandbox.Once(game =>
     {

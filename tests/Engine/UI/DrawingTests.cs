@@ -61,6 +61,47 @@ public class DrawingTests
         Assert.Null(Canvases.HitTest(Ui.At(0, -25)).Graphic);
     });
 
+    // A clock's label is written anew every second; its frames allocate nothing, and it is laid out as its text would be.
+    [Fact]
+    public void A_label_written_from_characters_is_laid_out_anew_and_allocates_nothing() => Sandbox.Once(game =>
+    {
+        var canvas = Ui.Canvas();
+        var clock = canvas.Box("Clock", 100, 40).Add<Label>();
+        var list = new DrawList();
+        Show("0123456789:");
+        Assert.True(clock.ShownFontSize < clock.FontSize);
+
+        Span<char> room = stackalloc char[8];
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int second = 99; second >= 90; second--)
+        {
+            Count(room, second);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("1:30", clock.Text);
+        Assert.Equal(clock.FontSize, clock.ShownFontSize);
+        clock.Text = "10:30:00";
+        GameLoop.Draw(list);
+        Assert.True(clock.ShownFontSize < clock.FontSize);
+        Show("1:30");
+        Assert.Equal(clock.FontSize, clock.ShownFontSize);
+
+        void Show(ReadOnlySpan<char> text)
+        {
+            clock.Write(text);
+            GameLoop.Step(HeadlessGame.FrameSeconds);
+            GameLoop.Draw(list);
+        }
+
+        void Count(Span<char> room, int seconds)
+        {
+            clock.Write(room, $"{seconds / 60}:{seconds % 60:00}");
+            GameLoop.Step(HeadlessGame.FrameSeconds);
+            GameLoop.Draw(list);
+        }
+    });
+
     [Fact]
     public void An_idle_frame_of_a_thousand_objects_allocates_nothing() => Sandbox.Once(game =>
     {

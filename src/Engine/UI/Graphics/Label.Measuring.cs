@@ -24,7 +24,7 @@ public partial class Label
     public int LineCount => Layout.LineCount;
 
     /// <summary>Whether the text, shrunk as far as it may, is still larger than the rectangle.</summary>
-    public bool Spills => Text.Length > 0 && !Fits(Layout);
+    public bool Spills => TextSpan.Length > 0 && !Fits(Layout);
 
     public bool HasMissingGlyph => Layout.HasMissingGlyph;
 
@@ -35,7 +35,7 @@ public partial class Label
     private float SmallestSize => ShrinkToFit ? MinFontSize : FontSize;
 
     private Setting Current =>
-        new(Text, IsRich, ShownFont, FontSize, SmallestSize, LineSpacing, Alignment, Wrap, Rect.Size, MaxWidth);
+        new(_textVersion, IsRich, ShownFont, FontSize, SmallestSize, LineSpacing, Alignment, Wrap, Rect.Size, MaxWidth);
 
     private RichText? Markup
     {
@@ -89,7 +89,7 @@ public partial class Label
 
     private Vector2 Measure(float maxWidth)
     {
-        Scratch.Arrange(PlainText, ShownFont, FontSize, maxWidth, 0, LineSpacing);
+        Scratch.Arrange(PlainSpan, ShownFont, FontSize, maxWidth, 0, LineSpacing);
         return Scratch.Size;
     }
 
@@ -97,7 +97,7 @@ public partial class Label
     {
         for (float size = FontSize; ; size = Math.Max(size * ShrinkStep, smallestSize))
         {
-            _layout.Arrange(PlainText, ShownFont, size, WrapWidth, Alignment.Share().X, LineSpacing);
+            _layout.Arrange(PlainSpan, ShownFont, size, WrapWidth, Alignment.Share().X, LineSpacing);
 
             // Cutting a word is no reason to shrink a text whose rectangle was measured for it at full size.
             if (size <= Math.Max(smallestSize, 1) || (Fits(_layout) && (FitHeight || !_layout.HasBrokenWord)))
@@ -129,7 +129,7 @@ public partial class Label
 
     /// <summary>Everything that decides where the glyphs go.</summary>
     private readonly record struct Setting(
-        string Text,
+        int TextVersion,
         bool IsRich,
         Font Font,
         float Size,

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Orvex.Engine;
 
 /// <summary>A text in a rectangle. A side of length zero sets no limit.</summary>
@@ -8,7 +10,62 @@ public partial class Label : Graphic, ILayoutDriver
 
     public Label() => CatchesTaps = false;
 
-    public string Text { get; set; } = "";
+    private string? _text = "";
+    private char[] _written = [];
+    private int _writtenLength;
+    private int _textVersion;
+
+    /// <summary>The text. After <see cref="Write"/> it is made into a string only when read.</summary>
+    public string Text
+    {
+        get => _text ??= new string(_written, 0, _writtenLength);
+        set
+        {
+            value ??= "";
+            if (!TextSpan.SequenceEqual(value))
+            {
+                _textVersion++;
+            }
+
+            _text = value;
+        }
+    }
+
+    /// <summary>
+    /// Shows these characters without making a string of them, in memory that the label keeps for the next: for a text
+    /// that changes every second or so, such as a clock's.
+    /// </summary>
+    public void Write(ReadOnlySpan<char> text)
+    {
+        if (TextSpan.SequenceEqual(text))
+        {
+            return;
+        }
+
+        if (_written.Length < text.Length)
+        {
+            _written = new char[Math.Max(text.Length, 2 * _written.Length)];
+        }
+
+        text.CopyTo(_written);
+        (_writtenLength, _text) = (text.Length, null);
+        _textVersion++;
+    }
+
+    /// <summary>
+    /// Shows an interpolated text that is formatted into <paramref name="room"/>, memory such as the stack's, instead of
+    /// into a string: <c>label.Write(stackalloc char[16], $"{minutes}:{seconds:00}")</c>.
+    /// </summary>
+    /// <exception cref="ArgumentException">The text does not fit in the room.</exception>
+    public void Write(Span<char> room, [InterpolatedStringHandlerArgument(nameof(room))] ref TextInRoom text)
+    {
+        if (!text.Fits)
+        {
+            throw new ArgumentException($"The text is longer than its room of {room.Length} characters.", nameof(room));
+        }
+
+        Write(text.Written);
+    }
 
     /// <summary>Reads <see cref="Text"/> as <see cref="RichText"/>. Never set it where a player's words can appear.</summary>
     public bool IsRich { get; set; }
@@ -50,6 +107,10 @@ public partial class Label : Graphic, ILayoutDriver
 
     /// <summary>The text without its markup.</summary>
     public string PlainText => Markup?.Plain ?? Text;
+
+    private ReadOnlySpan<char> TextSpan => _text is null ? _written.AsSpan(0, _writtenLength) : _text;
+
+    private ReadOnlySpan<char> PlainSpan => Markup is { } markup ? markup.Plain : TextSpan;
 
     protected override bool StaysInRect => !Rect.Bounds.IsEmpty;
 

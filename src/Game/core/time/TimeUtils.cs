@@ -64,4 +64,66 @@ public static class TimeUtils
         SecondsToDetailTime((long)Math.Max(remainingTime, 0), out var days, out var hours, out var minutes, out var seconds);
         return days > 0 ? string.Format(timeKey.value, days, hours) : $"{hours:00}:{minutes:00}:{seconds:00}";
     }
+
+    /// <summary>Shows <see cref="GetTimeStringBySeconds"/> on the label without making a string of it.</summary>
+    public static void ShowTimeBySeconds(this Label label, float remainingTime, LanguageData timeKey)
+    {
+        SecondsToDetailTime((long)Math.Max(remainingTime, 0), out var days, out var hours, out var minutes, out var seconds);
+        Span<char> room = stackalloc char[128];
+        if (days == 0)
+        {
+            label.Write(room, $"{hours:00}:{minutes:00}:{seconds:00}");
+        }
+        else if (TryFill(room, timeKey.value, days, hours, out var length))
+        {
+            label.Write(room[..length]);
+        }
+        else
+        {
+            label.Text = string.Format(timeKey.value, days, hours);
+        }
+    }
+
+    /// <summary>
+    /// Fills "{0}" and "{1}" in a language's text, as <see cref="string.Format(string, object, object)"/> would; false
+    /// for a text with any other markup, or too long for the room.
+    /// </summary>
+    private static bool TryFill(Span<char> room, string format, int first, int second, out int length)
+    {
+        length = 0;
+        for (int i = 0; i < format.Length; i++)
+        {
+            var ahead = format.AsSpan(i);
+            if (ahead.StartsWith("{0}") || ahead.StartsWith("{1}"))
+            {
+                if (!(ahead[1] == '0' ? first : second).TryFormat(room[length..], out var written))
+                {
+                    return false;
+                }
+
+                (length, i) = (length + written, i + 2);
+                continue;
+            }
+
+            if (ahead[0] is '{' or '}')
+            {
+                if (ahead.Length < 2 || ahead[1] != ahead[0])
+                {
+                    return false;
+                }
+
+                // A doubled brace stands for one.
+                i++;
+            }
+
+            if (length == room.Length)
+            {
+                return false;
+            }
+
+            room[length++] = ahead[0];
+        }
+
+        return true;
+    }
 }

@@ -15,11 +15,51 @@ public static partial class Util
         public static string FormatTimer(int seconds) => FormatTimer(seconds, "hh:mm:ss");
 
         /// <summary>Fills "hh", "mm" and "ss" in the pattern; with <paramref name="shift"/>, zero hours are left out.</summary>
-        public static string FormatTimer(int seconds, string pattern, bool shift = false)
+        public static string FormatTimer(int seconds, string pattern, bool shift = false) =>
+            new(WriteTimer(TimerRoom(pattern), seconds, pattern, shift));
+
+        /// <summary>Shows <see cref="FormatTimer(int, string, bool)"/> on the label without making a string of it.</summary>
+        public static void ShowTimer(Label label, int seconds, string pattern, bool shift = false)
+        {
+            Span<char> room = pattern.Length <= LongestPatternOnTheStack ? stackalloc char[RoomFor(pattern)] : TimerRoom(pattern);
+            label.Write(WriteTimer(room, seconds, pattern, shift));
+        }
+
+        private const int LongestPatternOnTheStack = 64;
+
+        // A field of two letters takes at most seven characters: the hours of the smallest count of seconds, with its sign.
+        private static int RoomFor(string pattern) => pattern.Length * 4;
+
+        private static char[] TimerRoom(string pattern) => new char[RoomFor(pattern)];
+
+        private static ReadOnlySpan<char> WriteTimer(Span<char> room, int seconds, ReadOnlySpan<char> pattern, bool shift)
         {
             TimeUtils.SecondsToDetailTime(seconds, out var hours, out var minutes, out var rest);
-            pattern = hours == 0 && shift ? pattern.Replace("hh:", "") : pattern.Replace("hh", $"{hours:00}");
-            return pattern.Replace("mm", $"{minutes:00}").Replace("ss", $"{rest:00}");
+            bool dropsHours = hours == 0 && shift;
+            int length = 0;
+            for (int i = 0; i < pattern.Length;)
+            {
+                var ahead = pattern[i..];
+                int? field = ahead.StartsWith("hh") && !dropsHours ? hours
+                    : ahead.StartsWith("mm") ? minutes
+                    : ahead.StartsWith("ss") ? rest
+                    : null;
+                if (dropsHours && ahead.StartsWith("hh:"))
+                {
+                    i += 3;
+                }
+                else if (field is { } value)
+                {
+                    value.TryFormat(room[length..], out var written, "00");
+                    (length, i) = (length + written, i + 2);
+                }
+                else
+                {
+                    room[length++] = pattern[i++];
+                }
+            }
+
+            return room[..length];
         }
 
         public static bool IsNetworkReachability() => Platform.IsOnline;

@@ -5,20 +5,21 @@ public sealed class DeadlineLabel : Component
 {
     private long _deadline;
     private int _shown;
-    private Func<int, string>? _format;
+    private Action<Label, int>? _show;
     private Action? _reached;
 
     /// <param name="utcSeconds">The moment, in Unix seconds.</param>
-    /// <param name="format">Writes the seconds that are left.</param>
+    /// <param name="show">Shows the seconds that are left on the label, best with <see cref="Label.Write(ReadOnlySpan{char})"/>,
+    /// which makes no string of them each second.</param>
     /// <param name="reached">Runs once, when none are.</param>
-    public void CountTo(long utcSeconds, Func<int, string> format, Action? reached = null)
+    public void CountTo(long utcSeconds, Action<Label, int> show, Action? reached = null)
     {
-        (_deadline, _format, _reached, _shown) = (utcSeconds, format, reached, -1);
+        (_deadline, _show, _reached, _shown) = (utcSeconds, show, reached, -1);
         Show();
     }
 
     /// <summary>Leaves the label to other code.</summary>
-    public void Stop() => (_format, _reached) = (null, null);
+    public void Stop() => (_show, _reached) = (null, null);
 
     protected override void OnFrame()
     {
@@ -33,10 +34,10 @@ public sealed class DeadlineLabel : Component
     private void Show()
     {
         int left = (int)Math.Clamp(_deadline - Clock.UtcNow.TotalSeconds(), 0, int.MaxValue);
-        if (_format is not null && left != _shown)
+        if (_show is not null && left != _shown)
         {
             _shown = left;
-            Object.Require<Label>().Text = _format(left);
+            _show(Object.Require<Label>(), left);
         }
     }
 }

@@ -24,10 +24,10 @@ public sealed partial class FreeGold : Component
 
     protected override void OnEnabled() => InitData();
 
-    private static string FormatWait(int seconds)
+    private static void ShowWait(Label label, int seconds)
     {
         TimeUtils.SecondsToDetailTime(seconds, out int hours, out int minutes, out int rest);
-        return $"{hours}:{minutes:00}:{rest:00}";
+        label.Write(stackalloc char[32], $"{hours}:{minutes:00}:{rest:00}");
     }
 
     private void InitData()
@@ -42,7 +42,7 @@ public sealed partial class FreeGold : Component
         }
         else
         {
-            _timeLeft.CountTo(ReadyAt, FormatWait, InitData);
+            _timeLeft.CountTo(ReadyAt, ShowWait, InitData);
         }
     }
 

@@ -56,11 +56,11 @@ public sealed partial class UpdateEnergy : Component
         ShowRefill(isRegenerating);
         if (isUnlimited)
         {
-            _countdown.CountTo(Lives.EnergyUnlimitedUTCTime, left => Util.Helper.FormatTimer(left, "hh:mm:ss", shift: true));
+            _countdown.CountTo(Lives.EnergyUnlimitedUTCTime, static (label, left) => Util.Helper.ShowTimer(label, left, "hh:mm:ss", shift: true));
         }
         else if (isRegenerating)
         {
-            _countdown.CountTo(Lives.NextRecoverUTCTime, left => Util.Helper.FormatTimer(left, "mm:ss"));
+            _countdown.CountTo(Lives.NextRecoverUTCTime, static (label, left) => Util.Helper.ShowTimer(label, left, "mm:ss"));
         }
         else
         {

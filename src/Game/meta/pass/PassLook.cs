@@ -28,8 +28,8 @@ public static class PassLook
 
     /// <summary>Counts a label down to the end of the issue: days and hours, then the clock on the last day.</summary>
     public static void CountDown(Label label, Action? ended = null) =>
-        label.Object.GetOrAdd<DeadlineLabel>().CountTo(BattlePassManager.Instance.EndTimestamp, FormatTimeLeft, ended);
+        label.Object.GetOrAdd<DeadlineLabel>().CountTo(BattlePassManager.Instance.EndTimestamp, ShowTimeLeft, ended);
 
-    private static string FormatTimeLeft(int seconds) =>
-        TimeUtils.GetTimeStringBySeconds(seconds, LanguageManager.Instance.GetLanguageDataByKey(DaysAndHours) ?? new());
+    private static void ShowTimeLeft(Label label, int seconds) =>
+        label.ShowTimeBySeconds(seconds, LanguageManager.Instance.GetLanguageDataByKey(DaysAndHours) ?? new());
 }

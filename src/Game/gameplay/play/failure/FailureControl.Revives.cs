@@ -68,7 +68,7 @@ public sealed partial class FailureControl
     }
 
     private void CountDownToNextDay() => countdownTex.CountTo(
-        Clock.UtcNow.Date.AddDays(1).TotalSeconds(), left => Util.Helper.FormatTimer(left, "hh:mm:ss"), RenewAdAllowance);
+        Clock.UtcNow.Date.AddDays(1).TotalSeconds(), static (label, left) => Util.Helper.ShowTimer(label, left, "hh:mm:ss"), RenewAdAllowance);
 
     private void SetGoldReviveButtonInfo()
     {

@@ -193,7 +193,7 @@ public sealed partial class GamePlayLayer : LayerContent
         if (seconds != _shownSeconds)
         {
             _shownSeconds = seconds;
-            _timerText.Text = $"{seconds / 60}:{seconds % 60:00}";
+            _timerText.Write(stackalloc char[16], $"{seconds / 60}:{seconds % 60:00}");
         }
     }
 

@@ -94,6 +94,6 @@ public sealed class ActivityTimeShow : Component
             _text.FontSize = _format.fontSize;
         }
 
-        _text.Text = days > 0 ? string.Format(_format.value, days, hours) : $"{hours:00}:{minutes:00}:{seconds:00}";
+        _text.ShowTimeBySeconds(whole, _format);
     }
 }

@@ -34,7 +34,7 @@ public static class StarLeagueLook
     public static void ShowTime(Label label, float seconds)
     {
         var format = LanguageManager.Instance.GetLanguageDataByKey(TimeFormatKey) ?? new();
-        label.Text = TimeUtils.GetTimeStringBySeconds(seconds, format);
+        label.ShowTimeBySeconds(seconds, format);
         if (format.fontSize != LanguageData.Keep)
         {
             label.FontSize = format.fontSize;

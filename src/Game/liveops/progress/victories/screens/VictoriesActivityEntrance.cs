@@ -103,8 +103,8 @@ public sealed class VictoriesActivityEntrance : ActivityButtonRefreshBase
         {
             int left = Mgr.GetActivityStartOrEndTime(isEnd: true);
             _endTimeTw?.Kill();
-            _timeTex.Text = VictoriesLook.Clock(left);
-            _endTimeTw = Tween.Count(left, 0, left, value => _timeTex.Text = VictoriesLook.Clock(value))
+            VictoriesLook.ShowClock(_timeTex, left);
+            _endTimeTw = Tween.Count(left, 0, left, value => VictoriesLook.ShowClock(_timeTex, value))
                 .WithId(EndTweenId).WithTarget(this).OnComplete(RefreshState);
         }
     }

@@ -21,6 +21,13 @@ public static class VictoriesLook
         return $"{whole / 3600:00}:{whole / 60 % 60:00}:{whole % 60:00}";
     }
 
+    /// <summary>Shows <see cref="Clock"/> on the label without making a string of it.</summary>
+    public static void ShowClock(Label label, double seconds)
+    {
+        long whole = Math.Max(0, (long)seconds);
+        label.Write(stackalloc char[32], $"{whole / 3600:00}:{whole / 60 % 60:00}:{whole % 60:00}");
+    }
+
     // The bar's first chest is the plainest: the skins run from the last place's colour to the first's.
     [TemplateFamily]
     private static IEnumerable<Template> ChestLooks() =>
