@@ -16,7 +16,14 @@ internal sealed unsafe class GlyphAtlas
     /// <summary>Room for the cells of many screens' text, so that the table does not grow, and allocate, during play.</summary>
     private const int CellCapacity = 4096;
 
+    private const string Digits = "0123456789";
+
     private readonly Dictionary<(Glyph Glyph, int Size, float Outline), Cell> _cells = new(CellCapacity);
+
+    /// <summary>Glyphs drawn before they are shown, and not yet placed.</summary>
+    private readonly Dictionary<Shape, Drawn> _drawnAhead = [];
+
+    private readonly Dictionary<SKTypeface, ushort[]> _digits = [];
     private int _x;
     private int _y;
     private int _rowHeight;
@@ -46,31 +53,81 @@ internal sealed unsafe class GlyphAtlas
     public void Clear()
     {
         _cells.Clear();
+        _drawnAhead.Clear();
         _x = _y = _rowHeight = 0;
         IsFull = false;
     }
 
+    /// <summary>
+    /// Places a glyph in the atlas. The first digit of a face, size and outline has the other nine drawn along with it,
+    /// though each is placed only when it is first shown, where it would have gone anyway: a clock that shows a new digit
+    /// a second later then allocates nothing for it.
+    /// </summary>
     private Cell Draw(Glyph glyph, int size, float outline)
     {
-        using var font = new SKFont(glyph.Typeface, size) { Hinting = SKFontHinting.None };
-        using var path = font.GetGlyphPath(glyph.Id);
+        var shape = new Shape(glyph.Typeface, glyph.Id, glyph.IsFallback, size, outline);
+        if (!_drawnAhead.Remove(shape, out var drawn))
+        {
+            drawn = Render(shape);
+            DrawOtherDigitsAhead(shape);
+        }
+
+        return drawn.Pixels is null ? default : Place(drawn);
+    }
+
+    private void DrawOtherDigitsAhead(Shape shape)
+    {
+        if (!_digits.TryGetValue(shape.Typeface, out var digits))
+        {
+            using var font = new SKFont(shape.Typeface);
+            _digits[shape.Typeface] = digits = font.GetGlyphs(Digits);
+        }
+
+        if (!digits.AsSpan().Contains(shape.Id))
+        {
+            return;
+        }
+
+        foreach (var id in digits)
+        {
+            var other = shape with { Id = id };
+            if (id != shape.Id && !_drawnAhead.ContainsKey(other))
+            {
+                _drawnAhead[other] = Render(other);
+            }
+        }
+    }
+
+    private static Drawn Render(Shape shape)
+    {
+        using var font = new SKFont(shape.Typeface, shape.Size) { Hinting = SKFontHinting.None };
+        using var path = font.GetGlyphPath(shape.Id);
         if (path == null || path.IsEmpty)
         {
             return default;
         }
 
-        path.Transform(SKMatrix.CreateTranslation(0, glyph.IsFallback ? size * FallbackDrop : 0));
-        var growth = outline + (glyph.IsFallback && !glyph.Typeface.IsBold ? size * FallbackGrowth : 0);
+        path.Transform(SKMatrix.CreateTranslation(0, shape.IsFallback ? shape.Size * FallbackDrop : 0));
+        var growth = shape.Outline + (shape.IsFallback && !shape.Typeface.IsBold ? shape.Size * FallbackGrowth : 0);
         var box = SKRectI.Ceiling(SKRect.Inflate(path.Bounds, growth + Margin, growth + Margin), outwards: true);
+        using var bitmap = Rasterise(path, box, growth);
+        return new Drawn(box, bitmap.Bytes);
+    }
+
+    private Cell Place(Drawn drawn)
+    {
+        var box = drawn.Box;
         if (!TryReserve(box.Size, out var place))
         {
             IsFull = true;
             return default;
         }
 
-        using var bitmap = Rasterise(path, box, growth);
-        var pixels = (void*)bitmap.GetPixels();
-        Rlgl.UpdateTexture(TextureId, place.X, place.Y, box.Width, box.Height, PixelFormat.UncompressedGrayscale, pixels);
+        fixed (byte* pixels = drawn.Pixels)
+        {
+            Rlgl.UpdateTexture(TextureId, place.X, place.Y, box.Width, box.Height, PixelFormat.UncompressedGrayscale, pixels);
+        }
+
         return new Cell(
             Bounds2.Between(new Vector2(box.Left, -box.Bottom), new Vector2(box.Right, -box.Top)),
             new Vector2(place.X, place.Y + box.Height) / Side,
@@ -106,6 +163,12 @@ internal sealed unsafe class GlyphAtlas
         _rowHeight = Math.Max(_rowHeight, size.Height);
         return _x <= Side && _y + size.Height <= Side;
     }
+
+    /// <summary>What decides a glyph's pixels.</summary>
+    private readonly record struct Shape(SKTypeface Typeface, ushort Id, bool IsFallback, int Size, float Outline);
+
+    /// <summary>A glyph's pixels, row by row, and their box around the start of its baseline, y down.</summary>
+    private readonly record struct Drawn(SKRectI Box, byte[]? Pixels);
 
     /// <summary>A glyph's pixels around the start of its baseline, y up, and where they lie in the texture.</summary>
     public readonly record struct Cell(Bounds2 Area, Vector2 UvBottomLeft, Vector2 UvTopRight)
