@@ -236,7 +236,8 @@ internal static class FrameBench
 
     private static (double Milliseconds, Allocation Bytes) Sample(Action frame)
     {
-        List<double> times = [], bytes = [];
+        // Room for every sample up front: a list that grew within a frame would count its own growth as the game's.
+        List<double> times = new(SampledFrames), bytes = new(SampledFrames);
         for (var i = 0; i < WarmUpFrames + SampledFrames; i++)
         {
             var allocated = GC.GetAllocatedBytesForCurrentThread();
