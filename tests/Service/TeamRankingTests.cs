@@ -4,8 +4,9 @@ using Orvex.Brindlecrest.Service;
 namespace Orvex.Brindlecrest.Tests.Service;
 
 /// <summary>
-/// The team boards against the sum of the stars of each team's members at that moment, after every step of a play of
-/// joins, leaves, removals, deletions and posts of stars, and after an upgrade that adds the totals up from what is stored.
+/// The team boards against the sum of the stars of each team's members at that moment, and each team's number of members,
+/// after every step of a play of joins, leaves, removals, deletions and posts of stars, and after an upgrade that adds the
+/// totals up and counts the members from what is stored.
 /// </summary>
 public sealed class TeamRankingTests : TeamRig
 {
@@ -91,11 +92,11 @@ public sealed class TeamRankingTests : TeamRig
 
         await world.Check(this, "the play before the upgrade");
 
-        // As the service left the tables before it kept totals; then as an upgrade that left a wrong total.
+        // As the service left the tables before it kept totals and counts; then as an upgrade that left a wrong total.
         foreach (var earlier in new[] { "DROP TABLE team_totals", "UPDATE team_totals SET total = 999" })
         {
             await Running.DisposeAsync();
-            TestDatabase.Execute(Running.Options, earlier);
+            TestDatabase.Execute(Running.Options, earlier + "; ALTER TABLE teams DROP COLUMN members");
             TestDatabase.SetSchemaVersion(Running.Options, 43);
             if (TestDatabase.IsPostgres)
             {
@@ -223,6 +224,8 @@ public sealed class TeamRankingTests : TeamRig
                     Assert.True(
                         expected.SequenceEqual(board["ranking"]!.AsArray().Select(entry => $"{entry!["team"]!["id"]}={entry["sum"]}")),
                         $"{field} after {after}: expected {string.Join(", ", expected)}, got {board["ranking"]!.ToJsonString()}");
+                    Assert.All(board["ranking"]!.AsArray(), entry => Assert.Equal(
+                        Players.Values.Count(member => member.TeamId == (string)entry!["team"]!["id"]!), (int)entry!["team"]!["members"]!));
                     Assert.Equal(
                         player.TeamId is { } teamId ? $"{teamId}={totals.GetValueOrDefault(teamId)}" : null,
                         board["my"] is { } my ? $"{my["team"]!["id"]}={my["sum"]}" : null);

@@ -6,8 +6,29 @@ namespace Orvex.Brindlecrest.Service;
 /// <summary>Teams, their members and join requests. Call it inside a transaction.</summary>
 internal sealed partial class TeamStore(Database database, PlayerMirror mirror)
 {
-    private const string TeamColumns =
-        "id, name, created, badge, description, type, required_level, CAST((SELECT count(*) FROM team_members m WHERE m.team_id = t.id) AS INTEGER)";
+    private const string TeamColumns = "id, name, created, badge, description, type, required_level, members";
+
+    /// <summary>
+    /// Each team's number of members, kept in its row by every change of them, since every read of a team shows it; counted
+    /// once from the members, and afresh when run again.
+    /// </summary>
+    public static SchemaStep MemberCounts(Database database) => new(45, "SELECT 1")
+    {
+        Then = () =>
+        {
+            var columns = database.Query(
+                database.Dialect(
+                    "SELECT count(*) FROM pragma_table_info('teams') WHERE name = 'members'",
+                    "SELECT count(*) FROM information_schema.columns WHERE table_schema = current_schema() AND table_name = 'teams' AND column_name = 'members'"),
+                row => row.GetInt64(0))[0];
+            if (columns == 0)
+            {
+                database.Execute("ALTER TABLE teams ADD COLUMN members INTEGER NOT NULL DEFAULT 0");
+            }
+
+            database.Execute("UPDATE teams SET members = (SELECT count(*) FROM team_members m WHERE m.team_id = teams.id)");
+        },
+    };
 
     public JsonObject? Team(string teamId) =>
         database.Query($"SELECT {TeamColumns} FROM teams t WHERE id = $1", ReadTeam, teamId).FirstOrDefault();
@@ -43,13 +64,13 @@ internal sealed partial class TeamStore(Database database, PlayerMirror mirror)
         teamId);
 
     public int MemberCount(string teamId) =>
-        database.Query("SELECT CAST(count(*) AS INTEGER) FROM team_members WHERE team_id = $1", row => row.GetInt32(0), teamId)[0];
+        database.Query("SELECT members FROM teams WHERE id = $1", row => row.GetInt32(0), teamId)[0];
 
     public string CreateTeam(JsonObject fields, string now)
     {
         var id = database.NewId();
         database.Execute(
-            "INSERT INTO teams VALUES ($1, $2, $3, $4, $5, $6, $7)",
+            "INSERT INTO teams VALUES ($1, $2, $3, $4, $5, $6, $7, 0)",
             id,
             (string)fields["name"]!,
             (string)fields["badge"]!,
@@ -71,7 +92,7 @@ internal sealed partial class TeamStore(Database database, PlayerMirror mirror)
 
     public void AddMember(string userId, string teamId, bool isLeader, string now)
     {
-        StandFor(teamId);
+        CountIn(teamId, 1);
 
         // Board entries are numbered across all teams, so the last number now tells what came before the member.
         database.Execute(
@@ -87,7 +108,7 @@ internal sealed partial class TeamStore(Database database, PlayerMirror mirror)
     /// <summary>Takes the member out; a team left without a leader gets the member of the highest level, an empty team goes.</summary>
     public void RemoveMember(Member member)
     {
-        StandFor(member.TeamId);
+        CountIn(member.TeamId, -1);
         database.Execute("DELETE FROM team_members WHERE user_id = $1", member.UserId);
         var rest = Members(member.TeamId);
         if (rest.Count == 0)
@@ -147,10 +168,11 @@ internal sealed partial class TeamStore(Database database, PlayerMirror mirror)
     private static partial Regex LikeWildcards();
 
     /// <summary>
-    /// Alters the team's row for a change of its members, so that of two such changes at once, say two joins for its last
-    /// place or the last two members leaving, the second runs again after the first and sees it.
+    /// Counts a member in or out in the team's row, so that of two changes of its members at once, say two joins for its
+    /// last place or the last two members leaving, the second runs again after the first and sees it.
     /// </summary>
-    private void StandFor(string teamId) => database.Execute("UPDATE teams SET type = type WHERE id = $1", teamId);
+    private void CountIn(string teamId, int change) =>
+        database.Execute("UPDATE teams SET members = members + $2 WHERE id = $1", teamId, change);
 
     private void DeleteTeam(string teamId)
     {
