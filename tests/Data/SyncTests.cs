@@ -143,4 +143,38 @@ public sealed class SyncTests
         Assert.Empty(game.Posts());
         Assert.Equal(30, SettingsStore.GetInt("User.curlv"));
     });
+
+    // A post's answer is read from its bytes, and reads as the whole reply would; the service's own allocates nothing.
+    [Theory]
+    [InlineData("""{"code":1,"msg":"","data":null}""")]
+    [InlineData("""{"data":{"a":[1,{"b":2}]},"msg":"A write operation resulted in an error","code":-4,"more":[true]}""")]
+    [InlineData("""{"code":1,"msg":null}""")]
+    [InlineData("""{"code":2,"code":1}""")]
+    [InlineData("""{"msg":"caf\u00e9"}""")]
+    [InlineData("""{"Code":1,"MSG":"case"}""")]
+    [InlineData("""{"c\u006fde":1}""")]
+    [InlineData("""{"code":"1","msg":7}""")]
+    [InlineData("""{"code":1.0}""")]
+    [InlineData("""{"code":1e10}""")]
+    [InlineData("""{"code":1,"data":5}""")]
+    [InlineData("""{"code":1,"data":[]}""")]
+    [InlineData("""{"code":1} {"code":2}""")]
+    [InlineData("""{"code":1""")]
+    [InlineData("""[{"code":1}]""")]
+    [InlineData("null")]
+    [InlineData("")]
+    public void APostsAnswerReadsAsTheWholeReply(string reply)
+    {
+        var bytes = System.Text.Encoding.UTF8.GetBytes(reply);
+        var whole = DataJson.TryRead<DataInfo>(reply);
+
+        Assert.Equal(whole is null ? null : (whole.code, whole.msg), DataJson.TryReadStatus(bytes));
+        if (reply.StartsWith("""{"code":1,"msg":"",""", StringComparison.Ordinal))
+        {
+            DataJson.TryReadStatus(bytes);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            DataJson.TryReadStatus(bytes);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+    }
 }

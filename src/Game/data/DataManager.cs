@@ -104,9 +104,9 @@ public sealed class DataManager : IDispatchServlet
     {
         var request = HttpManager.Post(_urlHot, (_, response) =>
         {
-            var reply = DataJson.TryRead<DataInfo>(response?.DataAsText);
-            RenewIfRefused(reply?.code);
-            callback(reply?.code == ServerDataRootBase.Success, reply?.msg ?? "");
+            var reply = DataJson.TryReadStatus(response?.Data);
+            RenewIfRefused(reply?.Code);
+            callback(reply?.Code == ServerDataRootBase.Success, reply?.Message ?? "");
         });
         var members = info.data?.ToDictionary(change => EntryKey.Join(dbname, change.Key), change => change.Value);
         return Authorized(request).WithBody(DataJson.Write(members)).WithClientVersion().Send();

@@ -97,5 +97,6 @@ internal sealed class UnsentChanges
         return updated;
     }
 
-    private void Store() => StorageMgr.SetString(_storageKey, DataJson.Write(_sets));
+    // Every post that the service takes empties the queue, which needs no serialiser to be written.
+    private void Store() => StorageMgr.SetString(_storageKey, _sets.Count == 0 ? "[]" : DataJson.Write(_sets));
 }
