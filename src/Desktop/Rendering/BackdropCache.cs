@@ -29,10 +29,9 @@ internal sealed class BackdropCache : IDisposable
             _target?.Dispose();
             _target = new RenderTarget(viewport.Width, viewport.Height);
         }
-        else if (version == _version
-            && FlatChanges.Between(CollectionsMarshal.AsSpan(_batches), CollectionsMarshal.AsSpan(_vertices), batches, vertices)
-                is { } changed)
+        else if (version == _version)
         {
+            var changed = FlatChanges.Between(CollectionsMarshal.AsSpan(_batches), CollectionsMarshal.AsSpan(_vertices), batches, vertices);
             area = changed.IsEmpty ? default : viewport.PixelsOf(changed);
         }
 
