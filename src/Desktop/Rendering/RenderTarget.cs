@@ -54,9 +54,6 @@ internal sealed unsafe class RenderTarget : IDisposable
         Rlgl.BindFramebuffer(Gl.ReadFramebuffer, into);
     }
 
-    /// <summary>The framebuffer that draws into the texture.</summary>
-    public uint Framebuffer => _framebuffer;
-
     public void Dispose()
     {
         Rlgl.UnloadFramebuffer(_framebuffer);

@@ -17,6 +17,11 @@ public sealed class Renderer
         [Fill.Box] = LoadFlatShader("box.frag"),
     };
 
+    /// <summary>Copies a kept texture by drawing it, a texel to a pixel: see <see cref="DrawCopy"/>.</summary>
+    private readonly ShaderProgram _copyShader = new("flat.vert", "copy.frag");
+    private readonly VertexBuffer<FlatVertex> _copyQuad = new(2, 2, 4, 4, 4, 1);
+    private readonly uint _copyArray = Rlgl.LoadVertexArray();
+
     private readonly BackdropCache? _backdrop;
     private readonly BackdropCache? _outside;
 
@@ -41,6 +46,15 @@ public sealed class Renderer
         _drawScene = _scene.Draw;
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
         (_backdrop, _outside) = keepsBackdrop ? (new BackdropCache(), new BackdropCache()) : (null, null);
+        _copyShader.Set("canvasSize", Screen.Size);
+        var (bottomLeft, topRight) = (new FlatVertex(Vector2.Zero, Vector2.Zero, Vector4.One),
+            new FlatVertex(Screen.Size, Vector2.One, Vector4.One));
+        var (bottomRight, topLeft) = (bottomLeft with { Position = new Vector2(Screen.Width, 0) },
+            bottomLeft with { Position = new Vector2(0, Screen.Height) });
+        Rlgl.EnableVertexArray(_copyArray);
+        _copyQuad.Upload([bottomLeft, bottomRight, topRight, bottomLeft, topRight, topLeft]);
+        _copyQuad.Attach();
+        Rlgl.DisableVertexArray();
     }
 
     /// <summary>Whether what was kept is used; turned off, every frame draws all of it anew, the same way.</summary>
@@ -93,6 +107,13 @@ public sealed class Renderer
     /// backdrop, with the scene and what lies over it drawn there alone. False for a frame with more than one scene,
     /// which is drawn whole.
     /// </summary>
+    /// <remarks>
+    /// Reading a texture that the same frame drew into, by the driver's copy of pixels or by drawing it, stops the
+    /// processor until the rasteriser has filled it. So with a scene to draw, the kept textures are copied into the
+    /// window as the last frame left them, before anything is drawn into them, and are then brought up to date where
+    /// they changed. Only those areas are copied again, by drawing them: within the reach before the scene, which is drawn
+    /// over them, and around it last, after the scene, by which time the rasteriser has filled them.
+    /// </remarks>
     private bool SubmitKept(BackdropCache backdrop, BackdropCache outside, ReadOnlySpan<FlatBatch> batches, Viewport viewport)
     {
         var behind = BackdropLength(batches);
@@ -109,7 +130,8 @@ public sealed class Renderer
         }
 
         var version = _batcher.Version ^ (_textures.Version << 32);
-        var (kept, changed) = Keep(backdrop, batches[..behind], viewport, version);
+        var used = behind == 0 ? 0 : batches[behind - 1].FirstVertex + batches[behind - 1].VertexCount;
+        var backdropChanged = backdrop.Follow(batches[..behind], _batcher.Vertices[..used], viewport, version);
         // A frame that draws nothing over its scene shows the backdrop around it, and what was kept of the last such frame
         // no longer follows the backdrop.
         if (over.IsEmpty)
@@ -118,7 +140,8 @@ public sealed class Renderer
         }
 
         var reach = behind < batches.Length && !_scene.IsEmpty ? viewport.PixelsOf(_scene.Reach) : default;
-        var around = over.IsEmpty ? kept : KeepOutside(outside, kept, changed, over, viewport, version, reach);
+        var outsideChanged = over.IsEmpty ? default : OutsideChanges(outside, backdropChanged, over, viewport, version, reach);
+        var (around, aroundChanged) = over.IsEmpty ? (backdrop.Target, backdropChanged) : (outside.Target, outsideChanged);
 
         // Only a letterboxed canvas leaves pixels of the window that the copies do not cover.
         if (viewport.X != 0 || viewport.Y != 0)
@@ -127,30 +150,73 @@ public sealed class Renderer
         }
 
         Span<PixelArea> parts = stackalloc PixelArea[4];
-        foreach (var area in parts[..Around(reach, viewport.Whole, parts)])
+        parts = parts[..Around(reach, viewport.Whole, parts)];
+        var drawsScene = !reach.IsEmpty;
+        if (drawsScene)
         {
-            around.CopyTo(0, viewport, area);
-        }
-
-        kept.CopyTo(0, viewport, reach);
-        Rlgl.EnableScissorTest();
-        if (!reach.IsEmpty)
-        {
-            Rlgl.Viewport(viewport.X, viewport.Y, viewport.Width, viewport.Height);
-            BeginFlat();
-            viewport.Scissor(batches[behind].Clip);
-            Draw(batches[behind], _drawScene);
-            foreach (ref readonly var batch in over)
+            foreach (var area in parts)
             {
-                // What lies wholly outside the reach is the kept frame's already: its draw call would fill nothing.
-                var reaches = batch.Fill == Fill.Scene || !viewport.PixelsOf(batch.Clip.Intersect(
-                    FlatChanges.BoundsOf(_batcher.Vertices.Slice(batch.FirstVertex, batch.VertexCount)))).Intersect(reach).IsEmpty;
-                if (reaches)
+                if (!aroundChanged.Contains(area))
                 {
-                    viewport.Scissor(batch.Clip, reach);
-                    Draw(batch, _drawScene);
+                    around.CopyTo(0, viewport, area);
                 }
             }
+
+            if (!backdropChanged.Contains(reach))
+            {
+                backdrop.Target.CopyTo(0, viewport, reach);
+            }
+        }
+
+        var own = viewport with { X = 0, Y = 0 };
+        if (!backdropChanged.IsEmpty)
+        {
+            DrawWithin(backdrop.Target, own, backdropChanged, under: null, batches[..behind]);
+        }
+
+        if (!outsideChanged.IsEmpty)
+        {
+            // Under what lies over the scene goes the kept backdrop: copied where it stood still, and drawn again with it
+            // where it was drawn in this frame, so as not to read a texture that is still being filled.
+            if (backdropChanged.IsEmpty)
+            {
+                DrawWithin(outside.Target, own, outsideChanged, under: backdrop.Target, over);
+            }
+            else
+            {
+                DrawWithin(outside.Target, own, outsideChanged, under: null, batches[..behind], over);
+            }
+        }
+
+        if (!drawsScene)
+        {
+            // With nothing else to draw, the window waits for the kept frame in any case.
+            around.CopyTo(0, viewport, viewport.Whole);
+            return true;
+        }
+
+        Rlgl.Viewport(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        Rlgl.EnableScissorTest();
+        DrawCopy(backdrop.Target, viewport, reach.Intersect(backdropChanged));
+        BeginFlat();
+        viewport.Scissor(batches[behind].Clip);
+        Draw(batches[behind], _drawScene);
+        foreach (ref readonly var batch in over)
+        {
+            // What lies wholly outside the reach is the kept frame's already: its draw call would fill nothing.
+            var reaches = batch.Fill == Fill.Scene || !viewport.PixelsOf(batch.Clip.Intersect(
+                FlatChanges.BoundsOf(_batcher.Vertices.Slice(batch.FirstVertex, batch.VertexCount)))).Intersect(reach).IsEmpty;
+            if (reaches)
+            {
+                viewport.Scissor(batch.Clip, reach);
+                Draw(batch, _drawScene);
+            }
+        }
+
+        // Nothing else in the window is drawn around the reach.
+        foreach (var area in parts)
+        {
+            DrawCopy(around, viewport, area.Intersect(aroundChanged));
         }
 
         Rlgl.DisableScissorTest();
@@ -191,60 +257,41 @@ public sealed class Renderer
         return batches.Length;
     }
 
-    /// <summary>Brings the kept backdrop up to date where it changed, and tells where that was.</summary>
-    private (RenderTarget Target, PixelArea Changed) Keep(
-        BackdropCache kept, ReadOnlySpan<FlatBatch> batches, Viewport viewport, long version)
-    {
-        var used = batches.IsEmpty ? 0 : batches[^1].FirstVertex + batches[^1].VertexCount;
-        var area = kept.Follow(batches, _batcher.Vertices[..used], viewport, version);
-        var target = kept.Target;
-        if (!area.IsEmpty)
-        {
-            // Drawn again within the area, whatever the batches last drew there, the pixels come out as a whole frame's would.
-            DrawWithin(target, viewport with { X = 0, Y = 0 }, area, batches, clear: true);
-        }
-
-        return (target, area);
-    }
-
     /// <summary>
-    /// Brings the kept frame without its scene up to date around the scene's reach: the kept backdrop with what lies over
-    /// the scene, drawn again where either changed. Changes that lie within the reach, where this frame draws everything
+    /// Where the kept frame without its scene is to be drawn again around the scene's reach: where what lies over the
+    /// scene changed, or the kept backdrop under it. Changes that lie within the reach, where this frame draws everything
     /// anew, wait until the reach no longer holds them: so effects that play over the board cost the kept frame nothing.
     /// </summary>
-    private RenderTarget KeepOutside(
-        BackdropCache kept, RenderTarget backdrop, PixelArea backdropChanged, ReadOnlySpan<FlatBatch> over, Viewport viewport,
-        long version, PixelArea reach)
+    private PixelArea OutsideChanges(
+        BackdropCache kept, PixelArea backdropChanged, ReadOnlySpan<FlatBatch> over, Viewport viewport, long version, PixelArea reach)
     {
         var area = kept.Follow(over, _batcher.Vertices, viewport, version).Union(backdropChanged).Union(_outsideBehind);
         (_outsideBehind, area) = reach.Contains(area) ? (area, default(PixelArea)) : (default(PixelArea), area);
-        var target = kept.Target;
-        if (!area.IsEmpty)
-        {
-            var own = viewport with { X = 0, Y = 0 };
-            target.DrawHere();
-            backdrop.CopyTo(target.Framebuffer, own, area);
-            DrawWithin(target, own, area, over, clear: false);
-        }
-
-        return target;
+        return area;
     }
 
     /// <summary>
-    /// Draws the batches into a kept target within the area only, cleared first or over what the target holds, and
-    /// turns back to the window.
+    /// Draws the batches into a kept target within the area only, over a copy of another kept target there or, for
+    /// none, over nothing, and turns back to the window.
     /// </summary>
-    private void DrawWithin(RenderTarget target, Viewport own, PixelArea area, ReadOnlySpan<FlatBatch> batches, bool clear)
+    private void DrawWithin(
+        RenderTarget target, Viewport own, PixelArea area, RenderTarget? under, ReadOnlySpan<FlatBatch> batches,
+        ReadOnlySpan<FlatBatch> more = default)
     {
         target.DrawHere();
         Rlgl.Viewport(0, 0, own.Width, own.Height);
         Rlgl.EnableScissorTest();
-        Scissor(own, area);
-        if (clear)
+        if (under == null)
         {
+            Scissor(own, area);
             ClearWindow();
         }
+        else
+        {
+            DrawCopy(under, own, area);
+        }
 
+        // Drawn again within the area, whatever the batches last drew there, the pixels come out as a whole frame's would.
         BeginFlat();
         foreach (ref readonly var batch in batches)
         {
@@ -252,8 +299,39 @@ public sealed class Renderer
             Draw(batch, _drawScene);
         }
 
+        foreach (ref readonly var batch in more)
+        {
+            own.Scissor(batch.Clip, area);
+            Draw(batch, _drawScene);
+        }
+
         Rlgl.DisableScissorTest();
         RenderTarget.DrawToWindow();
+    }
+
+    /// <summary>
+    /// Copies an area of a kept texture into the framebuffer drawn to now, at the same place of its viewport, by drawing
+    /// it a texel to a pixel, which the rasteriser takes in turn with what else it was given. Needs the viewport set and
+    /// the scissor on; leaves the scissor on the area.
+    /// </summary>
+    private void DrawCopy(RenderTarget from, Viewport viewport, PixelArea area)
+    {
+        if (area.IsEmpty)
+        {
+            return;
+        }
+
+        Scissor(viewport, area);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableColorBlend();
+        _copyShader.Use();
+        _copyShader.Set("origin", new Vector2(viewport.X, viewport.Y));
+        UseSampler(0);
+        Rlgl.EnableTexture(from.TextureId);
+        Rlgl.EnableVertexArray(_copyArray);
+        Rlgl.DrawVertexArray(0, 6);
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>The parts of a whole that lie around an area within it, all of it when the area is empty, and how many they are.</summary>
