@@ -15,6 +15,8 @@ internal sealed class PlayerBoards(Database database, bool keepsTeamTotals = tru
 
     private const string MonthField = "MonthIssueSumStar";
 
+    private const string SumField = "sumStar";
+
     /// <summary>
     /// The months that a player's record may hold stars of: the game adds one a month and drops none, so a hundred years'
     /// worth. A record with more is refused, since every one of them is a row of the monthly boards.
@@ -149,25 +151,22 @@ internal sealed class PlayerBoards(Database database, bool keepsTeamTotals = tru
 
     private void KeepUser(string userId, JsonObject user, IReadOnlyCollection<Change>? changes)
     {
-        // The player's team, and the stars that its all-time total counts of him, as they were before this change.
-        var (teamId, counted) = keepsTeamTotals
-            ? database.Query(
-                    "SELECT m.team_id, b.sum_star FROM team_members m LEFT JOIN player_boards b ON b.user_id = m.user_id WHERE m.user_id = $1",
-                    row => ((string?)row.GetString(0), row.IsDBNull(1) ? (double?)null : row.GetDouble(1)),
-                    userId)
-                .FirstOrDefault()
-            : (null, null);
-        var sumStar = NumberOrNull(user["sumStar"]);
         var maxLevel = NumberOrNull(user["maxlv"]);
-        database.Execute(
-            "INSERT INTO player_boards VALUES ($1, '', '', $2, $3, 0) ON CONFLICT (user_id) DO UPDATE SET sum_star = excluded.sum_star, maxlv = excluded.maxlv",
+
+        // The one statement gives the player's team too, whose totals his stars count towards.
+        var teamId = database.Query(
+            $"""
+            INSERT INTO player_boards VALUES ($1, '', '', $2, $3, 0) ON CONFLICT (user_id) DO UPDATE SET sum_star = excluded.sum_star, maxlv = excluded.maxlv
+            RETURNING {(keepsTeamTotals ? "(SELECT team_id FROM team_members WHERE user_id = $1)" : "NULL")}
+            """,
+            row => row.IsDBNull(0) ? null : row.GetString(0),
             userId,
-            sumStar,
-            maxLevel is double level ? (object)(long)Math.Clamp(Math.Truncate(level), long.MinValue, long.MaxValue) : DBNull.Value);
+            NumberOrNull(user[SumField]),
+            maxLevel is double level ? (object)(long)Math.Clamp(Math.Truncate(level), long.MinValue, long.MaxValue) : DBNull.Value)[0];
         var months = KeepMonths(userId, user, changes);
         if (teamId is not null)
         {
-            new TeamTotals(database).Recount(teamId, allTime: (sumStar as double?) != counted, months);
+            new TeamTotals(database).Recount(teamId, allTime: changes?.Any(change => change.Field == SumField) ?? true, months);
         }
     }
 
