@@ -403,6 +403,11 @@ internal sealed partial class Victim(HeadlessGame game, Random random)
             game.Tap("TeamTab");
             _deedsOnTeamPage = 0;
         }
+        else if (IslandWaitsForARound())
+        {
+            // What the island's entrance does: its activation dialog, which offers a new round.
+            Orvex.Brindlecrest.LiveOps.EmptyIsland.EmptyIslandAdventureEntrance.Open();
+        }
         else if (random.Next(2) == 0)
         {
             game.Buy(StoreSteps.SmallCoinPack);
@@ -418,11 +423,6 @@ internal sealed partial class Victim(HeadlessGame game, Random random)
         {
             // What the race's entrance does, which the home column may have no room for among the other events'.
             RaceEventEntrance.Open();
-        }
-        else if (random.Next(3) == 0 && IslandWaitsForARound())
-        {
-            // What the island's entrance does: its activation dialog, which offers a new round.
-            Orvex.Brindlecrest.LiveOps.EmptyIsland.EmptyIslandAdventureEntrance.Open();
         }
         else if (random.Next(3) == 0 && TreasureChainManager.Instance.CheckIsOpening())
         {
