@@ -19,7 +19,6 @@ public sealed class DesktopHost
     private long _frameStart = Stopwatch.GetTimestamp();
     private bool _isPaused;
     private bool _isFocused = true;
-    private bool _isWarmingUp = true;
     private volatile bool _isSignalled;
 
     private DesktopHost(GameWindow window, SoundDevice sound) =>
@@ -136,12 +135,6 @@ public sealed class DesktopHost
         _sound.Follow();
         _window.Draw();
         _window.Present();
-
-        // The first screen, a logo that has not faded in yet, hides a stall better than any later one.
-        if (_isWarmingUp)
-        {
-            _isWarmingUp = _window.WarmUpOne();
-        }
     }
 
     private void WaitForNextFrame()

@@ -223,12 +223,6 @@ public sealed class Renderer
         return true;
     }
 
-    /// <summary>
-    /// Pays one of the driver's one-time costs that would otherwise stall some later frame, at a moment the caller
-    /// chooses; false once none is left.
-    /// </summary>
-    public bool WarmUpOne() => _textures.WarmUpOne();
-
     /// <summary>Reads back what was just drawn, before it is presented.</summary>
     public static unsafe SKBitmap Capture(Viewport viewport)
     {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Raylib_cs;
 
 namespace Orvex.Brindlecrest.Desktop;
@@ -8,10 +9,6 @@ internal sealed unsafe class TextureCache
     private const int FramesKept = 1800;
 
     private readonly Dictionary<Texture, (uint Id, long LastFrame)> _entries = [];
-
-    // A driver builds its code for the smaller copies of a texture once for sides that are powers of two and once for
-    // other sides, which takes a software renderer a tenth of a second each.
-    private readonly Queue<int> _unusedSides = new([256, 255]);
     private readonly uint _transparent;
     private long _frame;
 
@@ -45,26 +42,6 @@ internal sealed unsafe class TextureCache
         var id = _entries.TryGetValue(texture, out var entry) ? entry.Id : Upload(texture);
         _entries[texture] = (id, _frame);
         return id;
-    }
-
-    /// <summary>Makes the smaller copies of a blank texture of a kind not yet used, and lets it go.</summary>
-    public bool WarmUpOne()
-    {
-        if (!_unusedSides.TryDequeue(out var side))
-        {
-            return false;
-        }
-
-        var pixels = new byte[side * side * 4];
-        fixed (byte* data = pixels)
-        {
-            var id = Rlgl.LoadTexture(data, side, side, PixelFormat.UncompressedR8G8B8A8, 1);
-            var levels = 1;
-            Rlgl.GenTextureMipmaps(id, side, side, PixelFormat.UncompressedR8G8B8A8, &levels);
-            Rlgl.UnloadTexture(id);
-        }
-
-        return true;
     }
 
     /// <summary>Changes whenever a texture has been let go, whose name the driver may then give to another.</summary>
@@ -109,9 +86,22 @@ internal sealed unsafe class TextureCache
             return null;
         }
 
-        var id = Rlgl.LoadTexture((void*)bitmap.GetPixels(), bitmap.Width, bitmap.Height, PixelFormat.UncompressedR8G8B8A8, 1);
-        var levels = 1;
-        Rlgl.GenTextureMipmaps(id, bitmap.Width, bitmap.Height, PixelFormat.UncompressedR8G8B8A8, &levels);
+        var texels = new ReadOnlySpan<byte>((void*)bitmap.GetPixels(), bitmap.Width * bitmap.Height * 4);
+        // Borrowed, so that a picture first drawn in play allocates no more than its decoding does.
+        var withCopies = ArrayPool<byte>.Shared.Rent(SmallerCopies.Length(bitmap.Width, bitmap.Height));
+        uint id;
+        try
+        {
+            var levels = SmallerCopies.Make(texels, bitmap.Width, bitmap.Height, withCopies);
+            fixed (byte* data = withCopies)
+            {
+                id = Rlgl.LoadTexture(data, bitmap.Width, bitmap.Height, PixelFormat.UncompressedR8G8B8A8, levels);
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(withCopies);
+        }
 
         // Blending two levels would double the cost of every pixel under software rendering.
         SetSampling(id, Gl.LinearNearestMipmap);

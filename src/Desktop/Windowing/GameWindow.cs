@@ -81,9 +81,6 @@ public sealed class GameWindow : IDisposable
         set => _renderer.KeepsBackdrop = value;
     }
 
-    /// <inheritdoc cref="Renderer.WarmUpOne"/>
-    public bool WarmUpOne() => _renderer.WarmUpOne();
-
     /// <summary>A picture of the canvas as the game stands.</summary>
     public SKBitmap Capture()
     {
