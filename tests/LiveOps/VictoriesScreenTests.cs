@@ -42,6 +42,32 @@ public sealed class VictoriesScreenTests
         Assert.True(game.Sees("02:29:0"), string.Join(" | ", game.Texts));
     });
 
+    // The dialog's clock is shown anew every frame, and a frame allocates nothing.
+    [Fact]
+    public void The_dialogs_clock_counts_without_allocating() => Sandbox.Once(game =>
+    {
+        Ready(game, "1,8,20", MondayEvening);
+        VictoriesActivityMgr.I.ResetData();
+        VictoriesActivityDialog.Open(null);
+        var list = new DrawList();
+        PlayFor(seconds: 3);
+        Assert.True(game.Sees("02:59:59"), string.Join(" | ", game.Texts));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        PlayFor(seconds: 2);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(game.Sees("02:59:57"), string.Join(" | ", game.Texts));
+
+        void PlayFor(int seconds)
+        {
+            for (int frame = 0; frame < seconds / HeadlessGame.FrameSeconds; frame++)
+            {
+                game.Step();
+                GameLoop.Draw(list);
+            }
+        }
+    });
+
     [Fact]
     public void A_group_that_does_not_fill_the_dialogs_chests_shows_none_and_says_so() => Sandbox.Once(game =>
     {

@@ -31,9 +31,6 @@ public static class IslandLook
     /// <summary>The participants of a round, the player included.</summary>
     public const int Participants = EmptyIslandAdventureActivityManager.AITotalCount + 1;
 
-    /// <summary>The countdowns' form: two-digit hours, minutes and seconds.</summary>
-    public static string Clock(int seconds) => VictoriesLook.Clock(seconds);
-
     public static string RivalPicture(int aiId) => $"NameIcons/Name_{aiId}";
 
     public static string RivalFrame(int index) => $"NameIcons/Name_Background_{index % 9}";

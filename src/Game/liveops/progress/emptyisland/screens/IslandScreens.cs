@@ -13,8 +13,8 @@ internal static class IslandScreens
     /// <summary>Counts whole seconds down to 0 on a label, linearly, as two-digit hours, minutes and seconds.</summary>
     public static Tween CountDown(Label label, int seconds, Component owner)
     {
-        label.Text = IslandLook.Clock(seconds);
-        return Tween.Count(seconds, 0, seconds, value => label.Text = IslandLook.Clock(value)).WithTarget(owner);
+        VictoriesLook.ShowClock(label, seconds);
+        return Tween.Count(seconds, 0, seconds, value => VictoriesLook.ShowClock(label, value)).WithTarget(owner);
     }
 
     /// <summary>The coins of the prize, as the dialogs show them.</summary>

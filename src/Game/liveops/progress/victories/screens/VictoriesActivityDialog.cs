@@ -133,12 +133,12 @@ public sealed class VictoriesActivityDialog : PopupContent
                 return;
             }
 
-            _timeTex.Text = VictoriesLook.Clock(0);
+            VictoriesLook.ShowClock(_timeTex, 0);
             return;
         }
 
         _timeLeft += Clock.DeltaTime;
-        _timeTex.Text = VictoriesLook.Clock(Math.Max(0, _timeLeftSeconds - _timeLeft));
+        VictoriesLook.ShowClock(_timeTex, Math.Max(0, _timeLeftSeconds - _timeLeft));
     }
 
     [Template("Prefabs/VictoriesActivity/VictoriesActivityDialog")]
