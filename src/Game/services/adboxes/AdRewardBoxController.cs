@@ -39,7 +39,7 @@ public sealed partial class AdRewardBoxController : Component
 
         _timeLeft = Boxes.GetCDTimes();
         TimeUtils.SecondsToDetailTime(_timeLeft, out int hours, out int minutes, out int seconds);
-        _timeLeftText.Text = $"{hours}:{minutes:00}:{seconds:00}";
+        _timeLeftText.Write(stackalloc char[32], $"{hours}:{minutes:00}:{seconds:00}");
     }
 
     private void Renew()
