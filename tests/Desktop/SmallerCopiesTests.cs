@@ -3,25 +3,39 @@ using Orvex.Brindlecrest.Desktop;
 namespace Orvex.Brindlecrest.Tests.Desktop;
 
 /// <summary>
-/// The driver reads the levels one after another from one buffer, each half the last one's size, so a level of the wrong
-/// size or in the wrong place shifts every smaller copy after it, and a picture drawn smaller shows another's texels.
+/// The driver takes the levels one after another, each half the last one's size, so a level of the wrong size shifts every
+/// smaller copy after it, and a picture drawn smaller shows another's texels. Each copy is made over the last one, so one
+/// that overwrote texels still to be read would show them too.
 /// </summary>
 public class SmallerCopiesTests
 {
-    [Theory]
-    [InlineData(1, 1, 1, 4)]
-    [InlineData(256, 256, 9, 4 * (65536 + 16384 + 4096 + 1024 + 256 + 64 + 16 + 4 + 1))]
-    [InlineData(3, 1, 2, 4 * (3 + 1))]
-    [InlineData(5, 12, 4, 4 * (60 + 12 + 3 + 1))] // 5 x 12, 2 x 6, 1 x 3, 1 x 1
-    [InlineData(1360, 800, 11, 4 * (1088000 + 272000 + 68000 + 17000 + 4250 + 1050 + 252 + 60 + 15 + 2 + 1))]
-    public void Each_level_is_half_the_last_down_to_a_texel(int width, int height, int levels, int length)
+    /// <summary>Every level after the picture's own, as it was handed over, with its size.</summary>
+    private static List<(int Width, int Height, byte[] Texels)> Copies(byte[] picture, int width, int height)
     {
-        Assert.Equal(levels, SmallerCopies.LevelCount(width, height));
-        Assert.Equal(length, SmallerCopies.Length(width, height));
+        List<(int, int, byte[])> copies = [];
+        var levels = SmallerCopies.Each(picture, width, height, new byte[SmallerCopies.WorkLength(width, height)],
+            (level, w, h, texels) =>
+            {
+                Assert.Equal(copies.Count + 1, level);
+                copies.Add((w, h, texels.ToArray()));
+            });
+        Assert.Equal(levels, copies.Count + 1);
+        return copies;
+    }
 
-        var picture = new byte[width * height * 4];
-        var into = new byte[length];
-        Assert.Equal(levels, SmallerCopies.Make(picture, width, height, into));
+    [Theory]
+    [InlineData(1, 1, "")]
+    [InlineData(256, 256, "128x128 64x64 32x32 16x16 8x8 4x4 2x2 1x1")]
+    [InlineData(3, 1, "1x1")]
+    [InlineData(5, 12, "2x6 1x3 1x1")]
+    [InlineData(1360, 800, "680x400 340x200 170x100 85x50 42x25 21x12 10x6 5x3 2x1 1x1")]
+    public void Each_level_is_half_the_last_down_to_a_texel(int width, int height, string sizes)
+    {
+        var copies = Copies(new byte[width * height * 4], width, height);
+
+        Assert.Equal(sizes, string.Join(' ', copies.Select(copy => $"{copy.Width}x{copy.Height}")));
+        Assert.Equal(copies.Count + 1, SmallerCopies.LevelCount(width, height));
+        Assert.All(copies, copy => Assert.Equal(copy.Width * copy.Height * 4, copy.Texels.Length));
     }
 
     [Fact]
@@ -33,14 +47,12 @@ public class SmallerCopiesTests
             0, 0, 0, 2, 1, 1, 1, 3, 200, 200, 200, 200, 200, 200, 200, 200,
             0, 1, 1, 2, 0, 0, 1, 3, 200, 200, 200, 200, 200, 200, 200, 200,
         ];
-        var into = new byte[SmallerCopies.Length(4, 2)];
 
-        SmallerCopies.Make(picture, 4, 2, into);
+        var copies = Copies(picture, 4, 2);
 
-        Assert.Equal(picture, into[..32]);
-        Assert.Equal([0, 1, 1, 3, 200, 200, 200, 200], into[32..40]);
+        Assert.Equal([0, 1, 1, 3, 200, 200, 200, 200], copies[0].Texels);
         // One row high, the last level takes in its row twice: the mean of the two texels above.
-        Assert.Equal([100, 101, 101, 102], into[40..44]);
+        Assert.Equal([100, 101, 101, 102], copies[1].Texels);
     }
 
     [Fact]
@@ -54,9 +66,43 @@ public class SmallerCopiesTests
             picture.AsSpan(4 * (texel + texel / 2), 4).Fill(40);
         }
 
-        var into = new byte[SmallerCopies.Length(3, 3)];
-        SmallerCopies.Make(picture, 3, 3, into);
+        Assert.Equal([40, 40, 40, 40], Copies(picture, 3, 3)[0].Texels);
+    }
 
-        Assert.Equal([40, 40, 40, 40], into[36..40]);
+    /// <summary>
+    /// Every texel of every level against the mean of the four texels of the level before that it covers, taken from the
+    /// copy handed over: a copy made over its source that overwrote a texel before reading it shows here.
+    /// </summary>
+    [Theory]
+    [InlineData(37, 20)]
+    [InlineData(64, 64)]
+    [InlineData(1, 9)]
+    [InlineData(11, 1)]
+    public void Copies_made_over_the_last_one_read_it_whole(int width, int height)
+    {
+        var random = new Random(width * 100 + height);
+        var picture = new byte[width * height * 4];
+        random.NextBytes(picture);
+
+        var (from, w, h) = (picture, width, height);
+        foreach (var copy in Copies(picture, width, height))
+        {
+            for (var y = 0; y < copy.Height; y++)
+            {
+                for (var x = 0; x < copy.Width; x++)
+                {
+                    var (left, top) = (2 * x, 2 * y);
+                    var (right, bottom) = (Math.Min(left + 1, w - 1), Math.Min(top + 1, h - 1));
+                    for (var channel = 0; channel < 4; channel++)
+                    {
+                        int At(int column, int row) => from[(row * w + column) * 4 + channel];
+                        var mean = (At(left, top) + At(right, top) + At(left, bottom) + At(right, bottom) + 2) >> 2;
+                        Assert.Equal(mean, copy.Texels[(y * copy.Width + x) * 4 + channel]);
+                    }
+                }
+            }
+
+            (from, w, h) = (copy.Texels, copy.Width, copy.Height);
+        }
     }
 }

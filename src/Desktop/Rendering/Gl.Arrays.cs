@@ -10,6 +10,8 @@ internal static unsafe partial class Gl
     public const int Texture2DArray = 0x8C1A;
     public const int TextureUnit0 = 0x84C0;
     public const int Rgba8 = 0x8058;
+    public const int BaseLevel = 0x813C;
+    public const int MaxLevel = 0x813D;
 
     private static delegate* unmanaged<int, int, int, int, int, int, int, int, int, void*, void> _texImage3D;
     private static delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void*, void> _texSubImage3D;
@@ -57,6 +59,10 @@ internal static unsafe partial class Gl
 
     [LibraryImport(Library, EntryPoint = "glBindTexture")]
     public static partial void BindTexture(int target, uint texture);
+
+    [LibraryImport(Library, EntryPoint = "glTexImage2D")]
+    public static partial void TexImage2D(
+        int target, int level, int format, int width, int height, int border, int pixelFormat, int type, void* pixels);
 
     [LibraryImport(Library, EntryPoint = "glTexParameteri")]
     public static partial void TexParameter(int target, int name, int value);

@@ -7,37 +7,37 @@ namespace Orvex.Brindlecrest.Desktop;
 /// </summary>
 internal static class SmallerCopies
 {
+    /// <summary>Takes one smaller copy: its level (the picture's own is 0), its size and its RGBA texels.</summary>
+    public delegate void Taker(int level, int width, int height, ReadOnlySpan<byte> texels);
+
     /// <summary>The levels of a picture, itself included, down to one texel.</summary>
     public static int LevelCount(int width, int height) => 1 + BitOperations.Log2((uint)Math.Max(width, height));
 
-    /// <summary>The bytes of a picture of RGBA texels and of all its smaller copies.</summary>
-    public static int Length(int width, int height)
-    {
-        var length = 0;
-        for (int level = 0, w = width, h = height; level < LevelCount(width, height); level++, w = Half(w), h = Half(h))
-        {
-            length += w * h * 4;
-        }
-
-        return length;
-    }
+    /// <summary>
+    /// The memory that <see cref="Each"/> makes the copies in: the first copy's, a quarter of the picture's, since each
+    /// later one is made over the one before.
+    /// </summary>
+    public static int WorkLength(int width, int height) => Half(width) * Half(height) * 4;
 
     /// <summary>
-    /// Writes the picture's texels (RGBA, premultiplied) followed by those of each smaller copy, as the driver takes them:
+    /// Makes the smaller copies of a picture of RGBA texels (premultiplied) one after another, in the order the driver
+    /// takes them, and hands each to <paramref name="take"/> before the next is made over it in <paramref name="work"/>:
     /// a level is half the last one's width and height, rounded down and at least 1. A side of odd length leaves its last
     /// row or column out of the next level.
     /// </summary>
-    /// <returns>The number of levels written.</returns>
-    public static int Make(ReadOnlySpan<byte> picture, int width, int height, Span<byte> into)
+    /// <returns>The number of levels, the picture's own included.</returns>
+    public static int Each(ReadOnlySpan<byte> picture, int width, int height, Span<byte> work, Taker take)
     {
         var levels = LevelCount(width, height);
-        picture[..(width * height * 4)].CopyTo(into);
-        var from = 0;
-        for (int level = 1, w = width, h = height; level < levels; level++, w = Half(w), h = Half(h))
+        var from = picture[..(width * height * 4)];
+        for (var level = 1; level < levels; level++)
         {
-            var to = from + w * h * 4;
-            Halve(into.Slice(from, w * h * 4), w, h, into[to..]);
-            from = to;
+            var (halfWidth, halfHeight) = (Half(width), Half(height));
+            var copy = work[..(halfWidth * halfHeight * 4)];
+            Halve(from, width, height, copy);
+            take(level, halfWidth, halfHeight, copy);
+            from = copy;
+            (width, height) = (halfWidth, halfHeight);
         }
 
         return levels;
@@ -45,6 +45,11 @@ internal static class SmallerCopies
 
     private static int Half(int side) => Math.Max(1, side / 2);
 
+    /// <summary>
+    /// Writes the next smaller copy of a level. The target may begin where the level does: a texel is written at no later
+    /// place than the first of the four it is made from, and after they have been read, so nothing is overwritten that a
+    /// later texel still reads.
+    /// </summary>
     private static void Halve(ReadOnlySpan<byte> source, int width, int height, Span<byte> target)
     {
         var (halfWidth, halfHeight) = (Half(width), Half(height));

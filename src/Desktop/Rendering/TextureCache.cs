@@ -1,4 +1,3 @@
-using System.Buffers;
 using Raylib_cs;
 
 namespace Orvex.Brindlecrest.Desktop;
@@ -11,6 +10,7 @@ internal sealed unsafe class TextureCache
     private readonly Dictionary<Texture, (uint Id, long LastFrame)> _entries = [];
     private readonly uint _transparent;
     private long _frame;
+    private byte[] _copies = [];
 
     private readonly Func<Texture, uint?> _tryUpload;
 
@@ -86,25 +86,33 @@ internal sealed unsafe class TextureCache
             return null;
         }
 
-        var texels = new ReadOnlySpan<byte>((void*)bitmap.GetPixels(), bitmap.Width * bitmap.Height * 4);
-        // Borrowed, so that a picture first drawn in play allocates no more than its decoding does.
-        var withCopies = ArrayPool<byte>.Shared.Rent(SmallerCopies.Length(bitmap.Width, bitmap.Height));
-        uint id;
-        try
+        var (width, height) = (bitmap.Width, bitmap.Height);
+        var texels = new ReadOnlySpan<byte>((void*)bitmap.GetPixels(), width * height * 4);
+        // The picture itself goes up from its decoded texels, and each smaller copy is made over the last one in memory
+        // kept for the largest picture yet, so that a picture first drawn in play allocates no more than its decoding
+        // does, and no copy of a whole picture with its levels is ever held.
+        var id = Rlgl.LoadTexture((void*)bitmap.GetPixels(), width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        if (_copies.Length < SmallerCopies.WorkLength(width, height))
         {
-            var levels = SmallerCopies.Make(texels, bitmap.Width, bitmap.Height, withCopies);
-            fixed (byte* data = withCopies)
-            {
-                id = Rlgl.LoadTexture(data, bitmap.Width, bitmap.Height, PixelFormat.UncompressedR8G8B8A8, levels);
-            }
+            _copies = new byte[SmallerCopies.WorkLength(width, height)];
         }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(withCopies);
-        }
+
+        Gl.BindTexture(Gl.Texture2D, id);
+        var levels = SmallerCopies.Each(texels, width, height, _copies, UploadLevel);
+        Gl.TexParameter(Gl.Texture2D, Gl.BaseLevel, 0);
+        Gl.TexParameter(Gl.Texture2D, Gl.MaxLevel, levels - 1);
+        Gl.BindTexture(Gl.Texture2D, 0);
 
         // Blending two levels would double the cost of every pixel under software rendering.
         SetSampling(id, Gl.LinearNearestMipmap);
         return id;
+    }
+
+    private static void UploadLevel(int level, int width, int height, ReadOnlySpan<byte> texels)
+    {
+        fixed (byte* data = texels)
+        {
+            Gl.TexImage2D(Gl.Texture2D, level, Gl.Rgba8, width, height, 0, Gl.Rgba, Gl.UnsignedByte, data);
+        }
     }
 }
