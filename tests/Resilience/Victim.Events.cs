@@ -18,7 +18,7 @@ internal sealed partial class Victim
     /// </summary>
     private const PropID EventItem = PropID.Hint;
 
-    /// <summary>The places of a stage that finish and pay: as many as the race's dialog has chests for.</summary>
+    /// <summary>The places of a stage that finish and pay, as the shipped tables have them.</summary>
     private const int RacePlaces = 3;
 
     private const int RaceChest = 1_000_000;
