@@ -404,12 +404,7 @@ internal sealed class KillRun : IDisposable
             return 0;
         }
 
-        using var database = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(_service.Folder, "service.db")};Mode=ReadOnly");
-        database.Open();
-        using var count = database.CreateCommand();
-        count.CommandText = "SELECT count(*) FROM team_lives WHERE owner_id = $user";
-        count.Parameters.AddWithValue("$user", File.ReadAllText(Victim.PlayerFile(Ledger)));
-        return _sentLives.Values.Sum() - Convert.ToInt32(count.ExecuteScalar(), CultureInfo.InvariantCulture);
+        return _sentLives.Values.Sum() - CountOfVictims("SELECT count(*) FROM team_lives WHERE owner_id = $user");
     }
 
     /// <summary>
@@ -437,17 +432,24 @@ internal sealed class KillRun : IDisposable
     /// <summary>The operator's mails that the service took the victim's claim of.</summary>
     private int ClaimedMails()
     {
-        if (!File.Exists(Victim.PlayerFile(Ledger)))
-        {
-            return 0;
-        }
+        return File.Exists(Victim.PlayerFile(Ledger))
+            ? CountOfVictims("SELECT count(*) FROM mail_states WHERE user_id = $user AND status = $claimed", ("$claimed", Orvex.Brindlecrest.Service.MailStore.Claimed))
+            : 0;
+    }
 
+    /// <summary>A count of the service's rows of the victim (<c>$user</c>), read beside the running service.</summary>
+    private int CountOfVictims(string query, params (string Name, object Value)[] more)
+    {
         using var database = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(_service.Folder, "service.db")};Mode=ReadOnly");
         database.Open();
         using var count = database.CreateCommand();
-        count.CommandText = "SELECT count(*) FROM mail_states WHERE user_id = $user AND status = $claimed";
+        count.CommandText = query;
         count.Parameters.AddWithValue("$user", File.ReadAllText(Victim.PlayerFile(Ledger)));
-        count.Parameters.AddWithValue("$claimed", Orvex.Brindlecrest.Service.MailStore.Claimed);
+        foreach (var (name, value) in more)
+        {
+            count.Parameters.AddWithValue(name, value);
+        }
+
         return Convert.ToInt32(count.ExecuteScalar(), CultureInfo.InvariantCulture);
     }
 
