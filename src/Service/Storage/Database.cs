@@ -47,6 +47,15 @@ internal abstract class Database : IDisposable
     public abstract T InTransaction<T>(Func<T> work);
 
     /// <summary>
+    /// Runs the work as <see cref="InTransaction{T}"/> does, but each statement sees what was committed when it began instead
+    /// of one snapshot for the whole change. For a change that locks every row it relies on before it reads it (with
+    /// <c>FOR UPDATE</c>, or by writing it first) and moves rows that others move too by a difference: changes that meet on
+    /// such a row then wait at it for each other, for no longer than the rest of the one ahead takes, instead of one undoing
+    /// the other and running again whole. An engine of one writer runs one change at a time anyway.
+    /// </summary>
+    public virtual T InLockingTransaction<T>(Func<T> work) => InTransaction(work);
+
+    /// <summary>
     /// Runs the work as <see cref="InTransaction{T}"/> does, one at a time, in every process, among the changes of the same
     /// turn (<see cref="TurnOf"/>): for changes that are known beforehand to meet on one row, which at once would go on undoing
     /// each other. An engine of one writer runs one change at a time anyway.

@@ -11,7 +11,9 @@ namespace Orvex.Brindlecrest.Service;
 /// server undoes it and it runs again, a few times at most; past that the request fails, and is never answered as done.
 /// A rule that spans rows, such as a team's number of members, holds because every change it depends on alters one row
 /// that stands for it (the team's own), and a row that a change only relies on is read with <see cref="Database.HoldRows"/>.
-/// Reads run on a snapshot too.
+/// A change that locks the rows it relies on as it reads them may run at read committed instead
+/// (<see cref="Database.InLockingTransaction{T}"/>), each statement on what was committed when it began. Reads run on a
+/// snapshot.
 /// </summary>
 internal sealed class PostgresDatabase : Database
 {
@@ -60,12 +62,14 @@ internal sealed class PostgresDatabase : Database
     /// <summary>The server's clock, which every process of the service shares, for whatever tells the time.</summary>
     public TimeProvider Clock => _clock;
 
-    public override T InTransaction<T>(Func<T> work) => Attempt(work, null);
+    public override T InTransaction<T>(Func<T> work) => Attempt(work, IsolationLevel.RepeatableRead, null);
 
-    public override T InTurn<T>(string turn, Func<T> work) => Attempt(work, turn);
+    public override T InLockingTransaction<T>(Func<T> work) => Attempt(work, IsolationLevel.ReadCommitted, null);
+
+    public override T InTurn<T>(string turn, Func<T> work) => Attempt(work, IsolationLevel.RepeatableRead, turn);
 
     /// <param name="known">The turn that every attempt takes, when the change is known to meet others on one row.</param>
-    private T Attempt<T>(Func<T> work, string? known)
+    private T Attempt<T>(Func<T> work, IsolationLevel isolation, string? known)
     {
         string? contested = null;
         for (var attempt = 1; ; attempt++)
@@ -77,7 +81,7 @@ internal sealed class PostgresDatabase : Database
                 : attempt > RacingAttempts ? SessionLock.Turn(_source.OpenConnection(), contested) : null;
             try
             {
-                return Run(change: true, work, lostOn => contested = lostOn);
+                return Run(change: true, work, isolation, lostOn => contested = lostOn);
             }
             catch (PostgresException conflict) when (Conflicts.Contains(conflict.SqlState) && attempt < MostAttempts)
             {
@@ -90,7 +94,7 @@ internal sealed class PostgresDatabase : Database
         }
     }
 
-    public override T Read<T>(Func<T> work) => Run(change: false, work);
+    public override T Read<T>(Func<T> work) => Run(change: false, work, IsolationLevel.RepeatableRead);
 
     public override int SchemaVersion() => Query("SELECT schema_version FROM service_state", row => row.GetInt32(0))[0];
 
@@ -114,13 +118,13 @@ internal sealed class PostgresDatabase : Database
         error is not PostgresException || ((PostgresException)error).SqlState is ['0', '8', ..] or ['5', '7', 'P', ..];
 
     /// <param name="lostOn">Told the statement and key of a change that lost a race with another.</param>
-    private T Run<T>(bool change, Func<T> work, Action<string?>? lostOn = null)
+    private T Run<T>(bool change, Func<T> work, IsolationLevel isolation, Action<string?>? lostOn = null)
     {
         PostgresSession? session = null;
         try
         {
             using var connection = _source.OpenConnection();
-            using var transaction = connection.BeginTransaction(IsolationLevel.RepeatableRead);
+            using var transaction = connection.BeginTransaction(isolation);
             var result = Within(session = new PostgresSession(connection, transaction, change), work);
             transaction.Commit();
             return result;
