@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Orvex.Brindlecrest.Service;
 
 namespace Orvex.Brindlecrest.Tests.Service;
 
@@ -179,6 +180,43 @@ public sealed class TeamServiceTests : TeamRig
         Assert.Equal("hi", (string)Assert.Single(await Board(ann))["Content"]!);
         Assert.NotEqual(1, CodeOf(await TeamGet("made-up", "GetMyTeam")));
         Assert.NotEqual(1, CodeOf(await Ask(HttpMethod.Post, "/team/JoinTeam", $$"""{"TeamId":"{{teamId}}"}""")));
+    }
+
+    [Fact]
+    public async Task AMemberIsMarkedActiveOnceAMinuteAndOnlyThroughALiveToken()
+    {
+        var (ann, bob) = (await Player("Ann"), await Player("Bob"));
+        var teamId = await Found(ann);
+        await Join(bob, teamId);
+        async Task<string> LastActivated() => (string)(await Members(ann, teamId))
+            .Single(row => (string)row!["projection"]!["Account"]!["name"]! == "Bob")!["projection"]!["Team"]!["LastActivated"]!;
+        Task<JsonNode> Chat(string token) => Team(token, "CreateTeamBoard", """{"Content":"hi","Type":"Chat"}""");
+
+        var joined = await LastActivated();
+        Clock.Advance(TimeSpan.FromSeconds(30));
+        Assert.Equal(1, CodeOf(await Chat(bob)));
+        Assert.Equal(joined, await LastActivated());
+        Clock.Advance(TimeSpan.FromSeconds(31));
+        Assert.Equal(1, CodeOf(await Chat(bob)));
+        var moved = await LastActivated();
+        Assert.Equal(Orvex.Brindlecrest.Service.Time.Write(Clock.GetUtcNow()), moved);
+
+        // A token that a newer login replaced, then one past its lifetime: each is refused, and marks nobody.
+        var newer = await LogIn("Bob");
+        Clock.Advance(TimeSpan.FromMinutes(2));
+        Assert.Equal(401, CodeOf(await Chat(bob)));
+        Assert.Equal(moved, await LastActivated());
+        Clock.Advance(AccountStore.AccessLifetime);
+        ann = await LogIn("Ann");
+        Assert.Equal(401, CodeOf(await Chat(newer)));
+        Assert.Equal(moved, await LastActivated());
+        Assert.Equal(2, (await Board(ann)).Count(entry => (string?)entry["Content"] == "hi"));
+
+        // A token of a deleted account is refused too.
+        var carl = await Player("Carl");
+        await Join(carl, teamId);
+        Assert.Equal(1, CodeOf(await Ask(HttpMethod.Delete, "/data", "{}", Bearer(carl), ("debug", Running.Settings.DebugKey))));
+        Assert.Equal(401, CodeOf(await Chat(carl)));
     }
 
     private static string MemberId(JsonArray members, string name) =>

@@ -1,5 +1,9 @@
+using System.Collections.Concurrent;
+using System.Data.Common;
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
+using System.Text.RegularExpressions;
 
 namespace Orvex.Brindlecrest.Service;
 
@@ -7,7 +11,7 @@ namespace Orvex.Brindlecrest.Service;
 /// Identities and their tokens, all kept only as hashes. An access token ends after a day; its renewal token, which a
 /// renewal replaces, after a season of disuse. Call it inside a transaction.
 /// </summary>
-internal sealed class AccountStore(Database database, TimeProvider clock)
+internal sealed partial class AccountStore(Database database, TimeProvider clock)
 {
     public const string GuestProvider = "guest";
 
@@ -18,7 +22,15 @@ internal sealed class AccountStore(Database database, TimeProvider clock)
     private const int TokenLength = 64;
     private const int ExternalIdLength = 16;
 
+    /// <summary>The check of a live token, whose parameters are its hash, <see cref="Revocation.Live"/> and now.</summary>
+    private const string LiveCheck = "SELECT user_id, device_hash FROM tokens WHERE token_hash = $1 AND revoked = $2 AND expires > $3";
+
+    private const int CheckParameters = 3;
+
     private static readonly TimeSpan PruneEvery = TimeSpan.FromHours(1);
+
+    /// <summary>The folded statement of each query and write, made once, so that the server sees the same text and keeps it prepared.</summary>
+    private static readonly ConcurrentDictionary<(string, string?, string), string> FoldedChecks = [];
 
     private long _prunedAt;
 
@@ -141,15 +153,55 @@ internal sealed class AccountStore(Database database, TimeProvider clock)
     }
 
     /// <summary>The user that a live token belongs to; any other token is refused.</summary>
-    public string Authenticate(string token) => Live(token)?.UserId
-        ?? throw Refusal.Unauthorized(IsKnown(token) ? "The access token has ended: renew it." : "Wrong or missing access token.");
+    public string Authenticate(string token) => Live(token)?.UserId ?? throw Refused(token);
+
+    /// <summary>
+    /// The user that a live token belongs to, as <see cref="Authenticate(string)"/>, with the rows of the query that the
+    /// work asks first, and after a write of that user's own rows when one is given. On a server the token's check is one
+    /// statement with them, which saves each a round trip. Nothing is written for a token that is refused; what the query
+    /// reads is as it was before the write.
+    /// </summary>
+    /// <param name="ahead">A query of the caller's rows, which names the caller $1 and takes no other values.</param>
+    /// <param name="write">A statement that names the caller $1 and takes the values from $2 on; only inside a change.</param>
+    public (string UserId, List<T> Ahead) Authenticate<T>(
+        string token, string ahead, Func<DbDataReader, T> readRow, string? write = null, params object[] values)
+    {
+        if (database.Engine != Engine.Postgres)
+        {
+            var userId = Authenticate(token);
+            var rows = database.Query(ahead, readRow, userId);
+            if (write is not null)
+            {
+                database.Execute(write, [userId, .. values]);
+            }
+
+            return (userId, rows);
+        }
+
+        string? caller = null;
+        var found = new List<T>();
+        database.Query(
+            FoldedChecks.GetOrAdd((ahead, write, database.HoldRows), Fold),
+            row =>
+            {
+                caller = row.GetString(row.FieldCount - 1);
+                if (!row.IsDBNull(row.FieldCount - 2))
+                {
+                    found.Add(readRow(row));
+                }
+
+                return 0;
+            },
+            [Hash(token), (int)Revocation.Live, Now, .. values]);
+        return caller is not null ? (caller, found) : throw Refused(token);
+    }
 
     /// <summary>
     /// The account of a live token and the device it was issued to; null for any other token. A change made with the token
     /// holds it, so that a deletion of its account cannot slip in before the change is over.
     /// </summary>
     public (string UserId, string DeviceHash)? Live(string token) => database.Query(
-            "SELECT user_id, device_hash FROM tokens WHERE token_hash = $1 AND revoked = $2 AND expires > $3" + database.HoldRows,
+            LiveCheck + database.HoldRows,
             row => (row.GetString(0), row.GetString(1)),
             Hash(token),
             (int)Revocation.Live,
@@ -167,6 +219,25 @@ internal sealed class AccountStore(Database database, TimeProvider clock)
 
     public void RevokeTokens(string userId) =>
         database.Execute("UPDATE tokens SET revoked = $1 WHERE user_id = $2", (int)Revocation.Deleted, userId);
+
+    /// <summary>
+    /// The token's check as one statement with the write and the query, both of which name the caller as the check found
+    /// him; the write's own values move up past the check's three. Each row is the query's columns, whether the query found
+    /// that row, and the caller: one row with nothing found when the query finds nothing, and none for a refused token.
+    /// </summary>
+    private static string Fold((string Ahead, string? Write, string Hold) statement)
+    {
+        const string Caller = "(SELECT user_id FROM caller)";
+        var written = statement.Write is null ? "" : ", written AS (" + Parameter().Replace(statement.Write, place => place.Groups[1].Value == "1"
+            ? Caller
+            : "$" + (int.Parse(place.Groups[1].Value, CultureInfo.InvariantCulture) + CheckParameters - 1)) + ")";
+        var ahead = statement.Ahead.Replace("$1", "caller.user_id", StringComparison.Ordinal);
+        return $"WITH caller AS ({LiveCheck}{statement.Hold}){written} "
+            + $"SELECT ahead.*, caller.user_id FROM caller LEFT JOIN LATERAL (SELECT found.*, 1 AS is_found FROM ({ahead}) found) ahead ON true";
+    }
+
+    private Refusal Refused(string token) =>
+        Refusal.Unauthorized(IsKnown(token) ? "The access token has ended: renew it." : "Wrong or missing access token.");
 
     private bool IsKnown(string token) =>
         database.QueryText("SELECT user_id FROM tokens WHERE token_hash = $1", Hash(token)) is not null;
@@ -201,4 +272,7 @@ internal sealed class AccountStore(Database database, TimeProvider clock)
         database.Execute("UPDATE tokens SET expires = $1", Now + (long)RenewalLifetime.TotalSeconds);
 
     private static string NewSecret() => RandomNumberGenerator.GetHexString(TokenLength, lowercase: true);
+
+    [GeneratedRegex(@"\$(\d+)")]
+    private static partial Regex Parameter();
 }

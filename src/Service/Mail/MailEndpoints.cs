@@ -13,19 +13,21 @@ internal sealed class MailEndpoints(
 
     public void Map(IEndpointRouteBuilder routes)
     {
-        routes.MapReply(HttpMethods.Post, Prefix + "appFindEmail", request => AsCaller(request, Find));
+        routes.MapReply(HttpMethods.Post, Prefix + "appFindEmail", request => AsCaller(request, Find, isRead: true));
         routes.MapReply(HttpMethods.Post, Prefix + "appGetEmail", request => AsCaller(request, MarkRead));
         routes.MapReply(HttpMethods.Post, Prefix + "appClaimEmail", request => AsCaller(request, Claim, isPaying: true));
     }
 
     /// <param name="isPaying">Whether the game pays the player on its answer, which a repeat of it then gets again.</param>
-    private async Task<JsonObject> AsCaller(HttpRequest request, Func<string, JsonObject, JsonNode?> work, bool isPaying = false)
+    /// <param name="isRead">Whether the work only reads, which then needs no transaction: the list is one query.</param>
+    private async Task<JsonObject> AsCaller(
+        HttpRequest request, Func<string, JsonObject, JsonNode?> work, bool isPaying = false, bool isRead = false)
     {
         var body = await request.ReadJsonObject();
         RequestSignature.Require(
             request, settings.ClientSecret, body.Select(member => (member.Key, RequestSignature.TextOf(member.Value))));
         var requestId = isPaying ? AnsweredRequests.IdOf(request) : "";
-        return database.InTransaction(() =>
+        return (isRead ? (Func<Func<JsonObject>, JsonObject>)database.ReadLatest : database.InTransaction)(() =>
         {
             var userId = accounts.Authenticate(request.Headers.Authorization.ToString());
             if (request.Headers[RequestSignature.SaltHeader].ToString() != userId || body.Text("uid") != userId)

@@ -81,6 +81,8 @@ internal sealed class RankingEndpoints(Database database, AccountStore accounts,
         return Reply.Success(clock.GetUtcNow().UtcDateTime.ToString(IssueFormat, CultureInfo.InvariantCulture));
     }
 
+    // Each statement reads what was last committed as it runs: a team of the board gone by the time its name is looked up
+    // shows without one, as on a board read a moment later.
     private JsonObject AsCaller(HttpRequest request, Func<string, JsonNode> work) =>
-        database.Read(() => Reply.Success(work(accounts.Authenticate(request.BearerToken()))));
+        database.ReadLatest(() => Reply.Success(work(accounts.Authenticate(request.BearerToken()))));
 }

@@ -68,11 +68,45 @@ internal abstract class Database : IDisposable
     /// <summary>Runs work that only reads, beside the changes, on the state of the last commit.</summary>
     public abstract T Read<T>(Func<T> work);
 
-    /// <summary>Runs a statement. Call it inside the work of a transaction.</summary>
-    public void Execute(string sql, params object[] parameters) => Current.Execute(sql, parameters);
+    /// <summary>
+    /// Runs work that only reads, as <see cref="Read{T}"/> does, but each statement on the state of the last commit as it
+    /// runs rather than all on one snapshot: for work whose statements need not agree with each other, such as a token's
+    /// check and one query, or a list whose entries are looked up by what an earlier statement found and which copes with
+    /// one gone in between. On a server it saves the transaction's begin and commit, and the commit's round trip.
+    /// </summary>
+    public virtual T ReadLatest<T>(Func<T> work) => Read(work);
 
-    public List<T> Query<T>(string sql, Func<DbDataReader, T> readRow, params object[] parameters) =>
-        Current.Query(sql, readRow, parameters);
+    /// <summary>Runs a statement. Call it inside the work of a transaction.</summary>
+    public void Execute(string sql, params object[] parameters)
+    {
+        var session = Current;
+        session.Ahead = null;
+        session.Execute(sql, parameters);
+    }
+
+    public List<T> Query<T>(string sql, Func<DbDataReader, T> readRow, params object[] parameters)
+    {
+        var session = Current;
+        session.Ahead = null;
+        return session.Query(sql, readRow, parameters);
+    }
+
+    /// <summary>
+    /// Keeps what a statement read ahead of the work, such as the caller's row that the token's check read with it, for the
+    /// work's next query: that query takes it with <see cref="TakeAhead{T}"/> instead of asking again. Any statement that
+    /// runs before it drops it, since it may have changed what it says.
+    /// </summary>
+    public void KeepAhead(string sql, object parameter, object? found) => Current.Ahead = (TurnOf(sql, parameter), found);
+
+    /// <summary>What was read ahead for this query and parameter, once, when no statement ran since.</summary>
+    public bool TakeAhead<T>(string sql, object parameter, out T? found)
+    {
+        var session = Current;
+        var isKept = session.Ahead is { } ahead && ahead.Key == TurnOf(sql, parameter);
+        found = isKept ? (T?)session.Ahead!.Value.Found : default;
+        session.Ahead = null;
+        return isKept;
+    }
 
     public string? QueryText(string sql, params object[] parameters) =>
         Query(sql, row => row.GetString(0), parameters).FirstOrDefault();
@@ -106,12 +140,16 @@ internal abstract class Database : IDisposable
     {
         var outer = t_current;
         t_current = session;
+
+        // A connection serves one piece of work after another: nothing read ahead for one is left to the next.
+        session.Ahead = null;
         try
         {
             return work();
         }
         finally
         {
+            session.Ahead = null;
             t_current = outer;
         }
     }
@@ -132,6 +170,9 @@ internal abstract class Session
 {
     /// <summary>What <see cref="Database.HoldRows"/> adds to a query.</summary>
     public virtual string RowHold => "";
+
+    /// <summary>What <see cref="Database.KeepAhead"/> kept, by its query and parameter.</summary>
+    public (string Key, object? Found)? Ahead { get; set; }
 
     public abstract void Execute(string sql, object[] parameters);
 

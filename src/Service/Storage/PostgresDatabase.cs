@@ -96,6 +96,8 @@ internal sealed class PostgresDatabase : Database
 
     public override T Read<T>(Func<T> work) => Run(change: false, work, IsolationLevel.RepeatableRead);
 
+    public override T ReadLatest<T>(Func<T> work) => Run(change: false, work, null);
+
     public override int SchemaVersion() => Query("SELECT schema_version FROM service_state", row => row.GetInt32(0))[0];
 
     public override void SetSchemaVersion(int version) => Execute("UPDATE service_state SET schema_version = $1", version);
@@ -117,14 +119,23 @@ internal sealed class PostgresDatabase : Database
     private static bool LostTheServer(NpgsqlException error) =>
         error is not PostgresException || ((PostgresException)error).SqlState is ['0', '8', ..] or ['5', '7', 'P', ..];
 
+    /// <param name="isolation">
+    /// The transaction's, or null for a read without one, each of whose statements runs on its own as the server's
+    /// autocommit does.
+    /// </param>
     /// <param name="lostOn">Told the statement and key of a change that lost a race with another.</param>
-    private T Run<T>(bool change, Func<T> work, IsolationLevel isolation, Action<string?>? lostOn = null)
+    private T Run<T>(bool change, Func<T> work, IsolationLevel? isolation, Action<string?>? lostOn = null)
     {
         PostgresSession? session = null;
         try
         {
             using var connection = _source.OpenConnection();
-            using var transaction = connection.BeginTransaction(isolation);
+            if (isolation is not { } level)
+            {
+                return Within(new PostgresSession(connection, null, change: false), work);
+            }
+
+            using var transaction = connection.BeginTransaction(level);
             var result = Within(session = new PostgresSession(connection, transaction, change), work);
             transaction.Commit();
             return result;
@@ -154,7 +165,7 @@ internal sealed class PostgresDatabase : Database
         return QueryText("SELECT id FROM service_state")!;
     });
 
-    private sealed class PostgresSession(NpgsqlConnection connection, NpgsqlTransaction transaction, bool change) : Session
+    private sealed class PostgresSession(NpgsqlConnection connection, NpgsqlTransaction? transaction, bool change) : Session
     {
         public override string RowHold => change ? " FOR SHARE" : "";
 

@@ -58,10 +58,13 @@ internal sealed partial class TeamEndpoints(Database database, AccountStore acco
 
     private static JsonArray ListOf(IEnumerable<JsonNode> items) => new([.. items]);
 
-    /// <summary>Reads run beside the writer, on what was last committed.</summary>
+    /// <summary>
+    /// Reads run beside the writer, on what was last committed as each statement runs: a member's team or board found gone
+    /// by the next statement shows as it would a moment later.
+    /// </summary>
     private void Get(IEndpointRouteBuilder routes, string name, Func<string, HttpRequest, JsonNode?> answer) =>
-        routes.MapReply(HttpMethods.Get, Prefix + name, request => database.Read(() =>
-            Reply.Success(answer(accounts.Authenticate(request.BearerToken()), request))));
+        routes.MapReply(HttpMethods.Get, Prefix + name, request => database.ReadLatest(() =>
+            Reply.Success(answer(Caller(request), request))));
 
     /// <param name="isPaying">Whether the game pays the player on its answer, which a repeat of it then gets again.</param>
     /// <param name="screen">Refuses what it can on what was last committed, before any change begins.</param>
@@ -73,7 +76,7 @@ internal sealed partial class TeamEndpoints(Database database, AccountStore acco
             var body = await request.ReadJsonObject();
             if (screen is not null)
             {
-                database.Read(() =>
+                database.ReadLatest(() =>
                 {
                     screen(accounts.Authenticate(request.BearerToken()), body);
                     return 0;
@@ -86,12 +89,28 @@ internal sealed partial class TeamEndpoints(Database database, AccountStore acco
         });
 
     // The token is checked inside the transaction, so that a deletion cannot slip in between.
-    private JsonObject AsCaller(HttpRequest request, Func<string, JsonObject> work) => database.InTransaction(() =>
+    private JsonObject AsCaller(HttpRequest request, Func<string, JsonObject> work) =>
+        database.InTransaction(() => work(Caller(request, isChange: true)));
+
+    /// <summary>
+    /// The token's account, whose membership is read with the token's check for the work's first look at it; a change
+    /// marks the member active in the same statement.
+    /// </summary>
+    private string Caller(HttpRequest request, bool isChange = false)
     {
-        var userId = accounts.Authenticate(request.BearerToken());
-        Teams.Touch(userId, Now);
-        return work(userId);
-    });
+        var now = clock.GetUtcNow();
+        var (activeNow, stepAgo) = (Time.Write(now), Time.Write(now - TeamStore.ActivityStep));
+        var (userId, found) = isChange
+            ? accounts.Authenticate(request.BearerToken(), TeamStore.MemberQuery, TeamStore.ReadMember, TeamStore.Touch, activeNow, stepAgo)
+            : accounts.Authenticate(request.BearerToken(), TeamStore.MemberQuery, TeamStore.ReadMember);
+
+        // The query read the member as he was before the mark.
+        var member = found.FirstOrDefault() is { } before && isChange && string.CompareOrdinal(before.LastActivated, stepAgo) < 0
+            ? before with { LastActivated = activeNow }
+            : found.FirstOrDefault();
+        database.KeepAhead(TeamStore.MemberQuery, userId, member);
+        return userId;
+    }
 
     private Member RequireMember(string userId) => Teams.MemberOf(userId) ?? throw NotInTeam();
 

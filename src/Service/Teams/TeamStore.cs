@@ -6,6 +6,16 @@ namespace Orvex.Brindlecrest.Service;
 /// <summary>Teams, their members and join requests. Call it inside a transaction.</summary>
 internal sealed partial class TeamStore(Database database, PlayerMirror mirror)
 {
+    /// <summary>
+    /// Marks a member active now ($2) when his mark is older than a step ago ($3), the member named $1. What his mates are
+    /// shown is when he was last about, which a minute does not change, and so a player's every request does not write
+    /// his row again.
+    /// </summary>
+    public const string Touch = "UPDATE team_members SET last_activated = $2 WHERE user_id = $1 AND last_activated < $3";
+
+    /// <summary>How far a member's mark of activity lags at most behind his last change.</summary>
+    public static readonly TimeSpan ActivityStep = TimeSpan.FromMinutes(1);
+
     private const string TeamColumns = "id, name, created, badge, description, type, required_level, members";
 
     /// <summary>
@@ -53,10 +63,14 @@ internal sealed partial class TeamStore(Database database, PlayerMirror mirror)
         ReadTeam,
         "%" + LikeWildcards().Replace(namepart, @"\$0") + "%");
 
-    public Member? MemberOf(string userId) => database.Query(
-        "SELECT user_id, team_id, is_leader, helps, joined, last_activated, joined_after FROM team_members WHERE user_id = $1",
-        ReadMember,
-        userId).FirstOrDefault();
+    /// <summary>The query of a player's membership, which names the player $1.</summary>
+    public const string MemberQuery =
+        "SELECT user_id, team_id, is_leader, helps, joined, last_activated, joined_after FROM team_members WHERE user_id = $1";
+
+    /// <summary>The player's membership: read ahead with his token's check when it was, or else asked for now.</summary>
+    public Member? MemberOf(string userId) => database.TakeAhead(MemberQuery, userId, out Member? ahead)
+        ? ahead
+        : database.Query(MemberQuery, ReadMember, userId).FirstOrDefault();
 
     public List<Member> Members(string teamId) => database.Query(
         "SELECT user_id, team_id, is_leader, helps, joined, last_activated, joined_after FROM team_members WHERE team_id = $1",
@@ -125,8 +139,6 @@ internal sealed partial class TeamStore(Database database, PlayerMirror mirror)
         }
     }
 
-    public void Touch(string userId, string now) =>
-        database.Execute("UPDATE team_members SET last_activated = $2 WHERE user_id = $1", userId, now);
 
     public void AddHelp(string userId) => database.Execute("UPDATE team_members SET helps = helps + 1 WHERE user_id = $1", userId);
 
@@ -157,7 +169,7 @@ internal sealed partial class TeamStore(Database database, PlayerMirror mirror)
         ["limit"] = TeamRules.MaxMembers,
     };
 
-    private static Member ReadMember(DbDataReader row) =>
+    public static Member ReadMember(DbDataReader row) =>
         new(row.GetString(0), row.GetString(1), row.GetInt32(2) != 0, row.GetInt32(3), row.GetString(4), row.GetString(5), row.GetInt64(6));
 
     private static Apply ReadApply(DbDataReader row) =>
