@@ -15,12 +15,13 @@ public static class GameLoop
     }
 
     /// <summary>
-    /// What of the start may run on any thread, while nothing else uses the engine: the device, the shipped settings,
-    /// and the templates and resources that the assemblies publish.
+    /// What of the start may run on any thread, while nothing else uses the engine: the device, the way JSON reaches
+    /// members, the shipped settings, and the templates and resources that the assemblies publish.
     /// </summary>
     public static void Prepare(IDevice device, params Assembly[] assemblies)
     {
         Platform.Device = device;
+        ReflectedMembers.UseByDefault();
         AppSettings.LoadShipped();
         foreach (var assembly in assemblies)
         {
