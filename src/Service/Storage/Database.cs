@@ -62,6 +62,14 @@ internal abstract class Database : IDisposable
     /// </summary>
     public virtual T InTurn<T>(string turn, Func<T> work) => InTransaction(work);
 
+    /// <summary>
+    /// Takes the turn (<see cref="TurnOf"/>) shared until the change is over: changes that share a turn run beside each
+    /// other, and one that takes it whole (<see cref="InTurn{T}"/>) waits for them, as they wait for it. For changes that
+    /// commute with each other but not with the one that takes the turn whole. Take it before the change locks any row, so
+    /// that the one holding the turn whole never waits for a row that a sharer holds. Nothing on an engine of one writer.
+    /// </summary>
+    public void ShareTurn(string turn) => Current.ShareTurn(turn);
+
     /// <summary>The turn of the changes that write with this statement and this first parameter, which names the row.</summary>
     public static string TurnOf(string sql, object firstParameter) => $"{sql}\n{firstParameter}";
 
@@ -173,6 +181,11 @@ internal abstract class Session
 
     /// <summary>What <see cref="Database.KeepAhead"/> kept, by its query and parameter.</summary>
     public (string Key, object? Found)? Ahead { get; set; }
+
+    /// <summary>See <see cref="Database.ShareTurn"/>.</summary>
+    public virtual void ShareTurn(string turn)
+    {
+    }
 
     public abstract void Execute(string sql, object[] parameters);
 

@@ -169,6 +169,9 @@ internal sealed class PostgresDatabase : Database
     {
         public override string RowHold => change ? " FOR SHARE" : "";
 
+        public override void ShareTurn(string turn) =>
+            Execute($"SELECT pg_advisory_xact_lock_shared({SessionLock.TurnKey})", [turn]);
+
         /// <summary>The statement that ran last, with its first parameter, which most often names the row it is about.</summary>
         public string? Last { get; private set; }
 
@@ -211,6 +214,9 @@ internal sealed class PostgresDatabase : Database
     /// </summary>
     private sealed class SessionLock : IDisposable
     {
+        /// <summary>The key of a turn named by the text in <c>$1</c>, in the SQL of the lock functions.</summary>
+        public const string TurnKey = "(hashtext(current_schema())::bigint << 32) | (hashtext($1)::bigint & 4294967295)";
+
         private readonly NpgsqlConnection _connection;
 
         /// <summary>The lock's key, in the SQL of the lock functions, and its parameter.</summary>
@@ -247,7 +253,7 @@ internal sealed class PostgresDatabase : Database
         /// </summary>
         public static SessionLock Turn(NpgsqlConnection connection, string? contested) => contested is null
             ? new SessionLock(connection, TurnLock)
-            : new SessionLock(connection, "(hashtext(current_schema())::bigint << 32) | (hashtext($1)::bigint & 4294967295)", contested, null);
+            : new SessionLock(connection, TurnKey, contested, null);
 
         public void Dispose()
         {
