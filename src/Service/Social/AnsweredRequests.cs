@@ -59,7 +59,7 @@ internal sealed class AnsweredRequests(Database database, TimeProvider clock)
         }
 
         var fingerprint = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(what)));
-        var earlier = database.Query(
+        var earlier = database.Look(
             "SELECT fingerprint, answer FROM answered_requests WHERE user_id = $1 AND request_id = $2",
             row => (Fingerprint: row.GetString(0), Answer: row.GetString(1)),
             userId,

@@ -100,6 +100,13 @@ internal abstract class Database : IDisposable
     }
 
     /// <summary>
+    /// A query that only reads, which leaves what <see cref="KeepAhead"/> kept for the work's next query, since it changes
+    /// nothing. No <see cref="HoldRows"/> here: a query that locks rows is asked with <see cref="Query{T}"/>.
+    /// </summary>
+    public List<T> Look<T>(string sql, Func<DbDataReader, T> readRow, params object[] parameters) =>
+        Current.Query(sql, readRow, parameters);
+
+    /// <summary>
     /// Keeps what a statement read ahead of the work, such as the caller's row that the token's check read with it, for the
     /// work's next query: that query takes it with <see cref="TakeAhead{T}"/> instead of asking again. Any statement that
     /// runs before it drops it, since it may have changed what it says.
