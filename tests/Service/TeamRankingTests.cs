@@ -4,18 +4,23 @@ using Orvex.Brindlecrest.Service;
 namespace Orvex.Brindlecrest.Tests.Service;
 
 /// <summary>
-/// The team boards against the sum of the stars of each team's members at that moment, and each team's number of members,
-/// after every step of a play of joins, leaves, removals, deletions and posts of stars, and after an upgrade that adds the
-/// totals up and counts the members from what is stored.
+/// The team boards against the sum of the stars of each team's members at that moment, each counted as the member list
+/// shows it (a whole number within range), and each team's number of members, after every step of a play of joins,
+/// leaves, removals, deletions and posts of stars, and after an upgrade that adds the totals up and counts the members
+/// from what is stored.
 /// </summary>
 public sealed class TeamRankingTests : TeamRig
 {
     private const string Issue = "203001";
 
+    /// <summary>The month after <see cref="Issue"/>, whose board a post of the next month's stars begins.</summary>
+    private const string NextIssue = "203002";
+
     /// <summary>
     /// Steps separated by semicolons: "A founds", "B joins A" (the team that A is in), "B leaves", "A kicks B",
-    /// "B erased", "B stars 40 7" (all-time and the month's), "B stars - -" (neither is a number any more). A player is made
-    /// on first mention, the n-th with 10 n stars of all time and n of the month.
+    /// "B erased", "B stars 40 7" (all-time, and the month's as the whole field), "B stars - -" (neither is a number any
+    /// more), "B month 203002 5" (one month's entry alone; "-" for no number). A player is made on first mention, the n-th
+    /// with 10 n stars of all time and n of the month.
     /// </summary>
     public static TheoryData<string> Plays =>
     [
@@ -27,6 +32,16 @@ public sealed class TeamRankingTests : TeamRig
         "A founds; B joins A; A stars - -; B stars - -; B stars 3 -; A erased",
         "A founds; " + string.Join("; ", Enumerable.Range(1, 29).Select(n => $"M{n} joins A")) + "; B founds; "
             + string.Join("; ", Enumerable.Range(1, 29).Where(n => n % 3 == 0).Select(n => $"M{n} leaves; M{n} joins B")),
+
+        // Fractions of stars, whose whole part moves by more or less than the fraction's difference.
+        "A founds; B joins A; A stars 2.7 0.5; B stars 0.5 0.5; A stars 3.2 1.5; B stars 0.9 -; B leaves; A stars 3.99 1.01",
+
+        // Totals beyond the range shown, which must come back into it as exactly as they left.
+        "A founds; B joins A; A stars 2000000000 -; B stars 2000000000 -; B stars 1 -; A stars -2000000000 -; B stars -2000000000 -; B leaves",
+
+        // The month turning: the next month's stars begin, by entry and by the whole field, and the last month's go.
+        "A founds; B joins A; C founds; A month 203002 4; B month 203002 6; B month 203001 -; C month 203002 1; A stars 30 -; B leaves; "
+            + "B joins C; B month 203002 -; A month 203001 2; D joins A; D month 203002 3; A kicks D; C leaves",
     ];
 
     [Theory]
@@ -82,6 +97,50 @@ public sealed class TeamRankingTests : TeamRig
     }
 
     [Fact]
+    public async Task APlayersPostsCountForTheTeamHeIsInWhileHeJoinsAndLeavesItAtOnce()
+    {
+        var world = new World();
+        await world.Do(this, "L founds");
+        await world.Do(this, "M joins L");
+        var movers = Enumerable.Range(0, 3).Select(n => $"C{n}").ToList();
+        foreach (var mover in movers)
+        {
+            await world.Player(this, mover);
+        }
+
+        // Each mover's posts race his own joins and leaves, and a mate's posts race them all.
+        var tasks = movers.SelectMany(mover => new[]
+        {
+            Task.Run(async () =>
+            {
+                for (var turn = 0; turn < 6; turn++)
+                {
+                    await world.Do(this, $"{mover} joins L");
+                    await world.Do(this, $"{mover} leaves");
+                }
+
+                await world.Do(this, $"{mover} joins L");
+            }),
+            Task.Run(async () =>
+            {
+                for (var post = 1; post <= 12; post++)
+                {
+                    await world.Do(this, post % 3 == 0 ? $"{mover} month {NextIssue} {post}" : $"{mover} stars {100 * post} {post}");
+                }
+            }),
+        }).Append(Task.Run(async () =>
+        {
+            for (var post = 1; post <= 12; post++)
+            {
+                await world.Do(this, $"M stars {7 * post} {post}");
+            }
+        }));
+        await Task.WhenAll(tasks);
+
+        await world.Check(this, "the posts beside their own joins and leaves");
+    }
+
+    [Fact]
     public async Task AnUpgradeAddsTheTotalsUpFromTheStoredMembersAndStarsAndAgainWhenRunAgain()
     {
         var world = new World();
@@ -125,6 +184,9 @@ public sealed class TeamRankingTests : TeamRig
         await world.Check(this, "a join after the upgrade");
     }
 
+    /// <summary>A number as the boards show it.</summary>
+    private static int Whole(double value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
+
     private static double? Number(string word) => word == "-" ? null : double.Parse(word, System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The number, or a text in its place, which is no score.</summary>
@@ -146,7 +208,8 @@ public sealed class TeamRankingTests : TeamRig
 
         public double? Stars { get; set; }
 
-        public double? MonthStars { get; set; }
+        /// <summary>The stars of each month that has a number, by issue; replaced whole, or one entry at a time.</summary>
+        public Dictionary<string, double> Months { get; set; } = [];
     }
 
     /// <summary>The players and their teams as the play left them, and what the boards must therefore show.</summary>
@@ -160,10 +223,14 @@ public sealed class TeamRankingTests : TeamRig
             {
                 var n = Players.Count + 1;
                 var login = (await rig.AskForToken(name))["data"]!;
-                player = Players[name] = new Someone((string)login["token"]!, (string)login["user"]!["UserId"]!) { Stars = 10 * n, MonthStars = n };
+                player = new Someone((string)login["token"]!, (string)login["user"]!["UserId"]!) { Stars = 10 * n, Months = new() { [Issue] = n } };
                 Assert.Equal(1, CodeOf(await rig.Post(
                     player.Token,
                     new JsonObject { ["Account.name"] = name, ["User.maxlv"] = 200, ["User.sumStar"] = 10 * n, [$"User.MonthIssueSumStar.{Issue}"] = n }.ToJsonString())));
+                lock (Players)
+                {
+                    Players[name] = player;
+                }
             }
 
             return player;
@@ -196,11 +263,25 @@ public sealed class TeamRankingTests : TeamRig
                     Assert.Equal(1, CodeOf(await rig.Ask(HttpMethod.Delete, "/data", "{}", Bearer(actor.Token), ("debug", rig.Running.Settings.DebugKey))));
                     Players.Remove(words[0]);
                     break;
-                default:
-                    (actor.Stars, actor.MonthStars) = (Number(words[2]), Number(words[3]));
-                    var months = actor.MonthStars is { } month ? new JsonObject { [Issue] = month } : [];
+                case "month":
                     Assert.Equal(1, CodeOf(await rig.Post(
-                        actor.Token, new JsonObject { ["User.sumStar"] = Json(actor.Stars), ["User.MonthIssueSumStar"] = months }.ToJsonString())));
+                        actor.Token, new JsonObject { [$"User.MonthIssueSumStar.{words[2]}"] = Json(Number(words[3])) }.ToJsonString())));
+                    if (Number(words[3]) is { } stars)
+                    {
+                        actor.Months = new(actor.Months) { [words[2]] = stars };
+                    }
+                    else
+                    {
+                        actor.Months = actor.Months.Where(month => month.Key != words[2]).ToDictionary();
+                    }
+
+                    break;
+                default:
+                    var months = Number(words[3]) is { } month ? new Dictionary<string, double> { [Issue] = month } : [];
+                    Assert.Equal(1, CodeOf(await rig.Post(
+                        actor.Token,
+                        new JsonObject { ["User.sumStar"] = Json(Number(words[2])), ["User.MonthIssueSumStar"] = new JsonObject([.. months.Select(entry => KeyValuePair.Create(entry.Key, (JsonNode?)entry.Value))]) }.ToJsonString())));
+                    (actor.Stars, actor.Months) = (Number(words[2]), months);
                     break;
             }
         }
@@ -210,12 +291,14 @@ public sealed class TeamRankingTests : TeamRig
         {
             foreach (var (field, stars) in new (string, Func<Someone, double?>)[]
             {
-                ("User.sumStar", player => player.Stars), ($"User.MonthIssueSumStar.{Issue}", player => player.MonthStars),
+                ("User.sumStar", player => player.Stars),
+                ($"User.MonthIssueSumStar.{Issue}", player => player.Months.GetValueOrDefault(Issue, double.NaN) is var month && double.IsNaN(month) ? null : month),
+                ($"User.MonthIssueSumStar.{NextIssue}", player => player.Months.GetValueOrDefault(NextIssue, double.NaN) is var month && double.IsNaN(month) ? null : month),
             })
             {
                 var totals = Players.Values.Where(player => player.TeamId is not null && stars(player) is not null)
                     .GroupBy(player => player.TeamId!)
-                    .ToDictionary(team => team.Key, team => (int)team.OrderBy(player => player.UserId, StringComparer.Ordinal).Sum(player => stars(player)!.Value));
+                    .ToDictionary(team => team.Key, team => Whole(team.Sum(player => (long)Whole(stars(player)!.Value))));
                 var expected = totals.OrderByDescending(team => team.Value).ThenBy(team => team.Key, StringComparer.Ordinal)
                     .Select(team => $"{team.Key}={team.Value}").ToList();
                 foreach (var player in Players.Values.Take(6))

@@ -40,25 +40,34 @@ internal sealed class PlayerDataModule(
     private async Task<JsonObject> Write(HttpRequest request)
     {
         // Only a player's body is worth reading; the token is checked again where the work is done. On a server, the
-        // team's is read with it: a member's stars change his team's totals, which his mates' posts change too.
-        var teamId = database.Read(() =>
+        // team's is read with it: a member's stars move his team's totals, which his mates' posts move too.
+        var teamId = database.ReadLatest(() =>
         {
-            var userId = accounts.Authenticate(request.BearerToken());
-            return database.Engine == Engine.Postgres ? new TeamStore(database, new PlayerMirror(database)).MemberOf(userId)?.TeamId : null;
+            if (database.Engine != Engine.Postgres)
+            {
+                accounts.Authenticate(request.BearerToken());
+                return null;
+            }
+
+            return accounts.Authenticate(request.BearerToken(), TeamStore.MemberQuery, TeamStore.ReadMember).Ahead.FirstOrDefault()?.TeamId;
         });
         var changes = await ReadChanges(request);
-        // The token is checked inside the transaction, so a late post cannot slip in behind a deletion.
-        JsonObject Work()
-        {
-            records.Apply(accounts.Authenticate(request.BearerToken()), changes);
-            return Reply.Success();
-        }
 
-        // Mates' posts of their stars take turns rather than undo each other; should the player have changed teams
-        // meanwhile, his post only races as any other change does.
-        return teamId is not null && changes.Any(change => change.Record == PlayerMirror.UserRecord)
-            ? database.InTurn(TeamTotals.Turn(teamId), Work)
-            : database.InTransaction(Work);
+        // The token is checked inside the transaction, so a late post cannot slip in behind a deletion. The records lock
+        // what they rely on as they read it and move his team's totals by his difference, last: so that mates' posts at
+        // once wait for each other only at those totals, rather than undo each other. They share the team's turn, which
+        // a join or a leave takes whole; should the player have changed teams meanwhile, his post only races that change.
+        return database.InLockingTransaction(() =>
+        {
+            var userId = accounts.Authenticate(request.BearerToken());
+            if (teamId is not null && changes.Any(change => change.Record == PlayerMirror.UserRecord))
+            {
+                database.ShareTurn(TeamTotals.Turn(teamId));
+            }
+
+            records.Apply(userId, changes);
+            return Reply.Success();
+        });
     }
 
     private async Task<JsonObject> Delete(HttpRequest request)

@@ -52,13 +52,22 @@ internal sealed class RecordStore
         row => KeyValuePair.Create(row.GetString(0), JsonNode.Parse(row.GetString(1))),
         userId));
 
-    /// <summary>Writes the records that the changes touch, and no other; the account's size is kept, not measured.</summary>
-    public void Apply(string userId, IEnumerable<Change> changes)
+    /// <summary>
+    /// Writes the records that the changes touch and alter, and no other; the account's size is kept, not measured. The
+    /// records are locked as they are read, so that the player's posts at once go one after the other; his team's totals
+    /// are moved last, so that his mates' posts wait for his at them only for its commit.
+    /// </summary>
+    public void Apply(string userId, IReadOnlyCollection<Change> changes)
     {
+        var touched = changes.GroupBy(change => change.Record).ToList();
+        var stored = Read(userId, [.. touched.Select(ofRecord => ofRecord.Key)]);
         var growth = 0L;
-        foreach (var ofRecord in changes.GroupBy(change => change.Record))
+        List<TeamTotals.Shift> shifts = [];
+        foreach (var ofRecord in touched)
         {
-            var (record, oldSize) = Read(userId, ofRecord.Key);
+            (string Json, long Size)? was = stored.TryGetValue(ofRecord.Key, out var row) ? row : null;
+            var before = was is null ? null : JsonNode.Parse(was.Value.Json)!.AsObject();
+            var record = before?.DeepClone().AsObject() ?? [];
             foreach (var change in ofRecord)
             {
                 change.ApplyTo(record);
@@ -67,30 +76,43 @@ internal sealed class RecordStore
             PlayerBoards.RequireBounded(ofRecord.Key, record);
 
             var json = record.ToJsonString(Stored);
-            var size = Encoding.UTF8.GetByteCount(ofRecord.Key) + Encoding.UTF8.GetByteCount(json);
-            growth += size - oldSize;
-            _database.Execute(
-                "INSERT INTO records VALUES ($1, $2, $3, $4) ON CONFLICT (user_id, name) DO UPDATE SET json = excluded.json, size = excluded.size",
-                userId,
-                ofRecord.Key,
-                json,
-                size);
-            _boards.Keep(userId, ofRecord.Key, record, [.. ofRecord]);
+            if (json != was?.Json)
+            {
+                var size = Encoding.UTF8.GetByteCount(ofRecord.Key) + Encoding.UTF8.GetByteCount(json);
+                growth += size - (was?.Size ?? 0);
+
+                // A record that another post of the player made meanwhile is a key taken: the change runs again and reads it.
+                _database.Execute(
+                    was is null
+                        ? "INSERT INTO records VALUES ($1, $2, $3, $4)"
+                        : "UPDATE records SET json = $3, size = $4 WHERE user_id = $1 AND name = $2",
+                    userId,
+                    ofRecord.Key,
+                    json,
+                    size);
+                shifts.AddRange(_boards.Keep(userId, ofRecord.Key, before, record));
+            }
+
             if (ofRecord.Key == PlayerMirror.PassRecord)
             {
                 _passNotes.Follow(userId, record);
             }
         }
 
-        var total = _database.Query(
-            "INSERT INTO record_usage VALUES ($1, $2) ON CONFLICT (user_id) DO UPDATE SET bytes = record_usage.bytes + excluded.bytes RETURNING bytes",
-            row => row.GetInt64(0),
-            userId,
-            growth)[0];
-        if (total > MaxAccountSize)
+        if (growth != 0)
         {
-            throw Refusal.Conflict("*", "the account would grow too large.");
+            var total = _database.Query(
+                "INSERT INTO record_usage VALUES ($1, $2) ON CONFLICT (user_id) DO UPDATE SET bytes = record_usage.bytes + excluded.bytes RETURNING bytes",
+                row => row.GetInt64(0),
+                userId,
+                growth)[0];
+            if (total > MaxAccountSize)
+            {
+                throw Refusal.Conflict("*", "the account would grow too large.");
+            }
         }
+
+        new TeamTotals(_database).Follow(userId, shifts);
     }
 
     public void Erase(string userId)
@@ -99,11 +121,19 @@ internal sealed class RecordStore
         _database.Execute("DELETE FROM record_usage WHERE user_id = $1", userId);
     }
 
-    private (JsonObject Record, long Size) Read(string userId, string name) => _database.Query(
-            "SELECT json, size FROM records WHERE user_id = $1 AND name = $2",
-            row => (JsonNode.Parse(row.GetString(0))!.AsObject(), row.GetInt64(1)),
-            userId,
-            name)
-        .DefaultIfEmpty(([], 0))
-        .First();
+    /// <summary>The named records of the account as stored, each locked until the change is over.</summary>
+    private Dictionary<string, (string Json, long Size)> Read(string userId, IReadOnlyList<string> names)
+    {
+        if (names.Count == 0)
+        {
+            return [];
+        }
+
+        var places = string.Join(", ", names.Select((_, i) => "$" + (i + 2)));
+        return _database.Query(
+                $"SELECT name, json, size FROM records WHERE user_id = $1 AND name IN ({places}){_database.Dialect("", " FOR UPDATE")}",
+                row => (Name: row.GetString(0), Json: row.GetString(1), Size: row.GetInt64(2)),
+                [userId, .. names])
+            .ToDictionary(row => row.Name, row => (row.Json, row.Size));
+    }
 }

@@ -4,11 +4,9 @@ namespace Orvex.Brindlecrest.Service;
 
 /// <summary>
 /// What the boards and member lists show of each player, kept as plain columns beside his mirrored records and written in
-/// the transaction that writes them, so that a board is one indexed query, and each team's totals with them. Call it
-/// inside a transaction.
+/// the transaction that writes them, so that a board is one indexed query. Call it inside a transaction.
 /// </summary>
-/// <param name="keepsTeamTotals">Whether the team totals follow the stars; not while the tables are filled before those exist.</param>
-internal sealed class PlayerBoards(Database database, bool keepsTeamTotals = true)
+internal sealed class PlayerBoards(Database database)
 {
     /// <summary>Stars at or above this many times the highest level passed cannot be earned: such players are left off the all-time board.</summary>
     public const int MostStarsPerLevel = 2000;
@@ -97,15 +95,14 @@ internal sealed class PlayerBoards(Database database, bool keepsTeamTotals = tru
         }
     }
 
-    /// <summary>Follows a shown record just written; the others do not touch the boards.</summary>
-    /// <param name="changes">What was changed of the record, or null when all of it may have been.</param>
-    public void Keep(string userId, string recordName, JsonObject record, IReadOnlyCollection<Change>? changes = null)
+    /// <summary>
+    /// Follows a shown record just written, writing only what changed of it; the others do not touch the boards. Returns
+    /// the differences that the player's team's totals must be moved by, which the caller applies as the change's last
+    /// write (<see cref="TeamTotals.Follow"/>).
+    /// </summary>
+    /// <param name="was">The record before the change, or null when it is new.</param>
+    public List<TeamTotals.Shift> Keep(string userId, string recordName, JsonObject? was, JsonObject record)
     {
-        if (!Shown.Contains(recordName))
-        {
-            return;
-        }
-
         // Each is one statement, which makes the player's row when it is his first shown record.
         switch (recordName)
         {
@@ -115,16 +112,17 @@ internal sealed class PlayerBoards(Database database, bool keepsTeamTotals = tru
                     userId,
                     PlayerMirror.SharedName(record),
                     PlayerMirror.Text(record, "photoUrl"));
-                break;
+                return [];
             case PlayerMirror.PassRecord:
                 database.Execute(
                     "INSERT INTO player_boards VALUES ($1, '', '', NULL, NULL, $2) ON CONFLICT (user_id) DO UPDATE SET pass_bought = excluded.pass_bought",
                     userId,
                     record["isBought"] is JsonValue bought && bought.TryGetValue(out bool isBought) && isBought ? 1 : 0);
-                break;
+                return [];
+            case PlayerMirror.UserRecord:
+                return KeepUser(userId, was, record);
             default:
-                KeepUser(userId, record, changes);
-                break;
+                return [];
         }
     }
 
@@ -133,12 +131,6 @@ internal sealed class PlayerBoards(Database database, bool keepsTeamTotals = tru
         database.Execute("DELETE FROM player_boards WHERE user_id = $1", userId);
         database.Execute("DELETE FROM player_month_stars WHERE user_id = $1", userId);
     }
-
-    /// <summary>A field that is not a number is no score: such a player is on no board that ranks by it.</summary>
-    private static object NumberOrNull(JsonNode? node) =>
-        node is JsonValue value && value.GetValueKind() == JsonValueKind.Number && value.TryGetValue(out double number) && double.IsFinite(number)
-            ? number
-            : DBNull.Value;
 
     private static Row Read(DbDataReader row) => new(
         row.GetString(0),
@@ -149,53 +141,47 @@ internal sealed class PlayerBoards(Database database, bool keepsTeamTotals = tru
         row.GetInt64(5) != 0,
         row.IsDBNull(6) ? null : row.GetDouble(6));
 
-    private void KeepUser(string userId, JsonObject user, IReadOnlyCollection<Change>? changes)
+    private List<TeamTotals.Shift> KeepUser(string userId, JsonObject? was, JsonObject user)
     {
-        var maxLevel = NumberOrNull(user["maxlv"]);
+        var (stars, level) = (Number(user[SumField]), Level(user));
+        var starsBefore = Number(was?[SumField]);
 
-        // The one statement gives the player's team too, whose totals his stars count towards.
-        var teamId = database.Query(
-            $"""
-            INSERT INTO player_boards VALUES ($1, '', '', $2, $3, 0) ON CONFLICT (user_id) DO UPDATE SET sum_star = excluded.sum_star, maxlv = excluded.maxlv
-            RETURNING {(keepsTeamTotals ? "(SELECT team_id FROM team_members WHERE user_id = $1)" : "NULL")}
-            """,
-            row => row.IsDBNull(0) ? null : row.GetString(0),
-            userId,
-            NumberOrNull(user[SumField]),
-            maxLevel is double level ? (object)(long)Math.Clamp(Math.Truncate(level), long.MinValue, long.MaxValue) : DBNull.Value)[0];
-        var months = KeepMonths(userId, user, changes);
-        if (teamId is not null)
-        {
-            new TeamTotals(database).Recount(teamId, allTime: changes?.Any(change => change.Field == SumField) ?? true, months);
-        }
-    }
-
-    /// <summary>Writes the months of the record that changed; returns their issues.</summary>
-    private List<string> KeepMonths(string userId, JsonObject user, IReadOnlyCollection<Change>? changes)
-    {
         // Only the months that changed are written: a post of one field costs one row, however many months there are.
         var months = user[MonthField] as JsonObject ?? [];
-        var monthChanges = changes?.Where(change => change.Field == MonthField).ToList();
-        if (monthChanges is not null && monthChanges.All(change => change.Entry is not null))
+        var monthsBefore = was?[MonthField] as JsonObject ?? [];
+        var changed = months.Select(month => month.Key).Union(monthsBefore.Select(month => month.Key))
+            .Select(issue => (Issue: issue, Then: Number(monthsBefore[issue]), Now: Number(months[issue])))
+            .Where(month => month.Then != month.Now)
+            .ToList();
+        if (was is not null && starsBefore == stars && Level(was) == level && changed.Count == 0)
         {
-            var changed = monthChanges.Select(change => change.Entry!).Distinct().ToList();
-            changed.ForEach(issue => KeepMonth(userId, issue, months[issue]));
-            return changed;
+            return [];
         }
 
-        var stored = database.Query(
-            "SELECT issue, stars FROM player_month_stars WHERE user_id = $1", row => (row.GetString(0), row.GetDouble(1)), userId)
-            .ToDictionary();
-        var written = stored.Keys.Where(issue => !months.ContainsKey(issue)).ToList();
-        written.AddRange(months.Where(month => NumberOrNull(month.Value) is not double count || !stored.TryGetValue(month.Key, out var was) || was != count)
-            .Select(month => month.Key));
-        written.ForEach(issue => KeepMonth(userId, issue, months[issue]));
-        return written;
+        // The row is written whenever the stars move, months alone too: it is what a join or a leave of the player alters,
+        // so that of the two at once the later counts what the earlier did, and his team is read after it.
+        database.Execute(
+            "INSERT INTO player_boards VALUES ($1, '', '', $2, $3, 0) ON CONFLICT (user_id) DO UPDATE SET sum_star = excluded.sum_star, maxlv = excluded.maxlv",
+            userId,
+            (object?)stars ?? DBNull.Value,
+            (object?)level ?? DBNull.Value);
+        changed.ForEach(month => KeepMonth(userId, month.Issue, month.Now));
+        return [TeamTotals.Shift.Between(null, starsBefore, stars), .. changed.Select(month => TeamTotals.Shift.Between(month.Issue, month.Then, month.Now))];
     }
 
-    private void KeepMonth(string userId, string issue, JsonNode? stars)
+    /// <summary>A field that is not a number is no score: such a player is on no board that ranks by it.</summary>
+    private static double? Number(JsonNode? node) =>
+        node is JsonValue value && value.GetValueKind() == JsonValueKind.Number && value.TryGetValue(out double number) && double.IsFinite(number)
+            ? number
+            : null;
+
+    private static long? Level(JsonObject user) => Number(user["maxlv"]) is double level
+        ? (long)Math.Clamp(Math.Truncate(level), long.MinValue, long.MaxValue)
+        : null;
+
+    private void KeepMonth(string userId, string issue, double? stars)
     {
-        if (NumberOrNull(stars) is double count)
+        if (stars is double count)
         {
             database.Execute(
                 "INSERT INTO player_month_stars VALUES ($1, $2, $3) ON CONFLICT (issue, user_id) DO UPDATE SET stars = excluded.stars",
@@ -218,7 +204,7 @@ internal sealed class PlayerBoards(Database database, bool keepsTeamTotals = tru
         {
             if (JsonNode.Parse(json) is JsonObject record)
             {
-                new PlayerBoards(database, keepsTeamTotals: false).Keep(userId, name, record);
+                new PlayerBoards(database).Keep(userId, name, null, record);
             }
         }
     }

@@ -21,7 +21,7 @@ internal sealed class SocialModule : IServiceModule
     public IEnumerable<SchemaStep> SchemaSteps =>
     [
         new(3, TeamSchema.Create) { Postgres = TeamSchema.CreateOnPostgres }, MailStore.Schema, PlayerBoards.Schema(_database),
-        AnsweredRequests.Schema, PassNotes.Schema, ChatPace.Schema, TeamTotals.Schema(_database), TeamStore.MemberCounts(_database),
+        AnsweredRequests.Schema, PassNotes.Schema, ChatPace.Schema, TeamTotals.Schema, TeamStore.MemberCounts(_database), TeamTotals.Exact(_database),
     ];
 
     public void Map(IEndpointRouteBuilder routes)

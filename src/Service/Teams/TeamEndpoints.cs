@@ -26,10 +26,10 @@ internal sealed partial class TeamEndpoints(Database database, AccountStore acco
         Get(routes, "GetLastRequestingLift", GetLastRequestingLife);
         Post(routes, "CreateTeam", CreateTeam);
         Post(routes, "UpdateTeam", UpdateTeam);
-        Post(routes, "JoinTeam", JoinTeam);
-        Post(routes, "LeaveTeam", LeaveTeam);
-        Post(routes, "KickTeam", KickTeam);
-        Post(routes, "AgreeJoinTeamApply", AgreeJoinTeamApply);
+        Post(routes, "JoinTeam", JoinTeam, teamOf: (_, body) => body["TeamId"] is JsonValue id && id.TryGetValue(out string? teamId) ? teamId : null);
+        Post(routes, "LeaveTeam", LeaveTeam, teamOf: (userId, _) => Teams.MemberOf(userId)?.TeamId);
+        Post(routes, "KickTeam", KickTeam, teamOf: (userId, _) => Teams.MemberOf(userId)?.TeamId);
+        Post(routes, "AgreeJoinTeamApply", AgreeJoinTeamApply, teamOf: (_, body) => body["GUID"] is JsonValue id && id.TryGetValue(out string? guid) ? Teams.FindApply(guid)?.TeamId : null);
         Post(routes, "RejectJoinTeamApply", RejectJoinTeamApply);
         Post(routes, "AskLive", AskLive);
         Post(routes, "Help", Help, isPaying: true);
@@ -68,9 +68,13 @@ internal sealed partial class TeamEndpoints(Database database, AccountStore acco
 
     /// <param name="isPaying">Whether the game pays the player on its answer, which a repeat of it then gets again.</param>
     /// <param name="screen">Refuses what it can on what was last committed, before any change begins.</param>
+    /// <param name="teamOf">
+    /// The team whose members the change counts in or out, read on what was last committed: on a server the change takes
+    /// that team's turn whole, so that no post of a mate's stars moves the team's totals while it runs.
+    /// </param>
     private void Post(
         IEndpointRouteBuilder routes, string name, Func<string, JsonObject, JsonNode?> answer, bool isPaying = false,
-        Action<string, JsonObject>? screen = null) =>
+        Action<string, JsonObject>? screen = null, Func<string, JsonObject, string?>? teamOf = null) =>
         routes.MapReply(HttpMethods.Post, Prefix + name, async request =>
         {
             var body = await request.ReadJsonObject();
@@ -83,14 +87,18 @@ internal sealed partial class TeamEndpoints(Database database, AccountStore acco
                 });
             }
 
+            var teamId = teamOf is not null && database.Engine == Engine.Postgres
+                ? database.ReadLatest(() => teamOf(Caller(request), body))
+                : null;
             var requestId = isPaying ? AnsweredRequests.IdOf(request) : "";
-            return AsCaller(request, userId => answered.Once(
+            return AsCaller(request, teamId, userId => answered.Once(
                 userId, requestId, request.Path + body.ToJsonString(), () => Reply.Success(answer(userId, body))));
         });
 
     // The token is checked inside the transaction, so that a deletion cannot slip in between.
-    private JsonObject AsCaller(HttpRequest request, Func<string, JsonObject> work) =>
-        database.InTransaction(() => work(Caller(request, isChange: true)));
+    private JsonObject AsCaller(HttpRequest request, string? teamId, Func<string, JsonObject> work) => teamId is not null
+        ? database.InTurn(TeamTotals.Turn(teamId), () => work(Caller(request, isChange: true)))
+        : database.InTransaction(() => work(Caller(request, isChange: true)));
 
     /// <summary>
     /// The token's account, whose membership is read with the token's check for the work's first look at it; a change

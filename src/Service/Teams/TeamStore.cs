@@ -116,7 +116,7 @@ internal sealed partial class TeamStore(Database database, PlayerMirror mirror)
             isLeader ? 1 : 0,
             now);
         database.Execute("DELETE FROM team_applies WHERE user_id = $1", userId);
-        new TeamTotals(database).Moved(userId, teamId);
+        new TeamTotals(database).Moved(userId, teamId, joined: true);
     }
 
     /// <summary>Takes the member out; a team left without a leader gets the member of the highest level, an empty team goes.</summary>
@@ -124,6 +124,9 @@ internal sealed partial class TeamStore(Database database, PlayerMirror mirror)
     {
         CountIn(member.TeamId, -1);
         database.Execute("DELETE FROM team_members WHERE user_id = $1", member.UserId);
+
+        // Even for the last member, whose team goes: it alters his board row, which a change of his stars at once waits for.
+        new TeamTotals(database).Moved(member.UserId, member.TeamId, joined: false);
         var rest = Members(member.TeamId);
         if (rest.Count == 0)
         {
@@ -131,7 +134,6 @@ internal sealed partial class TeamStore(Database database, PlayerMirror mirror)
             return;
         }
 
-        new TeamTotals(database).Moved(member.UserId, member.TeamId);
         if (!rest.Any(other => other.IsLeader))
         {
             var successor = rest.MaxBy(other => mirror.MaxLevel(other.UserId))!;
