@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Orvex.Engine;
 
@@ -12,6 +13,12 @@ internal sealed class SettingsDatabase : IDisposable
     private static readonly byte[] LogSignature = [0x37, 0x7f, 0x06];
 
     private readonly SqliteConnection _connection;
+
+    /// <summary>
+    /// The statements of a write, made once: a frame that saves then allocates nothing, since every value is bound as it
+    /// stands and the text of the keys and strings is handed over without a copy of its own.
+    /// </summary>
+    private Statements? _statements;
 
     private SettingsDatabase(SqliteConnectionStringBuilder options) => _connection = new SqliteConnection(options.ToString());
 
@@ -46,24 +53,55 @@ internal sealed class SettingsDatabase : IDisposable
     }
 
     /// <summary>Stores the current value of every changed key, or removes the key if it has none; all or nothing.</summary>
+    /// <exception cref="SqliteException">Nothing was written.</exception>
     public void Write(HashSet<string> changed, Dictionary<string, object> values)
     {
-        using var transaction = _connection.BeginTransaction();
-        foreach (var key in changed)
+        var statements = _statements ??= new Statements(_connection.Handle!);
+        statements.Run(statements.Begin);
+        try
         {
-            var value = values.GetValueOrDefault(key);
-            using var command = Command(value is null
-                ? "DELETE FROM settings WHERE key = $key"
-                : "INSERT OR REPLACE INTO settings (key, value) VALUES ($key, $value)");
-            command.Parameters.AddWithValue("$key", key);
-            command.Parameters.AddWithValue("$value", value is null or float.NaN ? DBNull.Value : value);
-            command.ExecuteNonQuery();
-        }
+            foreach (var key in changed)
+            {
+                var value = values.GetValueOrDefault(key);
+                var statement = value is null ? statements.Delete : statements.Upsert;
+                statements.Bind(statement, 1, key);
+                switch (value)
+                {
+                    case null:
+                        break;
+                    case int whole:
+                        statements.Check(raw.sqlite3_bind_int(statement, 2, whole));
+                        break;
+                    case float.NaN:
+                        statements.Check(raw.sqlite3_bind_null(statement, 2));
+                        break;
+                    case float real:
+                        statements.Check(raw.sqlite3_bind_double(statement, 2, real));
+                        break;
+                    case string text:
+                        statements.Bind(statement, 2, text);
+                        break;
+                    default:
+                        throw new ArgumentException($"The settings store cannot hold a {value.GetType().Name}.", nameof(values));
+                }
 
-        transaction.Commit();
+                statements.Run(statement);
+            }
+
+            statements.Run(statements.Commit);
+        }
+        catch
+        {
+            statements.RollBack();
+            throw;
+        }
     }
 
-    public void Dispose() => _connection.Dispose();
+    public void Dispose()
+    {
+        _statements?.Dispose();
+        _connection.Dispose();
+    }
 
     // SQLite takes an empty file for a new one, and passes over a write-ahead log that it does not recognise.
     private static void ReportSilentDamage(string path)
@@ -183,5 +221,80 @@ internal sealed class SettingsDatabase : IDisposable
         var command = _connection.CreateCommand();
         command.CommandText = sql;
         return command;
+    }
+
+    /// <summary>The prepared statements of a write, on the connection's own handle.</summary>
+    private sealed class Statements : IDisposable
+    {
+        private const int Done = 101;
+
+        private static readonly byte[] NoText = [0];
+
+        private readonly sqlite3 _database;
+
+        public Statements(sqlite3 database)
+        {
+            _database = database;
+
+            // What the connection's own commands wait for a lock that another process holds.
+            raw.sqlite3_busy_timeout(database, LockWaitSeconds * 1000);
+            Begin = Prepare("BEGIN IMMEDIATE");
+            Commit = Prepare("COMMIT");
+            Rollback = Prepare("ROLLBACK");
+            Upsert = Prepare("INSERT OR REPLACE INTO settings (key, value) VALUES (?1, ?2)");
+            Delete = Prepare("DELETE FROM settings WHERE key = ?1");
+        }
+
+        public sqlite3_stmt Begin { get; }
+
+        public sqlite3_stmt Commit { get; }
+
+        public sqlite3_stmt Upsert { get; }
+
+        public sqlite3_stmt Delete { get; }
+
+        private sqlite3_stmt Rollback { get; }
+
+        /// <summary>Binds a text, the empty one too: SQLite takes text without an address for a null.</summary>
+        public void Bind(sqlite3_stmt statement, int index, string text) => Check(text.Length == 0
+            ? raw.sqlite3_bind_text(statement, index, utf8z.FromSpan(NoText))
+            : raw.sqlite3_bind_text16(statement, index, text.AsSpan()));
+
+        /// <summary>Steps a statement to its end and readies it for the next time.</summary>
+        public void Run(sqlite3_stmt statement)
+        {
+            var result = raw.sqlite3_step(statement);
+            raw.sqlite3_reset(statement);
+            if (result != Done)
+            {
+                SqliteException.ThrowExceptionForRC(result, _database);
+            }
+        }
+
+        public void Check(int result) => SqliteException.ThrowExceptionForRC(result, _database);
+
+        /// <summary>Ends a transaction that failed, if SQLite has not ended it already.</summary>
+        public void RollBack()
+        {
+            if (raw.sqlite3_get_autocommit(_database) == 0)
+            {
+                raw.sqlite3_step(Rollback);
+                raw.sqlite3_reset(Rollback);
+            }
+        }
+
+        public void Dispose()
+        {
+            foreach (var statement in new[] { Begin, Commit, Rollback, Upsert, Delete })
+            {
+                statement.Dispose();
+            }
+        }
+
+        private sqlite3_stmt Prepare(string sql)
+        {
+            Check(raw.sqlite3_prepare_v2(_database, sql, out var statement));
+            return statement;
+        }
     }
 }
