@@ -26,6 +26,13 @@ public static class ServiceWatch
         }
 
         _isUnreachable = isUnreachable;
+        Tell();
+    }
+
+    // Apart from the check of each request, since the closure of its tip would be made on every call of the method that
+    // holds it, before anything is checked.
+    private static void Tell()
+    {
         EngineLog.Notice($"{LanguageManager.Text(CurrentKey)} ({LoginCfg.serverUrl})");
         var key = CurrentKey;
         TipView.ShowWhenFree(key, isDue: () => key == CurrentKey);
