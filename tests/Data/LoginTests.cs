@@ -145,7 +145,7 @@ public sealed class LoginTests
         {
             game.StartAsGuest();
             var fromAnotherDevice = new DataInfo { data = new() { ["prop.Money"] = 900 } };
-            DataManager.I.Post("Bag", fromAnotherDevice, (_, _) => { });
+            DataManager.I.PreparePost("Bag", fromAnotherDevice, (_, _) => { }).Send();
             game.Step();
         });
         device.Run(game =>

@@ -33,6 +33,35 @@ public sealed class SyncTests
         Assert.Equal(expected, game.Posts().Order());
     });
 
+    // The post of what was gathered, its answer and the save of the emptied queue fall in frames of home, which allocate
+    // nothing. The first round makes what is made once.
+    [Fact]
+    public void HomesFramesAllocateNothingWhileAChangeIsPostedAndItsAnswerSaved() => Sandbox.Once(game =>
+    {
+        game.Start(level: 5);
+        var list = new DrawList();
+        long allocated = 0;
+        foreach (var count in new[] { 1, 2 })
+        {
+            DB.Track.SetLogKeys("revenue_0.5", count);
+            game.Step();
+            game.Requests.Clear();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int frame = 0; frame < SyncSeconds / HeadlessGame.FrameSeconds; frame++)
+            {
+                game.Step();
+                GameLoop.Draw(list);
+            }
+
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(["""{"Track.logKeys.revenue_0.5":2}"""], game.Posts());
+        Assert.Equal("[]", StoredQueue(DataManager.I.sUid, "Track"));
+        Assert.Equal(2, (int?)game.OnServer("Track", "logKeys['revenue_0.5']"));
+    });
+
     [Fact]
     public void WithTheServiceDownRetriesSlowDownAndNothingIsLostAcrossARestart()
     {

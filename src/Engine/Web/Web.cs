@@ -1,12 +1,10 @@
-using System.Diagnostics;
-
 namespace Orvex.Engine;
 
 /// <summary>Keeps the requests in flight and hands their outcomes to the main thread at the start of a frame.</summary>
 public static class Web
 {
-    private static readonly List<Flight> InFlight = [];
-    private static readonly List<Flight> Arrived = [];
+    private static readonly List<WebFlight> InFlight = [];
+    private static readonly List<WebFlight> Arrived = [];
     private static WebTransport? _transport;
 
     /// <summary>
@@ -41,7 +39,7 @@ public static class Web
         foreach (var flight in Arrived)
         {
             InFlight.Remove(flight);
-            flight.Complete();
+            flight.Complete(Completed);
         }
 
         Arrived.Clear();
@@ -75,45 +73,7 @@ public static class Web
 
         // Requests that a server handles side by side would change what it holds in an order of their own.
         Settle();
-        InFlight.Add(new Flight(request, _transport.Transfer(request, StandIn, Patience), Patience));
-    }
-
-    /// <param name="patience">The patience when it was sent; its transfer gives up after no less.</param>
-    private sealed class Flight(WebRequest request, Task<WebOutcome> transfer, TimeSpan patience)
-    {
-        /// <summary>Time for a transfer that has given up to say so.</summary>
-        private static readonly TimeSpan Grace = TimeSpan.FromSeconds(5);
-
-        private readonly long _sentAt = Stopwatch.GetTimestamp();
-
-        public WebRequest Request => request;
-
-        public bool HasEnded()
-        {
-            if (patience > TimeSpan.Zero)
-            {
-                return Settle();
-            }
-
-            var wait = Patience - Stopwatch.GetElapsedTime(_sentAt);
-            return wait > TimeSpan.Zero ? transfer.Wait(wait) : transfer.IsCompleted;
-        }
-
-        /// <summary>Waits for the outcome of a request sent with patience, which its transfer reaches within its limit.</summary>
-        public bool Settle() =>
-            patience <= TimeSpan.Zero || transfer.Wait(WebTransport.Limit(request.Timeout, patience) + Grace);
-
-        public void Complete()
-        {
-            try
-            {
-                request.Complete(transfer.Result);
-                Completed?.Invoke(request);
-            }
-            catch (Exception error)
-            {
-                EngineLog.Exception(error);
-            }
-        }
+        request.Flight.Launch(_transport, StandIn, Patience);
+        InFlight.Add(request.Flight);
     }
 }

@@ -6,15 +6,21 @@ namespace Orvex.Engine;
 /// One HTTP request. Its outcome appears, and its callback runs, on the main thread in a later frame than
 /// <see cref="Send"/>: exactly once, however it ended.
 /// </summary>
-public sealed class WebRequest(HttpMethod method, string url, Action<WebRequest, WebResponse?>? callback = null)
+public sealed class WebRequest
 {
     private readonly List<KeyValuePair<string, string>> _fields = [];
 
-    public HttpMethod Method { get; } = method;
+    public WebRequest(HttpMethod method, string url, Action<WebRequest, WebResponse?>? callback = null)
+    {
+        (Method, Url, Callback) = (method, url, callback);
+        Flight = new WebFlight(this);
+    }
 
-    public string Url { get; } = url;
+    public HttpMethod Method { get; }
 
-    public Action<WebRequest, WebResponse?>? Callback { get; set; } = callback;
+    public string Url { get; }
+
+    public Action<WebRequest, WebResponse?>? Callback { get; set; }
 
     /// <summary>Sent as they stand, without validation of their form.</summary>
     public Dictionary<string, string> Headers { get; } = new(StringComparer.OrdinalIgnoreCase);
@@ -50,6 +56,8 @@ public sealed class WebRequest(HttpMethod method, string url, Action<WebRequest,
     public bool Succeeded => Response is { IsSuccess: true };
 
     internal CancellationTokenSource Abortion { get; } = new();
+
+    internal WebFlight Flight { get; }
 
     /// <summary>Appends a field to the URL-encoded form body. Fields keep their order.</summary>
     public void AddField(string name, string value) => _fields.Add(new(name, value));

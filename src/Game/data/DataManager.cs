@@ -100,7 +100,7 @@ public sealed class DataManager : IDispatchServlet
         DictCls.Clear();
     }
 
-    public override WebRequest Post(string dbname, DataInfo info, Action<bool, string> callback)
+    public override WebRequest PreparePost(string dbname, DataInfo info, Action<bool, string> callback)
     {
         var request = HttpManager.Post(_urlHot, (_, response) =>
         {
@@ -109,8 +109,13 @@ public sealed class DataManager : IDispatchServlet
             callback(reply?.Code == ServerDataRootBase.Success, reply?.Message ?? "");
         });
         var members = info.data?.ToDictionary(change => EntryKey.Join(dbname, change.Key), change => change.Value);
-        return Authorized(request).WithBody(DataJson.Write(members)).WithClientVersion().Send();
+
+        // The token that it carries, for telling whether a renewal has come since.
+        request.Tag = sToken;
+        return Authorized(request).WithBody(DataJson.Write(members)).WithClientVersion();
     }
+
+    public override bool IsCurrent(WebRequest post) => post.Url == _urlHot && post.Tag as string == sToken;
 
     /// <summary>
     /// Fetches the account's records as JSON texts by name. They are null on failure, and the message says why.

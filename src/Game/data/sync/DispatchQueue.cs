@@ -19,6 +19,12 @@ public sealed class DispatchQueue(IDispatchServlet owner, string recordName)
     private UnsentChanges? _unsent;
     private DataInfo? _curDispatch;
     private WebRequest? _curRequest;
+
+    /// <summary>
+    /// The post of the newest set as the last change left it, made in the frame of that change: the frame that sends it
+    /// some seconds later then allocates nothing for it.
+    /// </summary>
+    private (DataInfo Set, WebRequest Post)? _prepared;
     private Routine? _gatherDelay;
     private Routine? _retryDelay;
     private float _repeatSendTime = RetryBaseSeconds;
@@ -32,6 +38,7 @@ public sealed class DispatchQueue(IDispatchServlet owner, string recordName)
     public void InitQueueDispatch(string userId)
     {
         _unsent = UnsentOf(userId);
+        _prepared = null;
         _repeatSendTime = RetryBaseSeconds;
         DelayCallBack.Stop(ref _retryDelay);
     }
@@ -39,9 +46,10 @@ public sealed class DispatchQueue(IDispatchServlet owner, string recordName)
     /// <summary>Queues changes. Those made while signed out are dropped: the next login settles the whole record.</summary>
     public void Send(ReadOnlySpan<(string Key, object? Value)> changes)
     {
-        if (CanSend && !changes.IsEmpty)
+        if (CanSend && !changes.IsEmpty && _unsent is { } source)
         {
-            _unsent?.Add(changes, _curDispatch);
+            source.Add(changes, _curDispatch);
+            _prepared = source.Newest is { } set ? (set, Prepare(source, set)) : null;
             _gatherDelay ??= DelayCallBack.Start(GatherSeconds, OnGathered);
         }
     }
@@ -63,11 +71,16 @@ public sealed class DispatchQueue(IDispatchServlet owner, string recordName)
 
     internal void LayOver(JObject record) => _unsent?.LayOver(record);
 
-    internal void Discard(string userId) => UnsentOf(userId).Discard();
+    internal void Discard(string userId)
+    {
+        UnsentOf(userId).Discard();
+        _prepared = null;
+    }
 
     internal void Retire()
     {
         _isRetired = true;
+        _prepared = null;
         DelayCallBack.Stop(ref _gatherDelay);
         DequeueDisable();
     }
@@ -89,9 +102,18 @@ public sealed class DispatchQueue(IDispatchServlet owner, string recordName)
         if (CanSend && _unsent is { Oldest: { } set } source)
         {
             _curDispatch = set;
-            _curRequest = owner.Post(recordName, set, (success, message) => OnPosted(source, set, success, message));
+            var post = _prepared is { } prepared && prepared.Set == set && owner.IsCurrent(prepared.Post)
+                ? prepared.Post
+                : Prepare(source, set);
+
+            // A request goes out once: a retry, or another change to this set, makes a new one.
+            _prepared = null;
+            _curRequest = post.Send();
         }
     }
+
+    private WebRequest Prepare(UnsentChanges source, DataInfo set) =>
+        owner.PreparePost(recordName, set, (success, message) => OnPosted(source, set, success, message));
 
     private void OnPosted(UnsentChanges source, DataInfo set, bool success, string message)
     {

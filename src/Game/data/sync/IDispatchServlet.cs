@@ -25,6 +25,12 @@ public abstract class IDispatchServlet
         return store.D;
     }
 
-    /// <summary>Posts one change set, and reports once, in a later frame, with the outcome and the service's message.</summary>
-    public abstract WebRequest Post(string dbname, DataInfo info, Action<bool, string> callback);
+    /// <summary>
+    /// Makes the post of one change set, to be sent as it stands; once sent, it reports once, in a later frame, with the
+    /// outcome and the service's message.
+    /// </summary>
+    public abstract WebRequest PreparePost(string dbname, DataInfo info, Action<bool, string> callback);
+
+    /// <summary>Whether a post made before would still go out as one made now would: to the same address, with the same token.</summary>
+    public abstract bool IsCurrent(WebRequest post);
 }

@@ -19,6 +19,8 @@ internal sealed class UnsentChanges
 
     public DataInfo? Oldest => _sets.FirstOrDefault();
 
+    public DataInfo? Newest => _sets.LastOrDefault();
+
     /// <summary>Merges into the newest set, unless that is <paramref name="posted"/>, which must stay as it was sent.</summary>
     public void Add(ReadOnlySpan<(string Key, object? Value)> changes, DataInfo? posted)
     {
