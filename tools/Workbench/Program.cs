@@ -32,7 +32,7 @@ const string Help = """
           at canvas size, and prints a table with the spread of the rounds and a JSON line.
 
       load [--players N] [--database sqlite|postgres|ADDRESS [--database-password-file FILE]] [--processes P] [--kills K]
-           [--cores LOAD/DATABASE/PROCESS-1/...] [--namespaces]
+           [--cores LOAD/DATABASE/PROCESS-1/...] [--namespaces] [--delay MS]
           Starts a data service in a process of its own and has N simulated players (1000 unless given) use its team,
           board, lives, pass note, record, ranking and mail endpoints as the game does: each grant goes out under one
           request id, and every request but a chat line is sent again until it is answered, to the next process when
@@ -46,8 +46,10 @@ const string Help = """
           the load, the throwaway cluster's server and each process on cores of their own, such as 0-2/3-6/7-8/9-10.
           --namespaces (as root) runs each process in a network namespace of its own, joined to the load's by a bridge
           on which the throwaway cluster listens too, so that every request and statement crosses a network.
+          --delay (with a throwaway cluster) adds MS milliseconds to each round trip between the processes and its
+          server, through a relay in the load's process that holds what passes each way for half of them.
 
-      load --table [--kills K] [--database ADDRESS [--database-password-file FILE]] [--cores ...] [--namespaces]
+      load --table [--kills K] [--database ADDRESS [--database-password-file FILE]] [--cores ...] [--namespaces] [--delay MS]
           Runs the load for SQLite with one process and PostgreSQL with one, two and four, at 1,000 and 10,000 players,
           and prints every family of each in one table, with how far the processes scale.
 

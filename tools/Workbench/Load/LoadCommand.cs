@@ -39,7 +39,7 @@ internal static class LoadCommand
     public static int Run(string[] args)
     {
         var options = Switches.Parse(
-            "load", args, valued: ["--players", "--database", "--database-password-file", "--processes", "--kills", "--cores"], flags: ["--table", "--namespaces"]);
+            "load", args, valued: ["--players", "--database", "--database-password-file", "--processes", "--kills", "--cores", "--delay"], flags: ["--table", "--namespaces"]);
         var (players, processes, kills) = (options.Whole("--players", 1000), options.Whole("--processes", 1), options.Whole("--kills", 1));
         var database = options["--database"] ?? "sqlite";
         if (players < TeamSize || processes < 1 || kills < 0 || (database == "sqlite" && processes > 1))
@@ -53,20 +53,35 @@ internal static class LoadCommand
         }
 
         var isolated = options.Has("--namespaces");
+        var delay = Delay(options["--delay"]);
         if (options.Has("--table"))
         {
-            return RunTable(options, kills, Cores.Parse(options["--cores"], Table.Max(run => run.Processes)), isolated).GetAwaiter().GetResult();
+            return RunTable(options, kills, Cores.Parse(options["--cores"], Table.Max(run => run.Processes)), isolated, delay).GetAwaiter().GetResult();
         }
 
-        var result = RunOne(database, options["--database-password-file"], processes, players, kills, Cores.Parse(options["--cores"], processes), isolated)
+        var result = RunOne(database, options["--database-password-file"], processes, players, kills, Cores.Parse(options["--cores"], processes), isolated, delay)
             .GetAwaiter().GetResult();
         Console.WriteLine(result.Verdict);
         return result.Passed ? 0 : 1;
     }
 
+    /// <summary>The round trip that <c>--delay</c> adds, in milliseconds; none when not given.</summary>
+    private static TimeSpan Delay(string? milliseconds)
+    {
+        if (milliseconds is null)
+        {
+            return TimeSpan.Zero;
+        }
+
+        return double.TryParse(milliseconds, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value is >= 0 and <= 100
+            ? TimeSpan.FromMilliseconds(value)
+            : throw new Desktop.StartException("--delay takes the milliseconds of a round trip, from 0 to 100.");
+    }
+
     /// <summary>Every configuration of the table in turn, each on a database of its own, and then the table.</summary>
     /// <param name="isolated">Each process of PostgreSQL's runs on a host of its own; SQLite's process keeps its file at hand.</param>
-    private static async Task<int> RunTable(Switches options, int kills, Cores? cores, bool isolated)
+    /// <param name="delay">What each round trip between a process and a throwaway cluster takes more.</param>
+    private static async Task<int> RunTable(Switches options, int kills, Cores? cores, bool isolated, TimeSpan delay)
     {
         var results = new List<Result>();
         foreach (var players in TablePlayers)
@@ -80,7 +95,8 @@ internal static class LoadCommand
                     players,
                     kills,
                     cores,
-                    isolated && database != "sqlite");
+                    isolated && database != "sqlite",
+                    database == "sqlite" ? TimeSpan.Zero : delay);
                 Console.WriteLine(result.Verdict);
                 results.Add(result);
             }
@@ -116,10 +132,13 @@ internal static class LoadCommand
     /// <summary>Players of one community on a service of so many processes, of which one is killed now and then.</summary>
     /// <param name="database">"sqlite", "postgres" for a throwaway cluster, or the address of a server.</param>
     /// <param name="isolated">Whether each process runs in a network namespace of its own, apart from the database's.</param>
+    /// <param name="delay">What each round trip between a process and a throwaway cluster takes more, through a relay.</param>
     /// <returns>What it measured and found; a run that broke off has a failed verdict with its reason.</returns>
-    private static async Task<Result> RunOne(string database, string? passwordFile, int processes, int players, int kills, Cores? cores, bool isolated)
+    private static async Task<Result> RunOne(
+        string database, string? passwordFile, int processes, int players, int kills, Cores? cores, bool isolated, TimeSpan delay)
     {
-        var label = (database == "sqlite" ? "SQLite x1" : $"PostgreSQL x{processes}") + (isolated ? " apart" : "");
+        var label = (database == "sqlite" ? "SQLite x1" : $"PostgreSQL x{processes}") + (isolated ? " apart" : "")
+            + (delay > TimeSpan.Zero ? string.Create(CultureInfo.InvariantCulture, $" +{delay.TotalMilliseconds:0.###} ms") : "");
         var folder = Directory.CreateTempSubdirectory("brindlecrest-load-").FullName;
         var services = new List<ServiceProgram>();
         Namespaces? network = null;
@@ -127,7 +146,7 @@ internal static class LoadCommand
         {
             cores?.PinLoad();
             network = isolated ? Namespaces.Make(processes) : null;
-            using var target = LoadDatabase.Open(database, passwordFile, isolated ? Namespaces.BridgeAddress : null);
+            using var target = LoadDatabase.Open(database, passwordFile, isolated ? Namespaces.BridgeAddress : null, delay);
             if (target.ClusterFolder is { } cluster)
             {
                 cores?.PinDatabase(cluster);
