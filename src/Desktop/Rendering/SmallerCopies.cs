@@ -1,3 +1,7 @@
+using System.Buffers.Binary;
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
+
 namespace Orvex.Brindlecrest.Desktop;
 
 /// <summary>
@@ -61,7 +65,8 @@ internal static class SmallerCopies
             var lower = height == 1 ? upper : source.Slice((2 * y + 1) * stride, stride);
             var row = target.Slice(y * halfWidth * 4, halfWidth * 4);
             var step = width == 1 ? 0 : 4;
-            for (var x = 0; x < halfWidth; x++)
+            var x = width == 1 ? 0 : HalvePairs(upper, lower, row);
+            for (; x < halfWidth; x++)
             {
                 var (left, right) = (8 * x, 8 * x + step);
                 for (var channel = 0; channel < 4; channel++)
@@ -71,5 +76,37 @@ internal static class SmallerCopies
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// Makes as many texels of a row as it can two at a time from four texels of each row above, with the same sums as
+    /// one at a time; the rest are left to the caller.
+    /// </summary>
+    /// <returns>How many texels of the row it made.</returns>
+    private static int HalvePairs(ReadOnlySpan<byte> upper, ReadOnlySpan<byte> lower, Span<byte> row)
+    {
+        if (!Sse2.IsSupported)
+        {
+            return 0;
+        }
+
+        var rounding = Vector128.Create((ushort)2);
+        var pairs = row.Length / 8;
+        for (var pair = 0; pair < pairs; pair++)
+        {
+            // Both rows are read before the two texels are written, which may lie where the upper row began.
+            var above = Vector128.Create(upper.Slice(16 * pair, 16));
+            var below = Vector128.Create(lower.Slice(16 * pair, 16));
+            var (first, second) = (Vector128.WidenLower(above) + Vector128.WidenLower(below),
+                Vector128.WidenUpper(above) + Vector128.WidenUpper(below));
+
+            // Each 64-bit half holds one texel's four sums: the left texels of both pairs, then the right ones.
+            var left = Sse2.UnpackLow(first.AsUInt64(), second.AsUInt64()).AsUInt16();
+            var right = Sse2.UnpackHigh(first.AsUInt64(), second.AsUInt64()).AsUInt16();
+            var means = Vector128.ShiftRightLogical(left + right + rounding, 2);
+            BinaryPrimitives.WriteUInt64LittleEndian(row.Slice(8 * pair, 8), Vector128.Narrow(means, means).AsUInt64()[0]);
+        }
+
+        return 2 * pairs;
     }
 }
