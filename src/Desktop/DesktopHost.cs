@@ -36,10 +36,12 @@ public sealed class DesktopHost
         ProfileOptimization.SetProfileRoot(options.DataFolder);
         ProfileOptimization.StartProfile(StartProfileFile);
 
-        // The service comes up, and the engine reads its settings and the game's templates, while the window opens.
+        // The service comes up, and the engine reads its settings and the game's templates, and then the window's icon,
+        // while the window opens.
         var connecting = Task.Run(() => ServiceConnection.OpenAsync(options));
         var preparing = Task.Run(() => GameLoop.Prepare(
             new DesktopDevice(options.DataFolder), System.Reflection.Assembly.Load("Brindlecrest.Game")));
+        var makingIcon = preparing.ContinueWith(_ => WindowIcon.Make(), TaskContinuationOptions.OnlyOnRanToCompletion);
         using var window = OpenWindowBeside(connecting);
         using var sound = new SoundDevice();
         using var service = connecting.GetAwaiter().GetResult();
@@ -47,6 +49,7 @@ public sealed class DesktopHost
         service.Damage.ToList().ForEach(EngineLog.Error);
 
         preparing.GetAwaiter().GetResult();
+        using var icon = makingIcon.GetAwaiter().GetResult();
         service.Link.Configure(AppSettings.Set);
         if (options.Testers)
         {
@@ -54,7 +57,7 @@ public sealed class DesktopHost
         }
 
         GameLoop.Start();
-        WindowIcon.Apply();
+        WindowIcon.Apply(icon);
         Native.NativeLayer.Install(Config.DataCfg.StoreRef.PriceOf);
         openScene();
 

@@ -9,12 +9,18 @@ internal static class WindowIcon
     private const string Picture = "Sprites/Shell/AppIcon";
     private const int Side = 128;
 
-    public static unsafe void Apply()
+    /// <summary>The icon at its size, or null without one; on any thread, while nothing else reads the resources.</summary>
+    public static SKBitmap? Make()
     {
         using var picture = Resources.Load<Sprite>(Picture)?.Texture.Decode();
-        using var icon = picture?.Resize(
+        return picture?.Resize(
             new SKImageInfo(Side, Side, SKColorType.Rgba8888, SKAlphaType.Unpremul),
             new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+    }
+
+    /// <param name="icon">What <see cref="Make"/> made.</param>
+    public static unsafe void Apply(SKBitmap? icon)
+    {
         if (icon is null)
         {
             return;
