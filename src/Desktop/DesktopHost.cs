@@ -58,6 +58,8 @@ public sealed class DesktopHost
 
         GameLoop.Start();
         WindowIcon.Apply(icon);
+        // What comes into view is decoded on other cores, in the time before the frame that first draws it.
+        Texture.DecodesAhead = true;
         Native.NativeLayer.Install(Config.DataCfg.StoreRef.PriceOf);
         openScene();
 

@@ -16,6 +16,41 @@ public sealed class AssetTests
             Assert.Equal(part, Xxtea.Decrypt(Xxtea.Encrypt(part, "only sixteen bytes count"), "only sixteen byt")));
     }
 
+    /// <summary>
+    /// A picture decoded on another core comes out as it does decoded when drawn, whether the worker or the drawing got to
+    /// it first, and one let go undrawn is decoded again when it is drawn after all.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 0, false)]
+    [InlineData(true, 0, false)]
+    [InlineData(true, 200, false)]
+    [InlineData(true, 200, true)]
+    public void APictureDecodedAheadIsTheOneDecodedWhenDrawn(bool decodesAhead, int waitMs, bool forgotten)
+    {
+        using var paint = new SkiaSharp.SKPaint { Color = SkiaSharp.SKColors.Teal };
+        var texture = Texture.Paint("Disc", 64, 48, canvas => canvas.DrawCircle(30, 20, 18, paint));
+        using var expected = texture.Decode()!;
+        Texture.DecodesAhead = decodesAhead;
+        try
+        {
+            texture.DecodeAhead();
+            Thread.Sleep(waitMs);
+            if (forgotten)
+            {
+                Texture.ForgetDecodedAhead();
+            }
+
+            using var drawn = texture.TakeDecoded();
+            Assert.Equal(expected.GetPixelSpan().ToArray(), drawn!.GetPixelSpan().ToArray());
+            using var again = texture.TakeDecoded();
+            Assert.Equal(expected.GetPixelSpan().ToArray(), again!.GetPixelSpan().ToArray());
+        }
+        finally
+        {
+            Texture.DecodesAhead = false;
+        }
+    }
+
     [Fact]
     public void APackGivesAssetsByNameAndTypeAtOnceOrInALaterFrame() => Sandbox.Once(game =>
     {

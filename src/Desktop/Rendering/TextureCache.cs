@@ -54,6 +54,7 @@ internal sealed unsafe class TextureCache
             return;
         }
 
+        Texture.ForgetDecodedAhead();
         Pictures.Forget(unusedSince: _frame - FramesKept);
         foreach (var (texture, entry) in _entries)
         {
@@ -61,6 +62,7 @@ internal sealed unsafe class TextureCache
             {
                 Rlgl.UnloadTexture(entry.Id);
                 _entries.Remove(texture);
+                texture.IsHeld = false;
                 Version++;
             }
         }
@@ -79,7 +81,7 @@ internal sealed unsafe class TextureCache
     /// <returns>Null for a damaged picture.</returns>
     private uint? TryUpload(Texture texture)
     {
-        using var bitmap = texture.Decode();
+        using var bitmap = texture.TakeDecoded();
         if (bitmap == null)
         {
             EngineLog.Error($"The picture \"{texture.Name}\" is damaged.");
@@ -105,6 +107,7 @@ internal sealed unsafe class TextureCache
 
         // Blending two levels would double the cost of every pixel under software rendering.
         SetSampling(id, Gl.LinearNearestMipmap);
+        texture.IsHeld = true;
         return id;
     }
 

@@ -5,7 +5,11 @@ namespace Orvex.Engine;
 /// <summary>A picture held in its encoded form. Only a renderer ever decodes it, so headless runs pay for no pixels.</summary>
 public sealed class Texture
 {
+    /// <summary>The pictures decoded ahead that no renderer has taken yet.</summary>
+    private static readonly List<Texture> DecodedAhead = [];
+
     private readonly ReadOnlyMemory<byte> _encoded;
+    private Decoding? _decoding;
 
     /// <exception cref="InvalidDataException">The bytes are not a PNG, JPEG or WebP picture.</exception>
     public Texture(string name, ReadOnlyMemory<byte> encoded)
@@ -30,6 +34,15 @@ public sealed class Texture
 
     public Vector2 Size => new(Width, Height);
 
+    /// <summary>
+    /// Set by a host whose renderer decodes pictures: a picture that comes into view is then decoded on another core,
+    /// and is ready by the frame that first draws it.
+    /// </summary>
+    public static bool DecodesAhead { get; set; }
+
+    /// <summary>Whether a renderer has the picture already, so that showing it again needs no decoding.</summary>
+    public bool IsHeld { get; set; }
+
     /// <summary>Makes a texture from code: <paramref name="paint"/> draws on a transparent canvas, origin top left.</summary>
     public static Texture Paint(string name, int width, int height, Action<SKCanvas> paint)
     {
@@ -44,5 +57,81 @@ public sealed class Texture
     public SKBitmap? Decode() =>
         SKBitmap.Decode(_encoded.Span, new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
 
+    /// <summary>Has the picture decoded on another core, if the host wants that and it has not begun. Main thread only.</summary>
+    public void DecodeAhead()
+    {
+        if (DecodesAhead && !IsHeld && _decoding is null)
+        {
+            _decoding = new Decoding(this);
+            ThreadPool.UnsafeQueueUserWorkItem(decoding => decoding.Run(), _decoding, preferLocal: false);
+            DecodedAhead.Add(this);
+        }
+    }
+
+    /// <summary>The picture decoded ahead if it was, else decoded now; the caller disposes it. Main thread only.</summary>
+    /// <inheritdoc cref="Decode"/>
+    public SKBitmap? TakeDecoded()
+    {
+        if (_decoding is not { } decoding)
+        {
+            return Decode();
+        }
+
+        _decoding = null;
+        DecodedAhead.Remove(this);
+        return decoding.Take();
+    }
+
+    /// <summary>Lets go of the pictures decoded ahead that nothing has drawn since, as a renderer does now and then.</summary>
+    public static void ForgetDecodedAhead()
+    {
+        foreach (var texture in DecodedAhead)
+        {
+            texture._decoding!.Forget();
+            texture._decoding = null;
+        }
+
+        DecodedAhead.Clear();
+    }
+
     public override string ToString() => Name;
+
+    /// <summary>
+    /// A decoding on another core. Whoever claims it first decodes: the main thread, wanting the picture before a worker
+    /// got round to it, decodes it itself rather than waiting in the queue behind other work.
+    /// </summary>
+    private sealed class Decoding(Texture texture)
+    {
+        private readonly TaskCompletionSource<SKBitmap?> _decoded = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private int _isClaimed;
+
+        public void Run()
+        {
+            if (Claim())
+            {
+                try
+                {
+                    _decoded.SetResult(texture.Decode());
+                }
+                catch (Exception error)
+                {
+                    _decoded.SetException(error);
+                }
+            }
+        }
+
+        public SKBitmap? Take() => Claim() ? texture.Decode() : _decoded.Task.GetAwaiter().GetResult();
+
+        public void Forget()
+        {
+            if (!Claim())
+            {
+                _decoded.Task.ContinueWith(
+                    decoded => decoded.Result?.Dispose(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion,
+                    TaskScheduler.Default);
+            }
+        }
+
+        private bool Claim() => Interlocked.Exchange(ref _isClaimed, 1) == 0;
+    }
 }

@@ -37,6 +37,10 @@ public class Image : MeshGraphic, IFillable
             {
                 field = value;
                 ForgetPixels();
+                if (IsLive)
+                {
+                    value?.Texture.DecodeAhead();
+                }
             }
         }
     }

@@ -16,6 +16,8 @@ public abstract class MeshGraphic : Graphic
 
     protected virtual Texture? Texture => null;
 
+    protected override void OnEnabled() => Texture?.DecodeAhead();
+
     /// <summary>The mesh as it would be drawn now. It is valid until any graphic builds its next one.</summary>
     public FlatMesh BuildMesh()
     {
