@@ -46,8 +46,14 @@ internal sealed partial class DelayRelay : IDisposable
         }
     }
 
+    /// <summary>The kernel's option of how late it may wake a sleeping thread, to save wake-ups: 50 µs unless set.</summary>
+    private const int TimerSlackOption = 29;
+
     [LibraryImport("libc", EntryPoint = "usleep", SetLastError = true)]
     private static partial int Sleep(uint microseconds);
+
+    [LibraryImport("libc", EntryPoint = "prctl", SetLastError = true)]
+    private static partial int Control(int option, nuint value, nuint unused2, nuint unused3, nuint unused4);
 
     private void Accept()
     {
@@ -95,6 +101,9 @@ internal sealed partial class DelayRelay : IDisposable
     private void Pass(Socket from, Socket to)
     {
         var chunk = new byte[ChunkBytes];
+
+        // Held pieces are sent as soon as they are due, not up to the slack later on each side.
+        Control(TimerSlackOption, 1, 0, 0, 0);
         try
         {
             while (from.Receive(chunk) is > 0 and var count)
