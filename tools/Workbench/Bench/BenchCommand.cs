@@ -18,7 +18,7 @@ internal static class BenchCommand
     private static readonly OrderedDictionary<string, Action<BenchReport, string[]>> Parts = new()
     {
         [FrameBench.Name] = (report, _) => FrameBench.Measure(report),
-        [LevelSweep.Name] = (report, _) => LevelSweep.Measure(report),
+        [LevelSweep.Name] = LevelSweep.Measure,
         [TapBench.Name] = (report, _) => TapBench.Measure(report),
         [HeapBench.Name] = (report, _) => HeapBench.Measure(report),
         [StartBench.Name] = StartBench.Measure,

@@ -78,7 +78,7 @@ internal static class FrameBench
                 $"{floor.ModelCount} models ({floor.DrawnCount} drawn in its last frame) {rounds.Frame(Floor):F2} ms");
             report.Note($"over {RoundCount} rounds of {FramesPerRound} frames: level / peer {frameRatio}, " +
                 $"level / floor {floorRatio}");
-            report.Note($"with {Burners.Count} cores kept busy: level {busy.Frame(Level):F2} ms, peer {busy.Frame(Peer):F2} ms, " +
+            report.Note($"with {Burners.Cores:0.#} of {Environment.ProcessorCount} cores kept busy by {Burners.Count} threads: level {busy.Frame(Level):F2} ms, peer {busy.Frame(Peer):F2} ms, " +
                 $"floor {busy.Frame(Floor):F2} ms; level / peer {busyRatio}, level / floor {busyFloorRatio}");
             report.Note($"level drawn: {drawn.Bytes}; without the driver: {logic.Milliseconds:F3} ms, {logic.Bytes}");
             report.Figure("frame_ratio", frameRatio.Median);
@@ -188,7 +188,7 @@ internal static class FrameBench
     /// <summary>The point that <see cref="Turn"/> turns the stage around.</summary>
     public static Vector3 Pivot(HeadlessGame game) => game.Level.CurrentCenter.Parent!.Position;
 
-    private static void Turn(HeadlessGame game)
+    public static void Turn(HeadlessGame game)
     {
         if (game.Level is { Playing: true } level)
         {
@@ -197,9 +197,16 @@ internal static class FrameBench
         }
     }
 
-    /// <summary>Threads that keep half of the machine's cores busy while they are held, as a player's other programs might.</summary>
+    /// <summary>
+    /// Threads that keep half of the cores that this process may run on busy while they are held, as a player's other
+    /// programs might. An odd number of cores takes a thread more than half of them, each busy for its share of the time:
+    /// on three cores, two threads each busy three milliseconds in four, where one thread would have kept a third busy.
+    /// </summary>
     private sealed class Burners : IDisposable
     {
+        /// <summary>How long a thread rests at a time, when it is not to be busy all of the time.</summary>
+        private const double RestMilliseconds = 1;
+
         private readonly Thread[] _threads;
         private volatile bool _stopped;
 
@@ -209,7 +216,13 @@ internal static class FrameBench
             Array.ForEach(_threads, thread => thread.Start());
         }
 
-        public static int Count => Math.Max(1, Environment.ProcessorCount / 2);
+        /// <summary>The cores kept busy, in cores' worth of time.</summary>
+        public static double Cores => Environment.ProcessorCount / 2.0;
+
+        public static int Count => (int)Math.Ceiling(Cores);
+
+        /// <summary>The share of its time that each thread is busy.</summary>
+        public static double Share => Cores / Count;
 
         public static Burners OnHalfTheCores() => new();
 
@@ -221,12 +234,22 @@ internal static class FrameBench
 
         private void Burn()
         {
+            var busy = Share >= 1 ? double.PositiveInfinity : RestMilliseconds * Share / (1 - Share);
             var sum = 1.0;
             while (!_stopped)
             {
-                for (var i = 0; i < 100_000; i++)
+                var start = Stopwatch.GetTimestamp();
+                while (!_stopped && Stopwatch.GetElapsedTime(start).TotalMilliseconds < busy)
                 {
-                    sum = sum * 1.000001 + 1e-9;
+                    for (var i = 0; i < 10_000; i++)
+                    {
+                        sum = sum * 1.000001 + 1e-9;
+                    }
+                }
+
+                if (!_stopped && double.IsFinite(busy))
+                {
+                    Thread.Sleep(TimeSpan.FromMilliseconds(RestMilliseconds));
                 }
             }
 

@@ -4,30 +4,46 @@ namespace Orvex.Brindlecrest.Workbench;
 
 /// <summary>
 /// Every stage of every shipped level (the first as the player meets it, the others as levels of their own shape), the
-/// largest shipped shape and the bench's box, each turning in the real renderer in rounds against a naive peer of the
-/// same stage, which keeps the stages' figures comparable while the machine's load
-/// changes. The stage that fares worst against its peer is the figure, since the one with the most milliseconds would be
-/// the one that a spike of load fell on.
+/// largest shipped shape and the bench's box, each turning in the real renderer against a naive peer of the same stage,
+/// their frames alternating, in rounds. The stage that fares worst against its peer is the figure, since the one with
+/// the most milliseconds would be the one that a spike of load fell on.
 /// </summary>
+/// <remarks>
+/// The worst of some hundred stages is also the one whose rounds were unluckiest, so a stage that comes out worst so
+/// far is measured for as many rounds again, and its ratio is the median over all of them: a stage is then worst for
+/// what it draws, not for the load that its rounds met.
+/// </remarks>
 internal static class LevelSweep
 {
     public const string Name = "levels";
 
     /// <summary>Rounds for each stage; level 1 and the box, which are compared, get more.</summary>
-    private const int RoundCount = 5;
+    private const int RoundCount = 9;
 
     /// <summary>Frames of a stage before it is measured: its HUD takes half a second to come in.</summary>
     private const int SettlingFrames = 60;
-    private const int ComparedRoundCount = 10;
-    private const int FramesPerRound = 12;
+    private const int ComparedRoundCount = 15;
+
+    /// <summary>Frames of each side in a round.</summary>
+    private const int FramesPerRound = 8;
+
+    /// <summary>The stages listed by name after the figure, worst first.</summary>
+    private const int ListedStages = 5;
     private const string Level = "level";
     private const string Peer = "peer";
 
     /// <summary>Pixels of the stages' frames that the kept backdrop changed, which should be none.</summary>
     private static int KeptBackdropPixels { get; set; }
 
-    public static void Measure(BenchReport report)
+    /// <param name="only">
+    /// Level numbers to measure alone, with every stage of each; the levels before them are still played through, so
+    /// that each is met as the player meets it. The figures then are left out, since they would not cover every stage,
+    /// and where each stage's frame goes is told instead.
+    /// </param>
+    public static void Measure(BenchReport report, string[] only)
     {
+        var chosen = only.Select(level => int.TryParse(level, out var number) ? number
+            : throw new StartException($"'{level}' is not a level number.")).ToHashSet();
         using var window = GameWindow.OpenAtCanvasSize(multisampled: false);
         using var device = new Sandbox();
         device.RunHere(game =>
@@ -37,44 +53,57 @@ internal static class LevelSweep
             var rows = ConfigManager.Require<LevelConfig>().Rows;
             var levels = rows.Keys.Order().ToList();
             var shapes = levels.ToDictionary(level => level, level => rows[level].ShapeIds.ToList());
+            var tally = new Tally(detailed: chosen.Count > 0);
             List<Result> results = [];
             foreach (var _ in levels)
             {
                 var level = DB.User.GetCurrentLevel();
                 FrameBench.EnterLevel(game);
-                results.Add(Measure($"level {level}", results.Count == 0 ? ComparedRoundCount : RoundCount, game, window));
+                if (chosen.Count == 0 || chosen.Contains(level))
+                {
+                    results.Add(Measure($"level {level}", results.Count == 0 ? ComparedRoundCount : RoundCount, game, window, tally));
+                }
+
                 game.WinLevel();
                 game.CloseDialogs();
             }
 
             // The later stages of a level, each entered as a level of its own shape, since the player's taps would take
             // too long to clear the ones before: its special cubes are left out.
-            foreach (var (level, ids) in shapes)
+            foreach (var (level, ids) in shapes.Where(pair => chosen.Count == 0 || chosen.Contains(pair.Key)))
             {
                 for (var stage = 1; stage < ids.Count; stage++)
                 {
                     FrameBench.EnterLevel(game, ids[stage]);
-                    results.Add(Measure($"level {level} stage {stage + 1} (shape {ids[stage]})", RoundCount, game, window));
+                    results.Add(Measure($"level {level} stage {stage + 1} (shape {ids[stage]})", RoundCount, game, window, tally));
                     game.WinLevel();
                     game.CloseDialogs();
                 }
             }
 
             var stages = results.Count;
+            if (chosen.Count > 0)
+            {
+                results.OrderByDescending(result => result.OverPeer).ToList().ForEach(result => report.Note(result.ToString()));
+                report.Note($"pixels that differ with the backdrop kept, over these stages: {KeptBackdropPixels}");
+                tally.Details?.ForEach(report.Note);
+                game.IgnoreErrors();
+                return;
+            }
+
             var largest = LargestShape(game);
             FrameBench.EnterLevel(game, largest);
-            results.Add(Measure($"shape {largest}", RoundCount, game, window));
+            results.Add(Measure($"shape {largest}", RoundCount, game, window, tally));
             game.WinLevel();
             game.CloseDialogs();
-            var worst = results.MaxBy(result => result.OverPeer)!;
+            var worstStages = results.OrderByDescending(result => result.OverPeer).ToList();
             FrameBench.EnterBox(game);
-            results.Add(Measure("the box", ComparedRoundCount, game, window));
+            results.Add(Measure("the box", ComparedRoundCount, game, window, tally: null));
             game.WinLevel();
             game.CloseDialogs();
 
-            report.Note($"{stages} stages of {levels.Count} levels and the largest shape: the worst against its peer " +
-                $"{worst.Name} of {worst.Cubes} cubes, {worst.Milliseconds:F2} ms a frame against the peer's " +
-                $"{worst.PeerMilliseconds:F2} ({worst.OverPeer:F3})");
+            report.Note($"{stages} stages of {levels.Count} levels and the largest shape, the worst against its peer first:");
+            worstStages.Take(ListedStages).ToList().ForEach(result => report.Note($"  {result}"));
             var slowest = results.Take(stages + 1).MaxBy(result => result.Milliseconds)!;
             report.Note($"the most milliseconds: {slowest}");
             foreach (var result in results.Skip(stages).Prepend(results[0]))
@@ -83,14 +112,15 @@ internal static class LevelSweep
             }
 
             report.Note($"pixels that differ with the backdrop kept, over all stages: {KeptBackdropPixels}");
-            report.Figure("slowest_level_ratio", worst.OverPeer);
-            report.Figure("slowest_level_ms", worst.Milliseconds);
+            report.Figure("slowest_level_ratio", worstStages[0].OverPeer);
+            report.Figure("slowest_level_ms", worstStages[0].Milliseconds);
             report.Figure("box_over_level1", results[^1].OverPeer / results[0].OverPeer);
             game.IgnoreErrors();
         });
     }
 
-    private static Result Measure(string name, int roundCount, HeadlessGame game, GameWindow window)
+    /// <param name="tally">The stages so far, whose worst ratio a stage that reaches it is measured again to confirm; none for no such check.</param>
+    private static Result Measure(string name, int roundCount, HeadlessGame game, GameWindow window, Tally? tally)
     {
         // The level's opening moves settle first, and the peer then draws the frame that the level shows from there on.
         for (var frame = 0; frame < SettlingFrames; frame++)
@@ -99,16 +129,30 @@ internal static class LevelSweep
         }
 
         var peer = new PeerLoop(game.Level.Map, FrameBench.Pivot(game));
+        (string, Action)[] loops = [(Level, () => FrameBench.DrawnFrame(game, window)), (Peer, peer.Frame)];
+        new Rounds(FramesPerRound).RunAlternating(loops);
         var rounds = new Rounds(FramesPerRound);
-        rounds.Run((Level, () => FrameBench.DrawnFrame(game, window)), (Peer, peer.Frame));
-        rounds = new Rounds(FramesPerRound);
         for (var round = 0; round < roundCount; round++)
         {
-            rounds.Run((Level, () => FrameBench.DrawnFrame(game, window)), (Peer, peer.Frame));
+            rounds.RunAlternating(loops);
         }
 
+        var confirmed = tally != null && rounds.Ratio(Level, Peer).Median >= tally.Worst;
+        for (var round = 0; confirmed && round < roundCount; round++)
+        {
+            rounds.RunAlternating(loops);
+        }
+
+        tally?.Details?.Add($"{name}: {FrameParts.Of(game, window, () => FrameBench.Turn(game))}");
         KeptBackdropPixels += FrameBench.KeptBackdropChanges(window);
-        return new Result(name, game.Level.Map.CubeCount, rounds.Frame(Level), rounds.Frame(Peer), rounds.Ratio(Level, Peer).Median);
+        var result = new Result(name, game.Level.Map.CubeCount, rounds.Frame(Level), rounds.Frame(Peer), rounds.Ratio(Level, Peer),
+            confirmed ? 2 * roundCount : roundCount);
+        if (tally != null)
+        {
+            tally.Worst = Math.Max(tally.Worst, result.OverPeer);
+        }
+
+        return result;
     }
 
     /// <summary>The row of the shape table with the most cubes, found by building each without drawing it.</summary>
@@ -130,9 +174,20 @@ internal static class LevelSweep
         return largest;
     }
 
-    private sealed record Result(string Name, int Cubes, double Milliseconds, double PeerMilliseconds, double OverPeer)
+    private sealed record Result(string Name, int Cubes, double Milliseconds, double PeerMilliseconds, Spread Ratio, int RoundCount)
     {
+        public double OverPeer => Ratio.Median;
+
         public override string ToString() =>
-            $"{Name} of {Cubes} cubes: {Milliseconds:F2} ms a frame against the peer's {PeerMilliseconds:F2} ({OverPeer:F3})";
+            $"{Name} of {Cubes} cubes: {Milliseconds:F2} ms a frame against the peer's {PeerMilliseconds:F2}, " +
+            $"{Ratio} over {RoundCount} rounds";
+    }
+
+    /// <summary>What the stages measured so far left: the worst ratio to the peer, and where each one's frame went when asked.</summary>
+    private sealed class Tally(bool detailed)
+    {
+        public double Worst { get; set; }
+
+        public List<string>? Details { get; } = detailed ? [] : null;
     }
 }
