@@ -13,6 +13,9 @@ internal sealed class BackdropCache : IDisposable
     private RenderTarget? _target;
     private long _version = -1;
 
+    /// <summary>Whether the last <see cref="Follow"/> compared the batches with those before, rather than drawing all anew.</summary>
+    public bool Compared { get; private set; }
+
     /// <summary>The texture, once <see cref="Follow"/> has made it.</summary>
     public RenderTarget Target => _target ?? throw new InvalidOperationException("Nothing has been kept yet.");
 
@@ -24,6 +27,7 @@ internal sealed class BackdropCache : IDisposable
     public PixelArea Follow(ReadOnlySpan<FlatBatch> batches, ReadOnlySpan<FlatVertex> vertices, Viewport viewport, long version)
     {
         var area = viewport.Whole;
+        Compared = false;
         if (_target is not { } target || target.Width != viewport.Width || target.Height != viewport.Height)
         {
             _target?.Dispose();
@@ -33,6 +37,7 @@ internal sealed class BackdropCache : IDisposable
         {
             var changed = FlatChanges.Between(CollectionsMarshal.AsSpan(_batches), CollectionsMarshal.AsSpan(_vertices), batches, vertices);
             area = changed.IsEmpty ? default : viewport.PixelsOf(changed);
+            Compared = true;
         }
 
         _batches.Clear();

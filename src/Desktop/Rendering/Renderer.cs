@@ -28,6 +28,9 @@ public sealed class Renderer
     /// <summary>Where the kept frame without its scene has fallen behind, all of it within the scene's reach.</summary>
     private PixelArea _outsideBehind;
 
+    /// <summary>Where what lies over the scene changes frame after frame, drawn anew along with the scene's reach.</summary>
+    private readonly LiveArea _live = new();
+
     private readonly uint _fullSizeSampler = Gl.MakeFullSizeSampler();
     private uint _sampler;
     private readonly FlatBatcher _batcher;
@@ -140,7 +143,7 @@ public sealed class Renderer
         }
 
         var reach = behind < batches.Length && !_scene.IsEmpty ? viewport.PixelsOf(_scene.Reach) : default;
-        var outsideChanged = over.IsEmpty ? default : OutsideChanges(outside, backdropChanged, over, viewport, version, reach);
+        var outsideChanged = over.IsEmpty ? default : OutsideChanges(outside, backdropChanged, over, viewport, version, ref reach);
         var (around, aroundChanged) = over.IsEmpty ? (backdrop.Target, backdropChanged) : (outside.Target, outsideChanged);
 
         // Only a letterboxed canvas leaves pixels of the window that the copies do not cover.
@@ -255,11 +258,19 @@ public sealed class Renderer
     /// Where the kept frame without its scene is to be drawn again around the scene's reach: where what lies over the
     /// scene changed, or the kept backdrop under it. Changes that lie within the reach, where this frame draws everything
     /// anew, wait until the reach no longer holds them: so effects that play over the board cost the kept frame nothing.
+    /// The reach takes in the live area (<see cref="LiveArea"/>), where what lies over the scene changes frame after frame.
     /// </summary>
     private PixelArea OutsideChanges(
-        BackdropCache kept, PixelArea backdropChanged, ReadOnlySpan<FlatBatch> over, Viewport viewport, long version, PixelArea reach)
+        BackdropCache kept, PixelArea backdropChanged, ReadOnlySpan<FlatBatch> over, Viewport viewport, long version, ref PixelArea reach)
     {
-        var area = kept.Follow(over, _batcher.Vertices, viewport, version).Union(backdropChanged).Union(_outsideBehind);
+        var changed = kept.Follow(over, _batcher.Vertices, viewport, version);
+        if (!reach.IsEmpty)
+        {
+            _live.Follow(kept.Compared ? changed : default, reach);
+            reach = reach.Union(_live.Area);
+        }
+
+        var area = changed.Union(backdropChanged).Union(_outsideBehind);
         (_outsideBehind, area) = reach.Contains(area) ? (area, default(PixelArea)) : (default(PixelArea), area);
         return area;
     }
