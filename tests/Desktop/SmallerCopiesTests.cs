@@ -9,11 +9,15 @@ namespace Orvex.Brindlecrest.Tests.Desktop;
 /// </summary>
 public class SmallerCopiesTests
 {
-    /// <summary>Every level after the picture's own, as it was handed over, with its size.</summary>
-    private static List<(int Width, int Height, byte[] Texels)> Copies(byte[] picture, int width, int height)
+    /// <summary>
+    /// Every level after the picture's own, as it was handed over, with its size: made in work of their own, or over a copy
+    /// of the picture, as a picture is once it has been uploaded.
+    /// </summary>
+    private static List<(int Width, int Height, byte[] Texels)> Copies(byte[] picture, int width, int height, bool overThePicture = false)
     {
         List<(int, int, byte[])> copies = [];
-        var levels = SmallerCopies.Each(picture, width, height, new byte[SmallerCopies.WorkLength(width, height)],
+        var work = overThePicture ? picture.ToArray() : new byte[SmallerCopies.WorkLength(width, height)];
+        var levels = SmallerCopies.Each(overThePicture ? work : picture, width, height, work,
             (level, w, h, texels) =>
             {
                 Assert.Equal(copies.Count + 1, level);
@@ -71,21 +75,26 @@ public class SmallerCopiesTests
 
     /// <summary>
     /// Every texel of every level against the mean of the four texels of the level before that it covers, taken from the
-    /// copy handed over: a copy made over its source that overwrote a texel before reading it shows here.
+    /// copy handed over: a copy made over its source that overwrote a texel before reading it shows here, and so does a
+    /// first copy made over the picture itself.
     /// </summary>
     [Theory]
-    [InlineData(37, 20)]
-    [InlineData(64, 64)]
-    [InlineData(1, 9)]
-    [InlineData(11, 1)]
-    public void Copies_made_over_the_last_one_read_it_whole(int width, int height)
+    [InlineData(37, 20, false)]
+    [InlineData(64, 64, false)]
+    [InlineData(1, 9, false)]
+    [InlineData(11, 1, false)]
+    [InlineData(37, 20, true)]
+    [InlineData(256, 256, true)]
+    [InlineData(1, 9, true)]
+    [InlineData(11, 1, true)]
+    public void Copies_made_over_the_last_one_read_it_whole(int width, int height, bool overThePicture)
     {
         var random = new Random(width * 100 + height);
         var picture = new byte[width * height * 4];
         random.NextBytes(picture);
 
         var (from, w, h) = (picture, width, height);
-        foreach (var copy in Copies(picture, width, height))
+        foreach (var copy in Copies(picture, width, height, overThePicture))
         {
             for (var y = 0; y < copy.Height; y++)
             {

@@ -67,9 +67,6 @@ internal static unsafe partial class Gl
     [LibraryImport(Library, EntryPoint = "glTexParameteri")]
     public static partial void TexParameter(int target, int name, int value);
 
-    [LibraryImport(Library, EntryPoint = "glGetTexImage")]
-    public static partial void GetTexImage(int target, int level, int format, int type, void* pixels);
-
     [LibraryImport("opengl32.dll", EntryPoint = "wglGetProcAddress", StringMarshalling = StringMarshalling.Utf8)]
     private static partial nint WindowsProcAddress(string name);
 

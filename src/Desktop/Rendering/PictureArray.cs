@@ -1,10 +1,12 @@
+using SkiaSharp;
+
 namespace Orvex.Brindlecrest.Desktop;
 
 /// <summary>
 /// One texture array for the pictures that models print, which share a size, so that one draw call reaches any of them.
 /// A picture takes a layer from its first use until it has not been drawn for a while, or until a picture drawn now needs
-/// the layer (see <see cref="LayerLeases{T}"/>). Its smaller copies are the ones the driver makes for a texture of its own,
-/// so that it looks the same from the array.
+/// the layer (see <see cref="LayerLeases{T}"/>). Its smaller copies are made as they are for a texture of its own (see
+/// <see cref="SmallerCopies"/>), so that it looks the same from the array.
 /// </summary>
 internal sealed unsafe class PictureArray
 {
@@ -15,8 +17,12 @@ internal sealed unsafe class PictureArray
 
     private readonly LayerLeases<Texture> _leases = new(LayerCount);
     private readonly List<(Texture Texture, int Layer)> _pending = [];
+    private readonly SmallerCopies.Taker _uploadLevel;
     private uint _id;
+    private int _layer;
     private bool _isMade;
+
+    public PictureArray() => _uploadLevel = UploadLevel;
 
     /// <summary>
     /// Makes the array at its first use rather than with the window: the driver clears every layer of it, which takes a
@@ -67,55 +73,35 @@ internal sealed unsafe class PictureArray
         return true;
     }
 
-    /// <summary>Copies in the pictures placed since the last call, each made as a texture of its own first.</summary>
-    /// <param name="makeTexture">Makes a texture with its smaller copies, or returns null for a damaged picture.</param>
-    public void Upload(Func<Texture, uint?> makeTexture)
+    /// <summary>
+    /// Copies in the pictures placed since the last call, each from its decoded texels with its smaller copies made over
+    /// them, so that a picture needs no memory beyond its decoding on its way into the array.
+    /// </summary>
+    /// <param name="decode">Decodes a picture, or returns null for a damaged one, whose layer is left clear.</param>
+    public void Upload(Func<Texture, SKBitmap?> decode)
     {
         if (_pending.Count == 0)
         {
             return;
         }
 
-        // A driver may make the smaller copies later than it is asked to, and read back one that is not there yet.
-        List<uint?> made = [];
-        foreach (var (texture, _) in _pending)
+        Gl.BindTexture(Gl.Texture2DArray, _id);
+        foreach (var (texture, layer) in _pending)
         {
-            made.Add(makeTexture(texture));
-        }
-
-        Gl.Finish();
-
-        var pixels = new byte[Side * Side * 4];
-        foreach (var ((_, layer), own) in _pending.Zip(made))
-        {
-            if (own == null)
+            _layer = layer;
+            using var bitmap = decode(texture);
+            if (bitmap == null)
             {
-                Array.Clear(pixels);
+                ClearLayer();
+                continue;
             }
 
-            fixed (byte* data = pixels)
-            {
-                for (var level = 0; level < Levels; level++)
-                {
-                    if (own is { } from)
-                    {
-                        Gl.BindTexture(Gl.Texture2D, from);
-                        Gl.GetTexImage(Gl.Texture2D, level, Gl.Rgba, Gl.UnsignedByte, data);
-                    }
-
-                    Gl.BindTexture(Gl.Texture2DArray, _id);
-                    Gl.TexSubImage3D(level, layer, Math.Max(1, Side >> level), Math.Max(1, Side >> level), data);
-                }
-            }
-
-            if (own is { } id)
-            {
-                Gl.DeleteTextures(1, &id);
-            }
+            var texels = new Span<byte>((void*)bitmap.GetPixels(), Side * Side * 4);
+            UploadLevel(0, Side, Side, texels);
+            SmallerCopies.Each(texels, Side, Side, texels, _uploadLevel);
         }
 
         _pending.Clear();
-        Gl.BindTexture(Gl.Texture2D, 0);
         Gl.BindTexture(Gl.Texture2DArray, 0);
     }
 
@@ -134,4 +120,23 @@ internal sealed unsafe class PictureArray
 
     /// <inheritdoc cref="LayerLeases{T}.Forget"/>
     public void Forget(long unusedSince) => _leases.Forget(unusedSince);
+
+    /// <summary>Writes a level of the layer being uploaded.</summary>
+    private void UploadLevel(int level, int width, int height, ReadOnlySpan<byte> texels)
+    {
+        fixed (byte* data = texels)
+        {
+            Gl.TexSubImage3D(level, _layer, width, height, data);
+        }
+    }
+
+    /// <summary>Clears every level of the layer being uploaded: a damaged picture prints nothing.</summary>
+    private void ClearLayer()
+    {
+        var nothing = new byte[Side * Side * 4];
+        for (var level = 0; level < Levels; level++)
+        {
+            UploadLevel(level, Math.Max(1, Side >> level), Math.Max(1, Side >> level), nothing);
+        }
+    }
 }

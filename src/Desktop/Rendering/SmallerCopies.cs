@@ -27,7 +27,8 @@ internal static class SmallerCopies
     /// Makes the smaller copies of a picture of RGBA texels (premultiplied) one after another, in the order the driver
     /// takes them, and hands each to <paramref name="take"/> before the next is made over it in <paramref name="work"/>:
     /// a level is half the last one's width and height, rounded down and at least 1. A side of odd length leaves its last
-    /// row or column out of the next level.
+    /// row or column out of the next level. The work may be the picture's own memory, once the picture itself has gone
+    /// where it is needed: the first copy is then made over it, and no memory beyond the picture's is needed.
     /// </summary>
     /// <returns>The number of levels, the picture's own included.</returns>
     public static int Each(ReadOnlySpan<byte> picture, int width, int height, Span<byte> work, Taker take)

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using SkiaSharp;
 
 namespace Orvex.Brindlecrest.Desktop;
 
@@ -10,15 +11,13 @@ internal sealed unsafe class TextureCache
     private readonly Dictionary<Texture, (uint Id, long LastFrame)> _entries = [];
     private readonly uint _transparent;
     private long _frame;
-    private byte[] _copies = [];
 
-    private readonly Func<Texture, uint?> _tryUpload;
+    private readonly Func<Texture, SKBitmap?> _decodeToHold = DecodeToHold;
 
     public TextureCache()
     {
         var pixel = 0;
         _transparent = Rlgl.LoadTexture(&pixel, 1, 1, PixelFormat.UncompressedR8G8B8A8, 1);
-        _tryUpload = TryUpload;
     }
 
     /// <summary>The pictures of models, where one draw call reaches them all.</summary>
@@ -29,7 +28,7 @@ internal sealed unsafe class TextureCache
     public bool TryPlace(Texture? texture, out int layer) => Pictures.TryPlace(texture, _frame, out layer);
 
     /// <summary>Puts the pictures placed since the last call into <see cref="Pictures"/>.</summary>
-    public void UploadPlaced() => Pictures.Upload(_tryUpload);
+    public void UploadPlaced() => Pictures.Upload(_decodeToHold);
 
     /// <summary>The card's name for a texture; a transparent one stands in for none.</summary>
     public uint Get(Texture? texture)
@@ -76,38 +75,46 @@ internal sealed unsafe class TextureCache
         Rlgl.TextureParameters(id, Gl.WrapT, Gl.ClampToEdge);
     }
 
-    private uint Upload(Texture texture) => TryUpload(texture) ?? _transparent;
-
-    /// <returns>Null for a damaged picture.</returns>
-    private uint? TryUpload(Texture texture)
+    private uint Upload(Texture texture)
     {
-        using var bitmap = texture.TakeDecoded();
+        using var bitmap = DecodeToHold(texture);
+        return bitmap == null ? _transparent : Upload(bitmap);
+    }
+
+    /// <summary>
+    /// The picture decoded, ahead or now, for the card to hold from now on; null for a damaged one, which is logged.
+    /// </summary>
+    private static SKBitmap? DecodeToHold(Texture texture)
+    {
+        var bitmap = texture.TakeDecoded();
         if (bitmap == null)
         {
             EngineLog.Error($"The picture \"{texture.Name}\" is damaged.");
             return null;
         }
 
-        var (width, height) = (bitmap.Width, bitmap.Height);
-        var texels = new ReadOnlySpan<byte>((void*)bitmap.GetPixels(), width * height * 4);
-        // The picture itself goes up from its decoded texels, and each smaller copy is made over the last one in memory
-        // kept for the largest picture yet, so that a picture first drawn in play allocates no more than its decoding
-        // does, and no copy of a whole picture with its levels is ever held.
-        var id = Rlgl.LoadTexture((void*)bitmap.GetPixels(), width, height, PixelFormat.UncompressedR8G8B8A8, 1);
-        if (_copies.Length < SmallerCopies.WorkLength(width, height))
-        {
-            _copies = new byte[SmallerCopies.WorkLength(width, height)];
-        }
+        texture.IsHeld = true;
+        return bitmap;
+    }
 
+    /// <summary>
+    /// Makes a texture of a decoded picture: the picture goes up from its texels, and then each smaller copy is made over
+    /// them, the first over the picture itself, so that a picture first drawn in play allocates no more than its decoding
+    /// does, and no copy of it is ever held.
+    /// </summary>
+    private static uint Upload(SKBitmap bitmap)
+    {
+        var (width, height) = (bitmap.Width, bitmap.Height);
+        var texels = new Span<byte>((void*)bitmap.GetPixels(), width * height * 4);
+        var id = Rlgl.LoadTexture((void*)bitmap.GetPixels(), width, height, PixelFormat.UncompressedR8G8B8A8, 1);
         Gl.BindTexture(Gl.Texture2D, id);
-        var levels = SmallerCopies.Each(texels, width, height, _copies, UploadLevel);
+        var levels = SmallerCopies.Each(texels, width, height, texels, UploadLevel);
         Gl.TexParameter(Gl.Texture2D, Gl.BaseLevel, 0);
         Gl.TexParameter(Gl.Texture2D, Gl.MaxLevel, levels - 1);
         Gl.BindTexture(Gl.Texture2D, 0);
 
         // Blending two levels would double the cost of every pixel under software rendering.
         SetSampling(id, Gl.LinearNearestMipmap);
-        texture.IsHeld = true;
         return id;
     }
 
