@@ -101,6 +101,7 @@ public sealed class GameWindow : IDisposable
     private static void Create(ConfigFlags flags)
     {
         Display.Require();
+        NativeHeap.KeepLargeBlocksApart();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
 
         // Otherwise polling blocks for as long as the window is minimised, and the game hears of neither pause nor quit.
