@@ -21,8 +21,10 @@ public sealed class DesktopHost
     private bool _isFocused = true;
     private volatile bool _isSignalled;
 
-    private DesktopHost(GameWindow window, SoundDevice sound) =>
-        (_window, _sound, _input) = (window, sound, new WindowInput(window));
+    private readonly Task<ServiceConnection> _connecting;
+
+    private DesktopHost(GameWindow window, SoundDevice sound, Task<ServiceConnection> connecting) =>
+        (_window, _sound, _input, _connecting) = (window, sound, new WindowInput(window), connecting);
 
     /// <summary>Returns when the window is closed.</summary>
     /// <param name="openScene">Sets up what the first frame shows.</param>
@@ -36,34 +38,51 @@ public sealed class DesktopHost
         ProfileOptimization.SetProfileRoot(options.DataFolder);
         ProfileOptimization.StartProfile(StartProfileFile);
 
-        // The service comes up, and the engine reads its settings and the game's templates, and then the window's icon,
-        // while the window opens.
+        // The service comes up while the window opens and the logo shows; the engine reads its settings and the game's
+        // templates, and then the window's icon, while the window opens.
         var connecting = Task.Run(() => ServiceConnection.OpenAsync(options));
         var preparing = Task.Run(() => GameLoop.Prepare(
             new DesktopDevice(options.DataFolder), System.Reflection.Assembly.Load("Brindlecrest.Game")));
         var makingIcon = preparing.ContinueWith(_ => WindowIcon.Make(), TaskContinuationOptions.OnlyOnRanToCompletion);
         using var window = OpenWindowBeside(connecting);
-        using var sound = new SoundDevice();
-        using var service = connecting.GetAwaiter().GetResult();
-        EngineLog.Written += Print;
-        service.Damage.ToList().ForEach(EngineLog.Error);
-
-        preparing.GetAwaiter().GetResult();
-        using var icon = makingIcon.GetAwaiter().GetResult();
-        service.Link.Configure(AppSettings.Set);
-        if (options.Testers)
+        try
         {
-            DevTools.Testers.SwitchOn();
+            using var sound = new SoundDevice();
+            EngineLog.Written += Print;
+            preparing.GetAwaiter().GetResult();
+            using var icon = makingIcon.GetAwaiter().GetResult();
+
+            // The logo's first frames need nothing of the service, which may still be starting: the game waits for it
+            // only when it first reads a setting.
+            AppSettings.Defer(() =>
+            {
+                var service = connecting.GetAwaiter().GetResult();
+                service.Damage.ToList().ForEach(EngineLog.Error);
+                service.Link.Configure(AppSettings.Set);
+                if (options.Testers)
+                {
+                    DevTools.Testers.SwitchOn();
+                }
+            });
+
+            GameLoop.Start();
+            WindowIcon.Apply(icon);
+            // What comes into view is decoded on other cores, in the time before the frame that first draws it.
+            Texture.DecodesAhead = true;
+            Native.NativeLayer.Install(Config.DataCfg.StoreRef.PriceOf);
+            openScene();
+
+            new DesktopHost(window, sound, connecting).RunUntilClosed();
         }
-
-        GameLoop.Start();
-        WindowIcon.Apply(icon);
-        // What comes into view is decoded on other cores, in the time before the frame that first draws it.
-        Texture.DecodesAhead = true;
-        Native.NativeLayer.Install(Config.DataCfg.StoreRef.PriceOf);
-        openScene();
-
-        new DesktopHost(window, sound).RunUntilClosed();
+        finally
+        {
+            // A service that is still setting up its files finishes before it closes.
+            ((IAsyncResult)connecting).AsyncWaitHandle.WaitOne();
+            if (connecting.IsCompletedSuccessfully)
+            {
+                connecting.Result.Dispose();
+            }
+        }
     }
 
     /// <summary>Lets a service that is still setting up its files finish and close, when the window fails.</summary>
@@ -99,6 +118,13 @@ public sealed class DesktopHost
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
         while (!_input.IsCloseRequested && !Platform.IsQuitRequested && !_isSignalled)
         {
+            // A service that could not start ends the start as it would have before the first frame.
+            if (_connecting.IsFaulted)
+            {
+                GameLoop.Shutdown();
+                _connecting.GetAwaiter().GetResult();
+            }
+
             FollowWindowState();
             if (_isPaused)
             {
