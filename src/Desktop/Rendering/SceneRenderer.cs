@@ -10,9 +10,11 @@ internal sealed class SceneRenderer
     /// <summary>
     /// A software renderer fills nothing until it is handed what was drawn, and fills it while the main thread goes on to
     /// set up the next triangles. So the scene goes over in parts of about this many triangles; since a part costs the
-    /// rasteriser a pass over the tiles it touches, much smaller ones lose again.
+    /// rasteriser a pass over the tiles it touches, and each of its threads must be done with it before any takes the next,
+    /// smaller ones lose again, and on a busy machine, where some thread is always late, a stage of a hundred cubes lost
+    /// with two parts of 6,000 what the box gained with five.
     /// </summary>
-    private const int TrianglesPerHandOver = 6000;
+    private const int TrianglesPerHandOver = 12000;
 
     /// <summary>The shaders by where the pictures come from and whether a cover is printed over them: see <see cref="ShaderOf"/>.</summary>
     private readonly ShaderProgram[] _shaders =

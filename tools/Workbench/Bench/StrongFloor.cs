@@ -23,7 +23,7 @@ internal sealed unsafe class StrongFloor : IDisposable
     private const int Tile = 16;
 
     /// <summary>As many triangles as the game's renderer hands over at once, so that the rasteriser fills while the rest is set up.</summary>
-    private const int TrianglesPerHandOver = 6000;
+    private const int TrianglesPerHandOver = 12000;
 
     private const string VertexShader = """
         #version 330
