@@ -18,6 +18,10 @@ internal sealed unsafe class TextureCache
     {
         var pixel = 0;
         _transparent = Rlgl.LoadTexture(&pixel, 1, 1, PixelFormat.UncompressedR8G8B8A8, 1);
+
+        // A native function is bound at its first call, which allocates: that of letting a texture go is bound here, with
+        // the window, by letting go of the name that is never a texture, rather than in the frame that first lets one go.
+        Rlgl.UnloadTexture(0);
     }
 
     /// <summary>The pictures of models, where one draw call reaches them all.</summary>
