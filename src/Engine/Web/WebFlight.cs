@@ -63,7 +63,17 @@ internal sealed class WebFlight(WebRequest request) : IThreadPoolWorkItem
 
     private async Task Transfer()
     {
-        var outcome = await _transport!.Transfer(request, _standIn, _patience).ConfigureAwait(false);
+        WebOutcome outcome;
+        try
+        {
+            outcome = await _transport!.Transfer(request, _standIn, _patience).ConfigureAwait(false);
+        }
+        catch (Exception error)
+        {
+            // The transfer reports its own failures; whatever else went wrong still ends the request.
+            outcome = new WebOutcome(WebRequestState.Error, Exception: error);
+        }
+
         lock (_gate)
         {
             _outcome = outcome;
