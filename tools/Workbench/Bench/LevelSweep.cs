@@ -5,7 +5,7 @@ namespace Orvex.Brindlecrest.Workbench;
 /// <summary>
 /// Every stage of every shipped level (the first as the player meets it, the others as levels of their own shape), the
 /// largest shipped shape and the bench's box, each turning in the real renderer against a naive peer of the same stage,
-/// their frames alternating, in rounds. The stage that fares worst against its peer is the figure, since the one with
+/// in rounds that give each a run of frames, taken in the opposite order every other round. The stage that fares worst against its peer is the figure, since the one with
 /// the most milliseconds would be the one that a spike of load fell on.
 /// </summary>
 /// <remarks>
@@ -130,17 +130,17 @@ internal static class LevelSweep
 
         var peer = new PeerLoop(game.Level.Map, FrameBench.Pivot(game));
         (string, Action)[] loops = [(Level, () => FrameBench.DrawnFrame(game, window)), (Peer, peer.Frame)];
-        new Rounds(FramesPerRound).RunAlternating(loops);
+        new Rounds(FramesPerRound).RunInTurns(loops);
         var rounds = new Rounds(FramesPerRound);
         for (var round = 0; round < roundCount; round++)
         {
-            rounds.RunAlternating(loops);
+            rounds.RunInTurns(loops);
         }
 
         var confirmed = tally != null && rounds.Ratio(Level, Peer).Median >= tally.Worst;
         for (var round = 0; confirmed && round < roundCount; round++)
         {
-            rounds.RunAlternating(loops);
+            rounds.RunInTurns(loops);
         }
 
         tally?.Details?.Add($"{name}: {FrameParts.Of(game, window, () => FrameBench.Turn(game))}");

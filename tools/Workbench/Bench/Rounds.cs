@@ -29,31 +29,13 @@ internal sealed class Rounds(int framesPerRound)
     }
 
     /// <summary>
-    /// Runs one round with the loops' frames alternating, a frame of each in turn, and keeps each loop's median frame.
-    /// Each round begins with the next loop, and every other round takes them in the opposite order, so that none always
-    /// follows the same one. A burst of load that lasts a frame or two then falls on one frame of either side, where a
-    /// loop measured for a run of frames of its own could take all of it.
+    /// Runs one round as <see cref="Run"/> does, with the loops taken in the opposite order every other round, so that
+    /// none is always the first, nor always follows the same one. The first frame of a run, which follows another loop's,
+    /// does not move the run's median. Frames taken alternately instead, one of each loop in turn, each followed the
+    /// other loop's, and that cost the game's frame more than its peer's.
     /// </summary>
-    public void RunAlternating(params (string Name, Action Frame)[] loops)
-    {
-        var times = loops.Select(_ => new List<double>(framesPerRound)).ToArray();
-        for (var i = 0; i < framesPerRound; i++)
-        {
-            for (var turn = 0; turn < loops.Length; turn++)
-            {
-                var step = _rounds % 2 == 0 ? turn : loops.Length - 1 - turn;
-                var loop = (step + _rounds / 2) % loops.Length;
-                times[loop].Add(Time(loops[loop].Frame));
-            }
-        }
-
-        for (var loop = 0; loop < loops.Length; loop++)
-        {
-            Keep(loops[loop].Name, times[loop]);
-        }
-
-        _rounds++;
-    }
+    public void RunInTurns(params (string Name, Action Frame)[] loops) =>
+        Run(_rounds % 2 == 0 ? loops : [.. Enumerable.Reverse(loops)]);
 
     /// <summary>The median over the rounds of a loop's median frame, in milliseconds.</summary>
     public double Frame(string name) => Median.Of(_medians[name]);
