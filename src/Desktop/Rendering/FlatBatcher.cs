@@ -17,6 +17,10 @@ internal sealed class FlatBatcher(TextureCache textures)
     private readonly GlyphAtlas _glyphs = new();
     private float _pixelsPerUnit;
 
+    /// <summary>The command being added, and whether this build has drawn its new glyphs ahead.</summary>
+    private int _command;
+    private bool _hasDrawnAhead;
+
     public ReadOnlySpan<FlatVertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
 
     public ReadOnlySpan<FlatBatch> Batches => CollectionsMarshal.AsSpan(_batches);
@@ -40,8 +44,11 @@ internal sealed class FlatBatcher(TextureCache textures)
     {
         _vertices.Clear();
         _batches.Clear();
-        foreach (ref readonly var command in list.Commands)
+        _hasDrawnAhead = false;
+        var commands = list.Commands;
+        for (_command = 0; _command < commands.Length; _command++)
         {
+            ref readonly var command = ref commands[_command];
             switch (command.Kind)
             {
                 case DrawKind.Triangles:
@@ -51,7 +58,7 @@ internal sealed class FlatBatcher(TextureCache textures)
                     AddBox(command);
                     break;
                 case DrawKind.Text:
-                    AddText(command);
+                    AddText(command, list);
                     break;
                 case DrawKind.Scene:
                     CloseBatch(Fill.Scene, 0, command.Clip);
@@ -125,34 +132,84 @@ internal sealed class FlatBatcher(TextureCache textures)
         CloseBatch(Fill.Box, 0, command.Clip);
     }
 
-    private void AddText(in DrawCommand command)
+    private void AddText(in DrawCommand command, DrawList list)
     {
         var style = command.TextStyle;
         if (style.ShadowColor.A > 0)
         {
-            AddGlyphs(command, style.ShadowOffset, style.OutlineWidth, style.ShadowColor);
+            AddGlyphs(command, list, style.ShadowOffset, style.OutlineWidth, style.ShadowColor);
         }
 
         if (style.OutlineWidth > 0)
         {
-            AddGlyphs(command, Vector2.Zero, style.OutlineWidth, style.OutlineColor);
+            AddGlyphs(command, list, Vector2.Zero, style.OutlineWidth, style.OutlineColor);
         }
 
-        AddGlyphs(command, Vector2.Zero, 0, null);
+        AddGlyphs(command, list, Vector2.Zero, 0, null);
         CloseBatch(Fill.Glyph, _glyphs.TextureId, command.Clip);
     }
 
-    /// <param name="backing">The colour of a shadow or an outline; null for the letters themselves.</param>
-    private void AddGlyphs(in DrawCommand command, Vector2 offset, float outline, Color? backing)
+    /// <summary>
+    /// At the first text of a frame that shows a new glyph, draws every new glyph of the texts from there on together,
+    /// on several cores, rather than one after another as each is met: the first frame of a screen meets dozens.
+    /// </summary>
+    private void DrawNewGlyphsAhead(DrawList list)
+    {
+        _hasDrawnAhead = true;
+        var commands = list.Commands;
+        for (var index = _command; index < commands.Length; index++)
+        {
+            ref readonly var command = ref commands[index];
+            if (command.Kind != DrawKind.Text)
+            {
+                continue;
+            }
+
+            foreach (var outline in Outlines(command.TextStyle))
+            {
+                var (size, outlinePixels) = GlyphShape(command, outline);
+                foreach (ref readonly var placed in command.Text!.Glyphs)
+                {
+                    _glyphs.Want(placed.Glyph, size, outlinePixels);
+                }
+            }
+        }
+
+        _glyphs.DrawWanted();
+    }
+
+    /// <summary>The outlines that <see cref="AddText"/> draws a text's glyphs with: its shadow's, its outline's and none.</summary>
+    private static OutlineWidths Outlines(in TextStyle style) =>
+        new(style.ShadowColor.A > 0 ? style.OutlineWidth : null, style.OutlineWidth > 0 ? style.OutlineWidth : null);
+
+    /// <summary>The pixel size of a text's glyphs and the width of an outline around them in pixels.</summary>
+    private (int Size, float OutlinePixels) GlyphShape(in DrawCommand command, float outline)
     {
         var text = command.Text!;
         var size = GlyphPixelSize(text.FontSize, command.Transform);
         var unitsPerPixel = text.FontSize / size;
-        var outlinePixels = MathF.Round(outline / unitsPerPixel * 4) / 4;
+        return (size, MathF.Round(outline / unitsPerPixel * 4) / 4);
+    }
+
+    /// <param name="backing">The colour of a shadow or an outline; null for the letters themselves.</param>
+    private void AddGlyphs(in DrawCommand command, DrawList list, Vector2 offset, float outline, Color? backing)
+    {
+        var text = command.Text!;
+        var (size, outlinePixels) = GlyphShape(command, outline);
+        var unitsPerPixel = text.FontSize / size;
         var transform = command.Transform;
         foreach (ref readonly var placed in text.Glyphs)
         {
-            var cell = _glyphs.Get(placed.Glyph, size, outlinePixels);
+            if (!_glyphs.TryGet(placed.Glyph, size, outlinePixels, out var cell))
+            {
+                if (!_hasDrawnAhead)
+                {
+                    DrawNewGlyphsAhead(list);
+                }
+
+                cell = _glyphs.Get(placed.Glyph, size, outlinePixels);
+            }
+
             if (cell.IsEmpty)
             {
                 continue;
@@ -221,5 +278,35 @@ internal sealed class FlatBatcher(TextureCache textures)
         var rgb = new Vector3(color.R, color.G, color.B);
         var alpha = Math.Clamp(color.A * command.Alpha, 0, 1);
         return new Vector4((command.Grey ? new Vector3(Vector3.Dot(rgb, Luminance)) : rgb) * alpha, command.Additive ? 0 : alpha);
+    }
+
+    /// <summary>
+    /// The outline widths of a text's shadow and outline, where it has them, and then 0 for its letters; enumerated without
+    /// allocating, as every frame's texts are.
+    /// </summary>
+    private readonly struct OutlineWidths(float? shadow, float? outline)
+    {
+        public Enumerator GetEnumerator() => new(shadow, outline);
+
+        public struct Enumerator(float? shadow, float? outline)
+        {
+            private int _step = -1;
+
+            public float Current { get; private set; }
+
+            public bool MoveNext()
+            {
+                while (++_step < 3)
+                {
+                    if ((_step == 0 ? shadow : _step == 1 ? outline : 0) is { } width)
+                    {
+                        Current = width;
+                        return true;
+                    }
+                }
+
+                return false;
+            }
+        }
     }
 }

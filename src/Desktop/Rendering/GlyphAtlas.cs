@@ -20,8 +20,15 @@ internal sealed unsafe class GlyphAtlas
 
     private readonly Dictionary<(Glyph Glyph, int Size, float Outline), Cell> _cells = new(CellCapacity);
 
+    /// <summary>Below this many glyphs to draw, handing them to other cores costs more than it saves.</summary>
+    private const int DrawnTogether = 8;
+
     /// <summary>Glyphs drawn before they are shown, and not yet placed.</summary>
     private readonly Dictionary<Shape, Drawn> _drawnAhead = [];
+
+    /// <summary>Glyphs to draw before the frame shows them, in the order they were noted.</summary>
+    private readonly List<Shape> _wanted = [];
+    private readonly HashSet<Shape> _wantedSet = [];
 
     private readonly Dictionary<SKTypeface, ushort[]> _digits = [];
     private int _x;
@@ -39,6 +46,60 @@ internal sealed unsafe class GlyphAtlas
     /// <summary>A glyph found no room: clear the atlas and build the frame again.</summary>
     public bool IsFull { get; private set; }
 
+    /// <summary>Finds a glyph that has its place already; false for one that <see cref="Get"/> would draw.</summary>
+    public bool TryGet(Glyph glyph, int size, float outline, out Cell cell) => _cells.TryGetValue((glyph, size, outline), out cell);
+
+    /// <summary>
+    /// Notes a glyph that the frame is about to show, so that <see cref="DrawWanted"/> draws it beforehand, with the
+    /// other nine digits of a digit as <see cref="Get"/> would.
+    /// </summary>
+    public void Want(Glyph glyph, int size, float outline)
+    {
+        if (_cells.ContainsKey((glyph, size, outline)))
+        {
+            return;
+        }
+
+        var shape = new Shape(glyph.Typeface, glyph.Id, glyph.IsFallback, size, outline);
+        var digits = DigitsOf(shape.Typeface);
+        if (!WantShape(shape) || !digits.AsSpan().Contains(shape.Id))
+        {
+            return;
+        }
+
+        foreach (var id in digits)
+        {
+            WantShape(shape with { Id = id });
+        }
+    }
+
+    /// <summary>
+    /// Draws the glyphs noted since the last call, on several cores when there are many, as the first frame of a new
+    /// screen has. Each is placed only when <see cref="Get"/> first asks for it, where it would have gone anyway.
+    /// </summary>
+    public void DrawWanted()
+    {
+        if (_wanted.Count >= DrawnTogether)
+        {
+            var drawn = new Drawn[_wanted.Count];
+            Parallel.For(0, drawn.Length, index => drawn[index] = Render(_wanted[index]));
+            for (var index = 0; index < drawn.Length; index++)
+            {
+                _drawnAhead[_wanted[index]] = drawn[index];
+            }
+        }
+        else
+        {
+            foreach (var shape in _wanted)
+            {
+                _drawnAhead[shape] = Render(shape);
+            }
+        }
+
+        _wanted.Clear();
+        _wantedSet.Clear();
+    }
+
     /// <summary>Finds or draws a glyph, grown by an outline. Both sizes are in pixels.</summary>
     public Cell Get(Glyph glyph, int size, float outline)
     {
@@ -54,6 +115,8 @@ internal sealed unsafe class GlyphAtlas
     {
         _cells.Clear();
         _drawnAhead.Clear();
+        _wanted.Clear();
+        _wantedSet.Clear();
         _x = _y = _rowHeight = 0;
         IsFull = false;
     }
@@ -75,14 +138,32 @@ internal sealed unsafe class GlyphAtlas
         return drawn.Pixels is null ? default : Place(drawn);
     }
 
-    private void DrawOtherDigitsAhead(Shape shape)
+    /// <summary>Notes a shape that is neither placed, drawn ahead nor noted already; false when it was.</summary>
+    private bool WantShape(Shape shape)
     {
-        if (!_digits.TryGetValue(shape.Typeface, out var digits))
+        if (_drawnAhead.ContainsKey(shape) || !_wantedSet.Add(shape))
         {
-            using var font = new SKFont(shape.Typeface);
-            _digits[shape.Typeface] = digits = font.GetGlyphs(Digits);
+            return false;
         }
 
+        _wanted.Add(shape);
+        return true;
+    }
+
+    private ushort[] DigitsOf(SKTypeface typeface)
+    {
+        if (!_digits.TryGetValue(typeface, out var digits))
+        {
+            using var font = new SKFont(typeface);
+            _digits[typeface] = digits = font.GetGlyphs(Digits);
+        }
+
+        return digits;
+    }
+
+    private void DrawOtherDigitsAhead(Shape shape)
+    {
+        var digits = DigitsOf(shape.Typeface);
         if (!digits.AsSpan().Contains(shape.Id))
         {
             return;
