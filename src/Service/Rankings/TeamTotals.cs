@@ -41,12 +41,7 @@ internal sealed class TeamTotals(Database database)
     {
         Then = () =>
         {
-            var columns = database.Query(
-                database.Dialect(
-                    "SELECT count(*) FROM pragma_table_info('team_totals') WHERE name = 'stars'",
-                    "SELECT count(*) FROM information_schema.columns WHERE table_schema = current_schema() AND table_name = 'team_totals' AND column_name = 'stars'"),
-                row => row.GetInt64(0))[0];
-            if (columns == 0)
+            if (!database.HasColumn("team_totals", "stars"))
             {
                 database.Execute("ALTER TABLE team_totals ADD COLUMN stars BIGINT NOT NULL DEFAULT 0");
                 database.Execute("ALTER TABLE team_totals ADD COLUMN members INTEGER NOT NULL DEFAULT 0");

@@ -135,6 +135,15 @@ internal abstract class Database : IDisposable
     /// <summary>The text for this engine, where the two speak differently.</summary>
     public string Dialect(string sqlite, string postgres) => Engine == Engine.Postgres ? postgres : sqlite;
 
+    /// <summary>Whether the table has the column yet, for an upgrade that adds it and may run again.</summary>
+    public bool HasColumn(string table, string column) => Query(
+        Dialect(
+            "SELECT count(*) FROM pragma_table_info($1) WHERE name = $2",
+            "SELECT count(*) FROM information_schema.columns WHERE table_schema = current_schema() AND table_name = $1 AND column_name = $2"),
+        row => row.GetInt64(0),
+        table,
+        column)[0] > 0;
+
     /// <summary>The schema version of the tables. Call it inside a transaction.</summary>
     public abstract int SchemaVersion();
 

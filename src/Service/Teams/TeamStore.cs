@@ -26,12 +26,7 @@ internal sealed partial class TeamStore(Database database, PlayerMirror mirror)
     {
         Then = () =>
         {
-            var columns = database.Query(
-                database.Dialect(
-                    "SELECT count(*) FROM pragma_table_info('teams') WHERE name = 'members'",
-                    "SELECT count(*) FROM information_schema.columns WHERE table_schema = current_schema() AND table_name = 'teams' AND column_name = 'members'"),
-                row => row.GetInt64(0))[0];
-            if (columns == 0)
+            if (!database.HasColumn("teams", "members"))
             {
                 database.Execute("ALTER TABLE teams ADD COLUMN members INTEGER NOT NULL DEFAULT 0");
             }
