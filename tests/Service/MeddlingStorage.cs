@@ -36,21 +36,9 @@ internal sealed class MeddlingStorage : Database
     /// <summary>The next two changes each take their snapshot and wait for the other to have taken its own.</summary>
     public void MeetNextTwo() => Interlocked.Exchange(ref _toMeet, Engine == StorageEngine.Postgres ? 2 : 0);
 
-    public override T InTransaction<T>(Func<T> work)
-    {
-        var result = _engine.InTransaction(() =>
-        {
-            if (TakeOne(ref _toMeet))
-            {
-                QueryText("SELECT 'snapshot'");
-                Assert.True(_meeting.SignalAndWait(MostWait), "The other change never began.");
-            }
+    public override T InTransaction<T>(Func<T> work) => Meddled(_engine.InTransaction, work);
 
-            var done = work();
-            return TakeOne(ref _toFault) ? throw new InvalidOperationException("A fault in the middle of a change.") : done;
-        });
-        return TakeOne(ref _commitsToLose) ? throw new LostAnswer() : result;
-    }
+    public override T InLockingTransaction<T>(Func<T> work) => Meddled(_engine.InLockingTransaction, work);
 
     public override T Read<T>(Func<T> work) => _engine.Read(work);
 
@@ -66,6 +54,22 @@ internal sealed class MeddlingStorage : Database
     {
         _engine.Dispose();
         _meeting.Dispose();
+    }
+
+    private T Meddled<T>(Func<Func<T>, T> transaction, Func<T> work)
+    {
+        var result = transaction(() =>
+        {
+            if (TakeOne(ref _toMeet))
+            {
+                QueryText("SELECT 'snapshot'");
+                Assert.True(_meeting.SignalAndWait(MostWait), "The other change never began.");
+            }
+
+            var done = work();
+            return TakeOne(ref _toFault) ? throw new InvalidOperationException("A fault in the middle of a change.") : done;
+        });
+        return TakeOne(ref _commitsToLose) ? throw new LostAnswer() : result;
     }
 
     private static bool TakeOne(ref int count)

@@ -35,10 +35,13 @@ public sealed class RepeatedRequestTests : TeamRig
         Assert.All(repeats, repeat => Assert.Equal((HttpStatusCode.OK, 1), (repeat.Status, CodeOf(repeat.Reply!))));
     }
 
-    [Fact]
-    public async Task TwoRepeatsAtTheSameInstantAreBothAnsweredAndClaimOnce()
+    [Theory]
+    [InlineData("ReceiveLive")]
+    [InlineData("Help")]
+    [InlineData("AddTeamBoardReceiver")]
+    public async Task TwoRepeatsAtTheSameInstantAreBothAnsweredAndClaimOnce(string request)
     {
-        var send = await Prepared("ReceiveLive");
+        var send = await Prepared(request);
 
         _storage.MeetNextTwo();
         var answers = await Task.WhenAll(send("first"), send("first"));

@@ -168,6 +168,44 @@ public sealed class TeamServiceTests : TeamRig
     }
 
     [Fact]
+    public async Task MatesAtOnceEachSendOneLifeUpToTheRequestsAndEachTakeTheNoteOnce()
+    {
+        var ann = await Player("Ann");
+        var teamId = await Found(ann);
+        var mates = new List<string>();
+        for (var i = 0; i < 7; i++)
+        {
+            mates.Add(await Player($"Mate {i}"));
+            await Join(mates[^1], teamId);
+        }
+
+        await Team(ann, "AskLive", """{"UserName":"Ann","Content":"","Type":"RequestingLife","Extension":null}""");
+        await BuyPass(ann);
+        await Team(ann, "CreateTeamBoard", """{"Content":"","Type":"BattlePassActivity","Extension":"BattlePass"}""");
+        var help = $$"""{"GUID":"{{(await TeamGet(ann, "GetLastRequestingLift"))["data"]!["guid"]}}","UserName":"x"}""";
+        var note = $$"""{"GUID":"{{(await Board(ann)).Single(entry => (string)entry["Type"]! == "BattlePassActivity")["GUID"]}}"}""";
+
+        // Each mate twice at once: the second of his is refused, as is every help past the request's five lives.
+        var twice = mates.Concat(mates).ToList();
+        var helps = await Task.WhenAll(twice.Select(mate => Team(mate, "Help", help)));
+        var takes = await Task.WhenAll(twice.Select(mate => Team(mate, "AddTeamBoardReceiver", note)));
+
+        Assert.Equal(5, helps.Count(reply => CodeOf(reply) == 1));
+        Assert.All(helps.Where(reply => CodeOf(reply) != 1), reply => Assert.Equal("CannotHelp", MessageOf(reply)));
+        var request = (await Board(ann)).Single(entry => (string)entry["Type"]! == "RequestingLife");
+        Assert.Equal(5, (int)request["LifeReceived"]!);
+        Assert.Equal(5, request["LifeSenders"]!.AsArray().Select(id => (string)id!).Distinct().Count());
+        Assert.Equal(5, (await TeamGet(ann, "GetLives"))["data"]![0]!["Lives"]!.AsObject().Count);
+        Assert.Equal(5, (await Members(ann, teamId)).Sum(row => (int)row!["projection"]!["Team"]!["Helps"]!));
+
+        Assert.Equal(7, takes.Count(reply => CodeOf(reply) == 1));
+        Assert.All(takes.Where(reply => CodeOf(reply) != 1), reply => Assert.Equal("NotReceivable", MessageOf(reply)));
+        var receivers = (await Board(ann)).Single(entry => (string)entry["Type"]! == "BattlePassActivity")["Receivers"]!.AsArray();
+        Assert.Equal(7, receivers.Select(id => (string)id!).Distinct().Count());
+        Assert.Equal(7, receivers.Count);
+    }
+
+    [Fact]
     public async Task TeamsOutliveARestartAndAnswerNoOneWithoutAToken()
     {
         var ann = await Player("Ann");

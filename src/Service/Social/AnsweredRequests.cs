@@ -59,24 +59,35 @@ internal sealed class AnsweredRequests(Database database, TimeProvider clock)
         }
 
         var fingerprint = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(what)));
-        var earlier = database.Look(
-            "SELECT fingerprint, answer FROM answered_requests WHERE user_id = $1 AND request_id = $2",
-            row => (Fingerprint: row.GetString(0), Answer: row.GetString(1)),
-            userId,
-            requestId);
-        if (earlier is [var answered])
+
+        // The id's key is taken before the work, so that a repeat that races this one waits for it there and then finds its
+        // answer. Taken after, a change that locks what it relies on as it reads it would see the first one's change done,
+        // and refuse the repeat. A key the repeat cannot see yet is a race lost, and it runs again.
+        while (database.WriteAside(
+                "INSERT INTO answered_requests VALUES ($1, $2, $3, '', $4) ON CONFLICT (user_id, request_id) DO NOTHING RETURNING seen",
+                row => row.GetInt64(0),
+                userId,
+                requestId,
+                fingerprint,
+                Now).Count == 0)
         {
-            return answered.Fingerprint == fingerprint
-                ? JsonNode.Parse(answered.Answer)!.AsObject()
-                : throw Refusal.BadRequest("That request id was sent with another request.");
+            var earlier = database.Look(
+                "SELECT fingerprint, answer FROM answered_requests WHERE user_id = $1 AND request_id = $2",
+                row => (Fingerprint: row.GetString(0), Answer: row.GetString(1)),
+                userId,
+                requestId);
+            if (earlier is [var answered])
+            {
+                return answered.Fingerprint == fingerprint
+                    ? JsonNode.Parse(answered.Answer)!.AsObject()
+                    : throw Refusal.BadRequest("That request id was sent with another request.");
+            }
         }
 
         PruneNowAndThen();
         var answer = work();
-
-        // A repeat that raced this one takes the key second, runs again, and finds this answer.
         database.Execute(
-            "INSERT INTO answered_requests VALUES ($1, $2, $3, $4, $5)", userId, requestId, fingerprint, answer.ToJsonString(), Now);
+            "UPDATE answered_requests SET answer = $3 WHERE user_id = $1 AND request_id = $2", userId, requestId, answer.ToJsonString());
         return answer;
     }
 

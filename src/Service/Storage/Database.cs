@@ -107,6 +107,13 @@ internal abstract class Database : IDisposable
         Current.Query(sql, readRow, parameters);
 
     /// <summary>
+    /// A statement that writes only rows of a table of its own, which what <see cref="KeepAhead"/> kept says nothing of
+    /// (such as the key of a request's id), and so leaves it for the work's next query, as <see cref="Look{T}"/> does.
+    /// </summary>
+    public List<T> WriteAside<T>(string sql, Func<DbDataReader, T> readRow, params object[] parameters) =>
+        Current.Query(sql, readRow, parameters);
+
+    /// <summary>
     /// Keeps what a statement read ahead of the work, such as the caller's row that the token's check read with it, for the
     /// work's next query: that query takes it with <see cref="TakeAhead{T}"/> instead of asking again. Any statement that
     /// runs before it drops it, since it may have changed what it says.

@@ -16,6 +16,9 @@ internal sealed class BoardStore(Database database)
 
     private const string ColumnsWithNumber = Columns + ", seq";
 
+    /// <summary>The pattern of the account $3 in a list of ids, which are hex and so need no escaping.</summary>
+    private const string Listed = "('%\"' || $3 || '\"%')";
+
     public void Post(Entry entry)
     {
         database.Execute(
@@ -67,12 +70,39 @@ internal sealed class BoardStore(Database database)
         userId,
         RequestingLife).FirstOrDefault();
 
-    public void Update(Entry entry) => database.Execute(
-        "UPDATE team_boards SET receivers = $2, life_received = $3, life_senders = $4 WHERE guid = $1",
-        entry.Guid,
-        Write(entry.Receivers),
-        entry.LifeReceived,
-        Write(entry.LifeSenders));
+    /// <summary>
+    /// Counts the member's life sent to an open request of his team's, not his own, that he has not helped yet; false when
+    /// it is none of that, as checked on the entry as last committed. One statement, which waits for a mate's help of the
+    /// same request to be committed and then checks it again, so that mates who help at once go one after the other.
+    /// </summary>
+    public bool TakeLifeSent(string guid, string teamId, string userId, string now) => database.Query(
+        $"""
+        UPDATE team_boards SET life_received = life_received + 1, life_senders = {Appended("life_senders")}
+        WHERE guid = $1 AND team_id = $2 AND type = '{RequestingLife}' AND user_id <> $3 AND life_senders NOT LIKE {Listed}
+        AND life_received < life_max AND end_time > $4
+        RETURNING guid
+        """,
+        row => row.GetString(0),
+        guid,
+        teamId,
+        userId,
+        now).Count == 1;
+
+    /// <summary>
+    /// Lists the member as a taker of a pass note of his team's, not his own, posted after he joined ($4) and not taken by
+    /// him yet; false when it is none of that. As <see cref="TakeLifeSent"/>, mates who take it at once go one by one.
+    /// </summary>
+    public bool TakeNote(string guid, string teamId, string userId, long joinedAfter) => database.Query(
+        $"""
+        UPDATE team_boards SET receivers = {Appended("receivers")}
+        WHERE guid = $1 AND team_id = $2 AND type = '{PassNote}' AND user_id <> $3 AND receivers NOT LIKE {Listed} AND seq > $4
+        RETURNING guid
+        """,
+        row => row.GetString(0),
+        guid,
+        teamId,
+        userId,
+        joinedAfter).Count == 1;
 
     public void AddLife(string ownerId, string senderId, string senderName, string now) => database.Execute(
         "INSERT INTO team_lives VALUES ($1, $2, $3, $4, $5)", database.NewId(), ownerId, senderId, senderName, now);
@@ -88,6 +118,10 @@ internal sealed class BoardStore(Database database)
     public void ClaimLife(string guid) => database.Execute("DELETE FROM team_lives WHERE guid = $1", guid);
 
     private static string Write(List<string> ids) => JsonSerializer.Serialize(ids);
+
+    /// <summary>The list of ids in the column with the account $3 added last, as <see cref="Write"/> writes it.</summary>
+    private static string Appended(string column) =>
+        $"""CASE WHEN {column} = '[]' THEN '["' || $3 || '"]' ELSE substr({column}, 1, length({column}) - 1) || ',"' || $3 || '"]' END""";
 
     private static List<string> ReadIds(string json) => JsonSerializer.Deserialize<List<string>>(json) ?? [];
 

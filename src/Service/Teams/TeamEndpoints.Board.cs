@@ -46,14 +46,11 @@ internal sealed partial class TeamEndpoints
     private JsonNode? AddTeamBoardReceiver(string userId, JsonObject body)
     {
         var member = RequireMember(userId);
-        if (Boards.Find(body.Text("GUID")) is not { Type: BoardStore.PassNote } note || note.TeamId != member.TeamId
-            || note.UserId == userId || note.Receivers.Contains(userId) || note.Number <= member.JoinedAfter)
+        if (!Boards.TakeNote(body.Text("GUID"), member.TeamId, userId, member.JoinedAfter))
         {
             throw Refusal.BadRequest("NotReceivable");
         }
 
-        note.Receivers.Add(userId);
-        Boards.Update(note);
         return null;
     }
 
@@ -74,20 +71,31 @@ internal sealed partial class TeamEndpoints
         return null;
     }
 
+    /// <summary>
+    /// A member sends a life to a mate's open request. The request is taken last, so that mates who help it at once wait
+    /// for each other only for the end of the change ahead.
+    /// </summary>
     private JsonNode? Help(string userId, JsonObject body)
     {
         var member = RequireMember(userId);
-        if (Boards.Find(body.Text("GUID")) is not { Type: BoardStore.RequestingLife } request || request.TeamId != member.TeamId
+        var guid = body.Text("GUID");
+        if (Boards.Find(guid) is not { Type: BoardStore.RequestingLife } request || request.TeamId != member.TeamId
             || request.UserId == userId || request.LifeSenders.Contains(userId) || !IsOpen(request))
         {
             throw Refusal.BadRequest("CannotHelp");
         }
 
-        request.LifeSenders.Add(userId);
-        request.LifeReceived++;
-        Boards.Update(request);
+        if (!Teams.AddHelp(userId, member.TeamId))
+        {
+            throw NotInTeam();
+        }
+
         Boards.AddLife(request.UserId, userId, NameOf(userId, body), Now);
-        Teams.AddHelp(userId);
+        if (!Boards.TakeLifeSent(guid, member.TeamId, userId, Now))
+        {
+            throw Refusal.BadRequest("CannotHelp");
+        }
+
         return null;
     }
 

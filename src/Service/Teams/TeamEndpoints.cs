@@ -32,10 +32,10 @@ internal sealed partial class TeamEndpoints(Database database, AccountStore acco
         Post(routes, "AgreeJoinTeamApply", AgreeJoinTeamApply, teamOf: (_, body) => body["GUID"] is JsonValue id && id.TryGetValue(out string? guid) ? Teams.FindApply(guid)?.TeamId : null);
         Post(routes, "RejectJoinTeamApply", RejectJoinTeamApply);
         Post(routes, "AskLive", AskLive);
-        Post(routes, "Help", Help, isPaying: true);
+        Post(routes, "Help", Help, isPaying: true, isLocking: true);
         Post(routes, "ReceiveLive", ReceiveLive, isPaying: true);
         Post(routes, "CreateTeamBoard", CreateTeamBoard, screen: ScreenChat);
-        Post(routes, "AddTeamBoardReceiver", AddTeamBoardReceiver, isPaying: true);
+        Post(routes, "AddTeamBoardReceiver", AddTeamBoardReceiver, isPaying: true, isLocking: true);
     }
 
     /// <summary>Drops what a deleted account leaves among the teams.</summary>
@@ -72,9 +72,13 @@ internal sealed partial class TeamEndpoints(Database database, AccountStore acco
     /// The team whose members the change counts in or out, read on what was last committed: on a server the change takes
     /// that team's turn whole, so that no post of a mate's stars moves the team's totals while it runs.
     /// </param>
+    /// <param name="isLocking">
+    /// Whether the change locks the rows it relies on as it writes them (<see cref="Database.InLockingTransaction{T}"/>):
+    /// one that mates make on the same entry at once, which then wait for each other there rather than undo each other.
+    /// </param>
     private void Post(
         IEndpointRouteBuilder routes, string name, Func<string, JsonObject, JsonNode?> answer, bool isPaying = false,
-        Action<string, JsonObject>? screen = null, Func<string, JsonObject, string?>? teamOf = null) =>
+        Action<string, JsonObject>? screen = null, Func<string, JsonObject, string?>? teamOf = null, bool isLocking = false) =>
         routes.MapReply(HttpMethods.Post, Prefix + name, async request =>
         {
             var body = await request.ReadJsonObject();
@@ -91,14 +95,16 @@ internal sealed partial class TeamEndpoints(Database database, AccountStore acco
                 ? database.ReadLatest(() => teamOf(Caller(request), body))
                 : null;
             var requestId = isPaying ? AnsweredRequests.IdOf(request) : "";
-            return AsCaller(request, teamId, userId => answered.Once(
+            return AsCaller(request, teamId, isLocking, userId => answered.Once(
                 userId, requestId, request.Path + body.ToJsonString(), () => Reply.Success(answer(userId, body))));
         });
 
     // The token is checked inside the transaction, so that a deletion cannot slip in between.
-    private JsonObject AsCaller(HttpRequest request, string? teamId, Func<string, JsonObject> work) => teamId is not null
+    private JsonObject AsCaller(HttpRequest request, string? teamId, bool isLocking, Func<string, JsonObject> work) => teamId is not null
         ? database.InTurn(TeamTotals.Turn(teamId), () => work(Caller(request, isChange: true)))
-        : database.InTransaction(() => work(Caller(request, isChange: true)));
+        : isLocking
+            ? database.InLockingTransaction(() => work(Caller(request, isChange: true)))
+            : database.InTransaction(() => work(Caller(request, isChange: true)));
 
     /// <summary>
     /// The token's account, whose membership is read with the token's check for the work's first look at it; a change

@@ -137,7 +137,12 @@ internal sealed partial class TeamStore(Database database, PlayerMirror mirror)
     }
 
 
-    public void AddHelp(string userId) => database.Execute("UPDATE team_members SET helps = helps + 1 WHERE user_id = $1", userId);
+    /// <summary>Counts a help of the member's; false when he is no member of the team (any more).</summary>
+    public bool AddHelp(string userId, string teamId) => database.Query(
+        "UPDATE team_members SET helps = helps + 1 WHERE user_id = $1 AND team_id = $2 RETURNING user_id",
+        row => row.GetString(0),
+        userId,
+        teamId).Count == 1;
 
     public bool HasApplied(string teamId, string userId) =>
         database.QueryText("SELECT guid FROM team_applies WHERE team_id = $1 AND user_id = $2", teamId, userId) is not null;
