@@ -25,8 +25,8 @@ public sealed class StartUpTests
             var start = Clock.Time;
             Scenes.Load("Logo");
 
-            // The loading screen opens under the logo as it fades in, so that its steps run while the logo shows.
-            Assert.InRange(game.WaitUntil(() => Scenes.Current == InitManager.Scene), 0.15f, 0.25f);
+            // The loading screen opens at once under the logo's cover, so that its steps run while the logo shows.
+            Assert.InRange(game.WaitUntil(() => Scenes.Current == InitManager.Scene), 0f, 0.05f);
             Assert.NotNull(Scenes.Find("Logo"));
             game.WaitForStart();
 

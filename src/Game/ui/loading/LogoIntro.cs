@@ -1,12 +1,15 @@
 namespace Orvex.Brindlecrest.UI;
 
 /// <summary>
-/// The first scene: loads the main scene beneath the logo as the logo fades in, so that the loading steps run while it
-/// shows, and fades out over the loading screen, or over home once they are done.
+/// The first scene: loads the main scene at once beneath its cover, so that the loading steps run while the logo shows,
+/// and fades out over the loading screen, or over home once they are done.
 /// </summary>
 public sealed class LogoIntro : Component
 {
-    /// <summary>The driver's one-time costs stall the first frames, which a logo that has not yet appeared hides.</summary>
+    /// <summary>
+    /// The driver's one-time costs stall the first frames, and so does the loading's first step, which builds the main
+    /// scene: a logo that has not yet appeared hides them.
+    /// </summary>
     private const float LeadIn = 0.15f;
 
     private const float FadeIn = 0.4f;
@@ -22,8 +25,8 @@ public sealed class LogoIntro : Component
     protected override void OnCreated() => _logo.Alpha = 0;
 
     protected override void OnFirstFrame() => new Sequence()
-        .AppendInterval(LeadIn)
         .AppendCallback(LoadMainScene)
+        .AppendInterval(LeadIn)
         .Append(_logo.FadeTo(1, FadeIn))
         .AppendInterval(Hold)
         .Append(_cover.FadeTo(0, FadeOut))
