@@ -21,6 +21,7 @@ public sealed class ReadAheadTests : IDisposable
     {
         { "nothing", true },
         { "look", true },
+        { "write aside", true },
         { "query", false },
         { "execute", false },
         { "another key", false },
@@ -37,6 +38,9 @@ public sealed class ReadAheadTests : IDisposable
             {
                 case "look":
                     _database.Look("SELECT 2", row => row.GetInt32(0));
+                    break;
+                case "write aside":
+                    _database.WriteAside("SELECT 2", row => row.GetInt32(0));
                     break;
                 case "query":
                     _database.Query("SELECT 2", row => row.GetInt32(0));

@@ -13,37 +13,53 @@ internal sealed class MailEndpoints(
 
     public void Map(IEndpointRouteBuilder routes)
     {
-        routes.MapReply(HttpMethods.Post, Prefix + "appFindEmail", request => AsCaller(request, Find, isRead: true));
+        routes.MapReply(HttpMethods.Post, Prefix + "appFindEmail", Find);
         routes.MapReply(HttpMethods.Post, Prefix + "appGetEmail", request => AsCaller(request, MarkRead));
         routes.MapReply(HttpMethods.Post, Prefix + "appClaimEmail", request => AsCaller(request, Claim, isPaying: true));
     }
 
-    /// <param name="isPaying">Whether the game pays the player on its answer, which a repeat of it then gets again.</param>
-    /// <param name="isRead">Whether the work only reads, which then needs no transaction: the list is one query.</param>
-    private async Task<JsonObject> AsCaller(
-        HttpRequest request, Func<string, JsonObject, JsonNode?> work, bool isPaying = false, bool isRead = false)
+    /// <summary>The body's signature, and its account that must be the token's own.</summary>
+    private async Task<JsonObject> SignedBody(HttpRequest request)
     {
         var body = await request.ReadJsonObject();
         RequestSignature.Require(
             request, settings.ClientSecret, body.Select(member => (member.Key, RequestSignature.TextOf(member.Value))));
+        return body;
+    }
+
+    private static void RequireOwn(HttpRequest request, JsonObject body, string userId)
+    {
+        if (request.Headers[RequestSignature.SaltHeader].ToString() != userId || body.Text("uid") != userId)
+        {
+            throw Refusal.Unauthorized("The mails of another account.");
+        }
+    }
+
+    /// <param name="isPaying">Whether the game pays the player on its answer, which a repeat of it then gets again.</param>
+    private async Task<JsonObject> AsCaller(HttpRequest request, Func<string, JsonObject, JsonNode?> work, bool isPaying = false)
+    {
+        var body = await SignedBody(request);
         var requestId = isPaying ? AnsweredRequests.IdOf(request) : "";
-        return (isRead ? (Func<Func<JsonObject>, JsonObject>)database.ReadLatest : database.InTransaction)(() =>
+        return database.InTransaction(() =>
         {
             var userId = accounts.Authenticate(request.Headers.Authorization.ToString());
-            if (request.Headers[RequestSignature.SaltHeader].ToString() != userId || body.Text("uid") != userId)
-            {
-                throw Refusal.Unauthorized("The mails of another account.");
-            }
-
+            RequireOwn(request, body, userId);
             return answered.Once(userId, requestId, request.Path + body.ToJsonString(), () => Reply.Success(work(userId, body)));
         });
     }
 
-    private JsonNode Find(string userId, JsonObject body)
+    /// <summary>The list, which needs no transaction: it is one query, asked with the token's check.</summary>
+    private async Task<JsonObject> Find(HttpRequest request)
     {
+        var body = await SignedBody(request);
         var withClaimed = body["pullClaimed"] is JsonValue flag && flag.TryGetValue(out bool yes) && yes;
-        var list = Mails.Of(userId, withClaimed);
-        return new JsonObject { ["list"] = new JsonArray([.. list]), ["total"] = list.Count };
+        return database.ReadLatest(() =>
+        {
+            var (userId, mails) = accounts.Authenticate(request.Headers.Authorization.ToString(), MailStore.MailsQuery, MailStore.ReadMail);
+            RequireOwn(request, body, userId);
+            var list = MailStore.Listed(mails, withClaimed);
+            return Reply.Success(new JsonObject { ["list"] = new JsonArray([.. list]), ["total"] = list.Count });
+        });
     }
 
     private JsonNode? MarkRead(string userId, JsonObject body)

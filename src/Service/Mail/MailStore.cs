@@ -43,11 +43,14 @@ internal sealed class MailStore(Database database)
         return id;
     }
 
-    /// <summary>The player's mails, newest first; claimed ones only when asked for.</summary>
-    public List<JsonObject> Of(string userId, bool withClaimed) => [.. database.Query(
-        $"SELECT {Columns} FROM mails m WHERE m.user_id = $1 OR m.user_id IS NULL ORDER BY m.created DESC, m.email_id",
-        ReadMail,
-        userId).Where(mail => withClaimed || (int)mail["status"]! != Claimed)];
+    /// <summary>The query of the mails of the player $1, which <see cref="ReadMail"/> reads, in no order.</summary>
+    public const string MailsQuery = $"SELECT {Columns} FROM mails m WHERE m.user_id = $1 OR m.user_id IS NULL";
+
+    /// <summary>The player's mails that <see cref="MailsQuery"/> read, newest first; claimed ones only when asked for.</summary>
+    public static List<JsonObject> Listed(IEnumerable<JsonObject> mails, bool withClaimed) => [.. mails
+        .Where(mail => withClaimed || (int)mail["status"]! != Claimed)
+        .OrderByDescending(mail => (long)mail["createAt"]!)
+        .ThenBy(mail => (string)mail["emailId"]!, StringComparer.Ordinal)];
 
     public JsonObject? Find(string userId, string emailId) => database.Query(
         $"SELECT {Columns} FROM mails m WHERE m.email_id = $2 AND (m.user_id = $1 OR m.user_id IS NULL)", ReadMail, userId, emailId)
@@ -70,7 +73,7 @@ internal sealed class MailStore(Database database)
         database.Execute("DELETE FROM mails WHERE user_id = $1", userId);
     }
 
-    private static JsonObject ReadMail(DbDataReader row) => new()
+    public static JsonObject ReadMail(DbDataReader row) => new()
     {
         ["emailId"] = row.GetString(0),
         ["title"] = row.GetString(1),

@@ -71,6 +71,18 @@ internal sealed class BoardStore(Database database)
         RequestingLife).FirstOrDefault();
 
     /// <summary>
+    /// The query of the last life request that the player $1 made in the team he is a member of, which
+    /// <see cref="ReadEntry"/> reads: no row when there is none, or he is in no team.
+    /// </summary>
+    public const string LastLifeRequestQuery = $"""
+        SELECT {ColumnsWithNumber} FROM team_boards WHERE user_id = $1 AND type = '{RequestingLife}'
+        AND team_id = (SELECT m.team_id FROM team_members m WHERE m.user_id = $1) ORDER BY seq DESC LIMIT 1
+        """;
+
+    /// <summary>The query of the lives sent to the player $1 and not claimed yet, which <see cref="ReadLife"/> reads.</summary>
+    public const string LivesQuery = "SELECT guid, sender_id, sender_name, created FROM team_lives WHERE owner_id = $1";
+
+    /// <summary>
     /// Counts the member's life sent to an open request of his team's, not his own, that he has not helped yet; false when
     /// it is none of that, as checked on the entry as last committed. One statement, which waits for a mate's help of the
     /// same request to be committed and then checks it again, so that mates who help at once go one after the other.
@@ -107,10 +119,11 @@ internal sealed class BoardStore(Database database)
     public void AddLife(string ownerId, string senderId, string senderName, string now) => database.Execute(
         "INSERT INTO team_lives VALUES ($1, $2, $3, $4, $5)", database.NewId(), ownerId, senderId, senderName, now);
 
-    public List<(string Guid, string SenderId, string SenderName)> Lives(string ownerId) => database.Query(
-        "SELECT guid, sender_id, sender_name FROM team_lives WHERE owner_id = $1 ORDER BY created, guid",
-        row => (row.GetString(0), row.GetString(1), row.GetString(2)),
-        ownerId);
+    /// <summary>The lives that <see cref="LivesQuery"/> read, oldest first.</summary>
+    public static List<Life> Oldest(IEnumerable<Life> lives) =>
+        [.. lives.OrderBy(life => life.Created, StringComparer.Ordinal).ThenBy(life => life.Guid, StringComparer.Ordinal)];
+
+    public static Life ReadLife(DbDataReader row) => new(row.GetString(0), row.GetString(1), row.GetString(2), row.GetString(3));
 
     public bool OwnsLife(string ownerId, string guid) =>
         database.QueryText("SELECT guid FROM team_lives WHERE guid = $1 AND owner_id = $2", guid, ownerId) is not null;
@@ -125,7 +138,7 @@ internal sealed class BoardStore(Database database)
 
     private static List<string> ReadIds(string json) => JsonSerializer.Deserialize<List<string>>(json) ?? [];
 
-    private static Entry ReadEntry(DbDataReader row) => new(
+    public static Entry ReadEntry(DbDataReader row) => new(
         row.GetString(0),
         row.GetString(12),
         row.GetString(1),
@@ -143,6 +156,9 @@ internal sealed class BoardStore(Database database)
         Number = row.GetInt64(13),
     };
 }
+
+/// <summary>A life that a mate sent, until its owner claims it.</summary>
+internal sealed record Life(string Guid, string SenderId, string SenderName, string Created);
 
 /// <summary>One entry of a team's board.</summary>
 internal sealed record Entry(

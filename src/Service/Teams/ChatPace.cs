@@ -1,3 +1,5 @@
+using System.Data.Common;
+
 namespace Orvex.Brindlecrest.Service;
 
 /// <summary>
@@ -20,11 +22,16 @@ internal sealed class ChatPace(Database database, TimeProvider clock)
         Postgres = "CREATE TABLE IF NOT EXISTS chat_pace (user_id TEXT PRIMARY KEY, lines DOUBLE PRECISION NOT NULL, at BIGINT NOT NULL)",
     };
 
+    /// <summary>The query of the pace of the player $1, which <see cref="ReadPace"/> reads: no row before his first line.</summary>
+    public const string PaceQuery = "SELECT lines, at FROM chat_pace WHERE user_id = $1";
+
+    public static (double Lines, long At) ReadPace(DbDataReader row) => (row.GetDouble(0), row.GetInt64(1));
+
     /// <summary>Takes a line of the player's pace. Call it inside a change.</summary>
     /// <exception cref="Refusal">The player wrote his last lines too quickly for another now.</exception>
     public void Take(string userId)
     {
-        var (lines, now) = Left(userId);
+        var (lines, now) = Left(database.Query(PaceQuery, ReadPace, userId));
         database.Execute(
             "INSERT INTO chat_pace VALUES ($1, $2, $3) ON CONFLICT (user_id) DO UPDATE SET lines = excluded.lines, at = excluded.at",
             userId,
@@ -36,16 +43,16 @@ internal sealed class ChatPace(Database database, TimeProvider clock)
     /// Refuses a line beyond the pace before any change begins, so that a flood costs a read, not a write. Only the
     /// change's own look at the pace lets a line through.
     /// </summary>
+    /// <param name="last">The player's pace as <see cref="PaceQuery"/> read it.</param>
     /// <exception cref="Refusal">The player wrote his last lines too quickly for another now.</exception>
-    public void Require(string userId) => Left(userId);
+    public void Require(List<(double Lines, long At)> last) => Left(last);
 
     public void Erase(string userId) => database.Execute("DELETE FROM chat_pace WHERE user_id = $1", userId);
 
     /// <summary>The lines that the player may write now, at least one, and the moment in milliseconds.</summary>
-    private (double Lines, long Now) Left(string userId)
+    private (double Lines, long Now) Left(List<(double Lines, long At)> last)
     {
         var now = clock.GetUtcNow().ToUnixTimeMilliseconds();
-        var last = database.Query("SELECT lines, at FROM chat_pace WHERE user_id = $1", row => (Lines: row.GetDouble(0), At: row.GetInt64(1)), userId);
 
         // Clocks of processes may differ a little: time never runs backwards here.
         var lines = last.Count == 0 ? Burst : Math.Min(Burst, last[0].Lines + (Math.Max(0, now - last[0].At) / PerLine.TotalMilliseconds));

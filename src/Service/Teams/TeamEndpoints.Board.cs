@@ -34,11 +34,12 @@ internal sealed partial class TeamEndpoints
         return null;
     }
 
-    private void ScreenChat(string userId, JsonObject body)
+    /// <summary>A chat line beyond the player's pace, whose look goes with the token's check. Other posts have nothing to screen.</summary>
+    private void ScreenChat(HttpRequest request, JsonObject body)
     {
         if (body.Text("Type") == BoardStore.Chat)
         {
-            new ChatPace(database, clock).Require(userId);
+            new ChatPace(database, clock).Require(accounts.Authenticate(request.BearerToken(), ChatPace.PaceQuery, ChatPace.ReadPace).Ahead);
         }
     }
 
@@ -114,9 +115,10 @@ internal sealed partial class TeamEndpoints
         return null;
     }
 
-    private JsonNode? GetLastRequestingLife(string userId, HttpRequest request)
+    /// <summary>The caller's last life request in his team, while it is open.</summary>
+    private JsonNode? GetLastRequestingLife(List<Entry> last)
     {
-        if (Teams.MemberOf(userId) is not { } member || OpenLifeRequest(member) is not { } open)
+        if (last.FirstOrDefault() is not { } open || Time.Read(open.EndTime!) <= clock.GetUtcNow())
         {
             return null;
         }

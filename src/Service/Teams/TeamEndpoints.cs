@@ -1,3 +1,5 @@
+using System.Data.Common;
+
 namespace Orvex.Brindlecrest.Service;
 
 /// <summary>
@@ -18,12 +20,12 @@ internal sealed partial class TeamEndpoints(Database database, AccountStore acco
 
     public void Map(IEndpointRouteBuilder routes)
     {
-        Get(routes, "GetMyTeam", GetMyTeam);
+        Get(routes, "GetMyTeam", TeamStore.MyTeamQuery, TeamStore.ReadTeam, teams => teams.FirstOrDefault());
         Get(routes, "GetTeams", GetTeams);
         Get(routes, "GetBoards", GetBoards);
-        Get(routes, "GetLives", GetLives);
+        Get(routes, "GetLives", BoardStore.LivesQuery, BoardStore.ReadLife, GetLives);
         Get(routes, "GetJoinTeamApplies", GetJoinTeamApplies);
-        Get(routes, "GetLastRequestingLift", GetLastRequestingLife);
+        Get(routes, "GetLastRequestingLift", BoardStore.LastLifeRequestQuery, BoardStore.ReadEntry, GetLastRequestingLife);
         Post(routes, "CreateTeam", CreateTeam);
         Post(routes, "UpdateTeam", UpdateTeam);
         Post(routes, "JoinTeam", JoinTeam, teamOf: (_, body) => body["TeamId"] is JsonValue id && id.TryGetValue(out string? teamId) ? teamId : null);
@@ -66,8 +68,17 @@ internal sealed partial class TeamEndpoints(Database database, AccountStore acco
         routes.MapReply(HttpMethods.Get, Prefix + name, request => database.ReadLatest(() =>
             Reply.Success(answer(Caller(request), request))));
 
+    /// <summary>A read of one query of the caller's, which the token's check asks in the same statement.</summary>
+    /// <param name="query">Names the caller $1 and takes no other values.</param>
+    private void Get<T>(IEndpointRouteBuilder routes, string name, string query, Func<DbDataReader, T> readRow, Func<List<T>, JsonNode?> answer) =>
+        routes.MapReply(HttpMethods.Get, Prefix + name, request => database.ReadLatest(() =>
+            Reply.Success(answer(accounts.Authenticate(request.BearerToken(), query, readRow).Ahead))));
+
     /// <param name="isPaying">Whether the game pays the player on its answer, which a repeat of it then gets again.</param>
-    /// <param name="screen">Refuses what it can on what was last committed, before any change begins.</param>
+    /// <param name="screen">
+    /// Refuses what it can on what was last committed, before any change begins; it checks the token itself when it reads
+    /// anything, so that its reads can go with the check.
+    /// </param>
     /// <param name="teamOf">
     /// The team whose members the change counts in or out, read on what was last committed: on a server the change takes
     /// that team's turn whole, so that no post of a mate's stars moves the team's totals while it runs.
@@ -78,7 +89,7 @@ internal sealed partial class TeamEndpoints(Database database, AccountStore acco
     /// </param>
     private void Post(
         IEndpointRouteBuilder routes, string name, Func<string, JsonObject, JsonNode?> answer, bool isPaying = false,
-        Action<string, JsonObject>? screen = null, Func<string, JsonObject, string?>? teamOf = null, bool isLocking = false) =>
+        Action<HttpRequest, JsonObject>? screen = null, Func<string, JsonObject, string?>? teamOf = null, bool isLocking = false) =>
         routes.MapReply(HttpMethods.Post, Prefix + name, async request =>
         {
             var body = await request.ReadJsonObject();
@@ -86,7 +97,7 @@ internal sealed partial class TeamEndpoints(Database database, AccountStore acco
             {
                 database.ReadLatest(() =>
                 {
-                    screen(accounts.Authenticate(request.BearerToken()), body);
+                    screen(request, body);
                     return 0;
                 });
             }
@@ -133,9 +144,6 @@ internal sealed partial class TeamEndpoints(Database database, AccountStore acco
 
     private string NameOf(string userId, JsonObject body) => TeamRules.PlayerName(_mirror.Name(userId), body.Text("UserName"));
 
-    private JsonNode? GetMyTeam(string userId, HttpRequest request) =>
-        Teams.MemberOf(userId) is { } member ? Teams.Team(member.TeamId) : null;
-
     private JsonNode GetTeams(string userId, HttpRequest request) =>
         ListOf(Teams.Teams(request.Query["name"].ToString()));
 
@@ -150,15 +158,15 @@ internal sealed partial class TeamEndpoints(Database database, AccountStore acco
         return ListOf([new JsonObject { ["Boards"] = boards }]);
     }
 
-    private JsonNode GetLives(string userId, HttpRequest request)
+    private static JsonNode GetLives(List<Life> lives)
     {
-        var lives = new JsonObject();
-        foreach (var (guid, senderId, senderName) in Boards.Lives(userId))
+        var listed = new JsonObject();
+        foreach (var life in BoardStore.Oldest(lives))
         {
-            lives[guid] = new JsonObject { ["GUID"] = guid, ["SendUserId"] = senderId, ["SendUserName"] = senderName };
+            listed[life.Guid] = new JsonObject { ["GUID"] = life.Guid, ["SendUserId"] = life.SenderId, ["SendUserName"] = life.SenderName };
         }
 
-        return ListOf([new JsonObject { ["Lives"] = lives }]);
+        return ListOf([new JsonObject { ["Lives"] = listed }]);
     }
 
     private JsonNode GetJoinTeamApplies(string userId, HttpRequest request) =>

@@ -58,6 +58,10 @@ internal sealed partial class TeamStore(Database database, PlayerMirror mirror)
         ReadTeam,
         "%" + LikeWildcards().Replace(namepart, @"\$0") + "%");
 
+    /// <summary>The query of the team that the player $1 is a member of, which <see cref="ReadTeam"/> reads: no row for none.</summary>
+    public const string MyTeamQuery =
+        $"SELECT {TeamColumns} FROM teams t WHERE id = (SELECT team_id FROM team_members WHERE user_id = $1)";
+
     /// <summary>The query of a player's membership, which names the player $1.</summary>
     public const string MemberQuery =
         "SELECT user_id, team_id, is_leader, helps, joined, last_activated, joined_after FROM team_members WHERE user_id = $1";
@@ -158,7 +162,7 @@ internal sealed partial class TeamStore(Database database, PlayerMirror mirror)
 
     public void DeleteApply(string guid) => database.Execute("DELETE FROM team_applies WHERE guid = $1", guid);
 
-    private static JsonObject ReadTeam(DbDataReader row) => new()
+    public static JsonObject ReadTeam(DbDataReader row) => new()
     {
         ["id"] = row.GetString(0),
         ["name"] = row.GetString(1),
