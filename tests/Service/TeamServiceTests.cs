@@ -111,6 +111,9 @@ public sealed class TeamServiceTests : TeamRig
     {
         var (ann, bob, out_) = (await Player("Ann"), await Player("Bob"), await Player("Out"));
         var teamId = await Found(ann);
+        Assert.Empty(await Board(ann));
+        Assert.Equal("NoJoinedTeam", MessageOf(await TeamGet(out_, "GetBoards")));
+        Assert.Null((await TeamGet(out_, "GetLastRequestingLift"))["data"]);
         await Join(bob, teamId);
 
         Assert.Equal("NoJoinedTeam", MessageOf(await Team(out_, "CreateTeamBoard", """{"Content":"hi","Type":"Chat"}""")));

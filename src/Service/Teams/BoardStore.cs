@@ -56,9 +56,18 @@ internal sealed class BoardStore(Database database)
     public void Post(string teamId, string type, string userId, string userName, string now) =>
         Post(new Entry(database.NewId(), teamId, type, userId, userName, "", null, now));
 
-    /// <summary>Oldest first.</summary>
-    public List<Entry> Entries(string teamId) =>
-        database.Query($"SELECT {ColumnsWithNumber} FROM team_boards WHERE team_id = $1 ORDER BY seq", ReadEntry, teamId);
+    /// <summary>
+    /// The query of the board of the team that the player $1 is a member of, which <see cref="ReadBoardRow"/> reads, in no
+    /// order: no row when he is in no team, and one with no entry when the board is empty.
+    /// </summary>
+    public static readonly string MyBoardQuery =
+        $"SELECT {string.Join(", ", ColumnsWithNumber.Split(", ").Select(column => "b." + column))} "
+        + "FROM team_members m LEFT JOIN team_boards b ON b.team_id = m.team_id WHERE m.user_id = $1";
+
+    /// <summary>The entries that <see cref="MyBoardQuery"/> read, oldest first; null when the player is in no team.</summary>
+    public static List<Entry>? Board(List<Entry?> rows) => rows.Count == 0 ? null : [.. rows.OfType<Entry>().OrderBy(entry => entry.Number)];
+
+    public static Entry? ReadBoardRow(DbDataReader row) => row.IsDBNull(0) ? null : ReadEntry(row);
 
     public Entry? Find(string guid) =>
         database.Query($"SELECT {ColumnsWithNumber} FROM team_boards WHERE guid = $1", ReadEntry, guid).FirstOrDefault();

@@ -22,7 +22,7 @@ internal sealed partial class TeamEndpoints(Database database, AccountStore acco
     {
         Get(routes, "GetMyTeam", TeamStore.MyTeamQuery, TeamStore.ReadTeam, teams => teams.FirstOrDefault());
         Get(routes, "GetTeams", GetTeams);
-        Get(routes, "GetBoards", GetBoards);
+        Get(routes, "GetBoards", BoardStore.MyBoardQuery, BoardStore.ReadBoardRow, GetBoards);
         Get(routes, "GetLives", BoardStore.LivesQuery, BoardStore.ReadLife, GetLives);
         Get(routes, "GetJoinTeamApplies", GetJoinTeamApplies);
         Get(routes, "GetLastRequestingLift", BoardStore.LastLifeRequestQuery, BoardStore.ReadEntry, GetLastRequestingLife);
@@ -147,10 +147,10 @@ internal sealed partial class TeamEndpoints(Database database, AccountStore acco
     private JsonNode GetTeams(string userId, HttpRequest request) =>
         ListOf(Teams.Teams(request.Query["name"].ToString()));
 
-    private JsonNode GetBoards(string userId, HttpRequest request)
+    private static JsonNode GetBoards(List<Entry?> rows)
     {
         var boards = new JsonObject();
-        foreach (var entry in Boards.Entries(RequireMember(userId).TeamId))
+        foreach (var entry in BoardStore.Board(rows) ?? throw NotInTeam())
         {
             boards[entry.Guid] = entry.ToJson();
         }
