@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace Orvex.Brindlecrest.Tests.Config;
 
 public class LoadingTests
@@ -110,6 +112,123 @@ public class LoadingTests
         Assert.Null(gifts[101]);
         game.ExpectError("Duplicate store id");
     });
+
+    [Fact]
+    public void FilesParsedAheadLoadAsTheFilesThemselvesDo() => Sandbox.Once(game =>
+    {
+        game.StartData();
+        AssetBundleManager.Instance.Init("publish/vc", "");
+        UserLabelConfigLoader.LoadConfig(UserLabelManager.Instance);
+        ConfigManager.Instance.LoadFiles();
+        var loaded = Everything();
+
+        ConfigManager.Instance.ClearConfigs();
+        DataCfg.ClearInfo();
+        ConfigManager.Instance.ParseAhead();
+        ConfigManager.Instance.LoadFiles();
+
+        Assert.Equal(loaded, Everything());
+    });
+
+    [Fact]
+    public void AFileParsedAheadIsReadAgainWhenItChangedOrAVariantTookItsPlace() => Sandbox.Once(game =>
+    {
+        game.StartData();
+        DB.User.IsPayingUsers = true;
+        ConfigPacks.Install(
+            ("config/json/UserGroupConfig", PayersGetVariants),
+            ("config/const/AdsConst", "HintAdNum,1,\nBackAdNum,2,"),
+            ("config/const/PigConst", "PigAddGold,1,"),
+            ("config/const/GiftConst", "GiftStallsDownTime,1|24,"),
+            ("config/tables/RenameCostData", "0,0"),
+            ("config/tables/CubeItem", "1"),
+            ("config/variants/AdsConst", "HintAdNum,9,"),
+            ("config/variants/RenameCostData", "7,70"));
+        ConfigManager.Instance.ParseAhead();
+        ConfigPacks.Install(
+            ("config/json/UserGroupConfig", PayersGetVariants),
+            ("config/const/AdsConst", "HintAdNum,1,\nBackAdNum,2,"),
+            ("config/const/PigConst", "PigAddGold,1,"),
+            ("config/const/GiftConst", "GiftStallsDownTime,5|6,"),
+            ("config/tables/RenameCostData", "0,0"),
+            ("config/variants/AdsConst", "HintAdNum,9,"),
+            ("config/variants/RenameCostData", "7,70"));
+        UserLabelConfigLoader.LoadConfig(UserLabelManager.Instance);
+        UserLabelManager.Instance.FetchLabels();
+        UserLabelManager.Instance.RefreshMatchedGroup();
+
+        ConfigManager.Instance.LoadFiles();
+
+        Assert.Equal((9, 2), (ConfigManager.Require<AdsConst>().HintAdNum, ConfigManager.Require<AdsConst>().BackAdNum));
+        Assert.Equal([7], ConfigManager.Require<RenameCostDataConfig>().Rows.Keys);
+        Assert.Null(ConfigManager.Instance.GetConfig<PigConst>());
+        Assert.Equal([5, 6], ConfigManager.Require<GiftConst>().GiftStallsDownTime);
+        Assert.Null(ConfigManager.Instance.GetConfig<CubeItemConfig>());
+    });
+
+    // What a parse on another core reports belongs to the load that takes it: on its thread, and not before it.
+    [Fact]
+    public void WhatAFileParsedAheadReportsIsLoggedWhenItIsLoaded() => Sandbox.Once(game =>
+    {
+        ConfigPacks.Install(
+            ("config/tables/RenameCostData", "0,5\n1,5,5"),
+            ("config/json/cfbt_Gift", "[{"),
+            ("config/json/cf_const", """{ "teatherLv": "many", "maxPopupCount": 3 }"""));
+        List<(int Thread, string Message)> logged = [];
+        Action<LogEntry> follow = entry => logged.Add((Environment.CurrentManagedThreadId, entry.Message));
+        EngineLog.Written += follow;
+        try
+        {
+            ConfigManager.Instance.ParseAhead();
+            Thread.Sleep(200);
+            Assert.Empty(logged);
+
+            ConfigManager.Instance.LoadFiles();
+        }
+        finally
+        {
+            EngineLog.Written -= follow;
+        }
+
+        string[] expected = ["config/tables/RenameCostData: RenameCostData列数与原配置不符", "config/json/cfbt_Gift cannot be read"];
+        Assert.All(expected, text => Assert.Contains(logged, entry => entry.Message.StartsWith(text, StringComparison.Ordinal)));
+        Assert.All(logged, entry => Assert.Equal(Environment.CurrentManagedThreadId, entry.Thread));
+        game.ExpectError("config/tables/RenameCostData");
+        game.ExpectError("config/json/cfbt_Gift");
+        game.ExpectError("cf_const.teatherLv");
+        Assert.Equal(3, cf_const.maxPopupCount);
+    });
+
+    [Fact]
+    public void WorkThatFailsAsideFailsWhereItsResultIsTakenAfterWhatItLogged() => Sandbox.Once(game =>
+    {
+        var aside = Task.Run(() => DoneAside<int>.Do(() =>
+        {
+            EngineLog.Error("first");
+            EngineLog.Warning("second");
+            throw new InvalidDataException("broken");
+        })).GetAwaiter().GetResult();
+        Assert.DoesNotContain(game.Log, entry => entry.Message is "first" or "second");
+
+        var error = Assert.Throws<InvalidDataException>(() => aside.Take());
+
+        Assert.Equal("broken", error.Message);
+        Assert.Equal(["first", "second"], game.Log.Select(entry => entry.Message).Where(text => text is "first" or "second"));
+        game.ExpectError("first");
+    });
+
+    /// <summary>Every table, constant file, list and tuning value, as JSON.</summary>
+    private static string[] Everything()
+    {
+        var getConfig = typeof(ConfigManager).GetMethod(nameof(ConfigManager.GetConfig))!;
+        var config = (Type type) => getConfig.MakeGenericMethod(type).Invoke(ConfigManager.Instance, null);
+        return
+        [
+            .. ConfigManager.LoadedTypes.Select(type => $"{type.Name} {JsonConvert.SerializeObject(config(type))}"),
+            .. typeof(DataCfg).GetProperties().Select(property => JsonConvert.SerializeObject(property.GetValue(null))),
+            .. typeof(cf_const).GetFields().Select(field => $"{field.Name} {JsonConvert.SerializeObject(field.GetValue(null))}"),
+        ];
+    }
 
     private static void LoadForPlayer()
     {

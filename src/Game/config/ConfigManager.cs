@@ -28,8 +28,16 @@ public sealed partial class ConfigManager : Singleton<ConfigManager>
     /// <summary>Reads every table, constant file and list without telling the features.</summary>
     public void LoadFiles()
     {
-        LoadTables();
-        LoadConstants();
+        try
+        {
+            LoadTables();
+            LoadConstants();
+        }
+        finally
+        {
+            ForgetAhead();
+        }
+
         DataCfg.Init();
     }
 
@@ -50,13 +58,19 @@ public sealed partial class ConfigManager : Singleton<ConfigManager>
             return;
         }
 
-        var config = new T();
-        if (mergeReplace && replacement != path && ReadText(path) is { } baseText)
+        T config;
+        if (replacement == path)
         {
-            Parse(config, baseText, path);
+            config = TakeAhead<T>(path, text) ?? Parsed(new T(), text, path);
+        }
+        else
+        {
+            config = mergeReplace && ReadText(path) is { } baseText
+                ? TakeAhead<T>(path, baseText) ?? Parsed(new T(), baseText, path)
+                : new T();
+            Parse(config, text, replacement);
         }
 
-        Parse(config, text, replacement);
         if (!_configs.TryAdd(typeof(T).Name, config))
         {
             EngineLog.Error($"{typeof(T).Name} is already loaded.");
@@ -66,6 +80,12 @@ public sealed partial class ConfigManager : Singleton<ConfigManager>
     private static string? ReadText(string path) => AssetBundleUtils.ResolveAssetPath(path, out var pack, out var asset)
         ? AssetBundleManager.Instance.LoadAsset<TextAsset>(pack, asset)?.Text
         : null;
+
+    private static T Parsed<T>(T config, string text, string path) where T : ConfigBase
+    {
+        Parse(config, text, path);
+        return config;
+    }
 
     // The log listens only during a parse: later, a missed row is an ordinary answer to readers that have a fallback.
     private static void Parse(ConfigBase config, string text, string path)

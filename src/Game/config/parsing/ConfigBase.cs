@@ -8,12 +8,29 @@ public abstract class ConfigBase
     /// <summary>Hears of malformed files and missed rows. Without a listener they pass in silence.</summary>
     public static Action<string>? ErrorLogger { get; set; }
 
+    /// <summary>Hears this one's reports in place of <see cref="ErrorLogger"/> while it parses on another thread.</summary>
+    private Action<string>? _reportTo;
+
     public abstract void ParseConfigure(string text);
 
-    public void LogError(string errorInfo) => ErrorLogger?.Invoke(errorInfo);
+    /// <summary>Parses with the reports going to <paramref name="report"/> alone, which no other thread's listener hears.</summary>
+    public void ParseConfigure(string text, Action<string> report)
+    {
+        _reportTo = report;
+        try
+        {
+            ParseConfigure(text);
+        }
+        finally
+        {
+            _reportTo = null;
+        }
+    }
+
+    public void LogError(string errorInfo) => (_reportTo ?? ErrorLogger)?.Invoke(errorInfo);
 
     public void LogError(string errorInfo, params object?[] objects) =>
-        ErrorLogger?.Invoke(string.Format(CultureInfo.InvariantCulture, errorInfo, objects));
+        LogError(string.Format(CultureInfo.InvariantCulture, errorInfo, objects));
 
     /// <summary>The cells of every line that is neither empty nor a comment. There is no quoting and no trimming.</summary>
     private protected static IEnumerable<(int Number, string[] Cells)> DataLines(string text)

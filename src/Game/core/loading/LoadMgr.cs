@@ -23,9 +23,15 @@ public static class LoadMgr
     public static T? LoadJson<T>(string fileName, string? folder = null)
     {
         var path = (string.IsNullOrEmpty(folder) ? DefaultJsonBundle : folder) + fileName;
+        return ParseJson<T>(LoadText(path), path);
+    }
+
+    /// <summary>The JSON text of the file at the path, as <see cref="LoadJson"/> reads it; safe on any thread.</summary>
+    public static T? ParseJson<T>(string? text, string path)
+    {
         try
         {
-            return LoadText(path) is { } text ? JsonConvert.DeserializeObject<T>(text) : default;
+            return text is null ? default : JsonConvert.DeserializeObject<T>(text);
         }
         catch (JsonException error)
         {

@@ -40,6 +40,10 @@ public sealed partial class AssetBundleManager
     public T? LoadAsset<T>(string bundleName, string assetName) where T : class =>
         (T?)LoadAsset(bundleName, assetName, typeof(T), report: message => EngineLog.Warning(message));
 
+    /// <summary>Like <see cref="LoadAsset{T}"/>, but says nothing when there is no such pack or asset.</summary>
+    public T? FindAsset<T>(string bundleName, string assetName) where T : class =>
+        AssetBundleExists(bundleName) ? LoadAssetBundle(bundleName)?.Load<T>(assetName) : null;
+
     public object? LoadAsset(string bundleName, string assetName, Type type) =>
         LoadAsset(GetBundleName(bundleName), assetName, type, report: message => EngineLog.Error(message));
 

@@ -52,6 +52,9 @@ public static class ApplicationLoader
         }
 
         yield return 1;
+
+        // In the frame that ends the step, which has time to spare, so that the tables are ready when their step comes.
+        ConfigManager.Instance.ParseAhead();
     }
 
     private static IEnumerator<float> InitSDKs()
