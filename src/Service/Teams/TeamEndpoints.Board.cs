@@ -25,12 +25,12 @@ internal sealed partial class TeamEndpoints
 
         if (type == BoardStore.PassNote)
         {
-            new PassNotes(database, clock).Ask(member, NameOf(userId, body), content, Extension(body));
+            new PassNotes(database, clock).Ask(member, NameOf(userId, body, member), content, Extension(body));
             return null;
         }
 
         new ChatPace(database, clock).Take(userId);
-        Boards.Post(new Entry(database.NewId(), member.TeamId, type, userId, NameOf(userId, body), content, Extension(body), Now));
+        Boards.Post(new Entry(database.NewId(), member.TeamId, type, userId, NameOf(userId, body, member), content, Extension(body), Now));
         return null;
     }
 
@@ -64,7 +64,7 @@ internal sealed partial class TeamEndpoints
         }
 
         var now = clock.GetUtcNow();
-        Boards.Post(new Entry(database.NewId(), member.TeamId, BoardStore.RequestingLife, userId, NameOf(userId, body), "", Extension(body), Time.Write(now))
+        Boards.Post(new Entry(database.NewId(), member.TeamId, BoardStore.RequestingLife, userId, NameOf(userId, body, member), "", Extension(body), Time.Write(now))
         {
             LifeMax = TeamRules.LivesPerRequest,
             EndTime = Time.Write(now + TeamRules.LifeRequestLength),
@@ -91,7 +91,7 @@ internal sealed partial class TeamEndpoints
             throw NotInTeam();
         }
 
-        Boards.AddLife(request.UserId, userId, NameOf(userId, body), Now);
+        Boards.AddLife(request.UserId, userId, NameOf(userId, body, member), Now);
         if (!Boards.TakeLifeSent(guid, member.TeamId, userId, Now))
         {
             throw Refusal.BadRequest("CannotHelp");

@@ -109,7 +109,7 @@ internal sealed partial class TeamEndpoints
         Teams.RemoveMember(member);
         if (Teams.Team(member.TeamId) is not null)
         {
-            Boards.Post(member.TeamId, BoardStore.Leave, userId, NameOf(userId, body), Now);
+            Boards.Post(member.TeamId, BoardStore.Leave, userId, NameOf(userId, body, member), Now);
         }
 
         return null;

@@ -126,7 +126,8 @@ internal sealed partial class TeamEndpoints(Database database, AccountStore acco
         var now = clock.GetUtcNow();
         var (activeNow, stepAgo) = (Time.Write(now), Time.Write(now - TeamStore.ActivityStep));
         var (userId, found) = isChange
-            ? accounts.Authenticate(request.BearerToken(), TeamStore.MemberQuery, TeamStore.ReadMember, TeamStore.Touch, activeNow, stepAgo)
+            ? accounts.Authenticate(
+                request.BearerToken(), TeamStore.MemberAndAccountQuery, TeamStore.ReadMemberAndAccount, TeamStore.Touch, activeNow, stepAgo)
             : accounts.Authenticate(request.BearerToken(), TeamStore.MemberQuery, TeamStore.ReadMember);
 
         // The query read the member as he was before the mark.
@@ -142,7 +143,12 @@ internal sealed partial class TeamEndpoints(Database database, AccountStore acco
     private Member RequireLeader(string userId) =>
         RequireMember(userId) is { IsLeader: true } leader ? leader : throw NotLeader();
 
-    private string NameOf(string userId, JsonObject body) => TeamRules.PlayerName(_mirror.Name(userId), body.Text("UserName"));
+    /// <summary>The name that the player's mates are shown, from his account's record as read with him when it was.</summary>
+    private string NameOf(string userId, JsonObject body, Member? member = null) => TeamRules.PlayerName(
+        member?.Account is { } account
+            ? PlayerMirror.SharedName(account.Length == 0 ? null : JsonNode.Parse(account) as JsonObject)
+            : _mirror.Name(userId),
+        body.Text("UserName"));
 
     private JsonNode GetTeams(string userId, HttpRequest request) =>
         ListOf(Teams.Teams(request.Query["name"].ToString()));

@@ -66,6 +66,15 @@ internal sealed partial class TeamStore(Database database, PlayerMirror mirror)
     public const string MemberQuery =
         "SELECT user_id, team_id, is_leader, helps, joined, last_activated, joined_after FROM team_members WHERE user_id = $1";
 
+    /// <summary>
+    /// The query of a player's membership with his account's record, whence the name that his mates are shown, for the
+    /// changes that post under it; <see cref="ReadMemberAndAccount"/> reads it.
+    /// </summary>
+    public const string MemberAndAccountQuery =
+        "SELECT user_id, team_id, is_leader, helps, joined, last_activated, joined_after, "
+        + $"(SELECT r.json FROM records r WHERE r.user_id = team_members.user_id AND r.name = '{PlayerMirror.AccountRecord}') "
+        + "FROM team_members WHERE user_id = $1";
+
     /// <summary>The player's membership: read ahead with his token's check when it was, or else asked for now.</summary>
     public Member? MemberOf(string userId) => database.TakeAhead(MemberQuery, userId, out Member? ahead)
         ? ahead
@@ -178,6 +187,8 @@ internal sealed partial class TeamStore(Database database, PlayerMirror mirror)
     public static Member ReadMember(DbDataReader row) =>
         new(row.GetString(0), row.GetString(1), row.GetInt32(2) != 0, row.GetInt32(3), row.GetString(4), row.GetString(5), row.GetInt64(6));
 
+    public static Member ReadMemberAndAccount(DbDataReader row) => ReadMember(row) with { Account = row.IsDBNull(7) ? "" : row.GetString(7) };
+
     private static Apply ReadApply(DbDataReader row) =>
         new(row.GetString(0), row.GetString(1), row.GetString(2), row.GetString(3), row.GetString(4));
 
@@ -204,6 +215,9 @@ internal sealed partial class TeamStore(Database database, PlayerMirror mirror)
 internal sealed record Member(
     string UserId, string TeamId, bool IsLeader, int Helps, string Joined, string LastActivated, long JoinedAfter)
 {
+    /// <summary>His account's record as stored when it was read with him, empty when he has none; null when it was not.</summary>
+    public string? Account { get; init; }
+
     /// <summary>The <c>Team</c> member of the player's projection.</summary>
     public JsonObject Projection() => new()
     {
