@@ -31,12 +31,24 @@ internal sealed class ChatPace(Database database, TimeProvider clock)
     /// <exception cref="Refusal">The player wrote his last lines too quickly for another now.</exception>
     public void Take(string userId)
     {
-        var (lines, now) = Left(database.Query(PaceQuery, ReadPace, userId));
-        database.Execute(
-            "INSERT INTO chat_pace VALUES ($1, $2, $3) ON CONFLICT (user_id) DO UPDATE SET lines = excluded.lines, at = excluded.at",
+        // One statement, which works out the lines left as Left does and takes one only when there is one.
+        var left = $"{database.Dialect("min", "LEAST")}($4, chat_pace.lines + {database.Dialect("max", "GREATEST")}(0, excluded.at - chat_pace.at) / $5)";
+        var taken = database.Query(
+            $"""
+            INSERT INTO chat_pace VALUES ($1, $2, $3) ON CONFLICT (user_id) DO UPDATE SET lines = {left} - 1, at = excluded.at
+            WHERE {left} >= 1
+            RETURNING lines
+            """,
+            row => row.GetDouble(0),
             userId,
-            lines - 1,
-            now);
+            Burst - 1,
+            clock.GetUtcNow().ToUnixTimeMilliseconds(),
+            Burst,
+            PerLine.TotalMilliseconds);
+        if (taken.Count == 0)
+        {
+            throw TooFast();
+        }
     }
 
     /// <summary>
@@ -56,6 +68,8 @@ internal sealed class ChatPace(Database database, TimeProvider clock)
 
         // Clocks of processes may differ a little: time never runs backwards here.
         var lines = last.Count == 0 ? Burst : Math.Min(Burst, last[0].Lines + (Math.Max(0, now - last[0].At) / PerLine.TotalMilliseconds));
-        return lines >= 1 ? (lines, now) : throw new Refusal(ReplyCode.TooManyRequests, "TooFast");
+        return lines >= 1 ? (lines, now) : throw TooFast();
     }
+
+    private static Refusal TooFast() => new(ReplyCode.TooManyRequests, "TooFast");
 }
