@@ -31,6 +31,15 @@ public sealed class Renderer
     /// <summary>Where what lies over the scene changes frame after frame, drawn anew along with the scene's reach.</summary>
     private readonly LiveArea _live = new();
 
+    /// <summary>
+    /// Whether the window's back buffer still holds the last frame as this renderer drew it from what was kept: the
+    /// kept target <see cref="_heldAround"/> around <see cref="_lastReach"/>, at <see cref="_heldViewport"/>.
+    /// </summary>
+    private bool _windowHolds;
+    private RenderTarget? _heldAround;
+    private Viewport _heldViewport;
+    private PixelArea _lastReach;
+
     private readonly uint _fullSizeSampler = Gl.MakeFullSizeSampler();
     private uint _sampler;
     private readonly FlatBatcher _batcher;
@@ -62,6 +71,18 @@ public sealed class Renderer
 
     /// <summary>Whether what was kept is used; turned off, every frame draws all of it anew, the same way.</summary>
     internal bool KeepsBackdrop { get; set; } = true;
+
+    /// <summary>
+    /// Whether the window shows its frames without losing its back buffer (<see cref="BackBufferCopy"/>), so that a frame
+    /// drawn from what was kept need copy into it only what differs from the last one.
+    /// </summary>
+    internal bool KeepsWindow { get; set; }
+
+    /// <summary>What the frames drew anew in the window since it last showed them.</summary>
+    internal Unshown Unshown { get; } = new();
+
+    /// <summary>Tells that something else drew into the window, or that it lost its back buffer: the next frame draws it all.</summary>
+    internal void ForgetWindow() => _windowHolds = false;
 
     public void Draw(DrawList list, Viewport viewport)
     {
@@ -99,6 +120,8 @@ public sealed class Renderer
             }
 
             Rlgl.DisableScissorTest();
+            _windowHolds = false;
+            Unshown.AddWhole();
         }
 
         UseSampler(0);
@@ -146,8 +169,16 @@ public sealed class Renderer
         var outsideChanged = over.IsEmpty ? default : OutsideChanges(outside, backdropChanged, over, viewport, version, ref reach);
         var (around, aroundChanged) = over.IsEmpty ? (backdrop.Target, backdropChanged) : (outside.Target, outsideChanged);
 
-        // Only a letterboxed canvas leaves pixels of the window that the copies do not cover.
-        if (viewport.X != 0 || viewport.Y != 0)
+        // Where the window holds the last frame, only what its reach covered fails to show the kept frame around the
+        // reach, besides what changed in the kept frame, which is copied again in any case.
+        var held = KeepsWindow && _windowHolds && _heldAround == around && _heldViewport == viewport;
+        var stale = held ? _lastReach : viewport.Whole;
+        ShowNext(Unshown, held, reach, _lastReach, aroundChanged);
+        (_windowHolds, _heldAround, _heldViewport, _lastReach) = (KeepsWindow, around, viewport, reach);
+
+        // Only a letterboxed canvas leaves pixels of the window that the copies do not cover, and they keep their colour
+        // for as long as the window holds its frames.
+        if ((viewport.X != 0 || viewport.Y != 0) && !held)
         {
             ClearWindow();
         }
@@ -157,8 +188,9 @@ public sealed class Renderer
         var drawsScene = !reach.IsEmpty;
         if (drawsScene)
         {
-            foreach (var area in parts)
+            foreach (var part in parts)
             {
+                var area = part.Intersect(stale);
                 if (!aroundChanged.Contains(area))
                 {
                     around.CopyTo(0, viewport, area);
@@ -194,7 +226,12 @@ public sealed class Renderer
         if (!drawsScene)
         {
             // With nothing else to draw, the window waits for the kept frame in any case.
-            around.CopyTo(0, viewport, viewport.Whole);
+            around.CopyTo(0, viewport, stale);
+            if (held && !stale.Contains(aroundChanged))
+            {
+                around.CopyTo(0, viewport, aroundChanged);
+            }
+
             return true;
         }
 
@@ -224,6 +261,24 @@ public sealed class Renderer
 
         Rlgl.DisableScissorTest();
         return true;
+    }
+
+    /// <summary>
+    /// Takes what a frame drawn from what was kept draws anew in the window: all of it where the window did not hold the
+    /// last frame, and otherwise the scene's reach, the last frame's, which the kept frame covers again, and what changed
+    /// in the kept frame around the reach.
+    /// </summary>
+    internal static void ShowNext(Unshown unshown, bool held, PixelArea reach, PixelArea lastReach, PixelArea changed)
+    {
+        if (!held)
+        {
+            unshown.AddWhole();
+            return;
+        }
+
+        unshown.Add(reach);
+        unshown.Add(lastReach);
+        unshown.Add(changed);
     }
 
     /// <summary>Reads back what was just drawn, before it is presented.</summary>

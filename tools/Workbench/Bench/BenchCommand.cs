@@ -45,6 +45,7 @@ internal static class BenchCommand
         new("start_ms", "warm start to a usable home, median", 1500, "ms", "F0"),
         new("cold_start_ms", "first start to a usable level 1", 2500, "ms", "F0"),
         new("kept_backdrop_pixels", "pixels that keeping the backdrop changed", 0, "", "F0"),
+        new("shown_pixels", "pixels the window shows otherwise than its frame", 0, "", "F0"),
         new("rss_mb", "resident memory, software GL", 450, "MB", "F0"),
         new("heap_growth", "heap at level 120 over level 20", 1.1, "", "F3"),
     ];

@@ -37,12 +37,13 @@ internal static class FrameBench
             SeasonedPlayer.Start(game);
             LeaveForHome(game);
             var home = Sample(() => DrawnFrame(game, window));
+            var homeShown = WindowPixels.Differing(window);
             var homeChanges = KeptBackdropChanges(window);
             report.Note($"home: {home.Milliseconds:F2} ms a frame, {home.Bytes}");
             report.Note($"home's frame: {FrameParts.Of(game, window, () => { })}");
 
             EnterBox(game);
-            var peer = new PeerLoop(game.Level.Map, Pivot(game));
+            var peer = new PeerLoop(window, game.Level.Map, Pivot(game));
             using var floor = new StrongFloor(window, game.Level.Map);
             (string, Action)[] loops =
             [
@@ -68,6 +69,7 @@ internal static class FrameBench
 
             report.Note($"the level's frame: {FrameParts.Of(game, window, () => Turn(game))}");
             var drawn = Sample(() => DrawnFrame(game, window));
+            var boxShown = WindowPixels.Differing(window);
             var boxChanges = KeptBackdropChanges(window);
             var logic = Sample(() => LogicFrame(game, window));
             var (frameRatio, floorRatio) = (rounds.Ratio(Level, Peer), rounds.Ratio(Level, Floor));
@@ -90,6 +92,16 @@ internal static class FrameBench
             report.Figure("alloc_max_bytes", all.Max(bytes => bytes.Largest));
             report.Note($"pixels that differ with the backdrop kept: {homeChanges} at home, {boxChanges} in the level");
             report.Figure("kept_backdrop_pixels", homeChanges + boxChanges);
+            if (homeShown is { } shownAtHome && boxShown is { } shownInBox)
+            {
+                report.Note($"pixels that the window shows otherwise than its frame: {shownAtHome} at home, {shownInBox} in the level");
+                report.Figure("shown_pixels", shownAtHome + shownInBox);
+            }
+            else
+            {
+                report.Note("the window's pixels could not be read");
+            }
+
             report.Figure("rss_mb", Process.GetCurrentProcess().PeakWorkingSet64 / 1024.0 / 1024.0);
             game.IgnoreErrors();
         });

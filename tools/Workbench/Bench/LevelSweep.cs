@@ -27,6 +27,9 @@ internal static class LevelSweep
     /// <summary>Frames of each side in a round.</summary>
     private const int FramesPerRound = 8;
 
+    /// <summary>Frames of the game after its peer's before the window is read: the first is shown whole, the others in part.</summary>
+    private const int FramesBeforeReading = 3;
+
     /// <summary>The stages listed by name after the figure, worst first.</summary>
     private const int ListedStages = 5;
     private const string Level = "level";
@@ -34,6 +37,9 @@ internal static class LevelSweep
 
     /// <summary>Pixels of the stages' frames that the kept backdrop changed, which should be none.</summary>
     private static int KeptBackdropPixels { get; set; }
+
+    /// <summary>Pixels that the window showed otherwise than the stages' frames held them, which should be none.</summary>
+    private static int? ShownPixels { get; set; } = 0;
 
     /// <param name="only">
     /// Level numbers to measure alone, with every stage of each; the levels before them are still played through, so
@@ -86,6 +92,7 @@ internal static class LevelSweep
             {
                 results.OrderByDescending(result => result.OverPeer).ToList().ForEach(result => report.Note(result.ToString()));
                 report.Note($"pixels that differ with the backdrop kept, over these stages: {KeptBackdropPixels}");
+                report.Note($"pixels that the window shows otherwise than its frame, over these stages: {ShownPixels?.ToString() ?? "not read"}");
                 tally.Details?.ForEach(report.Note);
                 game.IgnoreErrors();
                 return;
@@ -112,6 +119,7 @@ internal static class LevelSweep
             }
 
             report.Note($"pixels that differ with the backdrop kept, over all stages: {KeptBackdropPixels}");
+            report.Note($"pixels that the window shows otherwise than its frame, over all stages: {ShownPixels?.ToString() ?? "not read"}");
             report.Figure("slowest_level_ratio", worstStages[0].OverPeer);
             report.Figure("slowest_level_ms", worstStages[0].Milliseconds);
             report.Figure("box_over_level1", results[^1].OverPeer / results[0].OverPeer);
@@ -128,7 +136,7 @@ internal static class LevelSweep
             FrameBench.DrawnFrame(game, window);
         }
 
-        var peer = new PeerLoop(game.Level.Map, FrameBench.Pivot(game));
+        var peer = new PeerLoop(window, game.Level.Map, FrameBench.Pivot(game));
         (string, Action)[] loops = [(Level, () => FrameBench.DrawnFrame(game, window)), (Peer, peer.Frame)];
         new Rounds(FramesPerRound).RunInTurns(loops);
         var rounds = new Rounds(FramesPerRound);
@@ -144,6 +152,12 @@ internal static class LevelSweep
         }
 
         tally?.Details?.Add($"{name}: {FrameParts.Of(game, window, () => FrameBench.Turn(game))}");
+        for (var frame = 0; frame < FramesBeforeReading; frame++)
+        {
+            FrameBench.DrawnFrame(game, window);
+        }
+
+        ShownPixels += WindowPixels.Differing(window);
         KeptBackdropPixels += FrameBench.KeptBackdropChanges(window);
         var result = new Result(name, game.Level.Map.CubeCount, rounds.Frame(Level), rounds.Frame(Peer), rounds.Ratio(Level, Peer),
             confirmed ? 2 * roundCount : roundCount);

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Orvex.Brindlecrest.Desktop;
 using Raylib_cs;
 using SkiaSharp;
 using EngineColor = Orvex.Engine.Color;
@@ -16,7 +17,8 @@ namespace Orvex.Brindlecrest.Workbench;
 /// lays them out), and the same cubes, each the game's own cube mesh with its own picture, lit per vertex as the game
 /// lights it, every cube that has an empty cell around it drawn by a call of its own. It draws into the game's window,
 /// between the game's own frames, so that both are measured under the same load, and turns its board as the bench turns
-/// the game's.
+/// the game's. It draws and shows every frame whole, and tells the window so: the game's next frame, finding the peer's
+/// in the window, draws and shows all of its own.
 /// </summary>
 internal sealed class PeerLoop
 {
@@ -68,6 +70,7 @@ internal sealed class PeerLoop
     private static readonly Dictionary<SKTypeface, Dictionary<ushort, int>> Characters = [];
     private static readonly EngineTexture Blank = EngineTexture.Paint("blank", 1, 1, canvas => canvas.Clear(SKColors.Transparent));
 
+    private readonly GameWindow _window;
     private readonly (Matrix4x4 World, RaylibMaterial Material)[] _cubes;
     private readonly Matrix4x4 _view;
     private readonly Matrix4x4 _projection;
@@ -76,10 +79,12 @@ internal sealed class PeerLoop
     private readonly List<Action> _over = [];
     private int _frame;
 
+    /// <param name="window">The game's window, which the peer draws into.</param>
     /// <param name="board">The stage that the level shows.</param>
     /// <param name="pivot">The point that the bench turns the stage around.</param>
-    public PeerLoop(Map board, Vector3 pivot)
+    public PeerLoop(GameWindow window, Map board, Vector3 pivot)
     {
+        _window = window;
         if (_shader.Id == 0)
         {
             _shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
@@ -141,6 +146,7 @@ internal sealed class PeerLoop
         Raylib.EndMode3D();
         Rlgl.DisableBackfaceCulling();
         _over.ForEach(shape => shape());
+        _window.DrawnBy(this);
         Raylib.EndDrawing();
     }
 

@@ -12,8 +12,11 @@ namespace Orvex.Brindlecrest.Workbench;
 /// board alone, and what lies over it alone. Each frame copies the first around the board's reach on the screen and the
 /// second within it, draws the cubes that the game shows, nearest first, with their own meshes and pictures, all pictures
 /// in one texture array, each mesh in instanced calls with a shader lit like the game's, handed to the driver in parts as the game's are,
-/// and last blends the third within the board's reach, in the squares of pixels that hold any of it. The game takes no
-/// step and lays nothing out anew, so what the floor leaves to the game is its own work.
+/// and last blends the third within the board's reach, in the squares of pixels that hold any of it. Where the window
+/// keeps its back buffer as the game's does, it shows only the reach and the last frame's, and copies the first texture
+/// only where the last frame's reach lay: around the reach the window still holds the floor's last frame, unless
+/// something else drew into it since. The game takes no step and lays nothing out anew, so what the floor leaves to the
+/// game is its own work.
 /// </summary>
 internal sealed unsafe class StrongFloor : IDisposable
 {
@@ -79,6 +82,9 @@ internal sealed unsafe class StrongFloor : IDisposable
     private readonly RenderTarget _behind;
     private readonly RenderTarget _over;
     private readonly Viewport _viewport;
+    private readonly GameWindow _window;
+    private readonly Unshown _unshown = new();
+    private PixelArea _lastReach;
 
     /// <summary>The rectangles of <see cref="_over"/> that hold any pixel, from the bottom left: only they are blended.</summary>
     private readonly List<Rectangle> _overAreas;
@@ -109,6 +115,7 @@ internal sealed unsafe class StrongFloor : IDisposable
         (_counts, _starts, _instances) = (new int[_meshes.Count], new int[_meshes.Count], new FloorInstance[_models.Length]);
         _shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
         _projection = Raylib.GetShaderLocation(_shader, "projection");
+        _window = window;
         _viewport = window.Viewport with { X = 0, Y = 0 };
         (_flat, _behind, _over) = Capture(window);
         _overAreas = AreasInUse(_over);
@@ -122,11 +129,16 @@ internal sealed unsafe class StrongFloor : IDisposable
     public void Frame()
     {
         var reach = Gather();
+        var held = _window.Holds(this);
+        var stale = held ? _lastReach : _viewport.Whole;
+        Renderer.ShowNext(_unshown, held, reach, _lastReach, changed: default);
+        _lastReach = reach;
+        _window.DrawnBy(this);
         Raylib.BeginDrawing();
         Span<PixelArea> parts = stackalloc PixelArea[4];
         foreach (var part in parts[..Renderer.Around(reach, _viewport.Whole, parts)])
         {
-            _flat.CopyTo(0, _viewport, part);
+            _flat.CopyTo(0, _viewport, part.Intersect(stale));
         }
 
         _behind.CopyTo(0, _viewport, reach);
@@ -145,7 +157,9 @@ internal sealed unsafe class StrongFloor : IDisposable
             }
         }
 
-        Raylib.EndDrawing();
+        // Shown as the game's frames are, rather than by Raylib's end of a frame, which swaps the buffers.
+        Rlgl.DrawRenderBatchActive();
+        _window.Show(_unshown);
     }
 
     public void Dispose()
