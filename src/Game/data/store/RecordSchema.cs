@@ -1,5 +1,7 @@
 using System.Reflection;
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Newtonsoft.Json.Serialization;
 
 namespace DataCenter;
 
@@ -33,6 +35,54 @@ internal sealed class RecordSchema
     public IReadOnlyList<RecordField> RemoteFields { get; }
 
     public static RecordSchema Of(Type type) => Known.GetOrAdd(type, static type => new RecordSchema(type));
+
+    /// <summary>
+    /// Builds the schemas of the given records on another core, and has JSON learn the types of their stored values, so
+    /// that reading the player's records at the start finds both done. Only caches are filled: a type that JSON cannot
+    /// describe is left for the read, which reports it.
+    /// </summary>
+    public static void LearnAhead(IEnumerable<Type> records) => Task.Run(() =>
+    {
+        var resolver = JsonSerializer.CreateDefault().ContractResolver!;
+        HashSet<Type> seen = [];
+        foreach (var record in records)
+        {
+            foreach (var field in Of(record).Fields.Where(field => !RecordField.IsPlain(field.ValueType)))
+            {
+                Learn(resolver, field.ValueType, seen);
+            }
+        }
+    });
+
+    private static void Learn(IContractResolver resolver, Type type, HashSet<Type> seen)
+    {
+        if (!seen.Add(type))
+        {
+            return;
+        }
+
+        JsonContract contract;
+        try
+        {
+            contract = resolver.ResolveContract(type);
+        }
+        catch (JsonException)
+        {
+            return;
+        }
+
+        Type?[] inner = contract switch
+        {
+            JsonObjectContract members => [.. members.Properties.Select(member => member.PropertyType)],
+            JsonArrayContract array => [array.CollectionItemType],
+            JsonDictionaryContract dictionary => [dictionary.DictionaryKeyType, dictionary.DictionaryValueType],
+            _ => [],
+        };
+        foreach (var next in inner.OfType<Type>())
+        {
+            Learn(resolver, next, seen);
+        }
+    }
 
     public RecordField? Find(string name) => _byName.GetValueOrDefault(name);
 

@@ -22,7 +22,13 @@ public sealed class LogoIntro : Component
     private Image _logo = null!;
     private Group _cover = null!;
 
-    protected override void OnCreated() => _logo.Alpha = 0;
+    protected override void OnCreated()
+    {
+        _logo.Alpha = 0;
+
+        // The loading's first step reads the player's records, in the longest frame of the start.
+        RecordSchema.LearnAhead(typeof(DB).GetProperties().Select(record => record.PropertyType));
+    }
 
     protected override void OnFirstFrame() => new Sequence()
         .AppendCallback(LoadMainScene)
