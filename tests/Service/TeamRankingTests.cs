@@ -97,6 +97,32 @@ public sealed class TeamRankingTests : TeamRig
     }
 
     [Fact]
+    public async Task AMembersPostOfHisStarsWaitsWhileAChangeHoldsHisTeamsTurnWhole()
+    {
+        if (!TestDatabase.IsPostgres)
+        {
+            // An engine of one writer runs one change at a time, and has no turns.
+            return;
+        }
+
+        var ann = await Player("Ann");
+        var teamId = await Found(ann);
+        using var database = Database.Open(Running.Options);
+
+        // As a join of his team would, for as long as the change runs.
+        Task<JsonNode>? post = null;
+        database.InTurn(TeamTotals.Turn(teamId), () =>
+        {
+            post = Post(ann, """{"User.sumStar":7}""");
+            Assert.False(post.Wait(TimeSpan.FromMilliseconds(500)), "The post went on while the team's turn was taken whole.");
+            return 0;
+        });
+
+        Assert.Equal(1, CodeOf(await post!));
+        Assert.Equal(7, (int)(await Members(ann, teamId)).Single()!["projection"]!["User"]!["sumStar"]!);
+    }
+
+    [Fact]
     public async Task APlayersPostsCountForTheTeamHeIsInWhileHeJoinsAndLeavesItAtOnce()
     {
         var world = new World();

@@ -156,6 +156,29 @@ internal sealed partial class AccountStore(Database database, TimeProvider clock
     public string Authenticate(string token) => Live(token)?.UserId ?? throw Refused(token);
 
     /// <summary>
+    /// The user that a live token belongs to, as <see cref="Authenticate(string)"/>, once the change has taken the turn
+    /// shared (<see cref="Database.ShareTurn"/>): on a server in the same statement, which saves the turn its round trip.
+    /// </summary>
+    public string Authenticate(string token, string turn)
+    {
+        if (database.TurnSharing(CheckParameters + 1) is not { } sharing)
+        {
+            var userId = Authenticate(token);
+            database.ShareTurn(turn);
+            return userId;
+        }
+
+        // The turn is taken as the row is read, before it is held: no change that holds a turn whole waits for a token.
+        return database.Query(
+            LiveCheck.Replace("device_hash", sharing, StringComparison.Ordinal) + database.HoldRows,
+            row => row.GetString(0),
+            Hash(token),
+            (int)Revocation.Live,
+            Now,
+            turn).FirstOrDefault() ?? throw Refused(token);
+    }
+
+    /// <summary>
     /// The user that a live token belongs to, as <see cref="Authenticate(string)"/>, with the rows of the query that the
     /// work asks first, and after a write of that user's own rows when one is given. On a server the token's check is one
     /// statement with them, which saves each a round trip. Nothing is written for a token that is refused; what the query

@@ -59,11 +59,9 @@ internal sealed class PlayerDataModule(
         // a join or a leave takes whole; should the player have changed teams meanwhile, his post only races that change.
         return database.InLockingTransaction(() =>
         {
-            var userId = accounts.Authenticate(request.BearerToken());
-            if (teamId is not null && changes.Any(change => change.Record == PlayerMirror.UserRecord))
-            {
-                database.ShareTurn(TeamTotals.Turn(teamId));
-            }
+            var userId = teamId is not null && changes.Any(change => change.Record == PlayerMirror.UserRecord)
+                ? accounts.Authenticate(request.BearerToken(), TeamTotals.Turn(teamId))
+                : accounts.Authenticate(request.BearerToken());
 
             records.Apply(userId, changes);
             return Reply.Success();

@@ -70,6 +70,12 @@ internal abstract class Database : IDisposable
     /// </summary>
     public void ShareTurn(string turn) => Current.ShareTurn(turn);
 
+    /// <summary>
+    /// A column that takes the turn named by the parameter given shared, as <see cref="ShareTurn"/> does, for a change's
+    /// first statement to take it with what it reads; null on an engine of one writer, which has no turns.
+    /// </summary>
+    public virtual string? TurnSharing(int parameter) => null;
+
     /// <summary>The turn of the changes that write with this statement and this first parameter, which names the row.</summary>
     public static string TurnOf(string sql, object firstParameter) => $"{sql}\n{firstParameter}";
 

@@ -94,6 +94,9 @@ internal sealed class PostgresDatabase : Database
         }
     }
 
+    public override string TurnSharing(int parameter) =>
+        $"pg_advisory_xact_lock_shared({SessionLock.TurnKey.Replace("$1", "$" + parameter, StringComparison.Ordinal)})";
+
     public override T Read<T>(Func<T> work) => Run(change: false, work, IsolationLevel.RepeatableRead);
 
     public override T ReadLatest<T>(Func<T> work) => Run(change: false, work, null);
