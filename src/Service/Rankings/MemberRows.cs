@@ -5,11 +5,9 @@ internal sealed class MemberRows(Database database)
 {
     public JsonArray Of(string teamId)
     {
-        var members = new TeamStore(database, new PlayerMirror(database)).Members(teamId);
-        var shown = new PlayerBoards(database).Of([.. members.Select(member => member.UserId)]);
-        var rows = members.Select(member =>
+        var rows = new PlayerBoards(database).OfTeam(teamId).Select(found =>
         {
-            var player = shown.GetValueOrDefault(member.UserId);
+            var (member, player) = found;
             return new JsonObject
             {
                 ["userId"] = member.UserId,

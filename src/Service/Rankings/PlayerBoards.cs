@@ -29,6 +29,9 @@ internal sealed class PlayerBoards(Database database)
 
     private const string Columns = "b.user_id, b.name, b.photo_url, b.sum_star, b.maxlv, b.pass_bought";
 
+    /// <summary>The columns of a membership that <see cref="TeamStore.ReadMember"/> reads.</summary>
+    private const int MemberColumns = 7;
+
     /// <summary>The records whose fields the boards show.</summary>
     public static readonly IReadOnlySet<string> Shown = new HashSet<string>(StringComparer.Ordinal)
     {
@@ -73,18 +76,14 @@ internal sealed class PlayerBoards(Database database)
         Read,
         issue);
 
-    /// <summary>The listed players, in no particular order; one who never posted a shown record has no row.</summary>
-    public Dictionary<string, Row> Of(IReadOnlyCollection<string> userIds)
-    {
-        if (userIds.Count == 0)
-        {
-            return [];
-        }
-
-        var places = string.Join(", ", userIds.Select((_, i) => "$" + (i + 1)));
-        return database.Query($"SELECT {Columns}, NULL FROM player_boards b WHERE b.user_id IN ({places})", Read, [.. userIds])
-            .ToDictionary(row => row.UserId);
-    }
+    /// <summary>The team's members, each with what the boards show of him, none before his first post: one query.</summary>
+    public List<(Member Member, Row? Shown)> OfTeam(string teamId) => database.Query(
+        $"""
+        SELECT m.user_id, m.team_id, m.is_leader, m.helps, m.joined, m.last_activated, m.joined_after, {Columns}, NULL
+        FROM team_members m LEFT JOIN player_boards b ON b.user_id = m.user_id WHERE m.team_id = $1
+        """,
+        row => (TeamStore.ReadMember(row), row.IsDBNull(MemberColumns) ? null : Read(row, MemberColumns)),
+        teamId);
 
     /// <summary>Refuses a shown record that would put more on the boards than any player's can.</summary>
     public static void RequireBounded(string recordName, JsonObject record)
@@ -132,14 +131,17 @@ internal sealed class PlayerBoards(Database database)
         database.Execute("DELETE FROM player_month_stars WHERE user_id = $1", userId);
     }
 
-    private static Row Read(DbDataReader row) => new(
-        row.GetString(0),
-        SharedText.IsPrintable(row.GetString(1)) ? row.GetString(1) : "",
-        row.GetString(2),
-        row.IsDBNull(3) ? null : row.GetDouble(3),
-        row.IsDBNull(4) ? null : row.GetInt64(4),
-        row.GetInt64(5) != 0,
-        row.IsDBNull(6) ? null : row.GetDouble(6));
+    private static Row Read(DbDataReader row) => Read(row, 0);
+
+    /// <param name="at">Where the row's columns begin.</param>
+    private static Row Read(DbDataReader row, int at) => new(
+        row.GetString(at),
+        SharedText.IsPrintable(row.GetString(at + 1)) ? row.GetString(at + 1) : "",
+        row.GetString(at + 2),
+        row.IsDBNull(at + 3) ? null : row.GetDouble(at + 3),
+        row.IsDBNull(at + 4) ? null : row.GetInt64(at + 4),
+        row.GetInt64(at + 5) != 0,
+        row.IsDBNull(at + 6) ? null : row.GetDouble(at + 6));
 
     private List<TeamTotals.Shift> KeepUser(string userId, JsonObject? was, JsonObject user)
     {
