@@ -217,6 +217,21 @@ public class LoadingTests
         game.ExpectError("first");
     });
 
+    // A thread pool busy with other work must not hold up the step that needs the result.
+    [Fact]
+    public void WorkAheadThatNoCoreHasBegunIsDoneByTheThreadThatNeedsIt()
+    {
+        Action? late = null;
+        var runs = 0;
+        var ahead = Ahead<int>.Begin(() => ++runs * 1000 + Environment.CurrentManagedThreadId, start => late = start);
+        var failing = Ahead<int>.Begin(() => throw new InvalidDataException("broken"), _ => { });
+
+        Assert.Equal(1000 + Environment.CurrentManagedThreadId, ahead.Result);
+        late!();
+        Assert.Equal((1, 1000 + Environment.CurrentManagedThreadId), (runs, ahead.Result));
+        Assert.Equal("broken", Assert.Throws<InvalidDataException>(() => failing.Result).Message);
+    }
+
     /// <summary>Every table, constant file, list and tuning value, as JSON.</summary>
     private static string[] Everything()
     {

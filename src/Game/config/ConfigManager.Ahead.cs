@@ -6,7 +6,7 @@ namespace Orvex.Brindlecrest.Config;
 // the log then, on the thread that loads, as a parse there would have written it.
 public sealed partial class ConfigManager
 {
-    private Task<Dictionary<string, (string Text, DoneAside<ConfigBase> Parse)>>? _ahead;
+    private Ahead<Dictionary<string, (string Text, DoneAside<ConfigBase> Parse)>>? _ahead;
 
     /// <summary>
     /// Reads the base file of every table, constant file and list, and parses them on another core. The next load of the
@@ -24,7 +24,7 @@ public sealed partial class ConfigManager
             }
         }
 
-        _ahead = Task.Run(() => files.ToDictionary(file => file.Path, file => (file.Text, DoneAside<ConfigBase>.Do(() =>
+        _ahead = Ahead<Dictionary<string, (string, DoneAside<ConfigBase>)>>.Begin(() => files.ToDictionary(file => file.Path, file => (file.Text, DoneAside<ConfigBase>.Do(() =>
         {
             var config = file.Make();
             config.ParseConfigure(file.Text, error => EngineLog.Error($"{file.Path}: {error}"));
@@ -40,7 +40,7 @@ public sealed partial class ConfigManager
 
     /// <summary>The parse of a base file made ahead, if its text is the one given; its reports are written now.</summary>
     private T? TakeAhead<T>(string path, string text) where T : ConfigBase =>
-        _ahead?.GetAwaiter().GetResult() is { } parsed && parsed.Remove(path, out var ahead) && ahead.Text == text
+        _ahead?.Result is { } parsed && parsed.Remove(path, out var ahead) && ahead.Text == text
             ? (T)ahead.Parse.Take()
             : null;
 

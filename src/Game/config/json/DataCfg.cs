@@ -29,7 +29,7 @@ public static class DataCfg
         List<VictoriesActivityReward>(),
     ];
 
-    private static Task<Dictionary<string, (string Text, DoneAside<object?> Parse)>>? _ahead;
+    private static Ahead<Dictionary<string, (string Text, DoneAside<object?> Parse)>>? _ahead;
 
     public static void Init()
     {
@@ -68,7 +68,7 @@ public static class DataCfg
             .Select(file => (file.Name, file.Parse, file.Path, Text: ConfigManager.ReadQuietly(file.Path)))
             .Where(file => file.Text is not null)
             .ToList();
-        _ahead = Task.Run(() => files.ToDictionary(
+        _ahead = Ahead<Dictionary<string, (string, DoneAside<object?>)>>.Begin(() => files.ToDictionary(
             file => file.Name,
             file => (file.Text!, DoneAside<object?>.Do(() => file.Parse(file.Text!, file.Path)))));
     }
@@ -102,7 +102,7 @@ public static class DataCfg
     {
         var path = LoadMgr.DefaultJsonBundle + name;
         var text = LoadMgr.LoadText(path);
-        return text is not null && _ahead?.GetAwaiter().GetResult() is { } parsed && parsed.Remove(name, out var ahead)
+        return text is not null && _ahead?.Result is { } parsed && parsed.Remove(name, out var ahead)
             && ahead.Text == text
             ? (T?)ahead.Parse.Take()
             : LoadMgr.ParseJson<T>(text, path);
