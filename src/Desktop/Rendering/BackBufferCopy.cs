@@ -106,6 +106,11 @@ internal sealed unsafe class BackBufferCopy
             return false;
         }
 
+        if (areas.IsEmpty)
+        {
+            return true;
+        }
+
         // Errors come back asynchronously: the wait for the server's answer to the last copy brings them while the
         // handler is still there.
         _refused = false;
