@@ -43,9 +43,7 @@ public class LoadingTests
             Assert.Matches(@"^per-(5|[1-9][05]|100)$", bucket);
             HashSet<string> labels = ["pass_level_45", "cost_value_10", "paid", "android", "no_paid_30", "spring", "us", bucket!];
             Assert.Superset(labels, UserLabelManager.Instance.Labels.ToHashSet());
-            Assert.Equal((9, 2), (ConfigManager.Require<AdsConst>().HintAdNum, ConfigManager.Require<AdsConst>().BackAdNum));
-            Assert.Equal([7], ConfigManager.Require<RenameCostDataConfig>().Rows.Keys);
-            Assert.Null(ConfigManager.Instance.GetConfig<PigConst>());
+            AssertPayersVariants();
         });
     }
 
@@ -159,9 +157,7 @@ public class LoadingTests
 
         ConfigManager.Instance.LoadFiles();
 
-        Assert.Equal((9, 2), (ConfigManager.Require<AdsConst>().HintAdNum, ConfigManager.Require<AdsConst>().BackAdNum));
-        Assert.Equal([7], ConfigManager.Require<RenameCostDataConfig>().Rows.Keys);
-        Assert.Null(ConfigManager.Instance.GetConfig<PigConst>());
+        AssertPayersVariants();
         Assert.Equal([5, 6], ConfigManager.Require<GiftConst>().GiftStallsDownTime);
         Assert.Null(ConfigManager.Instance.GetConfig<CubeItemConfig>());
     });
@@ -258,5 +254,13 @@ public class LoadingTests
         UserLabelManager.Instance.FetchLabels();
         UserLabelManager.Instance.RefreshMatchedGroup();
         ConfigManager.Instance.LoadFiles();
+    }
+
+    /// <summary>What a payer's group loads: the variants of the ads constants and the rename costs, and no pig.</summary>
+    private static void AssertPayersVariants()
+    {
+        Assert.Equal((9, 2), (ConfigManager.Require<AdsConst>().HintAdNum, ConfigManager.Require<AdsConst>().BackAdNum));
+        Assert.Equal([7], ConfigManager.Require<RenameCostDataConfig>().Rows.Keys);
+        Assert.Null(ConfigManager.Instance.GetConfig<PigConst>());
     }
 }

@@ -96,34 +96,36 @@ internal sealed class BoardStore(Database database)
     /// it is none of that, as checked on the entry as last committed. One statement, which waits for a mate's help of the
     /// same request to be committed and then checks it again, so that mates who help at once go one after the other.
     /// </summary>
-    public bool TakeLifeSent(string guid, string teamId, string userId, string now) => database.Query(
+    public bool TakeLifeSent(string guid, string teamId, string userId, string now) => TakesEntry(
         $"""
         UPDATE team_boards SET life_received = life_received + 1, life_senders = {Appended("life_senders")}
         WHERE guid = $1 AND team_id = $2 AND type = '{RequestingLife}' AND user_id <> $3 AND life_senders NOT LIKE {Listed}
         AND life_received < life_max AND end_time > $4
         RETURNING guid
         """,
-        row => row.GetString(0),
         guid,
         teamId,
         userId,
-        now).Count == 1;
+        now);
 
     /// <summary>
     /// Lists the member as a taker of a pass note of his team's, not his own, posted after he joined ($4) and not taken by
     /// him yet; false when it is none of that. As <see cref="TakeLifeSent"/>, mates who take it at once go one by one.
     /// </summary>
-    public bool TakeNote(string guid, string teamId, string userId, long joinedAfter) => database.Query(
+    public bool TakeNote(string guid, string teamId, string userId, long joinedAfter) => TakesEntry(
         $"""
         UPDATE team_boards SET receivers = {Appended("receivers")}
         WHERE guid = $1 AND team_id = $2 AND type = '{PassNote}' AND user_id <> $3 AND receivers NOT LIKE {Listed} AND seq > $4
         RETURNING guid
         """,
-        row => row.GetString(0),
         guid,
         teamId,
         userId,
-        joinedAfter).Count == 1;
+        joinedAfter);
+
+    /// <summary>Runs an update of one board entry that returns its guid, and tells whether it changed the entry.</summary>
+    private bool TakesEntry(string sql, params object[] parameters) =>
+        database.Query(sql, row => row.GetString(0), parameters).Count == 1;
 
     public void AddLife(string ownerId, string senderId, string senderName, string now) => database.Execute(
         "INSERT INTO team_lives VALUES ($1, $2, $3, $4, $5)", database.NewId(), ownerId, senderId, senderName, now);

@@ -186,15 +186,7 @@ internal static class FrameBench
         window.KeepsBackdrop = false;
         using var whole = window.Capture();
         window.KeepsBackdrop = true;
-        var a = kept.GetPixelSpan();
-        var b = whole.GetPixelSpan();
-        var changed = 0;
-        for (var i = 0; i + 3 < a.Length; i += 4)
-        {
-            changed += a.Slice(i, 3).SequenceEqual(b.Slice(i, 3)) ? 0 : 1;
-        }
-
-        return changed;
+        return WindowPixels.CountDiffering(kept, whole);
     }
 
     /// <summary>The point that <see cref="Turn"/> turns the stage around.</summary>

@@ -26,8 +26,14 @@ internal static unsafe class WindowPixels
             return null;
         }
 
-        var a = frame.GetPixelSpan();
-        var b = shown.GetPixelSpan();
+        return CountDiffering(frame, shown);
+    }
+
+    /// <summary>The pixels of two pictures of one size whose red, green or blue differ.</summary>
+    public static int CountDiffering(SKBitmap first, SKBitmap second)
+    {
+        var a = first.GetPixelSpan();
+        var b = second.GetPixelSpan();
         var differing = 0;
         for (var i = 0; i + 3 < a.Length; i += 4)
         {
