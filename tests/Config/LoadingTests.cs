@@ -15,6 +15,17 @@ public class LoadingTests
         }
         """;
 
+    /// <summary>The packs whose files a payer's group replaces, as they ship.</summary>
+    private static readonly (string Path, string Text)[] PayersPacks =
+    [
+        ("config/json/UserGroupConfig", PayersGetVariants),
+        ("config/const/AdsConst", "HintAdNum,1,\nBackAdNum,2,"),
+        ("config/const/PigConst", "PigAddGold,1,"),
+        ("config/tables/RenameCostData", "0,0"),
+        ("config/variants/AdsConst", "HintAdNum,9,"),
+        ("config/variants/RenameCostData", "7,70"),
+    ];
+
     [Fact]
     public void APayerIsLabelledAfterARestartAndGetsTheGroupsVariants()
     {
@@ -133,29 +144,9 @@ public class LoadingTests
     {
         game.StartData();
         DB.User.IsPayingUsers = true;
-        ConfigPacks.Install(
-            ("config/json/UserGroupConfig", PayersGetVariants),
-            ("config/const/AdsConst", "HintAdNum,1,\nBackAdNum,2,"),
-            ("config/const/PigConst", "PigAddGold,1,"),
-            ("config/const/GiftConst", "GiftStallsDownTime,1|24,"),
-            ("config/tables/RenameCostData", "0,0"),
-            ("config/tables/CubeItem", "1"),
-            ("config/variants/AdsConst", "HintAdNum,9,"),
-            ("config/variants/RenameCostData", "7,70"));
+        ConfigPacks.Install([.. PayersPacks, ("config/const/GiftConst", "GiftStallsDownTime,1|24,"), ("config/tables/CubeItem", "1")]);
         ConfigManager.Instance.ParseAhead();
-        ConfigPacks.Install(
-            ("config/json/UserGroupConfig", PayersGetVariants),
-            ("config/const/AdsConst", "HintAdNum,1,\nBackAdNum,2,"),
-            ("config/const/PigConst", "PigAddGold,1,"),
-            ("config/const/GiftConst", "GiftStallsDownTime,5|6,"),
-            ("config/tables/RenameCostData", "0,0"),
-            ("config/variants/AdsConst", "HintAdNum,9,"),
-            ("config/variants/RenameCostData", "7,70"));
-        UserLabelConfigLoader.LoadConfig(UserLabelManager.Instance);
-        UserLabelManager.Instance.FetchLabels();
-        UserLabelManager.Instance.RefreshMatchedGroup();
-
-        ConfigManager.Instance.LoadFiles();
+        LoadForPlayer(("config/const/GiftConst", "GiftStallsDownTime,5|6,"));
 
         AssertPayersVariants();
         Assert.Equal([5, 6], ConfigManager.Require<GiftConst>().GiftStallsDownTime);
@@ -241,15 +232,10 @@ public class LoadingTests
         ];
     }
 
-    private static void LoadForPlayer()
+    /// <summary>Installs the packs in which a payer's group gets variants, and the given files beside them, and loads.</summary>
+    private static void LoadForPlayer(params (string Path, string Text)[] more)
     {
-        ConfigPacks.Install(
-            ("config/json/UserGroupConfig", PayersGetVariants),
-            ("config/const/AdsConst", "HintAdNum,1,\nBackAdNum,2,"),
-            ("config/const/PigConst", "PigAddGold,1,"),
-            ("config/tables/RenameCostData", "0,0"),
-            ("config/variants/AdsConst", "HintAdNum,9,"),
-            ("config/variants/RenameCostData", "7,70"));
+        ConfigPacks.Install([.. PayersPacks, .. more]);
         UserLabelConfigLoader.LoadConfig(UserLabelManager.Instance);
         UserLabelManager.Instance.FetchLabels();
         UserLabelManager.Instance.RefreshMatchedGroup();

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
 using Orvex.Brindlecrest.Tests.Results;
 using static Orvex.Brindlecrest.Tests.Economy.RewardSteps;
 using static Orvex.Brindlecrest.Tests.LiveOps.RegionRankRig;
@@ -265,11 +267,11 @@ public sealed class RegionRankJourneys
         using (var boards = HeldBoards.Install())
         {
             var panel = RegionRankPanel.Create(null, isFirstEnter: false)!;
-            game.WaitUntil(() => boards.Holding);
+            boards.Await(game, () => boards.Holding);
             game.Tap("RegionRankPanel/NationalTab");
-            game.WaitUntil(() => RowTexts(panel).Any(text => text == "United States"));
+            boards.Await(game, () => RowTexts(panel).Any(text => text == "United States"));
             boards.Release();
-            game.WaitUntil(() => boards.Released);
+            boards.Await(game, () => boards.Delivered);
             game.Wait(0.5f);
             Assert.DoesNotContain(name, RowTexts(panel));
             Assert.True(game.CanTap("RegionRankPanel/PersonalTab"));
@@ -282,11 +284,11 @@ public sealed class RegionRankJourneys
         using (var boards = HeldBoards.Install())
         {
             RegionRankPanel.Create(null, isFirstEnter: false);
-            game.WaitUntil(() => boards.Holding);
+            boards.Await(game, () => boards.Holding);
             game.Tap("RegionRankPanel/Close");
             game.WaitUntil(() => !game.Shows<RegionRankPanel>());
             boards.Release();
-            game.WaitUntil(() => boards.Released);
+            boards.Await(game, () => boards.Delivered);
             game.Wait(0.5f);
         }
 
@@ -479,22 +481,31 @@ public sealed class RegionRankJourneys
     /// Passes the game's requests on to the service, holding back the first board request until it is released. Replies
     /// come as they are ready while it is installed, so that a held one does not stall the frames.
     /// </summary>
+    /// <summary>
+    /// Holds the first board request until released. Requests go out without patience meanwhile, so that the held one
+    /// stops no frame; their answers then take real time, which the game's frames here do not, so <see cref="Await"/>
+    /// plays on in real time.
+    /// </summary>
     private sealed class HeldBoards : DelegatingHandler
     {
+        private static readonly TimeSpan RealLimit = TimeSpan.FromSeconds(20);
+
         private readonly TaskCompletionSource _release = new(TaskCreationOptions.RunContinuationsAsynchronously);
         private readonly TimeSpan _patience = Web.Patience;
         private int _boards;
         private volatile bool _holding;
-        private volatile bool _released;
+        private bool _delivered;
 
         private HeldBoards()
             : base(new SocketsHttpHandler { UseProxy = false })
         {
+            Web.Completed += OnCompleted;
         }
 
         public bool Holding => _holding;
 
-        public bool Released => _released;
+        /// <summary>The held board's answer has reached the game.</summary>
+        public bool Delivered => _delivered;
 
         public static HeldBoards Install()
         {
@@ -504,6 +515,22 @@ public sealed class RegionRankJourneys
         }
 
         public void Release() => _release.TrySetResult();
+
+        /// <summary>Plays frame by frame, a millisecond of real time apart, until the condition holds.</summary>
+        public void Await(HeadlessGame game, Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+        {
+            var start = Stopwatch.GetTimestamp();
+            while (!condition())
+            {
+                if (Stopwatch.GetElapsedTime(start) > RealLimit)
+                {
+                    throw new HarnessException($"Still not true after {RealLimit.TotalSeconds} s of real time: {what}");
+                }
+
+                game.Step();
+                Thread.Sleep(1);
+            }
+        }
 
         protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellation)
         {
@@ -515,15 +542,18 @@ public sealed class RegionRankJourneys
 
             _holding = true;
             await _release.Task.WaitAsync(cancellation);
-            var reply = await base.SendAsync(request, cancellation);
-            _released = true;
-            return reply;
+            return await base.SendAsync(request, cancellation);
         }
+
+        // Every earlier board has answered by the time the held one is released, so the next to reach the game is it.
+        private void OnCompleted(WebRequest request) =>
+            _delivered |= _release.Task.IsCompleted && new Uri(request.Url).AbsolutePath == RegionRankServerManager.BoardPath;
 
         protected override void Dispose(bool disposing)
         {
             if (disposing)
             {
+                Web.Completed -= OnCompleted;
                 (Web.StandIn, Web.Patience) = (null, _patience);
             }
 
