@@ -17,6 +17,7 @@ public sealed class DesktopHost
     private readonly SoundDevice _sound;
     private readonly WindowInput _input;
     private long _frameStart = Stopwatch.GetTimestamp();
+    private readonly FramePacer _pacer;
     private bool _isPaused;
     private bool _isFocused = true;
     private volatile bool _isSignalled;
@@ -24,7 +25,8 @@ public sealed class DesktopHost
     private readonly Task<ServiceConnection> _connecting;
 
     private DesktopHost(GameWindow window, SoundDevice sound, Task<ServiceConnection> connecting) =>
-        (_window, _sound, _input, _connecting) = (window, sound, new WindowInput(window), connecting);
+        (_window, _sound, _input, _connecting, _pacer) =
+            (window, sound, new WindowInput(window), connecting, new FramePacer(Stopwatch.GetTimestamp()));
 
     /// <summary>Returns when the window is closed.</summary>
     /// <param name="openScene">Sets up what the first frame shows.</param>
@@ -155,6 +157,7 @@ public sealed class DesktopHost
             GameLoop.SetPaused(_isPaused = !_isPaused);
             _sound.IsSuspended = _isPaused;
             _frameStart = Stopwatch.GetTimestamp();
+            _pacer.Restart(_frameStart);
         }
     }
 
@@ -168,11 +171,15 @@ public sealed class DesktopHost
         _window.Present();
     }
 
+    /// <summary>
+    /// Waits for the next frame's slot, polling the input meanwhile. The slots keep to the frame rate on average, so
+    /// that a sleep that overshoots, or a long frame followed by short ones, costs the start nothing.
+    /// </summary>
     private void WaitForNextFrame()
     {
-        var frameTime = TimeSpan.FromSeconds(1.0 / Platform.FrameRate);
+        var next = _pacer.Next(Stopwatch.GetTimestamp(), Platform.FrameRate);
         _input.Poll();
-        while (frameTime - Stopwatch.GetElapsedTime(_frameStart) is var left && left > PollInterval / 2)
+        while (Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), next) is var left && left > PollInterval / 2)
         {
             Thread.Sleep(left < PollInterval ? left : PollInterval);
             _input.Poll();
