@@ -63,6 +63,27 @@ public sealed class RankingServiceTests : TeamRig
         Assert.Equal(["Ann Lee", "Bob"], (await Members(bob, teamId)).Select(row => (string)row!["projection"]!["Account"]!["name"]!).Order());
     }
 
+    /// <summary>Each board whose query goes with the token's check: with a team of nobody and a month of nobody's stars.</summary>
+    public static TheoryData<string, int> Boards => new()
+    {
+        { AllTime, 1 },
+        { """query={"Team.TeamId":"no-such-team"}&projection={"Account.name":1,"Account.photoUrl":1,"User.sumStar":1,"User.maxlv":1,"Team":1}&sort={"User.maxlv":-1}&limit=50""", 0 },
+        { """query={"User.MonthIssueSumStar.203009": {$type: "number"}}&projection={"Account.name":1,"User.sumStar":1,"BattlePass.isBought":1,"User.MonthIssueSumStar.203009":1}&sort={"User.MonthIssueSumStar.203009":-1}&limit=1000""", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Boards))]
+    public async Task ABoardIsReadOnlyWithALiveTokenAndAnEmptyOneIsAnEmptyList(string query, int rows)
+    {
+        var token = await Player("Ann", stars: 5);
+
+        var refused = await Ask(HttpMethod.Get, "/ranking/get?" + Escaped(query), null, Bearer(token + "0"));
+
+        Assert.Equal("Wrong or missing access token.", (string?)refused["msg"]);
+        Assert.Null(refused["data"]);
+        Assert.Equal(rows, (await Board(token, query)).Count);
+    }
+
     [Theory]
     [MemberData(nameof(UnknownQueries))]
     public async Task AnyOtherQueryIsRefused(string query)

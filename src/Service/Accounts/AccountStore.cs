@@ -184,7 +184,7 @@ internal sealed partial class AccountStore(Database database, TimeProvider clock
     /// statement with them, which saves each a round trip. Nothing is written for a token that is refused; what the query
     /// reads is as it was before the write.
     /// </summary>
-    /// <param name="ahead">A query of the caller's rows, which names the caller $1 and takes no other values.</param>
+    /// <param name="ahead">A query, which names the caller $1 and takes the values from $2 on, as the write does.</param>
     /// <param name="write">A statement that names the caller $1 and takes the values from $2 on; only inside a change.</param>
     public (string UserId, List<T> Ahead) Authenticate<T>(
         string token, string ahead, Func<DbDataReader, T> readRow, string? write = null, params object[] values)
@@ -192,7 +192,7 @@ internal sealed partial class AccountStore(Database database, TimeProvider clock
         if (database.Engine != Engine.Postgres)
         {
             var userId = Authenticate(token);
-            var rows = database.Query(ahead, readRow, userId);
+            var rows = database.Query(ahead, readRow, [userId, .. values]);
             if (write is not null)
             {
                 database.Execute(write, [userId, .. values]);
@@ -245,16 +245,16 @@ internal sealed partial class AccountStore(Database database, TimeProvider clock
 
     /// <summary>
     /// The token's check as one statement with the write and the query, both of which name the caller as the check found
-    /// him; the write's own values move up past the check's three. Each row is the query's columns, whether the query found
+    /// him; their own values move up past the check's three. Each row is the query's columns, whether the query found
     /// that row, and the caller: one row with nothing found when the query finds nothing, and none for a refused token.
     /// </summary>
     private static string Fold((string Ahead, string? Write, string Hold) statement)
     {
-        const string Caller = "(SELECT user_id FROM caller)";
-        var written = statement.Write is null ? "" : ", written AS (" + Parameter().Replace(statement.Write, place => place.Groups[1].Value == "1"
-            ? Caller
-            : "$" + (int.Parse(place.Groups[1].Value, CultureInfo.InvariantCulture) + CheckParameters - 1)) + ")";
-        var ahead = statement.Ahead.Replace("$1", "caller.user_id", StringComparison.Ordinal);
+        string Moved(string sql, string caller) => Parameter().Replace(sql, place => place.Groups[1].Value == "1"
+            ? caller
+            : "$" + (int.Parse(place.Groups[1].Value, CultureInfo.InvariantCulture) + CheckParameters - 1));
+        var written = statement.Write is null ? "" : ", written AS (" + Moved(statement.Write, "(SELECT user_id FROM caller)") + ")";
+        var ahead = Moved(statement.Ahead, "caller.user_id");
         return $"WITH caller AS ({LiveCheck}{statement.Hold}){written} "
             + $"SELECT ahead.*, caller.user_id FROM caller LEFT JOIN LATERAL (SELECT found.*, 1 AS is_found FROM ({ahead}) found) ahead ON true";
     }

@@ -1,11 +1,12 @@
 namespace Orvex.Brindlecrest.Service;
 
 /// <summary>A team's members as the team pages list them: highest level first, each with the team's own facts of him.</summary>
-internal sealed class MemberRows(Database database)
+internal static class MemberRows
 {
-    public JsonArray Of(string teamId)
+    /// <param name="members">What <see cref="PlayerBoards.TeamQuery"/> found.</param>
+    public static JsonArray Of(List<(Member Member, PlayerBoards.Row? Shown)> members)
     {
-        var rows = new PlayerBoards(database).OfTeam(teamId).Select(found =>
+        var rows = members.Select(found =>
         {
             var (member, player) = found;
             return new JsonObject

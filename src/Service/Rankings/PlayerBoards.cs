@@ -62,28 +62,30 @@ internal sealed class PlayerBoards(Database database)
         Then = () => new PlayerBoards(database).FillFromRecords(),
     };
 
-    /// <summary>The best players of all time whose stars could have been earned, most first.</summary>
-    public List<Row> AllTime(int limit) => database.Query(
-        $"SELECT {Columns}, NULL FROM player_boards b WHERE {database.Dialect(Earnable, EarnableOnPostgres)} ORDER BY b.sum_star DESC, b.user_id LIMIT {limit}",
-        Read);
+    // The boards' queries are asked with the token's check (AccountStore.Authenticate), which names the caller $1: their
+    // own values begin at $2.
 
-    /// <summary>The players with stars in the month, most first.</summary>
-    public List<Row> Monthly(string issue, int limit) => database.Query(
-        $"""
+    /// <summary>The best players of all time whose stars could have been earned, most first; read with <see cref="Read(DbDataReader)"/>.</summary>
+    public string AllTimeQuery(int limit) =>
+        $"SELECT {Columns}, NULL FROM player_boards b WHERE {database.Dialect(Earnable, EarnableOnPostgres)} ORDER BY b.sum_star DESC, b.user_id LIMIT {limit}";
+
+    /// <summary>The players with stars in the month named by $2, most first; read with <see cref="Read(DbDataReader)"/>.</summary>
+    public static string MonthlyQuery(int limit) => $"""
         SELECT {Columns}, m.stars FROM player_month_stars m JOIN player_boards b ON b.user_id = m.user_id
-        WHERE m.issue = $1 ORDER BY m.stars DESC, m.user_id LIMIT {limit}
-        """,
-        Read,
-        issue);
+        WHERE m.issue = $2 ORDER BY m.stars DESC, m.user_id LIMIT {limit}
+        """;
 
-    /// <summary>The team's members, each with what the boards show of him, none before his first post: one query.</summary>
-    public List<(Member Member, Row? Shown)> OfTeam(string teamId) => database.Query(
-        $"""
+    /// <summary>
+    /// The members of the team named by $2, each with what the boards show of him, none before his first post: one query,
+    /// read with <see cref="ReadMemberRow"/>.
+    /// </summary>
+    public const string TeamQuery = $"""
         SELECT m.user_id, m.team_id, m.is_leader, m.helps, m.joined, m.last_activated, m.joined_after, {Columns}, NULL
-        FROM team_members m LEFT JOIN player_boards b ON b.user_id = m.user_id WHERE m.team_id = $1
-        """,
-        row => (TeamStore.ReadMember(row), row.IsDBNull(MemberColumns) ? null : Read(row, MemberColumns)),
-        teamId);
+        FROM team_members m LEFT JOIN player_boards b ON b.user_id = m.user_id WHERE m.team_id = $2
+        """;
+
+    public static (Member Member, Row? Shown) ReadMemberRow(DbDataReader row) =>
+        (TeamStore.ReadMember(row), row.IsDBNull(MemberColumns) ? null : Read(row, MemberColumns));
 
     /// <summary>Refuses a shown record that would put more on the boards than any player's can.</summary>
     public static void RequireBounded(string recordName, JsonObject record)
@@ -131,7 +133,7 @@ internal sealed class PlayerBoards(Database database)
         database.Execute("DELETE FROM player_month_stars WHERE user_id = $1", userId);
     }
 
-    private static Row Read(DbDataReader row) => Read(row, 0);
+    public static Row Read(DbDataReader row) => Read(row, 0);
 
     /// <param name="at">Where the row's columns begin.</param>
     private static Row Read(DbDataReader row, int at) => new(

@@ -1,3 +1,4 @@
+using System.Data.Common;
 using System.Globalization;
 
 namespace Orvex.Brindlecrest.Service;
@@ -36,18 +37,23 @@ internal sealed class RankingEndpoints(Database database, AccountStore accounts,
     private JsonObject Get(HttpRequest request)
     {
         var query = RankingQuery.Parse(Query(request, "query"), Query(request, "projection"), Query(request, "sort"), Query(request, "limit"));
-        return AsCaller(request, _ =>
+        if (query is RankingQuery.Monthly { Issue.Length: 0 })
         {
-            var boards = new PlayerBoards(database);
-            return query switch
-            {
-                RankingQuery.Members members => new MemberRows(database).Of(members.TeamId),
-                RankingQuery.Monthly { Issue.Length: 0 } => [],
-                RankingQuery.Monthly monthly => Rows(boards.Monthly(monthly.Issue, RankingQuery.PlayersLimit), monthly.Issue),
-                _ => Rows(boards.AllTime(RankingQuery.PlayersLimit), null),
-            };
-        });
+            return AsCaller(request, _ => new JsonArray());
+        }
+
+        // The board's query goes with the token's check, in one statement on a server.
+        return database.ReadLatest(() => Reply.Success(query switch
+        {
+            RankingQuery.Members members => MemberRows.Of(WithCheck(request, PlayerBoards.TeamQuery, PlayerBoards.ReadMemberRow, members.TeamId)),
+            RankingQuery.Monthly monthly => Rows(WithCheck(request, PlayerBoards.MonthlyQuery(RankingQuery.PlayersLimit), PlayerBoards.Read, monthly.Issue), monthly.Issue),
+            _ => Rows(WithCheck(request, new PlayerBoards(database).AllTimeQuery(RankingQuery.PlayersLimit), PlayerBoards.Read), null),
+        }));
     }
+
+    /// <summary>The rows of a query that takes its values from $2 on, asked with the caller's token's check.</summary>
+    private List<T> WithCheck<T>(HttpRequest request, string query, Func<DbDataReader, T> readRow, params object[] values) =>
+        accounts.Authenticate(request.BearerToken(), query, readRow, null, values).Ahead;
 
     private static JsonArray Rows(List<PlayerBoards.Row> rows, string? issue) => new([.. rows.Select(row => PlayerRow(row, issue))]);
 
