@@ -25,6 +25,12 @@ public sealed class DatabaseChoiceTests : IDisposable
     }
 
     [Theory]
+    [InlineData("postgres://ann@db.example/shared", 64)]
+    [InlineData("postgres://ann@db.example/shared?Maximum%20Pool%20Size=16", 16)]
+    public void EachProcessKeepsItsOwnNumberOfConnectionsUnlessTheAddressSetsAnother(string address, int connections) =>
+        Assert.Equal(connections, new Npgsql.NpgsqlConnectionStringBuilder(PostgresServer.Parse(address, null).Address).MaxPoolSize);
+
+    [Theory]
     [InlineData("postgres://ann:s3cret@db.example/shared")]
     [InlineData("Host=db.example;Username=ann;Password=s3cret;Database=shared")]
     [InlineData("postgres://ann@db.example/shared?password=s3cret")]

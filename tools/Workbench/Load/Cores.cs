@@ -46,6 +46,14 @@ internal sealed class Cores
         }
     }
 
+    /// <summary>
+    /// What starts a process of the service on its cores, so that the runtime sizes itself for them from the first (its
+    /// count of processors, and so its thread pool, its collector and Kestrel's queues), as on a host of that many cores;
+    /// nothing when the process has no group of its own.
+    /// </summary>
+    public string[] LauncherOf(int process) =>
+        _groups[2 + process] is { Length: > 0 } group ? ["taskset", "-c", group] : [];
+
     /// <summary>The service's process serving from the folder, after each start.</summary>
     public void PinService(int process, string folder)
     {

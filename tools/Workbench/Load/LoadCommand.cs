@@ -156,7 +156,7 @@ internal static class LoadCommand
                 Directory.CreateDirectory(Path.Combine(folder, $"process-{n + 1}")).FullName, target.Arguments)
             {
                 Host = isolated ? Namespaces.HostOf(n) : "127.0.0.1",
-                Launcher = isolated ? Namespaces.LauncherOf(n) : [],
+                Launcher = [.. cores?.LauncherOf(n) ?? [], .. isolated ? Namespaces.LauncherOf(n) : []],
             }));
             await Task.WhenAll(services.Select((service, n) => Start(service, n, cores)));
             return await Drive(label, services, target, players, kills, cores);
