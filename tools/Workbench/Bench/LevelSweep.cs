@@ -27,6 +27,9 @@ internal static class LevelSweep
     /// <summary>Frames of each side in a round.</summary>
     private const int FramesPerRound = 8;
 
+    /// <summary>Frames of each side drawn untimed before a round's: see <see cref="Rounds"/>.</summary>
+    private const int LeadInFrames = 1;
+
     /// <summary>Frames of the game after its peer's before the window is read: the first is shown whole, the others in part.</summary>
     private const int FramesBeforeReading = 3;
 
@@ -138,8 +141,8 @@ internal static class LevelSweep
 
         var peer = new PeerLoop(window, game.Level.Map, FrameBench.Pivot(game));
         (string, Action)[] loops = [(Level, () => FrameBench.DrawnFrame(game, window)), (Peer, peer.Frame)];
-        new Rounds(FramesPerRound).RunInTurns(loops);
-        var rounds = new Rounds(FramesPerRound);
+        new Rounds(FramesPerRound, LeadInFrames).RunInTurns(loops);
+        var rounds = new Rounds(FramesPerRound, LeadInFrames);
         for (var round = 0; round < roundCount; round++)
         {
             rounds.RunInTurns(loops);

@@ -6,7 +6,12 @@ namespace Orvex.Brindlecrest.Workbench;
 /// Loops measured in turns within one process: a round gives each loop a run of frames, and a ratio is taken within each
 /// round, so that a change in the machine's load between rounds touches both sides of it alike.
 /// </summary>
-internal sealed class Rounds(int framesPerRound)
+/// <param name="framesPerRound">The frames of each loop that a round times.</param>
+/// <param name="leadIn">
+/// Frames that each loop draws untimed before those, at the start of its run: the first frame of the game after another
+/// loop's finds the other's frame in the window, and so copies and shows all of it, as it never does in play.
+/// </param>
+internal sealed class Rounds(int framesPerRound, int leadIn = 0)
 {
     private readonly Dictionary<string, List<double>> _medians = [];
     private int _rounds;
@@ -16,6 +21,11 @@ internal sealed class Rounds(int framesPerRound)
     {
         foreach (var (name, frame) in loops)
         {
+            for (var i = 0; i < leadIn; i++)
+            {
+                frame();
+            }
+
             List<double> times = [];
             for (var i = 0; i < framesPerRound; i++)
             {
@@ -30,9 +40,8 @@ internal sealed class Rounds(int framesPerRound)
 
     /// <summary>
     /// Runs one round as <see cref="Run"/> does, with the loops taken in the opposite order every other round, so that
-    /// none is always the first, nor always follows the same one. The first frame of a run, which follows another loop's,
-    /// does not move the run's median. Frames taken alternately instead, one of each loop in turn, each followed the
-    /// other loop's, and that cost the game's frame more than its peer's.
+    /// none is always the first, nor always follows the same one. Frames taken alternately instead, one of each loop in
+    /// turn, each followed the other loop's, and that cost the game's frame more than its peer's.
     /// </summary>
     public void RunInTurns(params (string Name, Action Frame)[] loops) =>
         Run(_rounds % 2 == 0 ? loops : [.. Enumerable.Reverse(loops)]);
