@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Orvex.Brindlecrest.Workbench;
 
@@ -31,7 +32,29 @@ internal sealed class Cores
         return new Cores(groups);
     }
 
-    public void PinLoad() => Pin(Environment.ProcessId, _groups[0]);
+    /// <summary>
+    /// What starts the load again on its own cores, as the processes of the service are started on theirs, so that its
+    /// runtime sizes its thread pool and collector for them from the first; nothing when it has no group of its own or
+    /// already runs on just those cores. Moved there after its start, it kept the sizing of the whole machine, and its
+    /// workers spun for work on the cores that the threads its answers woke needed.
+    /// </summary>
+    public string[] LoadLauncher()
+    {
+        if (_groups[0] is not { Length: > 0 } group)
+        {
+            return [];
+        }
+
+        var wanted = group.Split(',').SelectMany(CoresIn).Aggregate(0L, (mask, core) => mask | (1L << core));
+        return (long)Process.GetCurrentProcess().ProcessorAffinity == wanted ? [] : ["taskset", "-c", group];
+    }
+
+    /// <summary>The cores of one part of a group: "3" or "3-10".</summary>
+    private static IEnumerable<int> CoresIn(string range)
+    {
+        var ends = range.Split('-').Select(end => int.Parse(end, CultureInfo.InvariantCulture)).ToArray();
+        return Enumerable.Range(ends[0], ends[^1] - ends[0] + 1);
+    }
 
     /// <summary>The server and the processes it has started; those it starts later inherit its cores.</summary>
     public void PinDatabase(string folder)

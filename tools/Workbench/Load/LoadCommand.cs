@@ -54,12 +54,21 @@ internal static class LoadCommand
 
         var isolated = options.Has("--namespaces");
         var delay = Delay(options["--delay"]);
-        if (options.Has("--table"))
+        var cores = Cores.Parse(options["--cores"], options.Has("--table") ? Table.Max(run => run.Processes) : processes);
+        if (cores?.LoadLauncher() is [var launcher, .. var launcherArguments])
         {
-            return RunTable(options, kills, Cores.Parse(options["--cores"], Table.Max(run => run.Processes)), isolated, delay).GetAwaiter().GetResult();
+            var again = BenchCommand.Again(["load", .. args]);
+            using var confined = Process.Start(new ProcessStartInfo(launcher, [.. launcherArguments, again.FileName, .. again.ArgumentList]))!;
+            confined.WaitForExit();
+            return confined.ExitCode;
         }
 
-        var result = RunOne(database, options["--database-password-file"], processes, players, kills, Cores.Parse(options["--cores"], processes), isolated, delay)
+        if (options.Has("--table"))
+        {
+            return RunTable(options, kills, cores, isolated, delay).GetAwaiter().GetResult();
+        }
+
+        var result = RunOne(database, options["--database-password-file"], processes, players, kills, cores, isolated, delay)
             .GetAwaiter().GetResult();
         Console.WriteLine(result.Verdict);
         return result.Passed ? 0 : 1;
@@ -144,7 +153,6 @@ internal static class LoadCommand
         Namespaces? network = null;
         try
         {
-            cores?.PinLoad();
             network = isolated ? Namespaces.Make(processes) : null;
             using var target = LoadDatabase.Open(database, passwordFile, isolated ? Namespaces.BridgeAddress : null, delay);
             if (target.ClusterFolder is { } cluster)
