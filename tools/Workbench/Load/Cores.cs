@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 
 namespace Orvex.Brindlecrest.Workbench;
 
@@ -10,6 +9,9 @@ namespace Orvex.Brindlecrest.Workbench;
 /// </summary>
 internal sealed class Cores
 {
+    /// <summary>Set for the load started again on its cores, to the group it was started on.</summary>
+    private const string StartedOnCores = "BRINDLECREST_LOAD_CORES";
+
     private readonly string[] _groups;
 
     private Cores(string[] groups) => _groups = groups;
@@ -35,25 +37,20 @@ internal sealed class Cores
     /// <summary>
     /// What starts the load again on its own cores, as the processes of the service are started on theirs, so that its
     /// runtime sizes its thread pool and collector for them from the first; nothing when it has no group of its own or
-    /// already runs on just those cores. Moved there after its start, it kept the sizing of the whole machine, and its
-    /// workers spun for work on the cores that the threads its answers woke needed.
+    /// was started so. Moved there after its start, it kept the sizing of the whole machine, and its workers spun for
+    /// work on the cores that the threads its answers woke needed.
     /// </summary>
-    public string[] LoadLauncher()
+    public ProcessStartInfo? LoadAgain(string[] arguments)
     {
-        if (_groups[0] is not { Length: > 0 } group)
+        if (_groups[0] is not { Length: > 0 } group || Environment.GetEnvironmentVariable(StartedOnCores) == group)
         {
-            return [];
+            return null;
         }
 
-        var wanted = group.Split(',').SelectMany(CoresIn).Aggregate(0L, (mask, core) => mask | (1L << core));
-        return (long)Process.GetCurrentProcess().ProcessorAffinity == wanted ? [] : ["taskset", "-c", group];
-    }
-
-    /// <summary>The cores of one part of a group: "3" or "3-10".</summary>
-    private static IEnumerable<int> CoresIn(string range)
-    {
-        var ends = range.Split('-').Select(end => int.Parse(end, CultureInfo.InvariantCulture)).ToArray();
-        return Enumerable.Range(ends[0], ends[^1] - ends[0] + 1);
+        var again = BenchCommand.Again(arguments);
+        var info = new ProcessStartInfo("taskset", ["-c", group, again.FileName, .. again.ArgumentList]);
+        info.Environment[StartedOnCores] = group;
+        return info;
     }
 
     /// <summary>The server and the processes it has started; those it starts later inherit its cores.</summary>

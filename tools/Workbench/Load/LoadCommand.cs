@@ -55,10 +55,9 @@ internal static class LoadCommand
         var isolated = options.Has("--namespaces");
         var delay = Delay(options["--delay"]);
         var cores = Cores.Parse(options["--cores"], options.Has("--table") ? Table.Max(run => run.Processes) : processes);
-        if (cores?.LoadLauncher() is [var launcher, .. var launcherArguments])
+        if (cores?.LoadAgain(["load", .. args]) is { } again)
         {
-            var again = BenchCommand.Again(["load", .. args]);
-            using var confined = Process.Start(new ProcessStartInfo(launcher, [.. launcherArguments, again.FileName, .. again.ArgumentList]))!;
+            using var confined = Process.Start(again)!;
             confined.WaitForExit();
             return confined.ExitCode;
         }
