@@ -10,7 +10,7 @@ namespace Orvex.Brindlecrest.Workbench;
 internal sealed class CoreWaits
 {
     private readonly List<Part> _parts;
-    private readonly DateTime _started = DateTime.UtcNow;
+    private DateTime _started = DateTime.UtcNow;
     private (DateTime At, List<(long Run, long Wait)> Figures)? _ended;
 
     private CoreWaits(List<Part> parts)
@@ -38,6 +38,22 @@ internal sealed class CoreWaits
         }
 
         return new CoreWaits(parts);
+    }
+
+    /// <summary>Starts the measurement again from now, unless it has ended.</summary>
+    public void Restart()
+    {
+        lock (_parts)
+        {
+            if (_ended is null)
+            {
+                _started = DateTime.UtcNow;
+                foreach (var part in _parts)
+                {
+                    part.Start = Read(part.Ids);
+                }
+            }
+        }
     }
 
     /// <summary>Ends the measurement; only the first call counts, so that it may end at a kill or at the end of the play.</summary>

@@ -26,6 +26,12 @@ internal static class LoadCommand
 
     private const string Issue = "203001";
 
+    /// <summary>
+    /// The start of the play that the figures leave out: each process compiles the code of its requests as they first come,
+    /// and again, faster, once they have come often, which on a core of its own takes it some 20 seconds of serving.
+    /// </summary>
+    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(30);
+
     /// <summary>Requests answered after a restart before the next kill may come.</summary>
     private const int ServedBetweenKills = 200;
 
@@ -111,7 +117,9 @@ internal static class LoadCommand
         }
 
         Console.WriteLine();
-        Console.WriteLine("Requests per second are the answered ones while every process served; the latencies are of every attempt of the run.");
+        Console.WriteLine(kills == 0
+            ? $"Requests per second are the answered ones while every process served, once warm (after the play's first {WarmUp.TotalSeconds:F0} s, where the play lasted longer); the latencies are of every attempt from then on."
+            : "Requests per second are the answered ones while every process served; the latencies are of every attempt of the run.");
         Console.WriteLine($"{"engine",-14} {"players",7} {"family",-8} {"requests",9} {"failed",7} {"per s",8} {"p50 ms",8} {"p99 ms",8} {"p99.9 ms",9}");
         foreach (var result in results.Where(result => result.Timings is not null))
         {
@@ -218,8 +226,11 @@ internal static class LoadCommand
         var waits = CoreWaits.Start(services.Select(service => service.Folder), target.ClusterFolder);
         var play = Each(clients, inFlight, (client, i) => i / TeamSize < teams.Length ? Play(client, teams[i / TeamSize], passOpened, progress) : Task.CompletedTask);
         var restarts = new List<Restart>();
+        // A run with kills is measured from its start: the kills come in the play's own time, and a restart starts cold anyway.
+        var warm = kills == 0 ? WarmAlong(timings, waits, play, clock) : Task.CompletedTask;
         var killing = KillAlong(services, cores, kills, timings, progress, play, clock, restarts, waits);
         await play;
+        await warm;
         timings.Pause(clock.Elapsed);
         waits.Stop();
         var played = clock.Elapsed;
@@ -235,6 +246,12 @@ internal static class LoadCommand
         carried.AddRange(restarts.Skip(carried.Count));
 
         timings.Print(Console.Out, [.. Families, Timings.All]);
+        if (timings.WarmUp is { } warmUp)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  {"the warm-up, left out",-22} {warmUp.Start.TotalSeconds,6:F1}-{warmUp.End.TotalSeconds,6:F1} s: {warmUp.Answered(Timings.All),8} answered, {warmUp.Answered(Timings.All) / (warmUp.End - warmUp.Start).TotalSeconds,7:F0} a second"));
+        }
+
         foreach (var (span, n) in timings.Spans.Select((span, n) => (span, n)))
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -248,9 +265,9 @@ internal static class LoadCommand
                 : $"  restart {n}: process {restart.Process + 1} came back during the check");
         }
 
-        waits.Print(Console.Out, restarts.Count == 0 ? "the play" : "the play before the first kill");
+        waits.Print(Console.Out, restarts.Count > 0 ? "the play before the first kill" : timings.WarmUp is null ? "the play" : "the play once warm");
         audit.Print(Console.Out);
-        var failed = Families.Sum(family => timings.Rows([family]).Sum(row => row.Failed));
+        var failed = timings.Failed;
         var unanswered = clients.Sum(client => client.Unanswered);
         var idle = carried.Where(restart => restart.Carried == 0).ToList();
         var worst = timings.WorstP99(Families);
@@ -271,7 +288,7 @@ internal static class LoadCommand
         }
 
         var verdict = string.Create(CultureInfo.InvariantCulture,
-            $"{label}, {players} players, {restarts.Count} kills: {audit.Checked} changes checked, {audit.Lost} lost, {audit.Doubled} doubled; {failed} attempts failed and were asked again; {timings.SteadyPerSecond:F0} requests a second in {played.TotalSeconds:F0} s, worst p99 {worst:F2} ms (aim under {TargetP99Ms} ms: {(worst < TargetP99Ms ? "met" : "missed")})");
+            $"{label}, {players} players, {restarts.Count} kills: {audit.Checked} changes checked, {audit.Lost} lost, {audit.Doubled} doubled; {failed} attempts failed and were asked again; {timings.SteadyPerSecond:F0} requests a second in {played.TotalSeconds:F0} s ({(timings.WarmUp is not null ? $"once warm, after the first {WarmUp.TotalSeconds:F0} s" : kills > 0 ? "measured from the start, as a run with kills is" : "measured from the start, since the play was over before the warm-up")}), worst p99 {worst:F2} ms (aim under {TargetP99Ms} ms: {(worst < TargetP99Ms ? "met" : "missed")})");
         return new Result(label, services.Count, players, timings, audit.Checked, audit.Lost, audit.Doubled,
             problems.Count == 0 ? $"Verdict: passed: {verdict}." : $"Verdict: FAILED ({string.Join("; ", problems)}): {verdict}.");
     }
@@ -450,6 +467,17 @@ internal static class LoadCommand
 
     private static JsonNode Require(JsonNode reply, string what) =>
         LoadClient.Succeeded(reply) ? reply : throw new InvalidOperationException($"The set-up could not make {what}: {reply.ToJsonString()}");
+
+    /// <summary>Starts the figures again once the warm-up is over, unless the play is over first.</summary>
+    private static async Task WarmAlong(Timings timings, CoreWaits waits, Task play, Stopwatch clock)
+    {
+        await Task.WhenAny(Task.Delay(WarmUp), play);
+        if (!play.IsCompleted)
+        {
+            timings.Warm(clock.Elapsed);
+            waits.Restart();
+        }
+    }
 
     /// <summary>Kills a process of the fleet at even steps of the play, at random, and starts it again at once.</summary>
     private static async Task KillAlong(

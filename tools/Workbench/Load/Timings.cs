@@ -5,7 +5,8 @@ namespace Orvex.Brindlecrest.Workbench;
 
 /// <summary>
 /// Latencies by endpoint family, each attempt counted whether it was answered or not, what each process answered, and
-/// the steady spans between the outages of a killed process, over which the throughput is counted.
+/// the steady spans between the outages of a killed process, over which the throughput is counted. What came before the
+/// service was warm (<see cref="Warm"/>) is left out of every figure but the failures.
 /// </summary>
 internal sealed class Timings
 {
@@ -17,8 +18,15 @@ internal sealed class Timings
     private readonly List<Span> _spans = [];
     private readonly Lock _spanLock = new();
     private Span? _open;
+    private int _failed;
 
     public int Answered => _families.Values.Sum(family => family.Answered);
+
+    /// <summary>The attempts that failed in the whole run, the warm-up's among them.</summary>
+    public int Failed => Volatile.Read(ref _failed);
+
+    /// <summary>The span that the warm-up took, left out of the figures; null while the service was never warm.</summary>
+    public Span? WarmUp { get; private set; }
 
     /// <summary>What each process answered up to now.</summary>
     public int AnsweredBy(int process) => _answeredBy.GetValueOrDefault(process);
@@ -39,6 +47,7 @@ internal sealed class Timings
         else
         {
             Interlocked.Increment(ref figures.Failed);
+            Interlocked.Increment(ref _failed);
         }
     }
 
@@ -46,10 +55,33 @@ internal sealed class Timings
     {
         _families.Clear();
         _answeredBy.Clear();
+        Interlocked.Exchange(ref _failed, 0);
         lock (_spanLock)
         {
             _spans.Clear();
             _open = null;
+            WarmUp = null;
+        }
+    }
+
+    /// <summary>
+    /// Starts the figures again from here, in the open span: what came before is the warm-up, in which every process was
+    /// still compiling the code of its requests. Only the count of failures keeps it.
+    /// </summary>
+    public void Warm(TimeSpan at)
+    {
+        lock (_spanLock)
+        {
+            if (_open is not { } warming || _spans.Count > 0)
+            {
+                return;
+            }
+
+            warming.End = at;
+            WarmUp = warming;
+            _families.Clear();
+            _answeredBy.Clear();
+            _open = new Span(at);
         }
     }
 
