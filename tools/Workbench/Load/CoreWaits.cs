@@ -10,8 +10,9 @@ namespace Orvex.Brindlecrest.Workbench;
 internal sealed class CoreWaits
 {
     private readonly List<Part> _parts;
-    private DateTime _started = DateTime.UtcNow;
-    private (DateTime At, List<(long Run, long Wait)> Figures)? _ended;
+    private readonly DateTime _started = DateTime.UtcNow;
+    private DateTime? _warmed;
+    private (DateTime At, List<Dictionary<string, (long Run, long Wait)>> Readings)? _ended;
 
     private CoreWaits(List<Part> parts)
     {
@@ -40,17 +41,17 @@ internal sealed class CoreWaits
         return new CoreWaits(parts);
     }
 
-    /// <summary>Starts the measurement again from now, unless it has ended.</summary>
-    public void Restart()
+    /// <summary>Marks where the service was warm, unless the measurement has ended, so that it can be shown from there.</summary>
+    public void Warm()
     {
         lock (_parts)
         {
             if (_ended is null)
             {
-                _started = DateTime.UtcNow;
+                _warmed = DateTime.UtcNow;
                 foreach (var part in _parts)
                 {
-                    part.Start = Read(part.Ids);
+                    part.Warm = Read(part.Ids);
                 }
             }
         }
@@ -61,22 +62,25 @@ internal sealed class CoreWaits
     {
         lock (_parts)
         {
-            _ended ??= (DateTime.UtcNow, [.. _parts.Select(part => Since(part.Start, Read(part.Ids)))]);
+            _ended ??= (DateTime.UtcNow, [.. _parts.Select(part => Read(part.Ids))]);
         }
     }
 
     /// <param name="span">What the measurement spanned, as the run names it.</param>
-    public void Print(TextWriter output, string span)
+    /// <param name="fromWarm">From where <see cref="Warm"/> marked, if it did, rather than from the start.</param>
+    public void Print(TextWriter output, string span, bool fromWarm)
     {
-        if (_ended is not { } ended || (ended.At - _started).TotalSeconds < 1)
+        var from = fromWarm && _warmed is { } warmed ? warmed : _started;
+        if (_ended is not { } ended || (ended.At - from).TotalSeconds < 1)
         {
             return;
         }
 
-        var seconds = (ended.At - _started).TotalSeconds;
+        var seconds = (ended.At - from).TotalSeconds;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  cores over {seconds:F1} s of {span}, each second: ran / waited for a core"));
-        foreach (var (part, end) in _parts.Zip(ended.Figures))
+        foreach (var (part, reading) in _parts.Zip(ended.Readings))
         {
+            var end = Since(from == _started ? part.Start : part.Warm, reading);
             // A part whose program was not found shows nothing rather than a figure of nothing.
             if (part.Ids.Length == 0)
             {
@@ -143,5 +147,7 @@ internal sealed class CoreWaits
         public int[] Ids => ids;
 
         public Dictionary<string, (long Run, long Wait)> Start { get; set; } = [];
+
+        public Dictionary<string, (long Run, long Wait)> Warm { get; set; } = [];
     }
 }

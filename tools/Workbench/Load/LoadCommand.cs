@@ -118,7 +118,7 @@ internal static class LoadCommand
 
         Console.WriteLine();
         Console.WriteLine(kills == 0
-            ? $"Requests per second are the answered ones while every process served, once warm (after the play's first {WarmUp.TotalSeconds:F0} s, where the play lasted longer); the latencies are of every attempt from then on."
+            ? $"Requests per second are the answered ones while every process served, once warm (after the play's first {WarmUp.TotalSeconds:F0} s, where the play lasted {WarmUp.TotalSeconds * 1.5:F0} s or more); the latencies are of every attempt from then on."
             : "Requests per second are the answered ones while every process served; the latencies are of every attempt of the run.");
         Console.WriteLine($"{"engine",-14} {"players",7} {"family",-8} {"requests",9} {"failed",7} {"per s",8} {"p50 ms",8} {"p99 ms",8} {"p99.9 ms",9}");
         foreach (var result in results.Where(result => result.Timings is not null))
@@ -234,6 +234,12 @@ internal static class LoadCommand
         timings.Pause(clock.Elapsed);
         waits.Stop();
         var played = clock.Elapsed;
+        if (timings.WarmUp is { } warmedAt && played - warmedAt.End < WarmUp / 2)
+        {
+            // Too little of the play came after the warm-up to say what a warm service serves.
+            timings.Rejoin();
+        }
+
         List<Restart> carried;
         lock (restarts)
         {
@@ -265,7 +271,7 @@ internal static class LoadCommand
                 : $"  restart {n}: process {restart.Process + 1} came back during the check");
         }
 
-        waits.Print(Console.Out, restarts.Count > 0 ? "the play before the first kill" : timings.WarmUp is null ? "the play" : "the play once warm");
+        waits.Print(Console.Out, restarts.Count > 0 ? "the play before the first kill" : timings.WarmUp is null ? "the play" : "the play once warm", fromWarm: timings.WarmUp is not null);
         audit.Print(Console.Out);
         var failed = timings.Failed;
         var unanswered = clients.Sum(client => client.Unanswered);
@@ -288,7 +294,7 @@ internal static class LoadCommand
         }
 
         var verdict = string.Create(CultureInfo.InvariantCulture,
-            $"{label}, {players} players, {restarts.Count} kills: {audit.Checked} changes checked, {audit.Lost} lost, {audit.Doubled} doubled; {failed} attempts failed and were asked again; {timings.SteadyPerSecond:F0} requests a second in {played.TotalSeconds:F0} s ({(timings.WarmUp is not null ? $"once warm, after the first {WarmUp.TotalSeconds:F0} s" : kills > 0 ? "measured from the start, as a run with kills is" : "measured from the start, since the play was over before the warm-up")}), worst p99 {worst:F2} ms (aim under {TargetP99Ms} ms: {(worst < TargetP99Ms ? "met" : "missed")})");
+            $"{label}, {players} players, {restarts.Count} kills: {audit.Checked} changes checked, {audit.Lost} lost, {audit.Doubled} doubled; {failed} attempts failed and were asked again; {timings.SteadyPerSecond:F0} requests a second in {played.TotalSeconds:F0} s ({(timings.WarmUp is not null ? $"once warm, after the first {WarmUp.TotalSeconds:F0} s" : kills > 0 ? "measured from the start, as a run with kills is" : $"measured from the start, since the play lasted less than {WarmUp.TotalSeconds * 1.5:F0} s")}), worst p99 {worst:F2} ms (aim under {TargetP99Ms} ms: {(worst < TargetP99Ms ? "met" : "missed")})");
         return new Result(label, services.Count, players, timings, audit.Checked, audit.Lost, audit.Doubled,
             problems.Count == 0 ? $"Verdict: passed: {verdict}." : $"Verdict: FAILED ({string.Join("; ", problems)}): {verdict}.");
     }
@@ -475,7 +481,7 @@ internal static class LoadCommand
         if (!play.IsCompleted)
         {
             timings.Warm(clock.Elapsed);
-            waits.Restart();
+            waits.Warm();
         }
     }
 

@@ -19,6 +19,7 @@ internal sealed class Timings
     private readonly Lock _spanLock = new();
     private Span? _open;
     private int _failed;
+    private (Dictionary<string, Family> Families, Dictionary<int, int> AnsweredBy)? _cold;
 
     public int Answered => _families.Values.Sum(family => family.Answered);
 
@@ -79,9 +80,46 @@ internal sealed class Timings
 
             warming.End = at;
             WarmUp = warming;
+            _cold = (new Dictionary<string, Family>(_families), new Dictionary<int, int>(_answeredBy));
             _families.Clear();
             _answeredBy.Clear();
             _open = new Span(at);
+        }
+    }
+
+    /// <summary>Puts the warm-up back into the figures, for a play that was too short after it to be measured warm.</summary>
+    public void Rejoin()
+    {
+        lock (_spanLock)
+        {
+            if (WarmUp is not { } warmUp || _cold is not { } cold || _spans.Count != 1)
+            {
+                return;
+            }
+
+            foreach (var (name, before) in cold.Families)
+            {
+                var figures = _families.GetOrAdd(name, _ => new Family());
+                foreach (var latency in before.Latencies)
+                {
+                    figures.Latencies.Add(latency);
+                }
+
+                Interlocked.Add(ref figures.Answered, before.Answered);
+                Interlocked.Add(ref figures.Failed, before.Failed);
+            }
+
+            foreach (var (process, count) in cold.AnsweredBy)
+            {
+                _answeredBy.AddOrUpdate(process, count, (_, after) => after + count);
+            }
+
+            var whole = new Span(warmUp.Start) { End = _spans[0].End };
+            whole.Add(warmUp);
+            whole.Add(_spans[0]);
+            _spans[0] = whole;
+            WarmUp = null;
+            _cold = null;
         }
     }
 
@@ -181,6 +219,15 @@ internal sealed class Timings
 
         /// <summary>Called under the span lock.</summary>
         public void Count(string family) => _answered[family] = _answered.GetValueOrDefault(family) + 1;
+
+        /// <summary>Counts what the other span answered too; called under the span lock.</summary>
+        public void Add(Span other)
+        {
+            foreach (var (family, count) in other._answered)
+            {
+                _answered[family] = _answered.GetValueOrDefault(family) + count;
+            }
+        }
     }
 }
 
