@@ -3,6 +3,8 @@ namespace Orvex.Brindlecrest.Desktop;
 /// <summary>What the command line asks for.</summary>
 public sealed record Options(string DataFolder, bool ShowHelp)
 {
+    private const string HelpFile = "Help.txt";
+
     /// <summary>Whether the testers' panels can be opened, from the settings dialog.</summary>
     public bool Testers { get; init; }
 
@@ -13,18 +15,18 @@ public sealed record Options(string DataFolder, bool ShowHelp)
         Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
         "Brindlecrest");
 
-    public static string Help => $"""
-        Brindlecrest, a cube-matching puzzle game.
-
-        Options:
-          --data-dir DIR   Keep progress, settings and logs in DIR (default: {DefaultDataFolder}).
-          --service URL    Use a shared data service instead of the built-in one. Its operator's settings.json
-                           must lie in the data folder as {ServiceConnection.SharedSettingsFile}.
-          --testers        Let testers open the cheat panel and the gift tool from the settings dialog.
-          -h, --help       Show this text.
-
-        Click a cube to collect it and drag to turn the board. The wheel scrolls lists.
-        """;
+    /// <summary>
+    /// The text of <c>--help</c>. It lies in a file of its own, so that <c>./play --help</c> can print it at once, with
+    /// the same default folder, without building the game first.
+    /// </summary>
+    public static string Help
+    {
+        get
+        {
+            using var text = new StreamReader(typeof(Options).Assembly.GetManifestResourceStream(HelpFile)!);
+            return text.ReadToEnd().TrimEnd().Replace("{DefaultDataFolder}", DefaultDataFolder, StringComparison.Ordinal);
+        }
+    }
 
     /// <exception cref="StartException">An option is unknown or lacks its value.</exception>
     public static Options Parse(IEnumerable<string> arguments)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Orvex.Brindlecrest.Desktop;
 
 namespace Orvex.Brindlecrest.Tests.Desktop;
@@ -10,6 +11,38 @@ public class StartTests
     [InlineData("--data-dir --help", "needs a value")]
     public void A_bad_command_line_is_explained(string line, string explanation) =>
         Assert.Contains(explanation, Assert.Throws<StartException>(() => Options.Parse(line.Split(' '))).Message);
+
+    /// <summary>
+    /// The script answers with the game's own text before it builds or installs anything: here the SDK and npm that it
+    /// finds only fail, and say so.
+    /// </summary>
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("--data-dir", "x", "-h")]
+    public async Task Play_help_is_the_games_own_text_and_needs_no_build(params string[] arguments)
+    {
+        using var device = new Sandbox();
+        var tools = Directory.CreateDirectory(Path.Combine(device.DataFolder, "bin")).FullName;
+        foreach (var tool in new[] { "dotnet", "npm", "apt-get", "sudo" })
+        {
+            File.WriteAllText(Path.Combine(tools, tool), $"#!/bin/sh\necho 'ran {tool}' >&2\nexit 1\n");
+            File.SetUnixFileMode(Path.Combine(tools, tool), UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        }
+
+        var start = new ProcessStartInfo("bash", [Path.Combine(Repository.Root, "play"), .. arguments])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            Environment = { ["PATH"] = tools + Path.PathSeparator + Environment.GetEnvironmentVariable("PATH") },
+        };
+        using var play = Process.Start(start)!;
+        var (output, errors) = (play.StandardOutput.ReadToEndAsync(), play.StandardError.ReadToEndAsync());
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        await play.WaitForExitAsync(patience.Token);
+
+        Assert.Equal((0, "", Options.Help + "\n"), (play.ExitCode, await errors, await output));
+        Assert.Contains("player-settings.json, which must lie in the data folder as " + ServiceConnection.SharedSettingsFile, Options.Help);
+    }
 
     [Fact]
     public void A_data_folder_serves_one_copy_at_a_time()

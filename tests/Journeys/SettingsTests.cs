@@ -85,7 +85,7 @@ public sealed class SettingsTests
         game.Start(level: 2);
         var log = new List<string>();
         RankNameDialog.Show(() => log.Add("closed"), () => log.Add("renamed"));
-        foreach (string name in new[] { "   ", "asshole" })
+        foreach (string name in new[] { "   ", "\u200B\u2060", "Cu\u202Ebes", "Cu\u200Fbes", "asshole" })
         {
             game.Fill("Input", name);
             game.Tap("Confirm");

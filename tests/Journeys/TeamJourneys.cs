@@ -225,6 +225,11 @@ public sealed class TeamJourneys
 
         game.Tap("CreateTeam");
         Assert.True(game.Sees(LanguageManager.Text("Language240")));
+
+        // Marks that show nothing are no name either, by the service's own rule: the price is not even looked at.
+        game.Fill("TeamNameField", "\u200B\u200F");
+        game.Tap("CreateTeam");
+        Assert.False(game.Sees(LanguageManager.Text("Language53")));
         game.Fill("TeamNameField", "  Quiet Foxes  ");
         game.Tap("CreateTeam");
         Assert.True(game.Sees(LanguageManager.Text("Language53")));

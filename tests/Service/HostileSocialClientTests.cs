@@ -41,16 +41,19 @@ public sealed class HostileSocialClientTests : TeamRig
     [InlineData("Ot\u2066ters")]
     [InlineData("Ot\nters")]
     [InlineData("Ot\u2028ters")]
+    [InlineData("Ot\u200Eters")]
+    [InlineData("Ot\u200Fters")]
+    [InlineData("Ot\u061Cters")]
     public async Task AControlCharacterIsRefusedInEveryTextThatOthersAreShown(string text)
     {
-        var (ann, bob) = (await Player("Ann"), await Player("Bob"));
+        var (ann, bob, cat) = (await Player("Ann"), await Player("Bob"), await Player("Cat"));
         var teamId = await Found(ann);
         await Join(bob, teamId);
         var quoted = System.Text.Json.JsonSerializer.Serialize(text);
 
         JsonNode[] replies =
         [
-            await Team(bob, "CreateTeam", $$"""{"name":{{quoted}},"badge":"team-icon-7","type":"Open","requiredLevel":0}"""),
+            await Team(cat, "CreateTeam", $$"""{"name":{{quoted}},"badge":"team-icon-7","type":"Open","requiredLevel":0}"""),
             await Team(ann, "UpdateTeam", $$"""{"name":{{quoted}},"badge":"team-icon-7","type":"Open","requiredLevel":0}"""),
             await Team(ann, "UpdateTeam", $$"""{"name":"Otters","badge":"team-icon-7","description":{{quoted}},"type":"Open","requiredLevel":0}"""),
             await Team(bob, "CreateTeamBoard", $$"""{"Content":{{quoted}},"Type":"Chat"}"""),
@@ -66,10 +69,39 @@ public sealed class HostileSocialClientTests : TeamRig
         Assert.Contains(await Board(ann), entry => (string?)entry["Content"] == "hi" && (string?)entry["UserName"] == "Bob");
     }
 
+    /// <summary>Zero-width characters are kept inside words, as scripts and emoji need them, but they make no name alone.</summary>
+    [Theory]
+    [InlineData("\u200B")]
+    [InlineData("\u200E\u200F")]
+    [InlineData("\u061C\u2060\uFEFF")]
+    [InlineData(" \u200B\u3164 ")]
+    public async Task ATextThatShowsNothingIsNoNameDescriptionOrChatLine(string text)
+    {
+        var (ann, bob, cat) = (await Player("Ann"), await Player("Bob"), await Player("Cat"));
+        var teamId = await Found(ann);
+        await Join(bob, teamId);
+        var before = await State(ann, teamId);
+        var quoted = System.Text.Json.JsonSerializer.Serialize(text);
+
+        JsonNode[] replies =
+        [
+            await Team(cat, "CreateTeam", $$"""{"name":{{quoted}},"badge":"team-icon-7","type":"Open","requiredLevel":0}"""),
+            await Team(ann, "UpdateTeam", $$"""{"name":{{quoted}},"badge":"team-icon-7","type":"Open","requiredLevel":0}"""),
+            await Team(ann, "UpdateTeam", $$"""{"name":"Otters","badge":"team-icon-7","description":{{quoted}},"type":"Open","requiredLevel":0}"""),
+            await Team(bob, "CreateTeamBoard", $$"""{"Content":{{quoted}},"Type":"Chat"}"""),
+        ];
+
+        Assert.Equal(["InvalidName", "InvalidName", "InvalidDescription", "InvalidContent"], replies.Select(MessageOf));
+        Assert.All(replies, reply => Assert.Equal(400, CodeOf(reply)));
+        Assert.Equal(before, await State(ann, teamId));
+        Assert.Null((await TeamGet(cat, "GetMyTeam"))["data"]);
+        Assert.Equal(1, CodeOf(await Team(ann, "UpdateTeam", """{"name":"Otters","badge":"team-icon-7","description":"","type":"Open","requiredLevel":0}""")));
+    }
+
     [Fact]
     public async Task EveryPrintableScriptAndEmojiIsKept()
     {
-        string[] texts = ["Выдры", "カワウソ", "ثعالب\u200F الماء", "\U0001F9A6 Otters", "\U0001F468\u200D\U0001F469\u200D\U0001F467", "\U0001F1EB\U0001F1F7", "नदी"];
+        string[] texts = ["Выдры", "カワウソ", "ثعالب الماء", "سمور\u200Cها", "\U0001F9A6 Otters", "\U0001F468\u200D\U0001F469\u200D\U0001F467", "\U0001F1EB\U0001F1F7", "नदी"];
         foreach (var (at, text) in texts.Index())
         {
             var token = await Player($"p{at}");

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
+using Orvex.Brindlecrest.Service;
 
 namespace Orvex.Brindlecrest.Tests.Service;
 
@@ -44,6 +45,62 @@ public sealed class MailServiceTests : TeamRig
         var id = SendMail(ann.UserId, "0:5", expires: "2029-12-31");
 
         Assert.Equal("Expired", (string?)(await Mail(ann, "appClaimEmail", new() { ["emailId"] = id }))["msg"]);
+    }
+
+    /// <summary>The operator hears why, the command fails, and nothing is stored: as for items that are no items.</summary>
+    [Theory]
+    [InlineData("--to", "no-such-account", "--items", "0:5", "no account has the user id 'no-such-account'")]
+    [InlineData("--to", "ann", "--expires", "2020-01-01", "the mail would expire on 2020-01-01, which has passed")]
+    [InlineData("--all", "--expires", "2020-01-01", "the mail would expire on 2020-01-01, which has passed")]
+    [InlineData("--to", "ann", "--items", "0:x", "")]
+    public async Task AMailThatWouldReachNobodyIsRefusedAndNotStored(params string[] arguments)
+    {
+        var ann = await Identified("ann");
+        var said = arguments[^1];
+        string[] asked = [.. arguments[..^1].Select(argument => argument == "ann" ? ann.UserId : argument)];
+
+        var (code, output, errors) = Mail([.. TestDatabase.Arguments(Running.Options.Postgres), .. asked]);
+
+        Assert.Equal((1, ""), (code, output));
+        Assert.StartsWith("Not sent: " + said, errors, StringComparison.Ordinal);
+        Assert.Equal(0, TestDatabase.Count(Running.Options, "SELECT count(*) FROM mails"));
+        Assert.Empty((await Mail(ann, "appFindEmail", new() { ["pullClaimed"] = true }))["data"]!["list"]!.AsArray());
+    }
+
+    /// <summary>A wrong folder, or a database that no service has used, is named as such and left as it was.</summary>
+    [Theory]
+    [InlineData("an empty folder")]
+    [InlineData("a folder that is not there")]
+    public void AFolderOrDatabaseWithoutAServiceIsSaidToHoldNoneAndGetsNone(string where)
+    {
+        var empty = Directory.CreateTempSubdirectory("brindlecrest-no-service-").FullName;
+        var folder = where == "an empty folder" ? empty : Path.Combine(empty, "missing");
+        var schema = TestDatabase.NewSchema();
+        try
+        {
+            var (code, output, errors) = Mail(["--data-dir", folder, .. TestDatabase.Arguments(schema), "--all"]);
+
+            var named = schema is null ? $"the folder {folder}" : $"the database {schema.Description}";
+            Assert.Equal((1, ""), (code, output));
+            Assert.StartsWith($"Not sent: {named} holds no data service. Name the ", errors, StringComparison.Ordinal);
+            Assert.EndsWith(", or start the service on it once." + Environment.NewLine, errors, StringComparison.Ordinal);
+            Assert.Empty(Directory.EnumerateFileSystemEntries(empty));
+        }
+        finally
+        {
+            TestDatabase.Drop(schema);
+            Directory.Delete(empty, recursive: true);
+        }
+    }
+
+    /// <summary>Runs the operator's mail command with the title and content it needs; the folder is the service's unless given.</summary>
+    private (int Code, string Output, string Errors) Mail(string[] arguments)
+    {
+        using var output = new StringWriter();
+        using var errors = new StringWriter();
+        string[] folder = arguments.Contains("--data-dir") ? [] : ["--data-dir", Folder];
+        var code = MailCommand.Run(["send", .. folder, "--title", "T", "--content", "C", .. arguments], output, errors);
+        return (code, output.ToString(), errors.ToString());
     }
 
     private async Task<(string Token, string UserId)> Identified(string name)

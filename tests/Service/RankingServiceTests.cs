@@ -15,6 +15,8 @@ public sealed class RankingServiceTests : TeamRig
         """query={"$where":"sleep(1000)"}&projection={"Account.name":1,"Account.photoUrl":1,"User.sumStar":1,"User.maxlv":1,"Team":1}&sort={"User.maxlv":-1}&limit=50""",
         """query={"Team.TeamId":{"$ne":""}}&projection={"Account.name":1,"Account.photoUrl":1,"User.sumStar":1,"User.maxlv":1,"Team":1}&sort={"User.maxlv":-1}&limit=50""",
         "query=x",
+        """query={"Team.TeamId":"%5CuD800"}&projection={"Account.name":1,"Account.photoUrl":1,"User.sumStar":1,"User.maxlv":1,"Team":1}&sort={"User.maxlv":-1}&limit=50""",
+        """query={"Team.TeamId":"a","Team.TeamId":"b"}&projection={"Account.name":1,"Account.photoUrl":1,"User.sumStar":1,"User.maxlv":1,"Team":1}&sort={"User.maxlv":-1}&limit=50""",
     ];
 
     [Fact]

@@ -82,6 +82,41 @@ public sealed class RegionRankServiceTests : ServiceRig
         Assert.Equal([RegionRankModule.MostScore, 100], (await Find(ann, UsBoard, ann.UserId))["data"]!["list"]!.AsArray().Select(row => (int)row!["score"]!));
     }
 
+    /// <summary>
+    /// Every device that shows the board reads the extra data as JSON: what cannot be read whole, within a body's depth of
+    /// 16, is refused like what would be shown turned around, at whatever depth it lies.
+    /// </summary>
+    [Theory]
+    [InlineData("an escaped override 70 deep")]
+    [InlineData("plain numbers 17 deep")]
+    [InlineData("an override in a member's name 10 deep")]
+    [InlineData("a direction mark in the name")]
+    [InlineData("a half of a character")]
+    [InlineData("no JSON")]
+    [InlineData("two names")]
+    public async Task ExtraDataThatCannotBeReadOrWouldShowTurnedIsRefusedAtAnyDepth(string what)
+    {
+        static string Nested(int depth, string inside) => new string('[', depth) + inside + new string(']', depth);
+        var extra = what switch
+        {
+            "an escaped override 70 deep" => Nested(70, """{"name":"\u202Enna"}"""),
+            "plain numbers 17 deep" => Nested(17, "1"),
+            "an override in a member's name 10 deep" => Nested(10, """{"\u202Ename":"Ann"}"""),
+            "a direction mark in the name" => """{"name":"Ann\u200F","IsGoldPass":true}""",
+            "a half of a character" => """{"name":"Ann\uD800","IsGoldPass":true}""",
+            "no JSON" => "Ann",
+            _ => """{"name":"Ann","name":"Eve"}""",
+        };
+        var (ann, bob) = (await Identified("ann"), await Identified("bob"));
+        Assert.Equal(1, CodeOf(await Upload(bob, 30, 30, extra: Nested(15, """{"name":"Bob"}"""))));
+
+        Assert.Equal(400, CodeOf(await Upload(ann, 20, 20, extra: extra)));
+        var board = (await Find(bob, UsBoard, bob.UserId))["data"]!["list"]!.AsArray();
+        Assert.Equal([(bob.UserId, Nested(15, """{"name":"Bob"}"""))], board.Select(row => ((string)row!["key"]!, (string)row["data"]!)));
+        Assert.Equal(30, (int)(await Find(bob, National, "us"))["data"]!["list"]![0]!["score"]!);
+        Assert.Equal(1, CodeOf(await Upload(ann, 20, 20, extra: """{"name":"Ann","IsGoldPass":true}""")));
+    }
+
     [Fact]
     public async Task ARegionsSumBeyondThirtyTwoBitsGoesOnGrowingAndIsReadAsTheMostTheGameReads()
     {

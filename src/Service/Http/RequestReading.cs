@@ -58,6 +58,25 @@ internal static class RequestReading
         }
     }
 
+    /// <summary>
+    /// JSON that a client sends inside one of a body's texts, read with the limits of a body; false when it cannot be read
+    /// whole, for a caller to refuse it rather than let it pass unread.
+    /// </summary>
+    public static bool TryReadNested(string text, out JsonNode? node)
+    {
+        try
+        {
+            node = JsonNode.Parse(text, documentOptions: JsonLimits);
+            _ = node?.ToJsonString();
+            return true;
+        }
+        catch (Exception error) when (error is JsonException or InvalidOperationException)
+        {
+            node = null;
+            return false;
+        }
+    }
+
     public static async Task<IReadOnlyDictionary<string, StringValues>> ReadForm(this HttpRequest request) =>
         QueryHelpers.ParseQuery(Decode(await request.ReadBytes()));
 

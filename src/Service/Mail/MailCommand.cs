@@ -7,7 +7,9 @@ namespace Orvex.Brindlecrest.Service;
 /// <summary>
 /// The operator's way to send a mail, which no client request can: it writes into the service's database, running or not.
 /// <code>mail send --data-dir DIR (--to USERID | --all) --title T --content C [--items 0:100,10:2] [--expires 2031-01-31]</code>
-/// With <c>--database</c>, as the service was started with, it writes into that database instead.
+/// With <c>--database</c>, as the service was started with, it writes into that database instead. A mail that would reach
+/// nobody, for an account that does not exist or expired already, is refused, and so is a folder that holds no service,
+/// which is left as it was.
 /// </summary>
 public static class MailCommand
 {
@@ -35,23 +37,65 @@ public static class MailCommand
 
         try
         {
-            var now = DateTimeOffset.UtcNow;
             var expires = Text("expires") is { } date
                 ? DateTimeOffset.ParseExact(date, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal)
-                : now + DefaultLifetime;
+                : (DateTimeOffset?)null;
             var addition = Addition(Text("items") ?? "");
-            using var database = Database.Open(new ServiceOptions(folder) { Postgres = PostgresServer.FromArguments(arguments) });
+            var options = new ServiceOptions(folder) { Postgres = PostgresServer.FromArguments(arguments) };
+
+            // A wrong folder would otherwise get a database of its own, which no service reads.
+            if (options.Postgres is null && !File.Exists(options.DatabaseFile))
+            {
+                throw new Undeliverable(NoService(options));
+            }
+
+            FolderRepair.RequireSoundDatabase(options);
+            using var database = Database.Open(options);
+
+            // The service tells the time by the server's clock when it has one, and so the mailbox does.
+            var now = ((database as PostgresDatabase)?.Clock ?? TimeProvider.System).GetUtcNow();
+            expires ??= now + DefaultLifetime;
+            if (expires <= now)
+            {
+                throw new Undeliverable(
+                    $"the mail would expire on {expires.Value.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)}, which has passed; give a later --expires.");
+            }
+
+            var to = toAll ? null : Text("to");
             var id = database.InTransaction(() =>
-                new MailStore(database).Send(toAll ? null : Text("to"), title, content, addition, now.ToUnixTimeSeconds(), expires.ToUnixTimeSeconds()));
+            {
+                if (database.SchemaVersion() < MailStore.Schema.Version)
+                {
+                    throw new Undeliverable(NoService(options));
+                }
+
+                if (to is not null && database.QueryText("SELECT user_id FROM accounts WHERE user_id = $1", to) is null)
+                {
+                    throw new Undeliverable(
+                        $"no account has the user id '{to}'. The account's page in the game shows its id; --all sends to every player.");
+                }
+
+                return new MailStore(database).Send(to, title, content, addition, now.ToUnixTimeSeconds(), expires.Value.ToUnixTimeSeconds());
+            });
             output.WriteLine($"Sent mail {id}.");
             return 0;
         }
-        catch (Exception error) when (error is FormatException or OverflowException or DbException or InvalidDataException or ArgumentException)
+        catch (Exception error) when (error is FormatException or OverflowException or DbException or InvalidDataException or ArgumentException
+            or Undeliverable)
         {
             errors.WriteLine($"Not sent: {error.Message}");
             return 1;
         }
     }
+
+    private static string NoService(ServiceOptions options) => options.Postgres is { } server
+        ? $"the database {server.Description} holds no data service. Name the one that the service was started with "
+            + "(--database), or start the service on it once."
+        : $"the folder {Path.GetFullPath(options.DataFolder)} holds no data service. Name the folder that the service was "
+            + "started with (--data-dir), or start the service on it once.";
+
+    /// <summary>A mail that would reach nobody: one for an account that does not exist, or one expired already.</summary>
+    private sealed class Undeliverable(string message) : Exception(message);
 
     /// <summary>"0:100,10:2" as the mailbox reads rewards: {"list":[{"id":0,"count":100},{"id":10,"count":2}]}.</summary>
     public static string Addition(string items)

@@ -52,20 +52,11 @@ internal abstract partial record RankingQuery
     /// <summary>Takes out the blanks between tokens; the game's documents hold none inside their texts.</summary>
     private static string Squeeze(string document) => WhiteSpace().Replace(document, "");
 
-    private static string? TeamIdOf(string query)
-    {
-        try
-        {
-            return JsonNode.Parse(query) is JsonObject { Count: 1 } document && document[TeamIdMember] is JsonValue value
-                && value.TryGetValue(out string? teamId)
-                ? teamId
-                : null;
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
-    }
+    private static string? TeamIdOf(string query) =>
+        RequestReading.TryReadNested(query, out var document) && document is JsonObject { Count: 1 } only
+        && only[TeamIdMember] is JsonValue value && value.TryGetValue(out string? teamId)
+            ? teamId
+            : null;
 
     [GeneratedRegex(@"\s+")]
     private static partial Regex WhiteSpace();

@@ -65,16 +65,21 @@ internal sealed partial class RegionRankModule(Database database, AccountStore a
         ? (int)score
         : throw Refusal.BadRequest($"A score is a number from 0 to {MostScore}.");
 
-    /// <summary>The player's name travels in the extra data, which every device that shows the board reads as JSON.</summary>
-    private static bool IsShowable(string extra)
+    /// <summary>
+    /// The player's name travels in the extra data, which every device that shows the board reads as JSON: every text in
+    /// it, member names too, at every depth, must be one that others may be shown. What cannot be read whole, within the
+    /// depth of a body, is not shown either.
+    /// </summary>
+    private static void RequireShowable(string extra)
     {
-        try
+        if (!RequestReading.TryReadNested(extra, out var document))
         {
-            return SharedText.IsPrintable(extra) && Texts(JsonNode.Parse(extra)).All(SharedText.IsPrintable);
+            throw Refusal.BadRequest("The extra data is malformed or nested too deeply.");
         }
-        catch (JsonException)
+
+        if (!Texts(document).Append(extra).All(SharedText.IsPrintable))
         {
-            return true;
+            throw Refusal.BadRequest("The extra data holds what no player should be shown.");
         }
     }
 
@@ -115,9 +120,10 @@ internal sealed partial class RegionRankModule(Database database, AccountStore a
                 throw Refusal.BadRequest("The extra data is too long.");
             }
 
-            if (extra is not null && !IsShowable(extra))
+            // None, or an empty text, which the game reads as none.
+            if (extra is { Length: > 0 })
             {
-                throw Refusal.BadRequest("The extra data holds what no player should be shown.");
+                RequireShowable(extra);
             }
 
             var (region, issue) = (board.Groups[1].Value, board.Groups[2].Value);

@@ -18,7 +18,7 @@ internal sealed partial class TeamEndpoints
         }
 
         var content = body.Text("Content");
-        if (content.Length > TeamRules.MaxChatLength || (type == BoardStore.Chat && content.Trim().Length == 0) || !SharedText.IsPrintable(content))
+        if (content.Length > TeamRules.MaxChatLength || (type == BoardStore.Chat && !SharedText.HasVisible(content)) || !SharedText.IsPrintable(content))
         {
             throw Refusal.BadRequest("InvalidContent");
         }

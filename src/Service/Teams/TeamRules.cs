@@ -27,7 +27,7 @@ internal static partial class TeamRules
 
     public static void RequireTeamFields(string name, string badge, string? description, string type, int requiredLevel, int maxLevel)
     {
-        if (name.Length == 0 || name.Length > MaxNameLength || !SharedText.IsPrintable(name))
+        if (name.Length > MaxNameLength || !SharedText.IsPrintable(name) || !SharedText.HasVisible(name))
         {
             throw Refusal.BadRequest("InvalidName");
         }
@@ -37,7 +37,9 @@ internal static partial class TeamRules
             throw Refusal.BadRequest("InvalidBadge");
         }
 
-        if (description?.Length > MaxDescriptionLength || (description is not null && !SharedText.IsPrintable(description)))
+        // No description is shown as none; one that shows nothing would be a blank in its place.
+        if (description is not null && (description.Length > MaxDescriptionLength || !SharedText.IsPrintable(description)
+            || (description.Length > 0 && !SharedText.HasVisible(description))))
         {
             throw Refusal.BadRequest("InvalidDescription");
         }

@@ -66,7 +66,7 @@ public sealed class ModifyTeamDialog : DialogBase
     private void ClickSave()
     {
         maskCtl.Show(1, true);
-        string description = _description.Text.Trim();
+        string description = TeamCreate.ShownDescription(_description.Text);
         Logs.Net.Info("ModifyTeam  desc:{0}、type:{1}、lv:{2}", description, limitInfoUI.teamType, limitInfoUI.requiredLv);
         TeamHttpMgr.I.EditTeam(teamName, teamIconName, description, limitInfoUI.teamType, limitInfoUI.requiredLv);
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Orvex.Brindlecrest;
 
 namespace TradeUnion;
 
@@ -212,7 +213,7 @@ public sealed class TeamBoard : Component
     private void ClickSend()
     {
         string text = _chat.Text.Trim();
-        if (text.Length == 0)
+        if (!SharedText.HasVisible(text))
         {
             return;
         }

@@ -1,3 +1,5 @@
+using Orvex.Brindlecrest;
+
 namespace TradeUnion;
 
 /// <summary>Founding a team, for coins that are taken only once the service has made it.</summary>
@@ -57,10 +59,17 @@ public sealed class TeamCreate : Component
 
     private void ClickCreate()
     {
+        // The service's own rules: a name shows something, and nothing in it turns the text around it.
         string name = _name.Text.Trim();
-        if (name.Length == 0)
+        if (!SharedText.HasVisible(name))
         {
             Global.ShowMsgTip("Language240");
+            return;
+        }
+
+        if (!SharedText.IsPrintable(name))
+        {
+            Global.ShowMsgTip("Language153");
             return;
         }
 
@@ -71,9 +80,12 @@ public sealed class TeamCreate : Component
         }
 
         TeamMaskCtl.I?.Show(1, true);
-        string? description = _descriptionTouched ? _description.Text.Trim() : null;
+        string? description = _descriptionTouched ? ShownDescription(_description.Text) : null;
         TeamHttpMgr.I.CreateTeam(name, teamIconName, description, limitInfoUI.teamType, limitInfoUI.requiredLv);
     }
+
+    /// <summary>What a description field holds, as the service takes it: one that shows nothing is none.</summary>
+    public static string ShownDescription(string typed) => typed.Trim() is var text && SharedText.HasVisible(text) ? text : "";
 
     private void OnCreate(ServerDataRoot<TeamInfo> root)
     {

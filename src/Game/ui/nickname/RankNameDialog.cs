@@ -60,11 +60,20 @@ public sealed partial class RankNameDialog : DialogBase
 
     private void OnOkButtonClick()
     {
-        if (user_name != "")
+        if (user_name == "")
         {
-            MakeSureRenameDialog.Show(user_name, renameCostGold, func_callback_ok, func_callback_close);
-            Close();
+            return;
         }
+
+        // Other players are shown a name only by the rules of shared texts: it shows something and turns nothing around.
+        if (!SharedText.HasVisible(user_name) || !SharedText.IsPrintable(user_name))
+        {
+            Global.ShowMsgTip("Language153");
+            return;
+        }
+
+        MakeSureRenameDialog.Show(user_name, renameCostGold, func_callback_ok, func_callback_close);
+        Close();
     }
 
     private void OnCloseButtonClick()
