@@ -22,7 +22,8 @@ public sealed class AccountJourneys
             game.Start();
             game.Wait(SyncSeconds);
             Assert.True(game.Sees("Lv.1"));
-            Assert.Equal(("guest", 31), (DB.Account.LoginPlatform, game.ServerRecords().Count));
+            Assert.Equal("guest", DB.Account.LoginPlatform);
+            Assert.Equal(AccountRig.MirroredRecords(), game.ServerRecords().Keys.ToHashSet());
 
             var asked = sentAt.Single(sent => sent.Request == "POST /connect/token").Time;
             var fetched = sentAt.First(sent => sent.Request == "GET /data").Time;
