@@ -154,7 +154,7 @@ public class ContentTests
     [InlineData("ActivityTrailer", "1,a,,,8,20250106000000,10,0,4,1,,,1,", "ActivityTrailer 1 breaks row => row.ContinuedTime > 0")]
     [InlineData("ActivityTrailer", "1,a,,,8,20990106000000,10,60,4,1,,,1,", "ActivityTrailer 1 breaks row => string.CompareOrdinal")]
     [InlineData("ActivityTrailer", "1,a,,,41,20250106000000,10,60,4,1,,,1,", "ActivityTrailer 1 breaks row => row.UnlockLevel <= MetWithin")]
-    [InlineData("ActivityTrailer", "11,a,,,8,20250106000000,10,60,4,1,,,1,", "ActivityTrailer 11 breaks row => Enum.IsDefined")]
+    [InlineData("ActivityTrailer", "{none},a,,,8,20250106000000,10,60,4,1,,,1,", "ActivityTrailer {none} breaks row => Enum.IsDefined")]
     [InlineData("ActivityTrailer", "1,a,,,8,20250106000000,10,60,4,1,,,1,\n8,b,,,8,20250106000000,10,60,4,2,,,2,", "ActivityTrailer breaks rows => rows.Where(OpensAlone).DistinctBy")]
     [InlineData("ActivitySkinInfo", "1,a,P/A,,P/A/{0}/B,,,#FFFFFF,Default|Gold,N,D", "ActivitySkinInfo 1 breaks row => row.Skins.Count ==")]
     [InlineData("ActivitySkinInfo", "1,a,P/A,,P/A/{0}/B,,,white,Default,N,D", "ActivitySkinInfo 1 breaks row => row.ResPath")]
@@ -199,8 +199,13 @@ public class ContentTests
     [InlineData("VictoriesActivityReward", """[{ "id": 1, "groupId": 1, "condition": 3, "reward": [[41, 1]] }, { "id": 2, "groupId": 1, "condition": 6, "reward": [[0, 5]] }, { "id": 3, "groupId": 1, "condition": 9, "reward": [[0, 5]] }]""", "VictoriesActivityReward 1 breaks row => row.reward.GetLength(0) > 0")]
     [InlineData("EmptyIslandAdventureConst", "IsOpen,1,\nReward,100,\nRoundDuration,60,\nRoundNeedLevelCount,8,\nFailAIRangeEachLevel,0.1|0.2,", "Expected island.RoundNeedLevelCount > 0")]
     [InlineData("EmptyIslandAdventureConst", "IsOpen,1,\nReward,100,\nRoundDuration,60,\nRoundNeedLevelCount,7,\nFailAIRangeEachLevel,0.1,", "Expected island.FailAIRangeEachLevel")]
-    public void TheRulesCatchAFaultyRow(string file, string text, string fault) =>
+    public void TheRulesCatchAFaultyRow(string file, string text, string fault)
+    {
+        // "{none}" stands for a number that no event has: one past the last.
+        var none = $"{Enum.GetValues<ActivityType>().Max(type => (int)type) + 1}";
+        (text, fault) = (text.Replace("{none}", none, StringComparison.Ordinal), fault.Replace("{none}", none, StringComparison.Ordinal));
         Assert.Contains(new ContentRules(new ContentFiles((file, text))).Faults(), found => found.StartsWith(fault));
+    }
 
     private static void AssertNone(IEnumerable<string> faults)
     {

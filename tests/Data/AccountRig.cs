@@ -55,6 +55,13 @@ internal static class AccountRig
     public static JToken? OnServer(this HeadlessGame game, string record, string path) =>
         game.ServerRecords().TryGetValue(record, out var json) ? JObject.Parse(json).SelectToken(path) : null;
 
+    /// <summary>The names of the records that the game mirrors: those with a field that the service keeps.</summary>
+    public static HashSet<string> MirroredRecords() =>
+    [
+        .. DataManager.I.DictCls.Values.Where(store => RecordSchema.Of(store.GetClsType()).RemoteFields.Count > 0)
+            .Select(store => store.sDBName),
+    ];
+
     public static IReadOnlyDictionary<string, string> ServerRecords(this HeadlessGame game)
     {
         IReadOnlyDictionary<string, string>? records = null;

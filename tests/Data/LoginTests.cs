@@ -46,7 +46,9 @@ public sealed class LoginTests
             game.StartAsGuest();
 
             Assert.Equal([GuestLoginState.Start, GuestLoginState.Success], states);
-            Assert.Equal((31, 31), (game.Posts().Count, game.ServerRecords().Count));
+            var mirrored = AccountRig.MirroredRecords();
+            Assert.Equal(mirrored.Count, game.Posts().Count);
+            Assert.Equal(mirrored, game.ServerRecords().Keys.ToHashSet());
             Assert.Null(game.OnServer("Account", "token"));
         });
 

@@ -22,13 +22,15 @@ public sealed class AccountJourneys
             game.Start();
             game.Wait(SyncSeconds);
             Assert.True(game.Sees("Lv.1"));
-            Assert.Equal(("guest", 31), (DB.Account.LoginPlatform, game.ServerRecords().Count));
+            var mirrored = AccountRig.MirroredRecords();
+            Assert.Equal("guest", DB.Account.LoginPlatform);
+            Assert.Equal(mirrored, game.ServerRecords().Keys.ToHashSet());
 
             var asked = sentAt.Single(sent => sent.Request == "POST /connect/token").Time;
             var fetched = sentAt.First(sent => sent.Request == "GET /data").Time;
             var posts = sentAt.Where(sent => sent.Request == "POST /data").Select(sent => sent.Time - fetched).ToList();
             Assert.InRange(fetched - asked, 0, 2);
-            Assert.Equal(31, posts.Count);
+            Assert.Equal(mirrored.Count, posts.Count);
             Assert.All(posts, after => Assert.InRange(after, 3, 3.2f));
 
             game.StopService();

@@ -79,7 +79,8 @@ public sealed class ScheduleTests
 
         hub.SortActivityList();
         Assert.Equal([8, 9, 7], hub.ActivityList.Select(row => row.Id));
-        Assert.Equal((false, 0f), (hub.GetActivityStageByType((ActivityType)11), hub.GetActivityLeftTimeByType((ActivityType)11)));
+        var none = (ActivityType)(Enum.GetValues<ActivityType>().Max(type => (int)type) + 1);
+        Assert.Equal((false, 0f), (hub.GetActivityStageByType(none), hub.GetActivityLeftTimeByType(none)));
         Assert.Null(hub.GetActivityConfig(ActivityType.StarRank));
     });
 

@@ -98,6 +98,17 @@ public sealed class SeamTests
             FeatureCatalogue.Of<IAfterWinStep>().OrderBy(step => step.EndTurn).Select(Name));
     });
 
+    /// <summary>
+    /// The activity list shows every open event with a play button. An event that runs in issues must say what that button
+    /// opens, as it compiles: a hook that answered "nothing" for it would leave the player a button that does nothing.
+    /// </summary>
+    [Fact]
+    public void EveryEventThatRunsInIssuesSaysWhatItsPlayButtonOpens()
+    {
+        var hook = typeof(IScheduledFeature).GetMethod(nameof(IScheduledFeature.OpenActivityBox))!;
+        Assert.True(hook.IsAbstract, "IScheduledFeature.OpenActivityBox answers for the events that leave it out.");
+    }
+
     // The board asks the catalogue for each cube it touches, many times a tap; a frame in play allocates nothing.
     [Fact]
     public void AWalkOfTheCatalogueAllocatesNothing() => Sandbox.Once(game =>

@@ -12,6 +12,9 @@ public sealed class WindowEndTests
     private const int Hour = 3600;
     private const int GoldLevel = 20;
 
+    /// <summary>What each step of the gold-block bar pays, which nothing else pays here.</summary>
+    private const PropID StepItem = PropID.Hint;
+
     /// <summary>
     /// An event with a window: how it opens one that ends by <see cref="EndsIn"/> seconds from now, what a win has earned in
     /// it so far, and how much a level started before the end and won after it earns. <see cref="InLevel"/> does what a
@@ -26,6 +29,9 @@ public sealed class WindowEndTests
 
         /// <summary>The level that the game starts on; only the hand-set ones take the gold cubes of their rows.</summary>
         public int StartLevel { get; init; } = Level;
+
+        /// <summary>What the home page does after a win before the earnings are read, such as a flight into its bar.</summary>
+        public Action<HeadlessGame> AtHome { get; init; } = _ => { };
 
         public override string ToString() => Name;
     }
@@ -111,6 +117,57 @@ public sealed class WindowEndTests
             StartLevel = GoldLevel,
             Greets = game => game.Greet<GoldBlockSeams>(),
         },
+
+        // The bar's last second does not count; a step that the level's cubes would fill after the end is not paid.
+        new("gold-block collection bar", 60, game =>
+        {
+            HeadlessGame.SetConstant<GoldBlockRankConst>(nameof(GoldBlockRankConst.IsOff), true);
+            GoldBlockRig.Schedule(startedAgo: (12 * Hour) - 60, open: 12 * Hour, cool: 12 * Hour, every: 1);
+            GoldBlockRig.Steps($"1,3,{(int)StepItem}:1\n2,3,{(int)StepItem}:1\n3,3,{(int)StepItem}:1");
+            GoldBlockRig.Stored.IsAutoEjectedDialog = true;
+            Enumerable.Range(GoldLevel, 3).ToList().ForEach(level => GoldBlockRig.GoldCubes(level, groups: 1));
+        }, () => RewardSteps.Held(StepItem), CountsAfterEnd: false)
+        {
+            InLevel = game =>
+            {
+                Assert.Equal(GoldBlockRig.Collection.CheckGoldBlockActivityIsOpening(), GoldBlockRig.GoldOnStage(game).Count > 0);
+                GoldBlockRig.TakeGold(game, 3);
+            },
+            // The victory's dialog was closed as it stood: the home page comes back as its button would bring it, and the
+            // flight into the bar pays a step some three seconds later.
+            AtHome = game =>
+            {
+                if (!LayerManager.Instance.IsLayerVisible(LayerEnum.Main))
+                {
+                    GameManager.Instance.ReturnToHome();
+                }
+
+                game.Wait(4);
+            },
+            StartLevel = GoldLevel,
+            Greets = game => game.Greet<GoldBlockSeams>(),
+        },
+
+        // A key of a level won after the short pass's end unlocks nothing.
+        new("short pass", 60, game =>
+        {
+            ConfigManager.Require<ShortBattlePassRewardConfig>().ParseConfigure(
+                "1,0,1,1,0:5,,,\n2,1,1,1,0:5,,,\n3,2,1,1,0:5,,,\n4,3,1,1,0:5,,,\n5,4,1,1,,,0:99,");
+            BattlePassManager.Instance.InitData();
+            var pass = DB.BattlePass;
+            var length = BattlePassManager.Instance.EndTimestamp - pass.OpenTime;
+            (pass.UnlockLevel, pass.KeyCount, pass.OpenTime) = (0, 0, RewardSteps.Now - length + 60);
+            Assert.True(BattlePassManager.Instance.IsActivityValid);
+        }, () => BattlePassManager.Instance.UnlockedLevel, CountsAfterEnd: false),
+
+        // A window that ends at one in the afternoon, not with the day.
+        new("consecutive victories at midday", 60, game =>
+        {
+            game.Device.Clock.UtcNow = game.Device.Clock.UtcNow.Date.AddHours(24 + 13).AddSeconds(-60);
+            cf_const.victoriesActivityUnlockLv = 10;
+            cf_const.victoriesActivityDate = $"{(int)Clock.Now.DayOfWeek},10,13";
+            VictoriesActivityMgr.I.ResetData();
+        }, () => DB.VictoriesActivity.HighestVictoryNum, CountsAfterEnd: false),
         new("island round, cut short by the issue's end", 60, game =>
         {
             // The event keeps the row that it read at the start.
@@ -141,6 +198,7 @@ public sealed class WindowEndTests
 
         int before = each.Earned();
         Win(game, each);
+        each.AtHome(game);
         int inside = each.Earned();
         Assert.True(inside > before, $"A level won inside the window of the {each} earned nothing.");
 
@@ -148,10 +206,12 @@ public sealed class WindowEndTests
         each.InLevel(game);
         game.Skip(TimeSpan.FromSeconds(each.EndsIn));
         FinishWin(game);
+        each.AtHome(game);
         int across = each.Earned();
         Assert.True(each.CountsAfterEnd ? across > inside : across == inside, $"The {each} earned {across - inside} for the level across its end.");
 
         Win(game, each);
+        each.AtHome(game);
         Assert.Equal(across, each.Earned());
         game.IgnoreErrors();
     });

@@ -71,6 +71,27 @@ public sealed class EventAuditTests
     }
 
     /// <summary>
+    /// The kills take the grants that they follow through the catalogue: every feature of it names its grants, or says why
+    /// it has none, so that an event added to it cannot pay unseen by them. Each grant is one feature's, and one that the
+    /// victim or the run counts.
+    /// </summary>
+    [Fact]
+    public void EveryFeatureOfTheCatalogueNamesTheGrantsThatTheKillsFollowOrWhyItHasNone()
+    {
+        var unknown = KillFamilies.ShippedFeatures().Where(feature => !Knows(feature)).Select(feature => feature.Name);
+        Assert.Empty(unknown);
+
+        var named = KillFamilies.ShippedFeatures().SelectMany(feature => KillFamilies.Of(feature).Grants).ToList();
+        var counted = Victim.Grants.Concat(KillRun.Served).ToHashSet();
+        Assert.Equal(named.Distinct(), named);
+        Assert.Empty(named.Except(counted));
+        Assert.Empty(counted.Except(named).Except(KillFamilies.OfNoFeature));
+        Assert.All(
+            KillFamilies.ShippedFeatures().Select(KillFamilies.Of).Where(followed => followed.Grants.Length == 0),
+            followed => Assert.NotEqual("", followed.WhyNone));
+    }
+
+    /// <summary>
     /// The grants that the service serves, such as the lives claimed of the mates' gifts: what the game paid, and what it
     /// still waits to hear the answer of and will pay then, against what the service took.
     /// </summary>
@@ -83,4 +104,16 @@ public sealed class EventAuditTests
     [InlineData(7, 2, 5, 2)]
     public void AServedGrantIsPaidOnceOrStillAwaitedByTheGame(int paid, int awaited, int served, int surplus) =>
         Assert.Equal(surplus, KillRun.Beyond(paid, awaited, served));
+
+    private static bool Knows(Type feature)
+    {
+        try
+        {
+            return KillFamilies.Of(feature) is not null;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
 }

@@ -112,18 +112,38 @@ internal sealed class KillRun : IDisposable
             return 2;
         }
 
+        try
+        {
+            KillFamilies.FollowedGrants();
+        }
+        catch (InvalidOperationException unfollowed)
+        {
+            Console.Error.WriteLine(unfollowed.Message);
+            return 2;
+        }
+
         var outcome = options.Parallel == 1
             ? Run(options.Kills, options.Seed, Console.WriteLine)
             : RunSideBySide(options.Kills, options.Seed, options.Parallel);
         Console.WriteLine($"granted {string.Join(", ", outcome.Grants.Select(grant => $"{grant.Key} {grant.Value}"))}");
+        Console.WriteLine($"not followed: {string.Join("; ", KillFamilies.Unfollowed().Select(feature => $"{feature.Name}, {KillFamilies.Of(feature).WhyNone}"))}");
         outcome.Findings.ForEach(Console.WriteLine);
         outcome.Failures.ForEach(Console.WriteLine);
         Console.WriteLine(outcome.Line);
         return outcome is { Lost: 0, Doubled: 0, Failures: [] } ? 0 : 1;
     }
 
+    /// <summary>The grants that the service serves, which the run audits against its own rows: the mates' and the operator's.</summary>
+    public static readonly string[] Served = [Helps, Mails, TeamLives];
+
+    private const string Helps = "helps";
+    private const string Mails = "mails";
+    private const string TeamLives = "team lives";
+
     public static Outcome Run(int kills, int seed, Action<string> progress)
     {
+        // A feature of the catalogue whose payments the kills do not know of stops the run before it starts.
+        KillFamilies.FollowedGrants();
         using var run = new KillRun(seed);
         return run.Go(kills, progress);
     }
@@ -253,9 +273,9 @@ internal sealed class KillRun : IDisposable
         SortedDictionary<string, int> grants = new(_saved?.Accounts.ToDictionary(account => account.Key, account => account.Value.Earned) ?? [])
         {
             ["purchases"] = _paidOrders.Count,
-            ["helps"] = _servedHelps,
-            ["mails"] = ClaimedMails(),
-            ["team lives"] = ClaimedLives(),
+            [Helps] = _servedHelps,
+            [Mails] = ClaimedMails(),
+            [TeamLives] = ClaimedLives(),
         };
         foreach (var name in _saved?.Events?.Keys.ToList() ?? [])
         {
@@ -342,9 +362,9 @@ internal sealed class KillRun : IDisposable
         AuditEvents(start);
 
         // A help or a mail's claim that the service took and whose answer the kill cut off is paid once the game asks again.
-        Count("helps", Beyond(start.HelpCoins, start.HelpsAwaited, _servedHelps));
-        Count("mails", Beyond(start.MailGifts, start.MailsAwaited, ClaimedMails()));
-        Count("team lives", Beyond(start.LivesPaid, start.LivesAwaited, ClaimedLives()));
+        Count(Helps, Beyond(start.HelpCoins, start.HelpsAwaited, _servedHelps));
+        Count(Mails, Beyond(start.MailGifts, start.MailsAwaited, ClaimedMails()));
+        Count(TeamLives, Beyond(start.LivesPaid, start.LivesAwaited, ClaimedLives()));
     }
 
     private void AuditEvents(Tally start) => EventFindings(start, _shown).ForEach(finding => Count(finding.Grant, finding.Surplus));

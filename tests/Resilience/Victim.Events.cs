@@ -67,10 +67,10 @@ internal sealed partial class Victim
     private static readonly DateTime IssueEpoch = new(2026, 1, 1);
 
     /// <summary>
-    /// The events whose payments the kill check follows by what was shown. Those that pay one item do so in amounts of their
-    /// own, so that its count tells them apart.
+    /// The events whose payments the kill check can follow by what was shown. Those that pay one item do so in amounts of
+    /// their own, so that its count tells them apart.
     /// </summary>
-    private static readonly Payment[] Payments =
+    private static readonly Payment[] EventPayments =
     [
         new("star league places", EventItem, 1, () => DB.StarActivity.CurrentIssues,
             () => DB.StarActivity is { IsGetJoinReward: true } joined ? (joined.IsGetReward, !joined.IsGetReward) : (false, false)),
@@ -100,6 +100,11 @@ internal sealed partial class Victim
         new("comeback gifts", RewardCubeItem, ComebackGift, () => IssueAt(DB.Track.LoginTime),
             () => (!ReturnRewardManager.Instance.IsDue(), ReturnRewardManager.Instance.IsDue())),
     ];
+
+    /// <summary>The events' payments that the kill check follows: those whose grant a feature of the catalogue names.</summary>
+    private static Payment[] Payments => _payments ??= KillFamilies.Take(EventPayments, payment => payment.Event);
+
+    private static Payment[]? _payments;
 
     private static WinningStreakRankManager Streak => WinningStreakRankManager.Instance;
 

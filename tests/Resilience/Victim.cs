@@ -320,18 +320,7 @@ internal sealed partial class Victim(HeadlessGame game, Random random)
             throw new HarnessException("The game logged an error.");
         }
 
-        Dictionary<string, Tally.Account> accounts = new()
-        {
-            ["wins"] = new(DB.User.GetCurrentLevel() - FirstLevel, PigBankData.instance.nowGold),
-            ["level-ups"] = new(DB.UserLevelReward.UserLevel - new UserLevelReward().UserLevel, Held(LevelUpItem) % StreakPlace),
-            ["reward cubes"] = new(DB.SpecialBlockData.RewardCount, Held(RewardCubeItem) % ComebackGift),
-            ["chests"] = new(DB.Chest.IdLv - 1, Held(ChestItem) % DigSite),
-            ["pass claims"] = new(DB.BattlePass.GottenIds.Count, Held(PassItem)),
-            ["purchases"] = new(DB.Track.BuyNum, CoinPacks),
-            ["road stations"] = new(DB.User.GetCurrentLevel() - FirstLevel, Held(RoadItem)),
-            ["chain steps"] = new(DB.TreasureChain.HasReceivedIndex, Held(ChainItem)),
-            ["victories chests"] = new(VictoriesChests(), Held(VictoriesItem)),
-        };
+        var accounts = Accounts.ToDictionary(account => account.Grant, account => account.Count(this));
         var helpsAwaited = TradeUnion.TeamClaims.Of(DB.Account.Userid).Count(claim => claim.Path == "/team/Help");
         var tally = JsonSerializer.Serialize(new Tally(
             CoinPacks, OpenOrders(game.Device.DataFolder), accounts, Held(PropID.Money) % CoinsPerPack, helpsAwaited,
@@ -342,6 +331,33 @@ internal sealed partial class Victim(HeadlessGame game, Random random)
         _ledger.Flush();
         Console.WriteLine(tally);
     }
+
+    /// <summary>
+    /// The grants that the kill check can follow by the game's own counts: how often each was earned, and how much of its
+    /// item is in the bag.
+    /// </summary>
+    private static readonly (string Grant, Func<Victim, Tally.Account> Count)[] AllAccounts =
+    [
+        ("wins", _ => new(DB.User.GetCurrentLevel() - FirstLevel, PigBankData.instance.nowGold)),
+        ("level-ups", _ => new(DB.UserLevelReward.UserLevel - new UserLevelReward().UserLevel, Held(LevelUpItem) % StreakPlace)),
+        ("reward cubes", _ => new(DB.SpecialBlockData.RewardCount, Held(RewardCubeItem) % ComebackGift)),
+        ("chests", _ => new(DB.Chest.IdLv - 1, Held(ChestItem) % DigSite)),
+        ("pass claims", _ => new(DB.BattlePass.GottenIds.Count, Held(PassItem))),
+        ("purchases", _ => new(DB.Track.BuyNum, CoinPacks)),
+        ("road stations", _ => new(DB.User.GetCurrentLevel() - FirstLevel, Held(RoadItem))),
+        ("chain steps", _ => new(DB.TreasureChain.HasReceivedIndex, Held(ChainItem))),
+        ("victories chests", victim => new(victim.VictoriesChests(), Held(VictoriesItem))),
+    ];
+
+    private static (string Grant, Func<Victim, Tally.Account> Count)[]? _accounts;
+
+    /// <summary>The accounts that the kill check follows: those whose grant a feature of the catalogue names, or no feature pays.</summary>
+    private static (string Grant, Func<Victim, Tally.Account> Count)[] Accounts =>
+        _accounts ??= KillFamilies.Take(AllAccounts, account => account.Grant);
+
+    /// <summary>Every grant that the victim can follow, whether or not a feature of the catalogue names it.</summary>
+    public static IEnumerable<string> Grants =>
+        [.. EventPayments.Select(payment => payment.Event), .. AllAccounts.Select(account => account.Grant)];
 
     /// <summary>The coin packs bought: the coins between the helps' ones and the island's shares.</summary>
     private static int CoinPacks => Held(PropID.Money) % IslandShare / CoinsPerPack;

@@ -8,8 +8,12 @@ public interface IScheduledFeature
 {
     IScheduledActivity Schedule { get; }
 
-    /// <summary>Opens the event's own screen, for the activity list; false when it has none to show now.</summary>
-    bool OpenActivityBox() => false;
+    /// <summary>
+    /// Opens the event's own screen, for the play button of its line in the activity list and of the trailer box; false
+    /// when it has none to show now. Every event answers it itself: an event that the list shows as open with a button
+    /// that opens nothing is a dead end for the player.
+    /// </summary>
+    bool OpenActivityBox();
 
     /// <summary>The player's standing in the running issue, for its line in the activity list; none when it shows none.</summary>
     ListStanding? Standing => null;
