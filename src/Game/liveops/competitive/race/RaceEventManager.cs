@@ -140,7 +140,7 @@ public sealed partial class RaceEventManager : MonoSingleton<RaceEventManager>, 
         }
 
         // A clock moved back to an earlier issue finds the race closed rather than wiping the later one's progress.
-        if (issue < CurrentIssues || (issue != CurrentIssues && GetRemainingTime(false) < CloseDoorTime))
+        if (issue != CurrentIssues && (!IssueGuard.MayBegin(CurrentIssues, issue) || GetRemainingTime(false) < CloseDoorTime))
         {
             return false;
         }
@@ -247,11 +247,14 @@ public sealed partial class RaceEventManager : MonoSingleton<RaceEventManager>, 
         Data.IsAutoOpenBox = false;
     }
 
+    // Joins the issue that runs, which the open check begins when it is newer than the record's. Outside its window, or with
+    // the clock set back behind the record's issue, nothing is joined: a join must not start an older issue over and let
+    // the record's own issue begin again at stage 1 when the clock is set right.
     private void Join()
     {
-        if (!CheckIssuesSame())
+        if (!IsActivityOpen())
         {
-            BeginIssue(IssueNow());
+            return;
         }
 
         CreateAIPlayer(CurrentStage);
