@@ -247,14 +247,20 @@ public sealed partial class RaceEventManager : MonoSingleton<RaceEventManager>, 
         Data.IsAutoOpenBox = false;
     }
 
-    // Joins the issue that runs, which the open check begins when it is newer than the record's. Outside its window, or with
-    // the clock set back behind the record's issue, nothing is joined: a join must not start an older issue over and let
-    // the record's own issue begin again at stage 1 when the clock is set right.
+    // Joins the issue of now, begun first when it is newer than the record's. With the clock set back behind the record's
+    // issue nothing is joined: a join must not start an older issue over and let the record's own issue begin again at
+    // stage 1 when the clock is set right.
     private void Join()
     {
-        if (!IsActivityOpen())
+        int issue = IssueNow();
+        if (issue != CurrentIssues)
         {
-            return;
+            if (!IssueGuard.MayBegin(CurrentIssues, issue))
+            {
+                return;
+            }
+
+            BeginIssue(issue);
         }
 
         CreateAIPlayer(CurrentStage);

@@ -76,6 +76,6 @@ public sealed class LeagueIssues(ActivityTrailer? row)
         }
 
         // Only a newer issue starts: a clock set back must not run an issue again and pay it twice.
-        return !inWindow ? Step.None : issue > current ? Step.Newer : issue == current ? Step.Running : Step.None;
+        return !inWindow ? Step.None : IssueGuard.MayBegin(current, issue) ? Step.Newer : issue == current ? Step.Running : Step.None;
     }
 }

@@ -21,6 +21,9 @@ public static class IssueGuard
     /// </summary>
     public static bool MayBegin(DateTime stored, DateTime computed) => computed > stored;
 
+    /// <summary>The same for starts in Unix seconds.</summary>
+    public static bool MayBegin(long stored, long computed) => computed > stored;
+
     /// <summary>
     /// Whether the clock stands behind a moment that the record has passed already (its last start, the end of its last
     /// issue): then nothing is counted from it, and the record keeps the moment it holds.
