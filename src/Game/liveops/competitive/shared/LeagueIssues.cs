@@ -70,6 +70,13 @@ public sealed class LeagueIssues(ActivityTrailer? row)
     {
         CalculateCurrentIssue(out issue, out int passed);
         bool inWindow = passed <= ContinuedTime;
+
+        // A clock behind the record's issue has not seen it end: the record is held as it is, unsettled or not.
+        if (current >= 0 && issue != current && !IssueGuard.MayBegin(current, issue))
+        {
+            return Step.None;
+        }
+
         if (current >= 0 && !(issue == current && inWindow) && unsettled)
         {
             return Step.Unsettled;
