@@ -43,4 +43,53 @@ public sealed class ComebackJourneys
             Assert.Equal(coins + 300, Held(PropID.Money));
         });
     }
+
+    /// <summary>
+    /// The gift of a start three days on is taken; a start with the clock set a day, or eight, behind it and then one with
+    /// the clock set right find no day missed and pay nothing more.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(8)]
+    public void Starts_with_the_clock_set_back_and_then_right_pay_the_comeback_gift_no_second_time(int daysBack)
+    {
+        using var device = new Sandbox();
+        int coins = 0;
+        device.Run(game =>
+        {
+            game.Greet<ComebackSeams>();
+            game.StartAtHome(level: 10);
+            coins = Held(PropID.Money);
+        });
+
+        var right = DateTime.MinValue;
+        device.Run(game =>
+        {
+            game.Greet<ComebackSeams>();
+            device.Clock.UtcNow = right = device.Clock.UtcNow.AddDays(3);
+            game.Start();
+            game.WaitUntil(() => game.TopDialog is ReturnRewardPanel);
+            game.Step();
+            Assert.True(Held(PropID.Money) > coins);
+            game.Tap("Collect");
+            game.CloseDialogs();
+            coins = Held(PropID.Money);
+        });
+
+        foreach (var now in (DateTime[])[right.AddDays(-daysBack), right.AddHours(1)])
+        {
+            device.Run(game =>
+            {
+                game.Greet<ComebackSeams>();
+                device.Clock.UtcNow = now;
+                game.Start();
+                game.Wait(3);
+                Assert.IsNotType<ReturnRewardPanel>(game.TopDialog);
+                Assert.Equal(0, ReturnRewardManager.Instance.IntervalDay);
+                game.CloseDialogs();
+                StarLeagueRig.VisitHome(game);
+                Assert.Equal(coins, Held(PropID.Money));
+            });
+        }
+    }
 }

@@ -1,3 +1,4 @@
+using Orvex.Brindlecrest.Tests.LiveOps;
 using static Orvex.Brindlecrest.Tests.LiveOps.RaceRig;
 
 namespace Orvex.Brindlecrest.Tests.Journeys;
@@ -208,6 +209,55 @@ public sealed class RaceJourneys
         game.WaitUntil(() => game.TopDialog is RewardsDialog);
         Assert.Equal(coins + (places * 10), DB.Bag.GetProp(PropID.Money));
         Assert.Equal(2, Race.CurrentStage);
+    });
+
+    /// <summary>
+    /// Stage 1 finished and its chest taken; with the clock set back the player wins on and opens the race's own screen
+    /// from home, as the activity list's button does; with the clock set right the race goes on at stage 2.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(8)]
+    public void A_clock_set_back_opens_no_older_race_and_set_right_pays_stage_one_no_second_time(int daysBack) => Sandbox.Once(game =>
+    {
+        JoinFromHome(game);
+        game.Tap("RaceEventDialog/Close");
+        for (int win = 0; win < Target; win++)
+        {
+            game.WinAndGoHome();
+        }
+
+        game.WaitUntil(() => game.TopDialog is RaceEventDialog);
+        game.Wait(2.5f);
+        game.Tap("RaceEventDialog/Close");
+        game.Wait(1.2f);
+        game.Tap("JumpBox");
+        game.WaitUntil(() => game.TopDialog is RewardsDialog);
+        game.CloseDialogs();
+        int issue = Race.CurrentIssues;
+        Assert.Equal((2, false), (Race.CurrentStage, Race.IsOpenRace));
+
+        game.Device.Clock.UtcNow -= TimeSpan.FromDays(daysBack);
+        game.WinAndGoHome();
+        game.CloseDialogs();
+        Assert.False(game.CanTap("EntranceRaceEvent"));
+        RaceEventEntrance.Open();
+        game.Wait(RaceEventManager.NeedAiCount * 2.5f);
+        Assert.Equal((issue, 2, false), (Race.CurrentIssues, Race.CurrentStage, Race.IsOpenRace));
+        game.CloseDialogs();
+
+        game.Device.Clock.UtcNow += TimeSpan.FromDays(daysBack);
+        StarLeagueRig.VisitHome(game);
+        game.CloseDialogs();
+        for (int win = 0; win < Target; win++)
+        {
+            game.WinAndGoHome();
+            game.CloseDialogs();
+        }
+
+        Assert.Equal((issue, 2), (Race.CurrentIssues, Race.CurrentStage));
+        Assert.Single(game.Events("Race_Event_Reward"));
+        game.IgnoreErrors();
     });
 
     private static SceneObject Node(HeadlessGame game, string name) => game.TopDialog!.Object.Tree().First(node => node.Name == name);

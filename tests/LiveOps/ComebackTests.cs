@@ -28,8 +28,9 @@ public sealed class ComebackTests
         Comeback.InitData();
         Assert.Equal(missed, Comeback.IntervalDay);
 
-        // A gift keeps the start before it until it is paid.
-        Assert.Equal(days > 0 ? stored : today.ToStringFull(), DB.Track.LoginTime);
+        // A gift keeps the start before it until it is paid; a clock behind the start before keeps it too.
+        bool isBehind = last?.StartsWith('+') == true;
+        Assert.Equal(days > 0 || isBehind ? stored : today.ToStringFull(), DB.Track.LoginTime);
         int coins = DB.Bag.GetProp(PropID.Money);
         bool opened = Comeback.TryPop(() => { });
         Assert.Equal(days > 0, opened);

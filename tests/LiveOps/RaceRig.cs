@@ -7,9 +7,13 @@ internal static class RaceRig
 
     public static RaceEventManager Race => RaceEventManager.Instance;
 
-    /// <summary>A race that began an hour ago, open for <paramref name="open"/> seconds of each day.</summary>
+    /// <summary>
+    /// A race that began an hour ago, open for <paramref name="open"/> seconds of each day. The record forgets the shipped
+    /// schedule's issue that the start may have begun, since no issue of this schedule may begin behind it.
+    /// </summary>
     public static void Open(int target = 3, int places = 3, int open = 12 * Hour, int cool = 12 * Hour, int startedAgo = Hour)
     {
+        DB.RaceEventData.CurrentIssues = -1;
         var rows = ConfigManager.Require<ActivityTrailerConfig>().Rows;
         rows[(int)ActivityType.RaceEvent] = new ActivityTrailer
         {

@@ -167,6 +167,29 @@ public sealed class StarLeagueTests
         Assert.Equal((issue + 1, false), (Stored.CurrentIssues, League.IsActivityOpen(true)));
     });
 
+    /// <summary>A joined issue that runs, the clock set back into the window of an earlier issue and then set right.</summary>
+    [Fact]
+    public void AClockSetBehindAJoinedIssueThatRunsNeitherEndsNorSettlesIt() => Sandbox.Once(game =>
+    {
+        game.StartAtHome();
+        Schedule(startedAgo: 8 * Day + 3600);
+        SeatRivals(game);
+        League.ActivationActivity();
+        League.AddPoint(30);
+        int issue = Stored.CurrentIssues;
+
+        game.Device.Clock.Advance(TimeSpan.FromDays(-8));
+        VisitHome(game);
+        game.Wait(1);
+        Assert.IsNotType<StarActivityEndingBox>(game.TopDialog);
+
+        game.Device.Clock.Advance(TimeSpan.FromDays(8));
+        VisitHome(game);
+        game.Wait(1);
+        Assert.IsNotType<StarActivityEndingBox>(game.TopDialog);
+        Assert.Equal((issue, 30, false, true), (Stored.CurrentIssues, Stored.StarCount, Stored.IsGetReward, League.IsActivityOpen(true)));
+    });
+
     [Fact]
     public void AJoinedIssueSurvivesARestartWithItsBoard()
     {

@@ -50,7 +50,8 @@ public sealed partial class BattlePassManager
     /// <summary>Starts the short pass that is in force, if any, whatever the state of the current one.</summary>
     public bool CheckIsExistNewIssue()
     {
-        if (!TimeManager.Instance.IsServerTimeSynced || GetShortBattlePass() is not { } pass)
+        if (!TimeManager.Instance.IsServerTimeSynced || GetShortBattlePass() is not { } pass
+            || !LiveOps.IssueGuard.MayBegin(Record.OpenTime, ServerNow))
         {
             return false;
         }

@@ -99,7 +99,8 @@ public sealed class GoldBlockRankManager : Singleton<GoldBlockRankManager>, ISch
         }
     }
 
-    public void StartNewIssues() => StartNewIssues(_issues.IssueNow);
+    /// <summary>Starts the record afresh on the issue of now, or on its own issue when the clock stands behind it.</summary>
+    public void StartNewIssues() => StartNewIssues(IssueGuard.MayBegin(Data.CurrentIssues, _issues.IssueNow) ? _issues.IssueNow : Data.CurrentIssues);
 
     /// <summary>Whether the activation box is due: once an issue, while the league is open.</summary>
     public bool CheckIsOpenStarActivityView()

@@ -140,7 +140,7 @@ public sealed partial class RaceEventManager : MonoSingleton<RaceEventManager>, 
         }
 
         // A clock moved back to an earlier issue finds the race closed rather than wiping the later one's progress.
-        if (issue < CurrentIssues || (issue != CurrentIssues && GetRemainingTime(false) < CloseDoorTime))
+        if (issue != CurrentIssues && (!IssueGuard.MayBegin(CurrentIssues, issue) || GetRemainingTime(false) < CloseDoorTime))
         {
             return false;
         }
@@ -247,11 +247,20 @@ public sealed partial class RaceEventManager : MonoSingleton<RaceEventManager>, 
         Data.IsAutoOpenBox = false;
     }
 
+    // Joins the issue of now, begun first when it is newer than the record's. With the clock set back behind the record's
+    // issue nothing is joined: a join must not start an older issue over and let the record's own issue begin again at
+    // stage 1 when the clock is set right.
     private void Join()
     {
-        if (!CheckIssuesSame())
+        int issue = IssueNow();
+        if (issue != CurrentIssues)
         {
-            BeginIssue(IssueNow());
+            if (!IssueGuard.MayBegin(CurrentIssues, issue))
+            {
+                return;
+            }
+
+            BeginIssue(issue);
         }
 
         CreateAIPlayer(CurrentStage);

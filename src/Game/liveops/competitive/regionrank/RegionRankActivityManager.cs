@@ -184,7 +184,7 @@ public sealed partial class RegionRankActivityManager : ActivityManagerBase<Regi
         // A clock moved back to an earlier issue, or into the window of one that has closed, must not start it again and
         // pay it twice.
         var data = GetSelfData();
-        if (issue < data.Issue || (issue == data.Issue && data.State == ActivityStateBase.NoStart))
+        if (!IssueGuard.MayBegin(data.Issue, issue) && (issue != data.Issue || data.State == ActivityStateBase.NoStart))
         {
             return -1;
         }

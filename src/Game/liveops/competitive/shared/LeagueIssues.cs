@@ -70,12 +70,19 @@ public sealed class LeagueIssues(ActivityTrailer? row)
     {
         CalculateCurrentIssue(out issue, out int passed);
         bool inWindow = passed <= ContinuedTime;
+
+        // A clock behind the record's issue has not seen it end: the record is held as it is, unsettled or not.
+        if (current >= 0 && issue != current && !IssueGuard.MayBegin(current, issue))
+        {
+            return Step.None;
+        }
+
         if (current >= 0 && !(issue == current && inWindow) && unsettled)
         {
             return Step.Unsettled;
         }
 
         // Only a newer issue starts: a clock set back must not run an issue again and pay it twice.
-        return !inWindow ? Step.None : issue > current ? Step.Newer : issue == current ? Step.Running : Step.None;
+        return !inWindow ? Step.None : IssueGuard.MayBegin(current, issue) ? Step.Newer : issue == current ? Step.Running : Step.None;
     }
 }

@@ -87,7 +87,8 @@ public sealed partial class StarActivityManager : Singleton<StarActivityManager>
         }
     }
 
-    public void StartNewIssues() => StartNewIssues(_issues.IssueNow);
+    /// <summary>Starts the record afresh on the issue of now, or on its own issue when the clock stands behind it.</summary>
+    public void StartNewIssues() => StartNewIssues(IssueGuard.MayBegin(Data.CurrentIssues, _issues.IssueNow) ? _issues.IssueNow : Data.CurrentIssues);
 
     /// <summary>Whether the activation box is due: once an issue, for a player who has not joined.</summary>
     public bool CheckIsOpenStarActivityView()

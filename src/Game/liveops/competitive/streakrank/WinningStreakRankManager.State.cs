@@ -66,7 +66,7 @@ public sealed partial class WinningStreakRankManager
     }
 
     private static bool IsBeforeLastEnd(WinningStreakRankingData data) =>
-        data.State == (int)ActivityState.Ended && data.EndTime.Length > 0 && Clock.Now < Parse(data.EndTime);
+        data.State == (int)ActivityState.Ended && data.EndTime.Length > 0 && IssueGuard.IsBehind(Parse(data.EndTime), Clock.Now);
 
     // A new issue starts from nothing: an ended one's flag does not linger beside the new ones.
     private void BeginIssue(WinningStreakRankingData data, bool isInGame, int seconds)

@@ -116,8 +116,9 @@ public abstract class ActivityManagerBase<T> : GSingleton<T> where T : ActivityM
                 {
                     ResetNoStart();
                 }
-                else
+                else if (IssueGuard.MayBegin(data.Issue, issue) || (issue == data.Issue && data.State == ActivityStateBase.StartPrepare))
                 {
+                    // A newer issue, or the one being prepared; never an older one, whatever the event's own check says.
                     ActivityOpenPrepare(issue);
                 }
 

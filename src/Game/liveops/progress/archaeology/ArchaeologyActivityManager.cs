@@ -326,7 +326,7 @@ public sealed class ArchaeologyActivityManager : ActivityManagerBase<Archaeology
 
         // A clock moved back to an issue that has run already must not start it again and pay it twice.
         var data = GetSelfData();
-        if (data.State == ActivityStateBase.NoStart && issue <= data.Issue)
+        if (data.State == ActivityStateBase.NoStart && !IssueGuard.MayBegin(data.Issue, issue))
         {
             return -1;
         }

@@ -16,20 +16,32 @@ public sealed class ReturnRewardManager : Singleton<ReturnRewardManager>
     /// <summary>Whole days missed since the start before this one; 0 once the gift has been offered.</summary>
     public int IntervalDay => _intervalDay;
 
-    /// <summary>Counts the days missed, and moves the stored start to now unless they earn a gift, which moves it when paid.</summary>
+    /// <summary>
+    /// Counts the days missed, and moves the stored start to now unless they earn a gift, which moves it when paid. A start
+    /// never moves it back.
+    /// </summary>
     public void InitData()
     {
         var rows = ConfigManager.Instance.GetConfig<ReturnRewardConfig>()?.Rows.Values.ToList() ?? [];
         _dayReturnRewards = [.. rows.OrderBy(row => row.Days)];
         _intervalDay = 0;
         var track = DB.Track;
+        _startTime = Clock.Now.ToStringFull();
         if (!string.IsNullOrEmpty(track.LoginTime))
         {
             var last = default(DateTime).ParseFull(track.LoginTime, isLocal: true);
+
+            // A clock behind the stored start counts no days missed and keeps the start: moved back, it would let the next
+            // start with the clock set right count days that were never missed and pay them.
+            if (IssueGuard.IsBehind(last, Clock.Now))
+            {
+                _startTime = track.LoginTime;
+                return;
+            }
+
             _intervalDay = Math.Max(0, DayOf(Clock.Now) - DayOf(last) - 1);
         }
 
-        _startTime = Clock.Now.ToStringFull();
         if (Due() is null)
         {
             track.LoginTime = _startTime;

@@ -53,7 +53,7 @@ public sealed partial class EmptyIslandAdventureActivityManager
 
         // Only a later issue is adopted: a clock set back into the window of one adopted before, or of an earlier one,
         // must neither wipe the stored issue's round nor run that window's rounds again.
-        if (data.StartTime != "" && start <= Parse(data.StartTime))
+        if (data.StartTime != "" && !IssueGuard.MayBegin(Parse(data.StartTime), start))
         {
             return;
         }
@@ -102,10 +102,16 @@ public sealed partial class EmptyIslandAdventureActivityManager
 
         var data = Data;
         var now = Now;
+
+        // A clock behind the round's start holds the round as it is: offered afresh, it would wipe the wins it holds.
+        if (data.RoundStartTime != "" && IssueGuard.IsBehind(Parse(data.RoundStartTime), now))
+        {
+            return;
+        }
+
         while (true)
         {
-            if (data.RoundStartTime == "" || now < Parse(data.RoundStartTime)
-                || (Has(RoundState.Cooling) && now >= Parse(data.RoundCoolingEndTime)))
+            if (data.RoundStartTime == "" || (Has(RoundState.Cooling) && now >= Parse(data.RoundCoolingEndTime)))
             {
                 Add(RoundState.WaitingActivate, isSave);
                 return;

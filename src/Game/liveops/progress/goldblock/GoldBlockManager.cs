@@ -61,10 +61,7 @@ public sealed partial class GoldBlockManager : Singleton<GoldBlockManager>, ISch
         }
 
         // Only a newer issue starts: a clock set back must not run an issue again and pay its steps twice.
-        if (elapsed / Period > Data.LastTimeOpenIssues)
-        {
-            StartNewIssues();
-        }
+        StartNewIssues();
 
         return true;
     }
@@ -81,15 +78,19 @@ public sealed partial class GoldBlockManager : Singleton<GoldBlockManager>, ISch
 
     public bool CheckInCooling() => !CheckGoldBlockActivityIsOpening();
 
-    /// <summary>Starts the issue of now: the bar back to its first step, in fixed order, and the cubes still waiting dropped.</summary>
+    /// <summary>
+    /// Starts the issue of now, when it is newer than the record's: the bar back to its first step, in fixed order, and the
+    /// cubes still waiting dropped.
+    /// </summary>
     public void StartNewIssues()
     {
-        if (!TryElapsed(out double exact))
+        int issue = TryElapsed(out double exact) ? (int)((long)Math.Round(exact, MidpointRounding.ToEven) / Period) : -1;
+        if (issue < 0 || !IssueGuard.MayBegin(Data.LastTimeOpenIssues, issue))
         {
             return;
         }
 
-        Data.LastTimeOpenIssues = (int)((long)Math.Round(exact, MidpointRounding.ToEven) / Period);
+        Data.LastTimeOpenIssues = issue;
         Data.GoldBlockLeveIsRandom = false;
         Data.GoldBlockActivityLevel = 1;
         Data.GoldBlockCountInActivity = 0;

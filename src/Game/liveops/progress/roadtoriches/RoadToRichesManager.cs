@@ -72,16 +72,20 @@ public sealed class RoadToRichesManager : Singleton<RoadToRichesManager>, ISched
     /// </summary>
     public void RefreshActivity()
     {
-        if (IsActivityOpen(checkTime: false) && CalculateCurrentIssue(out int issue, out int passed)
-            && issue > Data.Issue && passed <= ContinuedTime)
+        if (IsActivityOpen(checkTime: false) && CalculateCurrentIssue(out _, out int passed) && passed <= ContinuedTime)
         {
             StartNewIssues();
         }
     }
 
+    /// <summary>Starts the issue that the clock is in, when it is newer than the record's.</summary>
     public void StartNewIssues()
     {
-        CalculateCurrentIssue(out int issue, out _);
+        if (!CalculateCurrentIssue(out int issue, out _) || !IssueGuard.MayBegin(Data.Issue, issue))
+        {
+            return;
+        }
+
         Data.Issue = issue;
         Data.StartTimestamp = 0;
         Data.EndTimestamp = 0;

@@ -48,17 +48,15 @@ public sealed class TreasureChainManager : Singleton<TreasureChainManager>
         }
 
         // Only a newer issue: a clock set back must not hand out an earlier issue's steps again.
-        if (Data.LastTimeOpenIssues < elapsed / Period)
-        {
-            StartNewIssues();
-        }
+        StartNewIssues();
 
         return Data.HasReceivedIndex < AllStageCount;
     }
 
+    /// <summary>Starts the issue that the clock is in, when it is newer than the record's.</summary>
     public void StartNewIssues()
     {
-        if (TryElapsed(out long elapsed))
+        if (TryElapsed(out long elapsed) && IssueGuard.MayBegin(Data.LastTimeOpenIssues, (int)(elapsed / Period)))
         {
             Data.LastTimeOpenIssues = (int)(elapsed / Period);
             Data.HasReceivedIndex = 0;

@@ -70,7 +70,7 @@ public sealed class VictoriesActivityMgr : IScheduledActivity
             }
 
             // Only a later window starts: a clock set back to a window that has run must not open it again with fresh chests.
-            if (StartOf(data.Issue) is { } stored && window.Start <= stored)
+            if (StartOf(data.Issue) is { } stored && !IssueGuard.MayBegin(stored, window.Start))
             {
                 return VictoriesActivityState.NoStart;
             }

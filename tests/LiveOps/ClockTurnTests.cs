@@ -1,0 +1,471 @@
+using System.Globalization;
+using Orvex.Brindlecrest.Tests.Economy;
+using Island = Orvex.Brindlecrest.LiveOps.EmptyIsland.EmptyIslandAdventureActivityManager;
+
+namespace Orvex.Brindlecrest.Tests.LiveOps;
+
+/// <summary>
+/// The device clock turned back and then set right, as a player does to replay an event, for every feature of the
+/// catalogue that runs by the clock: each is set up and pays, the clock goes back, the player goes through home (its
+/// popups, its entrances and the list's buttons), the game restarts, the clock is set right and the player plays on. Nothing
+/// is paid twice, nothing held is lost, and no record goes to an older issue. A feature of the catalogue joins the table by
+/// a row, or by saying why it keeps nothing by the clock.
+/// </summary>
+public sealed class ClockTurnTests
+{
+    private const int Level = 60;
+    private const int Day = 86400;
+    private const int Hour = 3600;
+
+    /// <summary>The gold-block bar's steps: ten cubes each, the first paying 100 coins.</summary>
+    private const string GoldSteps = "1,10,0:100\n2,10,10:1\n3,10,11:1";
+
+    /// <summary>
+    /// Issue 0 of a row's own schedule began this long ago, so that even a year back lands inside an earlier issue's
+    /// window, and its issues are numbered above the shipped schedules', which a restart reads before the row's come back.
+    /// </summary>
+    private const int StartedAgo = 2000 * Day + 2 * Hour;
+
+    /// <summary>
+    /// A feature that runs by the clock: the catalogue's features it answers for; what it greets; how it is set up
+    /// (<see cref="Open"/>), brought back to its own tables after a restart (<see cref="Reopen"/>, told when it was set up),
+    /// and checked against the clock as its screens do; what its record holds, its issue or start first, as a number that
+    /// grows from one issue to the next; whether its set-up pays; and the sources of what it pays.
+    /// </summary>
+    public sealed record Row(
+        string Name, Type[] Features, Action<HeadlessGame> Greet, Action<HeadlessGame> Open, Action<DateTime> Reopen,
+        Action Check, Func<long[]> Record, bool Pays, params string[] Sources)
+    {
+        public override string ToString() => Name;
+    }
+
+    /// <summary>The features of the catalogue that keep nothing by the clock, and why.</summary>
+    private static readonly Dictionary<Type, string> Timeless = new()
+    {
+        [typeof(PigBankSeams)] = "fills by wins and pays when bought",
+        [typeof(QuestionCubeSeams)] = "cubes of a level",
+        [typeof(TimeCubeSeams)] = "cubes of a level",
+        [typeof(RewardCubeSeams)] = "cubes of a level",
+        [typeof(ColdTideSeams)] = "cubes of a level",
+        [typeof(RateUsSeams)] = "a step after a win",
+        [typeof(VictoryGetAdBoxSeams)] = "a step after a win, paid by an advert",
+        [typeof(GiftSeams)] = "offers that are bought; a new day only changes what is offered",
+        [typeof(FestivalSeams)] = "themes by date, which pay nothing and keep no record",
+        [typeof(ActivityListSeams)] = "the list of the others' rows, whose buttons each row goes through",
+    };
+
+    private static RoadToRichesManager Road => RoadToRichesManager.Instance;
+
+    private static WinningStreakRankManager Streak => WinningStreakRankManager.Instance;
+
+    private static Island Isle => Island.Instance;
+
+    private static RaceEventManager Race => RaceEventManager.Instance;
+
+    private static BattlePassManager Pass => BattlePassManager.Instance;
+
+    private static readonly Row[] Rows =
+    [
+        new("road to riches", [typeof(RoadToRichesSeams)], _ => { }, game =>
+        {
+            RoadToRichesRig.Open(interval: 5, startedAgo: StartedAgo, open: 23 * Hour, cool: Hour);
+            Road.RefreshActivity();
+            Enumerable.Range(0, 6).ToList().ForEach(_ => Road.AddActivityProgress());
+        }, _ =>
+        {
+            HeadlessGame.SetConstant<RoadToRichesConst>(nameof(RoadToRichesConst.IsRoadToRichesOpen), true);
+            HeadlessGame.SetConstant<RoadToRichesConst>(nameof(RoadToRichesConst.RewardInterval), 5);
+            HeadlessGame.SetConstant<RoadToRichesConst>(nameof(RoadToRichesConst.MaxLevel), 30);
+            Road.InitData();
+        }, () => Road.RefreshActivity(), () => [Road.CurrentIssue, Road.CurrentIndex], true, RoadToRichesManager.RewardSource),
+        new("consecutive victories", [typeof(VictoriesSeams)], game => game.Greet<VictoriesSeams>(), game =>
+        {
+            // The shipped windows, from 08:00 and from 15:00 every day: the start is inside the first.
+            Enumerable.Range(0, 4).ToList().ForEach(_ => VictoriesActivityMgr.I.SetData(isWin: true));
+            VictoriesActivityDialog.ShowRewards(VictoriesActivityMgr.I.Receive(-1), "", () => { });
+            MeetPopups(game);
+        }, _ => { }, () => VictoriesActivityMgr.I.ResetData(), () =>
+        [
+            DB.VictoriesActivity.StartTimestamp, DB.VictoriesActivity.HighestVictoryNum, DB.VictoriesActivity.RewardId,
+            DB.VictoriesActivity.ReceivedChests.Sum(),
+        ], true, VictoriesActivityMgr.RewardSource),
+        new("island adventure", [typeof(Orvex.Brindlecrest.LiveOps.EmptyIsland.EmptyIslandAdventureSeams)], game => game.Greet<Orvex.Brindlecrest.LiveOps.EmptyIsland.EmptyIslandAdventureSeams>(), game =>
+        {
+            Daily(ActivityType.EmptyIslandAdventure);
+            IslandOn();
+            Isle.UpdateActivityState();
+            Isle.Activate();
+            Isle.GameVictory();
+        }, _ => IslandOn(), () => Isle.UpdateActivityState(), () =>
+        [
+            Stamp(Isle.Data.StartTime), Stamp(Isle.Data.RoundStartTime), Isle.Data.RoundState, Isle.Data.AiIds.Count, Isle.Data.CurrentProgress,
+        ], false, Island.RewardSource),
+        new("region rank on the device's clock, its issue paid", [typeof(RegionRankSeams)], game => game.Greet<RegionRankSeams>(), game =>
+        {
+            StorageMgr.SetInt(RegionRankActivityManager.LocalTimeKey, 1);
+            RegionRankRig.Schedule(startedAgo: StartedAgo, open: 23 * Hour, cool: Hour);
+            RegionRankRig.Enter();
+            RegionRankRig.EndIssue(game);
+            RegionRankRig.Rank.ActivityEnd(1);
+        }, _ =>
+        {
+            StorageMgr.SetInt(RegionRankActivityManager.LocalTimeKey, 1);
+            HeadlessGame.SetConstant<DuelEventConst>(nameof(DuelEventConst.EnablePeakDuelEvent), 1);
+            RegionRankRig.Rank.InitData();
+        }, () => RegionRankRig.Rank.GetActivityStateWithRefresh(false), () =>
+        [
+            RegionRankRig.Run.Issue, (long)RegionRankRig.Run.State, RegionRankRig.Run.IsActivate ? 1 : 0,
+        ], false),
+        new("winning-streak rank, its issue paid", [typeof(WinningStreakRankSeams)], _ => { }, game =>
+        {
+            Streak.RemoveActivityState(ActivityState.None, isSave: true);
+            Streak.UpdateActivityState(false, Level, false);
+            Streak.Activate();
+            Streak.AddMedals(false, Level + 1);
+            game.Skip(TimeSpan.FromSeconds(Streak.GetEndTime() + 1));
+            Streak.UpdateActivityState(false, Level, false);
+            Streak.Receive(1, null);
+            game.CloseDialogs();
+        }, _ => { }, () => Streak.UpdateActivityState(false, Level, false), () =>
+        [
+            Stamp(Streak.Data.StartTime), Streak.Data.Medals,
+        ], true, WinningStreakRankManager.RewardSource),
+        new("race, its first stage's chest taken", [typeof(RaceSeams)], _ => { }, game =>
+        {
+            RaceRig.Open(target: 2, startedAgo: StartedAgo, open: 23 * Hour, cool: Hour);
+            RaceTargets();
+            Race.IsActivityOpen();
+            DB.RaceEventData.IsAutoOpenGuide = true;
+            Race.IsOpenRace = true;
+            Race.AddScore();
+            Race.AddScore();
+            Race.GrantStageReward(() => Race.CloseStage(null));
+            MeetPopups(game);
+        }, _ =>
+        {
+            RaceTargets();
+        }, () => Race.IsActivityOpen(), () => [Race.CurrentIssues, Race.CurrentStage, Race.Own.score],
+            true, RaceEventManager.RewardSource),
+        new("gold-block collection, its bar and its league", [typeof(GoldBlockSeams), typeof(GoldBlockFlightSeams), typeof(GoldLeagueSeams)],
+            game => game.Greet<GoldBlockSeams>(), game =>
+        {
+            GoldBlockRig.Schedule(startedAgo: StartedAgo, open: 23 * Hour, cool: Hour);
+            GoldBlockRig.Collection.CheckGoldBlockActivityIsOpening();
+
+            // The league forgets the shipped schedule's issue that the start took, whose ending would hold this one back.
+            GoldBlockRig.LeagueRecord.CurrentIssues = -1;
+            GoldBlockRig.OpenLeague();
+            GoldBlockRig.League.RefreshActivity(false);
+
+            // The bar two steps on, seven cubes into its third.
+            GoldBlockRig.Steps(GoldSteps);
+            (GoldBlockRig.Stored.GoldBlockActivityLevel, GoldBlockRig.Stored.GoldBlockCountInActivity) = (3, 7);
+        }, _ =>
+        {
+            HeadlessGame.SetConstant<GoldBlockConst>(nameof(GoldBlockConst.GoldBlockSystemClose), 0);
+            HeadlessGame.SetConstant<GoldBlockConst>(nameof(GoldBlockConst.GoldBlockActivityLevelUnlock), 10);
+            HeadlessGame.SetConstant<GoldBlockRankConst>(nameof(GoldBlockRankConst.IsOff), false);
+            GoldBlockRig.Steps(GoldSteps);
+            GoldBlockRig.League.InitData();
+        }, () =>
+        {
+            GoldBlockRig.Collection.CheckGoldBlockActivityIsOpening();
+            GoldBlockRig.League.RefreshActivity(false);
+        }, () =>
+        [
+            GoldBlockRig.Stored.LastTimeOpenIssues, GoldBlockRig.LeagueRecord.CurrentIssues,
+            GoldBlockRig.Stored.GoldBlockActivityLevel, GoldBlockRig.Stored.GoldBlockCountInActivity,
+        ], false, GoldBlockManager.RewardSource, GoldBlockRankManager.RewardSource),
+        new("treasure chain", [typeof(TreasureChainSeams)], _ => { }, game =>
+        {
+            TreasureChainRig.Open(startedAgo: StartedAgo, open: 23 * Hour, cool: Hour);
+            TreasureChainRig.Chain.CheckIsOpening();
+            TreasureChainRig.Chain.ChangeHasReceivedIndexToNext();
+        }, opened => TreasureChainRig.Open(startedAgo: StartedAgo + (int)(Clock.Now - opened).TotalSeconds, open: 23 * Hour, cool: Hour),
+            () => TreasureChainRig.Chain.CheckIsOpening(), () =>
+        [
+            TreasureChainRig.Chain.LastTimeIssues, TreasureChainRig.Chain.HasReceivedCount,
+        ], false, TreasureChainManager.Source),
+        new("treasure dig", [typeof(ArchaeologySeams)], game => game.Greet<ArchaeologySeams>(), game =>
+        {
+            Daily(ActivityType.Archaeology);
+            DigRig.Dig.Refresh();
+            DigRig.Dig.GuideFinish();
+
+            // The panel that the start opened on the shipped schedule's issue, its guide waiting.
+            LayerManager.Instance.GetLayerController(LayerEnum.GamePlay)?.CloseAll();
+            game.Step();
+            DB.ArchaeologyActivity.KeyCount = 7;
+        }, _ => DigRig.Dig.Refresh(), () => DigRig.Dig.Refresh(), () => [DigRig.Progress.Issue, DigRig.Dig.KeyCount], false),
+        new("star league, joined", [typeof(StarLeagueSeams)], game => game.Greet<StarLeagueSeams>(), game =>
+        {
+            StarLeagueRig.Schedule(startedAgo: StartedAgo, open: 23 * Hour, cool: Hour);
+            StarLeagueRig.SeatRivals(game);
+            StarLeagueRig.League.ActivationActivity();
+            StarLeagueRig.Stored.StarCount = 9;
+        }, _ =>
+        {
+            HeadlessGame.SetConstant<StarActivityConst>(nameof(StarActivityConst.StarActivityClose), false);
+            StarLeagueRig.League.InitData();
+        }, () => StarLeagueRig.League.RefreshActivity(false), () =>
+        [
+            StarLeagueRig.Stored.CurrentIssues, StarLeagueRig.Stored.StarCount, StarLeagueRig.Stored.Players.Count,
+            StarLeagueRig.Stored.IsGetReward ? 1 : 0,
+        ], false, StarActivityManager.RewardSource),
+        new("comeback gift", [typeof(ComebackSeams)], game => game.Greet<ComebackSeams>(), game =>
+        {
+            DB.Track.LoginTime = Clock.Now.AddDays(-3).ToStringFull();
+            ReturnRewardManager.Instance.InitData();
+        }, _ => { }, () => ReturnRewardManager.Instance.InitData(), () => [Stamp(DB.Track.LoginTime)], true, ReturnRewardPanel.Source),
+        new("pass, its first level claimed", [typeof(BattlePassSeams)], _ => { }, game =>
+        {
+            game.CloseDialogs();
+            game.Tap("PassEntrance");
+            game.WaitUntil(() => game.CanTap("PassLevel0/Claim"));
+            game.Tap("PassLevel0/Claim");
+            game.CollectRewards();
+            game.CloseDialogs();
+        }, _ => { }, () => Pass.TrySetNewIssue(), () =>
+        [
+            DB.BattlePass.OpenTime, DB.BattlePass.GottenIds.Count, DB.BattlePass.KeyCount,
+        ], true, "ShortPassFreeReward", "PassFreeReward"),
+        new("mail, the welcome claimed", [typeof(Mail.MailSeams)], _ => { }, game =>
+        {
+            game.CloseDialogs();
+            game.Tap("MailButton");
+            game.WaitUntil(() => game.CanTap("Mail MailWelcomeTitle"));
+            game.Tap("Mail MailWelcomeTitle");
+            game.Tap("ClaimMail");
+            game.CollectRewards();
+            game.CloseDialogs();
+        }, _ => { }, () => { }, () => [0, DB.MailRecord.MailStateRecord.Count, DB.MailRecord.MailStateRecord.Values.Sum()], true, "Mail"),
+    ];
+
+    /// <summary>Every row of the table; each turn of the clock is a theory of its own, so that the runs share them out.</summary>
+    public static TheoryData<Row> All => [.. Rows];
+
+    [Fact]
+    public void EveryFeatureOfTheCatalogueHasARowOrSaysWhyItKeepsNothingByTheClock()
+    {
+        var shipped = FeatureCatalogue.Of<object>().Select(feature => feature.GetType()).ToList();
+        var rowed = Rows.SelectMany(row => row.Features).ToHashSet();
+        Assert.Empty(shipped.Where(type => !rowed.Contains(type) && !Timeless.ContainsKey(type)).Select(type => type.Name));
+
+        // Whatever runs in issues pays by the clock.
+        Assert.Empty(shipped.Where(type => typeof(IScheduledFeature).IsAssignableFrom(type) && !rowed.Contains(type)).Select(type => type.Name));
+        Assert.Empty(rowed.Concat(Timeless.Keys).Where(type => !shipped.Contains(type)).Select(type => type.Name));
+    }
+
+    [Theory]
+    [MemberData(nameof(All))]
+    public void AnHourBack(Row row) => TurnBackAndSetRight(row, 1);
+
+    [Theory]
+    [MemberData(nameof(All))]
+    public void ADayBack(Row row) => TurnBackAndSetRight(row, 24);
+
+    [Theory]
+    [MemberData(nameof(All))]
+    public void ThreeDaysBack(Row row) => TurnBackAndSetRight(row, 72);
+
+    [Theory]
+    [MemberData(nameof(All))]
+    public void EightDaysBack(Row row) => TurnBackAndSetRight(row, 8 * 24);
+
+    [Theory]
+    [MemberData(nameof(All))]
+    public void AYearBack(Row row) => TurnBackAndSetRight(row, 365 * 24);
+
+    /// <summary>
+    /// Sets the row up and pays, turns the clock back so many hours, goes through home, restarts, sets the clock right and
+    /// plays on: nothing is paid twice, the record holds what it held, and it never goes to an older issue.
+    /// </summary>
+    private static void TurnBackAndSetRight(Row row, int hoursBack)
+    {
+        using var device = new Sandbox();
+        long[] before = [];
+        string schedules = "";
+        var opened = DateTime.MinValue;
+        int paid = 0;
+        device.Run(game =>
+        {
+            row.Greet(game);
+            game.Start(level: Level);
+            game.CloseDialogs();
+            row.Open(game);
+            GoThroughHome(game, row);
+            before = row.Record();
+            Assert.True(Paid(game, row) > 0 || !row.Pays, $"{row} paid nothing to begin with: {Show(row.Record())}");
+            paid = Paid(game, row);
+            schedules = Schedules();
+            opened = Clock.Now;
+
+            game.Device.Clock.UtcNow -= TimeSpan.FromHours(hoursBack);
+            row.Check();
+            GoThroughHome(game, row);
+            Assert.True(before.SequenceEqual(row.Record()), $"{row} became {Show(row.Record())} from {Show(before)} with the clock back");
+            Assert.Equal(paid, Paid(game, row));
+            game.IgnoreErrors();
+        });
+
+        device.Run(game =>
+        {
+            row.Greet(game);
+            game.Start();
+            game.CloseDialogs();
+            Restore(schedules);
+            row.Reopen(opened);
+            row.Check();
+            GoThroughHome(game, row);
+            Assert.True(before.SequenceEqual(row.Record()), $"{row} became {Show(row.Record())} from {Show(before)} at a restart with the clock back");
+            Assert.Equal(paid, Paid(game, row));
+
+            // A level won with the clock back counts, if at all, towards the record's own issue, and pays nothing of an older one.
+            PlayOn(game);
+            row.Check();
+            GoThroughHome(game, row);
+            Assert.True(row.Record()[0] == before[0], $"{row} became {Show(row.Record())} from {Show(before)} once played on with the clock back");
+            Assert.Equal(paid, Paid(game, row));
+
+            game.Device.Clock.UtcNow += TimeSpan.FromHours(hoursBack);
+            row.Check();
+            GoThroughHome(game, row);
+            Assert.True(row.Record()[0] >= before[0], $"{row} became {Show(row.Record())} from {Show(before)} with the clock set right");
+
+            PlayOn(game);
+            GoThroughHome(game, row);
+            Assert.True(row.Record()[0] >= before[0], $"{row} went back to {Show(row.Record())} from {Show(before)} once played on");
+            Assert.Equal(paid, Paid(game, row));
+            game.IgnoreErrors();
+        });
+    }
+
+    /// <summary>
+    /// The home page as a player meets it, its popups closed, and every way in to the row's events that it offers: their
+    /// entrances and the list's buttons.
+    /// </summary>
+    private static void GoThroughHome(HeadlessGame game, Row row)
+    {
+        MeetPopups(game);
+        game.Tap("ShopTab");
+        game.Wait(0.5f);
+        game.Tap("HomeTab");
+        MeetPopups(game);
+        // The row's types are the test's; the game's are its own context's, so they are matched by name.
+        foreach (var feature in FeatureCatalogue.Of<IScheduledFeature>()
+            .Where(feature => row.Features.Any(type => type.FullName == feature.GetType().FullName)))
+        {
+            string entrance = $"Entrance{feature.Schedule.Type}";
+            if (game.CanTap(entrance))
+            {
+                game.Tap(entrance);
+                MeetPopups(game);
+            }
+
+            Orvex.Brindlecrest.LiveOps.ActivityManager.Instance.OpenActivityBox(feature.Schedule.Type);
+            MeetPopups(game);
+        }
+    }
+
+    /// <summary>Closes each popup as a player does, by its own close, collect or continue button, until none is left.</summary>
+    private static void MeetPopups(HeadlessGame game)
+    {
+        for (int popup = 0; popup < 12; popup++)
+        {
+            game.Wait(1.5f);
+
+            // A flight into the gold-block bar pays the step it fills as it lands.
+            game.WaitUntil(() => GoldBlockProgressBar.Current is not { IsFlying: true }, 10);
+            if (game.CanTap("ArchaeologyActivityPanel/Close"))
+            {
+                game.Tap("ArchaeologyActivityPanel/Close");
+                continue;
+            }
+
+            if (game.TopDialog is not { } top)
+            {
+                return;
+            }
+
+            string name = top.Object.Name;
+            string[] ways = [$"{name}/Close", $"{name}/Collect", $"{name}/Continue", "RewardsDialog/Collect", "Collect", "Continue", "JumpBox"];
+            if (ways.FirstOrDefault(game.CanTap) is not { } way)
+            {
+                break;
+            }
+
+            game.Tap(way);
+        }
+
+        game.CloseDialogs();
+    }
+
+    /// <summary>Wins the next level, meets what the win brings, and goes home from the victory screen.</summary>
+    private static void PlayOn(HeadlessGame game)
+    {
+        game.EnterLevel();
+        game.WinLevel();
+        for (int step = 0; step < 12 && !LayerManager.Instance.IsLayerVisible(LayerEnum.Main); step++)
+        {
+            game.Wait(1.5f);
+            if (game.CanTap("Home"))
+            {
+                game.Tap("Home");
+            }
+            else if (game.TopDialog is { } top && new[] { $"{top.Object.Name}/Close", "RewardsDialog/Collect", "Collect", "Continue" }
+                .FirstOrDefault(game.CanTap) is { } way)
+            {
+                game.Tap(way);
+            }
+        }
+
+        game.WaitUntil(() => LayerManager.Instance.IsLayerVisible(LayerEnum.Main));
+    }
+
+    /// <summary>How many grants the device has logged from the row's sources, its starts before this one's too.</summary>
+    private static int Paid(HeadlessGame game, Row row) => ((string[])["Coins_Get", "Item_Get", "Get_Energy"])
+        .SelectMany(name => game.Events(name)).Count(entry => row.Sources.Contains((string?)entry["Type"]));
+
+    /// <summary>The schedule rows as they stand, for a restart to bring back after its start has read the shipped ones.</summary>
+    private static string Schedules() => string.Join(";", ConfigManager.Require<ActivityTrailerConfig>().Rows.Values
+        .Select(row => string.Join("|", row.Id, row.StartTime, row.ContinuedTime, row.CoolTime, row.UnlockLevel)));
+
+    private static void Restore(string schedules)
+    {
+        var rows = ConfigManager.Require<ActivityTrailerConfig>().Rows;
+        foreach (var cells in schedules.Split(';').Select(text => text.Split('|')))
+        {
+            var row = rows[int.Parse(cells[0], CultureInfo.InvariantCulture)];
+            (row.StartTime, row.ContinuedTime, row.CoolTime, row.UnlockLevel) = (cells[1], Number(cells[2]), Number(cells[3]), Number(cells[4]));
+        }
+
+        Orvex.Brindlecrest.LiveOps.ActivityManager.Instance.InitData();
+
+        static int Number(string cell) => int.Parse(cell, CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The schedule row of an event, open 23 hours a day since <see cref="StartedAgo"/>.</summary>
+    private static void Daily(ActivityType type)
+    {
+        var row = ConfigManager.Require<ActivityTrailerConfig>().Rows[(int)type];
+        (row.StartTime, row.ContinuedTime, row.CoolTime, row.UnlockLevel) =
+            (Clock.Now.AddSeconds(-StartedAgo).ToStringFull(), 23 * Hour, Hour, 5);
+    }
+
+    // Two wins finish the first stage; the second is beyond the wins of the turns, so that whatever they pay is paid again.
+    private static void RaceTargets()
+    {
+        HeadlessGame.SetConstant<RaceEventConst>(nameof(RaceEventConst.ActivityWinScore), new List<int> { 2, 9, 9 });
+        Race.InitData();
+    }
+
+    private static void IslandOn()
+    {
+        HeadlessGame.SetConstant<EmptyIslandAdventureConst>(nameof(EmptyIslandAdventureConst.IsOpen), 1);
+        Isle.InitData();
+    }
+
+    private static long Stamp(string time) => time.Length == 0 ? 0 : long.Parse(time, CultureInfo.InvariantCulture);
+
+    private static string Show(long[] record) => string.Join(",", record);
+}
