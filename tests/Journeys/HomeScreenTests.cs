@@ -4,6 +4,40 @@ public sealed class HomeScreenTests
 {
     private const string StorePage = "https://store.example.org/brindlecrest";
 
+    // Every event's entrance counts down at home; over a minute each of their texts changes its seconds and its minutes.
+    [Fact]
+    public void Homes_frames_allocate_nothing_while_every_events_countdown_turns_a_minute() => Sandbox.Once(game =>
+    {
+        game.GreetWithEverything();
+        game.Start(level: 24);
+        var bot = new CarefulBot(game);
+        for (int step = 0; step < 200 && (game.TopDialog is not null || LayerManager.Instance.IsLayerVisible(LayerEnum.GamePlay)); step++)
+        {
+            bot.Act();
+        }
+
+        var list = new DrawList();
+        PlayFor(seconds: 2);
+        game.CloseDialogs();
+        PlayFor(seconds: 2);
+        var shown = game.Texts;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        PlayFor(seconds: 61);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(game.TopDialog is null && LayerManager.Instance.IsLayerVisible(LayerEnum.Main), $"{game.TopDialog} {string.Join(" | ", game.Texts)}");
+        Assert.NotEqual(shown, game.Texts);
+
+        void PlayFor(int seconds)
+        {
+            for (int frame = 0; frame < seconds / HeadlessGame.FrameSeconds; frame++)
+            {
+                game.Step();
+                GameLoop.Draw(list);
+            }
+        }
+    });
+
     [Fact]
     public void The_home_columns_show_no_more_events_than_the_cap_as_their_buttons_redraw_and_end_inside_the_page()
         => Sandbox.Once(game =>

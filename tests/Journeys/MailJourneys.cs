@@ -54,7 +54,9 @@ public sealed class MailJourneys
         {
             OpenServerMail(service, game);
             Assert.False(game.CanTap("ClaimAll"));
-            Assert.True(game.Sees("Expires 2099-01-01 00:00:00"));
+            var sent = MailListBox.DateOf(Assert.Single(Orvex.Brindlecrest.Mail.EmailManager.I.CacheEmails).time);
+            Assert.Matches(@"^\d{4}-\d{2}-\d{2}$", sent);
+            Assert.Equal(["Hello Robin", sent, "Expires 2099-01-01 00:00:00"], RowTexts("Mail Hello Robin"));
             game.Tap("Mail Hello Robin");
             using (LostAnswers.Install("appClaimEmail", isAnswerLost ? 1 : 0))
             {
@@ -145,6 +147,32 @@ public sealed class MailJourneys
         Assert.Equal(["live a", "live b"], mails.Select(mail => mail.title));
         Assert.Equal([true, false], mails.Select(mail => mail.isRead));
     });
+
+    [Fact]
+    public void AConfiguredMailsRowShowsTheDateItWasSentAndWhenItIsDeleted() => Sandbox.Once(game =>
+    {
+        game.StartAtHome();
+        MailListBox.Open();
+        game.WaitUntil(() => game.CanTap("Mail MailWelcomeTitle"));
+        Assert.Equal(["Welcome!", "2025-12-01", "Expires in 1000 days"], RowTexts("Mail MailWelcomeTitle"));
+    });
+
+    /// <summary>What a row of the mailbox says, read as a player reads it, its new-mail mark aside.</summary>
+    private static string[] RowTexts(string row)
+    {
+        var rowObject = Scenes.AllObjects().First(node => node.Name == row);
+        return
+        [
+            .. Canvases.Visible().OfType<Label>()
+                .Where(label => IsUnder(label.Object, rowObject) && label.PlainText is not ("" or "!"))
+                .OrderByDescending(label => MathF.Round(label.Rect.WorldBounds.Centre.Y))
+                .ThenBy(label => label.Rect.WorldBounds.Centre.X)
+                .Select(label => label.PlainText),
+        ];
+
+        static bool IsUnder(SceneObject? node, SceneObject ancestor) =>
+            node is not null && (node == ancestor || IsUnder(node.Parent, ancestor));
+    }
 
     private static List<WebRequest> Claims(HeadlessGame game) =>
         [.. game.Requests.Where(request => request.Url.EndsWith("appClaimEmail", StringComparison.Ordinal))];

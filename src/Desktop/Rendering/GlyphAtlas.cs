@@ -36,10 +36,11 @@ internal sealed unsafe class GlyphAtlas
     private int _rowHeight;
 
     public GlyphAtlas()
-    {
-        TextureId = Rlgl.LoadTexture(null, Side, Side, PixelFormat.UncompressedGrayscale, 1);
+        : this(Rlgl.LoadTexture(null, Side, Side, PixelFormat.UncompressedGrayscale, 1)) =>
         TextureCache.SetSampling(TextureId, Gl.Linear);
-    }
+
+    /// <summary>An atlas on a texture made elsewhere; a test that only has glyphs drawn ahead gives none, 0.</summary>
+    internal GlyphAtlas(uint textureId) => TextureId = textureId;
 
     public uint TextureId { get; }
 
@@ -81,12 +82,7 @@ internal sealed unsafe class GlyphAtlas
     {
         if (_wanted.Count >= DrawnTogether)
         {
-            var drawn = new Drawn[_wanted.Count];
-            Parallel.For(0, drawn.Length, index => drawn[index] = Render(_wanted[index]));
-            for (var index = 0; index < drawn.Length; index++)
-            {
-                _drawnAhead[_wanted[index]] = drawn[index];
-            }
+            DrawTogether();
         }
         else
         {
@@ -98,6 +94,18 @@ internal sealed unsafe class GlyphAtlas
 
         _wanted.Clear();
         _wantedSet.Clear();
+    }
+
+    // Apart from DrawWanted, whose every call would otherwise make the closure that only many glyphs need: a clock that
+    // shows a digit for the first time draws nothing and allocates nothing.
+    private void DrawTogether()
+    {
+        var drawn = new Drawn[_wanted.Count];
+        Parallel.For(0, drawn.Length, index => drawn[index] = Render(_wanted[index]));
+        for (var index = 0; index < drawn.Length; index++)
+        {
+            _drawnAhead[_wanted[index]] = drawn[index];
+        }
     }
 
     /// <summary>Finds or draws a glyph, grown by an outline. Both sizes are in pixels.</summary>

@@ -46,7 +46,12 @@ public static partial class Kit
     }
 
     /// <summary>The red square with a cross that sits on the corner of a frame.</summary>
-    public static ButtonFace CloseFace() => Face(Tone.Stop, Plus(Tone.Stop).Turned(45)).Named("Close").Size(IconButtonSize);
+    public static ButtonFace CloseFace()
+    {
+        var face = Face(Tone.Stop, Plus(Tone.Stop).Turned(45)).Named("Close").Size(IconButtonSize);
+        face.Object.Add<WayBack>();
+        return face;
+    }
 
     /// <summary>A white plus sign, outlined for a tone.</summary>
     public static SceneObject Plus(Tone tone) => Strokes(tone, (new(-22, 0), new(22, 0)), (new(0, -22), new(0, 22)));

@@ -56,7 +56,7 @@ public static class Canvases
         return default;
     }
 
-    /// <summary>The graphics that are neither faded out nor clipped away, back to front. For tests and tools.</summary>
+    /// <summary>The graphics that are neither faded out nor clipped away, back to front. For tests, tools and keys.</summary>
     public static List<Graphic> Visible()
     {
         Collect();

@@ -20,6 +20,7 @@ public sealed partial class AdvertScreen
         var exit = isRewarded
             ? Kit.PlainButton(Tone.Stop, "PretendAdSkip", leave).Named("Skip").Size(170, Kit.IconButtonSize)
             : Kit.PlainButton(Kit.CloseFace(), leave);
+        exit.Object.GetOrAdd<WayBack>();
         return Kit.Node("Advert",
             Kit.Backdrop(Tone.Sky),
             Kit.Node("Stage",

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Orvex.Brindlecrest.Desktop;
 
 namespace Orvex.Brindlecrest.Workbench;
@@ -17,6 +18,12 @@ internal static class FrameBench
     private const int RoundCount = 10;
     private const int FramesPerRound = 40;
     private const int SampledFrames = 300;
+
+    /// <summary>Frames in a row in which the runtime compiled nothing, after which it counts as settled.</summary>
+    private const int QuietFrames = 120;
+
+    /// <summary>The most frames that settling may take, some twenty seconds of them.</summary>
+    private const int SettleLimit = 1200;
     private const float DegreesPerFrame = 0.6f;
 
     /// <summary>Time enough that the level never runs out while it is measured.</summary>
@@ -36,10 +43,11 @@ internal static class FrameBench
             game.GreetWithEverything();
             SeasonedPlayer.Start(game);
             LeaveForHome(game);
+            var settled = Settle(() => DrawnFrame(game, window));
             var home = Sample(() => DrawnFrame(game, window));
             var homeShown = WindowPixels.Differing(window);
             var homeChanges = KeptBackdropChanges(window);
-            report.Note($"home: {home.Milliseconds:F2} ms a frame, {home.Bytes}");
+            report.Note($"home: {home.Milliseconds:F2} ms a frame, {home.Bytes}, sampled after {settled} frames for the runtime to settle");
             report.Note($"home's frame: {FrameParts.Of(game, window, () => { })}");
 
             EnterBox(game);
@@ -259,6 +267,24 @@ internal static class FrameBench
 
             GC.KeepAlive(sum);
         }
+    }
+
+    /// <summary>
+    /// Runs frames until the runtime has compiled nothing for a while, and says how many it took. The precompiled code of a
+    /// screen just reached boxes and allocates where the code that the runtime compiles for it some seconds later does
+    /// not, and how soon that happens depends on the machine: frames taken before it measure the runtime, not the game.
+    /// </summary>
+    private static int Settle(Action frame)
+    {
+        var (frames, quiet) = (0, 0);
+        for (var compiled = JitInfo.GetCompiledMethodCount(); quiet < QuietFrames && frames < SettleLimit; frames++)
+        {
+            frame();
+            var now = JitInfo.GetCompiledMethodCount();
+            (quiet, compiled) = (now == compiled ? quiet + 1 : 0, now);
+        }
+
+        return frames;
     }
 
     private static (double Milliseconds, Allocation Bytes) Sample(Action frame)

@@ -19,7 +19,12 @@ public abstract class Control : Component, IPressTarget
         }
     } = true;
 
-    void IPressTarget.OnPointerClick(PointerEvent pointer)
+    void IPressTarget.OnPointerClick(PointerEvent pointer) => Press(pointer);
+
+    /// <summary>Acts as a tap on the control, for a key that stands for it.</summary>
+    public void Press() => Press(new PointerEvent(-1) { Position = Rect.WorldBounds.Centre });
+
+    private void Press(PointerEvent pointer)
     {
         if (Interactable)
         {

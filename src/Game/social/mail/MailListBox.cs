@@ -13,6 +13,10 @@ public sealed class MailListBox : DialogBase
     private const string DateFormat = "yyyy-MM-dd";
     private const string TimeFormat = "yyyy-MM-dd HH:mm:ss";
 
+    // A row holds the title over the date it was sent, and under that when it expires or is deleted.
+    private const float RowHeight = 112;
+    private const float TextWidth = 320;
+
     private SceneObject _rows = null!;
     private Label _empty = null!;
     private MButton _claimAll = null!;
@@ -94,9 +98,10 @@ public sealed class MailListBox : DialogBase
 
     private static SceneObject Row(MailElement mail)
     {
-        var title = Kit.Text("", 30).Named("MailRowTitle").Aligned(Alignment.Left).Width(300);
+        var title = Kit.Text("", 30).Named("MailRowTitle").Aligned(Alignment.Left).Width(TextWidth);
         Show(title, mail.title);
-        var line = Kit.Text("", 22).Aligned(Alignment.Left).Width(300);
+        var sent = Kit.Text(DateOf(mail.time), 22).Named("MailRowDate").Tinted(Palette.FaintText).Aligned(Alignment.Left).Width(TextWidth);
+        var line = Kit.Text("", 22).Named("MailRowEnd").Aligned(Alignment.Left).Width(TextWidth);
         if (mail.type == MailType.ServerReward)
         {
             line.SetLKey("MailExpiresAt", TimeOf(mail.endTime));
@@ -109,7 +114,7 @@ public sealed class MailListBox : DialogBase
         var badge = Kit.Badge("!").Named("New");
         badge.SetActive(!mail.isRead && mail.type != MailType.ServerReward);
         string picture = mail.isGetReward || !mail.HasRewards ? (mail.isRead ? "Sprites/Mail/Opened" : "Sprites/Mail/Letter") : "Sprites/Mail/Gift";
-        return Kit.Tappable(Kit.ListRow(Kit.Picture(picture, 84), Kit.Column(title, line).Width(0).Flex(), badge))
+        return Kit.Tappable(Kit.ListRow(Kit.Picture(picture, 84), Kit.Column(title, sent, line).Gap(0).Width(0).Flex(), badge).Height(RowHeight))
             .Named("Mail " + mail.title)
             .OnClick(() =>
             {

@@ -1,53 +1,80 @@
 namespace Orvex.Brindlecrest.UI;
 
 /// <summary>
-/// What Escape and Enter do while no text field has the keyboard. Escape is a phone's back: it presses the close button of
-/// the dialog on top, or else that of a full-screen panel on the play layer (the dig's), or else a level's pause button.
-/// Enter presses the dialog's go-ahead button when it has only one. A key presses only a button that a tap would reach, so
-/// it keeps the button's rules and sounds and adds nothing of its own.
+/// What Escape and Enter do while no text field has the keyboard, on whatever stands topmost: a native overlay, a dialog
+/// on any layer, the level's screen. Escape is a phone's back: it presses that screen's way back (<see cref="WayBack"/>:
+/// its close button, a level's pause button, the victory screen's home button). Enter presses a dialog's way ahead, a
+/// go-coloured button, when it has exactly one. Neither presses a button that gives a level up (<see cref="GivesUp"/>).
+/// A key presses only a button that a tap would reach, so it keeps the button's rules and sounds and adds nothing of its
+/// own; and what stands topmost is the screen of the frontmost button that a tap would reach.
 /// </summary>
 public static class DesktopKeys
 {
-    private const string CloseName = "Close";
-    private const string PauseName = "Pause";
-
     public static void Press(Key key)
     {
-        var dialog = LayerManager.Instance.GetLayerController(LayerEnum.Popup)?.CurrentContent;
-        if (dialog is DialogBase { IsClosing: true })
+        if (key is not (Key.Escape or Key.Enter) || Topmost() is not { } screen || screen.Get<DialogBase>() is { IsClosing: true })
         {
             return;
         }
 
-        var button = (key, dialog) switch
-        {
-            (Key.Escape, null) => PlayLayerButton(),
-            (Key.Escape, _) => Reachable(dialog.Object).FirstOrDefault(IsClose),
-            (Key.Enter, not null) => Reachable(dialog.Object).Where(IsGoAhead).ToList() is [var only] ? only : null,
-            _ => null,
-        };
-        button?.ClickSelf();
+        var buttons = Reachable(screen).Where(button => button.Get<GivesUp>() is null).ToList();
+        var pressed = key == Key.Escape
+            ? buttons.Find(button => button.Get<WayBack>() is not null)
+            : IsDialog(screen) && buttons.Where(IsWayAhead).ToList() is [var only] ? only : null;
+        Press(pressed);
     }
 
-    /// <summary>The close button of a panel on the play layer, or else the level's pause button.</summary>
-    private static MButton? PlayLayerButton()
+    /// <summary>The screen of the frontmost button that a tap would reach: a dialog, a layer's page, or an overlay's root.</summary>
+    private static SceneObject? Topmost()
     {
-        var layers = LayerManager.Instance;
-        if (!layers.IsLayerVisible(LayerEnum.GamePlay)
-            || layers.GetLayerController(LayerEnum.GamePlay)?.CurrentContent is DialogBase { IsClosing: true })
+        var shown = Canvases.Visible();
+        for (int i = shown.Count - 1; i >= 0; i--)
         {
-            return null;
+            if (ButtonOf(shown[i].Object) is { } button && IsReachableButton(button))
+            {
+                return ScreenOf(button);
+            }
         }
 
-        var buttons = Reachable(layers.GetLayer(LayerEnum.GamePlay).Root).ToList();
-        return buttons.FirstOrDefault(IsClose) ?? buttons.FirstOrDefault(button => button.Object.Name == PauseName);
+        return null;
     }
 
-    private static bool IsClose(MButton button) => button.Object.Name == CloseName;
+    /// <summary>The button that a graphic is part of, if any.</summary>
+    private static SceneObject? ButtonOf(SceneObject? node) =>
+        node is null || IsButton(node) ? node : ButtonOf(node.Parent);
 
-    private static bool IsGoAhead(MButton button) => !IsClose(button) && button.Object.Get<ButtonFace>()?.Tone == Tone.Go;
+    private static SceneObject ScreenOf(SceneObject button)
+    {
+        var screen = button.GetInParent<LayerContent>()?.Object;
+        return screen ?? Root(button);
 
-    private static IEnumerable<MButton> Reachable(SceneObject root) =>
-        root.GetAllInChildren<MButton>().Where(button =>
-            button.interactable && Input.PressTargetAt(button.Object.Rect.WorldBounds.Centre) == button.Object);
+        static SceneObject Root(SceneObject node) => node.Parent is { } parent ? Root(parent) : node;
+    }
+
+    /// <summary>A dialog of the game's, or a screen of its own over the game, as the native overlays are.</summary>
+    private static bool IsDialog(SceneObject screen) => screen.Get<LayerContent>() is null or DialogBase;
+
+    private static bool IsWayAhead(SceneObject button) =>
+        button.Get<WayBack>() is null && button.Get<ButtonFace>()?.Tone == Tone.Go;
+
+    private static IEnumerable<SceneObject> Reachable(SceneObject screen) =>
+        screen.Tree(includeInactive: false).Where(IsReachableButton);
+
+    private static bool IsButton(SceneObject node) => node.Get<MButton>() is not null || node.Get<Control>() is not null;
+
+    private static bool IsReachableButton(SceneObject node) =>
+        (node.Get<MButton>() is { interactable: true } || node.Get<Control>() is { Interactable: true })
+        && Input.PressTargetAt(node.Rect.WorldBounds.Centre) == node;
+
+    private static void Press(SceneObject? button)
+    {
+        if (button?.Get<MButton>() is { } game)
+        {
+            game.ClickSelf();
+        }
+        else
+        {
+            button?.Get<Control>()?.Press();
+        }
+    }
 }

@@ -47,7 +47,7 @@ public sealed partial class SettingView
             ThemeToggleCtrl.Layout(),
             _login = Kit.ListRow(
                 Caption("SettingsSignInPrompt"),
-                Kit.Button(Tone.Go, "SettingsSignIn").Size(170, SmallButtonHeight).OnClick(ClickLogin)),
+                Kit.Button(Tone.Calm, "SettingsSignIn").Size(170, SmallButtonHeight).OnClick(ClickLogin)),
             _logout = Kit.ListRow(
                 _platformMark = Kit.Picture(size: 52),
                 Caption("SettingsSignedIn"),

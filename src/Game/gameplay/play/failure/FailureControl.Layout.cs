@@ -16,7 +16,9 @@ public sealed partial class FailureControl
 
     private SceneObject Offers()
     {
+        // Both ways off this screen give the level up.
         var close = Kit.CloseButton().Hidden();
+        close.Object.Add<GivesUp>();
         tfCloseBtn = close;
         return Kit.Frame(
             _reason = Kit.Label(),
@@ -30,7 +32,7 @@ public sealed partial class FailureControl
                 ]),
             _goldReviveLine = Kit.Row(Kit.Text("FailureBonus", 26).AtMost(130), _propItemSpown = Kit.Row()).Hidden(),
             GoldReviveButton(),
-            AdReviveButton()).With(ResultLook.HomeButton().OnClick(ClickGoHome).OnLeftCorner());
+            AdReviveButton()).With(ResultLook.HomeButton().OnClick(ClickGoHome).OnLeftCorner().And(new GivesUp()));
     }
 
     private MButton GoldReviveButton() => _goldRevive = Kit.PriceButton(Tone.Go, "FailurePlayOn", _goldNumber = Kit.Label())

@@ -30,6 +30,7 @@ internal static class ResultLook
     public static MButton GiveUpButton(Tone tone, string caption)
     {
         var button = Kit.Button(tone, caption).Width(Kit.HalfButtonWidth);
+        button.Object.Add<GivesUp>();
         if (CostsLife)
         {
             var cost = Kit.Label("-1", 26).Outlined(Tone.Stop).At(0, 2);

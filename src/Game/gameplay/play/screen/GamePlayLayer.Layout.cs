@@ -53,7 +53,7 @@ public sealed partial class GamePlayLayer
         var timer = Kit.Pill(Kit.Picture("Sprites/Play/Clock"), _timerText = Kit.Label().Named("Timer")).Size(176, 58);
         _timerText.Font(40);
         return Kit.Node("Counters",
-            _stopButton = Kit.IconButton(Tone.Calm, "Sprites/Common/Pause").Named("Pause").OnClick(Stop).At(Left, 60),
+            _stopButton = Kit.IconButton(Tone.Calm, "Sprites/Common/Pause").Named("Pause").OnClick(Stop).At(Left, 60).And(new WayBack()),
             Kit.Pill(_starTargetPosition, starCount).Width(StarCounter.Width).At(Left, StarCounter.X),
             Kit.Node("Time", timeWarning, _timeAddAnimation = LevelEffects.TimeAdded(), timer).Size(176, 58).At(Left, 396),
             LevelName().At(Right, -112)).Size(Screen.Width, 0).At(Top, 0, CounterRow);

@@ -33,7 +33,7 @@ public sealed partial class VictoryControl
         adsCrl = LeftRightMoveAdsCtl.Layout().Hidden(),
         Buttons()).With(
             _animatorShowDialog = VictoryFanfare.Crest(ShowClip).At(Top),
-            ResultLook.HomeButton().OnClick(ClickHome).OnLeftCorner())
+            ResultLook.HomeButton().OnClick(ClickHome).OnLeftCorner().And(new WayBack()))
         .With([.. Tags()])
         .With(Banners());
 
