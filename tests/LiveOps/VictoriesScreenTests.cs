@@ -1,3 +1,4 @@
+using System.Globalization;
 using Orvex.Brindlecrest.Tests.Journeys;
 using static Orvex.Brindlecrest.Tests.LiveOps.VictoriesTests;
 using static Orvex.Brindlecrest.Tests.Results.ResultSteps;
@@ -40,6 +41,29 @@ public sealed class VictoriesScreenTests
         dialog.Object.SetActive(true);
         game.Wait(1);
         Assert.True(game.Sees("02:29:0"), string.Join(" | ", game.Texts));
+    });
+
+    // The clocks that count down an event's window run at the clock's own pace, not with the eased start of a number that
+    // runs up to a total: two minutes on, they show two minutes less.
+    [Fact]
+    public void The_entrances_and_the_islands_clocks_count_down_at_the_clocks_pace() => Sandbox.Once(game =>
+    {
+        Ready(game, "1,8,20", MondayEvening);
+        game.EnterLevel();
+        game.Level.ReturnToHome();
+        game.WaitUntil(() => LayerManager.Instance.IsLayerVisible(LayerEnum.Main));
+        game.CloseDialogs();
+        var clocks = HeadlessGame.ReachableControl("VictoriesEntrance")!.GetAllInChildren<Label>();
+        var island = Kit.Label();
+        Orvex.Brindlecrest.LiveOps.EmptyIsland.IslandScreens.CountDown(island, 3600, clocks[0]);
+
+        game.Wait(120);
+        int left = VictoriesActivityMgr.I.GetActivityStartOrEndTime(isEnd: true);
+        var shown = clocks.Select(label => label.PlainText).First(text => text is [_, _, ':', _, _, ':', _, _]);
+        Assert.InRange(Seconds(shown) - left, -3, 3);
+        Assert.InRange(Seconds(island.PlainText), 3600 - 123, 3600 - 117);
+
+        static int Seconds(string clock) => (int)TimeSpan.ParseExact(clock, @"hh\:mm\:ss", CultureInfo.InvariantCulture).TotalSeconds;
     });
 
     // The dialog's clock is shown anew every frame, and a frame allocates nothing.

@@ -14,7 +14,7 @@ internal static class IslandScreens
     public static Tween CountDown(Label label, int seconds, Component owner)
     {
         VictoriesLook.ShowClock(label, seconds);
-        return Tween.Count(seconds, 0, seconds, value => VictoriesLook.ShowClock(label, value)).WithTarget(owner);
+        return Tween.Count(seconds, 0, seconds, value => VictoriesLook.ShowClock(label, value)).WithEase(Ease.Linear).WithTarget(owner);
     }
 
     /// <summary>The coins of the prize, as the dialogs show them.</summary>

@@ -97,14 +97,14 @@ public sealed class VictoriesActivityEntrance : ActivityButtonRefreshBase
         {
             int left = Mgr.GetActivityStartOrEndTime(isEnd: false);
             _starTimeTw?.Kill();
-            _starTimeTw = Tween.Count(left, 0, left, _ => { }).WithId(StartTweenId).WithTarget(this).OnComplete(OnStarted);
+            _starTimeTw = Tween.Count(left, 0, left, _ => { }).WithEase(Ease.Linear).WithId(StartTweenId).WithTarget(this).OnComplete(OnStarted);
         }
         else if (state == VictoriesActivityState.Starting)
         {
             int left = Mgr.GetActivityStartOrEndTime(isEnd: true);
             _endTimeTw?.Kill();
             VictoriesLook.ShowClock(_timeTex, left);
-            _endTimeTw = Tween.Count(left, 0, left, value => VictoriesLook.ShowClock(_timeTex, value))
+            _endTimeTw = Tween.Count(left, 0, left, value => VictoriesLook.ShowClock(_timeTex, value)).WithEase(Ease.Linear)
                 .WithId(EndTweenId).WithTarget(this).OnComplete(RefreshState);
         }
     }
