@@ -12,10 +12,7 @@ public sealed class VictoriesScreenTests
     [Fact]
     public void Before_the_window_the_entrance_counts_to_it_and_the_notice_shows_that_windows_hours() => Sandbox.Once(game =>
     {
-        Ready(game, "0,10,12|1,18,20", MondayEvening);
-        game.EnterLevel();
-        game.Level.ReturnToHome();
-        game.WaitUntil(() => LayerManager.Instance.IsLayerVisible(LayerEnum.Main));
+        HomeAfterALevel(game, "0,10,12|1,18,20");
         game.WaitUntil(() => game.TopDialog?.Object.Get<VictoriesActivityStartNoticeDialog>() is not null);
         game.Wait(1);
         Assert.True(game.Sees("18:00-20:00"));
@@ -48,10 +45,7 @@ public sealed class VictoriesScreenTests
     [Fact]
     public void The_entrances_and_the_islands_clocks_count_down_at_the_clocks_pace() => Sandbox.Once(game =>
     {
-        Ready(game, "1,8,20", MondayEvening);
-        game.EnterLevel();
-        game.Level.ReturnToHome();
-        game.WaitUntil(() => LayerManager.Instance.IsLayerVisible(LayerEnum.Main));
+        HomeAfterALevel(game, "1,8,20");
         game.CloseDialogs();
         var clocks = HeadlessGame.ReachableControl("VictoriesEntrance")!.GetAllInChildren<Label>();
         var island = Kit.Label();
@@ -65,6 +59,15 @@ public sealed class VictoriesScreenTests
 
         static int Seconds(string clock) => (int)TimeSpan.ParseExact(clock, @"hh\:mm\:ss", CultureInfo.InvariantCulture).TotalSeconds;
     });
+
+    /// <summary>A player who comes home from a level on Monday evening, the windows given.</summary>
+    private static void HomeAfterALevel(HeadlessGame game, string windows)
+    {
+        Ready(game, windows, MondayEvening);
+        game.EnterLevel();
+        game.Level.ReturnToHome();
+        game.WaitUntil(() => LayerManager.Instance.IsLayerVisible(LayerEnum.Main));
+    }
 
     // The dialog's clock is shown anew every frame, and a frame allocates nothing.
     [Fact]

@@ -51,13 +51,7 @@ public sealed class HostileSocialClientTests : TeamRig
         await Join(bob, teamId);
         var quoted = System.Text.Json.JsonSerializer.Serialize(text);
 
-        JsonNode[] replies =
-        [
-            await Team(cat, "CreateTeam", $$"""{"name":{{quoted}},"badge":"team-icon-7","type":"Open","requiredLevel":0}"""),
-            await Team(ann, "UpdateTeam", $$"""{"name":{{quoted}},"badge":"team-icon-7","type":"Open","requiredLevel":0}"""),
-            await Team(ann, "UpdateTeam", $$"""{"name":"Otters","badge":"team-icon-7","description":{{quoted}},"type":"Open","requiredLevel":0}"""),
-            await Team(bob, "CreateTeamBoard", $$"""{"Content":{{quoted}},"Type":"Chat"}"""),
-        ];
+        var replies = await EveryTextOthersAreShown(ann, bob, cat, quoted);
         Assert.All(replies, reply => Assert.Equal(400, CodeOf(reply)));
 
         // A name from the account's own record is not shown to the team; one the request gives instead is refused.
@@ -83,13 +77,7 @@ public sealed class HostileSocialClientTests : TeamRig
         var before = await State(ann, teamId);
         var quoted = System.Text.Json.JsonSerializer.Serialize(text);
 
-        JsonNode[] replies =
-        [
-            await Team(cat, "CreateTeam", $$"""{"name":{{quoted}},"badge":"team-icon-7","type":"Open","requiredLevel":0}"""),
-            await Team(ann, "UpdateTeam", $$"""{"name":{{quoted}},"badge":"team-icon-7","type":"Open","requiredLevel":0}"""),
-            await Team(ann, "UpdateTeam", $$"""{"name":"Otters","badge":"team-icon-7","description":{{quoted}},"type":"Open","requiredLevel":0}"""),
-            await Team(bob, "CreateTeamBoard", $$"""{"Content":{{quoted}},"Type":"Chat"}"""),
-        ];
+        var replies = await EveryTextOthersAreShown(ann, bob, cat, quoted);
 
         Assert.Equal(["InvalidName", "InvalidName", "InvalidDescription", "InvalidContent"], replies.Select(MessageOf));
         Assert.All(replies, reply => Assert.Equal(400, CodeOf(reply)));
@@ -97,6 +85,18 @@ public sealed class HostileSocialClientTests : TeamRig
         Assert.Null((await TeamGet(cat, "GetMyTeam"))["data"]);
         Assert.Equal(1, CodeOf(await Team(ann, "UpdateTeam", """{"name":"Otters","badge":"team-icon-7","description":"","type":"Open","requiredLevel":0}""")));
     }
+
+    /// <summary>
+    /// A text, as JSON, sent as each that other players are shown: a new team's name by a player of no team (Cat), the
+    /// founder's team's name and description (Ann), and a chat line of its member (Bob).
+    /// </summary>
+    private async Task<JsonNode[]> EveryTextOthersAreShown(string ann, string bob, string cat, string quoted) =>
+    [
+        await Team(cat, "CreateTeam", $$"""{"name":{{quoted}},"badge":"team-icon-7","type":"Open","requiredLevel":0}"""),
+        await Team(ann, "UpdateTeam", $$"""{"name":{{quoted}},"badge":"team-icon-7","type":"Open","requiredLevel":0}"""),
+        await Team(ann, "UpdateTeam", $$"""{"name":"Otters","badge":"team-icon-7","description":{{quoted}},"type":"Open","requiredLevel":0}"""),
+        await Team(bob, "CreateTeamBoard", $$"""{"Content":{{quoted}},"Type":"Chat"}"""),
+    ];
 
     [Fact]
     public async Task EveryPrintableScriptAndEmojiIsKept()
