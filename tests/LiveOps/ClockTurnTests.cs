@@ -1,5 +1,6 @@
 using System.Globalization;
 using Orvex.Brindlecrest.Tests.Economy;
+using Orvex.Brindlecrest.Tests.Journeys;
 using Island = Orvex.Brindlecrest.LiveOps.EmptyIsland.EmptyIslandAdventureActivityManager;
 
 namespace Orvex.Brindlecrest.Tests.LiveOps;
@@ -95,18 +96,25 @@ public sealed class ClockTurnTests
             IslandOn();
             Isle.UpdateActivityState();
             Isle.Activate();
-            Isle.GameVictory();
+            Enumerable.Range(0, Isle.Data.MaxProgress).ToList().ForEach(_ => Isle.GameVictory());
+            Assert.True(Isle.Receive());
         }, _ => IslandOn(), () => Isle.UpdateActivityState(), () =>
         [
             Stamp(Isle.Data.StartTime), Stamp(Isle.Data.RoundStartTime), Isle.Data.RoundState, Isle.Data.AiIds.Count, Isle.Data.CurrentProgress,
-        ], false, Island.RewardSource),
+        ], true, Island.RewardSource),
         new("region rank on the device's clock, its issue paid", [typeof(RegionRankSeams)], game => game.Greet<RegionRankSeams>(), game =>
         {
             StorageMgr.SetInt(RegionRankActivityManager.LocalTimeKey, 1);
             RegionRankRig.Schedule(startedAgo: StartedAgo, open: 23 * Hour, cool: Hour);
             RegionRankRig.Enter();
+            RegionRankRig.Rank.LevelVictory(150, isGMAddScore: true);
+            game.WaitUntil(() => RegionRankRig.Run.AddScore == 0);
             RegionRankRig.EndIssue(game);
-            RegionRankRig.Rank.ActivityEnd(1);
+            StarLeagueRig.VisitHome(game);
+            game.CloseGreetingsUntil<RegionRankEndPanel>();
+            game.WaitUntil(() => game.CanTap("RegionRankEndPanel/Claim"));
+            game.Tap("RegionRankEndPanel/Claim");
+            game.CollectRewards();
         }, _ =>
         {
             StorageMgr.SetInt(RegionRankActivityManager.LocalTimeKey, 1);
@@ -115,7 +123,7 @@ public sealed class ClockTurnTests
         }, () => RegionRankRig.Rank.GetActivityStateWithRefresh(false), () =>
         [
             RegionRankRig.Run.Issue, (long)RegionRankRig.Run.State, RegionRankRig.Run.IsActivate ? 1 : 0,
-        ], false),
+        ], true, RegionRankEndPanel.RewardSource),
         new("winning-streak rank, its issue paid", [typeof(WinningStreakRankSeams)], _ => { }, game =>
         {
             Streak.RemoveActivityState(ActivityState.None, isSave: true);
@@ -157,9 +165,13 @@ public sealed class ClockTurnTests
             GoldBlockRig.OpenLeague();
             GoldBlockRig.League.RefreshActivity(false);
 
-            // The bar two steps on, seven cubes into its third.
+            // Seventeen cubes of a level wait for the bar: its flight as the player comes home pays the first step and leaves
+            // seven in the second.
             GoldBlockRig.Steps(GoldSteps);
-            (GoldBlockRig.Stored.GoldBlockActivityLevel, GoldBlockRig.Stored.GoldBlockCountInActivity) = (3, 7);
+            game.EnterLevel();
+            (GoldBlockRig.Stored.GoldBlockActivityLevel, GoldBlockRig.Stored.GoldBlockCountInActivity, GoldBlockRig.Stored.GoldBlockCount) = (1, 0, 17);
+            GameManager.Instance.ReturnToHome();
+            MeetPopups(game);
         }, _ =>
         {
             HeadlessGame.SetConstant<GoldBlockConst>(nameof(GoldBlockConst.GoldBlockSystemClose), 0);
@@ -175,17 +187,18 @@ public sealed class ClockTurnTests
         [
             GoldBlockRig.Stored.LastTimeOpenIssues, GoldBlockRig.LeagueRecord.CurrentIssues,
             GoldBlockRig.Stored.GoldBlockActivityLevel, GoldBlockRig.Stored.GoldBlockCountInActivity,
-        ], false, GoldBlockManager.RewardSource, GoldBlockRankManager.RewardSource),
+        ], true, GoldBlockManager.RewardSource, GoldBlockRankManager.RewardSource),
         new("treasure chain", [typeof(TreasureChainSeams)], _ => { }, game =>
         {
             TreasureChainRig.Open(startedAgo: StartedAgo, open: 23 * Hour, cool: Hour);
             TreasureChainRig.Chain.CheckIsOpening();
-            TreasureChainRig.Chain.ChangeHasReceivedIndexToNext();
+            TreasureChainRig.Chain.TryBuyTreasureOnIndex(1);
+            MeetPopups(game);
         }, opened => TreasureChainRig.Open(startedAgo: StartedAgo + (int)(Clock.Now - opened).TotalSeconds, open: 23 * Hour, cool: Hour),
             () => TreasureChainRig.Chain.CheckIsOpening(), () =>
         [
             TreasureChainRig.Chain.LastTimeIssues, TreasureChainRig.Chain.HasReceivedCount,
-        ], false, TreasureChainManager.Source),
+        ], true, TreasureChainManager.Source),
         new("treasure dig", [typeof(ArchaeologySeams)], game => game.Greet<ArchaeologySeams>(), game =>
         {
             Daily(ActivityType.Archaeology);
@@ -195,14 +208,36 @@ public sealed class ClockTurnTests
             // The panel that the start opened on the shipped schedule's issue, its guide waiting.
             LayerManager.Instance.GetLayerController(LayerEnum.GamePlay)?.CloseAll();
             game.Step();
+
+            // The first site dug whole pays its chest; the picks left wait for the next.
+            DigRig.Dig.CheckSlot();
+            foreach (var (part, _) in DigRig.Progress.SlotData!.PartPosition)
+            {
+                DigRig.Dig.FindPart(ConfigManager.Require<ArchaeologyModelPartConfig>().Rows[part]);
+            }
+
+            DigRig.Dig.CheckSlot();
+            MeetPopups(game);
             DB.ArchaeologyActivity.KeyCount = 7;
-        }, _ => DigRig.Dig.Refresh(), () => DigRig.Dig.Refresh(), () => [DigRig.Progress.Issue, DigRig.Dig.KeyCount], false),
-        new("star league, joined", [typeof(StarLeagueSeams)], game => game.Greet<StarLeagueSeams>(), game =>
+        }, _ => DigRig.Dig.Refresh(), () => DigRig.Dig.Refresh(), () =>
+        [
+            DigRig.Progress.Issue, DigRig.Dig.KeyCount, DigRig.Progress.SlotId, DigRig.Progress.GotRewardSlots.Count,
+        ], true, ArchaeologyActivityManager.RewardSign),
+        new("star league, its place settled", [typeof(StarLeagueSeams)], game => game.Greet<StarLeagueSeams>(), game =>
         {
+            // Fifth on a board that stands still, the issue ends and its ending box pays the place.
             StarLeagueRig.Schedule(startedAgo: StartedAgo, open: 23 * Hour, cool: Hour);
+            HeadlessGame.SetConstant<StarActivityConst>(nameof(StarActivityConst.AddPointTime), 0);
             StarLeagueRig.SeatRivals(game);
             StarLeagueRig.League.ActivationActivity();
-            StarLeagueRig.Stored.StarCount = 9;
+            StarLeagueRig.StandAt(5);
+            game.CloseDialogs();
+            game.Skip(TimeSpan.FromSeconds(StarLeagueRig.League.GetRemainingTime() + 1));
+            StarLeagueRig.VisitHome(game);
+            game.WaitUntil(() => game.TopDialog is StarActivityEndingBox);
+            game.Tap("Claim");
+            game.CollectRewards();
+            MeetPopups(game);
         }, _ =>
         {
             HeadlessGame.SetConstant<StarActivityConst>(nameof(StarActivityConst.StarActivityClose), false);
@@ -210,8 +245,8 @@ public sealed class ClockTurnTests
         }, () => StarLeagueRig.League.RefreshActivity(false), () =>
         [
             StarLeagueRig.Stored.CurrentIssues, StarLeagueRig.Stored.StarCount, StarLeagueRig.Stored.Players.Count,
-            StarLeagueRig.Stored.IsGetReward ? 1 : 0,
-        ], false, StarActivityManager.RewardSource),
+            StarLeagueRig.Stored.IsGetReward ? 1 : 0, StarLeagueRig.Stored.RankLevelBig, StarLeagueRig.Stored.RankLevelSmall,
+        ], true, StarActivityManager.RewardSource),
         new("comeback gift", [typeof(ComebackSeams)], game => game.Greet<ComebackSeams>(), game =>
         {
             DB.Track.LoginTime = Clock.Now.AddDays(-3).ToStringFull();
@@ -374,8 +409,8 @@ public sealed class ClockTurnTests
         {
             game.Wait(1.5f);
 
-            // A flight into the gold-block bar pays the step it fills as it lands.
-            game.WaitUntil(() => GoldBlockProgressBar.Current is not { IsFlying: true }, 10);
+            // A flight into the gold-block bar pays the step it fills as it lands, and flies on once its rewards are collected.
+            game.WaitUntil(() => GoldBlockProgressBar.Current is not { IsFlying: true } || game.CanTap("RewardsDialog/Collect"), 10);
             if (game.CanTap("ArchaeologyActivityPanel/Close"))
             {
                 game.Tap("ArchaeologyActivityPanel/Close");
