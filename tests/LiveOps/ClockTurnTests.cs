@@ -1,6 +1,7 @@
 using System.Globalization;
 using Orvex.Brindlecrest.Tests.Economy;
 using Orvex.Brindlecrest.Tests.Journeys;
+using static Orvex.Brindlecrest.Tests.Economy.RewardSteps;
 using Island = Orvex.Brindlecrest.LiveOps.EmptyIsland.EmptyIslandAdventureActivityManager;
 
 namespace Orvex.Brindlecrest.Tests.LiveOps;
@@ -36,6 +37,16 @@ public sealed class ClockTurnTests
     public sealed record Row(
         string Name, Type[] Features, Action<HeadlessGame> Greet, Action<HeadlessGame> Open, Action<DateTime> Reopen,
         Action Check, Func<long[]> Record, bool Pays, params string[] Sources)
+    {
+        public override string ToString() => Name;
+    }
+
+    /// <summary>
+    /// A grant of the team that a mate's part on the data service offers, paid through the mailbox's seams and the team's
+    /// requests: what the mate does and the player's tap that asks for it (<see cref="Ask"/>), the item it pays, and the
+    /// sources of what it pays, the repeat of a request whose answer was lost among them.
+    /// </summary>
+    public sealed record TeamRow(string Name, Type[] Features, Func<HeadlessGame, OtherPlayer, Action> Ask, PropID Item, params string[] Sources)
     {
         public override string ToString() => Name;
     }
@@ -276,19 +287,56 @@ public sealed class ClockTurnTests
         }, _ => { }, () => { }, () => [0, DB.MailRecord.MailStateRecord.Count, DB.MailRecord.MailStateRecord.Values.Sum()], true, "Mail"),
     ];
 
+    private static readonly TeamRow[] TeamRows =
+    [
+        new("a mate's help", [typeof(Mail.MailSeams)], (game, kai) =>
+        {
+            kai.AskLives();
+            game.WaitUntil(() => game.CanTap("Help Kai"), 21);
+            return () => game.Tap("Help Kai");
+        }, PropID.Money, "TradeUnion", "Team"),
+        new("a life claimed of a mate's gift", [typeof(Mail.MailSeams)], (game, kai) =>
+        {
+            // Two below the cap, so that a life paid twice shows.
+            Hold(PropID.Energy, cf_const.maxEnergyRecover - 2);
+            DB.Bag.EnergyRecoverCDStartUTCTime = (long)(Clock.UtcNow - DateTime.UnixEpoch).TotalSeconds;
+            game.Tap("AskLives");
+            game.WaitUntil(() => game.Sees("0/5"));
+            kai.HelpAll();
+            game.Tap("TeamLivesTab");
+            game.WaitUntil(() => game.CanTap("Gift Kai/Claim"), 21);
+            return () => game.Tap("Gift Kai/Claim");
+        }, PropID.Energy, "Team"),
+        new("the pass note claimed", [typeof(Mail.MailSeams), typeof(BattlePassSeams)], (game, kai) =>
+        {
+            // Only a buyer's note is posted: the service looks for the purchase in his records.
+            kai.Post("/data", $$"""{"BattlePass.isBought":true,"BattlePass.openTime":{{(long)(Clock.UtcNow - DateTime.UnixEpoch).TotalSeconds}}}""");
+            kai.Post("/team/CreateTeamBoard", """{"UserName":"Kai","Type":"BattlePassActivity","Content":""}""");
+            game.WaitUntil(() => game.CanTap("TakePassGift Kai"), 21);
+            return () => game.Tap("TakePassGift Kai");
+        }, PropID.Money, "PassGuideReward", "Team"),
+    ];
+
     /// <summary>Every row of the table; each turn of the clock is a theory of its own, so that the runs share them out.</summary>
     public static TheoryData<Row> All => [.. Rows];
+
+    /// <summary>Every row of the team's table, whose turns are theories of their own as the other table's are.</summary>
+    public static TheoryData<TeamRow> Team => [.. TeamRows];
 
     [Fact]
     public void EveryFeatureOfTheCatalogueHasARowOrSaysWhyItKeepsNothingByTheClock()
     {
         var shipped = FeatureCatalogue.Of<object>().Select(feature => feature.GetType()).ToList();
-        var rowed = Rows.SelectMany(row => row.Features).ToHashSet();
+        var rowed = Rows.SelectMany(row => row.Features).Concat(TeamRows.SelectMany(row => row.Features)).ToHashSet();
         Assert.Empty(shipped.Where(type => !rowed.Contains(type) && !Timeless.ContainsKey(type)).Select(type => type.Name));
 
         // Whatever runs in issues pays by the clock.
         Assert.Empty(shipped.Where(type => typeof(IScheduledFeature).IsAssignableFrom(type) && !rowed.Contains(type)).Select(type => type.Name));
         Assert.Empty(rowed.Concat(Timeless.Keys).Where(type => !shipped.Contains(type)).Select(type => type.Name));
+
+        // The mailbox pays on the device alone and for the team's mates on the service: both tables turn its clock.
+        Assert.Contains(typeof(Mail.MailSeams), Rows.SelectMany(row => row.Features));
+        Assert.Contains(typeof(Mail.MailSeams), TeamRows.SelectMany(row => row.Features));
     }
 
     [Theory]
@@ -310,6 +358,113 @@ public sealed class ClockTurnTests
     [Theory]
     [MemberData(nameof(All))]
     public void AYearBack(Row row) => TurnBackAndSetRight(row, 365 * 24);
+
+    [Theory]
+    [MemberData(nameof(Team))]
+    public void AnHourBackInATeam(TeamRow row) => TurnBackAndSetRight(row, 1);
+
+    [Theory]
+    [MemberData(nameof(Team))]
+    public void ADayBackInATeam(TeamRow row) => TurnBackAndSetRight(row, 24);
+
+    [Theory]
+    [MemberData(nameof(Team))]
+    public void ThreeDaysBackInATeam(TeamRow row) => TurnBackAndSetRight(row, 72);
+
+    [Theory]
+    [MemberData(nameof(Team))]
+    public void EightDaysBackInATeam(TeamRow row) => TurnBackAndSetRight(row, 8 * 24);
+
+    [Theory]
+    [MemberData(nameof(Team))]
+    public void AYearBackInATeam(TeamRow row) => TurnBackAndSetRight(row, 365 * 24);
+
+    /// <summary>
+    /// A mate of the player's team, on the same service, does his part and the player takes the grant; then the device's
+    /// clock (not the service's) goes back so many hours, the player goes through home, the team and the mailbox, restarts,
+    /// sets the clock right and plays on: the grant is paid once, and what it paid is still held.
+    /// </summary>
+    private static void TurnBackAndSetRight(TeamRow row, int hoursBack)
+    {
+        var serviceClock = new ManualClock();
+        using var service = StandaloneService.Start(serviceClock);
+        var device = service.Device();
+        int paid = 0;
+        int held = 0;
+        device.Run(game =>
+        {
+            game.StartAtHome(level: Level);
+            DB.Account.Name = "Robin";
+            using var kai = service.Player("Kai", maxLevel: 80);
+            kai.Join(game.FoundTeam("Quiet Foxes"));
+        });
+
+        // Later than the player joined, on both clocks, so that what Kai posts is the player's to take.
+        serviceClock.Advance(TimeSpan.FromHours(1));
+        device.Clock.Advance(TimeSpan.FromHours(1));
+        device.Run(game =>
+        {
+            game.StartAtHome(level: Level);
+            game.Tap("TeamTab");
+            game.WaitUntil(() => game.CanTap("SendChat"));
+            using var kai = service.Player("Kai", maxLevel: 80);
+            row.Ask(game, kai)();
+            game.WaitUntil(() => Paid(game, row) > 0, 10);
+            MeetPopups(game);
+            (paid, held) = (Paid(game, row), Held(row.Item));
+
+            game.Device.Clock.UtcNow -= TimeSpan.FromHours(hoursBack);
+            GoThroughTeam(game);
+            Assert.Equal(paid, Paid(game, row));
+            Assert.True(Held(row.Item) >= held, $"{row} left {Held(row.Item)} of {held} with the clock back");
+            game.IgnoreErrors();
+        });
+
+        device.Run(game =>
+        {
+            game.Start();
+            game.CloseDialogs();
+            GoThroughTeam(game);
+            Assert.Equal(paid, Paid(game, row));
+            Assert.True(Held(row.Item) >= held, $"{row} left {Held(row.Item)} of {held} at a restart with the clock back");
+
+            PlayOn(game);
+            GoThroughTeam(game);
+            game.Device.Clock.UtcNow += TimeSpan.FromHours(hoursBack);
+            GoThroughTeam(game);
+            PlayOn(game);
+            GoThroughTeam(game);
+            Assert.Equal(paid, Paid(game, row));
+            Assert.True(Held(row.Item) >= held, $"{row} left {Held(row.Item)} of {held} once played on with the clock set right");
+            game.IgnoreErrors();
+        });
+    }
+
+    /// <summary>The home page, the team's board and lives, and the mailbox, each as a player opens and leaves it.</summary>
+    private static void GoThroughTeam(HeadlessGame game)
+    {
+        MeetPopups(game);
+        if (game.CanTap("HomeTab"))
+        {
+            game.Tap("HomeTab");
+            MeetPopups(game);
+        }
+
+        game.Tap("TeamTab");
+        game.WaitUntil(() => game.CanTap("SendChat"), 21);
+        game.Wait(1.5f);
+        game.Tap("TeamLivesTab");
+        game.Wait(1.5f);
+        game.Tap("HomeTab");
+        MeetPopups(game);
+        game.Tap("MailButton");
+        game.Wait(1.5f);
+        MeetPopups(game);
+    }
+
+    /// <summary>How many grants the device has logged from the team row's sources, over all its starts.</summary>
+    private static int Paid(HeadlessGame game, TeamRow row) => ((string[])["Coins_Get", "Item_Get", "Get_Energy"])
+        .SelectMany(name => game.Events(name)).Count(entry => row.Sources.Contains((string?)entry["Type"]));
 
     /// <summary>
     /// Sets the row up and pays, turns the clock back so many hours, goes through home, restarts, sets the clock right and
