@@ -307,6 +307,19 @@ public sealed class ClockTurnTests
             game.WaitUntil(() => game.CanTap("Gift Kai/Claim"), 21);
             return () => game.Tap("Gift Kai/Claim");
         }, PropID.Energy, "Team"),
+        new("lives of a mate's gift claimed in the mailbox", [typeof(Mail.MailSeams)], (game, kai) =>
+        {
+            Hold(PropID.Energy, cf_const.maxEnergyRecover - 2);
+            DB.Bag.EnergyRecoverCDStartUTCTime = (long)(Clock.UtcNow - DateTime.UnixEpoch).TotalSeconds;
+            game.Tap("AskLives");
+            game.WaitUntil(() => game.Sees("0/5"));
+            kai.HelpAll();
+            game.Tap("HomeTab");
+            game.CloseDialogs();
+            game.Tap("MailButton");
+            game.WaitUntil(() => game.CanTap("Mail MailWelcomeTitle") && game.CanTap("ClaimAll"), 10);
+            return () => game.Tap("ClaimAll");
+        }, PropID.Energy, "Mail", "Team"),
         new("the pass note claimed", [typeof(Mail.MailSeams), typeof(BattlePassSeams)], (game, kai) =>
         {
             // Only a buyer's note is posted: the service looks for the purchase in his records.
