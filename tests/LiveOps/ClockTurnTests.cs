@@ -11,7 +11,8 @@ namespace Orvex.Brindlecrest.Tests.LiveOps;
 /// catalogue that runs by the clock: each is set up and pays, the clock goes back, the player goes through home (its
 /// popups, its entrances and the list's buttons), the game restarts, the clock is set right and the player plays on. Nothing
 /// is paid twice, nothing held is lost, and no record goes to an older issue. A feature of the catalogue joins the table by
-/// a row, or by saying why it keeps nothing by the clock.
+/// a row, or by saying why it keeps nothing by the clock. The team's grants need a mate on the same service, which one
+/// device's game cannot be, so they turn the same clock in a second table of their own.
 /// </summary>
 public sealed class ClockTurnTests
 {
@@ -430,7 +431,6 @@ public sealed class ClockTurnTests
             GoThroughTeam(game);
             Assert.Equal(paid, Paid(game, row));
             Assert.True(Held(row.Item) >= held, $"{row} left {Held(row.Item)} of {held} with the clock back");
-            game.IgnoreErrors();
         });
 
         device.Run(game =>
@@ -449,7 +449,6 @@ public sealed class ClockTurnTests
             GoThroughTeam(game);
             Assert.Equal(paid, Paid(game, row));
             Assert.True(Held(row.Item) >= held, $"{row} left {Held(row.Item)} of {held} once played on with the clock set right");
-            game.IgnoreErrors();
         });
     }
 
