@@ -1,5 +1,7 @@
 using System.Globalization;
 using Orvex.Brindlecrest.Tests.Economy;
+using Orvex.Brindlecrest.Tests.Journeys;
+using static Orvex.Brindlecrest.Tests.Economy.RewardSteps;
 using Island = Orvex.Brindlecrest.LiveOps.EmptyIsland.EmptyIslandAdventureActivityManager;
 
 namespace Orvex.Brindlecrest.Tests.LiveOps;
@@ -9,7 +11,8 @@ namespace Orvex.Brindlecrest.Tests.LiveOps;
 /// catalogue that runs by the clock: each is set up and pays, the clock goes back, the player goes through home (its
 /// popups, its entrances and the list's buttons), the game restarts, the clock is set right and the player plays on. Nothing
 /// is paid twice, nothing held is lost, and no record goes to an older issue. A feature of the catalogue joins the table by
-/// a row, or by saying why it keeps nothing by the clock.
+/// a row, or by saying why it keeps nothing by the clock. The team's grants need a mate on the same service, which one
+/// device's game cannot be, so they turn the same clock in a second table of their own.
 /// </summary>
 public sealed class ClockTurnTests
 {
@@ -35,6 +38,16 @@ public sealed class ClockTurnTests
     public sealed record Row(
         string Name, Type[] Features, Action<HeadlessGame> Greet, Action<HeadlessGame> Open, Action<DateTime> Reopen,
         Action Check, Func<long[]> Record, bool Pays, params string[] Sources)
+    {
+        public override string ToString() => Name;
+    }
+
+    /// <summary>
+    /// A grant of the team that a mate's part on the data service offers, paid through the mailbox's seams and the team's
+    /// requests: what the mate does and the player's tap that asks for it (<see cref="Ask"/>), the item it pays, and the
+    /// sources of what it pays, the repeat of a request whose answer was lost among them.
+    /// </summary>
+    public sealed record TeamRow(string Name, Type[] Features, Func<HeadlessGame, OtherPlayer, Action> Ask, PropID Item, params string[] Sources)
     {
         public override string ToString() => Name;
     }
@@ -95,18 +108,25 @@ public sealed class ClockTurnTests
             IslandOn();
             Isle.UpdateActivityState();
             Isle.Activate();
-            Isle.GameVictory();
+            Enumerable.Range(0, Isle.Data.MaxProgress).ToList().ForEach(_ => Isle.GameVictory());
+            Assert.True(Isle.Receive());
         }, _ => IslandOn(), () => Isle.UpdateActivityState(), () =>
         [
             Stamp(Isle.Data.StartTime), Stamp(Isle.Data.RoundStartTime), Isle.Data.RoundState, Isle.Data.AiIds.Count, Isle.Data.CurrentProgress,
-        ], false, Island.RewardSource),
+        ], true, Island.RewardSource),
         new("region rank on the device's clock, its issue paid", [typeof(RegionRankSeams)], game => game.Greet<RegionRankSeams>(), game =>
         {
             StorageMgr.SetInt(RegionRankActivityManager.LocalTimeKey, 1);
             RegionRankRig.Schedule(startedAgo: StartedAgo, open: 23 * Hour, cool: Hour);
             RegionRankRig.Enter();
+            RegionRankRig.Rank.LevelVictory(150, isGMAddScore: true);
+            game.WaitUntil(() => RegionRankRig.Run.AddScore == 0);
             RegionRankRig.EndIssue(game);
-            RegionRankRig.Rank.ActivityEnd(1);
+            StarLeagueRig.VisitHome(game);
+            game.CloseGreetingsUntil<RegionRankEndPanel>();
+            game.WaitUntil(() => game.CanTap("RegionRankEndPanel/Claim"));
+            game.Tap("RegionRankEndPanel/Claim");
+            game.CollectRewards();
         }, _ =>
         {
             StorageMgr.SetInt(RegionRankActivityManager.LocalTimeKey, 1);
@@ -115,7 +135,7 @@ public sealed class ClockTurnTests
         }, () => RegionRankRig.Rank.GetActivityStateWithRefresh(false), () =>
         [
             RegionRankRig.Run.Issue, (long)RegionRankRig.Run.State, RegionRankRig.Run.IsActivate ? 1 : 0,
-        ], false),
+        ], true, RegionRankEndPanel.RewardSource),
         new("winning-streak rank, its issue paid", [typeof(WinningStreakRankSeams)], _ => { }, game =>
         {
             Streak.RemoveActivityState(ActivityState.None, isSave: true);
@@ -157,9 +177,13 @@ public sealed class ClockTurnTests
             GoldBlockRig.OpenLeague();
             GoldBlockRig.League.RefreshActivity(false);
 
-            // The bar two steps on, seven cubes into its third.
+            // Seventeen cubes of a level wait for the bar: its flight as the player comes home pays the first step and leaves
+            // seven in the second.
             GoldBlockRig.Steps(GoldSteps);
-            (GoldBlockRig.Stored.GoldBlockActivityLevel, GoldBlockRig.Stored.GoldBlockCountInActivity) = (3, 7);
+            game.EnterLevel();
+            (GoldBlockRig.Stored.GoldBlockActivityLevel, GoldBlockRig.Stored.GoldBlockCountInActivity, GoldBlockRig.Stored.GoldBlockCount) = (1, 0, 17);
+            GameManager.Instance.ReturnToHome();
+            MeetPopups(game);
         }, _ =>
         {
             HeadlessGame.SetConstant<GoldBlockConst>(nameof(GoldBlockConst.GoldBlockSystemClose), 0);
@@ -175,17 +199,18 @@ public sealed class ClockTurnTests
         [
             GoldBlockRig.Stored.LastTimeOpenIssues, GoldBlockRig.LeagueRecord.CurrentIssues,
             GoldBlockRig.Stored.GoldBlockActivityLevel, GoldBlockRig.Stored.GoldBlockCountInActivity,
-        ], false, GoldBlockManager.RewardSource, GoldBlockRankManager.RewardSource),
+        ], true, GoldBlockManager.RewardSource, GoldBlockRankManager.RewardSource),
         new("treasure chain", [typeof(TreasureChainSeams)], _ => { }, game =>
         {
             TreasureChainRig.Open(startedAgo: StartedAgo, open: 23 * Hour, cool: Hour);
             TreasureChainRig.Chain.CheckIsOpening();
-            TreasureChainRig.Chain.ChangeHasReceivedIndexToNext();
+            TreasureChainRig.Chain.TryBuyTreasureOnIndex(1);
+            MeetPopups(game);
         }, opened => TreasureChainRig.Open(startedAgo: StartedAgo + (int)(Clock.Now - opened).TotalSeconds, open: 23 * Hour, cool: Hour),
             () => TreasureChainRig.Chain.CheckIsOpening(), () =>
         [
             TreasureChainRig.Chain.LastTimeIssues, TreasureChainRig.Chain.HasReceivedCount,
-        ], false, TreasureChainManager.Source),
+        ], true, TreasureChainManager.Source),
         new("treasure dig", [typeof(ArchaeologySeams)], game => game.Greet<ArchaeologySeams>(), game =>
         {
             Daily(ActivityType.Archaeology);
@@ -195,14 +220,36 @@ public sealed class ClockTurnTests
             // The panel that the start opened on the shipped schedule's issue, its guide waiting.
             LayerManager.Instance.GetLayerController(LayerEnum.GamePlay)?.CloseAll();
             game.Step();
+
+            // The first site dug whole pays its chest; the picks left wait for the next.
+            DigRig.Dig.CheckSlot();
+            foreach (var (part, _) in DigRig.Progress.SlotData!.PartPosition)
+            {
+                DigRig.Dig.FindPart(ConfigManager.Require<ArchaeologyModelPartConfig>().Rows[part]);
+            }
+
+            DigRig.Dig.CheckSlot();
+            MeetPopups(game);
             DB.ArchaeologyActivity.KeyCount = 7;
-        }, _ => DigRig.Dig.Refresh(), () => DigRig.Dig.Refresh(), () => [DigRig.Progress.Issue, DigRig.Dig.KeyCount], false),
-        new("star league, joined", [typeof(StarLeagueSeams)], game => game.Greet<StarLeagueSeams>(), game =>
+        }, _ => DigRig.Dig.Refresh(), () => DigRig.Dig.Refresh(), () =>
+        [
+            DigRig.Progress.Issue, DigRig.Dig.KeyCount, DigRig.Progress.SlotId, DigRig.Progress.GotRewardSlots.Count,
+        ], true, ArchaeologyActivityManager.RewardSign),
+        new("star league, its place settled", [typeof(StarLeagueSeams)], game => game.Greet<StarLeagueSeams>(), game =>
         {
+            // Fifth on a board that stands still, the issue ends and its ending box pays the place.
             StarLeagueRig.Schedule(startedAgo: StartedAgo, open: 23 * Hour, cool: Hour);
+            HeadlessGame.SetConstant<StarActivityConst>(nameof(StarActivityConst.AddPointTime), 0);
             StarLeagueRig.SeatRivals(game);
             StarLeagueRig.League.ActivationActivity();
-            StarLeagueRig.Stored.StarCount = 9;
+            StarLeagueRig.StandAt(5);
+            game.CloseDialogs();
+            game.Skip(TimeSpan.FromSeconds(StarLeagueRig.League.GetRemainingTime() + 1));
+            StarLeagueRig.VisitHome(game);
+            game.WaitUntil(() => game.TopDialog is StarActivityEndingBox);
+            game.Tap("Claim");
+            game.CollectRewards();
+            MeetPopups(game);
         }, _ =>
         {
             HeadlessGame.SetConstant<StarActivityConst>(nameof(StarActivityConst.StarActivityClose), false);
@@ -210,8 +257,8 @@ public sealed class ClockTurnTests
         }, () => StarLeagueRig.League.RefreshActivity(false), () =>
         [
             StarLeagueRig.Stored.CurrentIssues, StarLeagueRig.Stored.StarCount, StarLeagueRig.Stored.Players.Count,
-            StarLeagueRig.Stored.IsGetReward ? 1 : 0,
-        ], false, StarActivityManager.RewardSource),
+            StarLeagueRig.Stored.IsGetReward ? 1 : 0, StarLeagueRig.Stored.RankLevelBig, StarLeagueRig.Stored.RankLevelSmall,
+        ], true, StarActivityManager.RewardSource),
         new("comeback gift", [typeof(ComebackSeams)], game => game.Greet<ComebackSeams>(), game =>
         {
             DB.Track.LoginTime = Clock.Now.AddDays(-3).ToStringFull();
@@ -241,19 +288,69 @@ public sealed class ClockTurnTests
         }, _ => { }, () => { }, () => [0, DB.MailRecord.MailStateRecord.Count, DB.MailRecord.MailStateRecord.Values.Sum()], true, "Mail"),
     ];
 
+    private static readonly TeamRow[] TeamRows =
+    [
+        new("a mate's help", [typeof(Mail.MailSeams)], (game, kai) =>
+        {
+            kai.AskLives();
+            game.WaitUntil(() => game.CanTap("Help Kai"), 21);
+            return () => game.Tap("Help Kai");
+        }, PropID.Money, "TradeUnion", "Team"),
+        new("a life claimed of a mate's gift", [typeof(Mail.MailSeams)], (game, kai) =>
+        {
+            // Two below the cap, so that a life paid twice shows.
+            Hold(PropID.Energy, cf_const.maxEnergyRecover - 2);
+            DB.Bag.EnergyRecoverCDStartUTCTime = (long)(Clock.UtcNow - DateTime.UnixEpoch).TotalSeconds;
+            game.Tap("AskLives");
+            game.WaitUntil(() => game.Sees("0/5"));
+            kai.HelpAll();
+            game.Tap("TeamLivesTab");
+            game.WaitUntil(() => game.CanTap("Gift Kai/Claim"), 21);
+            return () => game.Tap("Gift Kai/Claim");
+        }, PropID.Energy, "Team"),
+        new("lives of a mate's gift claimed in the mailbox", [typeof(Mail.MailSeams)], (game, kai) =>
+        {
+            Hold(PropID.Energy, cf_const.maxEnergyRecover - 2);
+            DB.Bag.EnergyRecoverCDStartUTCTime = (long)(Clock.UtcNow - DateTime.UnixEpoch).TotalSeconds;
+            game.Tap("AskLives");
+            game.WaitUntil(() => game.Sees("0/5"));
+            kai.HelpAll();
+            game.Tap("HomeTab");
+            game.CloseDialogs();
+            game.Tap("MailButton");
+            game.WaitUntil(() => game.CanTap("Mail MailWelcomeTitle") && game.CanTap("ClaimAll"), 10);
+            return () => game.Tap("ClaimAll");
+        }, PropID.Energy, "Mail", "Team"),
+        new("the pass note claimed", [typeof(Mail.MailSeams), typeof(BattlePassSeams)], (game, kai) =>
+        {
+            // Only a buyer's note is posted: the service looks for the purchase in his records.
+            kai.Post("/data", $$"""{"BattlePass.isBought":true,"BattlePass.openTime":{{(long)(Clock.UtcNow - DateTime.UnixEpoch).TotalSeconds}}}""");
+            kai.Post("/team/CreateTeamBoard", """{"UserName":"Kai","Type":"BattlePassActivity","Content":""}""");
+            game.WaitUntil(() => game.CanTap("TakePassGift Kai"), 21);
+            return () => game.Tap("TakePassGift Kai");
+        }, PropID.Money, "PassGuideReward", "Team"),
+    ];
+
     /// <summary>Every row of the table; each turn of the clock is a theory of its own, so that the runs share them out.</summary>
     public static TheoryData<Row> All => [.. Rows];
+
+    /// <summary>Every row of the team's table, whose turns are theories of their own as the other table's are.</summary>
+    public static TheoryData<TeamRow> Team => [.. TeamRows];
 
     [Fact]
     public void EveryFeatureOfTheCatalogueHasARowOrSaysWhyItKeepsNothingByTheClock()
     {
         var shipped = FeatureCatalogue.Of<object>().Select(feature => feature.GetType()).ToList();
-        var rowed = Rows.SelectMany(row => row.Features).ToHashSet();
+        var rowed = Rows.SelectMany(row => row.Features).Concat(TeamRows.SelectMany(row => row.Features)).ToHashSet();
         Assert.Empty(shipped.Where(type => !rowed.Contains(type) && !Timeless.ContainsKey(type)).Select(type => type.Name));
 
         // Whatever runs in issues pays by the clock.
         Assert.Empty(shipped.Where(type => typeof(IScheduledFeature).IsAssignableFrom(type) && !rowed.Contains(type)).Select(type => type.Name));
         Assert.Empty(rowed.Concat(Timeless.Keys).Where(type => !shipped.Contains(type)).Select(type => type.Name));
+
+        // The mailbox pays on the device alone and for the team's mates on the service: both tables turn its clock.
+        Assert.Contains(typeof(Mail.MailSeams), Rows.SelectMany(row => row.Features));
+        Assert.Contains(typeof(Mail.MailSeams), TeamRows.SelectMany(row => row.Features));
     }
 
     [Theory]
@@ -275,6 +372,111 @@ public sealed class ClockTurnTests
     [Theory]
     [MemberData(nameof(All))]
     public void AYearBack(Row row) => TurnBackAndSetRight(row, 365 * 24);
+
+    [Theory]
+    [MemberData(nameof(Team))]
+    public void AnHourBackInATeam(TeamRow row) => TurnBackAndSetRight(row, 1);
+
+    [Theory]
+    [MemberData(nameof(Team))]
+    public void ADayBackInATeam(TeamRow row) => TurnBackAndSetRight(row, 24);
+
+    [Theory]
+    [MemberData(nameof(Team))]
+    public void ThreeDaysBackInATeam(TeamRow row) => TurnBackAndSetRight(row, 72);
+
+    [Theory]
+    [MemberData(nameof(Team))]
+    public void EightDaysBackInATeam(TeamRow row) => TurnBackAndSetRight(row, 8 * 24);
+
+    [Theory]
+    [MemberData(nameof(Team))]
+    public void AYearBackInATeam(TeamRow row) => TurnBackAndSetRight(row, 365 * 24);
+
+    /// <summary>
+    /// A mate of the player's team, on the same service, does his part and the player takes the grant; then the device's
+    /// clock (not the service's) goes back so many hours, the player goes through home, the team and the mailbox, restarts,
+    /// sets the clock right and plays on: the grant is paid once, and what it paid is still held.
+    /// </summary>
+    private static void TurnBackAndSetRight(TeamRow row, int hoursBack)
+    {
+        var serviceClock = new ManualClock();
+        using var service = StandaloneService.Start(serviceClock);
+        var device = service.Device();
+        int paid = 0;
+        int held = 0;
+        device.Run(game =>
+        {
+            game.StartAtHome(level: Level);
+            DB.Account.Name = "Robin";
+            using var kai = service.Player("Kai", maxLevel: 80);
+            kai.Join(game.FoundTeam("Quiet Foxes"));
+        });
+
+        // Later than the player joined, on both clocks, so that what Kai posts is the player's to take.
+        serviceClock.Advance(TimeSpan.FromHours(1));
+        device.Clock.Advance(TimeSpan.FromHours(1));
+        device.Run(game =>
+        {
+            game.StartAtHome(level: Level);
+            game.Tap("TeamTab");
+            game.WaitUntil(() => game.CanTap("SendChat"));
+            using var kai = service.Player("Kai", maxLevel: 80);
+            row.Ask(game, kai)();
+            game.WaitUntil(() => Paid(game, row) > 0, 10);
+            MeetPopups(game);
+            (paid, held) = (Paid(game, row), Held(row.Item));
+
+            game.Device.Clock.UtcNow -= TimeSpan.FromHours(hoursBack);
+            GoThroughTeam(game);
+            Assert.Equal(paid, Paid(game, row));
+            Assert.True(Held(row.Item) >= held, $"{row} left {Held(row.Item)} of {held} with the clock back");
+        });
+
+        device.Run(game =>
+        {
+            game.Start();
+            game.CloseDialogs();
+            GoThroughTeam(game);
+            Assert.Equal(paid, Paid(game, row));
+            Assert.True(Held(row.Item) >= held, $"{row} left {Held(row.Item)} of {held} at a restart with the clock back");
+
+            PlayOn(game);
+            GoThroughTeam(game);
+            game.Device.Clock.UtcNow += TimeSpan.FromHours(hoursBack);
+            GoThroughTeam(game);
+            PlayOn(game);
+            GoThroughTeam(game);
+            Assert.Equal(paid, Paid(game, row));
+            Assert.True(Held(row.Item) >= held, $"{row} left {Held(row.Item)} of {held} once played on with the clock set right");
+        });
+    }
+
+    /// <summary>The home page, the team's board and lives, and the mailbox, each as a player opens and leaves it.</summary>
+    private static void GoThroughTeam(HeadlessGame game)
+    {
+        MeetPopups(game);
+        if (game.CanTap("HomeTab"))
+        {
+            game.Tap("HomeTab");
+            MeetPopups(game);
+        }
+
+        game.Tap("TeamTab");
+        game.WaitUntil(() => game.CanTap("SendChat"), 21);
+        game.Wait(1.5f);
+        game.Tap("TeamLivesTab");
+        game.Wait(1.5f);
+        game.Tap("HomeTab");
+        MeetPopups(game);
+        game.Tap("MailButton");
+        game.Wait(1.5f);
+        MeetPopups(game);
+    }
+
+    /// <summary>How many grants the device has logged from the team row's sources, over all its starts.</summary>
+    private static int Paid(HeadlessGame game, TeamRow row) => ((string[])["Coins_Get", "Item_Get", "Get_Energy"])
+        .SelectMany(name => game.Events(name)).Count(entry => row.Sources.Contains((string?)entry["Type"]));
 
     /// <summary>
     /// Sets the row up and pays, turns the clock back so many hours, goes through home, restarts, sets the clock right and
@@ -374,8 +576,8 @@ public sealed class ClockTurnTests
         {
             game.Wait(1.5f);
 
-            // A flight into the gold-block bar pays the step it fills as it lands.
-            game.WaitUntil(() => GoldBlockProgressBar.Current is not { IsFlying: true }, 10);
+            // A flight into the gold-block bar pays the step it fills as it lands, and flies on once its rewards are collected.
+            game.WaitUntil(() => GoldBlockProgressBar.Current is not { IsFlying: true } || game.CanTap("RewardsDialog/Collect"), 10);
             if (game.CanTap("ArchaeologyActivityPanel/Close"))
             {
                 game.Tap("ArchaeologyActivityPanel/Close");

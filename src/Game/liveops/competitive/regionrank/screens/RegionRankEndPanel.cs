@@ -8,6 +8,9 @@ public sealed class RegionRankEndPanel : DialogBase
 {
     public const string Path = "Prefabs/RegionRankEndPanel";
 
+    /// <summary>The source that the chest's grants are logged with.</summary>
+    public const string RewardSource = "GemCraft";
+
     private MButton _btnClose = null!;
     private RegionRankEndPanelItem _personalItem = null!;
     private RegionRankEndPanelItem _nationalItem = null!;
@@ -197,7 +200,7 @@ public sealed class RegionRankEndPanel : DialogBase
         if (Merge(_personalRewardConfig, _nationalRewardConfig, _personalRanking, _nationalRanking) is { } reward)
         {
             var kind = reward.RankType == (int)RegionRankType.Personanl ? RewardType.RegionRankPersonalChest : RewardType.RegionRankNationalChest;
-            if (Global.CreateRewardDialog(new Dictionary<int, int>(reward.Reward), "GemCraft", _ => endCall?.Invoke(), kind, reward.ChestSkin) is null)
+            if (Global.CreateRewardDialog(new Dictionary<int, int>(reward.Reward), RewardSource, _ => endCall?.Invoke(), kind, reward.ChestSkin) is null)
             {
                 endCall?.Invoke();
             }
