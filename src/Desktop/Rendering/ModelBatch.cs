@@ -12,6 +12,10 @@ internal enum ModelPass
 /// <summary>What models must have in common to be drawn by one call.</summary>
 /// <param name="Picture">Null for pictures in the shared array, and for none.</param>
 /// <param name="FromArray">The pictures are layers of the shared array, which the instances name.</param>
+/// <remarks>
+/// Compared field by field by hand, as each model is with the next one each frame: the equality that a record gets
+/// compares through the default comparers, which allocate in code compiled ahead of time.
+/// </remarks>
 internal readonly record struct ModelBatch(
     ModelPass Pass,
     Mesh Mesh,
@@ -42,6 +46,13 @@ internal readonly record struct ModelBatch(
             material.Shading == Shading.Lit,
             material.Shading == Shading.OutlineFill ? material.OutlineWidth : 0);
     }
+
+    public bool Equals(ModelBatch other) =>
+        Pass == other.Pass && ReferenceEquals(Mesh, other.Mesh) && ReferenceEquals(Picture, other.Picture) &&
+        ReferenceEquals(Cover, other.Cover) && Covered == other.Covered && FromArray == other.FromArray &&
+        DepthTest == other.DepthTest && Lit == other.Lit && OutlineWidth.Equals(other.OutlineWidth);
+
+    public override int GetHashCode() => HashCode.Combine((int)Pass, Mesh, Picture, Cover, (int)DepthTest, OutlineWidth);
 
     private static ModelPass PassOf(Material material) => material.Shading switch
     {

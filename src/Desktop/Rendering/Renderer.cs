@@ -9,7 +9,9 @@ public sealed class Renderer
     private readonly TextureCache _textures = new();
     private readonly VertexBuffer<FlatVertex> _vertices = new(2, 2, 4, 4, 4, 1);
     private readonly uint _vertexArray = Rlgl.LoadVertexArray();
-    private readonly Dictionary<Fill, ShaderProgram> _shaders = new()
+    // Keyed through a comparer of its own: code compiled ahead of time allocates on each lookup of an enum key
+    // otherwise, and every batch of every frame looks its shader up.
+    private readonly Dictionary<Fill, ShaderProgram> _shaders = new(FillComparer.Instance)
     {
         [Fill.Plain] = LoadFlatShader("plain.frag"),
         [Fill.Picture] = LoadFlatShader("picture.frag"),
@@ -467,5 +469,14 @@ public sealed class Renderer
             Gl.BindSampler(0, sampler);
             _sampler = sampler;
         }
+    }
+
+    private sealed class FillComparer : IEqualityComparer<Fill>
+    {
+        public static readonly FillComparer Instance = new();
+
+        public bool Equals(Fill x, Fill y) => x == y;
+
+        public int GetHashCode(Fill fill) => (int)fill;
     }
 }

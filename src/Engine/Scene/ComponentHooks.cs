@@ -7,7 +7,9 @@ internal static class ComponentHooks
 {
     private static readonly Dictionary<Type, Hook> Overridden = [];
 
-    private static readonly Dictionary<Hook, List<Component>> Lists = new()
+    // Keyed through a comparer of its own: code compiled ahead of time allocates on each lookup of an enum key
+    // otherwise, and every frame looks these lists up.
+    private static readonly Dictionary<Hook, List<Component>> Lists = new(HookComparer.Instance)
     {
         [Hook.FirstFrame] = [],
         [Hook.FixedStep] = [],
@@ -89,5 +91,14 @@ internal static class ComponentHooks
         }
 
         return hooks;
+    }
+
+    private sealed class HookComparer : IEqualityComparer<Hook>
+    {
+        public static readonly HookComparer Instance = new();
+
+        public bool Equals(Hook x, Hook y) => x == y;
+
+        public int GetHashCode(Hook hook) => (int)hook;
     }
 }

@@ -41,6 +41,7 @@ internal static class BenchCommand
         new("logic_ms", "box frame without the driver", 0.5, "ms", "F3"),
         new("alloc_mean_bytes", "allocation a frame, mean", 0, "B", "F0"),
         new("alloc_max_bytes", "allocation in the largest frame", 0, "B", "F0"),
+        new("alloc_unsettled_max_bytes", "the same, home before the runtime settles", 0, "B", "F0"),
         new("tap_growth", "tap on 16^3 over 8^3", 10, "", "F2"),
         new("start_ms", "warm start to a usable home, median", 1500, "ms", "F0"),
         new("cold_start_ms", "first start to a usable level 1", 2500, "ms", "F0"),

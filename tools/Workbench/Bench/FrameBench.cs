@@ -22,6 +22,13 @@ internal static class FrameBench
     /// <summary>Frames in a row in which the runtime compiled nothing, after which it counts as settled.</summary>
     private const int QuietFrames = 120;
 
+    /// <summary>
+    /// The frames that the window draws first, which make the textures, targets and copies that it keeps from frame to
+    /// frame: in the bench they are the first frames of home too, since the player got there without drawing. They
+    /// allocate 1.4 MB, then tens of bytes twice, and are left out of what settling allocated.
+    /// </summary>
+    private const int WindowFirstFrames = 10;
+
     /// <summary>The most frames that settling may take, some twenty seconds of them.</summary>
     private const int SettleLimit = 1200;
     private const float DegreesPerFrame = 0.6f;
@@ -43,11 +50,12 @@ internal static class FrameBench
             game.GreetWithEverything();
             SeasonedPlayer.Start(game);
             LeaveForHome(game);
-            var settled = Settle(() => DrawnFrame(game, window));
+            var (settled, settling) = Settle(() => DrawnFrame(game, window));
             var home = Sample(() => DrawnFrame(game, window));
             var homeShown = WindowPixels.Differing(window);
             var homeChanges = KeptBackdropChanges(window);
-            report.Note($"home: {home.Milliseconds:F2} ms a frame, {home.Bytes}, sampled after {settled} frames for the runtime to settle");
+            report.Note($"home: {home.Milliseconds:F2} ms a frame, {home.Bytes}, sampled after {settled} frames for the runtime to settle, " +
+                $"which allocated {settling}");
             report.Note($"home's frame: {FrameParts.Of(game, window, () => { })}");
 
             EnterBox(game);
@@ -98,6 +106,7 @@ internal static class FrameBench
             Allocation[] all = [home.Bytes, drawn.Bytes, logic.Bytes];
             report.Figure("alloc_mean_bytes", all.Max(bytes => bytes.Mean));
             report.Figure("alloc_max_bytes", all.Max(bytes => bytes.Largest));
+            report.Figure("alloc_unsettled_max_bytes", settling.Largest);
             report.Note($"pixels that differ with the backdrop kept: {homeChanges} at home, {boxChanges} in the level");
             report.Figure("kept_backdrop_pixels", homeChanges + boxChanges);
             if (homeShown is { } shownAtHome && boxShown is { } shownInBox)
@@ -270,21 +279,30 @@ internal static class FrameBench
     }
 
     /// <summary>
-    /// Runs frames until the runtime has compiled nothing for a while, and says how many it took. The precompiled code of a
-    /// screen just reached boxes and allocates where the code that the runtime compiles for it some seconds later does
-    /// not, and how soon that happens depends on the machine: frames taken before it measure the runtime, not the game.
+    /// Runs frames until the runtime has compiled nothing for a while, and says how many it took and what those frames
+    /// allocated after the window's first. Frames taken before it measure the precompiled code of the screen just reached,
+    /// which runs until the runtime compiles it again some seconds later, as long as that takes on the machine: it is what
+    /// a player's first seconds of the screen run, and it is to allocate no more than the settled code does.
     /// </summary>
-    private static int Settle(Action frame)
+    private static (int Frames, Allocation Bytes) Settle(Action frame)
     {
+        // Room for every frame up front, as for the samples.
+        var bytes = new List<double>(SettleLimit);
         var (frames, quiet) = (0, 0);
         for (var compiled = JitInfo.GetCompiledMethodCount(); quiet < QuietFrames && frames < SettleLimit; frames++)
         {
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             frame();
+            if (frames >= WindowFirstFrames)
+            {
+                bytes.Add(GC.GetAllocatedBytesForCurrentThread() - allocated);
+            }
+
             var now = JitInfo.GetCompiledMethodCount();
             (quiet, compiled) = (now == compiled ? quiet + 1 : 0, now);
         }
 
-        return frames;
+        return (frames, new Allocation(Median.Of(bytes), bytes.Average(), bytes.Max()));
     }
 
     private static (double Milliseconds, Allocation Bytes) Sample(Action frame)

@@ -128,6 +128,10 @@ public partial class Label
     }
 
     /// <summary>Everything that decides where the glyphs go.</summary>
+    /// <remarks>
+    /// Compared field by field by hand, as every label is each frame: the equality that a record gets compares through
+    /// the default comparers, which allocate in code compiled ahead of time.
+    /// </remarks>
     private readonly record struct Setting(
         int TextVersion,
         bool IsRich,
@@ -138,5 +142,14 @@ public partial class Label
         Alignment Alignment,
         bool Wrap,
         Vector2 Room,
-        float MaxWidth);
+        float MaxWidth)
+    {
+        public bool Equals(Setting other) =>
+            TextVersion == other.TextVersion && IsRich == other.IsRich && ReferenceEquals(Font, other.Font) &&
+            Size.Equals(other.Size) && SmallestSize.Equals(other.SmallestSize) && LineSpacing.Equals(other.LineSpacing) &&
+            Alignment == other.Alignment && Wrap == other.Wrap && Room.Equals(other.Room) && MaxWidth.Equals(other.MaxWidth);
+
+        public override int GetHashCode() =>
+            HashCode.Combine(TextVersion, Font, Size, (int)Alignment, Room, MaxWidth);
+    }
 }
