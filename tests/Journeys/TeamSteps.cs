@@ -18,4 +18,17 @@ internal static class TeamSteps
         game.WaitUntil(() => game.CanTap("SendChat"));
         return TeamDataMgr.I.MyTeamInfo!.id;
     }
+
+    /// <summary>
+    /// On the team's page, asks for lives with two short of the cap, so that a life paid twice shows, and the regrowth's
+    /// clock just started, and has the mate send every life asked for.
+    /// </summary>
+    public static void AskLivesOfMate(this HeadlessGame game, OtherPlayer mate)
+    {
+        Hold(PropID.Energy, cf_const.maxEnergyRecover - 2);
+        DB.Bag.EnergyRecoverCDStartUTCTime = (long)(Clock.UtcNow - DateTime.UnixEpoch).TotalSeconds;
+        game.Tap("AskLives");
+        game.WaitUntil(() => game.Sees("0/5"));
+        mate.HelpAll();
+    }
 }

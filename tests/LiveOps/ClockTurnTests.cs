@@ -298,23 +298,14 @@ public sealed class ClockTurnTests
         }, PropID.Money, "TradeUnion", "Team"),
         new("a life claimed of a mate's gift", [typeof(Mail.MailSeams)], (game, kai) =>
         {
-            // Two below the cap, so that a life paid twice shows.
-            Hold(PropID.Energy, cf_const.maxEnergyRecover - 2);
-            DB.Bag.EnergyRecoverCDStartUTCTime = (long)(Clock.UtcNow - DateTime.UnixEpoch).TotalSeconds;
-            game.Tap("AskLives");
-            game.WaitUntil(() => game.Sees("0/5"));
-            kai.HelpAll();
+            game.AskLivesOfMate(kai);
             game.Tap("TeamLivesTab");
             game.WaitUntil(() => game.CanTap("Gift Kai/Claim"), 21);
             return () => game.Tap("Gift Kai/Claim");
         }, PropID.Energy, "Team"),
         new("lives of a mate's gift claimed in the mailbox", [typeof(Mail.MailSeams)], (game, kai) =>
         {
-            Hold(PropID.Energy, cf_const.maxEnergyRecover - 2);
-            DB.Bag.EnergyRecoverCDStartUTCTime = (long)(Clock.UtcNow - DateTime.UnixEpoch).TotalSeconds;
-            game.Tap("AskLives");
-            game.WaitUntil(() => game.Sees("0/5"));
-            kai.HelpAll();
+            game.AskLivesOfMate(kai);
             game.Tap("HomeTab");
             game.CloseDialogs();
             game.Tap("MailButton");

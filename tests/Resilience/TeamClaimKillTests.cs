@@ -102,11 +102,7 @@ public sealed class TeamClaimKillTests
             DB.Account.Name = "Robin";
             using var kai = service.Player("Kai", maxLevel: 80);
             kai.Join(game.FoundTeam("Quiet Foxes"));
-            Hold(PropID.Energy, cf_const.maxEnergyRecover - 2);
-            DB.Bag.EnergyRecoverCDStartUTCTime = (long)(Clock.UtcNow - DateTime.UnixEpoch).TotalSeconds;
-            game.Tap("AskLives");
-            game.WaitUntil(() => game.Sees("0/5"));
-            kai.HelpAll();
+            game.AskLivesOfMate(kai);
             game.Tap("HomeTab");
             game.CloseDialogs();
             game.Tap("MailButton");
@@ -152,12 +148,7 @@ public sealed class TeamClaimKillTests
                 game.WaitUntil(() => game.CanTap("Help Kai"), 21);
                 return () => game.Tap("Help Kai");
             case "/team/ReceiveLive":
-                // Two below the cap, so that a life paid twice shows.
-                Hold(PropID.Energy, cf_const.maxEnergyRecover - 2);
-                DB.Bag.EnergyRecoverCDStartUTCTime = (long)(Clock.UtcNow - DateTime.UnixEpoch).TotalSeconds;
-                game.Tap("AskLives");
-                game.WaitUntil(() => game.Sees("0/5"));
-                kai.HelpAll();
+                game.AskLivesOfMate(kai);
                 game.Tap("TeamLivesTab");
                 game.WaitUntil(() => game.CanTap("Gift Kai/Claim"));
                 return () => game.Tap("Gift Kai/Claim");
