@@ -213,6 +213,36 @@ public sealed class TeamJourneys
         Assert.Equal(("team-icon-30", "Close", 100), ((string)listed["badge"]!, (string)listed["type"]!, (int)listed["requiredLevel"]!));
     });
 
+    /// <summary>The service refuses a line with a direction mark in it; the game says so at once and keeps the line.</summary>
+    [Fact]
+    public void AChatLineWithADirectionMarkIsKeptAndRefusedByItsOwnTipNotTheNetworks() => Sandbox.Once(game =>
+    {
+        game.StartAtHome(level: 60);
+        DB.Account.Name = "Robin";
+        game.Tap("TeamTab");
+        game.WaitUntil(() => game.CanTap("TeamCreateTab"));
+        game.Tap("TeamCreateTab");
+        game.WaitForMirror();
+        Hold(PropID.Money, cf_const.costOfCreateTeam);
+        game.Fill("TeamNameField", "Quiet Foxes");
+        game.Tap("CreateTeam");
+        game.WaitUntil(() => game.CanTap("SendChat"));
+
+        game.ForgetRecords();
+        game.Fill("ChatField", "Hi\u200F there");
+        game.Tap("SendChat");
+        game.Wait(1);
+        Assert.True(game.Sees(LanguageManager.Text("Language1043")));
+        Assert.False(game.Sees(LanguageManager.Text("Language55")));
+        Assert.DoesNotContain(game.Requests, request => request.Url.Contains("CreateTeamBoard", StringComparison.Ordinal));
+        Assert.Equal("Hi\u200F there", Scenes.AllObjects().Single(node => node.Name == "ChatField").Get<InputField>()!.Text);
+
+        game.Fill("ChatField", "Hi there");
+        game.Tap("SendChat");
+        game.WaitUntil(() => game.Sees("Hi there"));
+        Assert.Contains(game.Requests, request => request.Url.Contains("CreateTeamBoard", StringComparison.Ordinal));
+    });
+
     [Fact]
     public void FoundingATeamCostsExactlyItsPriceAndAsksNoMoreLevelThanThePlayersOwn() => Sandbox.Once(game =>
     {

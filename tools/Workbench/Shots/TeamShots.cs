@@ -59,6 +59,19 @@ internal static class TeamShots
         game.WaitUntil(() => game.Sees("Welcome! Ask us for lives any time."));
     }
 
+    /// <summary>A line the service would refuse, caught on the device with its own tip, the line kept.</summary>
+    [Shot]
+    private static void TeamChatRefused(HeadlessGame game)
+    {
+        JoinOtters(game, members: 3);
+        game.Tap("TeamMineTab");
+        game.Tap("TeamBoardTab");
+        game.WaitUntil(() => game.CanTap("SendChat"));
+        game.Fill("ChatField", "Hi\u200F there");
+        game.Tap("SendChat");
+        game.Wait(0.4f);
+    }
+
     [Shot]
     private static void TeamMembers(HeadlessGame game)
     {

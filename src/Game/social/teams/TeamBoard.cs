@@ -218,6 +218,13 @@ public sealed class TeamBoard : Component
             return;
         }
 
+        // The service refuses a line that holds a mark turning the text around it; say so, and keep the line to mend.
+        if (!SharedText.IsPrintable(text))
+        {
+            Global.ShowMsgTip("Language1043");
+            return;
+        }
+
         _chat.Text = "";
         TeamMaskCtl.I?.Show(1, true);
         TeamHttpMgr.I.Chat(text);
