@@ -7,6 +7,17 @@ public sealed class TeamJourneys
     private static string Said(string key, params object[] arguments) => string.Format(
         System.Globalization.CultureInfo.InvariantCulture, LanguageManager.Text(key), arguments);
 
+    /// <summary>Robin, at home at the given level, opens the team tab's page for founding a team.</summary>
+    private static void OpenTeamCreation(HeadlessGame game, int level)
+    {
+        game.StartAtHome(level: level);
+        DB.Account.Name = "Robin";
+        game.Tap("TeamTab");
+        game.WaitUntil(() => game.CanTap("TeamCreateTab"));
+        game.Tap("TeamCreateTab");
+        game.WaitForMirror();
+    }
+
     [Fact]
     public void BelowItsLevelTheTabIsLockedAndAtItAGuestNamesHimselfAndFindsTeams() => Sandbox.Once(game =>
     {
@@ -217,12 +228,7 @@ public sealed class TeamJourneys
     [Fact]
     public void AChatLineWithADirectionMarkIsKeptAndRefusedByItsOwnTipNotTheNetworks() => Sandbox.Once(game =>
     {
-        game.StartAtHome(level: 60);
-        DB.Account.Name = "Robin";
-        game.Tap("TeamTab");
-        game.WaitUntil(() => game.CanTap("TeamCreateTab"));
-        game.Tap("TeamCreateTab");
-        game.WaitForMirror();
+        OpenTeamCreation(game, level: 60);
         Hold(PropID.Money, cf_const.costOfCreateTeam);
         game.Fill("TeamNameField", "Quiet Foxes");
         game.Tap("CreateTeam");
@@ -246,12 +252,7 @@ public sealed class TeamJourneys
     [Fact]
     public void FoundingATeamCostsExactlyItsPriceAndAsksNoMoreLevelThanThePlayersOwn() => Sandbox.Once(game =>
     {
-        game.StartAtHome(level: 149);
-        DB.Account.Name = "Robin";
-        game.Tap("TeamTab");
-        game.WaitUntil(() => game.CanTap("TeamCreateTab"));
-        game.Tap("TeamCreateTab");
-        game.WaitForMirror();
+        OpenTeamCreation(game, level: 149);
 
         game.Tap("CreateTeam");
         Assert.True(game.Sees(LanguageManager.Text("Language240")));
