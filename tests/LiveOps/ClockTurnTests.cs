@@ -29,17 +29,23 @@ public sealed class ClockTurnTests
     /// </summary>
     private const int StartedAgo = 2000 * Day + 2 * Hour;
 
+    /// <summary>A row of either table: a name, the catalogue's features it answers for, and its turn of the clock.</summary>
+    private abstract record Turned(string Name, Type[] Features)
+    {
+        public abstract void TurnBackAndSetRight(int hoursBack);
+    }
+
     /// <summary>
     /// A feature that runs by the clock: the catalogue's features it answers for; what it greets; how it is set up
     /// (<see cref="Open"/>), brought back to its own tables after a restart (<see cref="Reopen"/>, told when it was set up),
     /// and checked against the clock as its screens do; what its record holds, its issue or start first, as a number that
     /// grows from one issue to the next; whether its set-up pays; and the sources of what it pays.
     /// </summary>
-    public sealed record Row(
+    private sealed record Row(
         string Name, Type[] Features, Action<HeadlessGame> Greet, Action<HeadlessGame> Open, Action<DateTime> Reopen,
-        Action Check, Func<long[]> Record, bool Pays, params string[] Sources)
+        Action Check, Func<long[]> Record, bool Pays, params string[] Sources) : Turned(Name, Features)
     {
-        public override string ToString() => Name;
+        public override void TurnBackAndSetRight(int hoursBack) => ClockTurnTests.TurnBackAndSetRight(this, hoursBack);
     }
 
     /// <summary>
@@ -47,9 +53,10 @@ public sealed class ClockTurnTests
     /// requests: what the mate does and the player's tap that asks for it (<see cref="Ask"/>), the item it pays, and the
     /// sources of what it pays, the repeat of a request whose answer was lost among them.
     /// </summary>
-    public sealed record TeamRow(string Name, Type[] Features, Func<HeadlessGame, OtherPlayer, Action> Ask, PropID Item, params string[] Sources)
+    private sealed record TeamRow(string Name, Type[] Features, Func<HeadlessGame, OtherPlayer, Action> Ask, PropID Item, params string[] Sources)
+        : Turned(Name, Features)
     {
-        public override string ToString() => Name;
+        public override void TurnBackAndSetRight(int hoursBack) => ClockTurnTests.TurnBackAndSetRight(this, hoursBack);
     }
 
     /// <summary>The features of the catalogue that keep nothing by the clock, and why.</summary>
@@ -322,17 +329,34 @@ public sealed class ClockTurnTests
         }, PropID.Money, "PassGuideReward", "Team"),
     ];
 
-    /// <summary>Every row of the table; each turn of the clock is a theory of its own, so that the runs share them out.</summary>
-    public static TheoryData<Row> All => [.. Rows];
+    /// <summary>
+    /// Every row of both tables by its name, each turned back an hour, a day, three days, eight days and a year: plain
+    /// data, so that each turn is a case of its own, which the test runs share out one by one.
+    /// </summary>
+    public static TheoryData<string, int> Turns
+    {
+        get
+        {
+            var turns = new TheoryData<string, int>();
+            foreach (var row in Turnable)
+            {
+                foreach (var hoursBack in new[] { 1, 24, 72, 8 * 24, 365 * 24 })
+                {
+                    turns.Add(row.Name, hoursBack);
+                }
+            }
 
-    /// <summary>Every row of the team's table, whose turns are theories of their own as the other table's are.</summary>
-    public static TheoryData<TeamRow> Team => [.. TeamRows];
+            return turns;
+        }
+    }
+
+    private static IEnumerable<Turned> Turnable => Rows.Cast<Turned>().Concat(TeamRows);
 
     [Fact]
     public void EveryFeatureOfTheCatalogueHasARowOrSaysWhyItKeepsNothingByTheClock()
     {
         var shipped = FeatureCatalogue.Of<object>().Select(feature => feature.GetType()).ToList();
-        var rowed = Rows.SelectMany(row => row.Features).Concat(TeamRows.SelectMany(row => row.Features)).ToHashSet();
+        var rowed = Turnable.SelectMany(row => row.Features).ToHashSet();
         Assert.Empty(shipped.Where(type => !rowed.Contains(type) && !Timeless.ContainsKey(type)).Select(type => type.Name));
 
         // Whatever runs in issues pays by the clock.
@@ -345,44 +369,8 @@ public sealed class ClockTurnTests
     }
 
     [Theory]
-    [MemberData(nameof(All))]
-    public void AnHourBack(Row row) => TurnBackAndSetRight(row, 1);
-
-    [Theory]
-    [MemberData(nameof(All))]
-    public void ADayBack(Row row) => TurnBackAndSetRight(row, 24);
-
-    [Theory]
-    [MemberData(nameof(All))]
-    public void ThreeDaysBack(Row row) => TurnBackAndSetRight(row, 72);
-
-    [Theory]
-    [MemberData(nameof(All))]
-    public void EightDaysBack(Row row) => TurnBackAndSetRight(row, 8 * 24);
-
-    [Theory]
-    [MemberData(nameof(All))]
-    public void AYearBack(Row row) => TurnBackAndSetRight(row, 365 * 24);
-
-    [Theory]
-    [MemberData(nameof(Team))]
-    public void AnHourBackInATeam(TeamRow row) => TurnBackAndSetRight(row, 1);
-
-    [Theory]
-    [MemberData(nameof(Team))]
-    public void ADayBackInATeam(TeamRow row) => TurnBackAndSetRight(row, 24);
-
-    [Theory]
-    [MemberData(nameof(Team))]
-    public void ThreeDaysBackInATeam(TeamRow row) => TurnBackAndSetRight(row, 72);
-
-    [Theory]
-    [MemberData(nameof(Team))]
-    public void EightDaysBackInATeam(TeamRow row) => TurnBackAndSetRight(row, 8 * 24);
-
-    [Theory]
-    [MemberData(nameof(Team))]
-    public void AYearBackInATeam(TeamRow row) => TurnBackAndSetRight(row, 365 * 24);
+    [MemberData(nameof(Turns))]
+    public void TurnedBackAndSetRight(string row, int hoursBack) => Turnable.Single(turned => turned.Name == row).TurnBackAndSetRight(hoursBack);
 
     /// <summary>
     /// A mate of the player's team, on the same service, does his part and the player takes the grant; then the device's

@@ -46,9 +46,7 @@ public sealed class HostileSocialClientTests : TeamRig
     [InlineData("Ot\u061Cters")]
     public async Task AControlCharacterIsRefusedInEveryTextThatOthersAreShown(string text)
     {
-        var (ann, bob, cat) = (await Player("Ann"), await Player("Bob"), await Player("Cat"));
-        var teamId = await Found(ann);
-        await Join(bob, teamId);
+        var (ann, bob, cat, teamId) = await OttersWithBobAndCatOutside();
         var quoted = System.Text.Json.JsonSerializer.Serialize(text);
 
         var replies = await EveryTextOthersAreShown(ann, bob, cat, quoted);
@@ -71,9 +69,7 @@ public sealed class HostileSocialClientTests : TeamRig
     [InlineData(" \u200B\u3164 ")]
     public async Task ATextThatShowsNothingIsNoNameDescriptionOrChatLine(string text)
     {
-        var (ann, bob, cat) = (await Player("Ann"), await Player("Bob"), await Player("Cat"));
-        var teamId = await Found(ann);
-        await Join(bob, teamId);
+        var (ann, bob, cat, teamId) = await OttersWithBobAndCatOutside();
         var before = await State(ann, teamId);
         var quoted = System.Text.Json.JsonSerializer.Serialize(text);
 
@@ -84,6 +80,15 @@ public sealed class HostileSocialClientTests : TeamRig
         Assert.Equal(before, await State(ann, teamId));
         Assert.Null((await TeamGet(cat, "GetMyTeam"))["data"]);
         Assert.Equal(1, CodeOf(await Team(ann, "UpdateTeam", """{"name":"Otters","badge":"team-icon-7","description":"","type":"Open","requiredLevel":0}""")));
+    }
+
+    /// <summary>Ann's team, the Otters, with Bob in it, and Cat, who is in no team.</summary>
+    private async Task<(string Ann, string Bob, string Cat, string TeamId)> OttersWithBobAndCatOutside()
+    {
+        var (ann, bob, cat) = (await Player("Ann"), await Player("Bob"), await Player("Cat"));
+        var teamId = await Found(ann);
+        await Join(bob, teamId);
+        return (ann, bob, cat, teamId);
     }
 
     /// <summary>
