@@ -134,7 +134,7 @@ public sealed class DataService : IAsyncDisposable, IDisposable
         return
         [
             new AccountModule(_database, accounts, Settings, Options),
-            new PlayerDataModule(_database, accounts, new RecordStore(_database, new PlayerBoards(_database), new PassNotes(_database, Options.Clock)), Settings, EraseAccount),
+            new PlayerDataModule(_database, accounts, new RecordStore(_database, new PlayerBoards(_database), new PassNotes(_database, Options.Clock), _host.Logger), Settings, EraseAccount),
             new CommonModule(Options.Clock, Settings, _database.Draws),
             new NoticeModule(Options, Settings, _host.Logger),
             new PatchModule(Options.PatchFolder),

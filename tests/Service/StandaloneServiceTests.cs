@@ -119,6 +119,62 @@ public sealed class StandaloneServiceTests : IDisposable
         Assert.DoesNotContain("   at ", message);
     }
 
+    [Fact]
+    [Trait(TestDatabase.Engine, TestDatabase.SqliteOnly)]
+    public async Task ARecordDamagedInsideItsTextIsNamedOnceAndTheAccountsOtherRecordsAreServed()
+    {
+        string token;
+        using (var first = Launch(out var address))
+        {
+            token = await LogIn(address);
+            Assert.Equal(1, CodeOf(await Ask(address, HttpMethod.Post, token, """{"User.curlv":7,"Bag.coin":500}""")));
+            first.Kill();
+            await first.WaitForExitAsync();
+        }
+
+        // A disk's or a hand's change to a row's bytes leaves every page whole, so the start's check passes it.
+        string userId;
+        using (var file = new SqliteConnection($"Data Source={Path.Combine(_folder, "service.db")};Pooling=False"))
+        {
+            file.Open();
+            using var read = file.CreateCommand();
+            read.CommandText = "SELECT user_id, json FROM records WHERE name = 'Bag'";
+            using var row = read.ExecuteReader();
+            row.Read();
+            (userId, var json) = (row.GetString(0), row.GetString(1).ToCharArray());
+            row.Close();
+            foreach (var at in new[] { 0, 1, 2 })
+            {
+                json[at] ^= (char)0x5a;
+            }
+
+            using var damage = file.CreateCommand();
+            damage.CommandText = "UPDATE records SET json = $json WHERE name = 'Bag'";
+            damage.Parameters.AddWithValue("$json", new string(json));
+            damage.ExecuteNonQuery();
+        }
+
+        using var second = Launch(out var again);
+        var replies = new[] { await Ask(again, HttpMethod.Get, token, null), await Ask(again, HttpMethod.Get, token, null) };
+        var post = await Ask(again, HttpMethod.Post, token, """{"Bag.coin":600}""");
+        var user = await Ask(again, HttpMethod.Post, token, """{"User.curlv":8}""");
+        second.Kill();
+        var log = await second.StandardOutput.ReadToEndAsync();
+
+        Assert.All(replies, reply =>
+        {
+            Assert.Equal(1, CodeOf(reply));
+            var data = reply["data"]!.AsObject();
+            Assert.Equal("""{"curlv":7}""", data["User"]?.ToJsonString());
+            Assert.True(data.ContainsKey("Bag") && data["Bag"] is null);
+            Assert.Contains("record Bag", (string)reply["msg"]!);
+        });
+        Assert.NotEqual(1, CodeOf(post));
+        Assert.Contains("record Bag", (string)post["msg"]!);
+        Assert.Equal(1, CodeOf(user));
+        Assert.Single(log.Split('\n'), line => line.Contains("record Bag of the account " + userId + " cannot be read"));
+    }
+
     public void Dispose()
     {
         _http.Dispose();

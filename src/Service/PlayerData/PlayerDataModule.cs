@@ -34,8 +34,14 @@ internal sealed class PlayerDataModule(
         }
     }
 
-    private JsonObject Read(HttpRequest request) =>
-        database.Read(() => Reply.Success(records.ReadAll(accounts.Authenticate(request.BearerToken()))));
+    /// <summary>The account's records; a record that the service cannot read is left out and named in the message.</summary>
+    private JsonObject Read(HttpRequest request) => database.Read(() =>
+    {
+        var all = records.ReadAll(accounts.Authenticate(request.BearerToken()), out var unreadable);
+        var reply = Reply.Success(all);
+        reply["msg"] = string.Join(" ", unreadable.Select(RecordStore.UnreadableText));
+        return reply;
+    });
 
     private async Task<JsonObject> Write(HttpRequest request)
     {

@@ -1,5 +1,7 @@
+using System.Collections.Concurrent;
 using System.Text;
 using System.Text.Encodings.Web;
+using Microsoft.Extensions.Logging;
 
 namespace Orvex.Brindlecrest.Service;
 
@@ -17,8 +19,17 @@ internal sealed class RecordStore
     private readonly PlayerBoards _boards;
     private readonly PassNotes _passNotes;
 
-    public RecordStore(Database database, PlayerBoards boards, PassNotes passNotes) =>
-        (_database, _boards, _passNotes) = (database, boards, passNotes);
+    private readonly ILogger _log;
+
+    /// <summary>The records found unreadable, each told to the operator once.</summary>
+    private readonly ConcurrentDictionary<(string UserId, string Name), bool> _toldUnreadable = [];
+
+    public RecordStore(Database database, PlayerBoards boards, PassNotes passNotes, ILogger log) =>
+        (_database, _boards, _passNotes, _log) = (database, boards, passNotes, log);
+
+    /// <summary>What the player is told of a record that the service holds but cannot read.</summary>
+    public static string UnreadableText(string name) =>
+        $"The service cannot read its copy of the record {name}; the operator has been told. The device keeps its own.";
 
     public static IEnumerable<SchemaStep> SchemaSteps =>
     [
@@ -46,11 +57,27 @@ internal sealed class RecordStore
         },
     ];
 
-    /// <summary>Only what the game has posted: an empty map is its cue for the first upload.</summary>
-    public JsonObject ReadAll(string userId) => new(_database.Query(
-        "SELECT name, json FROM records WHERE user_id = $1",
-        row => KeyValuePair.Create(row.GetString(0), JsonNode.Parse(row.GetString(1))),
-        userId));
+    /// <summary>
+    /// Only what the game has posted: an empty map is its cue for the first upload. A stored record that is not JSON any
+    /// more stands as null, which the game reads as a copy it cannot use, and is named in <paramref name="unreadable"/>:
+    /// the account's other records are still the player's.
+    /// </summary>
+    public JsonObject ReadAll(string userId, out List<string> unreadable)
+    {
+        var rows = _database.Query("SELECT name, json FROM records WHERE user_id = $1", row => (Name: row.GetString(0), Json: row.GetString(1)), userId);
+        var all = new JsonObject();
+        unreadable = [];
+        foreach (var (name, json) in rows)
+        {
+            all[name] = Parsed(userId, name, json);
+            if (all[name] is null)
+            {
+                unreadable.Add(name);
+            }
+        }
+
+        return all;
+    }
 
     /// <summary>
     /// Writes the records that the changes touch and alter, and no other; the account's size is kept, not measured. The
@@ -66,7 +93,8 @@ internal sealed class RecordStore
         foreach (var ofRecord in touched)
         {
             (string Json, long Size)? was = stored.TryGetValue(ofRecord.Key, out var row) ? row : null;
-            var before = was is null ? null : JsonNode.Parse(was.Value.Json)!.AsObject();
+            var before = was is null ? null : Parsed(userId, ofRecord.Key, was.Value.Json)
+                ?? throw Refusal.BadRequest(UnreadableText(ofRecord.Key));
             var record = before?.DeepClone().AsObject() ?? [];
             foreach (var change in ofRecord)
             {
@@ -119,6 +147,34 @@ internal sealed class RecordStore
     {
         _database.Execute("DELETE FROM records WHERE user_id = $1", userId);
         _database.Execute("DELETE FROM record_usage WHERE user_id = $1", userId);
+    }
+
+    /// <summary>
+    /// A stored record, or null when its text is damaged, which the operator hears of once: the file passed its check at
+    /// the start, but a page can be whole and one of its rows still hold bytes that a disk or a hand changed.
+    /// </summary>
+    private JsonObject? Parsed(string userId, string name, string json)
+    {
+        try
+        {
+            if (JsonNode.Parse(json) is JsonObject record)
+            {
+                return record;
+            }
+        }
+        catch (JsonException)
+        {
+        }
+
+        if (_toldUnreadable.TryAdd((userId, name), true))
+        {
+            _log.LogError(
+                "The record {Name} of the account {UserId} cannot be read: its stored text is not a JSON object. It is left out of what the account is sent, and posts to it are refused, until it is mended or deleted from the records table.",
+                name,
+                userId);
+        }
+
+        return null;
     }
 
     /// <summary>The named records of the account as stored, each locked until the change is over.</summary>
