@@ -41,7 +41,7 @@ public sealed class DataService : IAsyncDisposable, IDisposable
             }
 
             Settings = ServiceSettings.LoadOrCreate(options.DataFolder, _database);
-            _host = BuildHost(options);
+            _host = BuildHost(options, engine);
             _modules = Modules();
             Schema.Upgrade(_database, _modules.SelectMany(module => module.SchemaSteps));
             _modules.ForEach(module => module.Map(_host));
@@ -93,12 +93,14 @@ public sealed class DataService : IAsyncDisposable, IDisposable
 
     public void Dispose() => Task.Run(() => DisposeAsync().AsTask()).GetAwaiter().GetResult();
 
-    private static WebApplication BuildHost(ServiceOptions options)
+    /// <param name="engine">The database itself, under any wrapper, whose work tells an outage over.</param>
+    private static WebApplication BuildHost(ServiceOptions options, Database engine)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.WebHost.UseKestrelCore().UseUrls(options.Urls)
             .ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = RequestReading.MaxTransferBytes);
         builder.Services.AddRoutingCore();
+        builder.Services.AddSingleton(engine);
         builder.Services.AddSingleton<StorageFailures>();
         builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(2));
         if (options.OwnsProcess)

@@ -78,29 +78,34 @@ public sealed class StandaloneServiceTests : IDisposable
 
     [Fact]
     [Trait(TestDatabase.Engine, TestDatabase.SqliteOnly)]
-    public async Task AStoreThatCannotWriteIsToldOnceAndEachRequestIsAskedToTryAgain()
+    public async Task EachOutageOfTheStoreIsToldAsItBeginsAndEndsAndEachRequestIsAskedToTryAgain()
     {
         using var service = Launch(out var address);
         var token = await LogIn(address);
-        using (var otherProgram = new SqliteConnection($"Data Source={Path.Combine(_folder, "service.db")};Pooling=False"))
+        foreach (var outage in new[] { 1, 2 })
         {
-            otherProgram.Open();
-            using var holdsTheLock = otherProgram.BeginTransaction(deferred: false);
-            var statuses = await Task.WhenAll(Enumerable.Range(0, 2).Select(async _ =>
+            using (var otherProgram = new SqliteConnection($"Data Source={Path.Combine(_folder, "service.db")};Pooling=False"))
             {
-                using var request = new HttpRequestMessage(HttpMethod.Post, address + "/data") { Content = new StringContent("{}") };
-                request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
-                using var response = await _http.SendAsync(request);
-                return (int)response.StatusCode;
-            }));
-            Assert.Equal([503, 503], statuses);
+                otherProgram.Open();
+                using var holdsTheLock = otherProgram.BeginTransaction(deferred: false);
+                var statuses = await Task.WhenAll(Enumerable.Range(0, 2).Select(async _ =>
+                {
+                    using var request = new HttpRequestMessage(HttpMethod.Post, address + "/data") { Content = new StringContent("{}") };
+                    request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+                    using var response = await _http.SendAsync(request);
+                    return (int)response.StatusCode;
+                }));
+                Assert.Equal([503, 503], statuses);
+            }
+
+            Assert.Equal(1, CodeOf(await Ask(address, HttpMethod.Post, token, $$"""{"User.curlv":{{outage}}}""")));
         }
 
-        Assert.Equal(1, CodeOf(await Ask(address, HttpMethod.Post, token, """{"User.curlv":1}""")));
         service.Kill();
-        var log = await service.StandardOutput.ReadToEndAsync();
-        Assert.Single(log.Split('\n'), line => line.Contains("The database fails"));
-        Assert.DoesNotContain("   at ", log);
+        var log = (await service.StandardOutput.ReadToEndAsync()).Split('\n');
+        Assert.Equal(2, log.Count(line => line.Contains("The database fails")));
+        Assert.Equal(2, log.Count(line => line.Contains("The database works again")));
+        Assert.DoesNotContain(log, line => line.Contains("   at "));
     }
 
     [Fact]
