@@ -15,21 +15,33 @@ public sealed class DataService : IAsyncDisposable, IDisposable
     private readonly WebApplication _host;
     private readonly Database _database;
     private readonly List<IServiceModule> _modules;
+    private readonly IDisposable _folderLock;
 
     private DataService(ServiceOptions options)
     {
         Options = options;
 
-        // An operator has backups to turn to; a player only wants the game to start.
-        if (options.OwnsProcess)
+        // Before anything is judged or made: a second service started at the same moment would find the first one's
+        // files half made.
+        _folderLock = ServiceFolderLock.Acquire(options.DataFolder);
+        Database engine;
+        try
         {
-            FolderRepair.RequireSoundDatabase(options);
+            // An operator has backups to turn to; a player only wants the game to start.
+            if (options.OwnsProcess)
+            {
+                FolderRepair.RequireSoundDatabase(options);
+            }
+
+            Damage = options.OwnsProcess ? [] : [.. FolderRepair.SetDamagedFilesAside(options)];
+            engine = Database.Open(options);
+        }
+        catch
+        {
+            _folderLock.Dispose();
+            throw;
         }
 
-        Damage = options.OwnsProcess ? [] : [.. FolderRepair.SetDamagedFilesAside(options)];
-
-        Directory.CreateDirectory(options.DataFolder);
-        var engine = Database.Open(options);
         _database = options.Storage?.Invoke(engine) ?? engine;
         _database.Draws = new Draws(options.Draws);
         try
@@ -49,6 +61,7 @@ public sealed class DataService : IAsyncDisposable, IDisposable
         catch
         {
             _database.Dispose();
+            _folderLock.Dispose();
             throw;
         }
     }
@@ -89,6 +102,7 @@ public sealed class DataService : IAsyncDisposable, IDisposable
         await _host.DisposeAsync().ConfigureAwait(false);
         _modules.OfType<IDisposable>().ToList().ForEach(module => module.Dispose());
         _database.Dispose();
+        _folderLock.Dispose();
     }
 
     public void Dispose() => Task.Run(() => DisposeAsync().AsTask()).GetAwaiter().GetResult();

@@ -180,6 +180,43 @@ public sealed class StandaloneServiceTests : IDisposable
         Assert.Single(log.Split('\n'), line => line.Contains("record Bag of the account " + userId + " cannot be read"));
     }
 
+    /// <summary>
+    /// Two services started at the same moment on a new folder: one serves, the other is refused in a line of its own,
+    /// and nothing calls the first one's new file damaged. An empty database is a new one.
+    /// </summary>
+    [Fact]
+    public async Task TwoServicesStartedAtOnceOnANewFolderNeverHarmOrMisjudgeIt()
+    {
+        foreach (var attempt in Enumerable.Range(0, 3))
+        {
+            Directory.Delete(_folder, recursive: true);
+            using var first = Process.Start(StartInfo())!;
+            using var second = Process.Start(StartInfo())!;
+            var outcomes = await Task.WhenAll(new[] { first, second }.Select(async process =>
+            {
+                var banner = await process.StandardOutput.ReadLineAsync();
+                if (banner is null)
+                {
+                    await process.WaitForExitAsync();
+                    return (Serves: false, Errors: await process.StandardError.ReadToEndAsync(), process.ExitCode);
+                }
+
+                process.Kill();
+                return (Serves: banner.StartsWith("Serving at "), Errors: "", ExitCode: 0);
+            }));
+
+            Assert.Single(outcomes, outcome => outcome.Serves);
+            var refused = Assert.Single(outcomes, outcome => !outcome.Serves);
+            Assert.Equal((1, "Another service is running on the data folder"), (refused.ExitCode, refused.Errors[..45]));
+            Assert.Single(refused.Errors.Trim().Split('\n'));
+        }
+
+        await File.WriteAllBytesAsync(Path.Combine(_folder, "service.db"), []);
+        using var onAnEmptyFile = Launch(out var address);
+        Assert.Equal(1, CodeOf(await Ask(address, HttpMethod.Post, await LogIn(address), """{"User.curlv":1}""")));
+        onAnEmptyFile.Kill();
+    }
+
     public void Dispose()
     {
         _http.Dispose();
