@@ -115,7 +115,8 @@ public sealed class AssembleDB<T> : IAssembleDB
 
     public string? GetRemoteDataToString(string body) => WithUnsentChanges(body) is { } json ? DataJson.Write(json) : null;
 
-    public DBRecord? GetRemoteData(string body) => WithUnsentChanges(body) is { } json ? _schema.Read(json) : null;
+    /// <summary>The server's copy with this device's unsent changes laid over it; null when it cannot be read whole.</summary>
+    public DBRecord? GetRemoteData(string body) => WithUnsentChanges(body) is { } json ? _schema.Read(json, sDBName) : null;
 
     public void ReadRemoteData(string body)
     {
