@@ -74,6 +74,7 @@ internal sealed class RecordStore
             }
 
             PlayerBoards.RequireBounded(ofRecord.Key, record);
+            StoredTexts.RequireShowable(ofRecord.Key, before, record);
 
             var json = record.ToJsonString(Stored);
             if (json != was?.Json)
