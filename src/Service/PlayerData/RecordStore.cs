@@ -115,6 +115,7 @@ internal sealed class RecordStore
             }
 
             PlayerBoards.RequireBounded(ofRecord.Key, record);
+            StoredTexts.RequireShowable(ofRecord.Key, before, record);
 
             var json = record.ToJsonString(Stored);
             var revision = was?.Revision ?? 0;

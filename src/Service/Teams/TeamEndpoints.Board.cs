@@ -18,7 +18,7 @@ internal sealed partial class TeamEndpoints
         }
 
         var content = body.Text("Content");
-        if (content.Length > TeamRules.MaxChatLength || (type == BoardStore.Chat && !SharedText.HasVisible(content)) || !SharedText.IsPrintable(content))
+        if (!(type == BoardStore.Chat ? SharedText.ChatLine : SharedText.PassNote).Allows(content))
         {
             throw Refusal.BadRequest("InvalidContent");
         }
