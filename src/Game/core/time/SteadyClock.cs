@@ -30,6 +30,12 @@ public static class SteadyClock
     /// </summary>
     public static long UtcSeconds => Math.Max(Clock.UtcNow.TotalSeconds(), LeastSeconds);
 
+    /// <summary>The same as a moment of UTC.</summary>
+    public static DateTime UtcNow => TimeUtils.ZeroUTC.AddSeconds(UtcSeconds);
+
+    /// <summary>The same in the device's zone.</summary>
+    public static DateTime Now => Clock.ToLocal(UtcNow);
+
     /// <summary>
     /// Unix seconds: the least that the time can be, the anchor and the run time since, whatever the device's clock says.
     /// A grant that this has passed is over for good.

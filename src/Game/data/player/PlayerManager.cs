@@ -25,7 +25,7 @@ public sealed partial class PlayerManager : Singleton<PlayerManager>
     /// </summary>
     public void CheckLoginDate()
     {
-        var now = Clock.UtcNow;
+        var now = SteadyClock.UtcNow;
         if (!LiveOps.IssueGuard.MayBegin(DB.User.LoginTimestamp / TimeUtils.SecondsPerDay, now.TotalDays()))
         {
             return;
