@@ -82,4 +82,26 @@ public sealed class GuestMergeTests
             Assert.Equal(GameSkinSystemManager.PlainSet, GameSkinSystemManager.Instance.GetCurrentSkin(PropID.Background)!.SkinId);
         });
     }
+
+    [Fact]
+    public void ABoughtPassOutlastsAGuestMergeWhateverTheServiceSays()
+    {
+        using var device = new Sandbox();
+        device.Run(game =>
+        {
+            game.StartSignedOutAgainst("""{"BattlePass.keyCount":1,"BattlePass.isBought":false}""");
+            (DB.UseData.MaxPassedLevel, DB.BattlePass.IsBought) = (6, true);
+
+            game.LogIn(PlatformType.Guest);
+            game.Wait(AccountRig.SyncSeconds);
+
+            Assert.True(DB.BattlePass.IsBought);
+            Assert.True((bool?)game.OnServer("BattlePass", "isBought"));
+        });
+        device.Run(game =>
+        {
+            game.Start();
+            Assert.True(DB.BattlePass.IsBought);
+        });
+    }
 }
