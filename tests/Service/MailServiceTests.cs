@@ -129,12 +129,6 @@ public sealed class MailServiceTests : TeamRig
         return (code, output.ToString(), errors.ToString());
     }
 
-    private async Task<(string Token, string UserId)> Identified(string name)
-    {
-        var reply = await AskForToken(name);
-        return ((string)reply["data"]!["token"]!, (string)reply["data"]!["user"]!["UserId"]!);
-    }
-
     /// <summary>Signed as the game signs: the secret, the salt, then the values of the headers and the body by name.</summary>
     private Task<JsonNode> Mail(
         (string Token, string UserId) player, string operation, Dictionary<string, object> body, bool forge = false, string? uid = null, string? solt = null)

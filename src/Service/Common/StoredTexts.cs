@@ -10,6 +10,9 @@ namespace Orvex.Brindlecrest.Service;
 /// </summary>
 internal static class StoredTexts
 {
+    /// <summary>Every shared text's rule, as this service's copy of the shared rules holds them.</summary>
+    public static IReadOnlyList<SharedTextRule> Rules => SharedText.All;
+
     /// <summary>Each text column, as "table.column", with the rules of what it holds when others are shown it.</summary>
     public static readonly FrozenDictionary<string, SharedTextRule[]?> Columns = new Dictionary<string, SharedTextRule[]?>
     {

@@ -52,11 +52,12 @@ internal static partial class TeamRules
     }
 
     /// <summary>
-    /// A player's name as shown to others, never long: the one his account shows, else the one the request gives, which is
-    /// refused when it could not be shown (<see cref="SharedText.PlayerName"/>).
+    /// A player's name as shown to others, never long: the one his account shows (cut, should it be a long one stored before
+    /// names were bounded), else the one the request gives, which is refused when it could not be shown
+    /// (<see cref="SharedText.PlayerName"/>).
     /// </summary>
-    public static string PlayerName(string mirrored, string given) =>
-        SharedText.PlayerName.Shown(mirrored) ?? SharedText.PlayerName.Shown(given.Trim()) ?? throw Refusal.BadRequest("InvalidName");
+    public static string PlayerName(string mirrored, string given) => SharedText.PlayerName.Shown(mirrored)
+        ?? (given.Trim() is var name && SharedText.PlayerName.Allows(name) ? name : throw Refusal.BadRequest("InvalidName"));
 
     // Only the shipped pictures: the name is appended to a resource path on every device that shows the team.
     [GeneratedRegex(@"\Ateam-icon-([1-9]|[1-5][0-9]|6[0-8])\z")]
