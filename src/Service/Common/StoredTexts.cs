@@ -47,6 +47,7 @@ internal static class StoredTexts
 
         // The player's own, read by no other player: the fields that others are shown are mirrored (RecordFields).
         ["records.json"] = null,
+        ["records.posts"] = null,
         ["record_usage.user_id"] = null,
         ["player_boards.user_id"] = null,
         ["player_month_stars.issue"] = null,
@@ -98,6 +99,7 @@ internal static class StoredTexts
         ["answered_requests.request_id"] = null,
         ["answered_requests.fingerprint"] = null,
         ["answered_requests.answer"] = null,
+        ["login_turns.address"] = null,
     }.ToFrozenDictionary(StringComparer.Ordinal);
 
     /// <summary>
