@@ -138,22 +138,40 @@ public sealed class AccountJourneys
     });
 
     [Theory]
-    [InlineData(false, "")]
-    [InlineData(true, "")]
-    [InlineData(true, """{"code":401}""")]
-    [InlineData(true, """{"code":1,"data":{"token":"t","user":{"UserId":"u"}}}""")]
-    public void AFailedSocialLoginSaysSoAndCanBeTriedAgain(bool agrees, string tokenReply) => Sandbox.Once(game =>
+    [InlineData("")]
+    [InlineData("""{"code":401}""")]
+    [InlineData("""{"code":1,"data":{"token":"t","user":{"UserId":"u"}}}""")]
+    public void AFailedSocialLoginSaysSoAndCanBeTriedAgain(string tokenReply) => Sandbox.Once(game =>
     {
         game.Start(level: 4);
         AnswerWith(request => request.RequestUri!.AbsolutePath == "/connect/token" ? tokenReply : "");
 
         game.TapThrough("SettingsButton");
-        SignInFromSettings(game, agrees);
+        SignInFromSettings(game);
         Assert.True(game.SeesText("Language124"));
         Assert.False(game.IsWaiting);
 
         Web.StandIn = null;
         game.TapThrough("Yes");
+        SignInFromSettings(game);
+        Assert.Equal("facebook", DB.Account.LoginPlatform);
+    });
+
+    // Closing the sign-in is the player's choice, not a failure: no dialog says that the login failed.
+    [Fact]
+    public void ClosingTheSignInSaysNothingAndLeavesTheGuestAsHeWas() => Sandbox.Once(game =>
+    {
+        game.Start(level: 4);
+        game.TapThrough("SettingsButton");
+        game.TapThrough("SettingsSignIn");
+        game.Tap("Facebook");
+        game.WaitUntil(() => game.OpenOverlay == SocialSheets.SignInName);
+        game.Press(Key.Escape);
+        game.Wait(1.5f);
+        Assert.False(game.SeesText("Language124"));
+        Assert.False(game.IsWaiting);
+        Assert.Equal("guest", DB.Account.LoginPlatform);
+
         SignInFromSettings(game);
         Assert.Equal("facebook", DB.Account.LoginPlatform);
     });

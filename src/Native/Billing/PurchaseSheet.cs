@@ -19,9 +19,9 @@ public static class PurchaseSheet
         var sheet = Overlay.Sheet("PretendStoreTitle", Choosing(PurchaseChoice.Cancel),
             Kit.Well(Kit.Row(Kit.Picture("Sprites/Adverts/Checkout", 140), Kit.Text(price, 72).AtMost(320))),
             Kit.Paragraph("PretendStoreNotice"),
-            ButtonFor(PurchaseChoice.Pay, Tone.Go),
+            ButtonFor(PurchaseChoice.Pay, Tone.Go).And(new Spends()),
             Kit.Row(
-                ButtonFor(PurchaseChoice.PayLater, Tone.Calm).Size(Kit.HalfButtonWidth, Kit.IconButtonSize),
+                ButtonFor(PurchaseChoice.PayLater, Tone.Calm).Size(Kit.HalfButtonWidth, Kit.IconButtonSize).And(new Spends()),
                 ButtonFor(PurchaseChoice.Decline, Tone.Calm).Size(Kit.HalfButtonWidth, Kit.IconButtonSize)));
         sheet.Find("Close")!.Name = nameof(PurchaseChoice.Cancel);
         return sheet;

@@ -108,7 +108,7 @@ public sealed class OwnServerLogin : Component
         }
     }
 
-    private void OnNativeAnswer(bool success, PlatformType platform, string token)
+    private void OnNativeAnswer(bool success, PlatformType platform, string tokenOrMessage)
     {
         if (cType is PlatformType.None or PlatformType.Guest)
         {
@@ -117,12 +117,18 @@ public sealed class OwnServerLogin : Component
 
         if (success)
         {
-            var form = TokenForm(platform, token);
+            var form = TokenForm(platform, tokenOrMessage);
             form["guest_external_token"] = Platform.DeviceId;
             RequestToken(form);
         }
         else
         {
+            // A player who closed the sign-in has not failed: the login ends as an abort, which says nothing.
+            if (tokenOrMessage == SdkLoginListener.Cancelled)
+            {
+                cType = PlatformType.Abort;
+            }
+
             Fail();
         }
     }

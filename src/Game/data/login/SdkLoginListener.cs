@@ -1,11 +1,15 @@
 namespace Authentication;
 
-/// <summary>Receives the native sign-in's answer: "login|succ|platform|token" or "login|fail|platform|message".</summary>
+/// <summary>
+/// Receives the native sign-in's answer: "login|succ|platform|token" or "login|fail|platform|message", where the message
+/// of a player who closed the sign-in is <see cref="Cancelled"/>.
+/// </summary>
 public sealed class SdkLoginListener : Component
 {
     public const string AppleNameKey = "Apple_user_displayName";
+    public const string Cancelled = "cancelled";
 
-    /// <summary>Called with the success, the platform and the provider's token.</summary>
+    /// <summary>Called with the success, the platform, and the provider's token, or on a failure its message.</summary>
     public Action<bool, PlatformType, string>? onFinished { get; set; }
 
     public void LoginCall(string param)
@@ -25,6 +29,6 @@ public sealed class SdkLoginListener : Component
             StorageMgr.SetString(AppleNameKey, appleName);
         }
 
-        onFinished?.Invoke(success, platform, success ? detail : "");
+        onFinished?.Invoke(success, platform, detail);
     }
 }

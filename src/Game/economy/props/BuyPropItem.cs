@@ -45,7 +45,7 @@ public sealed class BuyPropItem : Component
     private static BuyPropItem Cell() => Kit.Widget<BuyPropItem>(item => Kit.Box(Tone.Well).Named("Pack").Size(Width, 216).With(
         item.ImageIcon = Kit.Picture(size: 92).At(Top, 0, -62),
         item.TextNum = Kit.Label(size: 32).AtMost(Width).At(Top, 0, -112),
-        item.buyBtn = Kit.Button(Tone.Go, item._price = Kit.Label()).Named("Buy")
+        item.buyBtn = StoreLook.BuyButton(item._price = Kit.Label())
             .Size(Width - 16, 70).At(Bottom, 0, 44).OnClick(item.Buy),
         item.discountObj = Kit.Tag(Tone.Stop, "PropPackDeal").Turned(10).At(TopLeft, 34, -8)));
 

@@ -42,7 +42,7 @@ public sealed class PropNotEnoughDialog() : PropOfferDialog("PropNotEnough")
         Kit.CloseButton().OnClick(() => d.CloseSelf(isBuySuccess: false)),
         Kit.Well(Showcase(d.iconImg = Kit.Picture(), d.numTex = Kit.Label())).Padded(0, 2 * Kit.Spacing),
         Kit.Paragraph("PropOutPitch"),
-        Kit.Button(Tone.Go, d._price = Kit.Label()).Named("Buy").OnClick(d.ClickFull)));
+        StoreLook.BuyButton(d._price = Kit.Label()).OnClick(d.ClickFull)));
 
     private void ClickFull() => PropPacks.Buy(cfg);
 

@@ -40,6 +40,7 @@ public static class Checkout
     /// <summary>Shows a row's price, and greys its button while the store has named none.</summary>
     public static void ShowPrice(cfbt_Stores row, MButton button, Label price)
     {
+        button.Object.GetOrAdd<Spends>();
         button.interactable = row.HasPrice;
         price.Text = row.PriceText;
     }

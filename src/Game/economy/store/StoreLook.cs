@@ -11,7 +11,8 @@ public static class StoreLook
     private const float FooterHeight = 92;
     private const float Border = 10;
 
-    public static MButton BuyButton(Label price) => Kit.Button(Tone.Go, price).Named("Buy");
+    /// <summary>The button that buys for money, with its price on it.</summary>
+    public static MButton BuyButton(Label price) => Kit.Button(Tone.Go, price).Named("Buy").And(new Spends());
 
     /// <summary>The buy button at the size that fits a cell.</summary>
     public static MButton SmallBuyButton(Label price) => BuyButton(price).Size(180, 72);

@@ -31,9 +31,9 @@ public static class KitButtons
         public static MButton PriceButton(Tone tone, Wording caption, Wording price) =>
             Kit.ButtonOf(tone, caption.On(tone, Kit.CaptionSize), Kit.Price(price));
 
-        /// <summary>A coin and an amount, as they stand on a button.</summary>
+        /// <summary>A coin and an amount, as they stand on a button, which they mark as one that <see cref="Spends"/>.</summary>
         public static SceneObject Price(Wording amount) =>
-            Kit.Row(Kit.Picture(Pictures.Coin, 56), amount.On(Tone.Ink, Kit.CaptionSize)).Named("Price").Gap(6);
+            Kit.Row(Kit.Picture(Pictures.Coin, 56), amount.On(Tone.Ink, Kit.CaptionSize)).Named("Price").Gap(6).And(new Spends());
 
         /// <summary>A button that plays an advert.</summary>
         public static MButton AdButton(Wording caption) =>

@@ -16,6 +16,6 @@ public sealed partial class RevivalGoldGiftBox
             Kit.Row(cells.AsSpan(0, CellsInFirstRow)),
             d._itemPart1 = Kit.Row(cells.AsSpan(CellsInFirstRow)).Named("MoreItems"),
             Kit.Paragraph("RevivePackText"),
-            d._buyButton = Kit.Button(Tone.Go, d._price = Kit.Label()).Named("Buy").OnClick(d.BuyRevivalGift));
+            d._buyButton = StoreLook.BuyButton(d._price = Kit.Label()).OnClick(d.BuyRevivalGift));
     });
 }

@@ -18,7 +18,7 @@ public sealed partial class TreasureChainItem
         ];
         item._button = Kit.ButtonOf(
                 Tone.Go,
-                (item._price = Kit.Label().Outlined(Tone.Go).Font(34)).Object,
+                (item._price = Kit.Label().Outlined(Tone.Go).Font(34).And(new Spends())).Object,
                 (item._free = Kit.Label("TreasureChainFree").Outlined(Tone.Go).Font(34)).Object)
             .Named("Buy").Size(170, 84).OnClick(item.OnClickBuy);
         return Kit.Node(
