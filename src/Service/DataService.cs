@@ -65,6 +65,13 @@ public sealed class DataService : IAsyncDisposable, IDisposable
 
     public ServiceLink Link => new(Address, Settings) { DatabaseId = _database.Id };
 
+    /// <summary>Every request that the service maps, by method and path.</summary>
+    internal IEnumerable<(string Method, string Path)> Routes => ((IEndpointRouteBuilder)_host).DataSources
+        .SelectMany(source => source.Endpoints)
+        .OfType<RouteEndpoint>()
+        .SelectMany(endpoint => (endpoint.Metadata.GetMetadata<HttpMethodMetadata>()?.HttpMethods ?? [])
+            .Select(method => (method, "/" + endpoint.RoutePattern.RawText!.TrimStart('/'))));
+
     public static async Task<DataService> StartAsync(ServiceOptions options)
     {
         var service = new DataService(options);
@@ -136,6 +143,7 @@ public sealed class DataService : IAsyncDisposable, IDisposable
             new AccountModule(_database, accounts, Settings, Options),
             new PlayerDataModule(_database, accounts, new RecordStore(_database, new PlayerBoards(_database), new PassNotes(_database, Options.Clock)), Settings, EraseAccount),
             new CommonModule(Options.Clock, Settings, _database.Draws),
+            new HealthModule(_database),
             new NoticeModule(Options, Settings, _host.Logger),
             new PatchModule(Options.PatchFolder),
             new SocialModule(_database, accounts, Settings, Options.Clock),

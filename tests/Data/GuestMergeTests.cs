@@ -1,7 +1,31 @@
+using System.Net;
+using System.Text.Json.Nodes;
+
 namespace Orvex.Brindlecrest.Tests.Data;
 
 public sealed class GuestMergeTests
 {
+    /// <summary>
+    /// A service that answers the login, and the guest's records, with a name and a picture that no player could give:
+    /// a megabyte of NUL, BEL, ESC, a right-to-left override and markup. The device keeps the name it had, and no picture.
+    /// </summary>
+    [Fact]
+    public void ANameOrPictureThatNoPlayerCouldGiveIsNotTakenFromTheService() => Sandbox.Once(game =>
+    {
+        game.StartSignedOutAgainst("""{"Account.name":"Sam","User.curlv":2}""");
+        DB.Account.Name = "Ada";
+        var hostile = string.Concat(Enumerable.Repeat("\0\a\u001B[2J\u202E<b>x</b>", 1024 * 1024 / 16));
+
+        using (HostileNames.Install(hostile))
+        {
+            game.LogIn(PlatformType.Guest);
+            game.Wait(AccountRig.SyncSeconds);
+        }
+
+        Assert.True(DB.Account.IsLogin());
+        Assert.Equal(("Ada", ""), (DB.Account.Name, DB.Account.PhotoUrl));
+    });
+
     [Fact]
     public void ProgressOnlyRisesWhileEventsFollowTheServerAndBothSidesEndUpAlike()
     {
@@ -81,5 +105,72 @@ public sealed class GuestMergeTests
             Assert.Equal(0.05f, BuffManager.Instance.GetBuffValueByType(BuffManager.BuffType.AddStarByPercentage));
             Assert.Equal(GameSkinSystemManager.PlainSet, GameSkinSystemManager.Instance.GetCurrentSkin(PropID.Background)!.SkinId);
         });
+    }
+
+    [Fact]
+    public void ABoughtPassOutlastsAGuestMergeWhateverTheServiceSays()
+    {
+        using var device = new Sandbox();
+        device.Run(game =>
+        {
+            game.StartSignedOutAgainst("""{"BattlePass.keyCount":1,"BattlePass.isBought":false}""");
+            (DB.UseData.MaxPassedLevel, DB.BattlePass.IsBought) = (6, true);
+
+            game.LogIn(PlatformType.Guest);
+            game.Wait(AccountRig.SyncSeconds);
+
+            Assert.True(DB.BattlePass.IsBought);
+            Assert.True((bool?)game.OnServer("BattlePass", "isBought"));
+        });
+        device.Run(game =>
+        {
+            game.Start();
+            Assert.True(DB.BattlePass.IsBought);
+        });
+    }
+
+    /// <summary>Puts the text in place of the name and the picture in the login's answer, and of the name in the records'.</summary>
+    private sealed class HostileNames(string text) : DelegatingHandler(new SocketsHttpHandler { UseProxy = false })
+    {
+        public static IDisposable Install(string text)
+        {
+            var handler = new HostileNames(text);
+            Web.StandIn = handler;
+            return new Uninstall(handler);
+        }
+
+        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            var response = await base.SendAsync(request, cancellationToken);
+            var path = request.RequestUri!.AbsolutePath;
+            if (response.StatusCode != HttpStatusCode.OK || !(path.EndsWith("/connect/token", StringComparison.Ordinal)
+                || (path.EndsWith("/data", StringComparison.Ordinal) && request.Method == HttpMethod.Get)))
+            {
+                return response;
+            }
+
+            var answer = JsonNode.Parse(await response.Content.ReadAsStringAsync(cancellationToken))!;
+            if (answer["data"]?["user"] is JsonObject user)
+            {
+                (user["DisplayName"], user["PhotoUrl"]) = (text, text);
+            }
+
+            if (answer["data"]?["Account"] is JsonObject account)
+            {
+                account["name"] = text;
+            }
+
+            response.Content = new StringContent(answer.ToJsonString());
+            return response;
+        }
+
+        private sealed class Uninstall(HostileNames handler) : IDisposable
+        {
+            public void Dispose()
+            {
+                Web.StandIn = null;
+                handler.Dispose();
+            }
+        }
     }
 }

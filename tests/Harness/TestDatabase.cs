@@ -63,6 +63,22 @@ public static class TestDatabase
     public static long Count(ServiceOptions service, string sql) =>
         Convert.ToInt64(Scalar(service, sql), System.Globalization.CultureInfo.InvariantCulture);
 
+    /// <summary>The first column of every row that a query reads, as text, on whichever engine the service runs.</summary>
+    public static List<string?> Column(ServiceOptions service, string sql)
+    {
+        using var connection = Connect(service);
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        using var reader = command.ExecuteReader();
+        List<string?> values = [];
+        while (reader.Read())
+        {
+            values.Add(reader.IsDBNull(0) ? null : Convert.ToString(reader.GetValue(0), System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        return values;
+    }
+
     /// <summary>Runs statements behind the service's back, on whichever engine it runs, as an older service would have.</summary>
     public static void Execute(ServiceOptions service, string sql) => Scalar(service, sql);
 
@@ -75,19 +91,19 @@ public static class TestDatabase
 
     private static object? Scalar(ServiceOptions service, string sql)
     {
-        if (service.Postgres is { } server)
-        {
-            using var connection = new NpgsqlConnection(server.ConnectionString);
-            connection.Open();
-            using var command = new NpgsqlCommand(sql, connection);
-            return command.ExecuteScalar();
-        }
+        using var connection = Connect(service);
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
 
-        using var file = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={service.DatabaseFile};Pooling=False");
-        file.Open();
-        using var query = file.CreateCommand();
-        query.CommandText = sql;
-        return query.ExecuteScalar();
+    private static System.Data.Common.DbConnection Connect(ServiceOptions service)
+    {
+        System.Data.Common.DbConnection connection = service.Postgres is { } server
+            ? new NpgsqlConnection(server.ConnectionString)
+            : new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={service.DatabaseFile};Pooling=False");
+        connection.Open();
+        return connection;
     }
 
     private static void Run(PostgresServer server, string sql)

@@ -52,8 +52,9 @@ public sealed class HostileSocialClientTests : TeamRig
         var replies = await EveryTextOthersAreShown(ann, bob, cat, quoted);
         Assert.All(replies, reply => Assert.Equal(400, CodeOf(reply)));
 
-        // A name from the account's own record is not shown to the team; one the request gives instead is refused.
-        await Post(bob, $$"""{"Account.name":{{quoted}}}""");
+        // The account's record takes no such name; with none of its own, the one the request gives is refused too.
+        Assert.Equal(409, CodeOf(await Post(bob, $$"""{"Account.name":{{quoted}}}""")));
+        Assert.Equal(1, CodeOf(await Post(bob, """{"Account.name":""}""")));
         Assert.Equal(400, CodeOf(await Team(bob, "CreateTeamBoard", $$"""{"Content":"hi","Type":"Chat","UserName":{{quoted}}}""")));
         Assert.Equal(1, CodeOf(await Team(bob, "CreateTeamBoard", """{"Content":"hi","Type":"Chat","UserName":"Bob"}""")));
         Assert.DoesNotContain(text, (await Members(ann, teamId)).ToJsonString() + (await TeamGet(ann, "GetMyTeam")).ToJsonString(), StringComparison.Ordinal);

@@ -47,17 +47,28 @@ public sealed class MailServiceTests : TeamRig
         Assert.Equal("Expired", (string?)(await Mail(ann, "appClaimEmail", new() { ["emailId"] = id }))["msg"]);
     }
 
-    /// <summary>The operator hears why, the command fails, and nothing is stored: as for items that are no items.</summary>
+    /// <summary>The operator hears why, the command fails, and nothing is stored. A mail expires as its day begins, in UTC.</summary>
     [Theory]
     [InlineData("--to", "no-such-account", "--items", "0:5", "no account has the user id 'no-such-account'")]
-    [InlineData("--to", "ann", "--expires", "2020-01-01", "the mail would expire on 2020-01-01, which has passed")]
-    [InlineData("--all", "--expires", "2020-01-01", "the mail would expire on 2020-01-01, which has passed")]
-    [InlineData("--to", "ann", "--items", "0:x", "")]
-    public async Task AMailThatWouldReachNobodyIsRefusedAndNotStored(params string[] arguments)
+    [InlineData("--to", "ann", "--expires", "2020-01-01", "the mail would expire at the start of 2020-01-01 (UTC), which has passed")]
+    [InlineData("--all", "--expires", "2020-01-01", "the mail would expire at the start of 2020-01-01 (UTC), which has passed")]
+    [InlineData("--all", "--expires", "today", "the mail would expire at the start of today (UTC), which has passed")]
+    [InlineData("--to", "ann", "--items", "0:x", "'0:x' is no item: give each as ID:COUNT")]
+    [InlineData("--to", "ann", "--items", "99999:5", "the game has no item 99999; its items are 0, 1, 2, 10,")]
+    [InlineData("--all", "--items", "10:2,0:0", "item 0 is given 0 times; a count is at least 1.")]
+    [InlineData("--all", "--items", "0:100:7", "'0:100:7' is no item")]
+    [InlineData("--all", "--items", "0:5,", "'' is no item")]
+    [InlineData("--all", "--items", "0:5,10:1,0:5", "item 0 is named twice")]
+    [InlineData("--all", "--items", "0:2147483648", "'0:2147483648' is no item")]
+    [InlineData("--all", "--title", "\u2800", "A mail's title shows nothing")]
+    [InlineData("--all", "--content", "\u202Etxet", "A mail's content shows nothing, or what no player should be shown.")]
+    public async Task AMailThatWouldReachNobodyOrGiveNoItemIsRefusedAndNotStored(params string[] arguments)
     {
         var ann = await Identified("ann");
-        var said = arguments[^1];
-        string[] asked = [.. arguments[..^1].Select(argument => argument == "ann" ? ann.UserId : argument)];
+        var today = DateTime.UtcNow.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+        string Meant(string argument) => System.Text.RegularExpressions.Regex.Unescape(argument.Replace("today", today, StringComparison.Ordinal));
+        var said = Meant(arguments[^1]);
+        string[] asked = [.. arguments[..^1].Select(argument => argument == "ann" ? ann.UserId : Meant(argument))];
 
         var (code, output, errors) = Mail([.. TestDatabase.Arguments(Running.Options.Postgres), .. asked]);
 
@@ -65,6 +76,20 @@ public sealed class MailServiceTests : TeamRig
         Assert.StartsWith("Not sent: " + said, errors, StringComparison.Ordinal);
         Assert.Equal(0, TestDatabase.Count(Running.Options, "SELECT count(*) FROM mails"));
         Assert.Empty((await Mail(ann, "appFindEmail", new() { ["pullClaimed"] = true }))["data"]!["list"]!.AsArray());
+    }
+
+    /// <summary>The mail's items are the game's, every one of which a mail can give.</summary>
+    [Fact]
+    public async Task EveryItemOfTheGameAndNoOtherCanBeSent()
+    {
+        var ann = await Identified("ann");
+        Assert.Equal(Enum.GetValues<Orvex.Brindlecrest.Data.PropID>().Select(id => (int)id).Order(), MailCommand.Items.Order());
+
+        var (code, _, errors) = Mail([.. TestDatabase.Arguments(Running.Options.Postgres), "--to", ann.UserId, "--items", string.Join(",", MailCommand.Items.Order().Select(id => $"{id}:1"))]);
+
+        Assert.Equal((0, ""), (code, errors));
+        var addition = (string)(await Mail(ann, "appFindEmail", new() { ["pullClaimed"] = true }))["data"]!["list"]![0]!["addition"]!;
+        Assert.Equal(MailCommand.Items.Order(), JsonNode.Parse(addition)!["list"]!.AsArray().Select(item => (int)item!["id"]!));
     }
 
     /// <summary>A wrong folder, or a database that no service has used, is named as such and left as it was.</summary>
@@ -99,14 +124,9 @@ public sealed class MailServiceTests : TeamRig
         using var output = new StringWriter();
         using var errors = new StringWriter();
         string[] folder = arguments.Contains("--data-dir") ? [] : ["--data-dir", Folder];
-        var code = MailCommand.Run(["send", .. folder, "--title", "T", "--content", "C", .. arguments], output, errors);
+        string[] texts = [.. arguments.Contains("--title") ? [] : new[] { "--title", "T" }, .. arguments.Contains("--content") ? [] : new[] { "--content", "C" }];
+        var code = MailCommand.Run(["send", .. folder, .. texts, .. arguments], output, errors);
         return (code, output.ToString(), errors.ToString());
-    }
-
-    private async Task<(string Token, string UserId)> Identified(string name)
-    {
-        var reply = await AskForToken(name);
-        return ((string)reply["data"]!["token"]!, (string)reply["data"]!["user"]!["UserId"]!);
     }
 
     /// <summary>Signed as the game signs: the secret, the salt, then the values of the headers and the body by name.</summary>

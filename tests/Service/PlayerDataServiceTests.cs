@@ -111,6 +111,73 @@ public sealed class PlayerDataServiceTests : ServiceRig
         Assert.Equal(62, JsonNode.Parse((await Read(token))!)!["CardSystem"]!["cards"]!.AsObject().Count);
     }
 
+    [Fact]
+    public async Task APostMadeOnAnOlderRevisionWritesNothingAndBringsTheStoredCopy()
+    {
+        var first = await LogIn("me", "google", device: "phone");
+        var second = await LogIn("me", "google", device: "tablet");
+        Assert.Equal(1, CodeOf(await Post(first, """{"Bag.prop.Money":100}""", "Bag=0", "a")));
+        var read = await Ask(HttpMethod.Get, "/data", null, Bearer(second));
+        Assert.Equal(1, (long?)read["revisions"]!["Bag"]);
+
+        // The other device spends on revision 1; this one, still on 0, would give the coins back.
+        var spent = await Post(second, """{"Bag.prop.Money":40}""", "Bag=1", "b");
+        var stale = await Post(first, """{"Bag.prop.Money":150}""", "Bag=0", "c");
+
+        Assert.Equal(2, (long?)spent["data"]!["revisions"]!["Bag"]);
+        Assert.Equal(412, CodeOf(stale));
+        Assert.Equal("""{"prop":{"Money":40}}""", stale["data"]!["records"]!["Bag"]!.ToJsonString());
+        Assert.Equal(2, (long?)stale["data"]!["revisions"]!["Bag"]);
+        Assert.Empty(stale["data"]!["applied"]!.AsArray());
+        Assert.Equal("""{"Bag":{"prop":{"Money":40}}}""", await Read(first));
+
+        // Made on the copy that it was told of, the merge goes in.
+        Assert.Equal(3, (long?)(await Post(first, """{"Bag.prop.Money":90}""", "Bag=2", "d"))["data"]!["revisions"]!["Bag"]);
+        Assert.Equal("""{"Bag":{"prop":{"Money":90}}}""", await Read(first));
+    }
+
+    [Fact]
+    public async Task APostSentTwiceIsStoredOnceAndARepeatAfterAnotherWriteSaysItWentIn()
+    {
+        var token = await LogIn("me", "google", device: "phone");
+        Assert.Equal(1, CodeOf(await Post(token, """{"User.curlv":4}""", "User=0", "once")));
+
+        var repeat = await Post(token, """{"User.curlv":4}""", "User=0", "once");
+        Assert.Equal(1, CodeOf(repeat));
+        Assert.Equal(1, (long?)repeat["data"]!["revisions"]!["User"]);
+
+        // Another device writes; the lost answer's repeat then is stale, but says that it was written.
+        await Post(await LogIn("me", "google", device: "tablet"), """{"User.curlv":6}""", "User=1", "other");
+        var late = await Post(token, """{"User.curlv":4}""", "User=0", "once");
+        Assert.Equal(412, CodeOf(late));
+        Assert.Equal(["User"], late["data"]!["applied"]!.AsArray().Select(name => (string?)name));
+        Assert.Equal("""{"User":{"curlv":6}}""", await Read(token));
+    }
+
+    [Fact]
+    public async Task APostWithoutRevisionsWinsAsBeforeAndAnUnreadableHeaderIsRefusedForGood()
+    {
+        var token = await LogIn("device");
+        await Post(token, """{"User.curlv":4}""", "User=0", "a");
+        await Post(token, """{"User.curlv":5}""");
+        Assert.Equal(3, (long?)(await Post(token, """{"User.curlv":6}"""))["data"]!["revisions"]!["User"]);
+
+        foreach (var header in new[] { "User", "User=-1", "Nothing=1", "User=1,User=2", "User=1;Bag=2" })
+        {
+            var refused = await Post(token, """{"User.curlv":9}""", header, "x");
+            Assert.Matches("would create a conflict", (string?)refused["msg"]);
+        }
+
+        Assert.Equal("""{"User":{"curlv":6}}""", await Read(token));
+    }
+
+    private Task<JsonNode> Post(string token, string body, string revisions, string? requestId = null) =>
+        Ask(
+            HttpMethod.Post,
+            "/data",
+            body,
+            [Bearer(token), ("revisions", revisions), .. requestId is null ? Array.Empty<(string, string)>() : [("requestId", requestId)]]);
+
     private Task<HttpResponseMessage> Send(string token, HttpContent body)
     {
         var request = new HttpRequestMessage(HttpMethod.Post, Running.Address + "/data") { Content = body };

@@ -1,34 +1,28 @@
-using System.Security.Cryptography;
-using System.Text;
-using System.Text.Json.Nodes;
 using Orvex.Brindlecrest.Service;
 
 namespace Orvex.Brindlecrest.Tests.Service;
 
 public sealed class RegionRankServiceTests : ServiceRig
 {
-    private const string UsBoard = "region_rank_personal_us_3";
-    private const string National = "region_rank_national_3";
-
     [Fact]
     public async Task ThePlayersBoardStoresEachTotalTheNationalBoardAddsAndBothSurviveARestart()
     {
         var (ann, bob) = (await Identified("ann"), await Identified("bob"));
-        Assert.Equal(1, CodeOf(await Upload(ann, 20, 20, extra: """{"name":"Ann","IsGoldPass":true}""")));
-        Assert.Equal(1, CodeOf(await Upload(bob, 30, 30)));
-        Assert.Equal(1, CodeOf(await Upload(ann, 50, 30)));
+        Assert.Equal(1, CodeOf(await RegionUpload(ann, 20, 20, extra: """{"name":"Ann","IsGoldPass":true}""")));
+        Assert.Equal(1, CodeOf(await RegionUpload(bob, 30, 30)));
+        Assert.Equal(1, CodeOf(await RegionUpload(ann, 50, 30)));
         await Restart();
 
-        var board = (await Find(ann, UsBoard, ann.UserId))["data"]!;
+        var board = (await RegionFind(ann, UsBoard, ann.UserId))["data"]!;
         Assert.Equal(
             [(ann.UserId, 50, """{"name":"Ann","IsGoldPass":true}"""), (bob.UserId, 30, "")],
             board["list"]!.AsArray().Select(row => ((string)row!["key"]!, (int)row["score"]!, (string)row["data"]!)));
         Assert.Equal((1, 2), ((int)board["selfRank"]!, (int)board["total"]!));
         Assert.True((long)board["nextRefreshAt"]! > Now.ToUnixTimeSeconds());
 
-        var nation = (await Find(bob, National, "us"))["data"]!;
+        var nation = (await RegionFind(bob, National, "us"))["data"]!;
         Assert.Equal(("us", 80, 1), ((string)nation["list"]![0]!["key"]!, (int)nation["list"]![0]!["score"]!, (int)nation["selfRank"]!));
-        Assert.Equal(0, (int)(await Find(bob, National, "mx"))["data"]!["selfRank"]!);
+        Assert.Equal(0, (int)(await RegionFind(bob, National, "mx"))["data"]!["selfRank"]!);
     }
 
     [Fact]
@@ -36,34 +30,34 @@ public sealed class RegionRankServiceTests : ServiceRig
     {
         var (ann, bob) = (await Identified("ann"), await Identified("bob"));
         var replayed = Guid.NewGuid().ToString();
-        Assert.Equal(1, CodeOf(await Upload(ann, 10, 10, requestId: replayed)));
+        Assert.Equal(1, CodeOf(await RegionUpload(ann, 10, 10, requestId: replayed)));
 
         Assert.All(
             [
-                await Upload(ann, 99, 99, forge: true),
-                await Upload(ann, 99, 99, requestId: replayed),
-                await Upload(ann, 99, 99, expireAt: Now.AddDays(-40).ToUnixTimeSeconds()),
-                await Upload(ann, 99, 99, member: bob.UserId),
-                await Upload(ann, 99, 99, salt: bob.UserId),
-                await Upload(ann, 99, 99, token: "not-a-token"),
-                await Upload(ann, 99, 99, nationalMember: "mx"),
+                await RegionUpload(ann, 99, 99, forge: true),
+                await RegionUpload(ann, 99, 99, requestId: replayed),
+                await RegionUpload(ann, 99, 99, expireAt: Now.AddDays(-40).ToUnixTimeSeconds()),
+                await RegionUpload(ann, 99, 99, member: bob.UserId),
+                await RegionUpload(ann, 99, 99, salt: bob.UserId),
+                await RegionUpload(ann, 99, 99, token: "not-a-token"),
+                await RegionUpload(ann, 99, 99, nationalMember: "mx"),
             ],
             reply => Assert.NotEqual(1, CodeOf(reply)));
 
-        Assert.Equal(10, (int)(await Find(ann, UsBoard, ann.UserId))["data"]!["list"]![0]!["score"]!);
-        Assert.Equal(10, (int)(await Find(ann, National, "us"))["data"]!["list"]![0]!["score"]!);
-        Assert.NotEqual(1, CodeOf(await Find(ann, National, "us", forge: true)));
+        Assert.Equal(10, (int)(await RegionFind(ann, UsBoard, ann.UserId))["data"]!["list"]![0]!["score"]!);
+        Assert.Equal(10, (int)(await RegionFind(ann, National, "us"))["data"]!["list"]![0]!["score"]!);
+        Assert.NotEqual(1, CodeOf(await RegionFind(ann, National, "us", forge: true)));
     }
 
     [Fact]
     public async Task AnUploadSentAgainAfterItsAnswerWasLostAddsTheRegionOnlyWhatThePlayerGained()
     {
         var ann = await Identified("ann");
-        await Upload(ann, 20, 20);
-        await Upload(ann, 20, 20);
-        await Upload(ann, 30, 30);
+        await RegionUpload(ann, 20, 20);
+        await RegionUpload(ann, 20, 20);
+        await RegionUpload(ann, 30, 30);
 
-        Assert.Equal(30, (int)(await Find(ann, National, "us"))["data"]!["list"]![0]!["score"]!);
+        Assert.Equal(30, (int)(await RegionFind(ann, National, "us"))["data"]!["list"]![0]!["score"]!);
     }
 
     [Theory]
@@ -72,14 +66,14 @@ public sealed class RegionRankServiceTests : ServiceRig
     public async Task AScoreNoRunCanEarnIsRefusedAndEveryReaderOfTheBoardsIsStillServed(long cheat)
     {
         var (ann, eve) = (await Identified("ann"), await Identified("eve"));
-        Assert.Equal(1, CodeOf(await Upload(ann, 100, 100)));
+        Assert.Equal(1, CodeOf(await RegionUpload(ann, 100, 100)));
 
-        Assert.Equal(400, CodeOf(await Upload(eve, cheat, cheat)));
-        Assert.Equal(1, CodeOf(await Upload(eve, RegionRankModule.MostScore, RegionRankModule.MostScore)));
+        Assert.Equal(400, CodeOf(await RegionUpload(eve, cheat, cheat)));
+        Assert.Equal(1, CodeOf(await RegionUpload(eve, RegionRankModule.MostScore, RegionRankModule.MostScore)));
 
-        var nation = (await Find(ann, National, "us"))["data"]!["list"]![0]!;
+        var nation = (await RegionFind(ann, National, "us"))["data"]!["list"]![0]!;
         Assert.Equal(100 + RegionRankModule.MostScore, (int)nation["score"]!);
-        Assert.Equal([RegionRankModule.MostScore, 100], (await Find(ann, UsBoard, ann.UserId))["data"]!["list"]!.AsArray().Select(row => (int)row!["score"]!));
+        Assert.Equal([RegionRankModule.MostScore, 100], (await RegionFind(ann, UsBoard, ann.UserId))["data"]!["list"]!.AsArray().Select(row => (int)row!["score"]!));
     }
 
     /// <summary>
@@ -108,20 +102,20 @@ public sealed class RegionRankServiceTests : ServiceRig
             _ => """{"name":"Ann","name":"Eve"}""",
         };
         var (ann, bob) = (await Identified("ann"), await Identified("bob"));
-        Assert.Equal(1, CodeOf(await Upload(bob, 30, 30, extra: Nested(15, """{"name":"Bob"}"""))));
+        Assert.Equal(1, CodeOf(await RegionUpload(bob, 30, 30, extra: Nested(15, """{"name":"Bob"}"""))));
 
-        Assert.Equal(400, CodeOf(await Upload(ann, 20, 20, extra: extra)));
-        var board = (await Find(bob, UsBoard, bob.UserId))["data"]!["list"]!.AsArray();
+        Assert.Equal(400, CodeOf(await RegionUpload(ann, 20, 20, extra: extra)));
+        var board = (await RegionFind(bob, UsBoard, bob.UserId))["data"]!["list"]!.AsArray();
         Assert.Equal([(bob.UserId, Nested(15, """{"name":"Bob"}"""))], board.Select(row => ((string)row!["key"]!, (string)row["data"]!)));
-        Assert.Equal(30, (int)(await Find(bob, National, "us"))["data"]!["list"]![0]!["score"]!);
-        Assert.Equal(1, CodeOf(await Upload(ann, 20, 20, extra: """{"name":"Ann","IsGoldPass":true}""")));
+        Assert.Equal(30, (int)(await RegionFind(bob, National, "us"))["data"]!["list"]![0]!["score"]!);
+        Assert.Equal(1, CodeOf(await RegionUpload(ann, 20, 20, extra: """{"name":"Ann","IsGoldPass":true}""")));
     }
 
     [Fact]
     public async Task ARegionsSumBeyondThirtyTwoBitsGoesOnGrowingAndIsReadAsTheMostTheGameReads()
     {
         var (ann, bob) = (await Identified("ann"), await Identified("bob"));
-        Assert.Equal(1, CodeOf(await Upload(ann, 100, 100)));
+        Assert.Equal(1, CodeOf(await RegionUpload(ann, 100, 100)));
 
         // A database of a service from before the sums had 64 bits: on PostgreSQL its column had 32.
         await Running.DisposeAsync();
@@ -134,69 +128,9 @@ public sealed class RegionRankServiceTests : ServiceRig
         TestDatabase.Execute(Running.Options, $"UPDATE region_boards SET score = {int.MaxValue - 150L} WHERE member = 'us'");
         await InitializeAsync();
 
-        Assert.Equal(1, CodeOf(await Upload(bob, 100, 100)));
-        Assert.Equal(1, CodeOf(await Upload(ann, 300, 200)));
-        Assert.Equal(int.MaxValue, (int)(await Find(bob, National, "us"))["data"]!["list"]![0]!["score"]!);
+        Assert.Equal(1, CodeOf(await RegionUpload(bob, 100, 100)));
+        Assert.Equal(1, CodeOf(await RegionUpload(ann, 300, 200)));
+        Assert.Equal(int.MaxValue, (int)(await RegionFind(bob, National, "us"))["data"]!["list"]![0]!["score"]!);
         Assert.Equal(int.MaxValue + 150L, TestDatabase.Count(Running.Options, "SELECT score FROM region_boards WHERE member = 'us'"));
-    }
-
-    private async Task<(string Token, string UserId)> Identified(string name)
-    {
-        var reply = await AskForToken(name);
-        return ((string)reply["data"]!["token"]!, (string)reply["data"]!["user"]!["UserId"]!);
-    }
-
-    private Task<JsonNode> Upload(
-        (string Token, string UserId) player, long total, long added, string? extra = null, bool forge = false, string? requestId = null,
-        long expireAt = 1893456000L, string? member = null, string? salt = null, string? token = null, string nationalMember = "us")
-    {
-        var personal = new JsonObject
-        {
-            ["rankType"] = UsBoard,
-            ["member"] = member ?? player.UserId,
-            ["score"] = total,
-            ["expireAt"] = expireAt,
-            ["isAddUp"] = false,
-            ["extraData"] = extra,
-        };
-        var national = new JsonObject
-        {
-            ["rankType"] = National,
-            ["member"] = nationalMember,
-            ["score"] = added,
-            ["expireAt"] = expireAt,
-            ["isAddUp"] = true,
-            ["extraData"] = null,
-        };
-        var signed = new[] { "rankType", "member", "score", "expireAt" }.ToDictionary(key => key, key => personal[key]!.ToString());
-        return Signed(player, "upCustomRank", new JsonObject { ["list"] = new JsonArray(personal, national) }, signed, forge, requestId, salt: salt, token: token);
-    }
-
-    private Task<JsonNode> Find((string Token, string UserId) player, string board, string member, bool forge = false)
-    {
-        var body = new JsonObject { ["rankType"] = board, ["expireAt"] = 1893456000L, ["member"] = member, ["page"] = 1, ["size"] = 100 };
-        return Signed(player, "findCustomRankList", body, new() { ["rankType"] = board, ["expireAt"] = "1893456000" }, forge);
-    }
-
-    /// <summary>Signed as the game signs: the secret, the salt, then the values of the headers and the named members by name.</summary>
-    private Task<JsonNode> Signed(
-        (string Token, string UserId) player, string operation, JsonObject body, Dictionary<string, string> signed, bool forge,
-        string? requestId = null, string? salt = null, string? token = null)
-    {
-        var headers = new Dictionary<string, string>
-        {
-            ["clientId"] = "Brindlecrest",
-            ["timestamp"] = $"{Now.ToUnixTimeSeconds()}",
-            ["requestId"] = requestId ?? Guid.NewGuid().ToString(),
-        };
-        var values = headers.Concat(signed).OrderBy(pair => pair.Key, StringComparer.OrdinalIgnoreCase).Select(pair => pair.Value);
-        var secret = forge ? "not-the-secret" : Running.Settings.ClientSecret;
-        salt ??= player.UserId;
-        var sign = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes($"{secret}|{salt}|{string.Join('|', values)}")));
-        return Ask(
-            HttpMethod.Post,
-            "/rank/api/v1/app/" + operation,
-            body.ToJsonString(),
-            [.. headers.Select(header => (header.Key, header.Value)), ("solt", salt), ("sign", sign), ("Authorization", token ?? player.Token)]);
     }
 }

@@ -50,6 +50,44 @@ public sealed class RepeatedRequestTests : TeamRig
         Assert.NotEqual(1, CodeOf((await send("another")).Reply!));
     }
 
+    /// <summary>Each post that the game sends without paying on it, and what a count of the stored finds of it.</summary>
+    public static TheoryData<string> Posted => ["CreateTeamBoard", "AskLive", "CreateTeam", "JoinTeam"];
+
+    /// <summary>A balancer that did not hear the answer in time sends the post again, whole: it is stored once.</summary>
+    [Theory]
+    [MemberData(nameof(Posted))]
+    public async Task APostSentAgainUnderItsIdIsStoredOnceAndAnsweredAsTheFirst(string operation)
+    {
+        var (ann, bob) = (await Player("Ann"), await Player("Bob"));
+        var teamId = await Found(ann, name: "Harbour");
+        var (sender, body, stored) = operation switch
+        {
+            "CreateTeamBoard" => (ann, """{"UserName":"Ann","Content":"hello","Type":"Chat"}""", "SELECT count(*) FROM team_boards WHERE type = 'Chat'"),
+            "AskLive" => (ann, """{"Content":"","Type":"RequestingLife"}""", "SELECT count(*) FROM team_boards WHERE type = 'RequestingLife'"),
+            "CreateTeam" => (bob, """{"name":"Quay","badge":"team-icon-7","type":"Open","requiredLevel":0}""", "SELECT count(*) FROM teams"),
+            _ => (bob, $$"""{"TeamId":"{{teamId}}","UserName":"Bob"}""", "SELECT count(*) FROM team_boards WHERE type = 'JoinTeam'"),
+        };
+        var before = TestDatabase.Count(Running.Options, stored);
+
+        var answers = new[] { await Paid(sender, operation, body, "resent"), await Paid(sender, operation, body, "resent") };
+
+        Assert.All(answers, answer => Assert.Equal((HttpStatusCode.OK, 1), (answer.Status, CodeOf(answer.Reply!))));
+        Assert.Equal(answers[0].Reply!.ToJsonString(), answers[1].Reply!.ToJsonString());
+        Assert.Equal(before + 1, TestDatabase.Count(Running.Options, stored));
+    }
+
+    /// <summary>
+    /// The table of what each change checks and what keeps it once (<see cref="Writes"/>) names every request that the
+    /// service maps for a change, and nothing else: a new one joins it, with its checks, or this fails.
+    /// </summary>
+    [Fact]
+    public void EveryRequestThatMayChangeWhatIsStoredHasItsLineInTheTableOfWrites()
+    {
+        var mapped = Running.Routes.Where(route => route.Method is not ("GET" or "HEAD")).Select(route => $"{route.Method} {route.Path}").Order().ToList();
+        Assert.Equal(mapped, Writes.All.Select(write => $"{write.Method} {write.Path}").Order().ToList());
+        Assert.Equal(Writes.Checks.Count(), Writes.Checks.Select(check => check.Name).Distinct().Count());
+    }
+
     [Fact]
     public async Task AnIdMatchesOnlyTheSameRequestOfTheSameAccountAndIsForgottenAfterTwoMonths()
     {

@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json.Nodes;
 using Orvex.Brindlecrest.Service;
 
@@ -6,6 +8,11 @@ namespace Orvex.Brindlecrest.Tests.Service;
 /// <summary>Base of the service's tests: a real service in a folder of its own, spoken to over HTTP.</summary>
 public abstract class ServiceRig : IAsyncLifetime
 {
+    /// <summary>The region board of <see cref="RegionUpload"/>'s defaults, and their issue's national board.</summary>
+    protected const string UsBoard = "region_rank_personal_us_3";
+
+    protected const string National = "region_rank_national_3";
+
     protected static readonly DateTimeOffset Now = new(2030, 1, 2, 3, 4, 5, TimeSpan.Zero);
 
     protected string Folder { get; } = Directory.CreateTempSubdirectory("brindlecrest-service-").FullName;
@@ -88,4 +95,66 @@ public abstract class ServiceRig : IAsyncLifetime
         (await Ask(HttpMethod.Get, "/data", null, Bearer(token)))["data"]?.ToJsonString();
 
     protected static (string, string) Bearer(string token) => ("Authorization", "Bearer " + token);
+
+    protected async Task<(string Token, string UserId)> Identified(string name)
+    {
+        var reply = await AskForToken(name);
+        return ((string)reply["data"]!["token"]!, (string)reply["data"]!["user"]!["UserId"]!);
+    }
+
+    /// <summary>A player's total on a region's board, and what it adds to the region's sum, as the game uploads them.</summary>
+    protected Task<JsonNode> RegionUpload(
+        (string Token, string UserId) player, long total, long added, string? extra = null, bool forge = false, string? requestId = null,
+        long expireAt = 1893456000L, string? member = null, string? salt = null, string? token = null, string? nationalMember = null,
+        string region = "us", int issue = 3)
+    {
+        var personal = new JsonObject
+        {
+            ["rankType"] = $"region_rank_personal_{region}_{issue}",
+            ["member"] = member ?? player.UserId,
+            ["score"] = total,
+            ["expireAt"] = expireAt,
+            ["isAddUp"] = false,
+            ["extraData"] = extra,
+        };
+        var national = new JsonObject
+        {
+            ["rankType"] = $"region_rank_national_{issue}",
+            ["member"] = nationalMember ?? region,
+            ["score"] = added,
+            ["expireAt"] = expireAt,
+            ["isAddUp"] = true,
+            ["extraData"] = null,
+        };
+        var signed = new[] { "rankType", "member", "score", "expireAt" }.ToDictionary(key => key, key => personal[key]!.ToString());
+        return SignedRank(player, "upCustomRank", new JsonObject { ["list"] = new JsonArray(personal, national) }, signed, forge, requestId, salt: salt, token: token);
+    }
+
+    protected Task<JsonNode> RegionFind((string Token, string UserId) player, string board, string member, bool forge = false)
+    {
+        var body = new JsonObject { ["rankType"] = board, ["expireAt"] = 1893456000L, ["member"] = member, ["page"] = 1, ["size"] = 100 };
+        return SignedRank(player, "findCustomRankList", body, new() { ["rankType"] = board, ["expireAt"] = "1893456000" }, forge);
+    }
+
+    /// <summary>Signed as the game signs: the secret, the salt, then the values of the headers and the named members by name.</summary>
+    private Task<JsonNode> SignedRank(
+        (string Token, string UserId) player, string operation, JsonObject body, Dictionary<string, string> signed, bool forge,
+        string? requestId = null, string? salt = null, string? token = null)
+    {
+        var headers = new Dictionary<string, string>
+        {
+            ["clientId"] = "Brindlecrest",
+            ["timestamp"] = $"{Now.ToUnixTimeSeconds()}",
+            ["requestId"] = requestId ?? Guid.NewGuid().ToString(),
+        };
+        var values = headers.Concat(signed).OrderBy(pair => pair.Key, StringComparer.OrdinalIgnoreCase).Select(pair => pair.Value);
+        var secret = forge ? "not-the-secret" : Running.Settings.ClientSecret;
+        salt ??= player.UserId;
+        var sign = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes($"{secret}|{salt}|{string.Join('|', values)}")));
+        return Ask(
+            HttpMethod.Post,
+            "/rank/api/v1/app/" + operation,
+            body.ToJsonString(),
+            [.. headers.Select(header => (header.Key, header.Value)), ("solt", salt), ("sign", sign), ("Authorization", token ?? player.Token)]);
+    }
 }

@@ -141,16 +141,19 @@ public sealed class SharedDatabaseTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task WhileTheServerIsDownEveryRequestFailsPlainlyAndOnceItIsBackTheServiceServesWithoutARestart()
+    public async Task WhileTheServerIsDownEveryRequestAndTheHealthCheckFailPlainlyAndOnceItIsBackTheServiceServesWithoutARestart()
     {
         using var player = Player("patient", _first);
         Assert.Equal(HttpStatusCode.OK, await Write(_first, player.Token, """{"User.curlv":7}"""));
+        Assert.Equal([HttpStatusCode.OK, HttpStatusCode.OK], await Task.WhenAll(Health(_first), Health(_second)));
 
         _cluster.Halt();
         var whileDown = await Task.WhenAll(Enumerable.Range(0, 4).Select(n => Write(n % 2 == 0 ? _first : _second, player.Token, """{"User.curlv":8}""")));
+        var healthWhileDown = await Task.WhenAll(Health(_first), Health(_second));
         _cluster.Resume();
 
         Assert.All(whileDown, status => Assert.Equal(HttpStatusCode.ServiceUnavailable, status));
+        Assert.All(healthWhileDown, status => Assert.Equal(HttpStatusCode.ServiceUnavailable, status));
         var back = DateTime.UtcNow + TimeSpan.FromSeconds(15);
         while (await Write(_second, player.Token, """{"User.curlv":9}""") != HttpStatusCode.OK && DateTime.UtcNow < back)
         {
@@ -159,10 +162,18 @@ public sealed class SharedDatabaseTests : IAsyncLifetime
 
         Assert.Equal(HttpStatusCode.OK, await Write(_first, player.Token, """{"User.curlv":10}"""));
         Assert.Equal(10, (int)player.Via(_second.Address).Get("/data")["data"]!["User"]!["curlv"]!);
+        Assert.Equal(HttpStatusCode.OK, await Health(_first));
         Assert.DoesNotContain("   at ", _first.Errors);
     }
 
     private static int CodeOf(JsonNode reply) => (int)reply["code"]!;
+
+    /// <summary>What a balancer's check of the process hears: whether it can serve, which takes its database.</summary>
+    private async Task<HttpStatusCode> Health(ServiceProgram process)
+    {
+        using var response = await _http.GetAsync(process.Address + HealthModule.Path);
+        return response.StatusCode;
+    }
 
     /// <summary>Each request on a thread of its own, all let go together.</summary>
     private static List<JsonNode> AllAtOnce<T>(IReadOnlyList<T> askers, Func<T, JsonNode> ask)

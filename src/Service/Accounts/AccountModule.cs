@@ -1,10 +1,8 @@
-using System.Threading.RateLimiting;
-
 namespace Orvex.Brindlecrest.Service;
 
 /// <summary>Logging in, renewing a token, and asking whether an account has been deleted.</summary>
 internal sealed class AccountModule(Database database, AccountStore accounts, ServiceSettings settings, ServiceOptions options)
-    : IServiceModule, IDisposable
+    : IServiceModule
 {
     private const string ClientId = "Brindlecrest";
     private const string LoginGrant = "external";
@@ -13,16 +11,10 @@ internal sealed class AccountModule(Database database, AccountStore accounts, Se
 
     private static readonly string[] SocialProviders = ["facebook", "google"];
 
-    private readonly PartitionedRateLimiter<string> _logins = PartitionedRateLimiter.Create<string, string>(
-        address => RateLimitPartition.GetTokenBucketLimiter(address, _ => new TokenBucketRateLimiterOptions
-        {
-            TokenLimit = options.LoginsPerMinute,
-            TokensPerPeriod = options.LoginsPerMinute,
-            ReplenishmentPeriod = TimeSpan.FromMinutes(1),
-            QueueLimit = 0,
-        }));
+    /// <summary>Kept in the database, so that every process of a community counts an address's logins together.</summary>
+    private readonly LoginTurns _logins = new(database, options.Clock, options.LoginsPerMinute);
 
-    public IEnumerable<SchemaStep> SchemaSteps => AccountStore.SchemaSteps(accounts);
+    public IEnumerable<SchemaStep> SchemaSteps => [.. AccountStore.SchemaSteps(accounts), LoginTurns.Schema];
 
     public void Map(IEndpointRouteBuilder routes)
     {
@@ -31,8 +23,6 @@ internal sealed class AccountModule(Database database, AccountStore accounts, Se
     }
 
     public void Erase(string userId) => accounts.RevokeTokens(userId);
-
-    public void Dispose() => _logins.Dispose();
 
     private static JsonObject TokenReply(IssuedToken token, string userId, string provider, string identityHash)
     {
@@ -86,8 +76,7 @@ internal sealed class AccountModule(Database database, AccountStore accounts, Se
         var address = request.HttpContext.Connection.RemoteIpAddress is { IsIPv4MappedToIPv6: true } mapped
             ? mapped.MapToIPv4()
             : request.HttpContext.Connection.RemoteIpAddress;
-        using var turn = _logins.AttemptAcquire(address?.ToString() ?? "");
-        if (!turn.IsAcquired)
+        if (!_logins.Take(address?.ToString() ?? ""))
         {
             throw new Refusal(ReplyCode.TooManyRequests, "Too many logins from this address: try again in a minute.");
         }

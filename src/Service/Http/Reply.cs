@@ -8,6 +8,10 @@ internal static class Reply
 {
     public static JsonObject Success(JsonNode? data = null) => Envelope(ReplyCode.Success, "", data);
 
+    /// <summary>A post made on an older copy than the stored one, which wrote nothing; the data hold the stored copy.</summary>
+    public static JsonObject Stale(JsonNode data) =>
+        Envelope(ReplyCode.Stale, "The record has changed since the copy that this post was made on: merge with the stored one and post again.", data);
+
     public static void MapReply(
         this IEndpointRouteBuilder routes, string method, string path, Func<HttpRequest, JsonObject> answer) =>
         routes.MapReply(method, path, request => Task.FromResult(answer(request)));
@@ -71,6 +75,9 @@ internal enum ReplyCode
     BadRequest = 400,
     Unauthorized = 401,
     Conflict = 409,
+
+    /// <summary>A post made on an older revision of a record than the stored one; nothing was written.</summary>
+    Stale = 412,
     Gone = 410,
     TooManyRequests = 429,
 }

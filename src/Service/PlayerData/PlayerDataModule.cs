@@ -1,7 +1,9 @@
 namespace Orvex.Brindlecrest.Service;
 
 /// <summary>
-/// Reading, changing and deleting an account's records. Merging is the game's business; here the last write wins.
+/// Reading, changing and deleting an account's records. Merging is the game's business: here a post made on an older
+/// revision of a record than the stored one is answered with the stored copy (<see cref="ReplyCode.Stale"/>), for the
+/// game to lay its changes over and post again, and a post without revisions, from an older game, wins as before.
 /// </summary>
 /// <param name="eraseAccount">Erases what every module keeps of an account.</param>
 internal sealed class PlayerDataModule(
@@ -9,8 +11,9 @@ internal sealed class PlayerDataModule(
     : IServiceModule
 {
     private const string Path = "/data";
+    private const string RevisionsMember = "revisions";
 
-    public IEnumerable<SchemaStep> SchemaSteps => RecordStore.SchemaSteps;
+    public IEnumerable<SchemaStep> SchemaSteps => RecordStore.SchemaSteps(database);
 
     public void Map(IEndpointRouteBuilder routes)
     {
@@ -34,8 +37,30 @@ internal sealed class PlayerDataModule(
         }
     }
 
-    private JsonObject Read(HttpRequest request) =>
-        database.Read(() => Reply.Success(records.ReadAll(accounts.Authenticate(request.BearerToken()))));
+    /// <summary>The records under "data", and their revisions beside it under "revisions", which older games ignore.</summary>
+    private JsonObject Read(HttpRequest request) => database.Read(() =>
+    {
+        var (all, revisions) = records.ReadWithRevisions(accounts.Authenticate(request.BearerToken()));
+        var reply = Reply.Success(all);
+        reply[RevisionsMember] = revisions;
+        return reply;
+    });
+
+    private static JsonObject Answer(PostOutcome outcome)
+    {
+        var revisions = new JsonObject(outcome.Revisions.Select(pair => KeyValuePair.Create(pair.Key, (JsonNode?)pair.Value)));
+        if (outcome.Was != PostOutcome.Kind.Stale)
+        {
+            return Reply.Success(new JsonObject { [RevisionsMember] = revisions });
+        }
+
+        return Reply.Stale(new JsonObject
+        {
+            ["records"] = outcome.Records,
+            [RevisionsMember] = revisions,
+            ["applied"] = new JsonArray([.. outcome.Applied.Select(name => (JsonNode?)name)]),
+        });
+    }
 
     private async Task<JsonObject> Write(HttpRequest request)
     {
@@ -51,6 +76,7 @@ internal sealed class PlayerDataModule(
 
             return accounts.Authenticate(request.BearerToken(), TeamStore.MemberQuery, TeamStore.ReadMember).Ahead.FirstOrDefault()?.TeamId;
         });
+        var made = PostBase.Of(request);
         var changes = await ReadChanges(request);
 
         // The token is checked inside the transaction, so a late post cannot slip in behind a deletion. The records lock
@@ -63,8 +89,7 @@ internal sealed class PlayerDataModule(
                 ? accounts.Authenticate(request.BearerToken(), TeamTotals.Turn(teamId))
                 : accounts.Authenticate(request.BearerToken());
 
-            records.Apply(userId, changes);
-            return Reply.Success();
+            return Answer(records.Apply(userId, changes, made));
         });
     }
 

@@ -4,11 +4,17 @@ using System.Text.Encodings.Web;
 namespace Orvex.Brindlecrest.Service;
 
 /// <summary>
-/// Every account's records, each as one JSON object, and the running total of their size. Call it inside a transaction.
+/// Every account's records, each as one JSON object with its revision, and the running total of their size. A record's
+/// revision rises with each write that changes it, so that a post made on an older copy is told so rather than let undo
+/// what came since; the ids of its last posts are kept with it, so that a post sent twice is stored once. Call it inside
+/// a transaction.
 /// </summary>
 internal sealed class RecordStore
 {
     private const long MaxAccountSize = 4 * 1024 * 1024;
+
+    /// <summary>Far more posts than one device has under way for a record, or repeats after a change by another.</summary>
+    private const int KeptPostIds = 16;
 
     /// <summary>Texts are kept as they are written, so that a letter of any script counts its bytes of UTF-8 towards the cap.</summary>
     private static readonly JsonSerializerOptions Stored = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
@@ -20,7 +26,7 @@ internal sealed class RecordStore
     public RecordStore(Database database, PlayerBoards boards, PassNotes passNotes) =>
         (_database, _boards, _passNotes) = (database, boards, passNotes);
 
-    public static IEnumerable<SchemaStep> SchemaSteps =>
+    public static IEnumerable<SchemaStep> SchemaSteps(Database database) =>
     [
         new(2, """
             CREATE TABLE IF NOT EXISTS records (
@@ -44,29 +50,64 @@ internal sealed class RecordStore
                 INSERT INTO record_usage SELECT user_id, sum(size) FROM records GROUP BY user_id;
                 """,
         },
+
+        // Each record's revision, which a game posts back as what it changed; the records written before it are revision
+        // 1, so that a game that has read none is told of them. And the ids of the posts that made the last revisions.
+        // Each record's revision, which a game posts back as what its changes were made on: the records written before it
+        // are revision 1, so that a game that has read none is told of them. And the ids of the posts that made the last
+        // revisions. Run again, it changes nothing.
+        new(47, "SELECT 1")
+        {
+            Then = () =>
+            {
+                if (!database.HasColumn("records", "revision"))
+                {
+                    database.Execute("ALTER TABLE records ADD COLUMN revision BIGINT NOT NULL DEFAULT 1");
+                    database.Execute("ALTER TABLE records ADD COLUMN posts TEXT NOT NULL DEFAULT '[]'");
+                }
+            },
+        },
     ];
 
     /// <summary>Only what the game has posted: an empty map is its cue for the first upload.</summary>
-    public JsonObject ReadAll(string userId) => new(_database.Query(
-        "SELECT name, json FROM records WHERE user_id = $1",
-        row => KeyValuePair.Create(row.GetString(0), JsonNode.Parse(row.GetString(1))),
-        userId));
+    public JsonObject ReadAll(string userId) => ReadWithRevisions(userId).Records;
+
+    /// <summary>The records by name, and the revision of each by name.</summary>
+    public (JsonObject Records, JsonObject Revisions) ReadWithRevisions(string userId)
+    {
+        var rows = _database.Query(
+            "SELECT name, json, revision FROM records WHERE user_id = $1",
+            row => (Name: row.GetString(0), Json: row.GetString(1), Revision: row.GetInt64(2)),
+            userId);
+        return (
+            new(rows.Select(row => KeyValuePair.Create(row.Name, JsonNode.Parse(row.Json)))),
+            new(rows.Select(row => KeyValuePair.Create(row.Name, (JsonNode?)row.Revision))));
+    }
 
     /// <summary>
     /// Writes the records that the changes touch and alter, and no other; the account's size is kept, not measured. The
     /// records are locked as they are read, so that the player's posts at once go one after the other; his team's totals
-    /// are moved last, so that his mates' posts wait for his at them only for its commit.
+    /// are moved last, so that his mates' posts wait for his at them only for its commit. A post made on an older revision
+    /// of a record than the stored one writes nothing, and brings back the stored copies instead; one whose id made a
+    /// revision before writes nothing again.
     /// </summary>
-    public void Apply(string userId, IReadOnlyCollection<Change> changes)
+    public PostOutcome Apply(string userId, IReadOnlyCollection<Change> changes, PostBase? made = null)
     {
+        made ??= new(null, "");
         var touched = changes.GroupBy(change => change.Record).ToList();
         var stored = Read(userId, [.. touched.Select(ofRecord => ofRecord.Key)]);
+        if (Check(touched.Select(ofRecord => ofRecord.Key), stored, made) is { } unwritten)
+        {
+            return unwritten;
+        }
+
         var growth = 0L;
+        Dictionary<string, long> revisions = [];
         List<TeamTotals.Shift> shifts = [];
         foreach (var ofRecord in touched)
         {
-            (string Json, long Size)? was = stored.TryGetValue(ofRecord.Key, out var row) ? row : null;
-            var before = was is null ? null : JsonNode.Parse(was.Value.Json)!.AsObject();
+            Row? was = stored.TryGetValue(ofRecord.Key, out var row) ? row : null;
+            var before = was is null ? null : JsonNode.Parse(was.Json)!.AsObject();
             var record = before?.DeepClone().AsObject() ?? [];
             foreach (var change in ofRecord)
             {
@@ -74,25 +115,39 @@ internal sealed class RecordStore
             }
 
             PlayerBoards.RequireBounded(ofRecord.Key, record);
+            StoredTexts.RequireShowable(ofRecord.Key, before, record);
 
             var json = record.ToJsonString(Stored);
+            var revision = was?.Revision ?? 0;
             if (json != was?.Json)
             {
+                revision++;
                 var size = Encoding.UTF8.GetByteCount(ofRecord.Key) + Encoding.UTF8.GetByteCount(json);
                 growth += size - (was?.Size ?? 0);
 
                 // A record that another post of the player made meanwhile is a key taken: the change runs again and reads it.
                 _database.Execute(
                     was is null
-                        ? "INSERT INTO records VALUES ($1, $2, $3, $4)"
-                        : "UPDATE records SET json = $3, size = $4 WHERE user_id = $1 AND name = $2",
+                        ? "INSERT INTO records (user_id, name, json, size, revision, posts) VALUES ($1, $2, $3, $4, $5, $6)"
+                        : "UPDATE records SET json = $3, size = $4, revision = $5, posts = $6 WHERE user_id = $1 AND name = $2",
                     userId,
                     ofRecord.Key,
                     json,
-                    size);
+                    size,
+                    revision,
+                    PostsWith(was?.Posts, made.RequestId, revision));
                 shifts.AddRange(_boards.Keep(userId, ofRecord.Key, before, record));
             }
+            else if (was is not null && made.RequestId.Length > 0)
+            {
+                _database.Execute(
+                    "UPDATE records SET posts = $3 WHERE user_id = $1 AND name = $2",
+                    userId,
+                    ofRecord.Key,
+                    PostsWith(was.Posts, made.RequestId, revision));
+            }
 
+            revisions[ofRecord.Key] = revision;
             if (ofRecord.Key == PlayerMirror.PassRecord)
             {
                 _passNotes.Follow(userId, record);
@@ -113,6 +168,7 @@ internal sealed class RecordStore
         }
 
         new TeamTotals(_database).Follow(userId, shifts);
+        return new PostOutcome(PostOutcome.Kind.Written, revisions, null, []);
     }
 
     public void Erase(string userId)
@@ -121,8 +177,65 @@ internal sealed class RecordStore
         _database.Execute("DELETE FROM record_usage WHERE user_id = $1", userId);
     }
 
+    /// <summary>
+    /// The outcome of a post that must write nothing: a repeat of one that was written, while its records are still as it
+    /// left them; or one made on an older revision of a record, or a repeat of one that others' writes have followed.
+    /// </summary>
+    private static PostOutcome? Check(IEnumerable<string> names, Dictionary<string, Row> stored, PostBase made)
+    {
+        Dictionary<string, long> revisions = [];
+        List<string> applied = [];
+        var isStale = false;
+        var count = 0;
+        foreach (var name in names)
+        {
+            count++;
+            var row = stored.GetValueOrDefault(name);
+            var current = row?.Revision ?? 0;
+            revisions[name] = current;
+            if (made.RequestId.Length > 0 && row is not null && MadeBy(row.Posts, made.RequestId) is { } madeRevision)
+            {
+                applied.Add(name);
+                isStale |= madeRevision != current;
+            }
+            else if (made.Revisions?.TryGetValue(name, out var basis) == true && basis != current)
+            {
+                isStale = true;
+            }
+        }
+
+        if (isStale)
+        {
+            var records = new JsonObject(
+                stored.Select(row => KeyValuePair.Create(row.Key, JsonNode.Parse(row.Value.Json))));
+            return new PostOutcome(PostOutcome.Kind.Stale, revisions, records, applied);
+        }
+
+        return applied.Count == count && count > 0 ? new PostOutcome(PostOutcome.Kind.Repeated, revisions, null, applied) : null;
+    }
+
+    private static long? MadeBy(string posts, string requestId) =>
+        ReadPosts(posts).LastOrDefault(post => post.Id == requestId) is { Id: not null } post ? post.Revision : null;
+
+    private static string PostsWith(string? posts, string requestId, long revision)
+    {
+        var kept = ReadPosts(posts ?? "[]");
+        if (requestId.Length > 0)
+        {
+            kept.Add((requestId, revision));
+        }
+
+        return new JsonArray([.. kept.TakeLast(KeptPostIds).Select(post => (JsonNode)new JsonArray(post.Id, post.Revision))])
+            .ToJsonString();
+    }
+
+    private static List<(string Id, long Revision)> ReadPosts(string posts) =>
+        JsonNode.Parse(posts) is JsonArray list
+            ? [.. list.OfType<JsonArray>().Select(post => ((string)post[0]!, (long)post[1]!))]
+            : [];
+
     /// <summary>The named records of the account as stored, each locked until the change is over.</summary>
-    private Dictionary<string, (string Json, long Size)> Read(string userId, IReadOnlyList<string> names)
+    private Dictionary<string, Row> Read(string userId, IReadOnlyList<string> names)
     {
         if (names.Count == 0)
         {
@@ -131,9 +244,29 @@ internal sealed class RecordStore
 
         var places = string.Join(", ", names.Select((_, i) => "$" + (i + 2)));
         return _database.Query(
-                $"SELECT name, json, size FROM records WHERE user_id = $1 AND name IN ({places}){_database.Dialect("", " FOR UPDATE")}",
-                row => (Name: row.GetString(0), Json: row.GetString(1), Size: row.GetInt64(2)),
+                $"SELECT name, json, size, revision, posts FROM records WHERE user_id = $1 AND name IN ({places}){_database.Dialect("", " FOR UPDATE")}",
+                row => (Name: row.GetString(0), Row: new Row(row.GetString(1), row.GetInt64(2), row.GetInt64(3), row.GetString(4))),
                 [userId, .. names])
-            .ToDictionary(row => row.Name, row => (row.Json, row.Size));
+            .ToDictionary(row => row.Name, row => row.Row);
+    }
+
+    private sealed record Row(string Json, long Size, long Revision, string Posts);
+}
+
+/// <summary>What a post of changes came to.</summary>
+/// <param name="Revisions">The revision of each record that the post touched, as it now stands.</param>
+/// <param name="Records">For a stale post, the stored copies of the records that it touched.</param>
+/// <param name="Applied">The records that an earlier sending of the same post wrote.</param>
+internal sealed record PostOutcome(PostOutcome.Kind Was, Dictionary<string, long> Revisions, JsonObject? Records, List<string> Applied)
+{
+    public enum Kind
+    {
+        Written,
+
+        /// <summary>Sent before and written then; nothing has changed the records since.</summary>
+        Repeated,
+
+        /// <summary>Made on an older revision of a record, or a repeat of a written post that others' writes have followed.</summary>
+        Stale,
     }
 }

@@ -112,7 +112,7 @@ internal sealed class PlayerBoards(Database database)
                     "INSERT INTO player_boards VALUES ($1, $2, $3, NULL, NULL, 0) ON CONFLICT (user_id) DO UPDATE SET name = excluded.name, photo_url = excluded.photo_url",
                     userId,
                     PlayerMirror.SharedName(record),
-                    PlayerMirror.Text(record, "photoUrl"));
+                    PlayerMirror.SharedPhoto(record));
                 return [];
             case PlayerMirror.PassRecord:
                 database.Execute(
@@ -138,8 +138,8 @@ internal sealed class PlayerBoards(Database database)
     /// <param name="at">Where the row's columns begin.</param>
     private static Row Read(DbDataReader row, int at) => new(
         row.GetString(at),
-        SharedText.IsPrintable(row.GetString(at + 1)) ? row.GetString(at + 1) : "",
-        row.GetString(at + 2),
+        SharedText.PlayerName.Shown(row.GetString(at + 1)) ?? "",
+        SharedText.Photo.Shown(row.GetString(at + 2)) ?? "",
         row.IsDBNull(at + 3) ? null : row.GetDouble(at + 3),
         row.IsDBNull(at + 4) ? null : row.GetInt64(at + 4),
         row.GetInt64(at + 5) != 0,

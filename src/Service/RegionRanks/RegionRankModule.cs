@@ -11,10 +11,10 @@ internal sealed partial class RegionRankModule(Database database, AccountStore a
 {
     private const string Prefix = "/rank/api/v1/app/";
     private const int PageLimit = 100;
-    private const int MaxExtraLength = 1024;
     private const int MaxRequestIdLength = 64;
     private const long RefreshSeconds = 60;
     private const string RegionUnknown = "unknown";
+    private const string NameMember = "name";
 
     /// <summary>
     /// What one player can earn in an issue, by the game's tables: a win scores <c>GoodsPoint</c> (10) for each crown triple
@@ -67,27 +67,38 @@ internal sealed partial class RegionRankModule(Database database, AccountStore a
 
     /// <summary>
     /// The player's name travels in the extra data, which every device that shows the board reads as JSON: every text in
-    /// it, member names too, at every depth, must be one that others may be shown. What cannot be read whole, within the
-    /// depth of a body, is not shown either.
+    /// it, member names too, at every depth, must be one that others may be shown, and a name one that a player may take.
+    /// What cannot be read whole, within the depth of a body, is not shown either.
     /// </summary>
     private static void RequireShowable(string extra)
     {
+        if (SharedText.RegionExtra.Fault(extra) is { } fault)
+        {
+            throw Refusal.BadRequest(fault);
+        }
+
+        if (extra.Length == 0)
+        {
+            return;
+        }
+
         if (!RequestReading.TryReadNested(extra, out var document))
         {
             throw Refusal.BadRequest("The extra data is malformed or nested too deeply.");
         }
 
-        if (!Texts(document).Append(extra).All(SharedText.IsPrintable))
+        if (!Texts(document, null).All(text => text.Member == NameMember ? SharedText.PlayerName.Allows(text.Value) : SharedText.IsPrintable(text.Value)))
         {
             throw Refusal.BadRequest("The extra data holds what no player should be shown.");
         }
     }
 
-    private static IEnumerable<string> Texts(JsonNode? node) => node switch
+    /// <summary>Every text at every depth, member names too, each with the name of the member that holds it.</summary>
+    private static IEnumerable<(string? Member, string Value)> Texts(JsonNode? node, string? member) => node switch
     {
-        JsonObject members => members.SelectMany(member => Texts(member.Value).Append(member.Key)),
-        JsonArray items => items.SelectMany(Texts),
-        JsonValue value when value.TryGetValue(out string? text) => [text],
+        JsonObject members => members.SelectMany(inner => Texts(inner.Value, inner.Key).Append((null, inner.Key))),
+        JsonArray items => items.SelectMany(item => Texts(item, null)),
+        JsonValue value when value.TryGetValue(out string? text) => [(member, text)],
         _ => [],
     };
 
@@ -114,17 +125,9 @@ internal sealed partial class RegionRankModule(Database database, AccountStore a
                 throw Refusal.BadRequest("The first entry is the player's own total on a region's board.");
             }
 
-            var extra = personal["extraData"] is JsonValue value && value.TryGetValue(out string? text) ? text : null;
-            if (extra?.Length > MaxExtraLength)
-            {
-                throw Refusal.BadRequest("The extra data is too long.");
-            }
-
             // None, or an empty text, which the game reads as none.
-            if (extra is { Length: > 0 })
-            {
-                RequireShowable(extra);
-            }
+            var extra = personal["extraData"] is JsonValue value && value.TryGetValue(out string? text) ? text : null;
+            RequireShowable(extra ?? "");
 
             var (region, issue) = (board.Groups[1].Value, board.Groups[2].Value);
             var (score, expireAt, now) = (Score(personal), Number(personal, "expireAt"), Now);

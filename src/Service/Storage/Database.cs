@@ -145,6 +145,14 @@ internal abstract class Database : IDisposable
     /// </summary>
     public string HoldRows => Current.RowHold;
 
+    /// <summary>
+    /// Ends a query for a row that a change checks before it writes what the check allows, such as a member's row before
+    /// his open life request is looked for: another change that locks it so waits for this one to be over, and then reads
+    /// what it did. For a change that runs at read committed (<see cref="InLockingTransaction{T}"/>), whose later statements
+    /// see what was committed while it waited. Empty on an engine of one writer.
+    /// </summary>
+    public string LockRows => Current.RowLock;
+
     /// <summary>The text for this engine, where the two speak differently.</summary>
     public string Dialect(string sqlite, string postgres) => Engine == Engine.Postgres ? postgres : sqlite;
 
@@ -207,6 +215,9 @@ internal abstract class Session
 {
     /// <summary>What <see cref="Database.HoldRows"/> adds to a query.</summary>
     public virtual string RowHold => "";
+
+    /// <summary>What <see cref="Database.LockRows"/> adds to a query.</summary>
+    public virtual string RowLock => "";
 
     /// <summary>What <see cref="Database.KeepAhead"/> kept, by its query and parameter.</summary>
     public (string Key, object? Found)? Ahead { get; set; }

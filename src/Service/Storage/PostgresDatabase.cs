@@ -172,6 +172,8 @@ internal sealed class PostgresDatabase : Database
     {
         public override string RowHold => change ? " FOR SHARE" : "";
 
+        public override string RowLock => change ? " FOR UPDATE" : "";
+
         public override void ShareTurn(string turn) =>
             Execute($"SELECT pg_advisory_xact_lock_shared({SessionLock.TurnKey})", [turn]);
 

@@ -25,7 +25,12 @@ internal sealed class PassNotes(Database database, TimeProvider clock)
     /// <summary>How far ahead of this clock a record of when a pass issue began may be, as processes' clocks differ.</summary>
     public static readonly TimeSpan ClockSlack = TimeSpan.FromMinutes(10);
 
-    /// <summary>Posts the member's note now, or once his records show the pass bought.</summary>
+    /// <summary>
+    /// Posts the member's note now, or once his records show the pass bought. Call it at read committed, with his row held
+    /// (<see cref="TeamStore.HeldMember"/>): a post of his records that shows the pass bought holds it too before it looks
+    /// for a note waiting, so that of the two at once the later sees what the first did, and the note is neither left
+    /// waiting nor posted twice.
+    /// </summary>
     /// <exception cref="Refusal">The records hold an issue that cannot be: begun ahead of time, or too soon after the last.</exception>
     public void Ask(Member member, string userName, string content, string? extension)
     {
@@ -58,12 +63,13 @@ internal sealed class PassNotes(Database database, TimeProvider clock)
             return;
         }
 
+        // His row is held before the note is looked for, as a note's post holds it before it reads his records (see Ask).
+        var member = new TeamStore(database, new PlayerMirror(database)).HeldMember(userId);
         var waiting = database.Query(
             "DELETE FROM pass_notes_waiting WHERE user_id = $1 RETURNING user_name, content, extension",
             row => (Name: row.GetString(0), Content: row.GetString(1), Extension: row.IsDBNull(2) ? null : row.GetString(2)),
             userId);
-        if (waiting.Count == 1 && new TeamStore(database, new PlayerMirror(database)).MemberOf(userId) is { } member
-            && Take(userId, opened) == true)
+        if (waiting.Count == 1 && member is not null && Take(userId, opened) == true)
         {
             Post(member, waiting[0].Name, waiting[0].Content, waiting[0].Extension);
         }

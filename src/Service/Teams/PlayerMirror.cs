@@ -12,8 +12,10 @@ internal sealed class PlayerMirror(Database database)
     public string Name(string userId) => SharedName(Record(userId, AccountRecord));
 
     /// <summary>The account's name, or none when it holds what no other player should be shown.</summary>
-    public static string SharedName(JsonObject? account) =>
-        Text(account, "name") is var name && SharedText.IsPrintable(name) ? name : "";
+    public static string SharedName(JsonObject? account) => SharedText.PlayerName.Shown(Text(account, "name")) ?? "";
+
+    /// <summary>The account's picture, or none when it is no address that others may be given.</summary>
+    public static string SharedPhoto(JsonObject? account) => SharedText.Photo.Shown(Text(account, "photoUrl")) ?? "";
 
     public JsonObject? Record(string userId, string name) =>
         database.QueryText("SELECT json FROM records WHERE user_id = $1 AND name = $2", userId, name) is { } json

@@ -18,13 +18,14 @@ internal sealed partial class TeamEndpoints
         }
 
         var content = body.Text("Content");
-        if (content.Length > TeamRules.MaxChatLength || (type == BoardStore.Chat && !SharedText.HasVisible(content)) || !SharedText.IsPrintable(content))
+        if (!(type == BoardStore.Chat ? SharedText.ChatLine : SharedText.PassNote).Allows(content))
         {
             throw Refusal.BadRequest("InvalidContent");
         }
 
         if (type == BoardStore.PassNote)
         {
+            member = Teams.HeldMember(userId) is { } held ? held with { Account = member.Account } : throw NotInTeam();
             new PassNotes(database, clock).Ask(member, NameOf(userId, body, member), content, Extension(body));
             return null;
         }
@@ -55,9 +56,15 @@ internal sealed partial class TeamEndpoints
         return null;
     }
 
+    /// <summary>One open request a member: his row is held as the check's one step with the request's post.</summary>
     private JsonNode? AskLive(string userId, JsonObject body)
     {
         var member = RequireMember(userId);
+        if (Teams.HeldMember(userId) is null)
+        {
+            throw NotInTeam();
+        }
+
         if (OpenLifeRequest(member) is not null)
         {
             throw Refusal.BadRequest("AlreadyAsking");

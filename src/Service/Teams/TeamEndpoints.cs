@@ -4,7 +4,8 @@ namespace Orvex.Brindlecrest.Service;
 
 /// <summary>
 /// The "/team/" endpoints. Who asks is the token's account, never a name in the body; each answer is one transaction.
-/// Those that the game pays the player on answer a repeat of their request id with their first answer.
+/// Every change answers a repeat of its request id with its first answer, however it was sent again: by the game after a
+/// lost answer, or by a balancer.
 /// </summary>
 internal sealed partial class TeamEndpoints(Database database, AccountStore accounts, AnsweredRequests answered, TimeProvider clock)
 {
@@ -33,11 +34,11 @@ internal sealed partial class TeamEndpoints(Database database, AccountStore acco
         Post(routes, "KickTeam", KickTeam, teamOf: (userId, _) => Teams.MemberOf(userId)?.TeamId);
         Post(routes, "AgreeJoinTeamApply", AgreeJoinTeamApply, teamOf: (_, body) => body["GUID"] is JsonValue id && id.TryGetValue(out string? guid) ? Teams.FindApply(guid)?.TeamId : null);
         Post(routes, "RejectJoinTeamApply", RejectJoinTeamApply);
-        Post(routes, "AskLive", AskLive);
-        Post(routes, "Help", Help, isPaying: true, isLocking: true);
-        Post(routes, "ReceiveLive", ReceiveLive, isPaying: true);
-        Post(routes, "CreateTeamBoard", CreateTeamBoard, screen: ScreenChat);
-        Post(routes, "AddTeamBoardReceiver", AddTeamBoardReceiver, isPaying: true, isLocking: true);
+        Post(routes, "AskLive", AskLive, isLocking: true);
+        Post(routes, "Help", Help, isLocking: true);
+        Post(routes, "ReceiveLive", ReceiveLive);
+        Post(routes, "CreateTeamBoard", CreateTeamBoard, screen: ScreenChat, isLocking: true);
+        Post(routes, "AddTeamBoardReceiver", AddTeamBoardReceiver, isLocking: true);
     }
 
     /// <summary>Drops what a deleted account leaves among the teams.</summary>
@@ -74,7 +75,6 @@ internal sealed partial class TeamEndpoints(Database database, AccountStore acco
         routes.MapReply(HttpMethods.Get, Prefix + name, request => database.ReadLatest(() =>
             Reply.Success(answer(accounts.Authenticate(request.BearerToken(), query, readRow).Ahead))));
 
-    /// <param name="isPaying">Whether the game pays the player on its answer, which a repeat of it then gets again.</param>
     /// <param name="screen">
     /// Refuses what it can on what was last committed, before any change begins; it checks the token itself when it reads
     /// anything, so that its reads can go with the check.
@@ -85,10 +85,11 @@ internal sealed partial class TeamEndpoints(Database database, AccountStore acco
     /// </param>
     /// <param name="isLocking">
     /// Whether the change locks the rows it relies on as it writes them (<see cref="Database.InLockingTransaction{T}"/>):
-    /// one that mates make on the same entry at once, which then wait for each other there rather than undo each other.
+    /// one that mates make on the same entry at once, which then wait for each other there rather than undo each other,
+    /// or one whose check holds the member's row (<see cref="TeamStore.HeldMember"/>).
     /// </param>
     private void Post(
-        IEndpointRouteBuilder routes, string name, Func<string, JsonObject, JsonNode?> answer, bool isPaying = false,
+        IEndpointRouteBuilder routes, string name, Func<string, JsonObject, JsonNode?> answer,
         Action<HttpRequest, JsonObject>? screen = null, Func<string, JsonObject, string?>? teamOf = null, bool isLocking = false) =>
         routes.MapReply(HttpMethods.Post, Prefix + name, async request =>
         {
@@ -105,7 +106,7 @@ internal sealed partial class TeamEndpoints(Database database, AccountStore acco
             var teamId = teamOf is not null && database.Engine == Engine.Postgres
                 ? database.ReadLatest(() => teamOf(Caller(request), body))
                 : null;
-            var requestId = isPaying ? AnsweredRequests.IdOf(request) : "";
+            var requestId = AnsweredRequests.IdOf(request);
             return AsCaller(request, teamId, isLocking, userId => answered.Once(
                 userId, requestId, request.Path + body.ToJsonString(), () => Reply.Success(answer(userId, body))));
         });

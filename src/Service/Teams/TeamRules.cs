@@ -12,10 +12,6 @@ internal static partial class TeamRules
     public const int UnlockLevel = 20;
 
     public const int LevelStep = 50;
-    public const int MaxNameLength = 24;
-    public const int MaxDescriptionLength = 120;
-    public const int MaxChatLength = 200;
-    public const int MaxPlayerNameLength = 32;
     public const int ListedTeams = 50;
     public const int BoardEntries = 100;
     public const int LivesPerRequest = 5;
@@ -27,7 +23,7 @@ internal static partial class TeamRules
 
     public static void RequireTeamFields(string name, string badge, string? description, string type, int requiredLevel, int maxLevel)
     {
-        if (name.Length > MaxNameLength || !SharedText.IsPrintable(name) || !SharedText.HasVisible(name))
+        if (!SharedText.TeamName.Allows(name))
         {
             throw Refusal.BadRequest("InvalidName");
         }
@@ -38,8 +34,7 @@ internal static partial class TeamRules
         }
 
         // No description is shown as none; one that shows nothing would be a blank in its place.
-        if (description is not null && (description.Length > MaxDescriptionLength || !SharedText.IsPrintable(description)
-            || (description.Length > 0 && !SharedText.HasVisible(description))))
+        if (!SharedText.TeamDescription.Allows(description))
         {
             throw Refusal.BadRequest("InvalidDescription");
         }
@@ -57,14 +52,12 @@ internal static partial class TeamRules
     }
 
     /// <summary>
-    /// A player's name as shown to others, never long: the one his account shows, else the one the request gives, which is
-    /// refused when it could not be shown as it is.
+    /// A player's name as shown to others, never long: the one his account shows (cut, should it be a long one stored before
+    /// names were bounded), else the one the request gives, which is refused when it could not be shown
+    /// (<see cref="SharedText.PlayerName"/>).
     /// </summary>
-    public static string PlayerName(string mirrored, string given)
-    {
-        var name = mirrored.Length > 0 && SharedText.IsPrintable(mirrored) ? mirrored : given.Trim();
-        return SharedText.IsPrintable(name) ? SharedText.Cut(name, MaxPlayerNameLength) : throw Refusal.BadRequest("InvalidName");
-    }
+    public static string PlayerName(string mirrored, string given) => SharedText.PlayerName.Shown(mirrored)
+        ?? (given.Trim() is var name && SharedText.PlayerName.Allows(name) ? name : throw Refusal.BadRequest("InvalidName"));
 
     // Only the shipped pictures: the name is appended to a resource path on every device that shows the team.
     [GeneratedRegex(@"\Ateam-icon-([1-9]|[1-5][0-9]|6[0-8])\z")]

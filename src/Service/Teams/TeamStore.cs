@@ -80,6 +80,13 @@ internal sealed partial class TeamStore(Database database, PlayerMirror mirror)
         ? ahead
         : database.Query(MemberQuery, ReadMember, userId).FirstOrDefault();
 
+    /// <summary>
+    /// The player's membership, his row locked until the change is over: the one step of a check of his that comes before
+    /// his write, so that his own requests at once, through any process, check one after the other (see
+    /// <see cref="Database.LockRows"/>). Null when he is in no team.
+    /// </summary>
+    public Member? HeldMember(string userId) => database.Query(MemberQuery + database.LockRows, ReadMember, userId).FirstOrDefault();
+
     public List<Member> Members(string teamId) => database.Query(
         "SELECT user_id, team_id, is_leader, helps, joined, last_activated, joined_after FROM team_members WHERE team_id = $1",
         ReadMember,

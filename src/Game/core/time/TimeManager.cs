@@ -1,12 +1,15 @@
 namespace Orvex.Time;
 
-/// <summary>One-shot alerts in real time, and the server's clock.</summary>
+/// <summary>One-shot alerts in real time or at a moment of the clock, and the server's clock.</summary>
 public sealed partial class TimeManager : MonoSingleton<TimeManager>, IProcessWide
 {
     private static int _timerIdCounter;
 
     // Earliest first; among equal times, the newest first.
     private readonly List<ActionEvent> _delayActionList = [];
+
+    // Alerts at a moment of the clock rather than after a span of run time.
+    private readonly List<ActionEvent> _clockAlerts = [];
 
     /// <summary>Calls back in a later frame, once the real seconds have passed. Returns the id to cancel it by.</summary>
     public int SetupAlert(float delayTime, Action? callback)
@@ -17,27 +20,58 @@ public sealed partial class TimeManager : MonoSingleton<TimeManager>, IProcessWi
         return alert.ID;
     }
 
-    /// <summary>Calls back at a Unix time of the device's clock; for a past time, at once, and returns 0.</summary>
-    public int SetupAlertUTC(long utcInSeconds, Action? callback)
+    /// <summary>
+    /// Calls back once the <see cref="SteadyClock"/> has reached a Unix time, or, <paramref name="byLeast"/>, the least that
+    /// the time can be; for a past time, at once, and returns 0. It is asked every frame, so that the alert follows the
+    /// device's clock as it moves, set ahead or set right again.
+    /// </summary>
+    public int SetupAlertUTC(long utcInSeconds, Action? callback, bool byLeast = false)
     {
-        var delay = utcInSeconds - Clock.UtcNow.TotalSeconds();
-        if (delay >= 0)
+        if (utcInSeconds > SteadyNow(byLeast))
         {
-            return SetupAlert(delay, callback);
+            var alert = new ActionEvent(++_timerIdCounter, utcInSeconds, callback, byLeast);
+            _clockAlerts.Add(alert);
+            return alert.ID;
         }
 
         callback?.Invoke();
         return 0;
     }
 
-    public void CancelAlert(int timerId) => _delayActionList.RemoveAll(alert => alert.ID == timerId);
+    public void CancelAlert(int timerId)
+    {
+        _delayActionList.RemoveAll(alert => alert.ID == timerId);
+        _clockAlerts.RemoveAll(alert => alert.ID == timerId);
+    }
 
-    public void ResetAll() => _delayActionList.Clear();
+    public void ResetAll()
+    {
+        _delayActionList.Clear();
+        _clockAlerts.Clear();
+    }
 
     protected override void OnFrame()
     {
         FireDueAlerts();
+        FireDueClockAlerts();
         RetryServerTime();
+    }
+
+    private static long SteadyNow(bool byLeast) => byLeast ? SteadyClock.LeastSeconds : SteadyClock.UtcSeconds;
+
+    // Few are set at once (the lives keep two), so each frame looks at all of them.
+    private void FireDueClockAlerts()
+    {
+        for (int i = 0; i < _clockAlerts.Count; i++)
+        {
+            var alert = _clockAlerts[i];
+            if (alert.TimeStamp <= SteadyNow(alert.ByLeast))
+            {
+                _clockAlerts.RemoveAt(i);
+                alert.Handler?.Invoke();
+                i = -1;
+            }
+        }
     }
 
     private void FireDueAlerts()
@@ -50,5 +84,5 @@ public sealed partial class TimeManager : MonoSingleton<TimeManager>, IProcessWi
         }
     }
 
-    private readonly record struct ActionEvent(int ID, double TimeStamp, Action? Handler);
+    private readonly record struct ActionEvent(int ID, double TimeStamp, Action? Handler, bool ByLeast = false);
 }

@@ -1,3 +1,5 @@
+using Orvex.Brindlecrest;
+
 namespace DataCenter;
 
 /// <summary>
@@ -42,9 +44,10 @@ internal sealed class GuestMerge(ServerCopy serverCopy)
         }
     }
 
+    // Only a name that the player could have given himself: the service's copy is no more trusted than what it answers.
     private static void MergeName(Account local, Account server)
     {
-        if (server.IsEditorName())
+        if (SharedText.PlayerName.Allows(server.Name))
         {
             local.Name = server.Name;
         }

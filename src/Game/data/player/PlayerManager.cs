@@ -19,11 +19,14 @@ public sealed partial class PlayerManager : Singleton<PlayerManager>
 
     private static AdsConst Ads => ConfigManager.Instance.GetConfig<AdsConst>() ?? new AdsConst();
 
-    /// <summary>Refills the allowances on the first call of each UTC day.</summary>
+    /// <summary>
+    /// Refills the allowances on the first call of each UTC day, only of a later day than the last refill: a clock turned back
+    /// and set right again finds the day's allowances spent.
+    /// </summary>
     public void CheckLoginDate()
     {
-        var now = Clock.UtcNow;
-        if (DB.User.LoginTimestamp / TimeUtils.SecondsPerDay == now.TotalDays())
+        var now = SteadyClock.UtcNow;
+        if (!LiveOps.IssueGuard.MayBegin(DB.User.LoginTimestamp / TimeUtils.SecondsPerDay, now.TotalDays()))
         {
             return;
         }
@@ -125,6 +128,7 @@ public sealed partial class PlayerManager : Singleton<PlayerManager>
         DataManager.I.InitLocalDataAll();
         DataManager.I.WriteLocalDataAll();
         DataManager.I.CLearData();
+        DataManager.I.ForgetKeptAccount();
         DataManager.I.RetireRecords();
 
         // A closed screen lives until the frame ends, and must not read the configuration that is cleared below.

@@ -14,7 +14,7 @@ public sealed partial class FreeGold : Component
     private static DateTime NextRefill =>
         TimeUtils.ZeroLocal.AddDays(DB.AdsData.AdFreeGoldUtcDay + Math.Max(Ads.AdFreeGoldGoldDailyCD, 1));
 
-    private static bool IsReady => DB.AdsData.AdFreeGoldTimes > 0 && ReadyAt <= Clock.UtcNow.TotalSeconds();
+    private static bool IsReady => DB.AdsData.AdFreeGoldTimes > 0 && ReadyAt <= SteadyClock.UtcSeconds;
 
     protected override void OnCreated()
     {
@@ -42,7 +42,7 @@ public sealed partial class FreeGold : Component
         }
         else
         {
-            _timeLeft.CountTo(ReadyAt, ShowWait, InitData);
+            _timeLeft.CountTo(ReadyAt, ShowWait, InitData, static () => SteadyClock.UtcSeconds);
         }
     }
 

@@ -2,7 +2,12 @@ using System.Globalization;
 
 namespace Orvex.Brindlecrest.Economy;
 
-/// <summary>The player's lives: spending them, regenerating them by the device's clock, and spells of unlimited ones.</summary>
+/// <summary>
+/// The player's lives: spending them, regenerating them, and spells of unlimited ones, by the <see cref="SteadyClock"/>, so that a
+/// clock turned back neither stretches a spell nor holds a life back, and one set right brings what is due. A spell runs by
+/// the least that the time can be, so that a clock set ahead neither spends it nor, set right again, lengthens one granted
+/// meanwhile; the lives follow a clock set ahead, as they do a device that slept, and wait for it once it is set right.
+/// </summary>
 public sealed class EnergyManager : Singleton<EnergyManager>
 {
     private const int EveryLevelFree = -1;
@@ -15,7 +20,7 @@ public sealed class EnergyManager : Singleton<EnergyManager>
 
     public long EnergyUnlimitedUTCTime => DB.Bag.EnergyUnlimitedUTCTime;
 
-    public int LeftEnergyUnlimitedTime => (int)Math.Clamp(EnergyUnlimitedUTCTime - Now, 0, int.MaxValue);
+    public int LeftEnergyUnlimitedTime => (int)Math.Clamp(EnergyUnlimitedUTCTime - SteadyClock.LeastSeconds, 0, int.MaxValue);
 
     /// <summary>The seconds since the countdown to the next life began.</summary>
     public long PastRecoverTime => Now - DB.Bag.EnergyRecoverCDStartUTCTime;
@@ -26,7 +31,7 @@ public sealed class EnergyManager : Singleton<EnergyManager>
     /// <summary>Whether regeneration has nothing left to do. Rewards can lift the count higher still.</summary>
     public bool IsFull => EnergyCount >= cf_const.maxEnergyRecover;
 
-    private static long Now => Clock.UtcNow.TotalSeconds();
+    private static long Now => SteadyClock.UtcSeconds;
 
     /// <summary>Catches up with the stored times. Before the configuration has loaded, the lives count as full.</summary>
     public void Init()
@@ -75,7 +80,7 @@ public sealed class EnergyManager : Singleton<EnergyManager>
     {
         if (HasUnlimitedEnergy())
         {
-            SetAlert(ref _unlimitedAlert, EnergyUnlimitedUTCTime, RefreshEnergyUnlimitedTime);
+            SetAlert(ref _unlimitedAlert, EnergyUnlimitedUTCTime, RefreshEnergyUnlimitedTime, byLeast: true);
             return;
         }
 
@@ -119,15 +124,15 @@ public sealed class EnergyManager : Singleton<EnergyManager>
 
     public void AddEnergyUnlimitedTime(int seconds)
     {
-        DB.Bag.EnergyUnlimitedUTCTime = Math.Max(EnergyUnlimitedUTCTime, Now) + seconds;
-        SetAlert(ref _unlimitedAlert, EnergyUnlimitedUTCTime, RefreshEnergyUnlimitedTime);
+        DB.Bag.EnergyUnlimitedUTCTime = Math.Max(EnergyUnlimitedUTCTime, SteadyClock.LeastSeconds) + seconds;
+        SetAlert(ref _unlimitedAlert, EnergyUnlimitedUTCTime, RefreshEnergyUnlimitedTime, byLeast: true);
         DispatcherMgr.Emit(GameEvents.ForceUpdateEnergy);
     }
 
-    private static void SetAlert(ref int alert, long utcSeconds, Action callback)
+    private static void SetAlert(ref int alert, long utcSeconds, Action callback, bool byLeast = false)
     {
         TimeManager.Instance.CancelAlert(alert);
-        alert = TimeManager.Instance.SetupAlertUTC(utcSeconds, callback);
+        alert = TimeManager.Instance.SetupAlertUTC(utcSeconds, callback, byLeast);
     }
 
     /// <summary>Earlier versions stored the end of unlimited lives as a local date.</summary>

@@ -56,11 +56,13 @@ public sealed partial class UpdateEnergy : Component
         ShowRefill(isRegenerating);
         if (isUnlimited)
         {
-            _countdown.CountTo(Lives.EnergyUnlimitedUTCTime, static (label, left) => Util.Helper.ShowTimer(label, left, "hh:mm:ss", shift: true));
+            _countdown.CountTo(Lives.EnergyUnlimitedUTCTime, static (label, left) => Util.Helper.ShowTimer(label, left, "hh:mm:ss", shift: true),
+                now: static () => SteadyClock.LeastSeconds);
         }
         else if (isRegenerating)
         {
-            _countdown.CountTo(Lives.NextRecoverUTCTime, static (label, left) => Util.Helper.ShowTimer(label, left, "mm:ss"));
+            _countdown.CountTo(Lives.NextRecoverUTCTime, static (label, left) => Util.Helper.ShowTimer(label, left, "mm:ss"),
+                now: static () => SteadyClock.UtcSeconds);
         }
         else
         {

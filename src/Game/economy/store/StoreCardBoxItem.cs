@@ -34,7 +34,7 @@ public sealed partial class StoreCardBoxItem : Component
 
     private bool HasFreeOpenings => _shopCardBoxConfig is { FreeCD: not None } && FreeType != "Off";
 
-    private long SecondsToFree => Cards.GetCardBoxCD(Box.Quailty) - Clock.UtcNow.TotalSeconds();
+    private long SecondsToFree => Cards.GetCardBoxCD(Box.Quailty) - SteadyClock.UtcSeconds;
 
     private bool IsFreeReady => HasFreeOpenings && SecondsToFree <= 0;
 

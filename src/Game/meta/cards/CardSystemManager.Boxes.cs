@@ -105,10 +105,13 @@ public sealed partial class CardSystemManager
     /// <summary>The Unix second from which a quality's free box can be opened.</summary>
     public long GetCardBoxCD(int quality) => Record.CardBoxCD.GetValueOrDefault(quality);
 
-    /// <summary>Starts the wait for the next free box.</summary>
+    /// <summary>
+    /// Starts the wait for the next free box, by the <see cref="SteadyClock"/>: a box taken with the clock turned back is not
+    /// free again once it is set right.
+    /// </summary>
     public void RefreshCardBoxCD(ShopCardBox shopCardBoxConfig)
     {
-        Record.SetCardBoxCD(shopCardBoxConfig.Quailty, Clock.UtcNow.TotalSeconds() + shopCardBoxConfig.FreeCD);
+        Record.SetCardBoxCD(shopCardBoxConfig.Quailty, SteadyClock.UtcSeconds + shopCardBoxConfig.FreeCD);
         CheckHasCardFreeTimes();
     }
 
@@ -137,7 +140,7 @@ public sealed partial class CardSystemManager
         && ConfigManager.Instance.GetConfig<ShopCardBoxConfig>() is { } shop
         && IsUnlocked
         && ConfigManager.Require<AdsConst>().FreeCardBoxType != FreeBoxesOff
-        && shop.Rows.Values.Any(box => box.FreeCD != None && GetCardBoxCD(box.Quailty) <= Clock.UtcNow.TotalSeconds());
+        && shop.Rows.Values.Any(box => box.FreeCD != None && GetCardBoxCD(box.Quailty) <= SteadyClock.UtcSeconds);
 
     private void ResetRotations()
     {

@@ -21,11 +21,13 @@ public sealed class BattlePassHttpManager : Singleton<BattlePassHttpManager>
 
         pass.SentTeamReward();
         var body = DataJson.Write(new { UserName = DB.Account.GetName(), Type = BoardInfo.BattlePassType, Content = NoteContent });
+        var requestId = Guid.NewGuid().ToString();
         TokenRenewal.SendRenewing<WebResponse?>(
             heard =>
             {
                 var headers = ServiceHeaders.JsonWithBearer(DB.Account.Token);
                 headers[ServiceHeaders.ClientVersion] = Platform.AppVersion;
+                headers[ServiceHeaders.RequestId] = requestId;
                 OwnHttpMgr.I.SendPost(LoginCfg.serverUrl + "/team/CreateTeamBoard", headers, body, heard, SENDTEAMREWARD);
             },
             response => response?.DataAsText,

@@ -1,6 +1,6 @@
 namespace Orvex.Brindlecrest.Meta;
 
-// When the pass runs. The server's clock chooses and starts an issue; its end and cool-down go by the device's.
+// When the pass runs. The server's clock chooses and starts an issue, and ends it; the cool-down goes by the device's too.
 public sealed partial class BattlePassManager
 {
     private const long Day = TimeUtils.SecondsPerDay;
@@ -12,7 +12,12 @@ public sealed partial class BattlePassManager
     /// <summary>The end of the current issue, in Unix seconds.</summary>
     public long EndTimestamp => IsShort ? Record.OpenTime + (CurrentShortBattlePass?.KeepDuration ?? 0) * Day : Record.CloseTime;
 
-    public bool IsActivityOpen => DeviceNow < EndTimestamp;
+    /// <summary>
+    /// Whether the current issue runs, judged by the clock that started it, the server's, and never by a moment before the
+    /// least that the time can be: a clock turned back before a start, or a service inside the game that reads it, does
+    /// not open an issue that has ended.
+    /// </summary>
+    public bool IsActivityOpen => EndNow < EndTimestamp;
 
     /// <summary>Whether an issue is running for this player.</summary>
     public bool IsActivityValid => CommonConst?.IsBattlePassOpen > 0 && IsPlayerEligible && IsActivityOpen;
@@ -20,6 +25,9 @@ public sealed partial class BattlePassManager
     private static long DeviceNow => Clock.UtcNow.TotalSeconds();
 
     private static long ServerNow => (long)TimeManager.Instance.ServerTimeUTC;
+
+    /// <summary>The moment by which the current issue ends, in Unix seconds.</summary>
+    public static long EndNow => Math.Max(TimeManager.Instance.IsServerTimeSynced ? ServerNow : 0, SteadyClock.LeastSeconds);
 
     private bool IsPlayerEligible => DB.UseData.MaxPassedLevel >= CommonConst?.BattlePassUnLockLevel;
 

@@ -28,7 +28,8 @@ public static class PassLook
 
     /// <summary>Counts a label down to the end of the issue: days and hours, then the clock on the last day.</summary>
     public static void CountDown(Label label, Action? ended = null) =>
-        label.Object.GetOrAdd<DeadlineLabel>().CountTo(BattlePassManager.Instance.EndTimestamp, ShowTimeLeft, ended);
+        label.Object.GetOrAdd<DeadlineLabel>().CountTo(BattlePassManager.Instance.EndTimestamp, ShowTimeLeft, ended,
+            static () => BattlePassManager.EndNow);
 
     private static void ShowTimeLeft(Label label, int seconds) =>
         label.ShowTimeBySeconds(seconds, LanguageManager.Instance.GetLanguageDataByKey(DaysAndHours) ?? new());

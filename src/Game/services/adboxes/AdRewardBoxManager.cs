@@ -33,7 +33,11 @@ public sealed class AdRewardBoxManager : Singleton<AdRewardBoxManager>
     /// <summary>The box at a place of this cycle, if there is one.</summary>
     public ShopAdBox? BoxAt(int index) => ShopAdBoxConfig?.Rows.GetValueOrDefault(RewardList.ElementAtOrDefault(index));
 
-    /// <summary>Starts a new cycle unless one is running. A cycle ends at a local midnight.</summary>
+    /// <summary>
+    /// Starts a new cycle unless one is running. A cycle ends at a local midnight. Its days count by the
+    /// <see cref="SteadyClock"/>, so that a clock turned back neither starts a cycle that, set right, has ended at once,
+    /// nor refills the free coins of a day that has had them.
+    /// </summary>
     public void UpdateInfo()
     {
         if (ShopAdBoxConfig is null || (RewardList.Count > 0 && GetCDTimes() > 0))
@@ -42,14 +46,14 @@ public sealed class AdRewardBoxManager : Singleton<AdRewardBoxManager>
         }
 
         DB.AdRewardBox.OpenLevel = 0;
-        DB.AdRewardBox.TimeStamp = Clock.Now.Date.AddDays(Ads.FreeAdRewardBoxCD).TotalSeconds();
+        DB.AdRewardBox.TimeStamp = SteadyClock.Now.Date.AddDays(Ads.FreeAdRewardBoxCD).TotalSeconds();
         UpdateAdRewardBoxIds();
     }
 
     public void UpdateAdRewardBoxIds() => DB.AdRewardBox.IdList.Set(_rewardBoxInfo.ConvertAll(quality => Draw(quality).Id));
 
     /// <summary>The seconds left in this cycle.</summary>
-    public long GetCDTimes() => Math.Max(DB.AdRewardBox.TimeStamp - Clock.Now.TotalSeconds(), 0);
+    public long GetCDTimes() => Math.Max(DB.AdRewardBox.TimeStamp - SteadyClock.Now.TotalSeconds(), 0);
 
     public void AddOpenLevel()
     {
@@ -63,7 +67,7 @@ public sealed class AdRewardBoxManager : Singleton<AdRewardBoxManager>
     /// <summary>Refills the allowance of free coins when that is due.</summary>
     public void InitAdFreeData()
     {
-        long today = Clock.Now.TotalDays();
+        long today = SteadyClock.Now.TotalDays();
         if (DB.AdsData.AdFreeGoldUtcDay == 0 || today >= DB.AdsData.AdFreeGoldUtcDay + Ads.AdFreeGoldGoldDailyCD)
         {
             DB.AdsData.AdFreeGoldTimes = Ads.AdFreeGoldDailyGoldTimes;
@@ -74,7 +78,7 @@ public sealed class AdRewardBoxManager : Singleton<AdRewardBoxManager>
     /// <summary>Counts an advert that was watched for free coins.</summary>
     public void UpdateAdFreeData()
     {
-        DB.AdsData.AdFreeGoldUtcTime = Clock.UtcNow.TotalSeconds() + Ads.AdFreeGoldGoldGetCD;
+        DB.AdsData.AdFreeGoldUtcTime = SteadyClock.UtcSeconds + Ads.AdFreeGoldGoldGetCD;
         DB.AdsData.AdFreeGoldTimes--;
     }
 

@@ -30,8 +30,12 @@ public abstract class ShareHttpMgr : HttpMgrBase
         response => response?.DataAsText,
         answer);
 
+    /// <summary>
+    /// A change under a request id of its own, which every sending of it keeps (a renewal's, or a balancer's that lost the
+    /// answer): the service stores it once, and answers a repeat as it answered the first.
+    /// </summary>
     protected void Post(string path, object body, Action<WebResponse?> answer, string key) =>
-        Post(path, DataJson.Write(body), requestId: null, answer, key);
+        Post(path, DataJson.Write(body), Guid.NewGuid().ToString(), answer, key);
 
     /// <summary>
     /// A request that the player is paid on, <paramref name="count"/> of <paramref name="item"/> at its answer (or none, for
@@ -78,7 +82,7 @@ public abstract class ShareHttpMgr : HttpMgrBase
     /// <summary>Each paying request has a key of its own, so that the sender drops none of them for another under way.</summary>
     private static string ClaimKey(string requestId) => "TeamClaim " + requestId;
 
-    private void Post(string path, string text, string? requestId, Action<WebResponse?> answer, string key) =>
+    private void Post(string path, string text, string requestId, Action<WebResponse?> answer, string key) =>
         TokenRenewal.SendRenewing<WebResponse?>(
             heard =>
             {

@@ -13,7 +13,7 @@ public sealed class TeamBoard : Component
 
     private const int ShortestPoll = 15;
     private const int LongestPoll = 20;
-    private const int LongestChat = 200;
+    private static readonly int LongestChat = SharedText.ChatLine.MaxLength;
     private const string TimeFormat = "yyyy-MM-dd HH:mm:ss";
     private const float ChatWidth = 440;
     private const int LivesPerRequest = 5;

@@ -5,8 +5,8 @@ namespace TradeUnion;
 /// <summary>Founding a team, for coins that are taken only once the service has made it.</summary>
 public sealed class TeamCreate : Component
 {
-    private const int LongestName = 24;
-    private const int LongestDescription = 120;
+    private static readonly int LongestName = SharedText.TeamName.MaxLength;
+    private static readonly int LongestDescription = SharedText.TeamDescription.MaxLength;
 
     public Action? onCreateSucc;
 

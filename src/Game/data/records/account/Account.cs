@@ -1,3 +1,4 @@
+using Orvex.Brindlecrest;
 using static DataCenter.DBPutType;
 using static DataCenter.DBStoreType;
 
@@ -78,11 +79,12 @@ public sealed class Account : DBRecord
         TokenEnds = DataCenterLoginMgr.I.TokenEnds;
         LoginPlatform = DataCenterLoginMgr.I.LoginPlatform;
         Email = user.Email ?? "";
-        PhotoUrl = user.PhotoUrl ?? "";
+        PhotoUrl = SharedText.Photo.Allows(user.PhotoUrl) ? user.PhotoUrl ?? "" : "";
         Providerid = user.ProviderId ?? "";
         Userid = user.UserId ?? "";
         Uid = user.ExternalId ?? "";
-        Name = string.IsNullOrEmpty(user.DisplayName) ? Name : user.DisplayName;
+        // What the login names the player is kept, and shown to others, only by the rules of a name he could type.
+        Name = SharedText.PlayerName.Allows(user.DisplayName) ? user.DisplayName! : Name;
         Deviceid = Platform.DeviceId;
     }
 
