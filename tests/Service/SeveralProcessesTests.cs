@@ -166,6 +166,22 @@ public sealed class SeveralProcessesTests(SeveralProcessesTests.Processes proces
                 Assert.Single(uploads, reply => CodeOf(reply) == 1);
                 Assert.Equal(120, Count("SELECT score FROM region_boards WHERE board = 'region_rank_national_7' AND member = 'north'"));
             },
+            ["a region's sum credited once for its player's gain"] = () =>
+            {
+                using var climber = Player("sum climber");
+                var expires = DateTimeOffset.UtcNow.AddDays(1).ToUnixTimeSeconds();
+                var uploads = AtOnce(n => Via(climber, n).UploadRegionScore(Secret, "south", 8, 90, 90, expires, requestId: $"upload {n}"));
+                Assert.All(uploads, reply => Assert.Equal(1, CodeOf(reply)));
+                Assert.Equal(90, Count("SELECT score FROM region_boards WHERE board = 'region_rank_national_8' AND member = 'south'"));
+            },
+            ["a post made on the revision it names"] = () =>
+            {
+                using var spender = Player("spender");
+                Assert.Equal(1, CodeOf(spender.Post("/data", """{"Bag.prop.Money":100}""")));
+                var posts = AtOnce(n => Records(Via(spender, n), $$"""{"Bag.prop.Money":{{90 - n}}}""", "Bag=1", $"spend {n}"));
+                Assert.Single(posts, reply => CodeOf(reply) == 1);
+                Assert.Equal(2, Count("SELECT revision FROM records WHERE user_id = $1 AND name = 'Bag'", spender.UserId));
+            },
         };
 
         Assert.True(races.TryGetValue(check, out var race), $"No race tries the check \"{check}\" through several processes.");
@@ -195,6 +211,18 @@ public sealed class SeveralProcessesTests(SeveralProcessesTests.Processes proces
     }
 
     private static int CodeOf(JsonNode reply) => (int)reply["code"]!;
+
+    /// <summary>A post of records as the game makes it: on the revisions it last had, under an id of its own.</summary>
+    private static JsonNode Records(OtherPlayer player, string body, string revisions, string requestId)
+    {
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
+        using var request = new HttpRequestMessage(HttpMethod.Post, player.Address + "/data") { Content = new StringContent(body) };
+        request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + player.Token);
+        request.Headers.TryAddWithoutValidation("revisions", revisions);
+        request.Headers.TryAddWithoutValidation(AnsweredRequests.Header, requestId);
+        using var response = http.Send(request);
+        return JsonNode.Parse(response.Content.ReadAsStringAsync().GetAwaiter().GetResult())!;
+    }
 
     private static string TeamBody(string name) =>
         new JsonObject { ["name"] = name, ["badge"] = "team-icon-3", ["type"] = "Open", ["requiredLevel"] = 0 }.ToJsonString();

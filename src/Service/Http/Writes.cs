@@ -20,7 +20,8 @@ internal static class Writes
             new Check("a renewal token renews once", "the write of its token's row, which of two renewals at once runs the later again, to find it replaced"),
             new Check("one limit of logins per address", "one upsert of the address's row in login_turns, which logins at once wait at for each other")),
         new("POST", "/utils/api/v1/getFBDeletion", "it only reads"),
-        new("POST", "/data", "each change sets a record's field, so that a repeat leaves the records as they were",
+        new("POST", "/data", "its request id, kept with each record that it wrote (records.posts): a repeat is answered as written, and one that later writes followed is told so rather than undo them",
+            new Check("a post made on the revision it names", "the records' rows, held as they are read at read committed, and the key of records on player and name for one not yet stored"),
             new Check("one pass note for a note waiting on the records", "the member's row, which the post holds before it looks for a note waiting, as the note holds it before it reads the records")),
         new("DELETE", "/data", "a repeat finds the token revoked by the first and answers as it did"),
         new("POST", "/team/CreateTeam", SameId,
@@ -51,7 +52,8 @@ internal static class Writes
             new Check("a mail claimed once", "the key of mail_states on mail and player, which of two claims at once runs the later again")),
         new("POST", "/notice/api/v1/app/appGetNotice", "it only reads"),
         new("POST", "/rank/api/v1/app/upCustomRank", "its request id (region_requests), a repeat of which is refused and changes nothing",
-            new Check("a region upload taken once", "the key of region_requests on the request id")),
+            new Check("a region upload taken once", "the key of region_requests on the request id"),
+            new Check("a region's sum credited once for its player's gain", "the write of the player's row on the board, which of two uploads at once runs the later again, to read the first one's score")),
         new("POST", "/rank/api/v1/app/findCustomRankList", NotARepeat),
     ];
 
