@@ -228,19 +228,7 @@ public sealed class SeveralProcessesTests(SeveralProcessesTests.Processes proces
         new JsonObject { ["name"] = name, ["badge"] = "team-icon-3", ["type"] = "Open", ["requiredLevel"] = 0 }.ToJsonString();
 
     /// <summary>Each request on a thread of its own, all let go together; the nth goes through process n of the three.</summary>
-    private static List<JsonNode> AtOnce(Func<int, JsonNode> ask, int count = AtOnceCount)
-    {
-        using var start = new Barrier(count);
-        var replies = Enumerable.Range(0, count).Select(n => Task.Factory.StartNew(
-            () =>
-            {
-                start.SignalAndWait();
-                return ask(n);
-            },
-            TaskCreationOptions.LongRunning)).ToArray();
-        Task.WaitAll(replies);
-        return [.. replies.Select(reply => reply.Result)];
-    }
+    private static List<JsonNode> AtOnce(Func<int, JsonNode> ask, int count = AtOnceCount) => Harness.AtOnce.Ask(count, ask);
 
     private OtherPlayer Via(OtherPlayer player, int n) => player.Via(processes.All[n % processes.All.Count].Address);
 
