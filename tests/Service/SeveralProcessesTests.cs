@@ -72,15 +72,49 @@ public sealed class SeveralProcessesTests(SeveralProcessesTests.Processes proces
                 Assert.All(AtOnce(n => Via(asker, n).Join(teamId)), reply => Assert.Equal(1, CodeOf(reply)));
                 Assert.Equal(1, Count("SELECT count(*) FROM team_applies WHERE user_id = $1", asker.UserId));
             },
-            ["a join request agreed once"] = () =>
+            ["a join request agreed or refused once"] = () =>
             {
                 var (leader, teamId, asker) = ClosedTeamAndAsker();
                 asker.Join(teamId);
-                var apply = (string)leader.Get("/team/GetJoinTeamApplies")["data"]![0]!["JoinTeamApply"]!["GUID"]!;
-                var agreements = AtOnce(n => Via(leader, n).Post("/team/AgreeJoinTeamApply", new JsonObject { ["GUID"] = apply }.ToJsonString()));
-                Assert.Single(agreements, reply => CodeOf(reply) == 1);
-                Assert.Equal(1, Count("SELECT count(*) FROM team_boards WHERE team_id = $1 AND type = 'JoinTeam'", teamId));
-                Assert.Equal(2, Count("SELECT members FROM teams WHERE id = $1", teamId));
+                var apply = new JsonObject { ["GUID"] = (string)leader.Get("/team/GetJoinTeamApplies")["data"]![0]!["JoinTeamApply"]!["GUID"]! }.ToJsonString();
+                var answers = AtOnce(n => Via(leader, n).Post(n % 2 == 0 ? "/team/AgreeJoinTeamApply" : "/team/RejectJoinTeamApply", apply));
+                var answered = Assert.Single(Enumerable.Range(0, AtOnceCount), n => CodeOf(answers[n]) == 1);
+                var joined = answered % 2 == 0 ? 1 : 0;
+                Assert.Equal(joined, Count("SELECT count(*) FROM team_boards WHERE team_id = $1 AND type = 'JoinTeam'", teamId));
+                Assert.Equal(1 + joined, Count("SELECT members FROM teams WHERE id = $1", teamId));
+                Assert.Equal(1 + joined, Count("SELECT count(*) FROM team_members WHERE team_id = $1", teamId));
+            },
+            ["only the leader changes his team"] = () =>
+            {
+                var (leader, _) = Pair("renamed");
+                var answers = AtOnce(n => n == 0
+                    ? Via(leader, n).Post("/team/LeaveTeam", """{"UserName":"x"}""")
+                    : Via(leader, n).Post("/team/UpdateTeam", TeamBody($"Renamed {n}")));
+                Assert.Equal(1, CodeOf(answers[0]));
+
+                // A change of the team that the leader made once he had left would show it with his mate alone.
+                Assert.All(answers.Skip(1).Where(reply => CodeOf(reply) == 1), reply => Assert.Equal(2, (int)reply["data"]!["members"]!));
+            },
+            ["a team's last members leave it once"] = () =>
+            {
+                var (founder, mate) = Pair("last to leave");
+                var teamId = (string)founder.Get("/team/GetMyTeam")["data"]!["id"]!;
+                var leaves = AtOnce(n => Via(n % 2 == 0 ? founder : mate, n).Post("/team/LeaveTeam", """{"UserName":"x"}"""));
+                Assert.Equal(2, leaves.Count(reply => CodeOf(reply) == 1));
+                Assert.Equal((0L, 0L, 0L), (
+                    Count("SELECT count(*) FROM teams WHERE id = $1", teamId),
+                    Count("SELECT count(*) FROM team_members WHERE team_id = $1", teamId),
+                    Count("SELECT count(*) FROM team_boards WHERE team_id = $1", teamId)));
+            },
+            ["a member leaves or is removed once"] = () =>
+            {
+                var (leader, mate) = Pair("kicker");
+                var teamId = (string)leader.Get("/team/GetMyTeam")["data"]!["id"]!;
+                var kick = new JsonObject { ["UserId"] = mate.UserId, ["UserName"] = "x" }.ToJsonString();
+                var answers = AtOnce(n => n % 2 == 0 ? Via(leader, n).Post("/team/KickTeam", kick) : Via(mate, n).Post("/team/LeaveTeam", """{"UserName":"x"}"""));
+                Assert.Single(answers, reply => CodeOf(reply) == 1);
+                Assert.Equal(1, Count("SELECT count(*) FROM team_boards WHERE team_id = $1 AND type = 'LeaveTeam'", teamId));
+                Assert.Equal((1L, 1L), (Count("SELECT members FROM teams WHERE id = $1", teamId), Count("SELECT count(*) FROM team_members WHERE team_id = $1", teamId)));
             },
             ["one open life request per member"] = () =>
             {
