@@ -216,6 +216,27 @@ public sealed class SeveralProcessesTests(SeveralProcessesTests.Processes proces
                 Assert.Single(posts, reply => CodeOf(reply) == 1);
                 Assert.Equal(2, Count("SELECT revision FROM records WHERE user_id = $1 AND name = 'Bag'", spender.UserId));
             },
+            ["an account's records within their size"] = () =>
+            {
+                // Twelve posts of 400,000 bytes each, to records of their own, of which ten fit beside what he has.
+                using var hoarder = Player("hoarder");
+                string[] records = ["Achieve", "Booster", "Chest", "GameSkin", "Other", "Track", "Tmp", "UseData", "GiftStalls", "RoadToRiches", "TreasureChain", "MailRecord"];
+                var blob = new string('x', 400_000);
+                var posts = AtOnce(n => Via(hoarder, n).Post("/data", $$"""{"{{records[n]}}.blob":"{{blob}}"}"""), count: records.Length);
+                var stored = Count("SELECT coalesce(sum(size), 0) FROM records WHERE user_id = $1", hoarder.UserId);
+                Assert.Equal(stored, Count("SELECT bytes FROM record_usage WHERE user_id = $1", hoarder.UserId));
+                Assert.InRange(stored, 1, 4 * 1024 * 1024);
+                Assert.Equal(10, posts.Count(reply => CodeOf(reply) == 1));
+            },
+            ["nothing written once the account is deleted"] = () =>
+            {
+                using var leaver = Player("deleted at once");
+                var answers = AtOnce(n => n == 0
+                    ? Delete(leaver)
+                    : Via(leaver, n).Post("/data", $$"""{"User.curlv":{{n}}}"""));
+                Assert.Equal(1, CodeOf(answers[0]));
+                Assert.Equal(0, Count("SELECT count(*) FROM records WHERE user_id = $1", leaver.UserId));
+            },
         };
 
         Assert.True(races.TryGetValue(check, out var race), $"No race tries the check \"{check}\" through several processes.");
@@ -245,6 +266,17 @@ public sealed class SeveralProcessesTests(SeveralProcessesTests.Processes proces
     }
 
     private static int CodeOf(JsonNode reply) => (int)reply["code"]!;
+
+    /// <summary>The deletion of the player's account, as the game asks for it.</summary>
+    private JsonNode Delete(OtherPlayer player)
+    {
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
+        using var request = new HttpRequestMessage(HttpMethod.Delete, player.Address + "/data") { Content = new StringContent("{}") };
+        request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + player.Token);
+        request.Headers.TryAddWithoutValidation("debug", processes.All[0].Settings.DebugKey);
+        using var response = http.Send(request);
+        return JsonNode.Parse(response.Content.ReadAsStringAsync().GetAwaiter().GetResult())!;
+    }
 
     /// <summary>A post of records as the game makes it: on the revisions it last had, under an id of its own.</summary>
     private static JsonNode Records(OtherPlayer player, string body, string revisions, string requestId)
