@@ -7,9 +7,9 @@ namespace Orvex.Brindlecrest.Service;
 /// </summary>
 internal sealed class LoginTurns(Database database, TimeProvider clock, int perMinute)
 {
-    public static readonly SchemaStep Schema = new(51, "CREATE TABLE login_turns (address TEXT PRIMARY KEY, since INTEGER NOT NULL, used INTEGER NOT NULL)")
+    public static readonly SchemaStep Schema = new(51, "CREATE TABLE IF NOT EXISTS login_turns (address TEXT PRIMARY KEY, since INTEGER NOT NULL, used INTEGER NOT NULL)")
     {
-        Postgres = "CREATE TABLE login_turns (address TEXT PRIMARY KEY, since BIGINT NOT NULL, used INTEGER NOT NULL)",
+        Postgres = "CREATE TABLE IF NOT EXISTS login_turns (address TEXT PRIMARY KEY, since BIGINT NOT NULL, used INTEGER NOT NULL)",
     };
 
     private static readonly TimeSpan Minute = TimeSpan.FromMinutes(1);

@@ -51,7 +51,9 @@ internal static class Writes
             new Check("a mail claimed once", "the key of mail_states on mail and player, which of two claims at once runs the later again")),
         new("POST", "/notice/api/v1/app/appGetNotice", "it only reads"),
         new("POST", "/rank/api/v1/app/upCustomRank", "its request id (region_requests), a repeat of which is refused and changes nothing",
-            new Check("a region upload taken once", "the key of region_requests on the request id")),
+            new Check("a region upload taken once", "the key of region_requests on the request id"),
+            new Check("a player's best in an issue only rises, and his region by each rise", "one conditional upsert of his row in region_players, which returns the rise it made"),
+            new Check("a player counts for one region an issue", "the key of region_players on issue and player, whose region the conditional upsert requires")),
         new("POST", "/rank/api/v1/app/findCustomRankList", NotARepeat),
     ];
 
