@@ -237,6 +237,23 @@ public sealed class SeveralProcessesTests(SeveralProcessesTests.Processes proces
                 Assert.Equal(1, CodeOf(answers[0]));
                 Assert.Equal(0, Count("SELECT count(*) FROM records WHERE user_id = $1", leaver.UserId));
             },
+            ["a player's best in an issue only rises, and his region by each rise"] = () =>
+            {
+                // Each claims the gain over the one before, as a device would, but they arrive in any order.
+                using var climber = Player("riser");
+                var expires = DateTimeOffset.UtcNow.AddDays(1).ToUnixTimeSeconds();
+                AtOnce(n => Via(climber, n).UploadRegionScore(Secret, "south", 8, 100 * (n + 1), 100, expires));
+                Assert.Equal(100 * AtOnceCount, Count("SELECT score FROM region_boards WHERE board = 'region_rank_personal_south_8' AND member = $1", climber.UserId));
+                Assert.Equal(100 * AtOnceCount, Count("SELECT score FROM region_boards WHERE board = 'region_rank_national_8' AND member = 'south'"));
+            },
+            ["a player counts for one region an issue"] = () =>
+            {
+                using var traveller = Player("traveller");
+                var expires = DateTimeOffset.UtcNow.AddDays(1).ToUnixTimeSeconds();
+                var uploads = AtOnce(n => Via(traveller, n).UploadRegionScore(Secret, $"place{n}", 9, 500, 500, expires));
+                Assert.Single(uploads, reply => CodeOf(reply) == 1);
+                Assert.Equal(500, Count("SELECT sum(score) FROM region_boards WHERE board = 'region_rank_national_9'"));
+            },
         };
 
         Assert.True(races.TryGetValue(check, out var race), $"No race tries the check \"{check}\" through several processes.");

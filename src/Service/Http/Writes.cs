@@ -58,7 +58,9 @@ internal static class Writes
         new("POST", "/notice/api/v1/app/appGetNotice", "it only reads"),
         new("POST", "/rank/api/v1/app/upCustomRank", "its request id (region_requests), a repeat of which is refused and changes nothing",
             new Check("a region upload taken once", "the key of region_requests on the request id"),
-            new Check("a region's sum credited once for its player's gain", "the write of the player's row on the board, which of two uploads at once runs the later again, to read the first one's score")),
+            new Check("a player's best in an issue only rises, and his region by each rise", "one conditional upsert of his row in region_players, which returns the rise it made"),
+            new Check("a region's sum credited once for its player's gain", "the same conditional upsert, which credits the region with only the rise that it made"),
+            new Check("a player counts for one region an issue", "the key of region_players on issue and player, whose region the conditional upsert requires")),
         new("POST", "/rank/api/v1/app/findCustomRankList", NotARepeat),
     ];
 
