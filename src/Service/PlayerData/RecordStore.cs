@@ -13,7 +13,16 @@ namespace Orvex.Brindlecrest.Service;
 /// </summary>
 internal sealed class RecordStore
 {
-    private const long MaxAccountSize = 4 * 1024 * 1024;
+    /// <summary>
+    /// The largest record, in bytes of its name and JSON. Random play and the kill runs make none above 600 bytes, and the
+    /// most that the game keeps of a player (his stars of 1,200 months, <see cref="PlayerBoards.MostMonths"/>) some 20 KB.
+    /// Each post reads and writes its records whole while others wait for the writer, so a bound on a record is a bound on
+    /// what one player's post costs the rest.
+    /// </summary>
+    public const int MaxRecordSize = 32 * 1024;
+
+    /// <summary>All of an account's records: eight at the bound, and fifty times what a played account holds.</summary>
+    public const long MaxAccountSize = 256 * 1024;
 
     /// <summary>Far more posts than one device has under way for a record, or repeats after a change by another.</summary>
     private const int KeptPostIds = 16;
@@ -115,11 +124,12 @@ internal sealed class RecordStore
     /// of a record than the stored one writes nothing, and brings back the stored copies instead; one whose id made a
     /// revision before writes nothing again.
     /// </summary>
-    public PostOutcome Apply(string userId, IReadOnlyCollection<Change> changes, PostBase? made = null)
+    /// <param name="prepared">What <see cref="Prepare"/> made of the records beside the writer, taken for each record still as it read it.</param>
+    public PostOutcome Apply(string userId, IReadOnlyCollection<Change> changes, PostBase? made = null, IReadOnlyDictionary<string, Rewrite>? prepared = null)
     {
         made ??= new(null, "");
         var touched = changes.GroupBy(change => change.Record).ToList();
-        var stored = Read(userId, [.. touched.Select(ofRecord => ofRecord.Key)]);
+        var stored = Read(userId, [.. touched.Select(ofRecord => ofRecord.Key)], holds: true);
         if (Check(touched.Select(ofRecord => ofRecord.Key), stored, made) is { } unwritten)
         {
             return unwritten;
@@ -131,22 +141,21 @@ internal sealed class RecordStore
         foreach (var ofRecord in touched)
         {
             Row? was = stored.TryGetValue(ofRecord.Key, out var row) ? row : null;
-            var before = was is null ? null : Parsed(userId, ofRecord.Key, was.Json) ?? throw Refusal.BadRequest(UnreadableText(ofRecord.Key));
-            var record = before?.DeepClone().AsObject() ?? [];
-            foreach (var change in ofRecord)
-            {
-                change.ApplyTo(record);
-            }
-
-            PlayerBoards.RequireBounded(ofRecord.Key, record);
-            StoredTexts.RequireShowable(ofRecord.Key, before, record);
-
-            var json = record.ToJsonString(Stored);
+            var (_, before, record, json) = prepared?.GetValueOrDefault(ofRecord.Key) is { } early && early.Basis == was?.Json
+                ? early
+                : RewriteReadable(userId, ofRecord.Key, was?.Json, ofRecord);
             var revision = was?.Revision ?? 0;
             if (json != was?.Json)
             {
                 revision++;
                 var size = Encoding.UTF8.GetByteCount(ofRecord.Key) + Encoding.UTF8.GetByteCount(json);
+
+                // A record kept from before the bound may still shrink.
+                if (size > MaxRecordSize && size >= (was?.Size ?? 0))
+                {
+                    throw Refusal.Conflict(ofRecord.Key, $"a record holds at most {MaxRecordSize} bytes.");
+                }
+
                 growth += size - (was?.Size ?? 0);
 
                 // A record that another post of the player made meanwhile is a key taken: the change runs again and reads it.
@@ -185,7 +194,8 @@ internal sealed class RecordStore
                 row => row.GetInt64(0),
                 userId,
                 growth)[0];
-            if (total > MaxAccountSize)
+            // An account kept from before the bound may still shrink.
+            if (growth > 0 && total > MaxAccountSize)
             {
                 throw Refusal.Conflict("*", "the account would grow too large.");
             }
@@ -193,6 +203,25 @@ internal sealed class RecordStore
 
         new TeamTotals(_database).Follow(userId, shifts);
         return new PostOutcome(PostOutcome.Kind.Written, revisions, null, []);
+    }
+
+    /// <summary>
+    /// Works out what the changes make of the records as last committed, beside the writer rather than in its turn, for
+    /// <see cref="Apply"/> to take for each record that is still so. Null when the changes are refused: <see cref="Apply"/>
+    /// then finds out again. Call it inside a read.
+    /// </summary>
+    public Dictionary<string, Rewrite>? Prepare(string userId, IReadOnlyCollection<Change> changes)
+    {
+        var touched = changes.GroupBy(change => change.Record).ToList();
+        var stored = Read(userId, [.. touched.Select(ofRecord => ofRecord.Key)], holds: false);
+        try
+        {
+            return touched.ToDictionary(ofRecord => ofRecord.Key, ofRecord => Rewrite.Of(ofRecord.Key, stored.GetValueOrDefault(ofRecord.Key)?.Json, ofRecord));
+        }
+        catch (Refusal)
+        {
+            return null;
+        }
     }
 
     public void Erase(string userId)
@@ -222,6 +251,12 @@ internal sealed class RecordStore
 
         return null;
     }
+
+    /// <summary>What the changes make of a record, which is refused, and told to the operator, when its stored text is damaged.</summary>
+    private Rewrite RewriteReadable(string userId, string name, string? basis, IEnumerable<Change> changes) =>
+        basis is not null && Parsed(userId, name, basis) is null
+            ? throw Refusal.BadRequest(UnreadableText(name))
+            : Rewrite.Of(name, basis, changes);
 
     /// <summary>A stored record, or null when its text is not a JSON object any more.</summary>
     private static JsonObject? ParsedOrNull(string json)
@@ -293,8 +328,8 @@ internal sealed class RecordStore
             ? [.. list.OfType<JsonArray>().Select(post => ((string)post[0]!, (long)post[1]!))]
             : [];
 
-    /// <summary>The named records of the account as stored, each locked until the change is over.</summary>
-    private Dictionary<string, Row> Read(string userId, IReadOnlyList<string> names)
+    /// <summary>The named records of the account as stored, each locked until the change is over when it holds them.</summary>
+    private Dictionary<string, Row> Read(string userId, IReadOnlyList<string> names, bool holds)
     {
         if (names.Count == 0)
         {
@@ -303,13 +338,35 @@ internal sealed class RecordStore
 
         var places = string.Join(", ", names.Select((_, i) => "$" + (i + 2)));
         return _database.Query(
-                $"SELECT name, json, size, revision, posts FROM records WHERE user_id = $1 AND name IN ({places}){_database.Dialect("", " FOR UPDATE")}",
+                $"SELECT name, json, size, revision, posts FROM records WHERE user_id = $1 AND name IN ({places}){(holds ? _database.Dialect("", " FOR UPDATE") : "")}",
                 row => (Name: row.GetString(0), Row: new Row(row.GetString(1), row.GetInt64(2), row.GetInt64(3), row.GetString(4))),
                 [userId, .. names])
             .ToDictionary(row => row.Name, row => row.Row);
     }
 
     private sealed record Row(string Json, long Size, long Revision, string Posts);
+
+    /// <summary>What changes make of one record.</summary>
+    /// <param name="Basis">The record's JSON as stored, or null when there was none.</param>
+    /// <param name="Before">The record before the changes, for a record that the boards follow (<see cref="PlayerBoards.Shown"/>).</param>
+    public sealed record Rewrite(string? Basis, JsonObject? Before, JsonObject Record, string Json)
+    {
+        /// <exception cref="Refusal">A record that no game makes.</exception>
+        public static Rewrite Of(string name, string? basis, IEnumerable<Change> changes)
+        {
+            var current = basis is null ? null : ParsedOrNull(basis) ?? throw Refusal.BadRequest(UnreadableText(name));
+            var before = PlayerBoards.Shown.Contains(name) ? current?.DeepClone().AsObject() : null;
+            var record = current ?? [];
+            foreach (var change in changes)
+            {
+                change.ApplyTo(record);
+            }
+
+            PlayerBoards.RequireBounded(name, record);
+            StoredTexts.RequireShowable(name, before, record);
+            return new(basis, before, record, record.ToJsonString(Stored));
+        }
+    }
 }
 
 /// <summary>What a post of changes came to.</summary>
