@@ -123,7 +123,7 @@ public static class SettingsStore
         }
 
         _failing = true;
-        EngineLog.Error($"The settings store could not be saved: {reason}. What changes is kept until it can be.");
+        EngineLog.Error($"The settings store could not be saved: {reason.TrimEnd('.')}. What changes is kept until it can be.");
         Saving.StoreWorked(false);
     }
 
