@@ -30,8 +30,10 @@ public sealed class DamagedFileTests(DamagedFileTests.UsedFolder used) : IClassF
         Assert.All(files, file => StartWithDamaged(file, damage));
     }
 
+    /// <summary>The folder's files but the running service's lock, which holds nothing and cannot be opened meanwhile.</summary>
     private static IEnumerable<string> FilesOf(Sandbox device) =>
         Directory.GetFiles(device.DataFolder, "*", SearchOption.AllDirectories)
+            .Where(file => Path.GetFileName(file) != Orvex.Brindlecrest.Service.ServiceFolderLock.FileName)
             .Select(file => Path.GetRelativePath(device.DataFolder, file));
 
     private static void CopyFiles(Sandbox from, Sandbox to)

@@ -211,6 +211,9 @@ public sealed class StandaloneServiceTests : IDisposable
             Assert.Single(refused.Errors.Trim().Split('\n'));
         }
 
+        // As a service killed before its first write leaves it: no settings beside it yet.
+        Directory.Delete(_folder, recursive: true);
+        Directory.CreateDirectory(_folder);
         await File.WriteAllBytesAsync(Path.Combine(_folder, "service.db"), []);
         using var onAnEmptyFile = Launch(out var address);
         Assert.Equal(1, CodeOf(await Ask(address, HttpMethod.Post, await LogIn(address), """{"User.curlv":1}""")));

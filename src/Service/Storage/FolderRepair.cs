@@ -61,12 +61,13 @@ internal static class FolderRepair
         }
     }
 
-    // An empty file is a new database, as SQLite takes it: one that a service has just made and not yet written to.
+    // An empty file is a new database, as SQLite takes it, when no service has finished a start here: one killed after it
+    // made the file and before it wrote to it. Beside the settings that a finished start leaves, it is a database cut off.
     private static bool HoldsDatabase(string path)
     {
         if (new FileInfo(path).Length == 0)
         {
-            return true;
+            return !File.Exists(ServiceSettings.PathIn(Path.GetDirectoryName(path)!));
         }
 
         try

@@ -6,7 +6,8 @@ namespace Orvex.Brindlecrest.Service;
 /// </summary>
 internal static class ServiceFolderLock
 {
-    private const string FileName = "service.lock";
+    /// <summary>The empty file that a running service holds, which no other program can open meanwhile.</summary>
+    public const string FileName = "service.lock";
 
     // What an attempt to open a file that is held exclusively gives on Linux, macOS and Windows.
     private static readonly int[] HeldElsewhere = [11, 35, unchecked((int)0x80070020)];
