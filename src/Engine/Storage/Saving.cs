@@ -6,38 +6,39 @@ namespace Orvex.Engine;
 /// </summary>
 public static class Saving
 {
-    private static readonly Lock Turn = new();
-    private static bool _storeFails;
-    private static bool _filesFail;
+    private const int StoreFails = 1;
+    private const int FilesFail = 2;
+
+    /// <summary>What fails now, as the sum of <see cref="StoreFails"/> and <see cref="FilesFail"/>.</summary>
+    private static int _failing;
 
     /// <summary>Raised with true when saving stops and false when it works again, on the thread of the write that found it.</summary>
     public static event Action<bool>? FailingChanged;
 
-    public static bool IsFailing => _storeFails || _filesFail;
+    public static bool IsFailing => Volatile.Read(ref _failing) != 0;
 
     /// <summary>After a commit of the settings store, or its failure.</summary>
-    internal static void StoreWorked(bool works) => Change(ref _storeFails, !works);
+    internal static void StoreWorked(bool works) => Change(StoreFails, !works);
 
     /// <summary>After a file was written whole in the data folder, or could not be.</summary>
-    internal static void FileWorked(bool works) => Change(ref _filesFail, !works);
+    internal static void FileWorked(bool works) => Change(FilesFail, !works);
 
     /// <summary>Forgets the failures, as a store that is closed and opened anew begins without any.</summary>
-    internal static void Forget() => (_storeFails, _filesFail) = (false, false);
+    internal static void Forget() => Volatile.Write(ref _failing, 0);
 
-    private static void Change(ref bool fails, bool value)
+    private static void Change(int part, bool fails)
     {
-        bool isFailing;
-        lock (Turn)
+        int was, now;
+        do
         {
-            var was = IsFailing;
-            fails = value;
-            isFailing = IsFailing;
-            if (was == isFailing)
-            {
-                return;
-            }
+            was = Volatile.Read(ref _failing);
+            now = fails ? was | part : was & ~part;
         }
+        while (Interlocked.CompareExchange(ref _failing, now, was) != was);
 
-        FailingChanged?.Invoke(isFailing);
+        if ((was == 0) != (now == 0))
+        {
+            FailingChanged?.Invoke(now != 0);
+        }
     }
 }
