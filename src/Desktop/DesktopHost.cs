@@ -12,11 +12,13 @@ public sealed class DesktopHost
 
     private static readonly TimeSpan PollInterval = TimeSpan.FromMilliseconds(2);
     private static readonly TimeSpan PausedPollInterval = TimeSpan.FromMilliseconds(50);
+    private static readonly TimeSpan AwayShowInterval = TimeSpan.FromSeconds(1);
 
     private readonly GameWindow _window;
     private readonly SoundDevice _sound;
     private readonly WindowInput _input;
     private long _frameStart = Stopwatch.GetTimestamp();
+    private long _shownAway;
     private readonly FramePacer _pacer;
     private bool _isPaused;
     private bool _isFocused = true;
@@ -132,6 +134,7 @@ public sealed class DesktopHost
             {
                 Thread.Sleep(PausedPollInterval);
                 _input.Poll();
+                ShowWhileAway();
             }
             else
             {
@@ -145,6 +148,10 @@ public sealed class DesktopHost
 
     private void QuitInOrder(PosixSignalContext signal) => signal.Cancel = _isSignalled = true;
 
+    /// <summary>
+    /// The game pauses while its window is minimised or another window has the focus, as a phone's game does when it
+    /// goes to the background: no frame runs, so neither the level's clock nor its timers move, and the sound stops.
+    /// </summary>
     private void FollowWindowState()
     {
         if (_isFocused != _window.IsFocused)
@@ -152,12 +159,24 @@ public sealed class DesktopHost
             GameLoop.SetFocused(_isFocused = !_isFocused);
         }
 
-        if (_isPaused != _window.IsMinimised)
+        if (_isPaused != (_window.IsMinimised || !_isFocused))
         {
             GameLoop.SetPaused(_isPaused = !_isPaused);
             _sound.IsSuspended = _isPaused;
             _frameStart = Stopwatch.GetTimestamp();
             _pacer.Restart(_frameStart);
+        }
+    }
+
+    /// <summary>A window that another one covered and uncovered shows the game again, as it stood, within a second.</summary>
+    private void ShowWhileAway()
+    {
+        var now = Stopwatch.GetTimestamp();
+        if (!_window.IsMinimised && Stopwatch.GetElapsedTime(_shownAway, now) >= AwayShowInterval)
+        {
+            _shownAway = now;
+            _window.Draw();
+            _window.Present();
         }
     }
 

@@ -107,6 +107,28 @@ public sealed class GuestMergeTests
         });
     }
 
+    [Fact]
+    public void ABoughtPassOutlastsAGuestMergeWhateverTheServiceSays()
+    {
+        using var device = new Sandbox();
+        device.Run(game =>
+        {
+            game.StartSignedOutAgainst("""{"BattlePass.keyCount":1,"BattlePass.isBought":false}""");
+            (DB.UseData.MaxPassedLevel, DB.BattlePass.IsBought) = (6, true);
+
+            game.LogIn(PlatformType.Guest);
+            game.Wait(AccountRig.SyncSeconds);
+
+            Assert.True(DB.BattlePass.IsBought);
+            Assert.True((bool?)game.OnServer("BattlePass", "isBought"));
+        });
+        device.Run(game =>
+        {
+            game.Start();
+            Assert.True(DB.BattlePass.IsBought);
+        });
+    }
+
     /// <summary>Puts the text in place of the name and the picture in the login's answer, and of the name in the records'.</summary>
     private sealed class HostileNames(string text) : DelegatingHandler(new SocketsHttpHandler { UseProxy = false })
     {

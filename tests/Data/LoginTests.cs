@@ -147,7 +147,7 @@ public sealed class LoginTests
         {
             game.StartAsGuest();
             var fromAnotherDevice = new DataInfo { data = new() { ["prop.Money"] = 900 } };
-            DataManager.I.PreparePost("Bag", fromAnotherDevice, (_, _) => { }).Send();
+            DataManager.I.PreparePost("Bag", fromAnotherDevice, DB.Bag.Ass!.Queue.Revision, _ => { }).Send();
             game.Step();
         });
         device.Run(game =>

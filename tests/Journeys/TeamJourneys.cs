@@ -121,6 +121,11 @@ public sealed class TeamJourneys
             Assert.Equal(2, sent.Count);
             Assert.Single(sent.Select(request => request.Headers["requestId"]).Distinct());
         }
+
+        // Every other team post goes out under an id of its own too, which a balancer that sends it again keeps.
+        var posts = game.Requests.Where(request => request.Method == HttpMethod.Post && request.Url.Contains("/team/", StringComparison.Ordinal)).ToList();
+        Assert.Contains(posts, request => request.Url.EndsWith("/team/AskLive", StringComparison.Ordinal));
+        Assert.All(posts, request => Assert.True(request.Headers.TryGetValue("requestId", out var id) && id.Length > 0, request.Url));
     });
 
     [Fact]

@@ -58,12 +58,13 @@ public sealed class DamagedFileTests(DamagedFileTests.UsedFolder used) : IClassF
     /// Logs are never read, SQLite rebuilds its index, a short write-ahead log is what any kill may leave, and the service
     /// writes the player's settings afresh at each start. The settings store's own file, cut short, is whole again when its
     /// write-ahead log still holds every page beyond the cut, as it does once the store has changed often enough since its
-    /// last checkpoint: then nothing is lost, which the start checks, and there is nothing to report.
+    /// last checkpoint: then nothing is lost, which the start checks, and there is nothing to report. So is one turned to
+    /// noise whole, when the log holds every page, its first among them, as it does since the queues keep their revisions.
     /// </summary>
     private static bool CanBeNoticed(string name, Damage damage) =>
         ((Path.GetExtension(name) is not (".log" or ".jsonl" or ".db-shm" or ".db-wal") && name != "player-settings.json")
          || (name, damage) is ("settings.db-wal", Damage.Noise))
-        && (name, damage) is not ("settings.db", Damage.CutShort);
+        && (name, damage) is not ("settings.db", Damage.CutShort or Damage.Noise);
 
     private void StartWithDamaged(string file, Damage damage)
     {

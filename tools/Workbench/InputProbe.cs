@@ -2,10 +2,16 @@ using Orvex.Brindlecrest.Desktop;
 
 namespace Orvex.Brindlecrest.Workbench;
 
-/// <summary>A test card in the real window that prints the input it gets: a button above, a text field below.</summary>
+/// <summary>
+/// A test card in the real window that prints the input it gets (a button above, a text field below), when the game
+/// pauses and resumes, and once if a frame ran while it was paused.
+/// </summary>
 internal sealed class InputProbe : Component
 {
     private static readonly Vector2 TargetSize = new(400, 100);
+
+    private bool _isPaused;
+    private bool _ranWhilePaused;
 
     public static int Run(Options options)
     {
@@ -17,13 +23,23 @@ internal sealed class InputProbe : Component
 
     protected override void OnFrame()
     {
+        if (_isPaused && !_ranWhilePaused)
+        {
+            _ranWhilePaused = true;
+            Console.WriteLine("frame while paused");
+        }
+
         if (Input.Wheel != 0)
         {
             Console.WriteLine($"wheel {Input.Wheel}");
         }
     }
 
-    protected override void OnApplicationPause(bool paused) => Console.WriteLine(paused ? "paused" : "resumed");
+    protected override void OnApplicationPause(bool paused)
+    {
+        _isPaused = paused;
+        Console.WriteLine(paused ? "paused" : "resumed");
+    }
 
     protected override void OnApplicationQuit() => Console.WriteLine("quit");
 

@@ -20,6 +20,9 @@ public static class Platform
 
     public static bool IsOnline => Device.IsOnline;
 
+    /// <summary>Whether a device has been given and says that it is offline: then no request reaches anything.</summary>
+    internal static bool SaysOffline => _device is { IsOnline: false };
+
     public static string AppVersion { get; } = typeof(Platform).Assembly.GetName().Version!.ToString(3);
 
     public static string OperatingSystem => RuntimeInformation.OSDescription;

@@ -66,6 +66,15 @@ public static class Web
         _transport = null;
     }
 
+    /// <summary>What a device that says it is offline reaches: nothing, as a connection that cannot be made.</summary>
+    private sealed class NoNetwork : HttpMessageHandler
+    {
+        public static readonly NoNetwork Instance = new();
+
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
+            Task.FromException<HttpResponseMessage>(new HttpRequestException("The device is offline.", null, null));
+    }
+
     internal static void Start(WebRequest request)
     {
         Sending?.Invoke(request);
@@ -73,7 +82,7 @@ public static class Web
 
         // Requests that a server handles side by side would change what it holds in an order of their own.
         Settle();
-        request.Flight.Launch(_transport, StandIn, Patience);
+        request.Flight.Launch(_transport, Platform.SaysOffline ? NoNetwork.Instance : StandIn, Patience);
         InFlight.Add(request.Flight);
     }
 }

@@ -75,9 +75,8 @@ internal sealed class LoadClient(HttpClient http, Fleet fleet, int home, string 
     public Task<JsonNode> ReadRecords(string family) => Bearer(family, HttpMethod.Get, "/data", null);
 
     /// <param name="grant">A grant's request id, which every repeat of it carries.</param>
-    /// <param name="once">Sent once only, as the game sends a chat line: a repeat would post it twice.</param>
-    public Task<JsonNode> Team(string family, string operation, string? body = null, string? grant = null, bool once = false) =>
-        Bearer(family, body is null ? HttpMethod.Get : HttpMethod.Post, "/team/" + operation, body, grant, once);
+    public Task<JsonNode> Team(string family, string operation, string? body = null, string? grant = null) =>
+        Bearer(family, body is null ? HttpMethod.Get : HttpMethod.Post, "/team/" + operation, body, grant);
 
     public Task<JsonNode> Ranking(string family, string query) => Bearer(family, HttpMethod.Get, "/ranking/get?" + query, null);
 
@@ -92,7 +91,7 @@ internal sealed class LoadClient(HttpClient http, Fleet fleet, int home, string 
 
     public static bool Succeeded(JsonNode reply) => (int?)reply["code"] == 1;
 
-    private Task<JsonNode> Bearer(string family, HttpMethod method, string path, string? body, string? grant = null, bool once = false) =>
+    private Task<JsonNode> Bearer(string family, HttpMethod method, string path, string? body, string? grant = null) =>
         Send(family, address =>
         {
             var request = new HttpRequestMessage(method, address + path) { Content = body is null ? null : new StringContent(body) };
@@ -103,14 +102,14 @@ internal sealed class LoadClient(HttpClient http, Fleet fleet, int home, string 
             }
 
             return request;
-        }, once);
+        });
 
     /// <summary>
     /// Sends the request to the player's own process, and while no answer comes (a dropped connection, a time-out, a
     /// status other than 200) again after 1 and then every 3 seconds, each time to the next process.
     /// </summary>
     /// <returns>The answer; when none came, a reply whose code is the negative status, or 0 for no status at all.</returns>
-    private async Task<JsonNode> Send(string family, Func<string, HttpRequestMessage> build, bool once = false)
+    private async Task<JsonNode> Send(string family, Func<string, HttpRequestMessage> build)
     {
         var asked = Stopwatch.StartNew();
         for (var attempt = 0; ; attempt++)
@@ -135,9 +134,9 @@ internal sealed class LoadClient(HttpClient http, Fleet fleet, int home, string 
             }
 
             timings.Add(family, Stopwatch.GetElapsedTime(started), process, answered: false);
-            if (once || asked.Elapsed > Patience)
+            if (asked.Elapsed > Patience)
             {
-                Unanswered += once ? 0 : 1;
+                Unanswered++;
                 return new JsonObject { ["code"] = -status };
             }
 

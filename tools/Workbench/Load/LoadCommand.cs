@@ -357,7 +357,8 @@ internal static class LoadCommand
         });
     }
 
-    private static Task<JsonNode> Join(LoadClient client, string teamId) => client.Team("team", "JoinTeam", $$"""{"TeamId":"{{teamId}}"}""");
+    private static Task<JsonNode> Join(LoadClient client, string teamId) =>
+        client.Team("team", "JoinTeam", $$"""{"TeamId":"{{teamId}}"}""", grant: NewGrant());
 
     /// <summary>What a player does on his team's pages, the rankings and the mailbox, a few times over.</summary>
     private static async Task Play(LoadClient client, string teamId, long passOpened, Progress progress)
@@ -382,11 +383,12 @@ internal static class LoadCommand
             {
                 // The issue's note is posted once, however often it is sent.
                 client.PostedNote = LoadClient.Succeeded(await client.Team(
-                    "pass", "CreateTeamBoard", new JsonObject { ["Content"] = "", ["Type"] = "BattlePassActivity", ["Extension"] = "BattlePass" }.ToJsonString()));
+                    "pass", "CreateTeamBoard", new JsonObject { ["Content"] = "", ["Type"] = "BattlePassActivity", ["Extension"] = "BattlePass" }.ToJsonString(), grant: NewGrant()));
             }
 
             var line = $"{client.Name} says {round}";
-            var said = await client.Team("board", "CreateTeamBoard", new JsonObject { ["Content"] = line, ["Type"] = "Chat" }.ToJsonString(), once: true);
+            // Asked again under its id while no answer comes, as every team post is: a line stored once, however often sent.
+            var said = await client.Team("board", "CreateTeamBoard", new JsonObject { ["Content"] = line, ["Type"] = "Chat" }.ToJsonString(), grant: NewGrant());
             if (LoadClient.Succeeded(said))
             {
                 client.Said.Add(line);
@@ -400,7 +402,7 @@ internal static class LoadCommand
             if (round == 0)
             {
                 // Asked again after a lost answer, the request is open already.
-                client.AskedLife = Answered(await client.Team("lives", "AskLive", """{"Type":"RequestingLife","Content":""}"""), "AlreadyAsking");
+                client.AskedLife = Answered(await client.Team("lives", "AskLive", """{"Type":"RequestingLife","Content":""}""", grant: NewGrant()), "AlreadyAsking");
             }
 
             var entries = board["data"]?[0]?["Boards"]?.AsObject().Select(pair => pair.Value!).ToList() ?? [];
@@ -465,7 +467,7 @@ internal static class LoadCommand
         "sort=" + Uri.EscapeDataString("""{"User.sumStar":-1}"""),
         "limit=1000");
 
-    /// <summary>The id the game draws for a grant, kept for every repeat of it.</summary>
+    /// <summary>The id the game draws for a team post or a grant, kept for every repeat of it.</summary>
     private static string NewGrant() => Guid.NewGuid().ToString();
 
     /// <summary>Whether the change is there: made now, or refused as made before.</summary>

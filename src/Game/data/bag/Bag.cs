@@ -20,7 +20,7 @@ public sealed class Bag : DBRecord
     /// <summary>
     /// Counts by item name. Each is stored under a key of its own, so change them through <see cref="SetProp"/>.
     /// </summary>
-    [Merge(MergePolicy.Larger)]
+    [Merge(MergePolicy.Count)]
     [DBValue(None, Remote)] public Dictionary<string, int> Prop { get; set; } = CountedItems.ToDictionary(NameOf, _ => 0);
 
     /// <summary>Changes by item name since a level last reset them.</summary>

@@ -21,6 +21,9 @@ public sealed class DataCenterLoginMgr
 
     public Action? onLoginAndGerDataSuccess { get; set; }
 
+    /// <summary>The revisions of the records that the last login's fetch brought, by name.</summary>
+    public IReadOnlyDictionary<string, int> FetchedRevisions { get; private set; } = new Dictionary<string, int>();
+
     public bool bInitEnd { get; private set; }
 
     /// <summary>What renews the login's access token: the one granted in this run, else the stored one.</summary>
@@ -41,20 +44,27 @@ public sealed class DataCenterLoginMgr
         LoginFinishListen.Register();
         DataManager.I.LoadLocalData();
         ForgetLoginOfLostDatabase();
-        if (DB.Account.IsLogin())
+        if (!DB.Account.IsLogin())
         {
-            DataManager.I.Logined(DB.Account.Token, DB.Account.Userid);
-            TokenRenewal.BeginIfEnding();
+            DataManager.I.ResumeSignedOutQueues();
+            FinishInit(null, new Dictionary<string, int>());
+            return;
         }
 
-        if (DataManager.I.bLogined && PlayerManager.Instance.MaxPassedLevel == 0)
+        // Another device of the account may have played since: its copy is read at every start that has a login, with a
+        // token that a renewal of one near its end has made live.
+        DataManager.I.Logined(DB.Account.Token, DB.Account.Userid);
+        TokenRenewal.BeginIfEnding(() =>
         {
-            DataManager.I.HttpGet((records, _) => FinishInit(records));
-        }
-        else
-        {
-            FinishInit(null);
-        }
+            if (DataManager.I.bLogined)
+            {
+                DataManager.I.HttpGet((records, revisions, _) => FinishInit(records, revisions));
+            }
+            else
+            {
+                FinishInit(null, new Dictionary<string, int>());
+            }
+        });
     }
 
     /// <summary>The completion of every token login.</summary>
@@ -87,10 +97,14 @@ public sealed class DataCenterLoginMgr
     public void Logout() => OwnServerLogin.Instance.Logout(GetPlatformID());
 
     /// <param name="clear">Also resets the device's data and loads the game afresh.</param>
-    public void SignOut(bool clear)
+    /// <param name="keepQueues">
+    /// The player did not ask for it (a renewal refused, a token revoked, a login left unsettled): what the device does from
+    /// now on is kept for the account that its save goes with, and laid over the service's copy at the next login.
+    /// </param>
+    public void SignOut(bool clear, bool keepQueues = false)
     {
         (DB.Account.Token, DB.Account.RenewalToken, DB.Account.TokenEnds) = ("", "", 0);
-        DataManager.I.Logout();
+        DataManager.I.Logout(keepQueues && !clear);
         LogEvent.I.LogIn_Out();
         pAuth = null;
         DB.Account.LoginPlatform = "";
@@ -167,12 +181,13 @@ public sealed class DataCenterLoginMgr
         }
     }
 
-    private void FinishInit(IReadOnlyDictionary<string, string>? records)
+    private void FinishInit(IReadOnlyDictionary<string, string>? records, IReadOnlyDictionary<string, int> revisions)
     {
-        if (records is { Count: > 0 })
+        if (records is not null && DataManager.I.bLogined)
         {
-            DataManager.I.LoadRemoteData(records);
-            DataManager.I.WriteLocalDataAll();
+            // The stored login's account is the one that the device's save goes with, whatever game stored it.
+            DataManager.I.KeepAccount(DataManager.I.sUid);
+            DataManager.I.TakeNewer(records, revisions);
         }
 
         bInitEnd = true;
@@ -191,7 +206,11 @@ public sealed class DataCenterLoginMgr
         }
 
         WebRequest? request = null;
-        _signReq = request = DataManager.I.HttpGet((records, message) => OnFetched(request!, platform, records, message));
+        _signReq = request = DataManager.I.HttpGet((records, revisions, message) =>
+        {
+            FetchedRevisions = revisions;
+            OnFetched(request!, platform, records, message);
+        });
     }
 
     private void OnFetched(
@@ -211,7 +230,7 @@ public sealed class DataCenterLoginMgr
             return;
         }
 
-        SignOut(clear: false);
+        SignOut(clear: false, keepQueues: true);
         OwnServerLogin.Instance.CloseMask();
         _LoginFail(request.WasAbortedSilently() ? PlatformType.Abort : platform);
         Logs.Net.Warning("The account's data could not be fetched: {0}", message);

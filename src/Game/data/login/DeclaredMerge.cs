@@ -17,17 +17,17 @@ internal static class DeclaredMerge
                 case MergePolicy.ServerWins:
                     field.Assign(local, field.Get(server));
                     break;
-                case MergePolicy.Larger when field.Get(server) is IDictionary entries:
+                case MergePolicy.Larger or MergePolicy.Count when field.Get(server) is IDictionary entries:
                     RaiseEntries(local, field, entries);
                     break;
-                case MergePolicy.Larger when IsLarger(field.Get(server), field.Get(local)):
+                case MergePolicy.Larger or MergePolicy.Count when IsLarger(field.Get(server), field.Get(local)):
                     field.Assign(local, field.Get(server));
                     break;
             }
         }
     }
 
-    private static bool IsLarger(object? value, object? than) =>
+    public static bool IsLarger(object? value, object? than) =>
         value is IComparable comparable && than is not null && comparable.CompareTo(than) > 0;
 
     // Each entry is stored under a key of its own, so it goes through the record's setter of one entry, Set<Field>(key, value).

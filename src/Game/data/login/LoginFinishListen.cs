@@ -9,12 +9,21 @@ internal static class LoginFinishListen
 
     public static void Register() => DispatcherMgr.OnG(GameEvents.LoginFinishReadData, LoginFinishReadData);
 
+    private static IReadOnlyDictionary<string, string> _texts = new Dictionary<string, string>();
+    private static IReadOnlyDictionary<string, int> _revisions = new Dictionary<string, int>();
+
     private static void LoginFinishReadData(IReadOnlyDictionary<string, string> data)
     {
+        (_texts, _revisions) = (data, DataCenterLoginMgr.I.FetchedRevisions);
         var server = new ServerCopy(data);
         if (server.IsEmpty)
         {
             _UploadDoc();
+        }
+        else if (DataManager.I.IsKeptAccount(DataManager.I.sUid))
+        {
+            Resume();
+            TipView.Show(SyncedText);
         }
         else
         {
@@ -30,7 +39,31 @@ internal static class LoginFinishListen
         DataManager.I.ResumeSync();
         DB.Account.RefreshAccount();
         DispatcherMgr.Emit(GameEvents.UpdateUserData);
-        DataManager.I.UploadDataAllToRemote();
+        SendWhatTheServiceLacks();
+    }
+
+    /// <summary>
+    /// The device's save is this account's as it last synced it, and all that it did since, signed in or signed out, waits
+    /// in the queues: laid over the service's copy as the fields declare, it loses neither side's progress nor gives back
+    /// a spend, as a merge of two saves that share no copy would.
+    /// </summary>
+    private static void Resume()
+    {
+        DataManager.I.TakeNewer(_texts, _revisions);
+        BuffManager.Instance.InitMyBuff();
+        GameSkinSystemManager.Instance.InitDefaultSkins();
+        UserLevelRewardManager.Instance.UpdateNextLevelInfo();
+        Announce();
+    }
+
+    /// <summary>
+    /// Once the two saves are settled, the device's from now on goes with the account, and what it holds that the service's
+    /// copy lacks is what is queued, made on that copy's revisions.
+    /// </summary>
+    private static void SendWhatTheServiceLacks()
+    {
+        DataManager.I.KeepAccount(DataManager.I.sUid);
+        DataManager.I.Rebase(_texts, _revisions);
     }
 
     private static void _DownloadDoc(ServerCopy server)
@@ -63,6 +96,7 @@ internal static class LoginFinishListen
         GameSkinSystemManager.Instance.InitDefaultSkins();
         UserLevelRewardManager.Instance.UpdateNextLevelInfo();
         Announce();
+        SendWhatTheServiceLacks();
     }
 
     private static void Merge(ServerCopy server)
@@ -71,7 +105,7 @@ internal static class LoginFinishListen
         Announce();
 
         // Where the device's value won, no setter saw a change, so the service has not heard of it.
-        DataManager.I.UploadDataAllToRemote();
+        SendWhatTheServiceLacks();
     }
 
     private static void Announce()
@@ -115,6 +149,6 @@ internal static class LoginFinishListen
             DispatcherMgr.Emit(GameEvents.GuestLoginFail);
         }
 
-        DataCenterLoginMgr.I.SignOut(clear: false);
+        DataCenterLoginMgr.I.SignOut(clear: false, keepQueues: true);
     }
 }

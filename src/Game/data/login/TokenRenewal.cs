@@ -12,6 +12,8 @@ internal static class TokenRenewal
     /// <summary>The answer to renewing a login whose account has been deleted.</summary>
     private const int Deleted = 410;
 
+    private const string DeletedText = "AccountDeletedElsewhere";
+
     private static readonly Dictionary<string, string> FormHeaders =
         new() { [ServiceHeaders.ContentType] = "application/x-www-form-urlencoded" };
 
@@ -24,12 +26,17 @@ internal static class TokenRenewal
     private static readonly List<Action<bool>> Waiting = [];
 
     /// <summary>Renews a resumed login whose token ends soon, so that the requests of every feature find it live.</summary>
-    public static void BeginIfEnding()
+    /// <param name="then">Runs once the renewal has ended, or at once when none was needed.</param>
+    public static void BeginIfEnding(Action? then = null)
     {
         var ends = DataCenterLoginMgr.I.TokenEnds;
         if (ends > 0 && DataCenterLoginMgr.I.RenewalToken.Length > 0 && Clock.UtcNow.TotalSeconds() >= ends - EndingSeconds)
         {
-            Begin();
+            Begin(then is null ? null : _ => then());
+        }
+        else
+        {
+            then?.Invoke();
         }
     }
 
@@ -155,8 +162,8 @@ internal static class TokenRenewal
             case { code: ServerDataRootBase.Success, data.token.Length: > 0, refresh_token.Length: > 0 } renewed:
                 DataCenterLoginMgr.I.Renewed(renewed);
                 return true;
-            case { code: Deleted } when DataCenterLoginMgr.I.GetPlatformID() == (int)PlatformType.Facebook:
-                // The start-up's deletion check drops a deleted Facebook account, and resets the device as it does so.
+            case { code: Deleted }:
+                DeletedElsewhere();
                 break;
             case { } refused:
                 GiveUp($"code:{refused.code}.{refused.msg}");
@@ -166,10 +173,32 @@ internal static class TokenRenewal
         return false;
     }
 
+    /// <summary>
+    /// Another device has deleted the account. The player hears of it at once, rather than play on with posts that fail
+    /// and lose that play at the next start; nothing more goes to the account, and the device starts afresh, as the one that
+    /// deleted it did.
+    /// </summary>
+    private static void DeletedElsewhere()
+    {
+        Logs.Net.Warning("The account has been deleted on another device; this device starts afresh.");
+        DataManager.I.DiscardUnsentChanges(DataManager.I.sUid);
+        DataCenterLoginMgr.I.SignOut(clear: false);
+        TipView.ShowWhenFree(DeletedText, isDue: () => true);
+        if (LoadingManager.Instance.IsLoading || GameRestart.IsUnderWay)
+        {
+            // Found as the game starts: the start goes on afresh, as a new guest's.
+            DataManager.I.InitLocalDataAll();
+            DataManager.I.WriteLocalDataAll();
+            return;
+        }
+
+        PlayerManager.Instance.Loading();
+    }
+
     /// <summary>The login cannot go on. The device keeps its progress, and the unsent changes wait for the next login.</summary>
     private static void GiveUp(string reason)
     {
         Logs.Net.Warning("The access token has ended and cannot be renewed ({0}); signing out.", reason);
-        DataCenterLoginMgr.I.SignOut(clear: false);
+        DataCenterLoginMgr.I.SignOut(clear: false, keepQueues: true);
     }
 }

@@ -128,6 +128,7 @@ public sealed partial class PlayerManager : Singleton<PlayerManager>
         DataManager.I.InitLocalDataAll();
         DataManager.I.WriteLocalDataAll();
         DataManager.I.CLearData();
+        DataManager.I.ForgetKeptAccount();
         DataManager.I.RetireRecords();
 
         // A closed screen lives until the frame ends, and must not read the configuration that is cleared below.

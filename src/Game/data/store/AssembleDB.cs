@@ -18,7 +18,7 @@ public sealed class AssembleDB<T> : IAssembleDB
             throw new InvalidOperationException($"The service stores only the records listed in RecordNames: add {sDBName}.");
         }
 
-        Queue = new DispatchQueue(owner, sDBName);
+        Queue = new DispatchQueue(owner, sDBName) { OnNewerCopy = (copy, revision, _) => TakeNewer(copy, revision) };
         D.Attach(this);
     }
 
@@ -98,7 +98,7 @@ public sealed class AssembleDB<T> : IAssembleDB
 
         if (field.Policy.kPut == DBPutType.Remote)
         {
-            Queue.Send([(key, value)]);
+            Queue.Send([(key, value)], BasesOf(key));
         }
     }
 
@@ -106,12 +106,70 @@ public sealed class AssembleDB<T> : IAssembleDB
     {
         if (!_isRetired)
         {
+            var bases = BasesOf(key);
             WriteLocalDataOne(key, value);
-            Queue.Send([(key, value)]);
+            Queue.Send([(key, value)], bases);
         }
     }
 
     public void UploadDataAllToRemote() => Queue.Send([.. _schema.RemoteFields.Select(field => (field.Name, field.Get(D)))]);
+
+    public void Rebase(string? serverText, int revision)
+    {
+        var server = DataJson.TryRead<JObject>(serverText) ?? [];
+        List<(string Key, object? Value)> changes = [];
+        foreach (var field in _schema.RemoteFields)
+        {
+            var held = DataJson.ToToken(field.Get(D));
+            var stored = server[field.Name];
+            if (held is JObject entries && stored is JObject storedEntries)
+            {
+                changes.AddRange(
+                    from entry in entries.Properties()
+                    where !JToken.DeepEquals(entry.Value, storedEntries[entry.Name])
+                    select (EntryKey.Join(field.Name, entry.Name), (object?)entry.Value));
+            }
+            else if (!JToken.DeepEquals(held, stored))
+            {
+                changes.Add((field.Name, field.Get(D)));
+            }
+        }
+
+        Queue.Rebase(changes, server, revision, _schema);
+    }
+
+    public void TakeNewer(string serverText, int revision)
+    {
+        if (DataJson.TryRead<JObject>(serverText) is not { } server)
+        {
+            Logs.Net.Error($"The service's newer copy of {sDBName} is not a JSON object.");
+            return;
+        }
+
+        var laid = (JObject)server.DeepClone();
+        Queue.LayOver(laid, _schema);
+        var merged = _schema.Read(laid);
+        foreach (var field in _schema.RemoteFields)
+        {
+            // A field that the service has never held keeps the device's value, which goes to it.
+            if (laid[field.Name] is null or { Type: JTokenType.Null })
+            {
+                continue;
+            }
+
+            var value = field.Get(merged);
+            if (field.Merge == MergePolicy.Larger)
+            {
+                value = Larger(field.Get(D), value);
+            }
+
+            field.Load(D, value);
+        }
+
+        WriteLocalData();
+        Rebase(serverText, revision);
+        Queue.DequeueEanble();
+    }
 
     public string? GetRemoteDataToString(string body) => WithUnsentChanges(body) is { } json ? DataJson.Write(json) : null;
 
@@ -139,11 +197,53 @@ public sealed class AssembleDB<T> : IAssembleDB
             return null;
         }
 
-        Queue.LayOver(json);
+        Queue.LayOver(json, _schema);
         return json;
     }
 
     private string LocalKey(string name) => EntryKey.Join(sDBName, name);
+
+    /// <summary>Progress never goes down: of the device's and the merged value, the larger, entry by entry for a map.</summary>
+    private static object? Larger(object? device, object? merged)
+    {
+        if (device is IDictionary held && merged is IDictionary entries)
+        {
+            foreach (DictionaryEntry entry in held)
+            {
+                if (!entries.Contains(entry.Key) || DeclaredMerge.IsLarger(entry.Value, entries[entry.Key]))
+                {
+                    entries[entry.Key] = entry.Value;
+                }
+            }
+
+            return entries;
+        }
+
+        return DeclaredMerge.IsLarger(device, merged) ? device : merged;
+    }
+
+    /// <summary>
+    /// For a change of a count (<see cref="MergePolicy.Count"/>), what the device held of it before, by the change's key:
+    /// read from the device's store before the change is written there. Null for any other field.
+    /// </summary>
+    private List<(string Key, object? Value)>? BasesOf(string key)
+    {
+        var (name, entry) = EntryKey.Parse(key);
+        if (_schema.Find(name) is not { Merge: MergePolicy.Count } field)
+        {
+            return null;
+        }
+
+        if (entry is not null)
+        {
+            return [(key, StorageMgr.GetInt(LocalKey(key), 0))];
+        }
+
+        return field.Get(D) is IDictionary entries
+            ? [.. entries.Keys.Cast<object>().Select(one => EntryKey.Join(key, Convert.ToString(one)!))
+                .Select(one => (one, (object?)StorageMgr.GetInt(LocalKey(one), 0)))]
+            : null;
+    }
 
     private object? ReadLocalDataOne(RecordField field)
     {

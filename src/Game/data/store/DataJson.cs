@@ -36,6 +36,62 @@ internal static class DataJson
         return TryRead<DataInfo>(Encoding.UTF8.GetString(reply)) is { } read ? (read.code, read.msg) : null;
     }
 
+    /// <summary>
+    /// The revision that a success's <c>data.revisions</c> gives the named record, read from the bytes without a text or a
+    /// tree of them; 0 when it gives none.
+    /// </summary>
+    public static int TryReadRevision(ReadOnlySpan<byte> reply, string record)
+    {
+        var reader = new Utf8JsonReader(reply);
+        try
+        {
+            var depth = 0;
+            var path = 0;
+            while (reader.Read())
+            {
+                switch (reader.TokenType)
+                {
+                    case JsonTokenType.StartObject or JsonTokenType.StartArray:
+                        depth++;
+                        break;
+                    case JsonTokenType.EndObject or JsonTokenType.EndArray:
+                        depth--;
+                        path = Math.Min(path, depth - 1);
+                        break;
+                    case JsonTokenType.PropertyName when depth == path + 1:
+                        var isStep = path switch
+                        {
+                            0 => reader.ValueTextEquals("data"u8),
+                            1 => reader.ValueTextEquals("revisions"u8),
+                            _ => reader.ValueTextEquals(record),
+                        };
+                        if (isStep && path == 2)
+                        {
+                            reader.Read();
+                            return reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var revision) ? revision : 0;
+                        }
+
+                        if (isStep)
+                        {
+                            path++;
+                        }
+                        else
+                        {
+                            reader.Read();
+                            reader.Skip();
+                        }
+
+                        break;
+                }
+            }
+        }
+        catch (System.Text.Json.JsonException)
+        {
+        }
+
+        return 0;
+    }
+
     public static object? TryRead(string? text, Type type)
     {
         try

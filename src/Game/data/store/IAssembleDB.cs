@@ -35,6 +35,18 @@ public interface IAssembleDB
 
     void UploadDataAllToRemote();
 
+    /// <summary>
+    /// Makes the unsent changes those of the device's mirrored fields that differ from the service's copy, made on its
+    /// revision: after a login has settled the two saves.
+    /// </summary>
+    void Rebase(string? serverText, int revision);
+
+    /// <summary>
+    /// Takes a newer copy of the service's, with the device's unsent changes laid over it as the fields declare (a spend never
+    /// comes back, progress never goes down), stores it and posts what the service lacks, on its revision.
+    /// </summary>
+    void TakeNewer(string serverText, int revision);
+
     /// <summary>The server's text of the record with the unsent changes laid over it; null when it is no JSON object.</summary>
     string? GetRemoteDataToString(string body);
 

@@ -17,4 +17,11 @@ public enum MergePolicy
 
     /// <summary>A rule of its own, written out in the login's merge.</summary>
     ByRule,
+
+    /// <summary>
+    /// A count that the player adds to and spends from, a map of them by name: laid over a newer copy of the service's, the
+    /// device's changes move the service's value by what they added or spent, so that a spend never comes back and nothing
+    /// is paid twice. Between two saves that share no copy, the larger, as <see cref="Larger"/>.
+    /// </summary>
+    Count,
 }

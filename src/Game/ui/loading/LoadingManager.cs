@@ -7,6 +7,9 @@ public sealed class LoadingManager : MonoSingleton<LoadingManager>, IProcessWide
 
     public float Progress { get; private set; }
 
+    /// <summary>Whether a loading process, such as the start-up, is running.</summary>
+    public bool IsLoading => _processors.Count > 0;
+
     /// <summary>Starts a process. One that is running waits until the new one has ended.</summary>
     /// <param name="loaders">The steps. Each advance of a step does a slice of its work and yields its progress, 0 to 1.</param>
     /// <param name="onFinish">Runs inside the last advance.</param>

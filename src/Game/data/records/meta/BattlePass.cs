@@ -31,7 +31,8 @@ public sealed class BattlePass : DBRecord
     /// <summary>The pass reward for team mates was sent.</summary>
     [DBValue(Save, Remote)] public bool SendTeamReward { get; set => Set(ref field, value); }
 
-    /// <summary>The paid track was bought.</summary>
+    /// <summary>The paid track was bought: a purchase, which a login's merge keeps from either side.</summary>
+    [Merge(MergePolicy.Larger)]
     [DBValue(Save, Remote)] public bool IsBought { get; set => Set(ref field, value); }
 
     /// <summary>The final reward was claimed.</summary>

@@ -153,7 +153,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>, IBoardCont
     protected override void OnFrame()
     {
         CubeView.UpdateAllViews(Clock.DeltaTime);
-        if (!Playing || Pausing || IsTutorialRunning)
+        if (!Playing || Pausing || IsTutorialRunning || ReturnHold.IsHolding)
         {
             return;
         }

@@ -27,6 +27,7 @@ public sealed partial class GamePlayLayer : LayerContent
     private BuffIcon _FreezeLevelTimeIcon = null!;
     private readonly List<LevelScreenPart> _parts = [];
     private int _shownSeconds = -1;
+    private bool _wasRunningWhenAway;
 
     private static GameManager Game => GameManager.Instance;
 
@@ -99,6 +100,35 @@ public sealed partial class GamePlayLayer : LayerContent
     {
         Global.HideBanner();
         _fireWork.Hide();
+        ReturnHold.End();
+    }
+
+    /// <summary>
+    /// The host pauses the game while its window is minimised or has lost the focus. A level whose clock was running
+    /// then comes back paused: on its pause screen where it has one, else held until the player's first click or key.
+    /// </summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+        {
+            _wasRunningWhenAway = IsLive && Game.Playing && !Game.Pausing && !ReturnHold.IsHolding;
+            return;
+        }
+
+        if (!_wasRunningWhenAway || !IsLive || !Game.Playing || Game.Pausing)
+        {
+            return;
+        }
+
+        _wasRunningWhenAway = false;
+        if (_stopButton.ActiveSelf)
+        {
+            Stop();
+        }
+        else
+        {
+            ReturnHold.Begin();
+        }
     }
 
     protected override void OnFrame()
