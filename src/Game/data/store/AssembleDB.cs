@@ -18,7 +18,7 @@ public sealed class AssembleDB<T> : IAssembleDB
             throw new InvalidOperationException($"The service stores only the records listed in RecordNames: add {sDBName}.");
         }
 
-        Queue = new DispatchQueue(owner, sDBName) { OnNewerCopy = (copy, revision, _) => TakeNewer(copy, revision) };
+        Queue = new DispatchQueue(owner, sDBName) { OnNewerCopy = (copy, revision, _) => owner.ShowNewer(() => TakeNewer(copy, revision)) };
         D.Attach(this);
     }
 
