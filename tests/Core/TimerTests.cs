@@ -22,6 +22,21 @@ public class TimerTests
     });
 
     [Fact]
+    public void An_alert_at_a_moment_follows_the_clock_set_ahead_and_counts_on_while_it_is_turned_back() => Sandbox.Once(game =>
+    {
+        var (time, fired) = (TimeManager.Instance, "");
+        time.SetupAlertUTC(Clock.UtcNow.TotalSeconds() + 60, () => fired += "minute,");
+        time.SetupAlertUTC(Clock.UtcNow.TotalSeconds() + 86400, () => fired += "day,");
+        game.Device.Clock.UtcNow -= TimeSpan.FromDays(1);
+        game.Skip(TimeSpan.FromSeconds(61));
+        Assert.Equal("minute,", fired);
+
+        game.Device.Clock.UtcNow += TimeSpan.FromDays(2);
+        game.Step();
+        Assert.Equal("minute,day,", fired);
+    });
+
+    [Fact]
     public void A_delay_restarts_when_added_again_and_a_tick_runs_its_count() => Sandbox.Once(game =>
     {
         var (delays, ticks) = (0, 0);

@@ -46,6 +46,22 @@ public sealed class LivesTests
     });
 
     [Fact]
+    public void ALifeDueWhileTheClockWasTurnedBackComesWhenItIsSetRightWithoutARestart() => Sandbox.Once(game =>
+    {
+        game.StartAtHome(level: 60);
+        Hold(PropID.Energy, cf_const.maxEnergyRecover);
+        Lives.ConsumeEnergy("fail");
+        Lives.ConsumeEnergy("fail");
+        game.Device.Clock.UtcNow -= TimeSpan.FromDays(1);
+        game.Skip(TimeSpan.FromMinutes(31));
+        game.Device.Clock.UtcNow += TimeSpan.FromDays(1);
+        game.Wait(1);
+
+        Assert.Equal(cf_const.maxEnergyRecover - 1, Lives.EnergyCount);
+        Assert.True(game.Sees("28:59"), string.Join(" ", game.Texts));
+    });
+
+    [Fact]
     public void UnlimitedLivesAddUpCostNothingAndStayOnShowUntilTheyEnd() => Sandbox.Once(game =>
     {
         game.StartAtHome();

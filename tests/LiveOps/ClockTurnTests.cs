@@ -2,6 +2,7 @@ using System.Globalization;
 using Orvex.Brindlecrest.Tests.Economy;
 using Orvex.Brindlecrest.Tests.Journeys;
 using static Orvex.Brindlecrest.Tests.Economy.RewardSteps;
+using static Orvex.Brindlecrest.Tests.LiveOps.ClockTurns;
 using Island = Orvex.Brindlecrest.LiveOps.EmptyIsland.EmptyIslandAdventureActivityManager;
 
 namespace Orvex.Brindlecrest.Tests.LiveOps;
@@ -340,7 +341,7 @@ public sealed class ClockTurnTests
             var turns = new TheoryData<string, int>();
             foreach (var row in Turnable)
             {
-                foreach (var hoursBack in new[] { 1, 24, 72, 8 * 24, 365 * 24 })
+                foreach (var hoursBack in ClockTurns.HoursBack)
                 {
                     turns.Add(row.Name, hoursBack);
                 }
@@ -349,6 +350,9 @@ public sealed class ClockTurnTests
             return turns;
         }
     }
+
+    /// <summary>The names of both tables' rows, which the record table's fields of the catalogue's features name.</summary>
+    internal static IEnumerable<string> RowNames => Turnable.Select(row => row.Name);
 
     private static IEnumerable<Turned> Turnable => Rows.Cast<Turned>().Concat(TeamRows);
 
@@ -454,8 +458,7 @@ public sealed class ClockTurnTests
     }
 
     /// <summary>How many grants the device has logged from the team row's sources, over all its starts.</summary>
-    private static int Paid(HeadlessGame game, TeamRow row) => ((string[])["Coins_Get", "Item_Get", "Get_Energy"])
-        .SelectMany(name => game.Events(name)).Count(entry => row.Sources.Contains((string?)entry["Type"]));
+    private static int Paid(HeadlessGame game, TeamRow row) => ClockTurns.Paid(game, row.Sources);
 
     /// <summary>
     /// Sets the row up and pays, turns the clock back so many hours, goes through home, restarts, sets the clock right and
@@ -521,91 +524,10 @@ public sealed class ClockTurnTests
         });
     }
 
-    /// <summary>
-    /// The home page as a player meets it, its popups closed, and every way in to the row's events that it offers: their
-    /// entrances and the list's buttons.
-    /// </summary>
-    private static void GoThroughHome(HeadlessGame game, Row row)
-    {
-        MeetPopups(game);
-        game.Tap("ShopTab");
-        game.Wait(0.5f);
-        game.Tap("HomeTab");
-        MeetPopups(game);
-        // The row's types are the test's; the game's are its own context's, so they are matched by name.
-        foreach (var feature in FeatureCatalogue.Of<IScheduledFeature>()
-            .Where(feature => row.Features.Any(type => type.FullName == feature.GetType().FullName)))
-        {
-            string entrance = $"Entrance{feature.Schedule.Type}";
-            if (game.CanTap(entrance))
-            {
-                game.Tap(entrance);
-                MeetPopups(game);
-            }
-
-            Orvex.Brindlecrest.LiveOps.ActivityManager.Instance.OpenActivityBox(feature.Schedule.Type);
-            MeetPopups(game);
-        }
-    }
-
-    /// <summary>Closes each popup as a player does, by its own close, collect or continue button, until none is left.</summary>
-    private static void MeetPopups(HeadlessGame game)
-    {
-        for (int popup = 0; popup < 12; popup++)
-        {
-            game.Wait(1.5f);
-
-            // A flight into the gold-block bar pays the step it fills as it lands, and flies on once its rewards are collected.
-            game.WaitUntil(() => GoldBlockProgressBar.Current is not { IsFlying: true } || game.CanTap("RewardsDialog/Collect"), 10);
-            if (game.CanTap("ArchaeologyActivityPanel/Close"))
-            {
-                game.Tap("ArchaeologyActivityPanel/Close");
-                continue;
-            }
-
-            if (game.TopDialog is not { } top)
-            {
-                return;
-            }
-
-            string name = top.Object.Name;
-            string[] ways = [$"{name}/Close", $"{name}/Collect", $"{name}/Continue", "RewardsDialog/Collect", "Collect", "Continue", "JumpBox"];
-            if (ways.FirstOrDefault(game.CanTap) is not { } way)
-            {
-                break;
-            }
-
-            game.Tap(way);
-        }
-
-        game.CloseDialogs();
-    }
-
-    /// <summary>Wins the next level, meets what the win brings, and goes home from the victory screen.</summary>
-    private static void PlayOn(HeadlessGame game)
-    {
-        game.EnterLevel();
-        game.WinLevel();
-        for (int step = 0; step < 12 && !LayerManager.Instance.IsLayerVisible(LayerEnum.Main); step++)
-        {
-            game.Wait(1.5f);
-            if (game.CanTap("Home"))
-            {
-                game.Tap("Home");
-            }
-            else if (game.TopDialog is { } top && new[] { $"{top.Object.Name}/Close", "RewardsDialog/Collect", "Collect", "Continue" }
-                .FirstOrDefault(game.CanTap) is { } way)
-            {
-                game.Tap(way);
-            }
-        }
-
-        game.WaitUntil(() => LayerManager.Instance.IsLayerVisible(LayerEnum.Main));
-    }
-
     /// <summary>How many grants the device has logged from the row's sources, its starts before this one's too.</summary>
-    private static int Paid(HeadlessGame game, Row row) => ((string[])["Coins_Get", "Item_Get", "Get_Energy"])
-        .SelectMany(name => game.Events(name)).Count(entry => row.Sources.Contains((string?)entry["Type"]));
+    private static int Paid(HeadlessGame game, Row row) => ClockTurns.Paid(game, row.Sources);
+
+    private static void GoThroughHome(HeadlessGame game, Row row) => ClockTurns.GoThroughHome(game, row.Features);
 
     /// <summary>The schedule rows as they stand, for a restart to bring back after its start has read the shipped ones.</summary>
     private static string Schedules() => string.Join(";", ConfigManager.Require<ActivityTrailerConfig>().Rows.Values

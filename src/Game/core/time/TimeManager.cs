@@ -52,8 +52,8 @@ public sealed partial class TimeManager : MonoSingleton<TimeManager>, IProcessWi
 
     protected override void OnFrame()
     {
-        FireDueAlerts();
         FireDueClockAlerts();
+        FireDueAlerts();
         RetryServerTime();
     }
 
