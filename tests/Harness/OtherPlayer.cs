@@ -29,6 +29,9 @@ public sealed class OtherPlayer : IDisposable
 
     public string Token { get; }
 
+    /// <summary>The service, or the process of it, that he speaks to.</summary>
+    public string Address => _address;
+
     public string UserId { get; }
 
     public string Name { get; }

@@ -53,7 +53,6 @@ public sealed class MailJourneys
         device.Run(game =>
         {
             OpenServerMail(service, game);
-            Assert.False(game.CanTap("ClaimAll"));
             var sent = MailListBox.DateOf(Assert.Single(Orvex.Brindlecrest.Mail.EmailManager.I.CacheEmails).time);
             Assert.Matches(@"^\d{4}-\d{2}-\d{2}$", sent);
             Assert.Equal(["Hello Robin", sent, "Expires 2099-01-01 00:00:00"], RowTexts("Mail Hello Robin"));
@@ -72,6 +71,33 @@ public sealed class MailJourneys
             game.WaitUntil(() => !game.CanTap("Mail Hello Robin") && !Orvex.Brindlecrest.Mail.EmailManager.I.CacheEmails.Exists(mail => mail.title == "Hello Robin"));
             Assert.Equal(150, Held(PropID.Money));
             Assert.Equal(["0,150|10,2"], game.Events("Mail_Receive").Select(entry => (string)entry["EmailContent"]!));
+        });
+    }
+
+    // The operator's unread mail is marked as new as the game's own are; claim-all stands beside it from the first
+    // opening, takes the game's own mails and leaves the operator's to be claimed in its box.
+    [Fact]
+    public void TheOperatorsUnreadMailIsMarkedAndClaimAllTakesTheGamesOwnBesideIt()
+    {
+        using var service = StandaloneService.Start();
+        service.Device().Run(game =>
+        {
+            OpenServerMail(service, game);
+            game.WaitUntil(() => game.CanTap("Mail MailWelcomeTitle"));
+            Assert.Equal((true, true), (IsMarkedNew("Mail Hello Robin"), IsMarkedNew("Mail MailWelcomeTitle")));
+            Assert.True(game.CanTap("ClaimAll"));
+
+            game.Tap("ClaimAll");
+            game.CollectRewards();
+            Assert.Equal(200, Held(PropID.Money));
+            game.WaitUntil(() => !game.CanTap("ClaimAll"));
+            Assert.True(IsMarkedNew("Mail Hello Robin"));
+
+            game.Tap("Mail Hello Robin");
+            game.WaitUntil(() => game.CanTap("ClaimMail"));
+            game.Tap("MailInfo/Close");
+            game.WaitUntil(() => Scenes.FindFirst<MailInfo>() is null && !IsMarkedNew("Mail Hello Robin"));
+            Assert.True(game.CanTap("Mail Hello Robin"));
         });
     }
 
@@ -173,6 +199,9 @@ public sealed class MailJourneys
         static bool IsUnder(SceneObject? node, SceneObject ancestor) =>
             node is not null && (node == ancestor || IsUnder(node.Parent, ancestor));
     }
+
+    private static bool IsMarkedNew(string row) =>
+        Scenes.AllObjects().First(node => node.Name == row).Tree(includeInactive: false).Any(node => node.Name == "New");
 
     private static List<WebRequest> Claims(HeadlessGame game) =>
         [.. game.Requests.Where(request => request.Url.EndsWith("appClaimEmail", StringComparison.Ordinal))];

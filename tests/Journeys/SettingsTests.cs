@@ -104,6 +104,21 @@ public sealed class SettingsTests
         Assert.NotEqual("Cubes", DB.Account.Name);
     });
 
+    // A field full of characters that show nothing would look empty and have no room left for the name typed after them.
+    [Fact]
+    public void A_name_field_never_holds_only_characters_that_show_nothing() => Sandbox.Once(game =>
+    {
+        game.Start(level: 2);
+        RankNameDialog.Show(null, null);
+        game.Fill("Input", string.Concat(Enumerable.Repeat("\u200B\u3164", 7)));
+        Assert.True(game.Sees(LanguageManager.Text("RenamePlaceholder")));
+        game.Type("Robin");
+        game.Press(Key.Enter);
+        game.Step();
+        Assert.IsType<MakeSureRenameDialog>(game.TopDialog);
+        Assert.True(game.Sees("Robin"));
+    });
+
     [Theory]
     [InlineData("Me", "Me ")]
     [InlineData("Mel", "Mel")]

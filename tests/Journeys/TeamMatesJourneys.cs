@@ -254,6 +254,38 @@ public sealed class TeamMatesJourneys
     private static bool OwnHttpMgrIsIdle() => Web.PendingCount == 0;
 
     /// <summary>Starts at home with a name, opens the team tab and waits until the service knows the player's level.</summary>
+    // The lives page leads to the team's board to ask for lives; while the last request still runs, its button is
+    // greyed and counts that time down rather than offer to ask.
+    [Fact]
+    public void TheLivesPageOffersToAskOnlyOnceTheLastRequestHasRunOut()
+    {
+        using var service = StandaloneService.Start();
+        service.Device().Run(game =>
+        {
+            Arrive(game, "Ann", level: 60);
+            Hold(PropID.Money, cf_const.costOfCreateTeam);
+            game.Tap("TeamCreateTab");
+            game.Fill("TeamNameField", "Quiet Foxes");
+            game.Tap("OpenSwitch");
+            game.Tap("CreateTeam");
+            game.WaitUntil(() => game.CanTap("AskLives"));
+            game.Tap("TeamLivesTab");
+            game.WaitUntil(() => game.Sees(LanguageManager.Text("Language250")));
+            game.WaitUntil(() => game.CanTap("GoToTeam"));
+            Assert.True(game.Sees(LanguageManager.Text("Language210")));
+
+            game.Tap("GoToTeam");
+            game.WaitUntil(() => game.CanTap("AskLives"));
+            Hold(PropID.Energy, cf_const.maxEnergyRecover - 1);
+            game.Tap("AskLives");
+            game.WaitUntil(() => game.Sees("03:59:5"));
+            game.Tap("TeamLivesTab");
+            game.WaitUntil(() => game.Sees(LanguageManager.Text("Language250")) && game.Sees("03:59:"));
+            Assert.False(game.CanTap("GoToTeam"));
+            Assert.False(game.Sees(LanguageManager.Text("Language210")));
+        });
+    }
+
     private static void Arrive(HeadlessGame game, string name, int level)
     {
         game.StartAtHome(level: level);

@@ -70,20 +70,26 @@ public sealed class PlayerDataServiceTests : ServiceRig
         Assert.Equal(Saved, await Read(token));
     }
 
+    /// <summary>
+    /// 30,000 bytes of letters fit a record, as they would not were each written as an escape of six; eight such records
+    /// fit an account, and a ninth does not.
+    /// </summary>
     [Fact]
-    public async Task ALetterOfAnyScriptCountsItsOwnBytesTowardsTheCap()
+    public async Task ALetterOfAnyScriptCountsItsOwnBytesTowardsTheCaps()
     {
         var token = await LogIn("device");
-        var text = new string('小', 150_000);
+        var text = new string('小', 10_000);
+        string[] records = ["Track", "Other", "Tmp", "Bag", "Achieve", "Booster", "Chest", "GiftStalls", "AdsData"];
 
         var codes = new List<int>();
-        for (var post = 0; post < 5; post++)
+        foreach (var record in records)
         {
-            codes.Add(CodeOf(await Post(token, $$"""{"Track.logKeys.{{post}}":"{{text}}"}""")));
+            codes.Add(CodeOf(await Post(token, $$"""{"{{record}}.logKeys":"{{text}}"}""")));
         }
 
-        Assert.All(codes, code => Assert.Equal(1, code));
-        Assert.Equal(text, (string?)JsonNode.Parse((await Read(token))!)!["Track"]!["logKeys"]!["4"]);
+        Assert.Equal([1, 1, 1, 1, 1, 1, 1, 1, 409], codes);
+        Assert.Equal(text, (string?)JsonNode.Parse((await Read(token))!)!["GiftStalls"]!["logKeys"]);
+        Assert.Equal(409, CodeOf(await Post(token, $$"""{"Other.more":"{{new string('小', 1000)}}"}""")));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Orvex.Brindlecrest.Service;
 
 namespace Orvex.Brindlecrest.Tests.Service;
@@ -58,6 +59,57 @@ public sealed class RegionRankServiceTests : ServiceRig
         await RegionUpload(ann, 30, 30);
 
         Assert.Equal(30, (int)(await RegionFind(ann, National, "us"))["data"]!["list"]![0]!["score"]!);
+    }
+
+    /// <summary>
+    /// Uploads of one player, as "region:total:gain" in the order they arrive ("unknown:total" adds to no region): his best
+    /// only rises, his region grows by each rise of it whatever the gain claimed, and he counts for one region an issue.
+    /// </summary>
+    [Theory]
+    [InlineData("falling and rising again", "us:1000:1000 us:0:0 us:1000:1000 us:0:0 us:1000:1000", 1000, "us:1000")]
+    [InlineData("out of order", "us:150:50 us:100:100", 150, "us:150")]
+    [InlineData("a lower score after a higher", "us:300:300 us:200:0 us:250:50", 300, "us:300")]
+    [InlineData("a gain claimed twice", "us:100:100 us:100:100 us:120:120", 120, "us:120")]
+    [InlineData("three regions of one issue", "us:1000:1000 mx:1000:1000 ca:1000:1000 mx:2000:1000", 1000, "us:1000")]
+    [InlineData("a region known late", "unknown:100 us:150:50", 150, "us:150")]
+    public async Task APlayersBestOnlyRisesAndHisOneRegionGrowsByEachRiseOfIt(string what, string uploads, int best, string sums)
+    {
+        var (ann, bob) = (await Identified("ann"), await Identified("bob"));
+        Assert.Equal(1, CodeOf(await RegionUpload(bob, 10, 10, region: "mx")));
+
+        foreach (var upload in uploads.Split(' ').Select(upload => upload.Split(':')))
+        {
+            _ = upload is [var region, var total, var gain]
+                ? await RegionUpload(ann, long.Parse(total, CultureInfo.InvariantCulture), long.Parse(gain, CultureInfo.InvariantCulture), region: region)
+                : await RegionUpload(ann, long.Parse(upload[1], CultureInfo.InvariantCulture), 0, region: upload[0], addsToRegion: false);
+        }
+
+        var home = (await RegionFind(ann, UsBoard, ann.UserId))["data"]!["list"]!.AsArray();
+        Assert.True(home.Single(row => (string)row!["key"]! == ann.UserId)!["score"]!.GetValue<int>() == best, what);
+        foreach (var elsewhere in new[] { "mx", "ca" })
+        {
+            var board = (await RegionFind(ann, $"region_rank_personal_{elsewhere}_3", ann.UserId))["data"]!["list"]!.AsArray();
+            Assert.DoesNotContain(ann.UserId, board.Select(row => (string)row!["key"]!));
+        }
+
+        var nation = (await RegionFind(ann, National, "us"))["data"]!["list"]!.AsArray().Select(row => $"{(string)row!["key"]!}:{(int)row["score"]!}");
+        Assert.Equal([sums, "mx:10"], nation);
+    }
+
+    /// <summary>A service from before players' bests were kept takes them from its boards: the region grows by rises from there on.</summary>
+    [Fact]
+    public async Task AnUpgradedServiceTakesEachPlayersBestAndRegionFromItsBoards()
+    {
+        var ann = await Identified("ann");
+        Assert.Equal(1, CodeOf(await RegionUpload(ann, 500, 500)));
+        await Running.DisposeAsync();
+        TestDatabase.Execute(Running.Options, "DROP TABLE region_players");
+        TestDatabase.SetSchemaVersion(Running.Options, 52);
+        await InitializeAsync();
+
+        Assert.Equal(1, CodeOf(await RegionUpload(ann, 600, 600)));
+        Assert.NotEqual(1, CodeOf(await RegionUpload(ann, 700, 700, region: "mx")));
+        Assert.Equal("us:600", (await RegionFind(ann, National, "us"))["data"]!["list"]!.AsArray().Select(row => $"{(string)row!["key"]!}:{(int)row["score"]!}").Single());
     }
 
     [Theory]

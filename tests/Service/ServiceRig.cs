@@ -106,7 +106,7 @@ public abstract class ServiceRig : IAsyncLifetime
     protected Task<JsonNode> RegionUpload(
         (string Token, string UserId) player, long total, long added, string? extra = null, bool forge = false, string? requestId = null,
         long expireAt = 1893456000L, string? member = null, string? salt = null, string? token = null, string? nationalMember = null,
-        string region = "us", int issue = 3)
+        string region = "us", int issue = 3, bool addsToRegion = true)
     {
         var personal = new JsonObject
         {
@@ -127,7 +127,8 @@ public abstract class ServiceRig : IAsyncLifetime
             ["extraData"] = null,
         };
         var signed = new[] { "rankType", "member", "score", "expireAt" }.ToDictionary(key => key, key => personal[key]!.ToString());
-        return SignedRank(player, "upCustomRank", new JsonObject { ["list"] = new JsonArray(personal, national) }, signed, forge, requestId, salt: salt, token: token);
+        var list = addsToRegion ? new JsonArray(personal, national) : new JsonArray(personal);
+        return SignedRank(player, "upCustomRank", new JsonObject { ["list"] = list }, signed, forge, requestId, salt: salt, token: token);
     }
 
     protected Task<JsonNode> RegionFind((string Token, string UserId) player, string board, string member, bool forge = false)

@@ -72,15 +72,49 @@ public sealed class SeveralProcessesTests(SeveralProcessesTests.Processes proces
                 Assert.All(AtOnce(n => Via(asker, n).Join(teamId)), reply => Assert.Equal(1, CodeOf(reply)));
                 Assert.Equal(1, Count("SELECT count(*) FROM team_applies WHERE user_id = $1", asker.UserId));
             },
-            ["a join request agreed once"] = () =>
+            ["a join request agreed or refused once"] = () =>
             {
                 var (leader, teamId, asker) = ClosedTeamAndAsker();
                 asker.Join(teamId);
-                var apply = (string)leader.Get("/team/GetJoinTeamApplies")["data"]![0]!["JoinTeamApply"]!["GUID"]!;
-                var agreements = AtOnce(n => Via(leader, n).Post("/team/AgreeJoinTeamApply", new JsonObject { ["GUID"] = apply }.ToJsonString()));
-                Assert.Single(agreements, reply => CodeOf(reply) == 1);
-                Assert.Equal(1, Count("SELECT count(*) FROM team_boards WHERE team_id = $1 AND type = 'JoinTeam'", teamId));
-                Assert.Equal(2, Count("SELECT members FROM teams WHERE id = $1", teamId));
+                var apply = new JsonObject { ["GUID"] = (string)leader.Get("/team/GetJoinTeamApplies")["data"]![0]!["JoinTeamApply"]!["GUID"]! }.ToJsonString();
+                var answers = AtOnce(n => Via(leader, n).Post(n % 2 == 0 ? "/team/AgreeJoinTeamApply" : "/team/RejectJoinTeamApply", apply));
+                var answered = Assert.Single(Enumerable.Range(0, AtOnceCount), n => CodeOf(answers[n]) == 1);
+                var joined = answered % 2 == 0 ? 1 : 0;
+                Assert.Equal(joined, Count("SELECT count(*) FROM team_boards WHERE team_id = $1 AND type = 'JoinTeam'", teamId));
+                Assert.Equal(1 + joined, Count("SELECT members FROM teams WHERE id = $1", teamId));
+                Assert.Equal(1 + joined, Count("SELECT count(*) FROM team_members WHERE team_id = $1", teamId));
+            },
+            ["only the leader changes his team"] = () =>
+            {
+                var (leader, _) = Pair("renamed");
+                var answers = AtOnce(n => n == 0
+                    ? Via(leader, n).Post("/team/LeaveTeam", """{"UserName":"x"}""")
+                    : Via(leader, n).Post("/team/UpdateTeam", TeamBody($"Renamed {n}")));
+                Assert.Equal(1, CodeOf(answers[0]));
+
+                // A change of the team that the leader made once he had left would show it with his mate alone.
+                Assert.All(answers.Skip(1).Where(reply => CodeOf(reply) == 1), reply => Assert.Equal(2, (int)reply["data"]!["members"]!));
+            },
+            ["a team's last members leave it once"] = () =>
+            {
+                var (founder, mate) = Pair("last to leave");
+                var teamId = (string)founder.Get("/team/GetMyTeam")["data"]!["id"]!;
+                var leaves = AtOnce(n => Via(n % 2 == 0 ? founder : mate, n).Post("/team/LeaveTeam", """{"UserName":"x"}"""));
+                Assert.Equal(2, leaves.Count(reply => CodeOf(reply) == 1));
+                Assert.Equal((0L, 0L, 0L), (
+                    Count("SELECT count(*) FROM teams WHERE id = $1", teamId),
+                    Count("SELECT count(*) FROM team_members WHERE team_id = $1", teamId),
+                    Count("SELECT count(*) FROM team_boards WHERE team_id = $1", teamId)));
+            },
+            ["a member leaves or is removed once"] = () =>
+            {
+                var (leader, mate) = Pair("kicker");
+                var teamId = (string)leader.Get("/team/GetMyTeam")["data"]!["id"]!;
+                var kick = new JsonObject { ["UserId"] = mate.UserId, ["UserName"] = "x" }.ToJsonString();
+                var answers = AtOnce(n => n % 2 == 0 ? Via(leader, n).Post("/team/KickTeam", kick) : Via(mate, n).Post("/team/LeaveTeam", """{"UserName":"x"}"""));
+                Assert.Single(answers, reply => CodeOf(reply) == 1);
+                Assert.Equal(1, Count("SELECT count(*) FROM team_boards WHERE team_id = $1 AND type = 'LeaveTeam'", teamId));
+                Assert.Equal((1L, 1L), (Count("SELECT members FROM teams WHERE id = $1", teamId), Count("SELECT count(*) FROM team_members WHERE team_id = $1", teamId)));
             },
             ["one open life request per member"] = () =>
             {
@@ -166,6 +200,60 @@ public sealed class SeveralProcessesTests(SeveralProcessesTests.Processes proces
                 Assert.Single(uploads, reply => CodeOf(reply) == 1);
                 Assert.Equal(120, Count("SELECT score FROM region_boards WHERE board = 'region_rank_national_7' AND member = 'north'"));
             },
+            ["a region's sum credited once for its player's gain"] = () =>
+            {
+                using var climber = Player("sum climber");
+                var expires = DateTimeOffset.UtcNow.AddDays(1).ToUnixTimeSeconds();
+                var uploads = AtOnce(n => Via(climber, n).UploadRegionScore(Secret, "south", 10, 90, 90, expires, requestId: $"upload {n}"));
+                Assert.All(uploads, reply => Assert.Equal(1, CodeOf(reply)));
+                Assert.Equal(90, Count("SELECT score FROM region_boards WHERE board = 'region_rank_national_10' AND member = 'south'"));
+            },
+            ["a post made on the revision it names"] = () =>
+            {
+                using var spender = Player("spender");
+                Assert.Equal(1, CodeOf(spender.Post("/data", """{"Bag.prop.Money":100}""")));
+                var posts = AtOnce(n => Records(Via(spender, n), $$"""{"Bag.prop.Money":{{90 - n}}}""", "Bag=1", $"spend {n}"));
+                Assert.Single(posts, reply => CodeOf(reply) == 1);
+                Assert.Equal(2, Count("SELECT revision FROM records WHERE user_id = $1 AND name = 'Bag'", spender.UserId));
+            },
+            ["an account's records within their size"] = () =>
+            {
+                // Twelve posts of 24,000 bytes each, to records of their own, of which ten fit beside what he has.
+                using var hoarder = Player("hoarder");
+                string[] records = ["Achieve", "Booster", "Chest", "GameSkin", "Other", "Track", "Tmp", "UseData", "GiftStalls", "RoadToRiches", "TreasureChain", "MailRecord"];
+                var blob = new string('x', 24_000);
+                var posts = AtOnce(n => Via(hoarder, n).Post("/data", $$"""{"{{records[n]}}.blob":"{{blob}}"}"""), count: records.Length);
+                var stored = Count("SELECT coalesce(sum(size), 0) FROM records WHERE user_id = $1", hoarder.UserId);
+                Assert.Equal(stored, Count("SELECT bytes FROM record_usage WHERE user_id = $1", hoarder.UserId));
+                Assert.InRange(stored, 1, RecordStore.MaxAccountSize);
+                Assert.Equal(10, posts.Count(reply => CodeOf(reply) == 1));
+            },
+            ["nothing written once the account is deleted"] = () =>
+            {
+                using var leaver = Player("deleted at once");
+                var answers = AtOnce(n => n == 0
+                    ? Delete(leaver)
+                    : Via(leaver, n).Post("/data", $$"""{"User.curlv":{{n}}}"""));
+                Assert.Equal(1, CodeOf(answers[0]));
+                Assert.Equal(0, Count("SELECT count(*) FROM records WHERE user_id = $1", leaver.UserId));
+            },
+            ["a player's best in an issue only rises, and his region by each rise"] = () =>
+            {
+                // Each claims the gain over the one before, as a device would, but they arrive in any order.
+                using var climber = Player("riser");
+                var expires = DateTimeOffset.UtcNow.AddDays(1).ToUnixTimeSeconds();
+                AtOnce(n => Via(climber, n).UploadRegionScore(Secret, "south", 8, 100 * (n + 1), 100, expires));
+                Assert.Equal(100 * AtOnceCount, Count("SELECT score FROM region_boards WHERE board = 'region_rank_personal_south_8' AND member = $1", climber.UserId));
+                Assert.Equal(100 * AtOnceCount, Count("SELECT score FROM region_boards WHERE board = 'region_rank_national_8' AND member = 'south'"));
+            },
+            ["a player counts for one region an issue"] = () =>
+            {
+                using var traveller = Player("traveller");
+                var expires = DateTimeOffset.UtcNow.AddDays(1).ToUnixTimeSeconds();
+                var uploads = AtOnce(n => Via(traveller, n).UploadRegionScore(Secret, $"place{n}", 9, 500, 500, expires));
+                Assert.Single(uploads, reply => CodeOf(reply) == 1);
+                Assert.Equal(500, Count("SELECT sum(score) FROM region_boards WHERE board = 'region_rank_national_9'"));
+            },
         };
 
         Assert.True(races.TryGetValue(check, out var race), $"No race tries the check \"{check}\" through several processes.");
@@ -196,23 +284,34 @@ public sealed class SeveralProcessesTests(SeveralProcessesTests.Processes proces
 
     private static int CodeOf(JsonNode reply) => (int)reply["code"]!;
 
+    /// <summary>The deletion of the player's account, as the game asks for it.</summary>
+    private JsonNode Delete(OtherPlayer player)
+    {
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
+        using var request = new HttpRequestMessage(HttpMethod.Delete, player.Address + "/data") { Content = new StringContent("{}") };
+        request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + player.Token);
+        request.Headers.TryAddWithoutValidation("debug", processes.All[0].Settings.DebugKey);
+        using var response = http.Send(request);
+        return JsonNode.Parse(response.Content.ReadAsStringAsync().GetAwaiter().GetResult())!;
+    }
+
+    /// <summary>A post of records as the game makes it: on the revisions it last had, under an id of its own.</summary>
+    private static JsonNode Records(OtherPlayer player, string body, string revisions, string requestId)
+    {
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
+        using var request = new HttpRequestMessage(HttpMethod.Post, player.Address + "/data") { Content = new StringContent(body) };
+        request.Headers.TryAddWithoutValidation("Authorization", "Bearer " + player.Token);
+        request.Headers.TryAddWithoutValidation("revisions", revisions);
+        request.Headers.TryAddWithoutValidation(AnsweredRequests.Header, requestId);
+        using var response = http.Send(request);
+        return JsonNode.Parse(response.Content.ReadAsStringAsync().GetAwaiter().GetResult())!;
+    }
+
     private static string TeamBody(string name) =>
         new JsonObject { ["name"] = name, ["badge"] = "team-icon-3", ["type"] = "Open", ["requiredLevel"] = 0 }.ToJsonString();
 
     /// <summary>Each request on a thread of its own, all let go together; the nth goes through process n of the three.</summary>
-    private static List<JsonNode> AtOnce(Func<int, JsonNode> ask, int count = AtOnceCount)
-    {
-        using var start = new Barrier(count);
-        var replies = Enumerable.Range(0, count).Select(n => Task.Factory.StartNew(
-            () =>
-            {
-                start.SignalAndWait();
-                return ask(n);
-            },
-            TaskCreationOptions.LongRunning)).ToArray();
-        Task.WaitAll(replies);
-        return [.. replies.Select(reply => reply.Result)];
-    }
+    private static List<JsonNode> AtOnce(Func<int, JsonNode> ask, int count = AtOnceCount) => Harness.AtOnce.Ask(count, ask);
 
     private OtherPlayer Via(OtherPlayer player, int n) => player.Via(processes.All[n % processes.All.Count].Address);
 

@@ -176,19 +176,7 @@ public sealed class SharedDatabaseTests : IAsyncLifetime
     }
 
     /// <summary>Each request on a thread of its own, all let go together.</summary>
-    private static List<JsonNode> AllAtOnce<T>(IReadOnlyList<T> askers, Func<T, JsonNode> ask)
-    {
-        using var start = new Barrier(askers.Count);
-        var replies = askers.Select(asker => Task.Factory.StartNew(
-            () =>
-            {
-                start.SignalAndWait();
-                return ask(asker);
-            },
-            TaskCreationOptions.LongRunning)).ToArray();
-        Task.WaitAll(replies);
-        return [.. replies.Select(reply => reply.Result)];
-    }
+    private static List<JsonNode> AllAtOnce<T>(IReadOnlyList<T> askers, Func<T, JsonNode> ask) => AtOnce.Ask(askers.Count, n => ask(askers[n]));
 
     private ServiceProgram Program(string name) =>
         new(Directory.CreateDirectory(Path.Combine(_folder, name)).FullName, _cluster.Arguments);

@@ -42,10 +42,12 @@ internal static class StoredTexts
         ["tokens.user_id"] = null,
         ["tokens.device_hash"] = null,
         ["tokens.renewal_hash"] = null,
+        ["login_turns.address"] = null,
         ["records.user_id"] = null,
         ["records.name"] = null,
 
-        // The player's own, read by no other player: the fields that others are shown are mirrored (RecordFields).
+        // The player's own, and the ids of his posts, read by no other player: the fields that others are shown are
+        // mirrored (RecordFields).
         ["records.json"] = null,
         ["records.posts"] = null,
         ["record_usage.user_id"] = null,
@@ -86,6 +88,9 @@ internal static class StoredTexts
         ["region_boards.board"] = null,
         ["region_boards.member"] = null,
         ["region_boards.owner"] = null,
+        ["region_players.issue"] = null,
+        ["region_players.user_id"] = null,
+        ["region_players.region"] = null,
         ["region_requests.request_id"] = null,
         ["region_requests.user_id"] = null,
         ["mails.email_id"] = null,

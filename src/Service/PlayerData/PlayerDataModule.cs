@@ -13,6 +13,8 @@ internal sealed class PlayerDataModule(
     private const string Path = "/data";
     private const string RevisionsMember = "revisions";
 
+    private readonly PlayerTurns _turns = new();
+
     public IEnumerable<SchemaStep> SchemaSteps => RecordStore.SchemaSteps(database);
 
     public void Map(IEndpointRouteBuilder routes)
@@ -37,11 +39,15 @@ internal sealed class PlayerDataModule(
         }
     }
 
-    /// <summary>The records under "data", and their revisions beside it under "revisions", which older games ignore.</summary>
+    /// <summary>
+    /// The records under "data", and their revisions beside it under "revisions", which older games ignore. A record that
+    /// the service cannot read stands as null, and is named in the message.
+    /// </summary>
     private JsonObject Read(HttpRequest request) => database.Read(() =>
     {
-        var (all, revisions) = records.ReadWithRevisions(accounts.Authenticate(request.BearerToken()));
+        var (all, revisions) = records.ReadWithRevisions(accounts.Authenticate(request.BearerToken()), out var unreadable);
         var reply = Reply.Success(all);
+        reply["msg"] = string.Join(" ", unreadable.Select(RecordStore.UnreadableText));
         reply[RevisionsMember] = revisions;
         return reply;
     });
@@ -66,15 +72,15 @@ internal sealed class PlayerDataModule(
     {
         // Only a player's body is worth reading; the token is checked again where the work is done. On a server, the
         // team's is read with it: a member's stars move his team's totals, which his mates' posts move too.
-        var teamId = database.ReadLatest(() =>
+        var (callerId, teamId) = database.ReadLatest(() =>
         {
             if (database.Engine != Engine.Postgres)
             {
-                accounts.Authenticate(request.BearerToken());
-                return null;
+                return (accounts.Authenticate(request.BearerToken()), null);
             }
 
-            return accounts.Authenticate(request.BearerToken(), TeamStore.MemberQuery, TeamStore.ReadMember).Ahead.FirstOrDefault()?.TeamId;
+            var (userId, ahead) = accounts.Authenticate(request.BearerToken(), TeamStore.MemberQuery, TeamStore.ReadMember);
+            return (userId, ahead.FirstOrDefault()?.TeamId);
         });
         var made = PostBase.Of(request);
         var changes = await ReadChanges(request);
@@ -83,13 +89,17 @@ internal sealed class PlayerDataModule(
         // what they rely on as they read it and move his team's totals by his difference, last: so that mates' posts at
         // once wait for each other only at those totals, rather than undo each other. They share the team's turn, which
         // a join or a leave takes whole; should the player have changed teams meanwhile, his post only races that change.
+        // One writer does every change: the records' JSON is worked on beside it, as last committed, and the change takes
+        // that work for each record still so, rather than keep everyone else waiting while it reads and writes them.
+        using var turn = await _turns.Take(callerId);
+        var prepared = database.Engine == Engine.Sqlite ? database.Read(() => records.Prepare(callerId, changes)) : null;
         return database.InLockingTransaction(() =>
         {
             var userId = teamId is not null && changes.Any(change => change.Record == PlayerMirror.UserRecord)
                 ? accounts.Authenticate(request.BearerToken(), TeamTotals.Turn(teamId))
                 : accounts.Authenticate(request.BearerToken());
 
-            return Answer(records.Apply(userId, changes, made));
+            return Answer(records.Apply(userId, changes, made, prepared));
         });
     }
 

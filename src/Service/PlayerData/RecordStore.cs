@@ -1,5 +1,7 @@
+using System.Collections.Concurrent;
 using System.Text;
 using System.Text.Encodings.Web;
+using Microsoft.Extensions.Logging;
 
 namespace Orvex.Brindlecrest.Service;
 
@@ -11,7 +13,16 @@ namespace Orvex.Brindlecrest.Service;
 /// </summary>
 internal sealed class RecordStore
 {
-    private const long MaxAccountSize = 4 * 1024 * 1024;
+    /// <summary>
+    /// The largest record, in bytes of its name and JSON. Random play and the kill runs make none above 600 bytes, and the
+    /// most that the game keeps of a player (his stars of 1,200 months, <see cref="PlayerBoards.MostMonths"/>) some 20 KB.
+    /// Each post reads and writes its records whole while others wait for the writer, so a bound on a record is a bound on
+    /// what one player's post costs the rest.
+    /// </summary>
+    public const int MaxRecordSize = 32 * 1024;
+
+    /// <summary>All of an account's records: eight at the bound, and fifty times what a played account holds.</summary>
+    public const long MaxAccountSize = 256 * 1024;
 
     /// <summary>Far more posts than one device has under way for a record, or repeats after a change by another.</summary>
     private const int KeptPostIds = 16;
@@ -23,8 +34,17 @@ internal sealed class RecordStore
     private readonly PlayerBoards _boards;
     private readonly PassNotes _passNotes;
 
-    public RecordStore(Database database, PlayerBoards boards, PassNotes passNotes) =>
-        (_database, _boards, _passNotes) = (database, boards, passNotes);
+    private readonly ILogger _log;
+
+    /// <summary>The records found unreadable, each told to the operator once.</summary>
+    private readonly ConcurrentDictionary<(string UserId, string Name), bool> _toldUnreadable = [];
+
+    public RecordStore(Database database, PlayerBoards boards, PassNotes passNotes, ILogger log) =>
+        (_database, _boards, _passNotes, _log) = (database, boards, passNotes, log);
+
+    /// <summary>What the player is told of a record that the service holds but cannot read.</summary>
+    public static string UnreadableText(string name) =>
+        $"The service cannot read its copy of the record {name}; the operator has been told. The device keeps its own.";
 
     public static IEnumerable<SchemaStep> SchemaSteps(Database database) =>
     [
@@ -70,18 +90,31 @@ internal sealed class RecordStore
     ];
 
     /// <summary>Only what the game has posted: an empty map is its cue for the first upload.</summary>
-    public JsonObject ReadAll(string userId) => ReadWithRevisions(userId).Records;
+    public JsonObject ReadAll(string userId) => ReadWithRevisions(userId, out _).Records;
 
-    /// <summary>The records by name, and the revision of each by name.</summary>
-    public (JsonObject Records, JsonObject Revisions) ReadWithRevisions(string userId)
+    /// <summary>
+    /// The records by name, and the revision of each by name. A stored record that is not JSON any more stands as null,
+    /// which the game reads as a copy it cannot use, and is named in <paramref name="unreadable"/>: the account's other
+    /// records are still the player's.
+    /// </summary>
+    public (JsonObject Records, JsonObject Revisions) ReadWithRevisions(string userId, out List<string> unreadable)
     {
         var rows = _database.Query(
             "SELECT name, json, revision FROM records WHERE user_id = $1",
             row => (Name: row.GetString(0), Json: row.GetString(1), Revision: row.GetInt64(2)),
             userId);
-        return (
-            new(rows.Select(row => KeyValuePair.Create(row.Name, JsonNode.Parse(row.Json)))),
-            new(rows.Select(row => KeyValuePair.Create(row.Name, (JsonNode?)row.Revision))));
+        var records = new JsonObject();
+        unreadable = [];
+        foreach (var (name, json, _) in rows)
+        {
+            records[name] = Parsed(userId, name, json);
+            if (records[name] is null)
+            {
+                unreadable.Add(name);
+            }
+        }
+
+        return (records, new(rows.Select(row => KeyValuePair.Create(row.Name, (JsonNode?)row.Revision))));
     }
 
     /// <summary>
@@ -91,11 +124,12 @@ internal sealed class RecordStore
     /// of a record than the stored one writes nothing, and brings back the stored copies instead; one whose id made a
     /// revision before writes nothing again.
     /// </summary>
-    public PostOutcome Apply(string userId, IReadOnlyCollection<Change> changes, PostBase? made = null)
+    /// <param name="prepared">What <see cref="Prepare"/> made of the records beside the writer, taken for each record still as it read it.</param>
+    public PostOutcome Apply(string userId, IReadOnlyCollection<Change> changes, PostBase? made = null, IReadOnlyDictionary<string, Rewrite>? prepared = null)
     {
         made ??= new(null, "");
         var touched = changes.GroupBy(change => change.Record).ToList();
-        var stored = Read(userId, [.. touched.Select(ofRecord => ofRecord.Key)]);
+        var stored = Read(userId, [.. touched.Select(ofRecord => ofRecord.Key)], holds: true);
         if (Check(touched.Select(ofRecord => ofRecord.Key), stored, made) is { } unwritten)
         {
             return unwritten;
@@ -107,22 +141,21 @@ internal sealed class RecordStore
         foreach (var ofRecord in touched)
         {
             Row? was = stored.TryGetValue(ofRecord.Key, out var row) ? row : null;
-            var before = was is null ? null : JsonNode.Parse(was.Json)!.AsObject();
-            var record = before?.DeepClone().AsObject() ?? [];
-            foreach (var change in ofRecord)
-            {
-                change.ApplyTo(record);
-            }
-
-            PlayerBoards.RequireBounded(ofRecord.Key, record);
-            StoredTexts.RequireShowable(ofRecord.Key, before, record);
-
-            var json = record.ToJsonString(Stored);
+            var (_, before, record, json) = prepared?.GetValueOrDefault(ofRecord.Key) is { } early && early.Basis == was?.Json
+                ? early
+                : RewriteReadable(userId, ofRecord.Key, was?.Json, ofRecord);
             var revision = was?.Revision ?? 0;
             if (json != was?.Json)
             {
                 revision++;
                 var size = Encoding.UTF8.GetByteCount(ofRecord.Key) + Encoding.UTF8.GetByteCount(json);
+
+                // A record kept from before the bound may still shrink.
+                if (size > MaxRecordSize && size >= (was?.Size ?? 0))
+                {
+                    throw Refusal.Conflict(ofRecord.Key, $"a record holds at most {MaxRecordSize} bytes.");
+                }
+
                 growth += size - (was?.Size ?? 0);
 
                 // A record that another post of the player made meanwhile is a key taken: the change runs again and reads it.
@@ -161,7 +194,8 @@ internal sealed class RecordStore
                 row => row.GetInt64(0),
                 userId,
                 growth)[0];
-            if (total > MaxAccountSize)
+            // An account kept from before the bound may still shrink.
+            if (growth > 0 && total > MaxAccountSize)
             {
                 throw Refusal.Conflict("*", "the account would grow too large.");
             }
@@ -171,10 +205,70 @@ internal sealed class RecordStore
         return new PostOutcome(PostOutcome.Kind.Written, revisions, null, []);
     }
 
+    /// <summary>
+    /// Works out what the changes make of the records as last committed, beside the writer rather than in its turn, for
+    /// <see cref="Apply"/> to take for each record that is still so. Null when the changes are refused: <see cref="Apply"/>
+    /// then finds out again. Call it inside a read.
+    /// </summary>
+    public Dictionary<string, Rewrite>? Prepare(string userId, IReadOnlyCollection<Change> changes)
+    {
+        var touched = changes.GroupBy(change => change.Record).ToList();
+        var stored = Read(userId, [.. touched.Select(ofRecord => ofRecord.Key)], holds: false);
+        try
+        {
+            return touched.ToDictionary(ofRecord => ofRecord.Key, ofRecord => Rewrite.Of(ofRecord.Key, stored.GetValueOrDefault(ofRecord.Key)?.Json, ofRecord));
+        }
+        catch (Refusal)
+        {
+            return null;
+        }
+    }
+
     public void Erase(string userId)
     {
         _database.Execute("DELETE FROM records WHERE user_id = $1", userId);
         _database.Execute("DELETE FROM record_usage WHERE user_id = $1", userId);
+    }
+
+    /// <summary>
+    /// A stored record, or null when its text is damaged, which the operator hears of once: the file passed its check at
+    /// the start, but a page can be whole and one of its rows still hold bytes that a disk or a hand changed.
+    /// </summary>
+    private JsonObject? Parsed(string userId, string name, string json)
+    {
+        if (ParsedOrNull(json) is { } record)
+        {
+            return record;
+        }
+
+        if (_toldUnreadable.TryAdd((userId, name), true))
+        {
+            _log.LogError(
+                "The record {Name} of the account {UserId} cannot be read: its stored text is not a JSON object. It is left out of what the account is sent, and posts to it are refused, until it is mended or deleted from the records table.",
+                name,
+                userId);
+        }
+
+        return null;
+    }
+
+    /// <summary>What the changes make of a record, which is refused, and told to the operator, when its stored text is damaged.</summary>
+    private Rewrite RewriteReadable(string userId, string name, string? basis, IEnumerable<Change> changes) =>
+        basis is not null && Parsed(userId, name, basis) is null
+            ? throw Refusal.BadRequest(UnreadableText(name))
+            : Rewrite.Of(name, basis, changes);
+
+    /// <summary>A stored record, or null when its text is not a JSON object any more.</summary>
+    private static JsonObject? ParsedOrNull(string json)
+    {
+        try
+        {
+            return JsonNode.Parse(json) as JsonObject;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
     }
 
     /// <summary>
@@ -207,7 +301,7 @@ internal sealed class RecordStore
         if (isStale)
         {
             var records = new JsonObject(
-                stored.Select(row => KeyValuePair.Create(row.Key, JsonNode.Parse(row.Value.Json))));
+                stored.Select(row => KeyValuePair.Create(row.Key, (JsonNode?)ParsedOrNull(row.Value.Json))));
             return new PostOutcome(PostOutcome.Kind.Stale, revisions, records, applied);
         }
 
@@ -234,8 +328,8 @@ internal sealed class RecordStore
             ? [.. list.OfType<JsonArray>().Select(post => ((string)post[0]!, (long)post[1]!))]
             : [];
 
-    /// <summary>The named records of the account as stored, each locked until the change is over.</summary>
-    private Dictionary<string, Row> Read(string userId, IReadOnlyList<string> names)
+    /// <summary>The named records of the account as stored, each locked until the change is over when it holds them.</summary>
+    private Dictionary<string, Row> Read(string userId, IReadOnlyList<string> names, bool holds)
     {
         if (names.Count == 0)
         {
@@ -244,13 +338,35 @@ internal sealed class RecordStore
 
         var places = string.Join(", ", names.Select((_, i) => "$" + (i + 2)));
         return _database.Query(
-                $"SELECT name, json, size, revision, posts FROM records WHERE user_id = $1 AND name IN ({places}){_database.Dialect("", " FOR UPDATE")}",
+                $"SELECT name, json, size, revision, posts FROM records WHERE user_id = $1 AND name IN ({places}){(holds ? _database.Dialect("", " FOR UPDATE") : "")}",
                 row => (Name: row.GetString(0), Row: new Row(row.GetString(1), row.GetInt64(2), row.GetInt64(3), row.GetString(4))),
                 [userId, .. names])
             .ToDictionary(row => row.Name, row => row.Row);
     }
 
     private sealed record Row(string Json, long Size, long Revision, string Posts);
+
+    /// <summary>What changes make of one record.</summary>
+    /// <param name="Basis">The record's JSON as stored, or null when there was none.</param>
+    /// <param name="Before">The record before the changes, for a record that the boards follow (<see cref="PlayerBoards.Shown"/>).</param>
+    public sealed record Rewrite(string? Basis, JsonObject? Before, JsonObject Record, string Json)
+    {
+        /// <exception cref="Refusal">A record that no game makes.</exception>
+        public static Rewrite Of(string name, string? basis, IEnumerable<Change> changes)
+        {
+            var current = basis is null ? null : ParsedOrNull(basis) ?? throw Refusal.BadRequest(UnreadableText(name));
+            var before = PlayerBoards.Shown.Contains(name) ? current?.DeepClone().AsObject() : null;
+            var record = current ?? [];
+            foreach (var change in changes)
+            {
+                change.ApplyTo(record);
+            }
+
+            PlayerBoards.RequireBounded(name, record);
+            StoredTexts.RequireShowable(name, before, record);
+            return new(basis, before, record, record.ToJsonString(Stored));
+        }
+    }
 }
 
 /// <summary>What a post of changes came to.</summary>

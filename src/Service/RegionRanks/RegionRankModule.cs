@@ -13,7 +13,7 @@ internal sealed partial class RegionRankModule(Database database, AccountStore a
     private const int PageLimit = 100;
     private const int MaxRequestIdLength = 64;
     private const long RefreshSeconds = 60;
-    private const string RegionUnknown = "unknown";
+    public const string RegionUnknown = "unknown";
     private const string NameMember = "name";
 
     /// <summary>
@@ -40,7 +40,7 @@ internal sealed partial class RegionRankModule(Database database, AccountStore a
 
     private long Now => clock.GetUtcNow().ToUnixTimeSeconds();
 
-    public IEnumerable<SchemaStep> SchemaSteps => [RegionBoardStore.Schema, RegionBoardStore.WideScores];
+    public IEnumerable<SchemaStep> SchemaSteps => [RegionBoardStore.Schema, RegionBoardStore.WideScores, RegionBoardStore.Players(database)];
 
     public void Map(IEndpointRouteBuilder routes)
     {
@@ -51,7 +51,7 @@ internal sealed partial class RegionRankModule(Database database, AccountStore a
     public void Erase(string userId) => Boards.Erase(userId);
 
     [GeneratedRegex("^region_rank_personal_([a-z0-9-]{1,16})_([0-9]{1,9})$")]
-    private static partial Regex PersonalBoard();
+    public static partial Regex PersonalBoard();
 
     [GeneratedRegex("^region_rank_national_([0-9]{1,9})$")]
     private static partial Regex NationalBoard();
@@ -136,19 +136,24 @@ internal sealed partial class RegionRankModule(Database database, AccountStore a
                 throw Refusal.BadRequest("That board has closed.");
             }
 
-            var earlier = Boards.ScoreOf(board.Value, userId) ?? 0;
-            Boards.Put(board.Value, userId, score, isAddUp: false, extra, userId, expireAt, now);
-            if (list.ElementAtOrDefault(1) is { } national)
+            var national = list.ElementAtOrDefault(1);
+            if (national is not null && (NationalBoard().Match(Text(national, "rankType")) is not { Success: true } sum
+                || sum.Groups[1].Value != issue || Text(national, "member") != region || region == RegionUnknown || !Flag(national, "isAddUp")))
             {
-                if (NationalBoard().Match(Text(national, "rankType")) is not { Success: true } sum || sum.Groups[1].Value != issue
-                    || Text(national, "member") != region || region == RegionUnknown || !Flag(national, "isAddUp"))
-                {
-                    throw Refusal.BadRequest("The second entry adds to the player's own region in the same issue.");
-                }
+                throw Refusal.BadRequest("The second entry adds to the player's own region in the same issue.");
+            }
 
-                // A region grows by what its player gained, however often a lost answer makes the game send it again.
-                var gained = Math.Clamp(score - earlier, 0, Score(national));
-                Boards.Put(sum.Value, region, gained, isAddUp: true, extra: null, owner: null, expireAt, now);
+            // His best only rises, and in one region an issue: the region grows by each rise of it, whatever order two uploads
+            // arrive in and however often a lost answer makes the game send one again. The gain that the region's entry
+            // claims is not taken: it is the device's reckoning, which two uploads out of order make wrong. A player whose region the game does
+            // not know yet counts for none, until it does.
+            var rise = region == RegionUnknown
+                ? 0
+                : Boards.Rise(issue, userId, region, score, expireAt) ?? throw Refusal.BadRequest("The player counts for another region in this issue.");
+            Boards.Put(board.Value, userId, score, isAddUp: false, extra, userId, expireAt, now);
+            if (national is not null)
+            {
+                Boards.Put(Text(national, "rankType"), region, rise, isAddUp: true, extra: null, owner: null, expireAt, now);
             }
 
             Boards.Prune(now - RequestsKept, now - BoardsKept);

@@ -160,6 +160,21 @@ internal static class TeamShots
         game.Tap("RankFriendsTab");
     }
 
+    /// <summary>The lives page with no lives arrived, while the player's own request for them still runs.</summary>
+    [Shot]
+    private static void TeamLivesAsked(HeadlessGame game)
+    {
+        JoinOtters(game, members: 2);
+        game.Tap("TeamMineTab");
+        game.Tap("TeamBoardTab");
+        game.WaitUntil(() => game.CanTap("AskLives"));
+        DB.Bag.Modify(PropID.Energy, cf_const.maxEnergyRecover - 1 - DB.Bag.GetProp(PropID.Energy), "");
+        game.Tap("AskLives");
+        game.WaitUntil(() => game.Sees("03:59:5"));
+        game.Tap("TeamLivesTab");
+        game.WaitUntil(() => game.Sees(LanguageManager.Text("Language250")) && game.Sees("03:59:"));
+    }
+
     /// <summary>The game's welcome and a gift that the operator sent from the service, which shows when it expires.</summary>
     [Shot]
     private static void MailList(HeadlessGame game)

@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Orvex.Brindlecrest.Mail;
 
-/// <summary>The mailbox: every mail in its order, the way into each, and claim-all while only the game's own mails are in it.</summary>
+/// <summary>
+/// The mailbox: every mail in its order, with a mark while it is unread, the way into each, and claim-all while one of
+/// the game's own mails holds rewards unclaimed. The operator's mails are claimed one by one, in their own boxes.
+/// </summary>
 public sealed class MailListBox : DialogBase
 {
     public const string Path = "Prefabs/Mail/MailListBox";
@@ -84,7 +87,7 @@ public sealed class MailListBox : DialogBase
     {
         var mails = MailManager.I.GetMails();
         _empty.Object.SetActive(mails.Count == 0);
-        _claimAll.Object.SetActive(mails.Exists(mail => mail.HasRewards && !mail.isGetReward) && !mails.Exists(mail => mail.type == MailType.ServerReward));
+        _claimAll.Object.SetActive(MailManager.I.HasClaimableOwnMail());
         foreach (var child in _rows.Children.ToList())
         {
             child.DestroyNow();
@@ -112,7 +115,7 @@ public sealed class MailListBox : DialogBase
         }
 
         var badge = Kit.Badge("!").Named("New");
-        badge.SetActive(!mail.isRead && mail.type != MailType.ServerReward);
+        badge.SetActive(!mail.isRead);
         string picture = mail.isGetReward || !mail.HasRewards ? (mail.isRead ? "Sprites/Mail/Opened" : "Sprites/Mail/Letter") : "Sprites/Mail/Gift";
         return Kit.Tappable(Kit.ListRow(Kit.Picture(picture, 84), Kit.Column(title, sent, line).Gap(0).Width(0).Flex(), badge).Height(RowHeight))
             .Named("Mail " + mail.title)

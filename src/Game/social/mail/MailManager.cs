@@ -76,6 +76,10 @@ public sealed partial class MailManager : Singleton<MailManager>
 
     public bool HasNewMail() => _mailShowList.Exists(mail => !mail.isRead && !mail.isDelected);
 
+    /// <summary>Whether claim-all has something to take: one of the game's own mails, a letter or a mate's life, unclaimed.</summary>
+    public bool HasClaimableOwnMail() =>
+        _mailShowList.Exists(mail => mail.type != MailType.ServerReward && mail.HasRewards && !mail.isGetReward && !mail.isDelected);
+
     public bool HasEnergyMail() => _mailShowList.Exists(mail => mail.type == MailType.Help && !mail.isGetReward && !mail.isDelected);
 
     public bool HasEnergyTime() => _mailShowList.Exists(mail =>

@@ -5,11 +5,15 @@ public sealed class GetEnergyLayer : Component
 {
     public const string Path = "Prefabs/TradeUnion/GetEnergyLayer";
     public const string MyTeamKey = "GetEnergyLayer_MyTeam";
+    public const string LastRequestKey = "GetEnergyLayer_LastRequest";
 
     private SceneObject _rows = null!;
     private SceneObject objTips = null!;
     private Label textTips = null!;
     private Label textBtnWord = null!;
+    private MButton _goToTeam = null!;
+    private Label _countdown = null!;
+    private Tween? _countdownTween;
     private SceneObject _tips2 = null!;
     private List<EnergyInfo> _gifts = [];
     private string? _claiming;
@@ -28,7 +32,11 @@ public sealed class GetEnergyLayer : Component
             page.objTips = Kit.Column(
                 Kit.Picture("Sprites/Common/Heart", 200).And(new Sway { Rise = 8 }),
                 page.textTips = Kit.Paragraph("", 34),
-                Kit.Button(Tone.Go, page.textBtnWord = Kit.Label()).Named("GoToTeam").OnClick(() => page.onGoToTeam?.Invoke()))
+                page._goToTeam = Kit.ButtonOf(
+                        Tone.Go,
+                        ((Wording)(page.textBtnWord = Kit.Label())).On(Tone.Go, Kit.CaptionSize),
+                        ((Wording)(page._countdown = Kit.Label())).On(Tone.Go, Kit.CaptionSize).Named("Countdown").Hidden())
+                    .Named("GoToTeam").OnClick(() => page.onGoToTeam?.Invoke()))
                 .Gap(Kit.Spacing).Hidden(),
         ];
     });
@@ -45,7 +53,10 @@ public sealed class GetEnergyLayer : Component
         this.Listen(MyTeamKey, (Action<ServerDataRoot<TeamInfo>>)OnMyTeam);
         this.Listen(EnergyHttpMgr.HomeEnergyKey, (Action<ServerDataListRoot<EnergysInfo>>)OnGifts);
         this.Listen(EnergyHttpMgr.ReceiveEnergyKey, (Action<ServerDataRootBase>)OnReceived);
+        this.Listen(LastRequestKey, (Action<ServerDataRoot<ApplyEnergyInfo>>)OnLastRequest);
     }
+
+    protected override void OnDestroyed() => _countdownTween?.Kill();
 
     private void RefreshUI(bool bIsNoTeam, bool bIsNoEnergyInfos)
     {
@@ -56,6 +67,30 @@ public sealed class GetEnergyLayer : Component
         {
             textTips.SetLKey(bIsNoEnergyInfos ? "Language250" : "Language249");
             textBtnWord.SetLKey(bIsNoEnergyInfos ? "Language210" : "Language167");
+            ShowCountdown(null);
+        }
+
+        // The way to ask for lives stands greyed until the service says that the last request has run out.
+        if (bIsNoEnergyInfos)
+        {
+            _goToTeam.interactable = false;
+            TeamHttpMgr.I.GetLastRequestingEnergy(LastRequestKey);
+        }
+    }
+
+    private void OnLastRequest(ServerDataRoot<ApplyEnergyInfo> root) =>
+        ShowCountdown(root.code == ServerDataRootBase.Success ? RequestEnergyBtn.SecondsLeft(root) : null);
+
+    /// <summary>While the player's last request runs, the button shows its time left, greyed; then it asks again.</summary>
+    private void ShowCountdown(int? seconds)
+    {
+        _countdownTween?.Kill();
+        _goToTeam.interactable = seconds is null;
+        textBtnWord.Object.SetActive(seconds is null);
+        _countdown.Object.SetActive(seconds is not null);
+        if (seconds is { } from)
+        {
+            _countdownTween = RequestEnergyBtn.CountDown(_countdown, from, () => ShowCountdown(null)).WithTarget(this);
         }
     }
 

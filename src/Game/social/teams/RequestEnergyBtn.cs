@@ -39,6 +39,22 @@ public sealed class RequestEnergyBtn : Component
         return string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", (int)left.TotalHours, left.Minutes, left.Seconds);
     }
 
+    /// <summary>The seconds that the player's last request for lives still runs, or null where he may ask again.</summary>
+    public static int? SecondsLeft(ServerDataRoot<ApplyEnergyInfo> root)
+    {
+        double seconds = Math.Round((root.data?.endTimeSpan ?? 0) / (double)TimeSpan.TicksPerSecond, MidpointRounding.ToEven);
+        if (seconds >= int.MaxValue)
+        {
+            Logs.Net.Error("ask btn time error. ENDTIMESPAN: {0}", root.data!.endTimeSpan);
+        }
+
+        return root.data is null || seconds is <= 0 or >= int.MaxValue ? null : (int)seconds;
+    }
+
+    /// <summary>Counts a request's time down on a label, and then calls back.</summary>
+    public static Tween CountDown(Label label, int from, Action done) =>
+        Tween.Count(from, 0, from, seconds => label.Text = Countdown(seconds)).WithEase(Ease.Linear).OnComplete(done);
+
     public void Init()
     {
         ShowBtn(isInit: true, isCanClick: false);
@@ -72,31 +88,19 @@ public sealed class RequestEnergyBtn : Component
         if (root.code != ServerDataRootBase.Success)
         {
             requestingTw?.Kill();
-            requestingTw = TweenMgr.DelayCall(RetrySeconds, TeamHttpMgr.I.GetLastRequestingEnergy).WithTarget(this);
+            requestingTw = TweenMgr.DelayCall(RetrySeconds, () => TeamHttpMgr.I.GetLastRequestingEnergy()).WithTarget(this);
             return;
         }
 
-        double seconds = Math.Round((root.data?.endTimeSpan ?? 0) / (double)TimeSpan.TicksPerSecond, MidpointRounding.ToEven);
-        if (seconds >= int.MaxValue)
-        {
-            Logs.Net.Error("ask btn time error. ENDTIMESPAN: {0}", root.data!.endTimeSpan);
-        }
-
-        if (root.data is null || seconds is <= 0 or >= int.MaxValue)
+        if (SecondsLeft(root) is not { } seconds)
         {
             AskForGifts();
             return;
         }
 
         ShowBtn(isInit: false, isCanClick: false);
-        StartCountdown((int)seconds);
-    }
-
-    private void StartCountdown(int from)
-    {
         countdownTw?.Kill();
-        countdownTw = Tween.Count(from, 0, from, seconds => timeTex.Text = Countdown(seconds)).WithEase(Ease.Linear)
-            .OnComplete(TeamHttpMgr.I.GetLastRequestingEnergy).WithTarget(this);
+        countdownTw = CountDown(timeTex, seconds, () => TeamHttpMgr.I.GetLastRequestingEnergy()).WithTarget(this);
     }
 
     private void AskForGifts() => TeamHttpMgr.I.GetEnergy(GetEnergyKey);

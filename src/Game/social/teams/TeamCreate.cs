@@ -28,7 +28,7 @@ public sealed class TeamCreate : Component
     private static SceneObject Layout() => Kit.FullScreen<TeamCreate>(page => [Kit.Column(
         Kit.Tappable(page._badge = Kit.Picture(TeamBadges.Folder + TeamBadges.First, 150)).Named("ChooseBadge")
             .OnClick(() => TeamSelectBadge.Open(page.ChooseBadge)).Object,
-        page._name = Kit.InputField("TeamName", LongestName).Named("TeamNameField").And(new BlockedTextInput()),
+        page._name = Kit.InputField("TeamName", LongestName).Named("TeamNameField").And(new BlockedTextInput()).And(new VisibleTextInput()),
         page._description = Kit.InputField("TeamDescription", LongestDescription).Named("TeamDescriptionField"),
         (page.limitInfoUI = TeamLimitInfoUI.Layout()).Object,
         Kit.PriceButton(Tone.Go, "TeamCreate", cf_const.costOfCreateTeam.ToString(System.Globalization.CultureInfo.InvariantCulture)).Named("CreateTeam").OnClick(page.ClickCreate))

@@ -100,8 +100,9 @@ public sealed class TeamHttpMgr : ShareHttpMgr
     public void EnergyHelp(string id) => PostPaying(
         "/team/Help", new { GUID = id, UserName = DB.Account.GetName() }, PropID.Money, 1, resp => SendInfo(EnergyHelpKey, resp));
 
-    public void GetLastRequestingEnergy() => Get(
-        "/team/GetLastRequestingLift", resp => SendInfo<ApplyEnergyInfo>(GetLastRequestingEnergyKey, resp), GetLastRequestingEnergyKey);
+    /// <summary>Asks how long the player's last request for lives still runs, and tells it under the key.</summary>
+    public void GetLastRequestingEnergy(string key = GetLastRequestingEnergyKey) =>
+        Get("/team/GetLastRequestingLift", resp => SendInfo<ApplyEnergyInfo>(key, resp), key);
 
     public void Chat(string content) => Post(
         "/team/CreateTeamBoard",

@@ -10,6 +10,6 @@ public sealed partial class RankNameDialog
         Kit.CloseButton().OnClick(d.OnCloseButtonClick),
         Kit.Picture(Pictures.Avatar, 130),
         Kit.Paragraph("RenamePrompt"),
-        d.nameInputField = Kit.InputField("RenamePlaceholder", LongestName).And(new InputDelEmoji()).And(new BlockedTextInput()),
+        d.nameInputField = Kit.InputField("RenamePlaceholder", LongestName).And(new InputDelEmoji()).And(new BlockedTextInput()).And(new VisibleTextInput()),
         d.okButton = RenamePriceButton.Layout(d.OnOkButtonClick)));
 }
