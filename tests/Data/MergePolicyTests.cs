@@ -62,7 +62,8 @@ public sealed class MergePolicyTests
                     var expected = DataJson.ToToken(Expected(field, basis, device, server));
                     var held = DataJson.ToToken(field.Get(record));
                     var owed = JObject.Parse(store.GetRemoteDataToString(newer.ToString())!)[field.Name];
-                    if (!Covers(expected, held) || !Covers(expected, owed))
+                    if (!Covers(expected, held) || !Covers(expected, owed)
+                        || !KeepsWhatTheDeviceDid(field.ValueType, basis, device, server, owed))
                     {
                         wrong.Add($"{store.sDBName}.{field.Name} ({field.Merge}): {Text(expected)} wanted, {Text(held)} held, {Text(owed)} owed");
                     }
@@ -112,9 +113,32 @@ public sealed class MergePolicyTests
     private static object? Expected(RecordField field, int basis, int device, int server) => field.Merge switch
     {
         MergePolicy.Count => Make(field.ValueType, server + device - basis),
-        MergePolicy.Larger when IsLarger(Make(field.ValueType, server), Make(field.ValueType, device)) => Make(field.ValueType, server),
-        _ => Make(field.ValueType, device),
+        MergePolicy.Larger when IsLarger(Make(field.ValueType, server), Make(field.ValueType, device))
+            && !IsLarger(Make(field.ValueType, basis), Make(field.ValueType, device)) => Make(field.ValueType, server),
+        MergePolicy.Larger or MergePolicy.DeviceKeeps or MergePolicy.ServerWins or MergePolicy.ByRule => Make(field.ValueType, device),
+        _ => throw new InvalidOperationException($"{field.Name}: the table has no row for laying {field.Merge} over a newer copy."),
     };
+
+    /// <summary>
+    /// Whatever a field's rule, a number that the device lowered never comes back above what the device left, or what the
+    /// service's newer value less the device's spend is; and one that it raised never falls below both.
+    /// </summary>
+    private static bool KeepsWhatTheDeviceDid(Type type, int basis, int device, int server, JToken? result)
+    {
+        var number = result is JObject entries ? entries[PropID.Money.ToString()] ?? entries["1"] : result;
+        if (!IsNumber(type) || number?.Type is not (JTokenType.Integer or JTokenType.Float))
+        {
+            return true;
+        }
+
+        var (value, moved) = ((double)number, server + device - basis);
+        return device < basis ? value <= Math.Max(device, moved) : device == basis || value >= Math.Min(device, moved);
+    }
+
+    private static bool IsNumber(Type type) =>
+        type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>)
+            ? IsNumber(type.GenericTypeArguments[1])
+            : type.IsPrimitive && type != typeof(bool);
 
     private static bool IsLarger(object? value, object? than) => (value, than) switch
     {
