@@ -218,15 +218,16 @@ public sealed class SeveralProcessesTests(SeveralProcessesTests.Processes proces
             },
             ["an account's records within their size"] = () =>
             {
-                // Twelve posts of 400,000 bytes each, to records of their own, of which ten fit beside what he has.
+                // Twelve posts of records a kilobyte short of the largest, each to a record of its own, of which eight fit
+                // beside what he has.
                 using var hoarder = Player("hoarder");
                 string[] records = ["Achieve", "Booster", "Chest", "GameSkin", "Other", "Track", "Tmp", "UseData", "GiftStalls", "RoadToRiches", "TreasureChain", "MailRecord"];
-                var blob = new string('x', 400_000);
+                var blob = new string('x', RecordStore.MaxRecordSize - 1000);
                 var posts = AtOnce(n => Via(hoarder, n).Post("/data", $$"""{"{{records[n]}}.blob":"{{blob}}"}"""), count: records.Length);
                 var stored = Count("SELECT coalesce(sum(size), 0) FROM records WHERE user_id = $1", hoarder.UserId);
                 Assert.Equal(stored, Count("SELECT bytes FROM record_usage WHERE user_id = $1", hoarder.UserId));
-                Assert.InRange(stored, 1, 4 * 1024 * 1024);
-                Assert.Equal(10, posts.Count(reply => CodeOf(reply) == 1));
+                Assert.InRange(stored, 1, RecordStore.MaxAccountSize);
+                Assert.Equal(8, posts.Count(reply => CodeOf(reply) == 1));
             },
             ["nothing written once the account is deleted"] = () =>
             {
@@ -242,9 +243,9 @@ public sealed class SeveralProcessesTests(SeveralProcessesTests.Processes proces
                 // Each claims the gain over the one before, as a device would, but they arrive in any order.
                 using var climber = Player("riser");
                 var expires = DateTimeOffset.UtcNow.AddDays(1).ToUnixTimeSeconds();
-                AtOnce(n => Via(climber, n).UploadRegionScore(Secret, "south", 8, 100 * (n + 1), 100, expires));
-                Assert.Equal(100 * AtOnceCount, Count("SELECT score FROM region_boards WHERE board = 'region_rank_personal_south_8' AND member = $1", climber.UserId));
-                Assert.Equal(100 * AtOnceCount, Count("SELECT score FROM region_boards WHERE board = 'region_rank_national_8' AND member = 'south'"));
+                AtOnce(n => Via(climber, n).UploadRegionScore(Secret, "east", 10, 100 * (n + 1), 100, expires));
+                Assert.Equal(100 * AtOnceCount, Count("SELECT score FROM region_boards WHERE board = 'region_rank_personal_east_10' AND member = $1", climber.UserId));
+                Assert.Equal(100 * AtOnceCount, Count("SELECT score FROM region_boards WHERE board = 'region_rank_national_10' AND member = 'east'"));
             },
             ["a player counts for one region an issue"] = () =>
             {
