@@ -37,6 +37,7 @@ public sealed class DesktopHost
         // Without a display nothing is written, not even the data folder.
         Display.Require();
         using var folderLock = DataFolderLock.Acquire(options.DataFolder);
+        DataFolderWatch.Watch(DataFolderLock.PathIn(options.DataFolder));
 
         // Other cores compile what the last run needed before this one gets there, most of it while the logo shows.
         ProfileOptimization.SetProfileRoot(options.DataFolder);
@@ -69,7 +70,7 @@ public sealed class DesktopHost
                 }
             });
 
-            GameLoop.Start();
+            StartStores(options.DataFolder);
             WindowIcon.Apply(icon);
             // What comes into view is decoded on other cores, in the time before the frame that first draws it.
             Texture.DecodesAhead = true;
@@ -86,6 +87,19 @@ public sealed class DesktopHost
             {
                 connecting.Result.Dispose();
             }
+        }
+    }
+
+    /// <summary>Opens the stores of the data folder, or ends the start with why they cannot be, in one line.</summary>
+    private static void StartStores(string folder)
+    {
+        try
+        {
+            GameLoop.Start();
+        }
+        catch (IOException error)
+        {
+            throw DataFolderLock.CannotWrite(folder, error);
         }
     }
 

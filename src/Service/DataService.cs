@@ -15,21 +15,33 @@ public sealed class DataService : IAsyncDisposable, IDisposable
     private readonly WebApplication _host;
     private readonly Database _database;
     private readonly List<IServiceModule> _modules;
+    private readonly IDisposable _folderLock;
 
     private DataService(ServiceOptions options)
     {
         Options = options;
 
-        // An operator has backups to turn to; a player only wants the game to start.
-        if (options.OwnsProcess)
+        // Before anything is judged or made: a second service started at the same moment would find the first one's
+        // files half made.
+        _folderLock = ServiceFolderLock.Acquire(options.DataFolder);
+        Database engine;
+        try
         {
-            FolderRepair.RequireSoundDatabase(options);
+            // An operator has backups to turn to; a player only wants the game to start.
+            if (options.OwnsProcess)
+            {
+                FolderRepair.RequireSoundDatabase(options);
+            }
+
+            Damage = options.OwnsProcess ? [] : [.. FolderRepair.SetDamagedFilesAside(options)];
+            engine = Database.Open(options);
+        }
+        catch
+        {
+            _folderLock.Dispose();
+            throw;
         }
 
-        Damage = options.OwnsProcess ? [] : [.. FolderRepair.SetDamagedFilesAside(options)];
-
-        Directory.CreateDirectory(options.DataFolder);
-        var engine = Database.Open(options);
         _database = options.Storage?.Invoke(engine) ?? engine;
         _database.Draws = new Draws(options.Draws);
         try
@@ -41,7 +53,7 @@ public sealed class DataService : IAsyncDisposable, IDisposable
             }
 
             Settings = ServiceSettings.LoadOrCreate(options.DataFolder, _database);
-            _host = BuildHost(options);
+            _host = BuildHost(options, engine);
             _modules = Modules();
             Schema.Upgrade(_database, _modules.SelectMany(module => module.SchemaSteps));
             _modules.ForEach(module => module.Map(_host));
@@ -49,6 +61,7 @@ public sealed class DataService : IAsyncDisposable, IDisposable
         catch
         {
             _database.Dispose();
+            _folderLock.Dispose();
             throw;
         }
     }
@@ -96,16 +109,19 @@ public sealed class DataService : IAsyncDisposable, IDisposable
         await _host.DisposeAsync().ConfigureAwait(false);
         _modules.OfType<IDisposable>().ToList().ForEach(module => module.Dispose());
         _database.Dispose();
+        _folderLock.Dispose();
     }
 
     public void Dispose() => Task.Run(() => DisposeAsync().AsTask()).GetAwaiter().GetResult();
 
-    private static WebApplication BuildHost(ServiceOptions options)
+    /// <param name="engine">The database itself, under any wrapper, whose work tells an outage over.</param>
+    private static WebApplication BuildHost(ServiceOptions options, Database engine)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.WebHost.UseKestrelCore().UseUrls(options.Urls)
             .ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = RequestReading.MaxTransferBytes);
         builder.Services.AddRoutingCore();
+        builder.Services.AddSingleton(engine);
         builder.Services.AddSingleton<StorageFailures>();
         builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(2));
         if (options.OwnsProcess)
@@ -141,7 +157,7 @@ public sealed class DataService : IAsyncDisposable, IDisposable
         return
         [
             new AccountModule(_database, accounts, Settings, Options),
-            new PlayerDataModule(_database, accounts, new RecordStore(_database, new PlayerBoards(_database), new PassNotes(_database, Options.Clock)), Settings, EraseAccount),
+            new PlayerDataModule(_database, accounts, new RecordStore(_database, new PlayerBoards(_database), new PassNotes(_database, Options.Clock), _host.Logger), Settings, EraseAccount),
             new CommonModule(Options.Clock, Settings, _database.Draws),
             new HealthModule(_database),
             new NoticeModule(Options, Settings, _host.Logger),

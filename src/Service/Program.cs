@@ -60,9 +60,10 @@ try
 {
     service = await DataService.StartAsync(options);
 }
-catch (InvalidDataException damage)
+catch (Exception refused) when (refused is InvalidDataException or IOException or UnauthorizedAccessException)
 {
-    Console.Error.WriteLine(damage.Message);
+    // Damage that a check found, another service on the folder, or a folder that takes no writes: one line each.
+    Console.Error.WriteLine(refused.Message);
     return 1;
 }
 

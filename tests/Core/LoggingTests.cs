@@ -32,6 +32,33 @@ public class LoggingTests
     });
 
     [Fact]
+    public void The_logs_of_the_last_runs_are_kept_and_each_stops_at_its_size() => Sandbox.Once(_ =>
+    {
+        var folder = Directory.CreateDirectory(Platform.DataFolder + "/Logs").FullName;
+        var earlier = Enumerable.Range(1, 14).Select(day => Path.Combine(folder, $"2027.02.{day:00}_09.00.00.log")).ToList();
+        earlier.ForEach(file => File.WriteAllText(file, "an earlier run"));
+        File.WriteAllText(Path.Combine(folder, "notes.txt"), "not a log");
+
+        Logs.Init();
+        Logs.Destroy();
+
+        var kept = Directory.GetFiles(folder, "*.log").Order(StringComparer.Ordinal).ToList();
+        Assert.Equal([.. earlier[^(EngineLogAdaptation.FilesKept - 1)..], Path.Combine(folder, "2027.03.10_12.00.00.log")], kept);
+        Assert.True(File.Exists(Path.Combine(folder, "notes.txt")));
+
+        var small = new FileLogAppender(folder, "small.log", mostBytes: 200);
+        for (var entry = 0; entry < 100; entry++)
+        {
+            small.Append(LogLevel.Info, $"entry {entry}", "");
+        }
+
+        small.Close();
+        var text = File.ReadAllText(Path.Combine(folder, "small.log"));
+        Assert.InRange(text.Length, 150, 300);
+        Assert.EndsWith("The log is full; nothing more of this run is kept.\n", text);
+    });
+
+    [Fact]
     public void The_game_runs_without_a_log_file_when_none_can_be_made() => Sandbox.Once(game =>
     {
         File.WriteAllText(Platform.DataFolder + "/Logs", "a file in the folder's place");

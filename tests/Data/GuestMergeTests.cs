@@ -65,6 +65,25 @@ public sealed class GuestMergeTests
         });
     }
 
+    /// <summary>
+    /// A new device takes the account's save whole, but never a record that cannot be read whole: read with the field's
+    /// default, its 500 coins would become none.
+    /// </summary>
+    [Theory]
+    [InlineData("""{"Bag.prop":"x","User.curlv":4}""")]
+    [InlineData("""{"Bag.prop":{"Money":9223372036854775807},"User.curlv":4}""")]
+    public void AServerRecordThatDoesNotReadWholeIsRefusedAndTheDeviceKeepsItsOwn(string serverFields) => Sandbox.Once(game =>
+    {
+        game.StartSignedOutAgainst(serverFields);
+        DB.UseData.MaxPassedLevel = 0;
+        DB.Bag.SetProp("Money", 500);
+
+        game.LogIn(PlatformType.Guest);
+
+        game.ExpectError("The server's copy of Bag is refused: its prop cannot be read");
+        Assert.Equal((500, 4), (DB.Bag.GetProp(PropID.Money), DB.User.Curlv));
+    });
+
     [Fact]
     public void ARecordThatTheServerLacksIsLeftAloneButAMissingSkinListResetsTheSkins() => Sandbox.Once(game =>
     {
@@ -106,6 +125,17 @@ public sealed class GuestMergeTests
             Assert.Equal(GameSkinSystemManager.PlainSet, GameSkinSystemManager.Instance.GetCurrentSkin(PropID.Background)!.SkinId);
         });
     }
+
+    [Fact]
+    public void APassBoughtInAnEarlierIssueDoesNotPayForTheServicesLaterOne() => Sandbox.Once(game =>
+    {
+        game.StartSignedOutAgainst("""{"BattlePass.shortIssue":2,"BattlePass.openTime":900,"BattlePass.isBought":false}""");
+        (DB.UseData.MaxPassedLevel, DB.BattlePass.ShortIssue, DB.BattlePass.OpenTime, DB.BattlePass.IsBought) = (6, 1, 100, true);
+
+        game.LogIn(PlatformType.Guest);
+
+        Assert.Equal((2, 900L, false), (DB.BattlePass.ShortIssue, DB.BattlePass.OpenTime, DB.BattlePass.IsBought));
+    });
 
     [Fact]
     public void ABoughtPassOutlastsAGuestMergeWhateverTheServiceSays()

@@ -83,12 +83,17 @@ public sealed class RecordTests
         game.StartData();
         (DB.User.BSound, DB.User.AdFree) = (false, true);
 
-        DB.User.Ass!.ReadRemoteData("""{"curlv":7,"bSound":true,"newlv":"unreadable"}""");
+        DB.User.Ass!.ReadRemoteData("""{"curlv":7,"bSound":true,"newlv":null}""");
         DB.Bag.Ass!.ReadRemoteData("""{"prop":{"Money":5}}""");
 
         Assert.Equal((7, false, false), (DB.User.Curlv, DB.User.BSound, DB.User.AdFree));
         Assert.Equal((5, 12), (DB.Bag.GetProp(PropID.Money), DB.Bag.Prop.Count));
         Assert.False(SettingsStore.HasKey("User.curlv"));
+
+        // A copy that does not read whole is no copy: none of it is laid over the device.
+        DB.User.Ass!.ReadRemoteData("""{"curlv":9,"newlv":"unreadable"}""");
+        Assert.Equal(7, DB.User.Curlv);
+        game.ExpectError("The server's copy of User is refused: its newlv cannot be read");
     });
 
     [Fact]

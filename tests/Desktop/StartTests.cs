@@ -65,6 +65,49 @@ public class StartTests
         }
     }
 
+    /// <summary>
+    /// On a small file system of the test's own, which only a test run as root can make; elsewhere it has nothing to fill.
+    /// A full disk still takes an empty file, which once let such a start through to a crash in the settings store.
+    /// </summary>
+    [Fact]
+    public void A_full_or_read_only_disk_is_named_as_such_at_the_start()
+    {
+        using var device = new Sandbox();
+        var disk = Directory.CreateDirectory(Path.Combine(device.DataFolder, "disk")).FullName;
+        if (!Environment.IsPrivilegedProcess || !Succeeds("mount", "-t", "tmpfs", "-o", "size=64k", "tmpfs", disk))
+        {
+            return;
+        }
+
+        try
+        {
+            var folder = Directory.CreateDirectory(Path.Combine(disk, "data")).FullName;
+            var filler = Path.Combine(disk, "filler");
+            using (var fill = new FileStream(filler, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1))
+            {
+                Assert.Throws<IOException>(() => fill.Write(new byte[1 << 20]));
+            }
+
+            Assert.Contains("is full. Make room on it", Assert.Throws<StartException>(() => DataFolderLock.Acquire(folder)).Message);
+            File.Delete(filler);
+            DataFolderLock.Acquire(folder).Dispose();
+
+            Assert.True(Succeeds("mount", "-o", "remount,ro", disk));
+            Assert.Contains("mounted read-only", Assert.Throws<StartException>(() => DataFolderLock.Acquire(folder)).Message);
+        }
+        finally
+        {
+            Succeeds("umount", "-l", disk);
+        }
+    }
+
+    private static bool Succeeds(string command, params string[] arguments)
+    {
+        using var process = Process.Start(new ProcessStartInfo(command, arguments) { RedirectStandardError = true })!;
+        process.WaitForExit();
+        return process.ExitCode == 0;
+    }
+
     [Theory]
     [InlineData(1000, 640, 320, 0)]
     [InlineData(360, 1000, 0, 180)]

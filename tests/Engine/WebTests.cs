@@ -89,6 +89,65 @@ public sealed class WebTests
         Assert.Equal([sentAt, sentAt, sentAt], server.TimesRead);
     });
 
+    /// <summary>A hostile or broken server's endless answer is cut off once it passes the largest the game reads.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnAnswerLargerThanAnyTheGameNeedsIsCutOffAndRefused(bool saysItsLength) => Sandbox.Once(game =>
+    {
+        var endless = new EndlessStream();
+        Web.StandIn = new StandIn(() =>
+        {
+            var content = new StreamContent(endless);
+            content.Headers.ContentLength = saysItsLength ? 200L << 20 : null;
+            return new HttpResponseMessage(System.Net.HttpStatusCode.OK) { Content = content };
+        });
+        var request = new WebRequest(HttpMethod.Get, "http://127.0.0.1/").Send();
+        game.Step();
+
+        Assert.Equal(WebRequestState.Error, request.State);
+        Assert.Contains("too large", request.Exception!.Message);
+        Assert.InRange(endless.Given, 0, WebRequest.MostAnswerBytes + (1 << 20));
+    });
+
+    private sealed class StandIn(Func<HttpResponseMessage> answer) : HttpMessageHandler
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellation) =>
+            Task.FromResult(answer());
+    }
+
+    private sealed class EndlessStream : Stream
+    {
+        public long Given { get; private set; }
+
+        public override bool CanRead => true;
+
+        public override bool CanSeek => false;
+
+        public override bool CanWrite => false;
+
+        public override long Length => throw new NotSupportedException();
+
+        public override long Position { get => Given; set => throw new NotSupportedException(); }
+
+        public override int Read(byte[] buffer, int offset, int count)
+        {
+            Array.Fill(buffer, (byte)'x', offset, count);
+            Given += count;
+            return count;
+        }
+
+        public override void Flush()
+        {
+        }
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+    }
+
     [Theory]
     [InlineData(Answer, false, "pack")]
     [InlineData(Answer, true, null)]

@@ -99,6 +99,80 @@ public sealed class StartUpTests
         });
     }
 
+    /// <summary>A store that fails on demand stands for a disk that fills while the game runs, and then has room again.</summary>
+    [Fact]
+    public void Saves_that_fail_are_told_in_the_window_kept_and_made_once_the_store_takes_them_again()
+    {
+        using var device = new Sandbox();
+        var store = Path.Combine(device.DataFolder, SettingsStore.FileName);
+        device.Run(game =>
+        {
+            game.Start(level: 2);
+            Store(store, "CREATE TRIGGER full BEFORE INSERT ON settings BEGIN SELECT RAISE(FAIL, 'database or disk is full'); END");
+            SettingsStore.SetInt("kept while full", 7);
+            game.WaitUntil(() => game.Sees(LanguageManager.Text("SavingFails")), limit: 3);
+            Assert.True(SettingsStore.IsFailing);
+            game.ExpectError("could not be saved");
+
+            Store(store, "DROP TRIGGER full");
+            game.WaitUntil(() => game.Sees(LanguageManager.Text("SavingAgain")), limit: 10);
+            Assert.False(SettingsStore.IsFailing);
+            game.Kill();
+        });
+
+        device.Run(game =>
+        {
+            game.Start();
+            Assert.Equal(0, game.IgnoreErrors());
+            Assert.Equal(7, SettingsStore.GetInt("kept while full"));
+        });
+    }
+
+    /// <summary>
+    /// A folder taken away while the game runs is not made anew by the next save: the player's records went with the
+    /// folder, and a level's save on its own would be a part of a player.
+    /// </summary>
+    [Fact]
+    public void A_data_folder_taken_away_is_told_and_never_made_again_with_a_part_of_the_player()
+    {
+        using var device = new Sandbox();
+        var taken = device.DataFolder + "-taken";
+        device.Run(game =>
+        {
+            game.Start(level: 2);
+            var mark = Path.Combine(device.DataFolder, "lock");
+            File.WriteAllText(mark, "");
+            DataFolderWatch.Watch(mark);
+            try
+            {
+                Directory.Move(device.DataFolder, taken);
+                GameLevel.LevelSaver.Save(new GameLevel());
+                SettingsStore.SetInt("after the folder went", 5);
+                game.WaitUntil(() => game.Sees(LanguageManager.Text("DataFolderGone")), limit: 3);
+                game.Step(120);
+
+                Assert.False(Directory.Exists(device.DataFolder));
+                Assert.True(SettingsStore.IsFailing);
+                game.ExpectError("taken away");
+                game.IgnoreErrors("could not be saved");
+            }
+            finally
+            {
+                DataFolderWatch.StopWatching();
+                Directory.Move(taken, device.DataFolder);
+            }
+        });
+    }
+
+    private static void Store(string path, string sql)
+    {
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
     [Fact]
     public void A_service_out_of_reach_is_told_once_and_again_when_it_answers() => Sandbox.Once(game =>
     {

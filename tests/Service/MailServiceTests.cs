@@ -47,6 +47,24 @@ public sealed class MailServiceTests : TeamRig
         Assert.Equal("Expired", (string?)(await Mail(ann, "appClaimEmail", new() { ["emailId"] = id }))["msg"]);
     }
 
+    /// <summary>A broadcast a day would otherwise make every opening of the mailbox longer, and its states grow for good.</summary>
+    [Fact]
+    public async Task AnExpiredMailIsNoLongerSentAndGoesWithItsStatesOnceItsTimeIsPast()
+    {
+        var ann = await Identified("ann");
+        var (expired, current) = (SendMail(null, "0:5", expires: "2029-12-31"), SendMail(null, "0:5"));
+        await Mail(ann, "appGetEmail", new() { ["emailId"] = expired });
+
+        var listed = (await Mail(ann, "appFindEmail", new() { ["pullClaimed"] = true }))["data"]!["list"]!.AsArray();
+        Assert.Equal([current], listed.Select(mail => (string)mail!["emailId"]!));
+        Assert.Equal(1, TestDatabase.Count(Running.Options, $"SELECT count(*) FROM mail_states WHERE email_id = '{expired}'"));
+
+        Clock.UtcNow += MailStore.KeptAfterExpiry;
+        Assert.Equal(1, CodeOf(await Mail(await Identified("ann"), "appGetEmail", new() { ["emailId"] = current })));
+        Assert.Equal(1, TestDatabase.Count(Running.Options, "SELECT count(*) FROM mails"));
+        Assert.Equal(0, TestDatabase.Count(Running.Options, $"SELECT count(*) FROM mail_states WHERE email_id = '{expired}'"));
+    }
+
     /// <summary>The operator hears why, the command fails, and nothing is stored. A mail expires as its day begins, in UTC.</summary>
     [Theory]
     [InlineData("--to", "no-such-account", "--items", "0:5", "no account has the user id 'no-such-account'")]
@@ -85,7 +103,7 @@ public sealed class MailServiceTests : TeamRig
         var ann = await Identified("ann");
         Assert.Equal(Enum.GetValues<Orvex.Brindlecrest.Data.PropID>().Select(id => (int)id).Order(), MailCommand.Items.Order());
 
-        var (code, _, errors) = Mail([.. TestDatabase.Arguments(Running.Options.Postgres), "--to", ann.UserId, "--items", string.Join(",", MailCommand.Items.Order().Select(id => $"{id}:1"))]);
+        var (code, _, errors) = Mail([.. TestDatabase.Arguments(Running.Options.Postgres), "--to", ann.UserId, "--expires", "2099-12-31", "--items", string.Join(",", MailCommand.Items.Order().Select(id => $"{id}:1"))]);
 
         Assert.Equal((0, ""), (code, errors));
         var addition = (string)(await Mail(ann, "appFindEmail", new() { ["pullClaimed"] = true }))["data"]!["list"]![0]!["addition"]!;

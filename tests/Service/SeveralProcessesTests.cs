@@ -204,9 +204,9 @@ public sealed class SeveralProcessesTests(SeveralProcessesTests.Processes proces
             {
                 using var climber = Player("sum climber");
                 var expires = DateTimeOffset.UtcNow.AddDays(1).ToUnixTimeSeconds();
-                var uploads = AtOnce(n => Via(climber, n).UploadRegionScore(Secret, "south", 8, 90, 90, expires, requestId: $"upload {n}"));
+                var uploads = AtOnce(n => Via(climber, n).UploadRegionScore(Secret, "south", 10, 90, 90, expires, requestId: $"upload {n}"));
                 Assert.All(uploads, reply => Assert.Equal(1, CodeOf(reply)));
-                Assert.Equal(90, Count("SELECT score FROM region_boards WHERE board = 'region_rank_national_8' AND member = 'south'"));
+                Assert.Equal(90, Count("SELECT score FROM region_boards WHERE board = 'region_rank_national_10' AND member = 'south'"));
             },
             ["a post made on the revision it names"] = () =>
             {
@@ -218,16 +218,15 @@ public sealed class SeveralProcessesTests(SeveralProcessesTests.Processes proces
             },
             ["an account's records within their size"] = () =>
             {
-                // Twelve posts of records a kilobyte short of the largest, each to a record of its own, of which eight fit
-                // beside what he has.
+                // Twelve posts of 24,000 bytes each, to records of their own, of which ten fit beside what he has.
                 using var hoarder = Player("hoarder");
                 string[] records = ["Achieve", "Booster", "Chest", "GameSkin", "Other", "Track", "Tmp", "UseData", "GiftStalls", "RoadToRiches", "TreasureChain", "MailRecord"];
-                var blob = new string('x', RecordStore.MaxRecordSize - 1000);
+                var blob = new string('x', 24_000);
                 var posts = AtOnce(n => Via(hoarder, n).Post("/data", $$"""{"{{records[n]}}.blob":"{{blob}}"}"""), count: records.Length);
                 var stored = Count("SELECT coalesce(sum(size), 0) FROM records WHERE user_id = $1", hoarder.UserId);
                 Assert.Equal(stored, Count("SELECT bytes FROM record_usage WHERE user_id = $1", hoarder.UserId));
                 Assert.InRange(stored, 1, RecordStore.MaxAccountSize);
-                Assert.Equal(8, posts.Count(reply => CodeOf(reply) == 1));
+                Assert.Equal(10, posts.Count(reply => CodeOf(reply) == 1));
             },
             ["nothing written once the account is deleted"] = () =>
             {

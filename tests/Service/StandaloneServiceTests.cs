@@ -78,29 +78,34 @@ public sealed class StandaloneServiceTests : IDisposable
 
     [Fact]
     [Trait(TestDatabase.Engine, TestDatabase.SqliteOnly)]
-    public async Task AStoreThatCannotWriteIsToldOnceAndEachRequestIsAskedToTryAgain()
+    public async Task EachOutageOfTheStoreIsToldAsItBeginsAndEndsAndEachRequestIsAskedToTryAgain()
     {
         using var service = Launch(out var address);
         var token = await LogIn(address);
-        using (var otherProgram = new SqliteConnection($"Data Source={Path.Combine(_folder, "service.db")};Pooling=False"))
+        foreach (var outage in new[] { 1, 2 })
         {
-            otherProgram.Open();
-            using var holdsTheLock = otherProgram.BeginTransaction(deferred: false);
-            var statuses = await Task.WhenAll(Enumerable.Range(0, 2).Select(async _ =>
+            using (var otherProgram = new SqliteConnection($"Data Source={Path.Combine(_folder, "service.db")};Pooling=False"))
             {
-                using var request = new HttpRequestMessage(HttpMethod.Post, address + "/data") { Content = new StringContent("{}") };
-                request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
-                using var response = await _http.SendAsync(request);
-                return (int)response.StatusCode;
-            }));
-            Assert.Equal([503, 503], statuses);
+                otherProgram.Open();
+                using var holdsTheLock = otherProgram.BeginTransaction(deferred: false);
+                var statuses = await Task.WhenAll(Enumerable.Range(0, 2).Select(async _ =>
+                {
+                    using var request = new HttpRequestMessage(HttpMethod.Post, address + "/data") { Content = new StringContent("{}") };
+                    request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+                    using var response = await _http.SendAsync(request);
+                    return (int)response.StatusCode;
+                }));
+                Assert.Equal([503, 503], statuses);
+            }
+
+            Assert.Equal(1, CodeOf(await Ask(address, HttpMethod.Post, token, $$"""{"User.curlv":{{outage}}}""")));
         }
 
-        Assert.Equal(1, CodeOf(await Ask(address, HttpMethod.Post, token, """{"User.curlv":1}""")));
         service.Kill();
-        var log = await service.StandardOutput.ReadToEndAsync();
-        Assert.Single(log.Split('\n'), line => line.Contains("The database fails"));
-        Assert.DoesNotContain("   at ", log);
+        var log = (await service.StandardOutput.ReadToEndAsync()).Split('\n');
+        Assert.Equal(2, log.Count(line => line.Contains("The database fails")));
+        Assert.Equal(2, log.Count(line => line.Contains("The database works again")));
+        Assert.DoesNotContain(log, line => line.Contains("   at "));
     }
 
     [Fact]
@@ -117,6 +122,99 @@ public sealed class StandaloneServiceTests : IDisposable
         Assert.Equal(1, process.ExitCode);
         Assert.Contains("service.db is damaged", message);
         Assert.DoesNotContain("   at ", message);
+    }
+
+    [Fact]
+    [Trait(TestDatabase.Engine, TestDatabase.SqliteOnly)]
+    public async Task ARecordDamagedInsideItsTextIsNamedOnceAndTheAccountsOtherRecordsAreServed()
+    {
+        string token;
+        using (var first = Launch(out var address))
+        {
+            token = await LogIn(address);
+            Assert.Equal(1, CodeOf(await Ask(address, HttpMethod.Post, token, """{"User.curlv":7,"Bag.coin":500}""")));
+            first.Kill();
+            await first.WaitForExitAsync();
+        }
+
+        // A disk's or a hand's change to a row's bytes leaves every page whole, so the start's check passes it.
+        string userId;
+        using (var file = new SqliteConnection($"Data Source={Path.Combine(_folder, "service.db")};Pooling=False"))
+        {
+            file.Open();
+            using var read = file.CreateCommand();
+            read.CommandText = "SELECT user_id, json FROM records WHERE name = 'Bag'";
+            using var row = read.ExecuteReader();
+            row.Read();
+            (userId, var json) = (row.GetString(0), row.GetString(1).ToCharArray());
+            row.Close();
+            foreach (var at in new[] { 0, 1, 2 })
+            {
+                json[at] ^= (char)0x5a;
+            }
+
+            using var damage = file.CreateCommand();
+            damage.CommandText = "UPDATE records SET json = $json WHERE name = 'Bag'";
+            damage.Parameters.AddWithValue("$json", new string(json));
+            damage.ExecuteNonQuery();
+        }
+
+        using var second = Launch(out var again);
+        var replies = new[] { await Ask(again, HttpMethod.Get, token, null), await Ask(again, HttpMethod.Get, token, null) };
+        var post = await Ask(again, HttpMethod.Post, token, """{"Bag.coin":600}""");
+        var user = await Ask(again, HttpMethod.Post, token, """{"User.curlv":8}""");
+        second.Kill();
+        var log = await second.StandardOutput.ReadToEndAsync();
+
+        Assert.All(replies, reply =>
+        {
+            Assert.Equal(1, CodeOf(reply));
+            var data = reply["data"]!.AsObject();
+            Assert.Equal("""{"curlv":7}""", data["User"]?.ToJsonString());
+            Assert.True(data.ContainsKey("Bag") && data["Bag"] is null);
+            Assert.Contains("record Bag", (string)reply["msg"]!);
+        });
+        Assert.NotEqual(1, CodeOf(post));
+        Assert.Contains("record Bag", (string)post["msg"]!);
+        Assert.Equal(1, CodeOf(user));
+        Assert.Single(log.Split('\n'), line => line.Contains("record Bag of the account " + userId + " cannot be read"));
+    }
+
+    /// <summary>
+    /// Two services started at the same moment on a new folder: one serves, the other is refused in a line of its own,
+    /// and nothing calls the first one's new file damaged. An empty database is a new one.
+    /// </summary>
+    [Fact]
+    public async Task TwoServicesStartedAtOnceOnANewFolderNeverHarmOrMisjudgeIt()
+    {
+        foreach (var attempt in Enumerable.Range(0, 3))
+        {
+            Directory.Delete(_folder, recursive: true);
+            using var first = Process.Start(StartInfo())!;
+            using var second = Process.Start(StartInfo())!;
+            var outcomes = await Task.WhenAll(new[] { first, second }.Select(async process =>
+            {
+                var banner = await process.StandardOutput.ReadLineAsync();
+                if (banner is null)
+                {
+                    await process.WaitForExitAsync();
+                    return (Serves: false, Errors: await process.StandardError.ReadToEndAsync(), process.ExitCode);
+                }
+
+                process.Kill();
+                return (Serves: banner.StartsWith("Serving at "), Errors: "", ExitCode: 0);
+            }));
+
+            Assert.Single(outcomes, outcome => outcome.Serves);
+            var refused = Assert.Single(outcomes, outcome => !outcome.Serves);
+            Assert.Equal((1, "Another service is running on the data folder"), (refused.ExitCode, refused.Errors[..45]));
+            Assert.Single(refused.Errors.Trim().Split('\n'));
+        }
+
+        await File.WriteAllBytesAsync(Path.Combine(_folder, "service.db"), []);
+        using var onAnEmptyFile = Launch(out var address);
+        Assert.Equal(1, CodeOf(await Ask(address, HttpMethod.Post, await LogIn(address), """{"User.curlv":1}""")));
+        onAnEmptyFile.Kill();
     }
 
     public void Dispose()

@@ -59,6 +59,9 @@ internal sealed unsafe class TextureCache
 
         Texture.ForgetDecodedAhead();
         Pictures.Forget(unusedSince: _frame - FramesKept);
+
+        // What the driver and the decoders freed, of these textures and those before, goes back to the system.
+        NativeHeap.TrimSoon();
         foreach (var (texture, entry) in _entries)
         {
             if (_frame - entry.LastFrame > FramesKept && entry.Id != _transparent)

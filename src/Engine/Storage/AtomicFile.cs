@@ -15,7 +15,12 @@ public static class AtomicFile
     /// <summary>Writes the bytes, creating missing folders.</summary>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes) => WriteAllBytes(path, bytes, ownerOnly: false);
 
-    public static void CreateFolderOf(string path) => Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+    /// <exception cref="IOException">The path lies in a data folder that was taken away (<see cref="DataFolderWatch"/>).</exception>
+    public static void CreateFolderOf(string path)
+    {
+        DataFolderWatch.RequireFor(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+    }
 
     private static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, bool ownerOnly)
     {

@@ -12,8 +12,21 @@ public static class SettingsStore
 
     private static readonly Dictionary<string, object> Values = [];
     private static readonly HashSet<string> Changed = [];
+    /// <summary>How often a commit looks whether the data folder is still the one that was opened.</summary>
+    private static readonly long FolderLookTicks = System.Diagnostics.Stopwatch.Frequency;
+
     private static SettingsDatabase? _database;
     private static bool _failing;
+    private static long _lookedAt;
+
+    /// <summary>
+    /// Raised with true when a commit fails, so that what changed since waits in memory, and with false at the first
+    /// commit that succeeds after that: for the player to hear that progress is not saved, and then that it is again.
+    /// </summary>
+    public static event Action<bool>? FailingChanged;
+
+    /// <summary>Whether the last commit failed.</summary>
+    public static bool IsFailing => _failing;
 
     public static IReadOnlyCollection<string> Keys => Values.Keys;
 
@@ -41,6 +54,7 @@ public static class SettingsStore
     {
         _database?.Dispose();
         _database = null;
+        _failing = false;
         Values.Clear();
         Changed.Clear();
     }
@@ -73,26 +87,49 @@ public static class SettingsStore
     /// </summary>
     public static void Commit()
     {
-        if (Changed.Count == 0)
+        if (Changed.Count == 0 || _database is null)
         {
             return;
         }
 
+        var now = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (DataFolderWatch.IsGone || now - _lookedAt >= FolderLookTicks)
+        {
+            _lookedAt = now;
+            if (!DataFolderWatch.Check())
+            {
+                Fail("its data folder was taken away");
+                return;
+            }
+        }
+
         try
         {
-            _database?.Write(Changed, Values);
+            _database.Write(Changed, Values);
             Changed.Clear();
-            _failing = false;
+            if (_failing)
+            {
+                _failing = false;
+                EngineLog.Notice("The settings store is saved again.");
+                FailingChanged?.Invoke(false);
+            }
         }
         catch (SqliteException error)
         {
-            if (!_failing)
-            {
-                EngineLog.Error($"The settings store could not be saved: {error.Message}");
-            }
-
-            _failing = true;
+            Fail(error.Message);
         }
+    }
+
+    private static void Fail(string reason)
+    {
+        if (_failing)
+        {
+            return;
+        }
+
+        _failing = true;
+        EngineLog.Error($"The settings store could not be saved: {reason}. What changes is kept until it can be.");
+        FailingChanged?.Invoke(true);
     }
 
     private static T Get<T>(string key, T fallback) => Values.GetValueOrDefault(key) is T value ? value : fallback;

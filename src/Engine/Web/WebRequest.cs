@@ -8,6 +8,13 @@ namespace Orvex.Engine;
 /// </summary>
 public sealed class WebRequest
 {
+    /// <summary>
+    /// The largest answer that is read into memory: four times what an account's records may hold on the data service,
+    /// and far beyond any other answer the game asks for. A larger one is refused as it arrives, rather than held whole.
+    /// A download goes to its file instead, at any size.
+    /// </summary>
+    public const int MostAnswerBytes = 16 << 20;
+
     private readonly List<KeyValuePair<string, string>> _fields = [];
 
     public WebRequest(HttpMethod method, string url, Action<WebRequest, WebResponse?>? callback = null)

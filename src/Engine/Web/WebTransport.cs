@@ -77,11 +77,39 @@ internal sealed class WebTransport : IDisposable
         }
         else
         {
-            data = await reply.Content.ReadAsByteArrayAsync(token);
+            data = await ReadBounded(reply.Content, token);
         }
 
         return new WebResponse((int)reply.StatusCode, reply.ReasonPhrase ?? "", data);
     }
+
+    /// <exception cref="InvalidDataException">The answer is larger than <see cref="WebRequest.MostAnswerBytes"/>.</exception>
+    private static async Task<byte[]> ReadBounded(HttpContent content, CancellationToken token)
+    {
+        var declared = content.Headers.ContentLength;
+        if (declared > WebRequest.MostAnswerBytes)
+        {
+            throw TooLarge($"{declared} bytes");
+        }
+
+        await using var stream = await content.ReadAsStreamAsync(token);
+        using var whole = new MemoryStream((int)(declared ?? 0));
+        var chunk = new byte[Math.Min(81920, WebRequest.MostAnswerBytes + 1)];
+        for (int read; (read = await stream.ReadAsync(chunk, token)) > 0;)
+        {
+            if (whole.Length + read > WebRequest.MostAnswerBytes)
+            {
+                throw TooLarge($"more than {WebRequest.MostAnswerBytes} bytes");
+            }
+
+            whole.Write(chunk, 0, read);
+        }
+
+        return whole.Length == whole.Capacity ? whole.GetBuffer() : whole.ToArray();
+    }
+
+    private static InvalidDataException TooLarge(string size) =>
+        new($"The answer is too large to be read: {size}, where {WebRequest.MostAnswerBytes} is the most that the game reads.");
 
     private static async Task Download(HttpContent content, string path, CancellationToken token)
     {

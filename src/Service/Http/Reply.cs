@@ -23,6 +23,7 @@ internal static class Reply
             try
             {
                 var reply = await AnswerOrRefuse(context.Request, answer);
+                context.RequestServices.GetRequiredService<StorageFailures>().NoteAnswered();
                 context.Response.ContentType = "application/json; charset=utf-8";
                 await context.Response.WriteAsync(reply.ToJsonString());
             }

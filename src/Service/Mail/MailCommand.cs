@@ -86,7 +86,9 @@ public static class MailCommand
                         $"no account has the user id '{to}'. The account's page in the game shows its id; --all sends to every player.");
                 }
 
-                return new MailStore(database).Send(to, title, content, addition, now.ToUnixTimeSeconds(), expires.Value.ToUnixTimeSeconds());
+                var mails = new MailStore(database);
+                mails.RemoveExpired(now.ToUnixTimeSeconds());
+                return mails.Send(to, title, content, addition, now.ToUnixTimeSeconds(), expires.Value.ToUnixTimeSeconds());
             });
             output.WriteLine($"Sent mail {id}.");
             return 0;

@@ -9,6 +9,12 @@ internal sealed class MailEndpoints(
 {
     private const string Prefix = "/mail/api/v1/app/";
 
+    private static readonly TimeSpan PruneEvery = TimeSpan.FromHours(1);
+
+    private long _prunedAt;
+
+    private long Now => clock.GetUtcNow().ToUnixTimeSeconds();
+
     private MailStore Mails => new(database);
 
     public void Map(IEndpointRouteBuilder routes)
@@ -57,13 +63,14 @@ internal sealed class MailEndpoints(
         {
             var (userId, mails) = accounts.Authenticate(request.Headers.Authorization.ToString(), MailStore.MailsQuery, MailStore.ReadMail);
             RequireOwn(request, body, userId);
-            var list = MailStore.Listed(mails, withClaimed);
+            var list = MailStore.Listed(mails, withClaimed, Now);
             return Reply.Success(new JsonObject { ["list"] = new JsonArray([.. list]), ["total"] = list.Count });
         });
     }
 
     private JsonNode? MarkRead(string userId, JsonObject body)
     {
+        PruneNowAndThen();
         var mail = Mails.Find(userId, body.Text("emailId")) ?? throw Refusal.BadRequest("NoSuchMail");
         Mails.Mark(userId, (string)mail["emailId"]!, MailStore.Read);
         return null;
@@ -72,18 +79,31 @@ internal sealed class MailEndpoints(
     /// <summary>Once, and not after it has expired.</summary>
     private JsonNode? Claim(string userId, JsonObject body)
     {
+        PruneNowAndThen();
         var mail = Mails.Find(userId, body.Text("emailId")) ?? throw Refusal.BadRequest("NoSuchMail");
         if ((int)mail["status"]! == MailStore.Claimed)
         {
             throw Refusal.BadRequest("Claimed");
         }
 
-        if ((long)mail["expireAt"]! < clock.GetUtcNow().ToUnixTimeSeconds())
+        if ((long)mail["expireAt"]! < Now)
         {
             throw Refusal.BadRequest("Expired");
         }
 
         Mails.Mark(userId, (string)mail["emailId"]!, MailStore.Claimed);
         return null;
+    }
+
+    /// <summary>In the transaction of a player's change, once an hour: what expired long ago goes with its states.</summary>
+    private void PruneNowAndThen()
+    {
+        if (Now - Interlocked.Read(ref _prunedAt) < PruneEvery.TotalSeconds)
+        {
+            return;
+        }
+
+        Interlocked.Exchange(ref _prunedAt, Now);
+        Mails.RemoveExpired(Now);
     }
 }

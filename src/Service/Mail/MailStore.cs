@@ -28,6 +28,12 @@ internal sealed class MailStore(Database database)
             """,
     };
 
+    /// <summary>
+    /// How long a mail is kept past its expiry, with what each player did with it, before it is removed: long enough for
+    /// the operator to answer a player who asks after it, though nobody can claim it any more.
+    /// </summary>
+    public static readonly TimeSpan KeptAfterExpiry = TimeSpan.FromDays(30);
+
     private const int IdLength = 24;
     private const string Columns = """
         m.email_id, m.title, m.content, m.addition, m.created, m.expires,
@@ -46,9 +52,12 @@ internal sealed class MailStore(Database database)
     /// <summary>The query of the mails of the player $1, which <see cref="ReadMail"/> reads, in no order.</summary>
     public const string MailsQuery = $"SELECT {Columns} FROM mails m WHERE m.user_id = $1 OR m.user_id IS NULL";
 
-    /// <summary>The player's mails that <see cref="MailsQuery"/> read, newest first; claimed ones only when asked for.</summary>
-    public static List<JsonObject> Listed(IEnumerable<JsonObject> mails, bool withClaimed) => [.. mails
-        .Where(mail => withClaimed || (int)mail["status"]! != Claimed)
+    /// <summary>
+    /// The player's mails that <see cref="MailsQuery"/> read, newest first, without those expired at <paramref name="now"/>;
+    /// claimed ones only when asked for.
+    /// </summary>
+    public static List<JsonObject> Listed(IEnumerable<JsonObject> mails, bool withClaimed, long now) => [.. mails
+        .Where(mail => (long)mail["expireAt"]! >= now && (withClaimed || (int)mail["status"]! != Claimed))
         .OrderByDescending(mail => (long)mail["createAt"]!)
         .ThenBy(mail => (string)mail["emailId"]!, StringComparer.Ordinal)];
 
@@ -66,6 +75,14 @@ internal sealed class MailStore(Database database)
         emailId,
         userId,
         status);
+
+    /// <summary>Removes the mails expired longer than <see cref="KeptAfterExpiry"/> before <paramref name="now"/>, and their states.</summary>
+    public void RemoveExpired(long now)
+    {
+        var before = now - (long)KeptAfterExpiry.TotalSeconds;
+        database.Execute("DELETE FROM mail_states WHERE email_id IN (SELECT email_id FROM mails WHERE expires < $1)", before);
+        database.Execute("DELETE FROM mails WHERE expires < $1", before);
+    }
 
     public void Erase(string userId)
     {

@@ -39,11 +39,15 @@ internal sealed class PlayerDataModule(
         }
     }
 
-    /// <summary>The records under "data", and their revisions beside it under "revisions", which older games ignore.</summary>
+    /// <summary>
+    /// The records under "data", and their revisions beside it under "revisions", which older games ignore. A record that
+    /// the service cannot read stands as null, and is named in the message.
+    /// </summary>
     private JsonObject Read(HttpRequest request) => database.Read(() =>
     {
-        var (all, revisions) = records.ReadWithRevisions(accounts.Authenticate(request.BearerToken()));
+        var (all, revisions) = records.ReadWithRevisions(accounts.Authenticate(request.BearerToken()), out var unreadable);
         var reply = Reply.Success(all);
+        reply["msg"] = string.Join(" ", unreadable.Select(RecordStore.UnreadableText));
         reply[RevisionsMember] = revisions;
         return reply;
     });

@@ -1,5 +1,7 @@
+using System.Collections.Concurrent;
 using System.Text;
 using System.Text.Encodings.Web;
+using Microsoft.Extensions.Logging;
 
 namespace Orvex.Brindlecrest.Service;
 
@@ -32,8 +34,17 @@ internal sealed class RecordStore
     private readonly PlayerBoards _boards;
     private readonly PassNotes _passNotes;
 
-    public RecordStore(Database database, PlayerBoards boards, PassNotes passNotes) =>
-        (_database, _boards, _passNotes) = (database, boards, passNotes);
+    private readonly ILogger _log;
+
+    /// <summary>The records found unreadable, each told to the operator once.</summary>
+    private readonly ConcurrentDictionary<(string UserId, string Name), bool> _toldUnreadable = [];
+
+    public RecordStore(Database database, PlayerBoards boards, PassNotes passNotes, ILogger log) =>
+        (_database, _boards, _passNotes, _log) = (database, boards, passNotes, log);
+
+    /// <summary>What the player is told of a record that the service holds but cannot read.</summary>
+    public static string UnreadableText(string name) =>
+        $"The service cannot read its copy of the record {name}; the operator has been told. The device keeps its own.";
 
     public static IEnumerable<SchemaStep> SchemaSteps(Database database) =>
     [
@@ -79,18 +90,31 @@ internal sealed class RecordStore
     ];
 
     /// <summary>Only what the game has posted: an empty map is its cue for the first upload.</summary>
-    public JsonObject ReadAll(string userId) => ReadWithRevisions(userId).Records;
+    public JsonObject ReadAll(string userId) => ReadWithRevisions(userId, out _).Records;
 
-    /// <summary>The records by name, and the revision of each by name.</summary>
-    public (JsonObject Records, JsonObject Revisions) ReadWithRevisions(string userId)
+    /// <summary>
+    /// The records by name, and the revision of each by name. A stored record that is not JSON any more stands as null,
+    /// which the game reads as a copy it cannot use, and is named in <paramref name="unreadable"/>: the account's other
+    /// records are still the player's.
+    /// </summary>
+    public (JsonObject Records, JsonObject Revisions) ReadWithRevisions(string userId, out List<string> unreadable)
     {
         var rows = _database.Query(
             "SELECT name, json, revision FROM records WHERE user_id = $1",
             row => (Name: row.GetString(0), Json: row.GetString(1), Revision: row.GetInt64(2)),
             userId);
-        return (
-            new(rows.Select(row => KeyValuePair.Create(row.Name, JsonNode.Parse(row.Json)))),
-            new(rows.Select(row => KeyValuePair.Create(row.Name, (JsonNode?)row.Revision))));
+        var records = new JsonObject();
+        unreadable = [];
+        foreach (var (name, json, _) in rows)
+        {
+            records[name] = Parsed(userId, name, json);
+            if (records[name] is null)
+            {
+                unreadable.Add(name);
+            }
+        }
+
+        return (records, new(rows.Select(row => KeyValuePair.Create(row.Name, (JsonNode?)row.Revision))));
     }
 
     /// <summary>
@@ -119,7 +143,7 @@ internal sealed class RecordStore
             Row? was = stored.TryGetValue(ofRecord.Key, out var row) ? row : null;
             var (_, before, record, json) = prepared?.GetValueOrDefault(ofRecord.Key) is { } early && early.Basis == was?.Json
                 ? early
-                : Rewrite.Of(ofRecord.Key, was?.Json, ofRecord);
+                : RewriteReadable(userId, ofRecord.Key, was?.Json, ofRecord);
             var revision = was?.Revision ?? 0;
             if (json != was?.Json)
             {
@@ -207,6 +231,47 @@ internal sealed class RecordStore
     }
 
     /// <summary>
+    /// A stored record, or null when its text is damaged, which the operator hears of once: the file passed its check at
+    /// the start, but a page can be whole and one of its rows still hold bytes that a disk or a hand changed.
+    /// </summary>
+    private JsonObject? Parsed(string userId, string name, string json)
+    {
+        if (ParsedOrNull(json) is { } record)
+        {
+            return record;
+        }
+
+        if (_toldUnreadable.TryAdd((userId, name), true))
+        {
+            _log.LogError(
+                "The record {Name} of the account {UserId} cannot be read: its stored text is not a JSON object. It is left out of what the account is sent, and posts to it are refused, until it is mended or deleted from the records table.",
+                name,
+                userId);
+        }
+
+        return null;
+    }
+
+    /// <summary>What the changes make of a record, which is refused, and told to the operator, when its stored text is damaged.</summary>
+    private Rewrite RewriteReadable(string userId, string name, string? basis, IEnumerable<Change> changes) =>
+        basis is not null && Parsed(userId, name, basis) is null
+            ? throw Refusal.BadRequest(UnreadableText(name))
+            : Rewrite.Of(name, basis, changes);
+
+    /// <summary>A stored record, or null when its text is not a JSON object any more.</summary>
+    private static JsonObject? ParsedOrNull(string json)
+    {
+        try
+        {
+            return JsonNode.Parse(json) as JsonObject;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
     /// The outcome of a post that must write nothing: a repeat of one that was written, while its records are still as it
     /// left them; or one made on an older revision of a record, or a repeat of one that others' writes have followed.
     /// </summary>
@@ -236,7 +301,7 @@ internal sealed class RecordStore
         if (isStale)
         {
             var records = new JsonObject(
-                stored.Select(row => KeyValuePair.Create(row.Key, JsonNode.Parse(row.Value.Json))));
+                stored.Select(row => KeyValuePair.Create(row.Key, (JsonNode?)ParsedOrNull(row.Value.Json))));
             return new PostOutcome(PostOutcome.Kind.Stale, revisions, records, applied);
         }
 
@@ -289,7 +354,7 @@ internal sealed class RecordStore
         /// <exception cref="Refusal">A record that no game makes.</exception>
         public static Rewrite Of(string name, string? basis, IEnumerable<Change> changes)
         {
-            var current = basis is null ? null : JsonNode.Parse(basis)!.AsObject();
+            var current = basis is null ? null : ParsedOrNull(basis) ?? throw Refusal.BadRequest(UnreadableText(name));
             var before = PlayerBoards.Shown.Contains(name) ? current?.DeepClone().AsObject() : null;
             var record = current ?? [];
             foreach (var change in changes)

@@ -25,7 +25,12 @@ internal abstract class Database : IDisposable
     [ThreadStatic]
     private static Session? t_current;
 
+    private long _worked;
+
     public abstract Engine Engine { get; }
+
+    /// <summary>How many pieces of work have ended well, committed where they changed something: what tells an outage over.</summary>
+    public long Worked => Interlocked.Read(ref _worked);
 
     /// <summary>Drawn when the database was made, and kept through every upgrade.</summary>
     public string Id { get; protected init; } = "";
@@ -180,6 +185,9 @@ internal abstract class Database : IDisposable
     public virtual string AgreeOnSettings(string proposed) => proposed;
 
     public abstract void Dispose();
+
+    /// <summary>Counts a piece of work that ended well, once its commit is done.</summary>
+    protected void NoteWorked() => Interlocked.Increment(ref _worked);
 
     protected static T Within<T>(Session session, Func<T> work)
     {

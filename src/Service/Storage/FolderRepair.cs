@@ -23,11 +23,25 @@ internal static class FolderRepair
             .Select(file => $"A file of the data service is damaged and was set aside as {SetAside(file.Path)}.");
     }
 
-    /// <summary>An operator's service refuses to start on a damaged database rather than fail every request.</summary>
+    /// <summary>
+    /// An operator's service refuses to start on a damaged database rather than fail every request. Only damage that
+    /// SQLite's check found is called so, since restoring a backup over a sound file would lose what came after it.
+    /// </summary>
     /// <exception cref="InvalidDataException">The database is damaged.</exception>
+    /// <exception cref="IOException">The database cannot be checked, which says nothing of its state.</exception>
     public static void RequireSoundDatabase(ServiceOptions options)
     {
-        if (options.Postgres is null && File.Exists(options.DatabaseFile) && !HoldsDatabase(options.DatabaseFile))
+        bool isSound;
+        try
+        {
+            isSound = options.Postgres is not null || !File.Exists(options.DatabaseFile) || HoldsDatabase(options.DatabaseFile);
+        }
+        catch (SqliteException error)
+        {
+            throw new IOException($"{options.DatabaseFile} cannot be checked: {error.Message}", error);
+        }
+
+        if (!isSound)
         {
             throw new InvalidDataException(
                 $"{options.DatabaseFile} is damaged. Restore it from a backup, or move it and its -wal file away to begin anew.");
@@ -47,11 +61,12 @@ internal static class FolderRepair
         }
     }
 
+    // An empty file is a new database, as SQLite takes it: one that a service has just made and not yet written to.
     private static bool HoldsDatabase(string path)
     {
         if (new FileInfo(path).Length == 0)
         {
-            return false;
+            return true;
         }
 
         try

@@ -16,11 +16,16 @@ internal static class OwnerOnlyFile
         File.Move(draft, path, overwrite: true);
     }
 
+    /// <summary>Makes an empty file unless there is one; another process may make it at the same moment.</summary>
     public static void CreateIfMissing(string path)
     {
-        if (!File.Exists(path))
+        try
         {
             Open(path, FileMode.CreateNew).Dispose();
+        }
+        catch (IOException) when (File.Exists(path))
+        {
+            // The other's file serves as well.
         }
     }
 

@@ -135,12 +135,15 @@ internal sealed class PostgresDatabase : Database
             using var connection = _source.OpenConnection();
             if (isolation is not { } level)
             {
-                return Within(new PostgresSession(connection, null, change: false), work);
+                var read = Within(new PostgresSession(connection, null, change: false), work);
+                NoteWorked();
+                return read;
             }
 
             using var transaction = connection.BeginTransaction(level);
             var result = Within(session = new PostgresSession(connection, transaction, change), work);
             transaction.Commit();
+            NoteWorked();
             return result;
         }
         catch (PostgresException conflict) when (Conflicts.Contains(conflict.SqlState))

@@ -47,7 +47,9 @@ internal sealed class SqliteDatabase : Database
     {
         lock (_turn)
         {
-            return Within(_writer, () => _writer.InTransaction(work, deferred: false));
+            var result = Within(_writer, () => _writer.InTransaction(work, deferred: false));
+            NoteWorked();
+            return result;
         }
     }
 
@@ -58,7 +60,9 @@ internal sealed class SqliteDatabase : Database
         try
         {
             reader ??= new PreparedConnection(_path, SqliteOpenMode.ReadOnly, ReaderPragmas);
-            return Within(reader, () => reader.InTransaction(work, deferred: true));
+            var result = Within(reader, () => reader.InTransaction(work, deferred: true));
+            NoteWorked();
+            return result;
         }
         finally
         {

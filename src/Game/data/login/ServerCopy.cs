@@ -10,15 +10,25 @@ internal sealed class ServerCopy
     private readonly IReadOnlyDictionary<string, string> _texts;
     private readonly Dictionary<IAssembleDB, DBRecord> _records = [];
 
+    /// <summary>The records that the server holds but that could not be read whole, which the device keeps as they are.</summary>
+    private readonly HashSet<IAssembleDB> _refused = [];
+
     public ServerCopy(IReadOnlyDictionary<string, string> texts)
     {
         _texts = texts;
         foreach (var (name, store) in DataManager.I.DictCls)
         {
             // A record whose first upload is still queued belongs to the account too; it just has not arrived.
-            if ((texts.ContainsKey(name) || store.Queue.HasUnsentChanges) && store.GetRemoteData(TextOf(store)) is { } record)
+            if (texts.ContainsKey(name) || store.Queue.HasUnsentChanges)
             {
-                _records[store] = record;
+                if (store.GetRemoteData(TextOf(store)) is { } record)
+                {
+                    _records[store] = record;
+                }
+                else if (texts.ContainsKey(name))
+                {
+                    _refused.Add(store);
+                }
             }
         }
     }
@@ -29,9 +39,12 @@ internal sealed class ServerCopy
     public T? Find<T>(T local)
         where T : DBRecord => (T?)_records.GetValueOrDefault(local.Ass!);
 
-    /// <summary>The same, with the defaults standing in for a missing record.</summary>
+    /// <summary>
+    /// The same, with the defaults standing in for a missing record, and the device's own for one that the server holds
+    /// but that could not be read whole: what cannot be read is never laid over what the device holds.
+    /// </summary>
     public T Of<T>(T local)
-        where T : DBRecord => Find(local) ?? (T)local.Ass!.Create();
+        where T : DBRecord => Find(local) ?? (_refused.Contains(local.Ass!) ? local : (T)local.Ass!.Create());
 
     /// <summary>Whether the server has a value for a property, which a default cannot tell.</summary>
     public bool Holds(DBRecord local, string property)

@@ -18,7 +18,7 @@ public sealed class AssembleDB<T> : IAssembleDB
             throw new InvalidOperationException($"The service stores only the records listed in RecordNames: add {sDBName}.");
         }
 
-        Queue = new DispatchQueue(owner, sDBName) { OnNewerCopy = (copy, revision, _) => TakeNewer(copy, revision) };
+        Queue = new DispatchQueue(owner, sDBName) { OnNewerCopy = (copy, revision, _) => owner.ShowNewer(() => TakeNewer(copy, revision)) };
         D.Attach(this);
     }
 
@@ -148,8 +148,9 @@ public sealed class AssembleDB<T> : IAssembleDB
 
         var laid = (JObject)server.DeepClone();
         Queue.LayOver(laid, _schema);
-        var merged = _schema.Read(laid);
-        foreach (var field in _schema.RemoteFields)
+        // A copy that does not read whole is refused: the device keeps its own, which the rebase then sends.
+        var merged = _schema.Read(laid, sDBName);
+        foreach (var field in merged is null ? [] : _schema.RemoteFields)
         {
             // A field that the service has never held keeps the device's value, which goes to it.
             if (laid[field.Name] is null or { Type: JTokenType.Null })
@@ -157,7 +158,7 @@ public sealed class AssembleDB<T> : IAssembleDB
                 continue;
             }
 
-            var value = field.Get(merged);
+            var value = field.Get(merged!);
             if (field.Merge == MergePolicy.Larger)
             {
                 value = Larger(field.Get(D), value);
@@ -173,7 +174,8 @@ public sealed class AssembleDB<T> : IAssembleDB
 
     public string? GetRemoteDataToString(string body) => WithUnsentChanges(body) is { } json ? DataJson.Write(json) : null;
 
-    public DBRecord? GetRemoteData(string body) => WithUnsentChanges(body) is { } json ? _schema.Read(json) : null;
+    /// <summary>The server's copy with this device's unsent changes laid over it; null when it cannot be read whole.</summary>
+    public DBRecord? GetRemoteData(string body) => WithUnsentChanges(body) is { } json ? _schema.Read(json, sDBName) : null;
 
     public void ReadRemoteData(string body)
     {

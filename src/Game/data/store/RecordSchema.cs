@@ -90,24 +90,35 @@ internal sealed class RecordSchema
 
     public DBRecord CreateRecord() => (DBRecord)Activator.CreateInstance(_type)!;
 
-    /// <summary>A detached record from its JSON form. Missing and unreadable members keep their defaults.</summary>
-    public DBRecord Read(JObject json)
+    /// <summary>
+    /// A detached record from its JSON form, where missing and null members keep their defaults; or null when a member
+    /// cannot be read whole, such as one of another type or a number too large for its field. Such a record is refused,
+    /// and named in the log, rather than read with that field as its default, which would lay the default over the device.
+    /// </summary>
+    public DBRecord? Read(JObject json, string recordName)
     {
         var record = CreateRecord();
         foreach (var field in Fields)
         {
-            if (json[field.Name] is { } member)
+            if (json[field.Name] is { Type: not JTokenType.Null } member && !ReadField(record, field, member))
             {
-                ReadField(record, field, member);
+                Orvex.Logger.Logs.Net.Error(
+                    $"The server's copy of {recordName} is refused: its {field.Name} cannot be read as {field.ValueType.Name}.");
+                return null;
             }
         }
 
         return record;
     }
 
-    private static void ReadField(DBRecord record, RecordField field, JToken member)
+    private static bool ReadField(DBRecord record, RecordField field, JToken member)
     {
         var value = DataJson.TryRead(member, field.ValueType);
+        if (value is null)
+        {
+            return false;
+        }
+
         if (value is IDictionary entries && field.Get(record) is IDictionary defaults)
         {
             // The service may hold only the entries that were ever changed.
@@ -120,5 +131,7 @@ internal sealed class RecordSchema
         {
             field.Load(record, value);
         }
+
+        return true;
     }
 }

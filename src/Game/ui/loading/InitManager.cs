@@ -23,6 +23,7 @@ public sealed class InitManager : Component
         Kit.Translate = LanguageText.Bind;
         Input.Unfocused = DesktopKeys.Press;
         ServiceWatch.Start();
+        StorageWatch.Start();
         LayerManager.Instance.AddLayerLoader(SceneMgr.LayerLoader);
         DispatcherMgr.OnG(GameEvents.UpdateVersionData, OnConfigFileUpdated);
     }

@@ -29,7 +29,6 @@ public sealed partial class GameLevel
         {
             try
             {
-                Directory.CreateDirectory(SaveRoot);
                 AtomicFile.WriteAllText(SavePath, JsonConvert.SerializeObject(level, Settings));
                 DB.Tmp.PlayingLevel = true;
                 PostSaved?.Invoke(level);
