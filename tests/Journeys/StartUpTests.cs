@@ -117,6 +117,20 @@ public sealed class StartUpTests
             Store(store, "DROP TRIGGER full");
             game.WaitUntil(() => game.Sees(LanguageManager.Text("SavingAgain")), limit: 10);
             Assert.False(SettingsStore.IsFailing);
+
+            // A file written whole, such as the level's save, that cannot be written leaves the last one and is told too.
+            GameLevel.LevelSaver.Save(new GameLevel());
+            var saved = File.ReadAllText(GameLevel.LevelSaver.SavePath);
+            Directory.CreateDirectory(GameLevel.LevelSaver.SavePath + ".new");
+            GameLevel.LevelSaver.Save(new GameLevel { StarCount = 3 });
+            game.WaitUntil(() => game.Sees(LanguageManager.Text("SavingFails")), limit: 10);
+            Assert.Equal(saved, File.ReadAllText(GameLevel.LevelSaver.SavePath));
+            game.ExpectError("The level could not be saved");
+
+            Directory.Delete(GameLevel.LevelSaver.SavePath + ".new");
+            GameLevel.LevelSaver.Save(new GameLevel { StarCount = 3 });
+            game.WaitUntil(() => game.Sees(LanguageManager.Text("SavingAgain")), limit: 10);
+            GameLevel.LevelSaver.ClearSave();
             game.Kill();
         });
 

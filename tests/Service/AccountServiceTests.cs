@@ -49,6 +49,12 @@ public sealed class AccountServiceTests : ServiceRig
         var newer = await LogIn("device");
         Assert.Equal((401, 1), (CodeOf(await Post(older, "{}")), CodeOf(await Post(newer, "{}"))));
 
+        // A replaced token goes once its day as an access token is over, rather than after a season.
+        Clock.Advance(TimeSpan.FromHours(26));
+        await LogIn("device");
+        Assert.Equal(3, await TokenRows()); // the device's new token, the one it replaced just now, and the other device's
+        Assert.Equal(401, CodeOf(await Post(older, "{}")));
+
         Clock.Advance(AccountStore.RenewalLifetime + TimeSpan.FromHours(2));
         await LogIn("third-device");
 

@@ -42,10 +42,25 @@ public static class AtomicFile
             }
 
             File.Move(draft, path, overwrite: true);
+            NoteInDataFolder(path, works: true);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // The last whole file stays in place.
+            NoteInDataFolder(path, works: false);
+            throw;
         }
         finally
         {
             File.Delete(draft);
+        }
+    }
+
+    private static void NoteInDataFolder(string path, bool works)
+    {
+        if (DataFolderWatch.Holds(path))
+        {
+            Saving.FileWorked(works);
         }
     }
 }

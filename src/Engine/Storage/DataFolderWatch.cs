@@ -49,10 +49,14 @@ public static class DataFolderWatch
         return false;
     }
 
+    /// <summary>Whether the path lies in the folder watched, or in any when none is.</summary>
+    public static bool Holds(string path) =>
+        _folder is not { } folder || Path.GetFullPath(path).StartsWith(folder, StringComparison.Ordinal);
+
     /// <exception cref="IOException">The path lies in the data folder, which is gone.</exception>
     public static void RequireFor(string path)
     {
-        if (_folder is { } folder && Path.GetFullPath(path).StartsWith(folder, StringComparison.Ordinal) && !Check())
+        if (_folder is { } folder && Holds(path) && !Check())
         {
             throw new IOException($"The data folder {folder} was taken away; {path} is not written.");
         }

@@ -19,13 +19,7 @@ public static class SettingsStore
     private static bool _failing;
     private static long _lookedAt;
 
-    /// <summary>
-    /// Raised with true when a commit fails, so that what changed since waits in memory, and with false at the first
-    /// commit that succeeds after that: for the player to hear that progress is not saved, and then that it is again.
-    /// </summary>
-    public static event Action<bool>? FailingChanged;
-
-    /// <summary>Whether the last commit failed.</summary>
+    /// <summary>Whether the last commit failed, so that what changed since waits in memory; see <see cref="Saving"/>.</summary>
     public static bool IsFailing => _failing;
 
     public static IReadOnlyCollection<string> Keys => Values.Keys;
@@ -55,6 +49,7 @@ public static class SettingsStore
         _database?.Dispose();
         _database = null;
         _failing = false;
+        Saving.Forget();
         Values.Clear();
         Changed.Clear();
     }
@@ -111,7 +106,7 @@ public static class SettingsStore
             {
                 _failing = false;
                 EngineLog.Notice("The settings store is saved again.");
-                FailingChanged?.Invoke(false);
+                Saving.StoreWorked(true);
             }
         }
         catch (SqliteException error)
@@ -128,8 +123,8 @@ public static class SettingsStore
         }
 
         _failing = true;
-        EngineLog.Error($"The settings store could not be saved: {reason}. What changes is kept until it can be.");
-        FailingChanged?.Invoke(true);
+        EngineLog.Error($"The settings store could not be saved: {reason.TrimEnd('.')}. What changes is kept until it can be.");
+        Saving.StoreWorked(false);
     }
 
     private static T Get<T>(string key, T fallback) => Values.GetValueOrDefault(key) is T value ? value : fallback;

@@ -279,7 +279,12 @@ internal sealed partial class AccountStore(Database database, TimeProvider clock
         return new IssuedToken(token, renewal, (int)AccessLifetime.TotalSeconds);
     }
 
-    /// <summary>Forgets tokens that can neither be used nor renewed any more.</summary>
+    /// <summary>
+    /// Forgets tokens that can neither be used nor renewed any more: those past their renewal, and those that a newer login
+    /// or a renewal replaced, once their day as an access token is over, so that a player who renews daily leaves one row
+    /// or two rather than a season of them. Until then a replaced token is told that it has ended; after, that it is wrong.
+    /// Either way the game renews it or logs in again.
+    /// </summary>
     private void PruneNowAndThen()
     {
         if (Now - _prunedAt < PruneEvery.TotalSeconds)
@@ -288,7 +293,8 @@ internal sealed partial class AccountStore(Database database, TimeProvider clock
         }
 
         _prunedAt = Now;
-        database.Execute("DELETE FROM tokens WHERE expires <= $1 AND renewable_until <= $1", Now);
+        database.Execute(
+            "DELETE FROM tokens WHERE expires <= $1 AND (renewable_until <= $1 OR revoked = $2)", Now, (int)Revocation.Replaced);
     }
 
     private void GiveLifetimes() =>

@@ -11,19 +11,20 @@ public static class StorageWatch
     /// <summary>Starts following the stores. Calling it again changes nothing.</summary>
     public static void Start()
     {
-        SettingsStore.FailingChanged -= Follow;
-        SettingsStore.FailingChanged += Follow;
+        Saving.FailingChanged -= Follow;
+        Saving.FailingChanged += Follow;
         DataFolderWatch.Lost -= OnFolderLost;
         DataFolderWatch.Lost += OnFolderLost;
     }
 
-    private static void Follow(bool isFailing)
+    // A file may fail to be written on another thread; the window is told on its own.
+    private static void Follow(bool isFailing) => MainThread.Post(() =>
     {
         if (!DataFolderWatch.IsGone)
         {
             Tell(isFailing ? "SavingFails" : "SavingAgain");
         }
-    }
+    });
 
     private static void OnFolderLost() => MainThread.Post(() => Tell("DataFolderGone"));
 
