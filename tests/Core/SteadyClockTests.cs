@@ -11,10 +11,11 @@ public sealed class SteadyClockTests
     {
         using var device = new Sandbox();
         long real = 0;
+        long first = 0;
         device.Run(game =>
         {
             game.StartData();
-            real = Device;
+            (real, first) = (Device, Device);
             Assert.Equal((real, real), (SteadyClock.LeastSeconds, SteadyClock.UtcSeconds));
 
             game.Device.Clock.UtcNow -= TimeSpan.FromDays(1);
@@ -35,7 +36,6 @@ public sealed class SteadyClockTests
             game.Device.Clock.UtcNow -= TimeSpan.FromDays(7);
             Assert.Equal((real, real), (SteadyClock.LeastSeconds, SteadyClock.UtcSeconds));
 
-            // Agreeing again, the clock moves the anchor, which the device's restart starts from.
             game.Skip(TimeSpan.FromMinutes(10));
             real += 600;
             Assert.Equal(real, SteadyClock.LeastSeconds);
@@ -43,12 +43,14 @@ public sealed class SteadyClockTests
             game.Device.Clock.UtcNow -= TimeSpan.FromDays(1);
         });
 
+        // After the device's restart the clock turned back is taken no further back than the anchor last stored, which is
+        // stored at most once an hour: here the first.
         device.Run(game =>
         {
             game.StartData();
-            Assert.Equal(real, SteadyClock.LeastSeconds);
+            Assert.Equal(first, SteadyClock.LeastSeconds);
             game.Skip(TimeSpan.FromMinutes(10));
-            Assert.Equal(real + 600, SteadyClock.UtcSeconds);
+            Assert.Equal(first + 600, SteadyClock.UtcSeconds);
         });
     }
 }

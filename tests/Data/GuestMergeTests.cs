@@ -127,6 +127,17 @@ public sealed class GuestMergeTests
     }
 
     [Fact]
+    public void APassBoughtInAnEarlierIssueDoesNotPayForTheServicesLaterOne() => Sandbox.Once(game =>
+    {
+        game.StartSignedOutAgainst("""{"BattlePass.shortIssue":2,"BattlePass.openTime":900,"BattlePass.isBought":false}""");
+        (DB.UseData.MaxPassedLevel, DB.BattlePass.ShortIssue, DB.BattlePass.OpenTime, DB.BattlePass.IsBought) = (6, 1, 100, true);
+
+        game.LogIn(PlatformType.Guest);
+
+        Assert.Equal((2, 900L, false), (DB.BattlePass.ShortIssue, DB.BattlePass.OpenTime, DB.BattlePass.IsBought));
+    });
+
+    [Fact]
     public void ABoughtPassOutlastsAGuestMergeWhateverTheServiceSays()
     {
         using var device = new Sandbox();

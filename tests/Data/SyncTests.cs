@@ -79,9 +79,10 @@ public sealed class SyncTests
             DB.Bag.Modify(PropID.Money, 40, "");
             game.Wait(20);
             DB.Bag.Modify(PropID.Money, 2, "");
-            game.Wait(60);
+            game.Wait(180);
 
-            Assert.Equal([3, 13, 33, 73], sentAt);
+            // Ten, twenty, forty seconds, and then never more than a minute.
+            Assert.Equal([3, 13, 33, 73, 133, 193], sentAt);
             game.Kill();
         });
 
@@ -94,6 +95,21 @@ public sealed class SyncTests
             Assert.Equal(42, (int?)game.OnServer("Bag", "prop.Money"));
         });
     }
+
+    [Fact]
+    public void ADeviceThatSaysItIsOfflineReachesNothingUntilItIsBack() => Sandbox.Once(game =>
+    {
+        game.StartAsGuest();
+        var held = (int?)game.OnServer("Bag", "prop.Money");
+        game.Device.IsOnline = false;
+        DB.Bag.Modify(PropID.Money, 40, "");
+        game.Wait(SyncSeconds);
+
+        game.Device.IsOnline = true;
+        Assert.Equal(held, (int?)game.OnServer("Bag", "prop.Money"));
+        game.Wait(11);
+        Assert.Equal(held + 40, (int?)game.OnServer("Bag", "prop.Money"));
+    });
 
     [Theory]
     [InlineData("A write operation resulted in an error. Updating the path 'x' would create a conflict", false)]

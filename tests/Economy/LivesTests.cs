@@ -62,6 +62,22 @@ public sealed class LivesTests
     });
 
     [Fact]
+    public void LivesSpentFromAClockTurnedBackComeBackOneAnIntervalOnceItIsSetRight() => Sandbox.Once(game =>
+    {
+        game.StartAtHome(level: 60);
+        Hold(PropID.Energy, cf_const.maxEnergyRecover);
+        game.Device.Clock.UtcNow -= TimeSpan.FromDays(1);
+        Lives.ConsumeEnergy("fail");
+        game.Device.Clock.UtcNow += TimeSpan.FromDays(1);
+        Lives.ConsumeEnergy("fail");
+        Lives.ConsumeEnergy("fail");
+        game.Skip(TimeSpan.FromMinutes(31));
+        game.Wait(1);
+
+        Assert.Equal(cf_const.maxEnergyRecover - 2, Lives.EnergyCount);
+    });
+
+    [Fact]
     public void UnlimitedLivesAddUpCostNothingAndStayOnShowUntilTheyEnd() => Sandbox.Once(game =>
     {
         game.StartAtHome();

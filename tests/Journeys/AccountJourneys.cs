@@ -296,6 +296,24 @@ public sealed class AccountJourneys
     });
 
     [Fact]
+    public void AnAccountDeletedElsewhereWhileThisDevicePlaysIsSaidAtOnceAndTheDeviceStartsAfresh() => Sandbox.Once(game =>
+    {
+        game.Start(level: 9);
+        game.Wait(SyncSeconds);
+
+        // Another device deletes the account; this one, playing on, hears of it at its next post.
+        var headers = ServiceHeaders.JsonWithBearer(DB.Account.Token);
+        headers["debug"] = LoginCfg.DebugKey;
+        OwnHttpMgr.I.SendDelete(LoginCfg.ownDataUrl, headers, "{}", _ => { });
+        game.Step(2);
+        DB.Bag.Modify(PropID.Money, 5, "test");
+        game.WaitUntil(() => game.SeesText("AccountDeletedElsewhere"), limit: SyncSeconds + 10);
+        game.WaitForStart();
+
+        Assert.Equal(1, DB.User.GetCurrentLevel());
+    });
+
+    [Fact]
     public void ADeletionWhoseAnswerWasLostCanBeRepeated() => Sandbox.Once(game =>
     {
         game.Start(level: 9);

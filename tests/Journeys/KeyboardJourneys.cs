@@ -319,6 +319,13 @@ public sealed class KeyboardJourneys
             game.Tap("BuyPropDialog/Buy");
             game.WaitUntil(() => game.OpenOverlay == PurchaseSheet.Name);
         }, Nothing, Closes),
+        ["a gift offer at home"] = (game =>
+        {
+            game.StartAtHome(24, () => DB.Account.IsPopLoginBox = false);
+            game.CloseDialogs();
+            Assert.True(GiftManager.Instance.TryPopGiftImmediately(GiftTriggerType.Gold, null, isPause: false));
+            game.Wait(0.5f);
+        }, Nothing, Closes),
         ["the golden pass's offer"] = (game => Open<BuyBattlePassBox>(game, PassLook.Folder + "BuyBattlePassDialog", 19), Nothing, Closes),
         ["save progress"] = (game => Open<LoginBox>(game, LoginBox.Path), Nothing, Closes),
         ["the pretend sign-in"] = (game =>

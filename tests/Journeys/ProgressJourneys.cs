@@ -130,6 +130,32 @@ public sealed class ProgressJourneys
         });
     }
 
+    [Fact]
+    public void HomeShowsTheCoinsAndLevelThatANewerCopyBroughtMidPlay()
+    {
+        using var device = new Sandbox();
+        device.Run(game =>
+        {
+            game.Start(level: 5);
+            game.Wait(SyncSeconds);
+            RewardSteps.Hold(PropID.Money, 500);
+            game.Wait(SyncSeconds);
+
+            // Another device of the account spends 200 coins and passes three levels more.
+            FromAnotherDevice(game, "Bag", "prop.Money", 300);
+            FromAnotherDevice(game, "UseData", "maxPassedLevel", 7);
+
+            // This one wins 50 coins and a star: its posts, made on the older copies, are answered with the newer ones.
+            DB.Bag.Modify(PropID.Money, 50, "test");
+            DB.UseData.AllStarNum += 1;
+            game.Wait(SyncSeconds + 1);
+
+            Assert.Equal((350, 8), (DB.Bag.GetProp(PropID.Money), DB.User.GetCurrentLevel()));
+            Assert.True(game.Sees("350") && !game.Sees("550"));
+            Assert.True(game.SeesText("PlayLevel", 8));
+        });
+    }
+
     private static void SignOut(HeadlessGame game, Sandbox device, SignOutCause cause)
     {
         if (cause == SignOutCause.RenewalRefused)
@@ -145,6 +171,14 @@ public sealed class ProgressJourneys
         // The next post is refused, and so is the renewal that follows.
         DB.User.Curlv += 1;
         game.Wait(SyncSeconds + 1);
+    }
+
+    /// <summary>A change that another device of the account posts, made on the revision that this one last heard of.</summary>
+    private static void FromAnotherDevice(HeadlessGame game, string record, string key, int value)
+    {
+        var store = DataManager.I.DictCls[record];
+        DataManager.I.PreparePost(record, new DataInfo { data = new() { [key] = value } }, store.Queue.Revision, _ => { }).Send();
+        game.Step(2);
     }
 
     private static void LogInWithFacebook(HeadlessGame game)

@@ -141,7 +141,6 @@ public sealed partial class RecordClockTests
         ["GiftStalls.GradeFreshTime"] = "when the offers' grade last moved, which changes what is offered, which is bought",
         ["GiftStalls.HighGiftShownTimestamp"] = "when an offer was last shown, which changes what is offered, which is bought",
         ["GiftStalls.LowGiftShownTimestamp"] = "when an offer was last shown, which changes what is offered, which is bought",
-        ["RaceEventData.PassLevelAverageTime"] = "the seconds that a level takes, for the race's rivals: no moment",
         ["StarRankingActivity.EndTime"] = "a record that nothing reads or writes, kept for stored saves",
         ["StarRankingActivity.LastRefreshTime"] = "a record that nothing reads or writes, kept for stored saves",
         ["StarRankingActivity.StartTime"] = "a record that nothing reads or writes, kept for stored saves",
@@ -149,6 +148,7 @@ public sealed partial class RecordClockTests
         ["Team.AddTeamTime"] = "when the player joined the team, against the service's moments of the team's notes, which the team rows turn",
         ["Team.AskEnergyTime"] = "written by nothing, kept for stored saves",
         ["Tmp.FirstDay"] = "in memory only, and never set",
+        ["Track.BuyInterval"] = "the day of the last purchase, for reports only",
         ["Track.LastLoginDay"] = "written by nothing, kept for stored saves",
         ["Track.PlayDays"] = "a count of days played, for which offers a player is shown",
         ["UseData.HitPointUTCTime"] = "an older save's life countdown, read by nothing",
@@ -161,30 +161,28 @@ public sealed partial class RecordClockTests
         ["UserDifficultyWinStreak.ControlLevelResetDay"] = "the day on which the levels' difficulty settles again, which pays nothing",
     };
 
-    /// <summary>The fields of the catalogue's features, by the row of its clock table that turns them.</summary>
+    /// <summary>
+    /// The records of the catalogue's features, and the fields of other records that they keep, by the row of the catalogue's
+    /// clock table that turns them.
+    /// </summary>
     private static readonly Dictionary<string, string> Catalogued = new()
     {
-        ["ArchaeologyActivity.Issue"] = "treasure dig",
+        ["ArchaeologyActivity"] = "treasure dig",
+        ["EmptyIslandAdventure"] = "island adventure",
+        ["GoldBlock"] = "gold-block collection, its bar and its league",
+        ["GoldBlockRank"] = "gold-block collection, its bar and its league",
+        ["RaceEventData"] = "race, its first stage's chest taken",
+        ["RegionRankActivity"] = "region rank on the device's clock, its issue paid",
+        ["RoadToRiches"] = "road to riches",
+        ["StarActivity"] = "star league, its place settled",
+        ["TreasureChain"] = "treasure chain",
+        ["VictoriesActivity"] = "consecutive victories",
+        ["WinningStreakRank"] = "winning-streak rank, its issue paid",
         ["BattlePass.ShortIssue"] = "pass, its first level claimed",
-        ["GoldBlock.LastTimeOpenIssues"] = "gold-block collection, its bar and its league",
-        ["GoldBlockRank.AddPointTime"] = "gold-block collection, its bar and its league",
-        ["GoldBlockRank.CurrentIssues"] = "gold-block collection, its bar and its league",
-        ["RaceEventData.CurrentIssues"] = "race, its first stage's chest taken",
-        ["RoadToRiches.EndTimestamp"] = "road to riches",
-        ["RoadToRiches.Issue"] = "road to riches",
-        ["RoadToRiches.StartTimestamp"] = "road to riches",
-        ["StarActivity.AddPointTime"] = "star league, its place settled",
-        ["StarActivity.CurrentIssues"] = "star league, its place settled",
         ["Track.LoginTime"] = "comeback gift",
-        ["TreasureChain.LastTimeOpenIssues"] = "treasure chain",
-        ["VictoriesActivity.EndTime"] = "consecutive victories",
-        ["VictoriesActivity.EndTimestamp"] = "consecutive victories",
-        ["VictoriesActivity.Issue"] = "consecutive victories",
-        ["VictoriesActivity.StartTime"] = "consecutive victories",
-        ["VictoriesActivity.StartTimestamp"] = "consecutive victories",
     };
 
-    [GeneratedRegex("Time(?!s$)|[Ss]tamp|Day|Daily|Date|Issue|CD|Ends|Today|Week|Month|Season")]
+    [GeneratedRegex("Time(?!s$)|[Ss]tamp|Day|Daily|Date|Issue|CD|Ends|Today|Week|Month|Season|Interval")]
     private static partial Regex Clocklike();
 
     [Fact]
@@ -194,20 +192,50 @@ public sealed partial class RecordClockTests
             from type in typeof(DB).Assembly.GetTypes()
             where type.IsSubclassOf(typeof(DBRecord)) && !type.IsAbstract
             from field in RecordSchema.Of(type).Fields
-            where Clocklike().IsMatch(field.PropertyName) || field.ValueType == typeof(DateTime) || field.ValueType == typeof(TimeSpan)
-            select $"{type.Name}.{field.PropertyName}").ToHashSet();
+            from name in Timed($"{type.Name}.{field.PropertyName}", field.PropertyName, field.ValueType, depth: 0)
+            select name).ToHashSet();
         var rowed = Rows.SelectMany(row => row.Fields).ToList();
         var catalogue = ClockTurnTests.RowNames.ToHashSet();
+        bool IsCatalogued(string field) => Catalogued.ContainsKey(field) || Catalogued.ContainsKey(field[..field.IndexOf('.')]);
 
-        var unsaid = found.Where(field => !rowed.Contains(field) && !Reasons.ContainsKey(field) && !Catalogued.ContainsKey(field)).Order().ToList();
-        var said = rowed.Concat(Reasons.Keys).Concat(Catalogued.Keys).ToList();
-        var gone = said.Where(field => !found.Contains(field)).ToList();
-        var twice = said.GroupBy(field => field).Where(fields => fields.Count() > 1).Select(fields => fields.Key).ToList();
+        var unsaid = found.Where(field => !rowed.Contains(field) && !Reasons.ContainsKey(field) && !IsCatalogued(field)).Order().ToList();
+        var said = rowed.Concat(Reasons.Keys).ToList();
+        var gone = said.Where(field => !found.Contains(field))
+            .Concat(Catalogued.Keys.Where(key => !found.Any(field => field == key || field.StartsWith(key + ".", StringComparison.Ordinal))))
+            .ToList();
+        var twice = said.Concat(Catalogued.Keys).GroupBy(field => field).Where(fields => fields.Count() > 1).Select(fields => fields.Key)
+            .Concat(said.Where(IsCatalogued)).ToList();
         var unrowed = Catalogued.Values.Where(row => !catalogue.Contains(row)).ToList();
         Assert.Empty(unsaid);
         Assert.Empty(gone);
         Assert.Empty(twice);
         Assert.Empty(unrowed);
+    }
+
+    /// <summary>
+    /// The clock-like names among a field and the members of the game's own types that it holds, in lists and maps too, a
+    /// level or two deep.
+    /// </summary>
+    private static IEnumerable<string> Timed(string path, string name, Type type, int depth)
+    {
+        if (Clocklike().IsMatch(name) || type == typeof(DateTime) || type == typeof(TimeSpan))
+        {
+            yield return path;
+        }
+
+        var held = type.IsGenericType ? type.GenericTypeArguments : [type];
+        foreach (var inner in held.Where(inner => inner.Assembly == typeof(DB).Assembly && inner.IsClass && depth < 2))
+        {
+            var members = inner.GetFields().Select(member => (member.Name, member.FieldType))
+                .Concat(inner.GetProperties().Select(member => (member.Name, member.PropertyType)));
+            foreach (var (member, memberType) in members)
+            {
+                foreach (var timed in Timed($"{path}.{member}", member, memberType, depth + 1))
+                {
+                    yield return timed;
+                }
+            }
+        }
     }
 
     [Theory]

@@ -265,7 +265,8 @@ internal sealed class KillRun : IDisposable
             Live(life, frames, serviceKill, away);
             TakeMatesTurn();
             var killed = serviceKill > 0 ? $", its service killed at frame {serviceKill}" : "";
-            progress($"life {life}: {(away ? "away, " : "")}killed at frame {frames}{killed}; {(_findings.Count > 0 ? string.Join(", ", _findings) : "all well")}");
+            var signedOut = _saved?.SignedOut == true ? "signed out, " : "";
+            progress($"life {life}: {(away ? "away, " : "")}{signedOut}killed at frame {frames}{killed}; {(_findings.Count > 0 ? string.Join(", ", _findings) : "all well")}");
             _found.AddRange(_findings.Select(finding => $"life {life}: {finding}"));
             _findings.Clear();
         }

@@ -15,7 +15,7 @@ internal sealed record Tally(
     int CoinPacks, string[] OpenOrders, Dictionary<string, Tally.Account> Accounts, int HelpCoins = 0, int HelpsAwaited = 0,
     int MailGifts = 0, int MailsAwaited = 0, long Clock = 0, Dictionary<string, Tally.Issue>? Events = null,
     Dictionary<string, int>? EventItems = null, string VictoriesWindow = "", int VictoriesBefore = 0, int LivesPaid = 0,
-    int LivesAwaited = 0)
+    int LivesAwaited = 0, bool SignedOut = false)
 {
     /// <summary>How often something was earned by the game's own count, and how often its reward is in the bag.</summary>
     public sealed record Account(int Earned, int Granted);
@@ -63,6 +63,11 @@ internal sealed partial class Victim(HeadlessGame game, Random random)
 
     /// <summary>How many deeds the victim stays on the team's page, looking for a mate's ask.</summary>
     private const int DeedsOnTeamPage = 30;
+
+    /// <summary>One life in so many has its session signed out at a deed of its first so many, and plays on signed out.</summary>
+    private const int SignOutEvery = 3;
+
+    private const int MostDeedsBeforeSignOut = 120;
 
     /// <summary>
     /// The lives that the first life holds, and the most that the lives page takes claims up to. Every level is free and a
@@ -299,6 +304,13 @@ internal sealed partial class Victim(HeadlessGame game, Random random)
         else
         {
             game.Start();
+            if (!DB.Account.IsLogin())
+            {
+                // The life before was signed out: this login lays what it did over the service's copy, before the first
+                // tally shows the audit what the merge kept.
+                game.LogIn(PlatformType.Guest);
+                game.WaitUntil(() => DB.Account.IsLogin());
+            }
         }
 
         game.WaitUntil(() => OpenOrders(game.Device.DataFolder).Length == 0);
@@ -306,12 +318,24 @@ internal sealed partial class Victim(HeadlessGame game, Random random)
         MarkRewards(runStart);
         game.FrameEnded += Report;
         Routines.Start(NoteWhatIsShown());
+        var signOutAt = random.Next(SignOutEvery) == 0 ? random.Next(MostDeedsBeforeSignOut) : -1;
         for (var deed = 0; deed < MostDeeds; deed++)
         {
+            if (deed == signOutAt)
+            {
+                RevokeTokens();
+            }
+
             Act();
             game.Step(random.Next(1, 20));
         }
     }
+
+    /// <summary>
+    /// Another login of the device's guest behind the game's back, which ends the game's tokens: its next post is refused,
+    /// and so is the renewal that follows, which signs the session out. It plays on signed out until it is killed.
+    /// </summary>
+    private static void RevokeTokens() => OwnServerLogin.Instance.Login(PlatformType.Guest, (_, _, _) => { });
 
     private void Report()
     {
@@ -326,7 +350,8 @@ internal sealed partial class Victim(HeadlessGame game, Random random)
             CoinPacks, OpenOrders(game.Device.DataFolder), accounts, Held(PropID.Money) % CoinsPerPack, helpsAwaited,
             Held(MailItem), Mail.PendingMailClaims.Of(DB.Account.Userid).Count, Clock.UtcNow.Ticks, EventRecords(), EventItems(),
             _victoriesWindow, _victoriesBefore, Held(PropID.Energy) - BaseLives,
-            TradeUnion.TeamClaims.Of(DB.Account.Userid).Where(claim => claim.Path == LivesClaim).Sum(claim => claim.Count)));
+            TradeUnion.TeamClaims.Of(DB.Account.Userid).Where(claim => claim.Path == LivesClaim).Sum(claim => claim.Count),
+            !DB.Account.IsLogin()));
         _ledger.WriteLine(tally);
         _ledger.Flush();
         Console.WriteLine(tally);

@@ -103,7 +103,7 @@ public sealed class MailServiceTests : TeamRig
         var ann = await Identified("ann");
         Assert.Equal(Enum.GetValues<Orvex.Brindlecrest.Data.PropID>().Select(id => (int)id).Order(), MailCommand.Items.Order());
 
-        var (code, _, errors) = Mail([.. TestDatabase.Arguments(Running.Options.Postgres), "--to", ann.UserId, "--expires", "2099-01-01", "--items", string.Join(",", MailCommand.Items.Order().Select(id => $"{id}:1"))]);
+        var (code, _, errors) = Mail([.. TestDatabase.Arguments(Running.Options.Postgres), "--to", ann.UserId, "--expires", "2099-12-31", "--items", string.Join(",", MailCommand.Items.Order().Select(id => $"{id}:1"))]);
 
         Assert.Equal((0, ""), (code, errors));
         var addition = (string)(await Mail(ann, "appFindEmail", new() { ["pullClaimed"] = true }))["data"]!["list"]![0]!["addition"]!;

@@ -242,9 +242,9 @@ public sealed class SeveralProcessesTests(SeveralProcessesTests.Processes proces
                 // Each claims the gain over the one before, as a device would, but they arrive in any order.
                 using var climber = Player("riser");
                 var expires = DateTimeOffset.UtcNow.AddDays(1).ToUnixTimeSeconds();
-                AtOnce(n => Via(climber, n).UploadRegionScore(Secret, "south", 8, 100 * (n + 1), 100, expires));
-                Assert.Equal(100 * AtOnceCount, Count("SELECT score FROM region_boards WHERE board = 'region_rank_personal_south_8' AND member = $1", climber.UserId));
-                Assert.Equal(100 * AtOnceCount, Count("SELECT score FROM region_boards WHERE board = 'region_rank_national_8' AND member = 'south'"));
+                AtOnce(n => Via(climber, n).UploadRegionScore(Secret, "east", 10, 100 * (n + 1), 100, expires));
+                Assert.Equal(100 * AtOnceCount, Count("SELECT score FROM region_boards WHERE board = 'region_rank_personal_east_10' AND member = $1", climber.UserId));
+                Assert.Equal(100 * AtOnceCount, Count("SELECT score FROM region_boards WHERE board = 'region_rank_national_10' AND member = 'east'"));
             },
             ["a player counts for one region an issue"] = () =>
             {

@@ -87,6 +87,22 @@ public sealed class SharedTextTests : TeamRig
         Assert.Equal(StoredTexts.Rules.Select(rule => rule.What).ToHashSet(), writers.Keys.ToHashSet());
     }
 
+    /// <summary>A name or picture that an older service mirrored whole is cut to its bound, or dropped, as the service upgrades.</summary>
+    [Fact]
+    public async Task ANameOrPictureMirroredBeforeTheBoundsIsCutOrDroppedOnUpgrade()
+    {
+        await Player("Ann");
+        await Player("Bob");
+        await Running.DisposeAsync();
+        TestDatabase.Execute(Running.Options, $"UPDATE player_boards SET name = '{new string('a', 500_000)}', photo_url = 'javascript:x' WHERE name = 'Ann'");
+        TestDatabase.Execute(Running.Options, "UPDATE player_boards SET name = '\u2800' WHERE name = 'Bob'");
+        TestDatabase.SetSchemaVersion(Running.Options, 53);
+        await InitializeAsync();
+
+        var rows = TestDatabase.Column(Running.Options, "SELECT name || '|' || photo_url FROM player_boards ORDER BY name DESC");
+        Assert.Equal([new string('a', 32) + "|", "|"], rows);
+    }
+
     private static bool Taken(JsonNode reply) => CodeOf(reply) == 1;
 
     /// <summary>

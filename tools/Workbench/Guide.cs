@@ -8,7 +8,9 @@ namespace Orvex.Brindlecrest.Workbench;
 /// Runs the game in its real window with the careful bot as the player's mind and a script as its hands: each click or
 /// drag that the bot wants is printed on standard output as a numbered line, in the window's own coordinates, and the
 /// game plays on only once the real pointer has done it. The bot plays from wherever the saved game stands until the
-/// last level asked for is won; then the line is "won", or "stuck" when it found no way on.
+/// last level asked for is won; then the line is "won", or "stuck" when it found no way on. While a level's clock runs,
+/// the game pausing and resuming print "away" and "back" with the seconds on that clock, and two seconds after the
+/// return "later" with them again.
 /// </summary>
 /// <remarks>
 /// The bot thinks on a thread of its own, but only ever while the game's thread waits for it, so that the two never
@@ -30,6 +32,7 @@ internal sealed class Guide : Component, IHands
     private bool _wasPressed;
     private string? _verdict;
     private int _number;
+    private double? _backAt;
 
     public static int Run(IEnumerable<string> arguments)
     {
@@ -54,8 +57,23 @@ internal sealed class Guide : Component, IHands
         return 0;
     }
 
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (GameManager.Existing is { Playing: true } level)
+        {
+            Console.WriteLine($"{(paused ? "away" : "back")} {level.Timer:0.00}");
+            _backAt = paused ? null : Clock.RealTime;
+        }
+    }
+
     protected override void OnFrame()
     {
+        if (_backAt is { } back && Clock.RealTime >= back + 2 && GameManager.Existing is { } level)
+        {
+            Console.WriteLine($"later {level.Timer:0.00}");
+            _backAt = null;
+        }
+
         if (_verdict is not null || SceneMain.ins is null || !IsFree())
         {
             return;

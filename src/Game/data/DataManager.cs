@@ -188,6 +188,19 @@ public sealed class DataManager : IDispatchServlet
         return request;
     }
 
+    /// <summary>
+    /// Another device played meanwhile: the counters hear of every count that the newer copy moved, and the screens that show
+    /// the account's records (the level, the entrances) refresh as after a login's merge.
+    /// </summary>
+    public override void ShowNewer(Action take)
+    {
+        var counts = DB.Bag.Counts();
+        take();
+        DB.Bag.AnnounceChanges(counts);
+        DispatcherMgr.Emit(GameEvents.AccountDataSynced);
+        DispatcherMgr.Emit(GameEvents.UpdateUserData);
+    }
+
     public override bool IsCurrent(WebRequest post) => post.Url == _urlHot && post.Tag as string == sToken;
 
     /// <summary>

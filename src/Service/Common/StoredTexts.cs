@@ -104,7 +104,6 @@ internal static class StoredTexts
         ["answered_requests.request_id"] = null,
         ["answered_requests.fingerprint"] = null,
         ["answered_requests.answer"] = null,
-        ["login_turns.address"] = null,
     }.ToFrozenDictionary(StringComparer.Ordinal);
 
     /// <summary>

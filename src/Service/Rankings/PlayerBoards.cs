@@ -62,6 +62,28 @@ internal sealed class PlayerBoards(Database database)
         Then = () => new PlayerBoards(database).FillFromRecords(),
     };
 
+    /// <summary>
+    /// Names and pictures mirrored before they were bounded (<see cref="SharedText.PlayerName"/>, <see cref="SharedText.Photo"/>)
+    /// are cut to what may be shown, or dropped: a board would otherwise read them whole on every look, to serve none.
+    /// </summary>
+    public static SchemaStep SharedTexts(Database database) => new(54, "SELECT 1")
+    {
+        Then = () =>
+        {
+            var rows = database.Query(
+                "SELECT user_id, name, photo_url FROM player_boards",
+                row => (UserId: row.GetString(0), Name: row.GetString(1), Photo: row.GetString(2)));
+            foreach (var (userId, name, photo) in rows)
+            {
+                var (shownName, shownPhoto) = (SharedText.PlayerName.Shown(name) ?? "", SharedText.Photo.Shown(photo) ?? "");
+                if (shownName != name || shownPhoto != photo)
+                {
+                    database.Execute("UPDATE player_boards SET name = $2, photo_url = $3 WHERE user_id = $1", userId, shownName, shownPhoto);
+                }
+            }
+        },
+    };
+
     // The boards' queries are asked with the token's check (AccountStore.Authenticate), which names the caller $1: their
     // own values begin at $2.
 

@@ -22,6 +22,7 @@ internal sealed class SocialModule : IServiceModule
     [
         new(3, TeamSchema.Create) { Postgres = TeamSchema.CreateOnPostgres }, MailStore.Schema, PlayerBoards.Schema(_database),
         AnsweredRequests.Schema, PassNotes.Schema, ChatPace.Schema, TeamTotals.Schema, TeamStore.MemberCounts(_database), TeamTotals.Exact(_database),
+        PlayerBoards.SharedTexts(_database),
     ];
 
     public void Map(IEndpointRouteBuilder routes)

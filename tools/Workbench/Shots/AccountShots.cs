@@ -38,6 +38,10 @@ internal static class AccountShots
     private static void AccountDeletionQuestion(HeadlessGame game) =>
         SceneMgr.AddTopNode<AccountClearnMakeSureBox>(AccountClearnMakeSureBox.Path)!.InitData("Language584", null, null);
 
+    /// <summary>What a device hears when another device of the account has deleted it.</summary>
+    [Shot]
+    private static void AccountDeletedElsewhere(HeadlessGame game) => TipView.Show("AccountDeletedElsewhere");
+
     private static void PoseAs(PlatformType platform)
     {
         DataCenterLoginMgr.I.SignOut(clear: false);

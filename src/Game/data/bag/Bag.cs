@@ -54,6 +54,21 @@ public sealed class Bag : DBRecord
 
     public int GetProp(PropID id) => Prop.GetValueOrDefault(NameOf(id));
 
+    /// <summary>The counts of every item that the bag counts, by item.</summary>
+    public Dictionary<PropID, int> Counts() => CountedItems.ToDictionary(id => id, GetProp);
+
+    /// <summary>Announces each count that differs from the one before, as a change of it is announced.</summary>
+    public void AnnounceChanges(IReadOnlyDictionary<PropID, int> before)
+    {
+        foreach (var (id, was) in before)
+        {
+            if (GetProp(id) != was)
+            {
+                _DispatcherUpdateProp(id, was, GetProp(id));
+            }
+        }
+    }
+
     public int GetUseNum(PropID id) => UseNum.GetValueOrDefault(NameOf(id));
 
     /// <summary>Stores a count without announcing it.</summary>

@@ -11,6 +11,7 @@ internal sealed class GuestMerge(ServerCopy serverCopy)
 {
     public void Run()
     {
+        var pass = (DB.BattlePass.IsBought, DB.BattlePass.ShortIssue, DB.BattlePass.OpenTime);
         foreach (var store in DataManager.I.DictCls.Values)
         {
             Merge(store.GetData(), DeclaredMerge.Apply);
@@ -21,6 +22,7 @@ internal sealed class GuestMerge(ServerCopy serverCopy)
         Merge(DB.CardSystem, MergeRewardGroups);
         Merge(DB.AdRewardBox, MergeAdRewardBoxes);
         Merge(DB.GameSkin, MergeSkins);
+        Merge(DB.BattlePass, (local, server) => MergePurchase(local, server, pass));
         UserLevelRewardManager.Instance.UpdateNextLevelInfo();
         BuffManager.Instance.InitMyBuff();
         GameSkinSystemManager.Instance.InitDefaultSkins();
@@ -65,6 +67,10 @@ internal sealed class GuestMerge(ServerCopy serverCopy)
             AdRewardBoxManager.Instance.UpdateInfo();
         }
     }
+
+    // The record's issue is the service's by now; the device's purchase stays if it was made in that issue.
+    private static void MergePurchase(BattlePass local, BattlePass server, (bool IsBought, int ShortIssue, long OpenTime) device) =>
+        local.IsBought = server.IsBought || local.KeepsPurchase(device.IsBought, device.ShortIssue, device.OpenTime);
 
     private void MergeSkins(GameSkin local, GameSkin server)
     {

@@ -183,16 +183,19 @@ internal static class TokenRenewal
         Logs.Net.Warning("The account has been deleted on another device; this device starts afresh.");
         DataManager.I.DiscardUnsentChanges(DataManager.I.sUid);
         DataCenterLoginMgr.I.SignOut(clear: false);
-        TipView.ShowWhenFree(DeletedText, isDue: () => true);
         if (LoadingManager.Instance.IsLoading || GameRestart.IsUnderWay)
         {
             // Found as the game starts: the start goes on afresh, as a new guest's.
             DataManager.I.InitLocalDataAll();
             DataManager.I.WriteLocalDataAll();
-            return;
+        }
+        else
+        {
+            PlayerManager.Instance.Loading();
         }
 
-        PlayerManager.Instance.Loading();
+        // Once the loading screen that the fresh start shows has gone, or the restart would take the tip away with it.
+        TipView.ShowWhenFree(DeletedText, isDue: () => true);
     }
 
     /// <summary>The login cannot go on. The device keeps its progress, and the unsent changes wait for the next login.</summary>

@@ -18,7 +18,7 @@ public sealed class AssembleDB<T> : IAssembleDB
             throw new InvalidOperationException($"The service stores only the records listed in RecordNames: add {sDBName}.");
         }
 
-        Queue = new DispatchQueue(owner, sDBName) { OnNewerCopy = (copy, revision, _) => TakeNewer(copy, revision) };
+        Queue = new DispatchQueue(owner, sDBName) { OnNewerCopy = (copy, revision, _) => owner.ShowNewer(() => TakeNewer(copy, revision)) };
         D.Attach(this);
     }
 
@@ -91,6 +91,7 @@ public sealed class AssembleDB<T> : IAssembleDB
             return;
         }
 
+        var bases = field.Policy.kPut == DBPutType.Remote ? BasesOf(key) : null;
         if (field.Policy.kStore != DBStoreType.None)
         {
             WriteLocalDataOne(field.Name, field.Get(D));
@@ -98,7 +99,7 @@ public sealed class AssembleDB<T> : IAssembleDB
 
         if (field.Policy.kPut == DBPutType.Remote)
         {
-            Queue.Send([(key, value)], BasesOf(key));
+            Queue.Send([(key, value)], bases);
         }
     }
 
@@ -147,7 +148,7 @@ public sealed class AssembleDB<T> : IAssembleDB
         }
 
         var laid = (JObject)server.DeepClone();
-        Queue.LayOver(laid, _schema);
+        var changed = Queue.LayOver(laid, _schema).Select(key => EntryKey.Parse(key).Field).ToHashSet();
         // A copy that does not read whole is refused: the device keeps its own, which the rebase then sends.
         var merged = _schema.Read(laid, sDBName);
         foreach (var field in merged is null ? [] : _schema.RemoteFields)
@@ -158,8 +159,10 @@ public sealed class AssembleDB<T> : IAssembleDB
                 continue;
             }
 
+            // Progress that the device holds, changed or not, never gives way to a smaller value of the service's; what
+            // the device lowered itself the lay-over has kept.
             var value = field.Get(merged!);
-            if (field.Merge == MergePolicy.Larger)
+            if (field.Merge == MergePolicy.Larger && !changed.Contains(field.Name))
             {
                 value = Larger(field.Get(D), value);
             }
@@ -225,15 +228,22 @@ public sealed class AssembleDB<T> : IAssembleDB
     }
 
     /// <summary>
-    /// For a change of a count (<see cref="MergePolicy.Count"/>), what the device held of it before, by the change's key:
-    /// read from the device's store before the change is written there. Null for any other field.
+    /// For a change of a count (<see cref="MergePolicy.Count"/>) or of progress (<see cref="MergePolicy.Larger"/>),
+    /// what the device held of it before, by the change's key: read from the device's store before the change is written
+    /// there. Null for any other field.
     /// </summary>
     private List<(string Key, object? Value)>? BasesOf(string key)
     {
         var (name, entry) = EntryKey.Parse(key);
-        if (_schema.Find(name) is not { Merge: MergePolicy.Count } field)
+        if (_schema.Find(name) is not { Merge: MergePolicy.Count or MergePolicy.Larger } field)
         {
             return null;
+        }
+
+        if (field.Merge == MergePolicy.Larger)
+        {
+            var held = ReadLocalDataOne(field);
+            return [(key, entry is null ? held : (DataJson.ToToken(held) as JObject)?[entry])];
         }
 
         if (entry is not null)

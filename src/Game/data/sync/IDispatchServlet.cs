@@ -48,6 +48,11 @@ public abstract class IDispatchServlet
     /// </summary>
     public abstract WebRequest PreparePost(string dbname, DataInfo info, int revision, Action<PostAnswer> callback);
 
+    /// <summary>
+    /// Takes a newer copy of a record that a post was answered with during play, and has the screens show what it changed.
+    /// </summary>
+    public virtual void ShowNewer(Action take) => take();
+
     /// <summary>Whether a post made before would still go out as one made now would: to the same address, with the same token.</summary>
     public abstract bool IsCurrent(WebRequest post);
 }

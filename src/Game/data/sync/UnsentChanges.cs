@@ -4,8 +4,9 @@ namespace DataCenter;
 
 /// <summary>
 /// One user's change sets of one record, oldest first, with the revision of the service's copy that they were made on,
-/// and, for each count that they change (<see cref="MergePolicy.Count"/>), the value that copy held before: what the
-/// device added or spent is then the difference. Kept in the settings store, so they outlast the process and a sign-out.
+/// and, for each count or progress that they change (<see cref="MergePolicy.Count"/>, <see cref="MergePolicy.Larger"/>),
+/// the value that copy held before: what the device added or spent is then the difference, and what it lowered itself is
+/// told from what the service holds higher. Kept in the settings store, so they outlast the process and a sign-out.
 /// </summary>
 internal sealed class UnsentChanges
 {
@@ -150,7 +151,7 @@ internal sealed class UnsentChanges
             foreach (var (key, value) in changes)
             {
                 MergeData(set.data, key, value);
-                if (schema.Find(EntryKey.Parse(key).Field)?.Merge == MergePolicy.Count)
+                if (schema.Find(EntryKey.Parse(key).Field)?.Merge is MergePolicy.Count or MergePolicy.Larger)
                 {
                     foreach (var (count, _) in Flatten(key, value))
                     {
@@ -199,7 +200,7 @@ internal sealed class UnsentChanges
                     var one = EntryKey.Parse(name).Entry!;
                     var merged = policy == MergePolicy.Count
                         ? Counted(ValueAt(original, name), count, _bases[name])
-                        : Largest(ValueAt(record, name), count);
+                        : Largest(ValueAt(record, name), count, _bases[name]);
                     record[field] = WithEntry(record[field], one, merged);
                 }
 
@@ -209,7 +210,7 @@ internal sealed class UnsentChanges
             var laid = policy switch
             {
                 MergePolicy.Count => Counted(ValueAt(original, key), token, _bases[key]),
-                MergePolicy.Larger => Largest(entry is null ? record[field] : ValueAt(record, key), token),
+                MergePolicy.Larger => Largest(entry is null ? record[field] : ValueAt(record, key), token, _bases[key]),
                 _ => token,
             };
             record[field] = entry is null ? laid : WithEntry(record[field], entry, laid);
@@ -224,11 +225,16 @@ internal sealed class UnsentChanges
             ? new JValue((long)server + ((long)device - (long)basis))
             : device;
 
-    private static JToken Largest(JToken? server, JToken device) =>
-        server is JValue { Value: IComparable held } && device is JValue { Value: { } value }
-            && DeclaredMerge.IsLarger(Convert.ChangeType(held, value.GetType(), System.Globalization.CultureInfo.InvariantCulture), value)
-            ? server
-            : device;
+    /// <summary>
+    /// Progress never gives way to a smaller value of the service's, but what the device lowered itself, below what it held
+    /// before (a new issue's reset, a level played again), is its own change and stays.
+    /// </summary>
+    private static JToken Largest(JToken? server, JToken device, JToken? basis) =>
+        IsLarger(server, device) && !IsLarger(basis, device) ? server! : device;
+
+    private static bool IsLarger(JToken? value, JToken than) =>
+        value is JValue { Value: IComparable held } && than is JValue { Value: { } compared }
+            && DeclaredMerge.IsLarger(Convert.ChangeType(held, compared.GetType(), System.Globalization.CultureInfo.InvariantCulture), compared);
 
     /// <summary>The entries of a change as keys of one entry each: itself, or each entry of a whole map.</summary>
     private static IEnumerable<(string Key, JToken Value)> Flatten(string key, object? value)

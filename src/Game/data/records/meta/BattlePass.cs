@@ -31,8 +31,11 @@ public sealed class BattlePass : DBRecord
     /// <summary>The pass reward for team mates was sent.</summary>
     [DBValue(Save, Remote)] public bool SendTeamReward { get; set => Set(ref field, value); }
 
-    /// <summary>The paid track was bought: a purchase, which a login's merge keeps from either side.</summary>
-    [Merge(MergePolicy.Larger)]
+    /// <summary>
+    /// The paid track was bought in the current issue: a purchase, which a login's merge keeps from either side of the same
+    /// issue (<see cref="KeepsPurchase"/>); the opening of an issue clears it, and no merge undoes that.
+    /// </summary>
+    [Merge(MergePolicy.ByRule)]
     [DBValue(Save, Remote)] public bool IsBought { get; set => Set(ref field, value); }
 
     /// <summary>The final reward was claimed.</summary>
@@ -48,6 +51,13 @@ public sealed class BattlePass : DBRecord
     [DBValue(Save, Remote)] public int ShortIssue { get; set => Set(ref field, value); }
 
     public void SetGottenIds(int key, int value) => SetEntry(GottenIds, key, value);
+
+    /// <summary>
+    /// Whether a purchase of the paid track on the other side is one of this record's issue, or either side has seen no issue
+    /// opened: then it is kept. One of another issue is not, or an issue opened afresh would be paid for already.
+    /// </summary>
+    public bool KeepsPurchase(bool wasBought, int shortIssue, long openTime) =>
+        wasBought && (openTime == 0 || OpenTime == 0 || (shortIssue == ShortIssue && openTime == OpenTime));
 
     public void SetOpenTime(string key, object value) => SetMember(nameof(OpenTime), key, value);
 

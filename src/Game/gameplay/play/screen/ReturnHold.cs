@@ -41,6 +41,9 @@ internal sealed class ReturnHold : Component, IPressTarget, IKeyboardTarget
     /// <summary>A level that ends or leaves while it waits takes its cover with it.</summary>
     public static void End() => _current.IfAlive()?.Release();
 
+    /// <summary>A cover that goes with its scene lets go of the keyboard too.</summary>
+    protected override void OnDestroyed() => Release();
+
     private void Release()
     {
         if (_isReleased)
@@ -59,6 +62,9 @@ internal sealed class ReturnHold : Component, IPressTarget, IKeyboardTarget
             Input.Focus = null;
         }
 
-        Object.Parent?.Destroy();
+        if (Object.Parent is { IsDestroyed: false } cover)
+        {
+            cover.Destroy();
+        }
     }
 }
