@@ -71,8 +71,6 @@ internal sealed class RecordStore
                 """,
         },
 
-        // Each record's revision, which a game posts back as what it changed; the records written before it are revision
-        // 1, so that a game that has read none is told of them. And the ids of the posts that made the last revisions.
         // Each record's revision, which a game posts back as what its changes were made on: the records written before it
         // are revision 1, so that a game that has read none is told of them. And the ids of the posts that made the last
         // revisions. Run again, it changes nothing.
