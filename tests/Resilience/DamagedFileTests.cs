@@ -36,10 +36,9 @@ public sealed class DamagedFileTests(DamagedFileTests.UsedFolder used) : IClassF
             .Where(file => Path.GetFileName(file) != Orvex.Brindlecrest.Service.ServiceFolderLock.FileName)
             .Select(file => Path.GetRelativePath(device.DataFolder, file));
 
-    /// <summary>Copies the player's files; the lock that the running service holds on its folder is none of them.</summary>
     private static void CopyFiles(Sandbox from, Sandbox to)
     {
-        foreach (var file in FilesOf(from).Where(file => Path.GetFileName(file) != "service.lock"))
+        foreach (var file in FilesOf(from))
         {
             AtomicFile.CreateFolderOf(Path.Combine(to.DataFolder, file));
             File.Copy(Path.Combine(from.DataFolder, file), Path.Combine(to.DataFolder, file));
@@ -63,12 +62,12 @@ public sealed class DamagedFileTests(DamagedFileTests.UsedFolder used) : IClassF
     /// write-ahead log still holds every page beyond the cut, as it does once the store has changed often enough since its
     /// last checkpoint: then nothing is lost, which the start checks, and there is nothing to report. So is one turned to
     /// noise whole, when the log holds every page, its first among them, as it does since the queues keep their revisions.
-    /// An empty service database is a new one, which the game fills again from its own records.
+    /// An emptied service database beside the settings of a finished start is damage, and is set aside and told.
     /// </summary>
     private static bool CanBeNoticed(string name, Damage damage) =>
         ((Path.GetExtension(name) is not (".log" or ".jsonl" or ".db-shm" or ".db-wal") && name != "player-settings.json")
          || (name, damage) is ("settings.db-wal", Damage.Noise))
-        && (name, damage) is not (("settings.db", Damage.CutShort or Damage.Noise) or ("service.db", Damage.Emptied));
+        && (name, damage) is not ("settings.db", Damage.CutShort or Damage.Noise);
 
     private void StartWithDamaged(string file, Damage damage)
     {
