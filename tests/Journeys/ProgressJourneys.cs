@@ -130,6 +130,47 @@ public sealed class ProgressJourneys
         });
     }
 
+    /// <summary>
+    /// The game is killed after the service stored a post and before the device heard: its next start reads a copy that
+    /// already holds that post, and must not lay the same coins over it again, nor drop what came after.
+    /// </summary>
+    [Fact]
+    public void APostThatTheServiceTookBeforeAKillIsPaidOnceAtTheNextStartAndWhatCameAfterItIsKept()
+    {
+        using var device = new Sandbox();
+        device.Run(game =>
+        {
+            game.Start(level: 5);
+            game.Wait(SyncSeconds);
+            RewardSteps.Hold(PropID.Money, 1000);
+            game.Wait(SyncSeconds);
+
+            using (LostAnswers.Install("/data"))
+            {
+                DB.Bag.Modify(PropID.Money, 250, "test");
+                DB.UseData.MaxPassedLevel += 1;
+                game.Wait(SyncSeconds);
+            }
+
+            Assert.Equal(1250, (int?)game.OnServer("Bag", "prop.Money"));
+
+            // Before the retry, another 40 coins are spent, which the service has not heard of; then the kill.
+            DB.Bag.Modify(PropID.Money, -40, "test");
+            game.Step(2);
+            game.Kill();
+        });
+
+        device.Run(game =>
+        {
+            game.Start();
+            game.Wait(SyncSeconds + 1);
+
+            Assert.Equal((1210, 5), (DB.Bag.GetProp(PropID.Money), DB.UseData.MaxPassedLevel));
+            Assert.Equal(1210, (int?)game.OnServer("Bag", "prop.Money"));
+            Assert.Equal(5, (int?)game.OnServer("UseData", "maxPassedLevel"));
+        });
+    }
+
     [Fact]
     public void HomeShowsTheCoinsAndLevelThatANewerCopyBroughtMidPlay()
     {

@@ -209,39 +209,47 @@ public sealed class DataManager : IDispatchServlet
     public WebRequest HttpGet(Action<IReadOnlyDictionary<string, string>?, string> callback) =>
         HttpGet((records, _, message) => callback(records, message));
 
-    /// <summary>The same, with the revision of each record by name, which a service older than revisions does not give.</summary>
-    public WebRequest HttpGet(Action<IReadOnlyDictionary<string, string>?, IReadOnlyDictionary<string, int>, string> callback) =>
+    /// <summary>
+    /// The same, with the revision of each record by name, and the ids of the posts that made its last revisions, which a
+    /// service older than revisions does not give.
+    /// </summary>
+    public WebRequest HttpGet(Action<IReadOnlyDictionary<string, string>?, FetchedRevisions, string> callback) =>
         Authorized(HttpManager.Get(_urlHot, (request, response) =>
         {
             if (DataJson.TryRead<RecordsReply>(response?.DataAsText) is not { } reply)
             {
-                callback(null, new Dictionary<string, int>(), $"HttpGet err req.state:{request.State}");
+                callback(null, FetchedRevisions.None, $"HttpGet err req.state:{request.State}");
                 return;
             }
 
             RenewIfRefused(reply.code);
             var records = reply.code == ServerDataRootBase.Success ? reply.data : null;
             var texts = records?.ToDictionary(record => record.Key, record => DataJson.Write(record.Value));
-            callback(texts, reply.revisions ?? [], $"code:{reply.code}.{reply.msg}");
+            callback(texts, new(reply.revisions ?? [], reply.posts ?? []), $"code:{reply.code}.{reply.msg}");
         })).Send();
 
     /// <summary>
     /// Takes the account's records as the service holds them, with the device's unsent changes laid over them as the fields
     /// declare: at a start with the stored login, and at a login of the account that a session was signed out of.
     /// </summary>
-    public void TakeNewer(IReadOnlyDictionary<string, string> records, IReadOnlyDictionary<string, int> revisions) =>
-        ForEachStore(store => store.TakeNewer(records.GetValueOrDefault(store.sDBName, "{}"), revisions.GetValueOrDefault(store.sDBName)));
+    public void TakeNewer(IReadOnlyDictionary<string, string> records, FetchedRevisions fetched) =>
+        ForEachStore(store => store.TakeNewer(
+            records.GetValueOrDefault(store.sDBName, "{}"),
+            fetched.Revisions.GetValueOrDefault(store.sDBName),
+            fetched.Posts.GetValueOrDefault(store.sDBName)));
 
     /// <summary>Makes each record's unsent changes what the device holds and the service's copy lacks.</summary>
     /// <summary>Makes each record's unsent changes what the device holds and the service's copy lacks, and gathers them.</summary>
-    public void Rebase(IReadOnlyDictionary<string, string> records, IReadOnlyDictionary<string, int> revisions) =>
+    public void Rebase(IReadOnlyDictionary<string, string> records, FetchedRevisions fetched) =>
         ForEachStore(store =>
         {
-            store.Rebase(records.GetValueOrDefault(store.sDBName), revisions.GetValueOrDefault(store.sDBName));
+            store.Rebase(records.GetValueOrDefault(store.sDBName), fetched.Revisions.GetValueOrDefault(store.sDBName));
             store.Queue.Gather();
         });
 
-    private sealed record RecordsReply(int code, string? msg, OrderedDictionary<string, object?>? data, Dictionary<string, int>? revisions);
+    private sealed record RecordsReply(
+        int code, string? msg, OrderedDictionary<string, object?>? data, Dictionary<string, int>? revisions,
+        Dictionary<string, string[]>? posts);
 
     private static void RenewIfRefused(int? code)
     {

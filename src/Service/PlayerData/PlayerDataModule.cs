@@ -12,6 +12,7 @@ internal sealed class PlayerDataModule(
 {
     private const string Path = "/data";
     private const string RevisionsMember = "revisions";
+    private const string PostsMember = "posts";
 
     private readonly PlayerTurns _turns = new();
 
@@ -40,15 +41,17 @@ internal sealed class PlayerDataModule(
     }
 
     /// <summary>
-    /// The records under "data", and their revisions beside it under "revisions", which older games ignore. A record that
-    /// the service cannot read stands as null, and is named in the message.
+    /// The records under "data", their revisions beside it under "revisions", and under "posts" the ids of the posts that
+    /// made each one's last revisions, which older games ignore. A record that the service cannot read stands as null,
+    /// and is named in the message.
     /// </summary>
     private JsonObject Read(HttpRequest request) => database.Read(() =>
     {
-        var (all, revisions) = records.ReadWithRevisions(accounts.Authenticate(request.BearerToken()), out var unreadable);
+        var (all, revisions) = records.ReadWithRevisions(accounts.Authenticate(request.BearerToken()), out var unreadable, out var posts);
         var reply = Reply.Success(all);
         reply["msg"] = string.Join(" ", unreadable.Select(RecordStore.UnreadableText));
         reply[RevisionsMember] = revisions;
+        reply[PostsMember] = posts;
         return reply;
     });
 

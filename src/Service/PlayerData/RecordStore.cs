@@ -95,21 +95,31 @@ internal sealed class RecordStore
     /// which the game reads as a copy it cannot use, and is named in <paramref name="unreadable"/>: the account's other
     /// records are still the player's.
     /// </summary>
-    public (JsonObject Records, JsonObject Revisions) ReadWithRevisions(string userId, out List<string> unreadable)
+    public (JsonObject Records, JsonObject Revisions) ReadWithRevisions(string userId, out List<string> unreadable) =>
+        ReadWithRevisions(userId, out unreadable, out _);
+
+    /// <summary>
+    /// The same, and for each record the ids of the posts that made its last revisions, oldest first: a device that lost
+    /// the answer to one of them, to a kill or a dropped connection, tells by them that its copy holds that post already.
+    /// </summary>
+    public (JsonObject Records, JsonObject Revisions) ReadWithRevisions(string userId, out List<string> unreadable, out JsonObject posts)
     {
         var rows = _database.Query(
-            "SELECT name, json, revision FROM records WHERE user_id = $1",
-            row => (Name: row.GetString(0), Json: row.GetString(1), Revision: row.GetInt64(2)),
+            "SELECT name, json, revision, posts FROM records WHERE user_id = $1",
+            row => (Name: row.GetString(0), Json: row.GetString(1), Revision: row.GetInt64(2), Posts: row.GetString(3)),
             userId);
         var records = new JsonObject();
         unreadable = [];
-        foreach (var (name, json, _) in rows)
+        posts = [];
+        foreach (var (name, json, _, made) in rows)
         {
             records[name] = Parsed(userId, name, json);
             if (records[name] is null)
             {
                 unreadable.Add(name);
             }
+
+            posts[name] = new JsonArray([.. ReadPosts(made).Select(post => (JsonNode?)post.Id)]);
         }
 
         return (records, new(rows.Select(row => KeyValuePair.Create(row.Name, (JsonNode?)row.Revision))));

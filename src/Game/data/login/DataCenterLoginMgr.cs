@@ -21,8 +21,8 @@ public sealed class DataCenterLoginMgr
 
     public Action? onLoginAndGerDataSuccess { get; set; }
 
-    /// <summary>The revisions of the records that the last login's fetch brought, by name.</summary>
-    public IReadOnlyDictionary<string, int> FetchedRevisions { get; private set; } = new Dictionary<string, int>();
+    /// <summary>The revisions of the records that the last login's fetch brought, by name, and the posts behind them.</summary>
+    public FetchedRevisions Fetched { get; private set; } = FetchedRevisions.None;
 
     public bool bInitEnd { get; private set; }
 
@@ -47,7 +47,7 @@ public sealed class DataCenterLoginMgr
         if (!DB.Account.IsLogin())
         {
             DataManager.I.ResumeSignedOutQueues();
-            FinishInit(null, new Dictionary<string, int>());
+            FinishInit(null, FetchedRevisions.None);
             return;
         }
 
@@ -62,7 +62,7 @@ public sealed class DataCenterLoginMgr
             }
             else
             {
-                FinishInit(null, new Dictionary<string, int>());
+                FinishInit(null, FetchedRevisions.None);
             }
         });
     }
@@ -181,7 +181,7 @@ public sealed class DataCenterLoginMgr
         }
     }
 
-    private void FinishInit(IReadOnlyDictionary<string, string>? records, IReadOnlyDictionary<string, int> revisions)
+    private void FinishInit(IReadOnlyDictionary<string, string>? records, FetchedRevisions revisions)
     {
         if (records is not null && DataManager.I.bLogined)
         {
@@ -208,7 +208,7 @@ public sealed class DataCenterLoginMgr
         WebRequest? request = null;
         _signReq = request = DataManager.I.HttpGet((records, revisions, message) =>
         {
-            FetchedRevisions = revisions;
+            Fetched = revisions;
             OnFetched(request!, platform, records, message);
         });
     }

@@ -10,11 +10,11 @@ internal static class LoginFinishListen
     public static void Register() => DispatcherMgr.OnG(GameEvents.LoginFinishReadData, LoginFinishReadData);
 
     private static IReadOnlyDictionary<string, string> _texts = new Dictionary<string, string>();
-    private static IReadOnlyDictionary<string, int> _revisions = new Dictionary<string, int>();
+    private static FetchedRevisions _revisions = FetchedRevisions.None;
 
     private static void LoginFinishReadData(IReadOnlyDictionary<string, string> data)
     {
-        (_texts, _revisions) = (data, DataCenterLoginMgr.I.FetchedRevisions);
+        (_texts, _revisions) = (data, DataCenterLoginMgr.I.Fetched);
         var server = new ServerCopy(data);
         if (server.IsEmpty)
         {

@@ -139,7 +139,7 @@ public sealed class AssembleDB<T> : IAssembleDB
         Queue.Rebase(changes, server, revision, _schema);
     }
 
-    public void TakeNewer(string serverText, int revision)
+    public void TakeNewer(string serverText, int revision, IReadOnlyCollection<string>? posts = null)
     {
         if (DataJson.TryRead<JObject>(serverText) is not { } server)
         {
@@ -147,6 +147,8 @@ public sealed class AssembleDB<T> : IAssembleDB
             return;
         }
 
+        // A set whose answer a kill or a dropped connection took is in the copy already: laid over it again, it would pay twice.
+        Queue.TakenAlready(posts ?? []);
         var laid = (JObject)server.DeepClone();
         var changed = Queue.LayOver(laid, _schema).Select(key => EntryKey.Parse(key).Field).ToHashSet();
         // A copy that does not read whole is refused: the device keeps its own, which the rebase then sends.

@@ -45,7 +45,8 @@ public interface IAssembleDB
     /// Takes a newer copy of the service's, with the device's unsent changes laid over it as the fields declare (a spend never
     /// comes back, progress never goes down), stores it and posts what the service lacks, on its revision.
     /// </summary>
-    void TakeNewer(string serverText, int revision);
+    /// <param name="posts">The ids of the posts that made the copy's last revisions, when the service said.</param>
+    void TakeNewer(string serverText, int revision, IReadOnlyCollection<string>? posts = null);
 
     /// <summary>The server's text of the record with the unsent changes laid over it; null when it is no JSON object.</summary>
     string? GetRemoteDataToString(string body);

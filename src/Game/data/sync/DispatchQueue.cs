@@ -111,6 +111,16 @@ public sealed class DispatchQueue(IDispatchServlet owner, string recordName)
         DelayCallBack.Stop(ref _retryDelay);
     }
 
+    /// <summary>Forgets the sets that the service stored already, as the ids of the posts behind its copy show.</summary>
+    internal void TakenAlready(IReadOnlyCollection<string> posts)
+    {
+        if (_unsent is { } source && source.TakenAlready(posts))
+        {
+            _curDispatch = null;
+            _prepared = null;
+        }
+    }
+
     /// <returns>The keys that the unsent changes set.</returns>
     internal List<string> LayOver(JObject record, RecordSchema? schema = null) => _unsent?.LayOver(record, schema) ?? [];
 

@@ -18,6 +18,12 @@ internal sealed class UnsentChanges
     private int _revision;
     private int _storedRevision;
 
+    /// <summary>
+    /// The newest set as an earlier run left it, which it may have posted before it ended: the service may hold it under its
+    /// id, so it takes no later change.
+    /// </summary>
+    private readonly DataInfo? _storedNewest;
+
     public UnsentChanges(string userId, string recordName)
     {
         _storageKey = $"DispatchQueueStorage.{userId}.{recordName}";
@@ -27,6 +33,7 @@ internal sealed class UnsentChanges
         _sets.RemoveAll(set => set?.data is null);
         _bases = DataJson.TryRead<JObject>(StorageMgr.GetString(_basesKey, "")) ?? [];
         _revision = _storedRevision = StorageMgr.GetInt(_revisionKey, 0);
+        _storedNewest = _sets.LastOrDefault();
 
         // Sets stored by a game that drew no ids get one now, kept from here on.
         if (_sets.Any(set => set.id is null))
@@ -50,7 +57,7 @@ internal sealed class UnsentChanges
     /// <param name="bases">For the counts among the changes, the value each had before; kept only for the first change of each.</param>
     public void Add(ReadOnlySpan<(string Key, object? Value)> changes, DataInfo? posted, IEnumerable<(string Key, object? Value)>? bases = null)
     {
-        if (_sets.Count == 0 || _sets[^1] == posted)
+        if (_sets.Count == 0 || _sets[^1] == posted || _sets[^1] == _storedNewest)
         {
             _sets.Add(new DataInfo { data = [], id = NewId() });
         }
@@ -89,6 +96,12 @@ internal sealed class UnsentChanges
     /// </summary>
     public void Taken(DataInfo set)
     {
+        // An answer that comes after the set was settled otherwise, by a rebase or by the ids of a copy, moves nothing.
+        if (!_sets.Contains(set))
+        {
+            return;
+        }
+
         if (_bases.Count > 0)
         {
             foreach (var (key, value) in set.data!)
@@ -126,6 +139,23 @@ internal sealed class UnsentChanges
     /// what the device's later changes are counted from.
     /// </summary>
     public void TakenBefore(DataInfo set) => Taken(set);
+
+    /// <summary>
+    /// Takes as taken the oldest sets that made the service's copy, as the ids of the posts behind it show: the answer to
+    /// them was lost to a kill or a dropped connection. The sets go one after the other, so those are the oldest.
+    /// </summary>
+    /// <returns>Whether any set was.</returns>
+    public bool TakenAlready(IReadOnlyCollection<string> posts)
+    {
+        var isAny = false;
+        while (Oldest is { id: { } id } set && posts.Contains(id))
+        {
+            Taken(set);
+            isAny = true;
+        }
+
+        return isAny;
+    }
 
     public void Discard()
     {
