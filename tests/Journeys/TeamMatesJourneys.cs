@@ -26,12 +26,7 @@ public sealed class TeamMatesJourneys
 
         void Ann(HeadlessGame game)
         {
-            Arrive(game, "Ann", level: 60);
-            Hold(PropID.Money, cf_const.costOfCreateTeam);
-            game.Tap("TeamCreateTab");
-            game.Fill("TeamNameField", "Quiet Foxes");
-            game.Tap("OpenSwitch");
-            game.Tap("CreateTeam");
+            FoundQuietFoxes(game, open: true);
             game.WaitUntil(() => game.CanTap("TeamRequestsTab"));
             founded.Set();
             game.Tap("TeamRequestsTab");
@@ -121,11 +116,7 @@ public sealed class TeamMatesJourneys
         var (ann, bob, cy) = (service.Device(clock), service.Device(clock), service.Device(clock));
         ann.Run(game =>
         {
-            Arrive(game, "Ann", level: 60);
-            Hold(PropID.Money, cf_const.costOfCreateTeam);
-            game.Tap("TeamCreateTab");
-            game.Fill("TeamNameField", "Quiet Foxes");
-            game.Tap("CreateTeam");
+            FoundQuietFoxes(game);
             game.WaitUntil(() => game.CanTap("SendChat"));
         });
         bob.Run(game =>
@@ -190,11 +181,7 @@ public sealed class TeamMatesJourneys
 
         void Ann(HeadlessGame game)
         {
-            Arrive(game, "Ann", level: 60);
-            Hold(PropID.Money, cf_const.costOfCreateTeam);
-            game.Tap("TeamCreateTab");
-            game.Fill("TeamNameField", "Quiet Foxes");
-            game.Tap("CreateTeam");
+            FoundQuietFoxes(game);
             game.WaitUntil(() => game.CanTap("TeamMineTab"));
             founded.Set();
 
@@ -262,12 +249,7 @@ public sealed class TeamMatesJourneys
         using var service = StandaloneService.Start();
         service.Device().Run(game =>
         {
-            Arrive(game, "Ann", level: 60);
-            Hold(PropID.Money, cf_const.costOfCreateTeam);
-            game.Tap("TeamCreateTab");
-            game.Fill("TeamNameField", "Quiet Foxes");
-            game.Tap("OpenSwitch");
-            game.Tap("CreateTeam");
+            FoundQuietFoxes(game, open: true);
             game.WaitUntil(() => game.CanTap("AskLives"));
             game.Tap("TeamLivesTab");
             game.WaitUntil(() => game.Sees(LanguageManager.Text("Language250")));
@@ -293,6 +275,21 @@ public sealed class TeamMatesJourneys
         game.Tap("TeamTab");
         game.WaitUntil(() => game.CanTap("TeamCreateTab"));
         game.WaitForMirror();
+    }
+
+    /// <summary>Ann, at level 60 with what a team costs, founds the Quiet Foxes, open to all who ask when so told.</summary>
+    private static void FoundQuietFoxes(HeadlessGame game, bool open = false)
+    {
+        Arrive(game, "Ann", level: 60);
+        Hold(PropID.Money, cf_const.costOfCreateTeam);
+        game.Tap("TeamCreateTab");
+        game.Fill("TeamNameField", "Quiet Foxes");
+        if (open)
+        {
+            game.Tap("OpenSwitch");
+        }
+
+        game.Tap("CreateTeam");
     }
 
     /// <summary>Holds this game still until the other player has done his part.</summary>
