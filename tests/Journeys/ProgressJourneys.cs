@@ -117,9 +117,7 @@ public sealed class ProgressJourneys
             game.Device.IsOnline = true;
             game.Wait(65);
 
-            Assert.Equal((3400, passed + 1), (DB.Bag.GetProp(PropID.Money), DB.UseData.MaxPassedLevel));
-            Assert.Equal(3400, (int?)game.OnServer("Bag", "prop.Money"));
-            Assert.Equal(passed + 1, (int?)game.OnServer("UseData", "maxPassedLevel"));
+            BothHold(game, coins: 3400, passed: passed + 1);
         });
 
         b.IsOnline = true;
@@ -165,9 +163,7 @@ public sealed class ProgressJourneys
             game.Start();
             game.Wait(SyncSeconds + 1);
 
-            Assert.Equal((1210, 5), (DB.Bag.GetProp(PropID.Money), DB.UseData.MaxPassedLevel));
-            Assert.Equal(1210, (int?)game.OnServer("Bag", "prop.Money"));
-            Assert.Equal(5, (int?)game.OnServer("UseData", "maxPassedLevel"));
+            BothHold(game, coins: 1210, passed: 5);
         });
     }
 
@@ -195,6 +191,14 @@ public sealed class ProgressJourneys
             Assert.True(game.Sees("350") && !game.Sees("550"));
             Assert.True(game.SeesText("PlayLevel", 8));
         });
+    }
+
+    /// <summary>The device and the service hold the same coins and highest passed level.</summary>
+    private static void BothHold(HeadlessGame game, int coins, int passed)
+    {
+        Assert.Equal((coins, passed), (DB.Bag.GetProp(PropID.Money), DB.UseData.MaxPassedLevel));
+        Assert.Equal(coins, (int?)game.OnServer("Bag", "prop.Money"));
+        Assert.Equal(passed, (int?)game.OnServer("UseData", "maxPassedLevel"));
     }
 
     private static void SignOut(HeadlessGame game, Sandbox device, SignOutCause cause)
