@@ -31,7 +31,7 @@ public sealed class GetEnergyLayer : Component
             page._tips2 = Kit.Node("Lives", Kit.Label("Language487", 36).Pin(Alignment.Top, 0, -10), list.Object).Fill().Hidden(),
             page.objTips = Kit.Column(
                 Kit.Picture("Sprites/Common/Heart", 200).And(new Sway { Rise = 8 }),
-                page.textTips = Kit.Paragraph("", 34),
+                page.textTips = Kit.Label("", 34).Wrapped(Kit.ContentWidth),
                 page._goToTeam = Kit.ButtonOf(
                         Tone.Go,
                         ((Wording)(page.textBtnWord = Kit.Label())).On(Tone.Go, Kit.CaptionSize),
