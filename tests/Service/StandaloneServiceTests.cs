@@ -101,6 +101,9 @@ public sealed class StandaloneServiceTests : IDisposable
             Assert.Equal(1, CodeOf(await Ask(address, HttpMethod.Post, token, $$"""{"User.curlv":{{outage}}}""")));
         }
 
+        // The end of an outage is logged once the work after it is done, and the log writes on a thread of its own: a kill
+        // at once could cut off its last line.
+        await Task.Delay(TimeSpan.FromSeconds(2));
         service.Kill();
         var log = (await service.StandardOutput.ReadToEndAsync()).Split('\n');
         Assert.Equal(2, log.Count(line => line.Contains("The database fails")));
