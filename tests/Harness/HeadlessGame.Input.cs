@@ -40,9 +40,19 @@ public sealed partial class HeadlessGame
     /// <summary>Taps whatever is at a point of the screen, and plays one frame.</summary>
     public void TapAt(Vector2 point)
     {
+        OnScreenPlane(point);
         Input.PressPointer(point, Finger);
         Input.ReleasePointer(point, Finger);
         Step();
+    }
+
+    /// <summary>A finger is always somewhere: a point that is no number is the caller's fault, never a move.</summary>
+    private static void OnScreenPlane(Vector2 point)
+    {
+        if (!float.IsFinite(point.X) || !float.IsFinite(point.Y))
+        {
+            throw new HarnessException($"A finger cannot go to {point}.");
+        }
     }
 
     /// <summary>Taps the target twice before the next frame, as a quick finger can, and plays that frame.</summary>
@@ -57,6 +67,8 @@ public sealed partial class HeadlessGame
     /// <summary>Presses, moves at an even speed and lets go without pausing, so a list coasts on.</summary>
     public void Drag(Vector2 from, Vector2 to, float seconds = 0.25f)
     {
+        OnScreenPlane(from);
+        OnScreenPlane(to);
         int frames = Math.Max(1, (int)MathF.Round(seconds / FrameSeconds));
         Input.PressPointer(from, Finger);
         for (int frame = 1; frame <= frames; frame++)

@@ -168,6 +168,11 @@ internal sealed class Guide : Component, IHands
     /// <summary>A canvas point in the window's own coordinates, which start at the top left.</summary>
     private static string InWindow(Vector2 point)
     {
+        if (!float.IsFinite(point.X) || !float.IsFinite(point.Y))
+        {
+            throw new InvalidOperationException($"The bot asked for a move to {point}, which is no point of the window.");
+        }
+
         var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var viewport = Viewport.Letterbox(width, height);
         var pixel = new Vector2(viewport.X, viewport.Y) + point / Screen.Size * new Vector2(viewport.Width, viewport.Height);

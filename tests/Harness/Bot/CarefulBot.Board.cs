@@ -162,7 +162,9 @@ public sealed partial class CarefulBot
         var front = Vector3.Normalize(camera.Position - stage.Parent.Position);
         var angle = float.RadiansToDegrees(MathF.Acos(Math.Clamp(Vector3.Dot(side, front), -1, 1)));
         var way = new Vector2(Vector3.Dot(front - side, camera.Right), Vector3.Dot(front - side, camera.Up));
-        Turn(way == Vector2.Zero ? LookRound[0] : Vector2.Normalize(way) * angle);
+
+        // Seen from about here already, so something hides it now: look round rather than stroke by nothing.
+        Turn(angle < 1 || way.Length() < 1e-3f ? LookRound[_looks++ % LookRound.Length] : Vector2.Normalize(way) * angle);
     }
 
     private void Turn(Vector2 degrees)
