@@ -110,6 +110,30 @@ public sealed class WebTests
         Assert.InRange(endless.Given, 0, WebRequest.MostAnswerBytes + (1 << 20));
     });
 
+    /// <summary>A download that runs past the size it is to have is cut off there, and leaves no file to fill the disk.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ADownloadLargerThanItsSizeIsCutOffAndItsFileRemoved(bool saysItsLength) => Sandbox.Once(game =>
+    {
+        const int Size = 3 << 20;
+        var endless = new EndlessStream();
+        Web.StandIn = new StandIn(() =>
+        {
+            var content = new StreamContent(endless);
+            content.Headers.ContentLength = saysItsLength ? 200L << 20 : null;
+            return new HttpResponseMessage(System.Net.HttpStatusCode.OK) { Content = content };
+        });
+        var path = Path.Combine(Platform.DataFolder, "packs", "big.pack.part");
+        var request = new WebRequest(HttpMethod.Get, "http://127.0.0.1/big.pack") { DownloadPath = path, MostDownloadBytes = Size }.Send();
+        game.Step();
+
+        Assert.Equal(WebRequestState.Error, request.State);
+        Assert.Contains("too large", request.Exception!.Message);
+        Assert.False(File.Exists(path));
+        Assert.InRange(endless.Given, 0, Size + (1 << 20));
+    });
+
     private sealed class StandIn(Func<HttpResponseMessage> answer) : HttpMessageHandler
     {
         protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellation) =>

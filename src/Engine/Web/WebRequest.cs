@@ -11,7 +11,7 @@ public sealed class WebRequest
     /// <summary>
     /// The largest answer that is read into memory: four times what an account's records may hold on the data service,
     /// and far beyond any other answer the game asks for. A larger one is refused as it arrives, rather than held whole.
-    /// A download goes to its file instead, at any size.
+    /// A download goes to its file instead, bounded by <see cref="MostDownloadBytes"/>.
     /// </summary>
     public const int MostAnswerBytes = 16 << 20;
 
@@ -37,6 +37,13 @@ public sealed class WebRequest
 
     /// <summary>When set, a successful body is streamed into this file, which is removed again if the transfer fails.</summary>
     public string? DownloadPath { get; set; }
+
+    /// <summary>
+    /// The most that a download may hold, such as the size that the version file gives a pack: a larger one is cut off,
+    /// its file removed and the request failed, so that no server can fill the disk. Unset, it is
+    /// <see cref="MostAnswerBytes"/>.
+    /// </summary>
+    public long? MostDownloadBytes { get; set; }
 
     public TimeSpan ConnectTimeout { get; set; } = TimeSpan.FromSeconds(20);
 

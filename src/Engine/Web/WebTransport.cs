@@ -33,8 +33,8 @@ internal sealed class WebTransport : IDisposable
             message.Options.Set(ConnectTimeoutKey, Limit(request.ConnectTimeout, patience));
             var network = SenderFor(message.RequestUri!, request.KeepAlive);
             var sender = standIn is null ? network : new HttpMessageInvoker(standIn, disposeHandler: false);
-            var response = await Task.Run(() => Exchange(sender, message, request.DownloadPath, deadline.Token))
-                .ConfigureAwait(false);
+            var download = request.DownloadPath is { } path ? (path, request.MostDownloadBytes ?? WebRequest.MostAnswerBytes) : default;
+            var response = await Task.Run(() => Exchange(sender, message, download, deadline.Token)).ConfigureAwait(false);
             return new(WebRequestState.Finished, response);
         }
         catch (Exception) when (deadline.IsCancellationRequested)
@@ -67,57 +67,33 @@ internal sealed class WebTransport : IDisposable
     };
 
     private static async Task<WebResponse> Exchange(
-        HttpMessageInvoker sender, HttpRequestMessage message, string? downloadPath, CancellationToken token)
+        HttpMessageInvoker sender, HttpRequestMessage message, (string? Path, long Most) download, CancellationToken token)
     {
         using var reply = await sender.SendAsync(message, token);
         byte[] data = [];
-        if (downloadPath is not null && reply.IsSuccessStatusCode)
+        if (download.Path is { } path && reply.IsSuccessStatusCode)
         {
-            await Download(reply.Content, downloadPath, token);
+            await Download(reply.Content, path, download.Most, token);
         }
         else
         {
-            data = await ReadBounded(reply.Content, token);
+            var declared = Bounded(reply.Content, WebRequest.MostAnswerBytes);
+            using var whole = new MemoryStream((int)(declared ?? 0));
+            await CopyBounded(reply.Content, whole, WebRequest.MostAnswerBytes, token);
+            data = whole.Length == whole.Capacity ? whole.GetBuffer() : whole.ToArray();
         }
 
         return new WebResponse((int)reply.StatusCode, reply.ReasonPhrase ?? "", data);
     }
 
-    /// <exception cref="InvalidDataException">The answer is larger than <see cref="WebRequest.MostAnswerBytes"/>.</exception>
-    private static async Task<byte[]> ReadBounded(HttpContent content, CancellationToken token)
+    private static async Task Download(HttpContent content, string path, long most, CancellationToken token)
     {
-        var declared = content.Headers.ContentLength;
-        if (declared > WebRequest.MostAnswerBytes)
-        {
-            throw TooLarge($"{declared} bytes");
-        }
-
-        await using var stream = await content.ReadAsStreamAsync(token);
-        using var whole = new MemoryStream((int)(declared ?? 0));
-        var chunk = new byte[Math.Min(81920, WebRequest.MostAnswerBytes + 1)];
-        for (int read; (read = await stream.ReadAsync(chunk, token)) > 0;)
-        {
-            if (whole.Length + read > WebRequest.MostAnswerBytes)
-            {
-                throw TooLarge($"more than {WebRequest.MostAnswerBytes} bytes");
-            }
-
-            whole.Write(chunk, 0, read);
-        }
-
-        return whole.Length == whole.Capacity ? whole.GetBuffer() : whole.ToArray();
-    }
-
-    private static InvalidDataException TooLarge(string size) =>
-        new($"The answer is too large to be read: {size}, where {WebRequest.MostAnswerBytes} is the most that the game reads.");
-
-    private static async Task Download(HttpContent content, string path, CancellationToken token)
-    {
+        Bounded(content, most);
         AtomicFile.CreateFolderOf(path);
         try
         {
             await using var file = File.Create(path);
-            await content.CopyToAsync(file, token);
+            await CopyBounded(content, file, most, token);
         }
         catch
         {
@@ -125,6 +101,31 @@ internal sealed class WebTransport : IDisposable
             throw;
         }
     }
+
+    /// <summary>The answer's declared length, which is refused when it is more than the most.</summary>
+    /// <exception cref="InvalidDataException">The answer says it holds more.</exception>
+    private static long? Bounded(HttpContent content, long most) =>
+        content.Headers.ContentLength is { } declared && declared > most ? throw TooLarge($"{declared} bytes", most) : content.Headers.ContentLength;
+
+    /// <exception cref="InvalidDataException">The answer holds more than the most, whatever it declared.</exception>
+    private static async Task CopyBounded(HttpContent content, Stream into, long most, CancellationToken token)
+    {
+        await using var stream = await content.ReadAsStreamAsync(token);
+        var chunk = new byte[Math.Min(81920, most + 1)];
+        long copied = 0;
+        for (int read; (read = await stream.ReadAsync(chunk, token)) > 0;)
+        {
+            if ((copied += read) > most)
+            {
+                throw TooLarge($"more than {most} bytes", most);
+            }
+
+            await into.WriteAsync(chunk.AsMemory(0, read), token);
+        }
+    }
+
+    private static InvalidDataException TooLarge(string size, long most) =>
+        new($"The answer is too large to be read: {size}, where {most} is the most that the game takes of it.");
 
     private static HttpMessageInvoker CreateSender(bool isLocal, bool keepAlive) => new(new SocketsHttpHandler
     {

@@ -156,6 +156,7 @@ public sealed partial class AssetBundleManager
         _downloads.Add(new WebRequest(HttpMethod.Get, url, (request, _) => DownloadUpdateFileHandler(request, info))
         {
             DownloadPath = draft,
+            MostDownloadBytes = info.Size,
             Timeout = DownloadTimeout,
         }.Send());
     }
@@ -167,7 +168,14 @@ public sealed partial class AssetBundleManager
             return;
         }
 
-        if (!request.Succeeded)
+        if (request.Exception is InvalidDataException tooLarge)
+        {
+            // Larger than the version file says: a broken or hostile server, as with a wrong digest.
+            EngineLog.Error($"Storing the pack {info.Name} failed: {tooLarge.Message}");
+            StopDownloads();
+            ReportFailure(info);
+        }
+        else if (!request.Succeeded)
         {
             ReportFailure(info);
         }
