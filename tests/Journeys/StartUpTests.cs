@@ -146,8 +146,11 @@ public sealed class StartUpTests
     /// A folder taken away while the game runs is not made anew by the next save: the player's records went with the
     /// folder, and a level's save on its own would be a part of a player.
     /// </summary>
-    [Fact]
-    public void A_data_folder_taken_away_is_told_and_never_made_again_with_a_part_of_the_player()
+    /// <remarks>A copy put in the folder's place holds a lock file of its own, but one that this game does not hold.</remarks>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_data_folder_taken_away_is_told_and_never_made_again_with_a_part_of_the_player(bool copyPutInItsPlace)
     {
         using var device = new Sandbox();
         var taken = device.DataFolder + "-taken";
@@ -155,17 +158,25 @@ public sealed class StartUpTests
         {
             game.Start(level: 2);
             var mark = Path.Combine(device.DataFolder, "lock");
-            File.WriteAllText(mark, "");
+            var held = File.OpenHandle(mark, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             DataFolderWatch.Watch(mark);
             try
             {
+                Assert.True(DataFolderWatch.Check());
                 Directory.Move(device.DataFolder, taken);
+                if (copyPutInItsPlace)
+                {
+                    CopyFolder(taken, device.DataFolder);
+                }
+
+                var saveBefore = SavedLevel(device.DataFolder);
                 GameLevel.LevelSaver.Save(new GameLevel());
                 SettingsStore.SetInt("after the folder went", 5);
                 game.WaitUntil(() => game.Sees(LanguageManager.Text("DataFolderGone")), limit: 3);
                 game.Step(120);
 
-                Assert.False(Directory.Exists(device.DataFolder));
+                Assert.Equal(copyPutInItsPlace, Directory.Exists(device.DataFolder));
+                Assert.Equal(saveBefore, SavedLevel(device.DataFolder));
                 Assert.True(SettingsStore.IsFailing);
                 game.ExpectError("taken away");
                 game.IgnoreErrors("could not be saved");
@@ -173,9 +184,39 @@ public sealed class StartUpTests
             finally
             {
                 DataFolderWatch.StopWatching();
+                held.Dispose();
+                if (copyPutInItsPlace)
+                {
+                    Directory.Delete(device.DataFolder, recursive: true);
+                }
+
                 Directory.Move(taken, device.DataFolder);
             }
         });
+    }
+
+    private static string? SavedLevel(string folder) =>
+        Directory.Exists(Path.Combine(folder, "Save"))
+            ? string.Join("|", Directory.GetFiles(Path.Combine(folder, "Save")).Order().Select(File.ReadAllText))
+            : null;
+
+    /// <summary>Copies as a file manager does, which takes no part in the holds on the lock files: they come empty.</summary>
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.WriteAllBytes(copy, Path.GetFileName(file) is "lock" or "service.lock" ? [] : ReadShared(file));
+        }
+    }
+
+    private static byte[] ReadShared(string file)
+    {
+        using var source = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var bytes = new MemoryStream();
+        source.CopyTo(bytes);
+        return bytes.ToArray();
     }
 
     private static void Store(string path, string sql)

@@ -9,6 +9,7 @@ public static class DataFolderWatch
 {
     private static string? _folder;
     private static string? _mark;
+    private static bool _isMarkHeld;
 
     /// <summary>Whether the folder was found taken away. It stays so for the rest of the process.</summary>
     public static bool IsGone { get; private set; }
@@ -19,15 +20,20 @@ public static class DataFolderWatch
     /// <summary>
     /// Starts watching the folder of a file that lies in it for as long as the game holds the folder, such as the lock
     /// that keeps out a second copy: when that file is no longer where it was, the folder is not the one that was opened.
+    /// When this process holds the file open for itself alone, a file at its path that anyone may open is another one, as
+    /// in a copy of the folder put in its place.
     /// </summary>
     public static void Watch(string markFile)
     {
         _mark = Path.GetFullPath(markFile);
         _folder = Path.GetDirectoryName(_mark) + Path.DirectorySeparatorChar;
         IsGone = false;
+
+        // Where the system keeps no such hold (or it is turned off) only the file's being there can be told.
+        _isMarkHeld = !MayOpen(_mark);
     }
 
-    public static void StopWatching() => (_mark, _folder, IsGone) = (null, null, false);
+    public static void StopWatching() => (_mark, _folder, IsGone, _isMarkHeld) = (null, null, false, false);
 
     /// <summary>Whether a write may go into the folder: false once it is gone, which is logged and told once.</summary>
     public static bool Check()
@@ -37,7 +43,7 @@ public static class DataFolderWatch
             return false;
         }
 
-        if (_mark is null || File.Exists(_mark))
+        if (_mark is null || (File.Exists(_mark) && !(_isMarkHeld && MayOpen(_mark))))
         {
             return true;
         }
@@ -47,6 +53,23 @@ public static class DataFolderWatch
             $"The data folder {_folder} was taken away while the game ran. Nothing more is written, so that the next start finds the player as last saved; restart the game to go on saving.");
         Lost?.Invoke();
         return false;
+    }
+
+    /// <summary>
+    /// Whether the file opens for reading beside whoever holds it: false while this process holds it for itself alone, or
+    /// when it cannot be opened for any other reason, so that no doubt ever stops the saving.
+    /// </summary>
+    private static bool MayOpen(string path)
+    {
+        try
+        {
+            File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete).Dispose();
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     /// <summary>Whether the path lies in the folder watched, or in any when none is.</summary>
