@@ -51,6 +51,54 @@ public sealed class AssetTests
         }
     }
 
+    /// <summary>
+    /// A picture that lies in a file for good is read from it at each decoding, not from a copy kept since it was loaded;
+    /// once the file cannot be read, its decoding fails and says where.
+    /// </summary>
+    [Fact]
+    public void APictureWithAFileOfItsOwnIsReadAgainFromItAtEachDecoding()
+    {
+        var (teal, coral) = (Png(SkiaSharp.SKColors.Teal), Png(SkiaSharp.SKColors.Coral));
+        var file = Path.Combine(Path.GetTempPath(), $"picture-{Guid.NewGuid():N}.png");
+        File.WriteAllBytes(file, teal);
+        List<string> errors = [];
+        void Note(LogEntry entry) => errors.AddRange(entry.Kind == LogKind.Error ? [entry.Message] : []);
+        EngineLog.Written += Note;
+        try
+        {
+            var texture = new Texture("Disc", teal, file);
+            using var held = new Texture("Disc", teal).Decode()!;
+            using (var first = texture.Decode()!)
+            {
+                Assert.Equal(held.GetPixelSpan().ToArray(), first.GetPixelSpan().ToArray());
+            }
+
+            File.WriteAllBytes(file, coral);
+            using (var again = texture.Decode()!)
+            {
+                Assert.Equal(SkiaSharp.SKColors.Coral, again.GetPixel(32, 24));
+            }
+
+            File.Delete(file);
+            Assert.Null(texture.Decode());
+            Assert.Contains(errors, error => error.Contains(file, StringComparison.Ordinal));
+        }
+        finally
+        {
+            EngineLog.Written -= Note;
+            File.Delete(file);
+        }
+    }
+
+    private static byte[] Png(SkiaSharp.SKColor colour)
+    {
+        using var surface = SkiaSharp.SKSurface.Create(new SkiaSharp.SKImageInfo(64, 48));
+        surface.Canvas.Clear(colour);
+        using var image = surface.Snapshot();
+        using var png = image.Encode();
+        return png.ToArray();
+    }
+
     [Fact]
     public void APackGivesAssetsByNameAndTypeAtOnceOrInALaterFrame() => Sandbox.Once(game =>
     {

@@ -6,7 +6,8 @@ namespace Orvex.Engine;
 /// Turns a set of files into assets, each decoded once. An asset's name is its file's name without the extension, and
 /// the extension decides its type.
 /// </summary>
-internal sealed class AssetCatalog(IEnumerable<string> files, Func<string, byte[]> read)
+/// <param name="pathOf">Where a file lies on the disk for good, for files that do; their pictures keep no copy of them.</param>
+internal sealed class AssetCatalog(IEnumerable<string> files, Func<string, byte[]> read, Func<string, string>? pathOf = null)
 {
     private readonly ILookup<string, string> _filesByName = files.ToLookup(file => Path.ChangeExtension(file, null));
     private readonly Dictionary<string, object?> _decoded = [];
@@ -19,7 +20,7 @@ internal sealed class AssetCatalog(IEnumerable<string> files, Func<string, byte[
         {
             if (!_decoded.TryGetValue(file, out var asset))
             {
-                _decoded[file] = asset = Decode(Path.GetFileName(name), Path.GetExtension(file), read(file));
+                _decoded[file] = asset = Decode(Path.GetFileName(name), Path.GetExtension(file), read(file), pathOf?.Invoke(file));
             }
 
             if (type.IsInstanceOfType(asset))
@@ -43,16 +44,16 @@ internal sealed class AssetCatalog(IEnumerable<string> files, Func<string, byte[
         .OfType<T>()
         .ToList();
 
-    private static object? Decode(string name, string extension, byte[] bytes) => extension switch
+    private static object? Decode(string name, string extension, byte[] bytes, string? path) => extension switch
     {
-        ".png" => DecodeSprite(name, bytes, Resources.PngDensity),
-        ".webp" => DecodeSprite(name, bytes, density: 1),
+        ".png" => DecodeSprite(name, bytes, path, Resources.PngDensity),
+        ".webp" => DecodeSprite(name, bytes, path, density: 1),
         ".ttf" => new Font(name, bytes),
         ".wav" => AudioClip.FromWave(name, bytes),
         ".template" => Templates.Find(Encoding.UTF8.GetString(bytes).Trim()),
         _ => new TextAsset(name, bytes),
     };
 
-    private static Sprite DecodeSprite(string name, byte[] bytes, float density) =>
-        new(new Texture(name, bytes)) { Density = density };
+    private static Sprite DecodeSprite(string name, byte[] bytes, string? path, float density) =>
+        new(new Texture(name, bytes, path)) { Density = density };
 }

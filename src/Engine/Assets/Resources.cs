@@ -88,6 +88,7 @@ public static class Resources
         var files = Directory.Exists(folder) ? Directory.GetFiles(folder, "*", SearchOption.AllDirectories) : [];
         return new AssetCatalog(
             files.Select(file => Path.GetRelativePath(folder, file).Replace('\\', '/')),
-            name => File.ReadAllBytes(Path.Combine(folder, name)));
+            name => File.ReadAllBytes(Path.Combine(folder, name)),
+            name => Path.Combine(folder, name));
     }
 }

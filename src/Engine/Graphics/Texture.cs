@@ -1,18 +1,30 @@
+using System.Buffers;
 using SkiaSharp;
 
 namespace Orvex.Engine;
 
-/// <summary>A picture held in its encoded form. Only a renderer ever decodes it, so headless runs pay for no pixels.</summary>
+/// <summary>
+/// A picture held in its encoded form, or read again from its file whenever it is decoded. Only a renderer ever decodes
+/// it, so headless runs pay for no pixels.
+/// </summary>
 public sealed class Texture
 {
     /// <summary>The pictures decoded ahead that no renderer has taken yet.</summary>
     private static readonly List<Texture> DecodedAhead = [];
 
     private readonly ReadOnlyMemory<byte> _encoded;
+    private readonly string? _file;
     private Decoding? _decoding;
 
+    /// <param name="name">What the picture is called in the log.</param>
+    /// <param name="encoded">The picture's bytes, which are kept unless it has a file.</param>
+    /// <param name="file">
+    /// Where the same bytes lie for good, as the shipped content does: the texture then keeps none of them and reads the
+    /// file again each time it is decoded, so that every picture once shown does not stay in memory twice, on the card and
+    /// here, for the rest of the run.
+    /// </param>
     /// <exception cref="InvalidDataException">The bytes are not a PNG, JPEG or WebP picture.</exception>
-    public Texture(string name, ReadOnlyMemory<byte> encoded)
+    public Texture(string name, ReadOnlyMemory<byte> encoded, string? file = null)
     {
         var info = SKBitmap.DecodeBounds(encoded.Span);
         if (info.IsEmpty)
@@ -23,7 +35,8 @@ public sealed class Texture
         Name = name;
         Width = info.Width;
         Height = info.Height;
-        _encoded = encoded;
+        _encoded = file is null ? encoded : default;
+        _file = file;
     }
 
     public string Name { get; }
@@ -53,9 +66,47 @@ public sealed class Texture
         return new Texture(name, png.ToArray());
     }
 
-    /// <summary>Decodes to premultiplied RGBA, top row first; null when the data is damaged past its header.</summary>
-    public SKBitmap? Decode() =>
-        SKBitmap.Decode(_encoded.Span, new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+    /// <summary>
+    /// Decodes to premultiplied RGBA, top row first; null when the data is damaged past its header, or its file can no
+    /// longer be read, which is logged. Safe on any thread.
+    /// </summary>
+    public SKBitmap? Decode()
+    {
+        if (_file is null)
+        {
+            return Decode(_encoded.Span);
+        }
+
+        byte[]? bytes = null;
+        try
+        {
+            using var handle = File.OpenHandle(_file);
+            var length = checked((int)RandomAccess.GetLength(handle));
+            bytes = ArrayPool<byte>.Shared.Rent(length);
+            var read = 0;
+            for (int more; read < length && (more = RandomAccess.Read(handle, bytes.AsSpan(read, length - read), read)) > 0;)
+            {
+                read += more;
+            }
+
+            return Decode(bytes.AsSpan(0, read));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or OverflowException)
+        {
+            EngineLog.Error($"The picture \"{Name}\" cannot be read again from {_file}: {error.Message}");
+            return null;
+        }
+        finally
+        {
+            if (bytes is not null)
+            {
+                ArrayPool<byte>.Shared.Return(bytes);
+            }
+        }
+    }
+
+    private SKBitmap? Decode(ReadOnlySpan<byte> encoded) =>
+        SKBitmap.Decode(encoded, new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
 
     /// <summary>Has the picture decoded on another core, if the host wants that and it has not begun. Main thread only.</summary>
     public void DecodeAhead()
