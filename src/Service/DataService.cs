@@ -34,7 +34,7 @@ public sealed class DataService : IAsyncDisposable, IDisposable
             }
 
             Damage = options.OwnsProcess ? [] : [.. FolderRepair.SetDamagedFilesAside(options)];
-            engine = Database.Open(options);
+            engine = Database.Open(options, holdsFolder: true);
         }
         catch
         {

@@ -111,6 +111,64 @@ public sealed class StandaloneServiceTests : IDisposable
         Assert.DoesNotContain(log, line => line.Contains("   at "));
     }
 
+    /// <summary>
+    /// SQLite goes on in the file it opened when its folder is taken away: every write would be answered as stored and go
+    /// with the folder. Each request is asked to try again instead, whether the folder went or a copy was put in its place,
+    /// until the service is started again on the folder; nothing answered as stored is lost.
+    /// </summary>
+    [Theory]
+    [Trait(TestDatabase.Engine, TestDatabase.SqliteOnly)]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task AFolderTakenAwayWhileTheServiceRunsStoresNothingMoreAndSaysSo(bool copyPutInItsPlace)
+    {
+        var moved = _folder + "-moved";
+        string token;
+        using (var service = Launch(out var address))
+        {
+            token = await LogIn(address);
+            Assert.Equal(1, CodeOf(await Ask(address, HttpMethod.Post, token, """{"User.curlv":3}""")));
+            Directory.Move(_folder, moved);
+            if (copyPutInItsPlace)
+            {
+                Directory.CreateDirectory(_folder);
+                foreach (var file in Directory.GetFiles(moved).Where(file => Path.GetFileName(file) != "service.lock"))
+                {
+                    File.Copy(file, Path.Combine(_folder, Path.GetFileName(file)));
+                }
+
+                File.WriteAllBytes(Path.Combine(_folder, "service.lock"), []);
+            }
+
+            // The lock is looked at once a second.
+            await Task.Delay(TimeSpan.FromSeconds(1.2));
+            foreach (var method in new[] { HttpMethod.Post, HttpMethod.Get, HttpMethod.Post })
+            {
+                using var request = new HttpRequestMessage(method, address + "/data");
+                request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+                request.Content = method == HttpMethod.Post ? new StringContent("""{"User.curlv":4}""") : null;
+                using var response = await _http.SendAsync(request);
+                Assert.Equal(503, (int)response.StatusCode);
+                Assert.Equal(TimeSpan.FromSeconds(5), response.Headers.RetryAfter?.Delta);
+            }
+
+            await Task.Delay(TimeSpan.FromSeconds(2));
+            service.Kill();
+            var log = await service.StandardOutput.ReadToEndAsync();
+            Assert.Single(log.Split('\n'), line => line.Contains("was taken away while the service ran"));
+        }
+
+        if (copyPutInItsPlace)
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+
+        Directory.Move(moved, _folder);
+        using var again = Launch(out var back);
+        Assert.Equal(3, (int)(await Ask(back, HttpMethod.Get, token, null))["data"]!["User"]!["curlv"]!);
+        again.Kill();
+    }
+
     [Fact]
     [Trait(TestDatabase.Engine, TestDatabase.SqliteOnly)]
     public async Task ADamagedDatabaseStopsTheStartWithAClearMessage()

@@ -41,9 +41,11 @@ internal abstract class Database : IDisposable
     /// <summary>A new id of a team, a post, a join request or a life sent.</summary>
     public string NewId() => Draws.Hex(IdLength);
 
+    /// <param name="options">Where the database is.</param>
+    /// <param name="holdsFolder">Whether this process holds the data folder's lock, as a running service does.</param>
     /// <exception cref="InvalidDataException">The database cannot be reached or is not the service's.</exception>
-    public static Database Open(ServiceOptions options) =>
-        options.Postgres is { } server ? new PostgresDatabase(server) : new SqliteDatabase(options.DatabaseFile);
+    public static Database Open(ServiceOptions options, bool holdsFolder = false) =>
+        options.Postgres is { } server ? new PostgresDatabase(server) : new SqliteDatabase(options.DatabaseFile, holdsFolder);
 
     /// <summary>
     /// Runs the work as a whole, or not at all when it throws. The work may run more than once, when another process's

@@ -12,6 +12,31 @@ internal static class ServiceFolderLock
     // What an attempt to open a file that is held exclusively gives on Linux, macOS and Windows.
     private static readonly int[] HeldElsewhere = [11, 35, unchecked((int)0x80070020)];
 
+    /// <summary>The lock file of the folder that a file lies in.</summary>
+    public static string Beside(string file) => Path.Combine(Path.GetDirectoryName(Path.GetFullPath(file))!, FileName);
+
+    /// <summary>
+    /// Whether the lock file at the path is held, as this process holds its own: false when there is none, and when anyone
+    /// may open it, as a copy of the folder's lock put in its place.
+    /// </summary>
+    public static bool IsHeld(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return false;
+        }
+
+        try
+        {
+            new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete).Dispose();
+            return false;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return true;
+        }
+    }
+
     /// <exception cref="IOException">Another service runs on the folder, or the folder cannot be written.</exception>
     public static IDisposable Acquire(string folder)
     {

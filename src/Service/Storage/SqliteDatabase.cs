@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Security.Cryptography;
 using Microsoft.Data.Sqlite;
 
@@ -18,16 +19,34 @@ internal sealed class SqliteDatabase : Database
     /// <summary>Files made before the schema had versions kept the database's id in <c>user_version</c>.</summary>
     private const string IdTable = "CREATE TABLE database_id (id TEXT NOT NULL)";
 
+    /// <summary>SQLite's code for a database file that cannot be opened.</summary>
+    private const int CannotOpen = 14;
+
+    /// <summary>How often the folder's lock is looked at: each look that finds it held costs a refused opening.</summary>
+    private static readonly TimeSpan LockLooks = TimeSpan.FromSeconds(1);
+
     private readonly string _path;
+    private readonly string _lock;
+    private readonly bool _holdsLock;
+    private long _lockSeenAt;
+    private volatile bool _isTakenAway;
     private readonly Lock _turn = new();
     private readonly PreparedConnection _writer;
     private readonly ConcurrentBag<PreparedConnection> _idleReaders = [];
     private readonly SemaphoreSlim _readerSlots = new(Readers);
     private int _isDisposed;
 
-    public SqliteDatabase(string path)
+    /// <param name="path">The database file.</param>
+    /// <param name="holdsFolder">
+    /// Whether this process holds the lock of the file's folder, as a running service does from before it opens the file
+    /// and the mail command beside it does not: only then does a lock that anyone may open show the folder replaced.
+    /// </param>
+    public SqliteDatabase(string path, bool holdsFolder = false)
     {
         _path = path;
+        _lock = ServiceFolderLock.Beside(path);
+        _holdsLock = holdsFolder && ServiceFolderLock.IsHeld(_lock);
+        _lockSeenAt = Stopwatch.GetTimestamp();
         OwnerOnlyFile.CreateIfMissing(path);
         _writer = new PreparedConnection(path, SqliteOpenMode.ReadWriteCreate, WriterPragmas);
         try
@@ -45,6 +64,7 @@ internal sealed class SqliteDatabase : Database
 
     public override T InTransaction<T>(Func<T> work)
     {
+        RequireOpenedFile();
         lock (_turn)
         {
             var result = Within(_writer, () => _writer.InTransaction(work, deferred: false));
@@ -55,6 +75,7 @@ internal sealed class SqliteDatabase : Database
 
     public override T Read<T>(Func<T> work)
     {
+        RequireOpenedFile();
         _readerSlots.Wait();
         var reader = _idleReaders.TryTake(out var idle) ? idle : null;
         try
@@ -111,6 +132,35 @@ internal sealed class SqliteDatabase : Database
         {
             _writer.Dispose();
         }
+    }
+
+    /// <summary>
+    /// Refuses all work once the file is no longer the one opened: its folder moved or deleted while the service runs, or
+    /// put back from a copy. SQLite would go on in the file it opened, out of the operator's reach, and every write would be
+    /// answered as stored; instead each request fails as on a database that fails (503, to be tried again), until the
+    /// service is started again on the folder.
+    /// </summary>
+    /// <exception cref="SqliteException">The file was taken away.</exception>
+    private void RequireOpenedFile()
+    {
+        if (!_isTakenAway && File.Exists(_path) && !HasLostLock())
+        {
+            return;
+        }
+
+        _isTakenAway = true;
+        throw new SqliteException(
+            $"The database file {_path} was taken away while the service ran (its folder moved, deleted or put back from a copy), and what it wrote now would be lost with the file it opened. Put the folder back and start the service again.",
+            CannotOpen);
+    }
+
+    private bool HasLostLock()
+    {
+        var (now, seen) = (Stopwatch.GetTimestamp(), Interlocked.Read(ref _lockSeenAt));
+        return _holdsLock
+            && Stopwatch.GetElapsedTime(seen, now) >= LockLooks
+            && Interlocked.CompareExchange(ref _lockSeenAt, now, seen) == seen
+            && !ServiceFolderLock.IsHeld(_lock);
     }
 
     private string ReadOrDrawId() => InTransaction(() =>
