@@ -1,4 +1,3 @@
-using System.Buffers;
 using SkiaSharp;
 
 namespace Orvex.Engine;
@@ -67,8 +66,8 @@ public sealed class Texture
     }
 
     /// <summary>
-    /// Decodes to premultiplied RGBA, top row first; null when the data is damaged past its header, or its file can no
-    /// longer be read, which is logged. Safe on any thread.
+    /// Decodes to premultiplied RGBA, top row first; null when the data is damaged past its header, or its file is no
+    /// longer there, which is logged. Safe on any thread.
     /// </summary>
     public SKBitmap? Decode()
     {
@@ -77,36 +76,19 @@ public sealed class Texture
             return Decode(_encoded.Span);
         }
 
-        byte[]? bytes = null;
-        try
+        // The decoder reads the file itself, so that no copy of it passes through memory that the collector keeps.
+        if (!File.Exists(_file))
         {
-            using var handle = File.OpenHandle(_file);
-            var length = checked((int)RandomAccess.GetLength(handle));
-            bytes = ArrayPool<byte>.Shared.Rent(length);
-            var read = 0;
-            for (int more; read < length && (more = RandomAccess.Read(handle, bytes.AsSpan(read, length - read), read)) > 0;)
-            {
-                read += more;
-            }
-
-            return Decode(bytes.AsSpan(0, read));
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or OverflowException)
-        {
-            EngineLog.Error($"The picture \"{Name}\" cannot be read again from {_file}: {error.Message}");
+            EngineLog.Error($"The picture \"{Name}\" cannot be read again: {_file} is gone.");
             return null;
         }
-        finally
-        {
-            if (bytes is not null)
-            {
-                ArrayPool<byte>.Shared.Return(bytes);
-            }
-        }
+
+        return SKBitmap.Decode(_file, Info);
     }
 
-    private SKBitmap? Decode(ReadOnlySpan<byte> encoded) =>
-        SKBitmap.Decode(encoded, new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+    private SKImageInfo Info => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+
+    private SKBitmap? Decode(ReadOnlySpan<byte> encoded) => SKBitmap.Decode(encoded, Info);
 
     /// <summary>Has the picture decoded on another core, if the host wants that and it has not begun. Main thread only.</summary>
     public void DecodeAhead()
