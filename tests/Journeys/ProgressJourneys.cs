@@ -138,10 +138,7 @@ public sealed class ProgressJourneys
         using var device = new Sandbox();
         device.Run(game =>
         {
-            game.Start(level: 5);
-            game.Wait(SyncSeconds);
-            RewardSteps.Hold(PropID.Money, 1000);
-            game.Wait(SyncSeconds);
+            StartSyncedAtLevel5(game, coins: 1000);
 
             using (LostAnswers.Install("/data"))
             {
@@ -173,10 +170,7 @@ public sealed class ProgressJourneys
         using var device = new Sandbox();
         device.Run(game =>
         {
-            game.Start(level: 5);
-            game.Wait(SyncSeconds);
-            RewardSteps.Hold(PropID.Money, 500);
-            game.Wait(SyncSeconds);
+            StartSyncedAtLevel5(game, coins: 500);
 
             // Another device of the account spends 200 coins and passes three levels more.
             FromAnotherDevice(game, "Bag", "prop.Money", 300);
@@ -194,6 +188,15 @@ public sealed class ProgressJourneys
     }
 
     /// <summary>The device and the service hold the same coins and highest passed level.</summary>
+    /// <summary>Starts at level 5, and lets the device and the service agree on the coins given before play goes on.</summary>
+    private static void StartSyncedAtLevel5(HeadlessGame game, int coins)
+    {
+        game.Start(level: 5);
+        game.Wait(SyncSeconds);
+        RewardSteps.Hold(PropID.Money, coins);
+        game.Wait(SyncSeconds);
+    }
+
     private static void BothHold(HeadlessGame game, int coins, int passed)
     {
         Assert.Equal((coins, passed), (DB.Bag.GetProp(PropID.Money), DB.UseData.MaxPassedLevel));
